@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Starhold.Engine.Hosting;
+
+/// <summary>
+/// Everything the engine takes from the machine it runs on. The desktop host speaks to the
+/// window system; the test host is stepped by hand and needs no display. Every rule of the
+/// engine runs the same under both.
+/// </summary>
+public interface IHost
+{
+    /// <summary>Seconds since the host started, never going back. The test host sets it by hand.</summary>
+    double RealSeconds { get; }
+
+    /// <summary>The wall clock, in UTC.</summary>
+    DateTimeOffset WallClock { get; }
+
+    /// <summary>The unseeded random source for cosmetic choices.</summary>
+    Random Random { get; }
+
+    /// <summary>The per-user data folder; exists and is writable.</summary>
+    string DataFolder { get; }
+
+    /// <summary>The folder that holds the game's content (tables, templates, pictures, sounds).</summary>
+    string ContentFolder { get; }
+
+    /// <summary>The surface the frame is drawn on.</summary>
+    IDisplay Display { get; }
+
+    /// <summary>The sound output, or null when the machine has none (the mixer then stays silent).</summary>
+    ISoundOutput? Sound { get; }
+
+    /// <summary>The system clipboard.</summary>
+    IClipboard Clipboard { get; }
+
+    /// <summary>Text entry: the on-screen keyboard or IME window.</summary>
+    ITextInputService TextInput { get; }
+
+    /// <summary>The device language as a short tag ("en", "zh", "ja", ...). English for C and POSIX.</summary>
+    string DeviceLanguage { get; }
+
+    /// <summary>Opens an absolute http or https address in the system's browser. Anything else is refused.</summary>
+    bool OpenAddress(Uri address);
+
+    /// <summary>Asks the host to end the frame loop after the current frame.</summary>
+    void RequestQuit();
+}
+
+/// <summary>The drawing surface of a host.</summary>
+public interface IDisplay
+{
+    /// <summary>Size of the drawable area in physical pixels.</summary>
+    Vector2 PixelSize { get; }
+
+    /// <summary>False while the window is minimised: the loop runs on but draws nothing.</summary>
+    bool Visible { get; }
+
+    /// <summary>Starts a frame; the canvas covers <see cref="PixelSize"/>. Null when nothing can be drawn now.</summary>
+    SkiaSharp.SKCanvas? BeginFrame();
+
+    /// <summary>Shows the frame begun by <see cref="BeginFrame"/>.</summary>
+    void EndFrame();
+}
+
+/// <summary>A sound device fed by the mixer with interleaved stereo float samples.</summary>
+public interface ISoundOutput
+{
+    int SampleRate { get; }
+
+    /// <summary>Samples (per channel) queued and not yet played.</summary>
+    int QueuedFrames { get; }
+
+    /// <summary>Queues interleaved stereo samples.</summary>
+    void Queue(ReadOnlySpan<float> interleaved);
+}
+
+public interface IClipboard
+{
+    string GetText();
+    void SetText(string text);
+}
+
+/// <summary>Text entry with composition (IME) support.</summary>
+public interface ITextInputService
+{
+    /// <summary>Starts text entry; <paramref name="caretArea"/> is where the composition window should appear, in pixels.</summary>
+    void Start(System.Drawing.RectangleF caretArea);
+    void Stop();
+}

@@ -1,0 +1,170 @@
+namespace Starhold.Engine.Scenes;
+
+/// <summary>
+/// Owns the current scene, the kept scene, the ordered list of enabled components that get ticks,
+/// and the end-of-frame destruction queue.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly List<Component> enabled = [];
+    private readonly List<Component> tickBuffer = [];
+    private readonly List<Node> destroyNodes = [];
+    private readonly List<Component> destroyComponents = [];
+    private bool enabledDirty;
+
+    public SceneManager()
+    {
+        Kept = new Scene("Kept") { IsLive = true };
+        Current = new Scene("Empty") { IsLive = true };
+    }
+
+    /// <summary>The scene whose nodes survive scene changes.</summary>
+    public Scene Kept { get; }
+
+    /// <summary>The scene new root nodes go to.</summary>
+    public Scene Current { get; private set; }
+
+    /// <summary>Raised after a new scene became current.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    internal static SceneManager? Instance => Runtime.CurrentOrNull?.Scenes;
+
+    internal static Scene? CurrentOrNull => Instance?.Current;
+
+    /// <summary>Moves a root node (with its subtree) into the kept scene.</summary>
+    public void Keep(Node node)
+    {
+        if (node.Parent != null) node.SetParent(null);
+        node.Scene?.RemoveRoot(node);
+        node.SetSceneRecursive(Kept);
+        Kept.AddRoot(node);
+        node.UpdateActiveInHierarchy();
+    }
+
+    /// <summary>
+    /// Replaces the current scene with an empty one of that name: every node of the old scene is
+    /// destroyed (kept nodes stay). Returns the new scene for the caller to fill.
+    /// </summary>
+    public Scene Load(string name)
+    {
+        var old = Current;
+        foreach (var r in old.Roots.ToArray()) r.DestroyNow();
+        old.IsLive = false;
+        Current = new Scene(name) { IsLive = true };
+        SceneLoaded?.Invoke(Current);
+        return Current;
+    }
+
+    /// <summary>Finds a node by path in the current scene, then in the kept one.</summary>
+    public Node? Find(string path) => Current.Find(path) ?? Kept.Find(path);
+
+    internal static void Register(Component c)
+    {
+        var m = Instance;
+        if (m == null) return;
+        m.enabled.Add(c);
+        m.enabledDirty = true;
+        if (!c.FirstEnableDone) c.FirstEnablePending = true;
+    }
+
+    internal static void Unregister(Component c)
+    {
+        var m = Instance;
+        if (m == null) return;
+        m.enabled.Remove(c);
+    }
+
+    internal static void ScheduleDestroy(Node node)
+    {
+        var m = Instance;
+        if (m == null) { node.DestroyNow(); return; }
+        if (node.IsDestroying || !node.Exists) return;
+        node.IsDestroying = true;
+        node.SetActive(false);
+        m.destroyNodes.Add(node);
+    }
+
+    internal static void ScheduleDestroy(Component component)
+    {
+        var m = Instance;
+        if (m == null) { component.DestroyNow(); return; }
+        if (!component.Exists) return;
+        component.Enabled = false;
+        m.destroyComponents.Add(component);
+    }
+
+    private List<Component> Snapshot()
+    {
+        if (enabledDirty)
+        {
+            // Stable order: components tick in the order they were added.
+            enabled.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+            enabledDirty = false;
+        }
+        tickBuffer.Clear();
+        tickBuffer.AddRange(enabled);
+        return tickBuffer;
+    }
+
+    internal void RunFirstEnables()
+    {
+        var list = Snapshot();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.FirstEnablePending || !c.IsActiveAndEnabled) continue;
+            c.FirstEnablePending = false;
+            c.FirstEnableDone = true;
+            c.Guard(c.OnFirstEnable, nameof(Component.OnFirstEnable));
+        }
+    }
+
+    internal void RunFrame()
+    {
+        RunFirstEnables();
+        var list = Snapshot();
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(list[i].OnFrame, nameof(Component.OnFrame));
+    }
+
+    internal void RunLateFrame()
+    {
+        var list = Snapshot();
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(list[i].OnLateFrame, nameof(Component.OnLateFrame));
+    }
+
+    internal void RunFixedStep()
+    {
+        var list = Snapshot();
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(list[i].OnFixedStep, nameof(Component.OnFixedStep));
+    }
+
+    internal void RunQuit()
+    {
+        var list = Snapshot();
+        for (var i = 0; i < list.Count; i++) list[i].Guard(list[i].OnQuit, nameof(Component.OnQuit));
+    }
+
+    /// <summary>Carries out the destructions asked for during the frame.</summary>
+    internal void Sweep()
+    {
+        // Destroying may ask for more destructions; loop until the queues stay empty.
+        while (destroyNodes.Count > 0 || destroyComponents.Count > 0)
+        {
+            if (destroyComponents.Count > 0)
+            {
+                var comps = destroyComponents.ToArray();
+                destroyComponents.Clear();
+                foreach (var c in comps) c.DestroyNow();
+            }
+            if (destroyNodes.Count > 0)
+            {
+                var nodes = destroyNodes.ToArray();
+                destroyNodes.Clear();
+                foreach (var n in nodes) n.DestroyNow();
+            }
+        }
+    }
+}
