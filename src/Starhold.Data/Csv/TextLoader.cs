@@ -1,0 +1,42 @@
+using System.Text;
+
+namespace Starhold.Data.Csv;
+
+/// <summary>Decodes the bytes of a table file: a UTF-8 or UTF-16 byte-order mark is honoured and dropped.</summary>
+public sealed class TextLoader
+{
+    private readonly Encoding _defaultEncoding;
+
+    /// <summary>An empty name selects UTF-8; a name containing "16" selects UTF-16 little-endian.</summary>
+    public TextLoader(string encodingName = "")
+    {
+        _defaultEncoding = encodingName.Contains("16", StringComparison.Ordinal) ? Encoding.Unicode : new UTF8Encoding(false);
+    }
+
+    /// <summary>The text of the last successful load.</summary>
+    public string data { get; private set; } = "";
+
+    /// <summary>Decodes <paramref name="bytes"/> into <see cref="data"/>; false (and <see cref="data"/> unchanged) when they do not decode.</summary>
+    public bool loadData(ReadOnlySpan<byte> bytes, Action<string>? errorLog = null)
+    {
+        try
+        {
+            if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
+                data = Strict(new UTF8Encoding(false)).GetString(bytes[3..]);
+            else if (bytes.Length >= 2 && bytes[0] == 0xFE && bytes[1] == 0xFF)
+                data = Strict(Encoding.BigEndianUnicode).GetString(bytes[2..]);
+            else if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xFE)
+                data = Strict(Encoding.Unicode).GetString(bytes[2..]);
+            else data = Strict(_defaultEncoding).GetString(bytes);
+            return true;
+        }
+        catch (DecoderFallbackException e)
+        {
+            errorLog?.Invoke("[TextLoader] load data error : " + e.Message);
+            return false;
+        }
+    }
+
+    private static Encoding Strict(Encoding e) =>
+        Encoding.GetEncoding(e.CodePage, EncoderFallback.ExceptionFallback, DecoderFallback.ExceptionFallback);
+}
