@@ -1,0 +1,4 @@
+namespace Starhold.Data.CsvData;
+
+/// <summary>The CountInfoData table.</summary>
+public sealed class CountInfoDataList : CsvTable<CountInfoData>;

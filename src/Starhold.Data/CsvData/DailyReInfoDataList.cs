@@ -1,0 +1,4 @@
+namespace Starhold.Data.CsvData;
+
+/// <summary>The DailyReInfoData table.</summary>
+public sealed class DailyReInfoDataList : CsvTable<DailyReInfoData>;

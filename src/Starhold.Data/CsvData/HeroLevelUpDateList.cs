@@ -1,0 +1,4 @@
+namespace Starhold.Data.CsvData;
+
+/// <summary>The HeroLevelUpDate table.</summary>
+public sealed class HeroLevelUpDateList : CsvTable<HeroLevelUpDate>;

@@ -1,0 +1,4 @@
+namespace Starhold.Data.CsvData;
+
+/// <summary>The ItemsInfoData table.</summary>
+public sealed class ItemsInfoDataList : CsvTable<ItemsInfoData>;

@@ -1,0 +1,4 @@
+namespace Starhold.Data.CsvData;
+
+/// <summary>The JJCReInfoData table.</summary>
+public sealed class JJCReInfoDataList : CsvTable<JJCReInfoData>;

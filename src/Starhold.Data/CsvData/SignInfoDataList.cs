@@ -1,0 +1,4 @@
+namespace Starhold.Data.CsvData;
+
+/// <summary>The SignInfoData table.</summary>
+public sealed class SignInfoDataList : CsvTable<SignInfoData>;

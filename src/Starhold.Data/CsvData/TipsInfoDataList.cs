@@ -1,0 +1,4 @@
+namespace Starhold.Data.CsvData;
+
+/// <summary>The TipsInfoData table.</summary>
+public sealed class TipsInfoDataList : CsvTable<TipsInfoData>;
