@@ -1,2 +1,2 @@
-// The engine keeps one current runtime per load context, so its tests run one at a time.
+// The tables and their error log are static, so these tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
