@@ -11,7 +11,7 @@ public enum OwnerStatus
     /// <summary>The owner exists but its node is inactive in the hierarchy (or the component is disabled).</summary>
     Inactive,
 
-    /// <summary>The owner was destroyed; its work ends.</summary>
+    /// <summary>The owner was destroyed (or, for a node, is being destroyed this frame); its work ends.</summary>
     Gone,
 }
 
@@ -20,7 +20,8 @@ public static class OwnerState
 {
     public static OwnerStatus Of(object? owner) => owner switch
     {
-        Node n => !n.Exists ? OwnerStatus.Gone : n.ActiveInHierarchy ? OwnerStatus.Active : OwnerStatus.Inactive,
+        // A node on its way out counts as gone at once, though it exists until the frame ends.
+        Node n => !n.Exists || n.IsDestroying ? OwnerStatus.Gone : n.ActiveInHierarchy ? OwnerStatus.Active : OwnerStatus.Inactive,
         Component c => !c.Exists ? OwnerStatus.Gone : c.IsActiveAndEnabled ? OwnerStatus.Active : OwnerStatus.Inactive,
         _ => OwnerStatus.Active,
     };
