@@ -22,7 +22,8 @@ public sealed partial class Animator
             var (l, s, at, callback) = timeCallbacks[i];
             if (l != layer || s != state || !(at > before && at <= after)) continue;
             timeCallbacks.RemoveAt(i--);
-            Safely(callback, "a normalised-time callback");
+            try { callback(); }
+            catch (Exception e) { Failed(e, "a normalised-time callback"); }
         }
     }
 }

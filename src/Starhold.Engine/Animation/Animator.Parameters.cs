@@ -52,8 +52,9 @@ public sealed partial class Animator
 
     private bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        for (var n = 0; n < t.Conditions.Count; n++)
         {
+            var c = t.Conditions[n];
             var i = controller!.IndexOfParameter(c.Parameter);
             if (i < 0) return false;
             var v = values[i];
@@ -74,9 +75,9 @@ public sealed partial class Animator
 
     private void Consume(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        for (var n = 0; n < t.Conditions.Count; n++)
         {
-            var i = controller!.IndexOfParameter(c.Parameter);
+            var i = controller!.IndexOfParameter(t.Conditions[n].Parameter);
             if (i >= 0 && controller.Parameters[i].Type == ParameterType.Trigger) values[i] = 0;
         }
     }

@@ -51,8 +51,9 @@ public sealed partial class Animator
             if (weight <= 0 || clip == null) continue;
             var len = clip.Length;
             var t = len <= 0 ? 0 : l.State.Loop ? l.Time - MathF.Floor(l.Time / len) * len : Math.Clamp(l.Time, 0, len);
-            foreach (var curve in clip.Curves)
+            for (var c = 0; c < clip.Curves.Count; c++)
             {
+                var curve = clip.Curves[c];
                 var at = SlotOf(curve);
                 if (at < 0) continue;
                 var slot = slots[at];
@@ -61,8 +62,8 @@ public sealed partial class Animator
                 slot.Driven = true;
             }
         }
-        foreach (var slot in slots)
-            if (slot.Driven && slot.Node.Exists) Write(slot);
+        for (var i = 0; i < slots.Count; i++)
+            if (slots[i].Driven && slots[i].Node.Exists) Write(slots[i]);
     }
 
     private static void Write(Slot slot)

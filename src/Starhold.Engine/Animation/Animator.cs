@@ -108,7 +108,11 @@ public sealed partial class Animator : Component
         {
             RaiseCrossings(index, state, before, after);
             ended = state.Loop ? !fresh && MathF.Floor(after) > MathF.Floor(before) : before < 1 && after >= 1;
-            if (ended && !state.Loop) Safely(() => StateFinished?.Invoke(index, state.Name), "StateFinished");
+            if (ended && !state.Loop && StateFinished is { } finished)
+            {
+                try { finished(index, state.Name); }
+                catch (Exception e) { Failed(e, nameof(StateFinished)); }
+            }
         }
         else ended = fresh;
         if (l.State != state) return; // a callback already moved the layer on
@@ -123,10 +127,13 @@ public sealed partial class Animator : Component
         var last = state.Loop ? (int)MathF.Floor(after) : 0;
         for (var k = first; k <= last; k++)
         {
-            foreach (var e in state.Events)
+            for (var j = 0; j < state.Events.Count; j++)
             {
+                var e = state.Events[j];
                 var at = k + e.At;
-                if (at > before && at <= after) Safely(() => StateEventRaised?.Invoke(e.Name, state.Name), e.Name);
+                if (at <= before || at > after || StateEventRaised is not { } raised) continue;
+                try { raised(e.Name, state.Name); }
+                catch (Exception ex) { Failed(ex, e.Name); }
             }
             RunTimeCallbacks(layer, state.Name, before - k, after - k);
         }
@@ -135,9 +142,11 @@ public sealed partial class Animator : Component
     private void TakeTransition(LayerPlayback l, bool ended)
     {
         // Transitions from any state are tried before the state's own, each group in file order.
+        var transitions = l.Layer.Transitions;
         for (var pass = 0; pass < 2; pass++)
-            foreach (var t in l.Layer.Transitions)
+            for (var i = 0; i < transitions.Count; i++)
             {
+                var t = transitions[i];
                 if ((pass == 0) != (t.From == null)) continue;
                 if (t.From != null && t.From != l.State.Name) continue;
                 if (t.AtEnd && !ended) continue;
@@ -148,9 +157,7 @@ public sealed partial class Animator : Component
             }
     }
 
-    private void Safely(Action call, string what)
-    {
-        try { call(); }
-        catch (Exception e) { Log.Exception(e, $"An animation callback ({what}) on {Node} failed"); }
-    }
+    // Callbacks are called directly rather than through a wrapping delegate, so that stepping
+    // allocates nothing.
+    private void Failed(Exception e, string what) => Log.Exception(e, $"An animation callback ({what}) on {Node} failed");
 }

@@ -43,8 +43,8 @@ public sealed class AnimatorController
     public float ClipLength(string? clipName)
     {
         if (string.IsNullOrEmpty(clipName)) return 0;
-        foreach (var c in Clips)
-            if (c.Name == clipName) return c.Length;
+        for (var i = 0; i < Clips.Count; i++)
+            if (Clips[i].Name == clipName) return Clips[i].Length;
         return 0;
     }
 }

@@ -9,8 +9,8 @@ public sealed record AnimatorLayer(string Name, float Weight, IReadOnlyList<Anim
 {
     public AnimatorState? FindState(string name)
     {
-        foreach (var s in States)
-            if (s.Name == name) return s;
+        for (var i = 0; i < States.Count; i++)
+            if (States[i].Name == name) return States[i];
         return null;
     }
 }
