@@ -6,6 +6,8 @@ namespace Starhold.Engine.Timing;
 /// Delayed and repeating calls on scaled game time, stepped once a frame. A call fires at most
 /// once a frame; a repeating call keeps its period from its due time, so one that fell behind
 /// (a long frame) fires on each following frame until it is due in the future again. A call
+/// (Started with <c>catchUp</c> false, a late call drops what it is late by and counts a whole
+/// period from the frame it fired in.) A call
 /// with an owner counts time only while the owner is active and ends, unfired, when the owner is
 /// destroyed. A callback that throws is logged and its call ends. Ticks allocate nothing.
 /// </summary>
@@ -23,6 +25,7 @@ public sealed class RepeatingCalls : IFrameSystem
         public long AddedFrame;
         public bool Paused;
         public bool Dead;
+        public bool CatchUp;
     }
 
     private readonly List<Entry> entries = [];
@@ -43,10 +46,12 @@ public sealed class RepeatingCalls : IFrameSystem
     /// <paramref name="firstDelay"/> game seconds, then every <paramref name="interval"/> seconds
     /// (0 or less: once). Time counts from the frame after this call. Ids start at 1.
     /// </summary>
-    public int Start(double firstDelay, double interval, Action<int, object?> callback, object? state = null, object? owner = null)
+    public int Start(double firstDelay, double interval, Action<int, object?> callback, object? state = null, object? owner = null, bool catchUp = true)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        return Add(firstDelay, interval, callback, null, state, owner);
+        var id = Add(firstDelay, interval, callback, null, state, owner);
+        byId[id].CatchUp = catchUp;
+        return id;
     }
 
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="delay"/> game seconds.</summary>
@@ -77,6 +82,7 @@ public sealed class RepeatingCalls : IFrameSystem
         e.AddedFrame = Runtime.CurrentOrNull?.Time.FrameCount ?? 0;
         e.Paused = false;
         e.Dead = false;
+        e.CatchUp = true;
         entries.Add(e);
         byId[e.Id] = e;
         return e.Id;
@@ -134,7 +140,7 @@ public sealed class RepeatingCalls : IFrameSystem
             if (owner == OwnerStatus.Inactive) continue;
             e.Remaining -= dt;
             if (e.Remaining > 1e-9) continue;
-            if (e.Interval > 0) e.Remaining += e.Interval;
+            if (e.Interval > 0) e.Remaining = e.CatchUp ? e.Remaining + e.Interval : e.Interval;
             else End(e);
             Fire(e);
         }

@@ -43,6 +43,20 @@ public sealed class MessengerTests
         Assert.False(m.HasListeners("refresh"));
     }
 
+    [Fact]
+    public void A_failing_listener_is_logged_and_the_others_still_hear()
+    {
+        using var rig = new Rig();
+        var m = Messenger.Current;
+        var heard = 0;
+        m.AddListener<int>("hit", _ => throw new InvalidOperationException("broken"));
+        m.AddListener<int>("hit", n => heard += n);
+        m.Broadcast("hit", 3);
+        Assert.Equal(3, heard);
+        var entry = Assert.Single(rig.Logged, e => e.Exception is InvalidOperationException);
+        Assert.Contains("hit", entry.Message);
+    }
+
     [Theory]
     [InlineData("add")]
     [InlineData("broadcast")]

@@ -27,17 +27,19 @@ public sealed class RepeatingCallTests
         Assert.Equal(interval > 0, RepeatingCalls.Current.IsScheduled(id));
     }
 
-    [Fact]
-    public void Catching_up_fires_once_per_frame_until_due_in_the_future()
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 1)]
+    public void Late_calls_catch_up_once_per_frame_unless_told_to_drop_the_lateness(bool catchUp, int firings)
     {
         using var rig = new Rig();
-        var fired = new List<double>();
-        RepeatingCalls.Current.Start(0.1, 0.1, (_, _) => fired.Add(rig.Runtime.Time.Now));
+        var fired = 0;
+        RepeatingCalls.Current.Start(0.1, 0.1, (_, _) => fired++, catchUp: catchUp);
         rig.Runtime.Time.Scale = 2;
-        rig.Step(0.25); // 0.5 s of game time: four periods due
+        rig.Step(0.25); // 0.5 s of game time: five periods due
         rig.Runtime.Time.Scale = 0;
         rig.Steps(5, 0.1);
-        Assert.Equal(5, fired.Count);
+        Assert.Equal(firings, fired);
     }
 
     [Theory]
