@@ -25,15 +25,15 @@ public sealed class LoaderTests
     [InlineData(Interpolation.Linear, 0.75f, 7.5f)]
     [InlineData(Interpolation.Linear, 2f, 10f)]
     [InlineData(Interpolation.Step, 0.25f, 0f)]
-    [InlineData(Interpolation.Step, 0.5f, 10f)]
-    [InlineData(Interpolation.Step, 0.99f, 10f)]
+    [InlineData(Interpolation.Step, 0.5f, 5f)]
+    [InlineData(Interpolation.Step, 0.99f, 5f)]
+    [InlineData(Interpolation.Step, 1f, 10f)]
     public void Curves_hold_their_ends_and_interpolate_between_keys(Interpolation interpolation, float t, float expected)
     {
         // Keys given out of order are sorted.
         var curve = new ClipCurve("", ChannelKind.Position, interpolation,
             [new Keyframe(1, new Vector3(10, 0, 0)), new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, new Vector3(5, 0, 0))]);
-        var stepped = interpolation == Interpolation.Step && t >= 0.5f && t < 1 ? 5f : expected;
-        Assert.Equal(stepped, curve.Evaluate(t).X, 4);
+        Assert.Equal(expected, curve.Evaluate(t).X, 4);
     }
 
     [Theory]
