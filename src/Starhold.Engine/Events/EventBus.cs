@@ -62,9 +62,14 @@ public sealed class EventBus : IFrameSystem
         if (best == null)
             throw new ArgumentException($"{owner.GetType().Name} has no method named '{methodName}'.", nameof(methodName));
         var parameters = best.GetParameters();
-        if (parameters.Length == 1 && parameters[0].ParameterType == typeof(object[]))
-            return args => best.Invoke(owner, [args]);
-        if (parameters.Length == 0) return _ => best.Invoke(owner, null);
+        // The two common shapes become direct delegates, so delivering to them costs no reflection.
+        if (best.ReturnType == typeof(void) && parameters.Length == 1 && parameters[0].ParameterType == typeof(object[]))
+            return best.CreateDelegate<Action<object?[]>>(owner);
+        if (best.ReturnType == typeof(void) && parameters.Length == 0)
+        {
+            var call = best.CreateDelegate<Action>(owner);
+            return _ => call();
+        }
         return args =>
         {
             var pass = new object?[parameters.Length];
