@@ -22,8 +22,8 @@ public sealed class Sprite
     /// <summary>The asset key it was loaded from.</summary>
     public string Key { get; }
 
-    /// <summary>The image that holds the pixels (an atlas page or a picture of its own).</summary>
-    public SKImage Image { get; }
+    /// <summary>The image that holds the pixels (an atlas page or a picture of its own). An atlas page that gains pictures moves its sprites onto its new image.</summary>
+    public SKImage Image { get; internal set; }
 
     /// <summary>The pixel region of <see cref="Image"/>.</summary>
     public SKRectI Source { get; }
