@@ -94,3 +94,47 @@ public sealed class TemplateLoadingTests
         Assert.Empty(game.Errors);
     }
 }
+
+public sealed class TemplateErrorTests
+{
+    [Theory]
+    [InlineData("<Widget>\n  <Gadget/>\n</Widget>", "UI/Bad.xml:2: unknown element <Gadget>")]
+    [InlineData("<Widget\n  colr=\"#ffffff\"/>", "UI/Bad.xml:2: unknown attribute 'colr' on <Widget>")]
+    [InlineData("<Widget style=\"nope\"/>", "UI/Bad.xml:1: unknown style 'nope'")]
+    [InlineData("<Widget>\n<Node name=\"A\"/>\n<Widget target=\"B\"/>\n</Widget>", "UI/Bad.xml:3: no node 'B'")]
+    [InlineData("<Widget weight=\"1,5\"/>", "UI/Bad.xml:1: weight: '1,5' is not a number")]
+    [InlineData("<Widget tint=\"#12\"/>", "UI/Bad.xml:1: tint: '#12' is not a colour")]
+    [InlineData("<Widget layer=\"40\"/>", "UI/Bad.xml:1: layer:")]
+    [InlineData("<Widget components=\"Gizmo\"/>", "UI/Bad.xml:1: unknown component 'Gizmo'")]
+    [InlineData("<Widget>\n<Include template=\"Assets/WorkResources/UI/Bad.prefab\"/>\n</Widget>", "UI/Bad.xml:2: 'Assets/WorkResources/UI/Bad.prefab' includes itself")]
+    [InlineData("<Widget>\n<Include template=\"UI/Missing.prefab\"/>\n</Widget>", "UI/Bad.xml:2: cannot include 'UI/Missing.prefab'")]
+    [InlineData("<Widget>\n<Widget>\n</Widget", "UI/Bad.xml:3:")]
+    [InlineData("<Widget>hello</Widget>", "UI/Bad.xml:1: text inside <Widget>")]
+    [InlineData("<Widget><Node><Style name=\"x\"/></Node></Widget>", "UI/Bad.xml:1: a <Style> belongs directly under")]
+    public void A_broken_template_fails_its_load_with_file_and_line_and_the_game_goes_on(string xml, string error)
+    {
+        using var game = new TestGame();
+        var library = TemplateLibrary.Install(game.Runtime);
+        game.Write("UI/Bad.xml", xml);
+        Node? built = new("sentinel");
+        library.Instantiate("Assets/WorkResources/UI/Bad.prefab", null, n => built = n);
+        game.StepUntilLoaded();
+        Assert.Null(built);
+        var logged = Assert.Single(game.Errors);
+        Assert.Contains(error, logged.Message);
+        Assert.Null(library.Loaded("Assets/WorkResources/UI/Bad.prefab"));
+        game.Step();
+    }
+
+    [Fact]
+    public void A_missing_picture_is_logged_and_the_template_still_loads()
+    {
+        using var game = new TestGame();
+        var library = TemplateLibrary.Install(game.Runtime);
+        game.Write("UI/Pic.xml", """<Widget icon="Assets/WorkResources/UI/none.png"/>""");
+        var result = game.Await(library.LoadAsync("Assets/WorkResources/UI/Pic.prefab"));
+        Assert.Null(result.GetOrThrow().Instantiate().GetComponent<TestWidget>()!.Icon);
+        Assert.Equal(2, game.Errors.Count);
+        Assert.Contains(game.Errors, e => e.Message.Contains("UI/Pic.xml") && e.Message.Contains("none.png"));
+    }
+}
