@@ -15,7 +15,7 @@ internal sealed class TestGame : IDisposable
     private readonly string root;
     private readonly Action<LogEntry> listener;
 
-    public TestGame(int width = 720, int height = 1280, string? content = null)
+    public TestGame(int width = 720, int height = 1280, string? content = null, float? aspect = null)
     {
         root = Path.Combine(Path.GetTempPath(), "starhold-draw-" + Guid.NewGuid().ToString("N"));
         Content = content ?? Path.Combine(root, "content");
@@ -23,7 +23,7 @@ internal sealed class TestGame : IDisposable
         Host = new HeadlessHost(Content, Path.Combine(root, "data"), width, height);
         Runtime = new Runtime(Host);
         Assets = Engine.Assets.Assets.Install(Runtime);
-        Renderer = Renderer.Install(Runtime);
+        Renderer = Renderer.Install(Runtime, aspect);
         CameraLayers = CameraLayers.Install(Renderer);
         listener = e => { lock (Logged) Logged.Add(e); };
         Log.AddListener(listener);
