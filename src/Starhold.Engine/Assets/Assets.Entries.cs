@@ -31,19 +31,19 @@ public sealed partial class Assets
         entry.Waiters.Add(done);
         cache[key] = entry;
 
-        var path = Resolve(key, out var reason);
-        if (path == null)
-        {
-            Later(key, null, () => Finish(entry, key, AssetResult<T>.Fail(Describe(key, reason))));
-            return;
-        }
         Interlocked.Increment(ref workersRunning);
         Task.Run(() =>
         {
             TRaw? raw = default;
             string? error = null;
-            try { raw = work(path); }
-            catch (Exception e) { error = Describe(key, e.Message); }
+            // Even finding the file touches the disk, so it happens here and not on the frame loop.
+            var path = Resolve(key, out var reason);
+            if (path == null) error = Describe(key, reason);
+            else
+            {
+                try { raw = work(path); }
+                catch (Exception e) { error = Describe(key, e.Message); }
+            }
             // Enqueue before counting down so IsBusy never reads false in between.
             AssetResult<T> result = default;
             Later(key,

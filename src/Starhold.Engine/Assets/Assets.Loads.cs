@@ -60,7 +60,13 @@ public sealed partial class Assets
     private void RequestSprite(string key, Action<AssetResult<Sprite>> done)
     {
         var density = PictureDensity;
-        Request(sprites, key, done, path => SvgPicture.Rasterise(path, density), raster => Atlas.Add(key, raster));
+        Request(sprites, key, done,
+            path => (Raster: SvgPicture.Rasterise(path, density), Path: path),
+            loaded =>
+            {
+                pictureFiles[key] = (loaded.Path, density);
+                return Atlas.Add(key, loaded.Raster);
+            });
     }
 
     /// <summary>

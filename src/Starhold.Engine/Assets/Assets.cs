@@ -69,6 +69,7 @@ public sealed partial class Assets : IFrameSystem
     /// <summary>Delivers the results whose frame has come. Runs in the Resume phase.</summary>
     public void Run(Runtime rt)
     {
+        FollowDensity(rt);
         while (finished.TryDequeue(out var c)) waiting.Add(c);
         if (waiting.Count == 0) return;
         var frame = rt.Time.FrameCount;

@@ -54,15 +54,20 @@ public sealed class AtlasPage : IDisposable
     }
 
     /// <summary>Copies a picture into a place found by <see cref="TryPlace"/> and returns its sprite.</summary>
-    public Sprite Add(string key, RasterPicture picture, SKRectI place)
+    public Sprite Add(string key, RasterPicture picture, SKRectI place, Sprite? reuse = null)
     {
         using (var image = SKImage.FromBitmap(picture.Pixels))
             canvas.DrawImage(image, place.Left, place.Top, SKSamplingOptions.Default, null);
-        var sprite = new Sprite(key, Image, place, picture.UnitSize, picture.Border);
+        var sprite = reuse ?? new Sprite(key, Image, place, picture.UnitSize, picture.Border);
+        sprite.Image = Image;
+        sprite.Source = place;
         sprites.Add(sprite);
         dirty = true;
         return sprite;
     }
+
+    /// <summary>Forgets a sprite that moved elsewhere; its pixels stay until the page is let go.</summary>
+    public void Release(Sprite sprite) => sprites.Remove(sprite);
 
     /// <summary>Makes a new image of the page when pictures were added, and moves its sprites onto it.</summary>
     public void Refresh()

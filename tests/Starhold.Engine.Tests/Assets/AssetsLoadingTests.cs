@@ -101,6 +101,29 @@ public sealed class AssetsLoadingTests
         Assert.Equal(0, page.GetPixel(star.Source.Left - 1, star.Source.MidY).Alpha);
     }
 
+    [Fact]
+    public void Pictures_are_rasterised_again_when_the_window_density_settles_on_a_new_step()
+    {
+        using var game = new TestGame();
+        game.Write("Icons/star.svg", Star);
+        game.Step();
+        var star = game.Await(game.Assets.LoadSpriteAsync("Assets/WorkResources/Icons/star.png")).GetOrThrow();
+        Assert.Equal(40, star.Source.Width);
+        var oldPage = game.Assets.Atlas.Pages[0];
+
+        game.Host.PixelSize = new System.Numerics.Vector2(1440, 2560);
+        for (var i = 0; i < 30; i++) game.Step();
+        game.StepUntilLoaded();
+
+        Assert.Same(star, game.Assets.LoadedSprite("Assets/WorkResources/Icons/star.png"));
+        Assert.Equal(80, star.Source.Width);
+        Assert.Equal(new System.Numerics.Vector2(40, 20), star.UnitSize);
+        using var page = SkiaSharp.SKBitmap.FromImage(star.Image);
+        Assert.Equal(0xf7, page.GetPixel(star.Source.MidX, star.Source.MidY).Red);
+        // The page the sprite left held nothing else and is gone.
+        Assert.NotSame(oldPage, Assert.Single(game.Assets.Atlas.Pages));
+    }
+
     [Theory]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\"", "not a valid picture")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\"><rect/></svg>", "no width and height")]
