@@ -17,6 +17,9 @@ internal sealed partial class TemplateParser
     private readonly TemplateSource source;
     private readonly Stack<string> chain = new();
 
+    // Specs never change once parsed, so a file included many times is read once.
+    private readonly Dictionary<string, NodeSpec> included = new(StringComparer.Ordinal);
+
     private TemplateParser(TemplateSource source) => this.source = source;
 
     /// <summary>Picture keys the template's attributes name.</summary>
@@ -116,11 +119,12 @@ internal sealed partial class TemplateParser
     private NodeSpec ReadInclude(string key, string file, int line)
     {
         if (chain.Contains(key)) throw new TemplateException(file, line, $"'{key}' includes itself");
-        (string Text, string File) included;
-        try { included = source(key); }
+        if (included.TryGetValue(key, out var known)) return known;
+        (string Text, string File) other;
+        try { other = source(key); }
         catch (Exception ex) when (ex is not TemplateException) { throw new TemplateException(file, line, $"cannot include '{key}': {ex.Message}"); }
         chain.Push(key);
-        try { return ParseFile(included.Text, included.File); }
+        try { return included[key] = ParseFile(other.Text, other.File); }
         finally { chain.Pop(); }
     }
 

@@ -138,3 +138,41 @@ public sealed class TemplateErrorTests
         Assert.Contains(game.Errors, e => e.Message.Contains("UI/Pic.xml") && e.Message.Contains("none.png"));
     }
 }
+
+public sealed class WorldTemplateTests
+{
+    [Fact]
+    public void The_engine_world_components_build_from_a_template()
+    {
+        using var game = new TestGame();
+        var library = TemplateLibrary.Install(game.Runtime);
+        game.Write("Fx/dot.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><circle cx="5" cy="5" r="5"/></svg>""");
+        game.Write("Fx/Hit.xml", """
+            <Node name="Hit" position="1 0 2">
+              <Camera name="Eye" rotation="60 0 0" orthographicWidth="18" depth="-1" clearColor="#322a6b" />
+              <SpriteRenderer name="Flash" sprite="Assets/WorkResources/Fx/dot.png" color="#ffffffcc" size="1 1" pivot="0.5 0" sortingOrder="3" />
+              <ParticleSystem name="Sparks" bursts="0 10, 0.5 5" looping="false" duration="1" simulationSpace="World" lifetime="0.5 1" />
+              <LineRenderer name="Trail" positions="0 0 0, 1 0 0, 1 1 0" width="0.2" />
+              <BoxCollider name="Hitbox" size="1 2 1" center="0 1 0" />
+            </Node>
+            """);
+        var root = game.Await(library.LoadAsync("Assets/WorkResources/Fx/Hit.prefab")).GetOrThrow().Instantiate();
+
+        Assert.Equal(new Vector3(1, 0, 2), root.LocalPosition);
+        var eye = root.Find("Eye")!.GetComponent<Starhold.Engine.World.Camera>()!;
+        Assert.Equal((18f, -1f), (eye.OrthographicWidth, eye.Depth));
+        Assert.Equal(new SKColor(0x32, 0x2a, 0x6b), eye.ClearColor);
+        Assert.Equal(60f, root.Find("Eye")!.LocalEulerAngles.X, 3);
+        var flash = root.Find("Flash")!.GetComponent<Starhold.Engine.World.SpriteRenderer>()!;
+        Assert.Equal(new Vector2(10, 10), flash.Sprite!.UnitSize);
+        Assert.Equal((byte)0xcc, flash.Color.Alpha);
+        Assert.Equal(3, flash.SortingOrder);
+        var sparks = root.Find("Sparks")!.GetComponent<Starhold.Engine.World.ParticleSystem>()!;
+        Assert.Equal([new Vector2(0, 10), new Vector2(0.5f, 5)], sparks.Bursts);
+        Assert.Equal(Starhold.Engine.World.ParticleSpace.World, sparks.SimulationSpace);
+        Assert.Equal(3, root.Find("Trail")!.GetComponent<Starhold.Engine.World.LineRenderer>()!.PositionCount);
+        Assert.Equal(new Vector3(0, 1, 0), root.Find("Hitbox")!.GetComponent<Starhold.Engine.World.BoxCollider>()!.Center);
+        game.Step();
+        Assert.Equal(10, sparks.ParticleCount);
+    }
+}
