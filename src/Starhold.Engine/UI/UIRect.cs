@@ -54,6 +54,17 @@ public sealed class UIRect : Component
         Apply();
     }
 
+    /// <summary>Sets anchors, position and size together, recomputing once and only if anything differs.</summary>
+    public void Set(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newAnchoredPosition, Vector2 newSizeDelta)
+    {
+        if (anchorMin == newAnchorMin && anchorMax == newAnchorMax && anchoredPosition == newAnchoredPosition && sizeDelta == newSizeDelta) return;
+        anchorMin = newAnchorMin;
+        anchorMax = newAnchorMax;
+        anchoredPosition = newAnchoredPosition;
+        sizeDelta = newSizeDelta;
+        Apply();
+    }
+
     /// <summary>The rectangle in this node's own space (origin at the pivot).</summary>
     public Rect2 Rect => rect;
 
