@@ -23,6 +23,9 @@ public static class InputState
 
     public static bool ButtonUp(PointerButton b) => System?.ButtonUp(b) ?? false;
 
+    /// <summary>The modifier keys held, as of the last key event.</summary>
+    public static KeyModifiers Modifiers => System?.Modifiers ?? KeyModifiers.None;
+
     public static bool KeyDown(Key key) => System?.KeyDown(key) ?? false;
 
     public static bool IsKeyHeld(Key key) => System?.IsKeyHeld(key) ?? false;

@@ -82,6 +82,9 @@ public sealed partial class InputSystem : IFrameSystem
 
     public bool IsKeyHeld(Key key) => keysHeld.Contains(key);
 
+    /// <summary>The modifier keys held, as of the last key event.</summary>
+    public KeyModifiers Modifiers { get; private set; }
+
     public void Run(Runtime runtime)
     {
         BeginFrame();
@@ -145,6 +148,7 @@ public sealed partial class InputSystem : IFrameSystem
                 KeyPress(k);
                 break;
             case KeyReleased k:
+                Modifiers = k.Modifiers;
                 keysHeld.Remove(k.Key);
                 break;
             case TextEntered t:
@@ -164,6 +168,7 @@ public sealed partial class InputSystem : IFrameSystem
 
     private void KeyPress(KeyPressed k)
     {
+        Modifiers = k.Modifiers;
         if (!k.Repeat)
         {
             keysDown.Add(k.Key);
@@ -195,6 +200,7 @@ public sealed partial class InputSystem : IFrameSystem
     private void LoseFocus()
     {
         keysHeld.Clear();
+        Modifiers = KeyModifiers.None;
         foreach (var track in pointers.Values)
             if (track.Event.IsPressed) Release(track, track.Event.Position);
         Array.Clear(buttonsHeld);
