@@ -35,8 +35,10 @@ public sealed class Canvas : Component, IDrawLayer
             if (mode == value) return;
             mode = value;
             // A world canvas is sized in UI units; this scale makes a hundred of them one world unit.
-            if (value == CanvasMode.Camera && Node.LocalScale == Vector3.One)
-                Node.LocalScale = new Vector3(1f / Sprite.UnitsPerWorldUnit);
+            if (value != CanvasMode.Camera) { Settle(); return; }
+            if (Node.LocalScale == Vector3.One) Node.LocalScale = new Vector3(1f / Sprite.UnitsPerWorldUnit);
+            // A camera canvas is centred on its node; an overlay canvas had its corner there.
+            if (Node.GetComponent<UIRect>() is { } rect) rect.Pivot = new Vector2(0.5f);
         }
     }
 
@@ -115,6 +117,7 @@ public sealed class Canvas : Component, IDrawLayer
             if (rect.Pivot != Vector2.Zero) rect.Pivot = Vector2.Zero;
             if (rect.AnchoredPosition != Vector2.Zero) rect.AnchoredPosition = Vector2.Zero;
             if (rect.SizeDelta != size) rect.SizeDelta = size;
+            if (Node.LocalPosition != Vector3.Zero) Node.LocalPosition = Vector3.Zero;
         }
         rect.Apply();
     }

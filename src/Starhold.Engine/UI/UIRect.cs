@@ -9,7 +9,7 @@ namespace Starhold.Engine.UI;
 /// parent's rectangle; the node's pivot sits at the anchors' reference point plus
 /// <see cref="AnchoredPosition"/>, and the rectangle is the anchors' span plus <see cref="SizeDelta"/>.
 /// The node's local position is kept in step, so world transforms and children follow.
-/// A node whose parent has no <see cref="UIRect"/> treats its parent's rectangle as empty at its origin.
+/// A node whose parent has no <see cref="UIRect"/> keeps its position; only its size and pivot count.
 /// </summary>
 [TemplateElement("UIRect")]
 public sealed class UIRect : Component
@@ -104,7 +104,8 @@ public sealed class UIRect : Component
         applying = true;
         try
         {
-            var parentRect = ParentRect?.rect ?? default;
+            var parent = ParentRect;
+            var parentRect = parent?.rect ?? default;
             var pSize = parentRect.Size;
             var aMin = parentRect.Min + anchorMin * pSize;
             var aMax = parentRect.Min + anchorMax * pSize;
@@ -112,7 +113,8 @@ public sealed class UIRect : Component
             var at = aMin + (aMax - aMin) * pivot + anchoredPosition;
             var next = new Rect2(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
             var lp = Node.LocalPosition;
-            var moved = lp.X != at.X || lp.Y != at.Y;
+            // A rectangle at the top of a UI tree leaves its node where the game put it.
+            var moved = parent != null && (lp.X != at.X || lp.Y != at.Y);
             if (moved) Node.LocalPosition = new Vector3(at, lp.Z);
             var changed = next != rect || moved;
             rect = next;
