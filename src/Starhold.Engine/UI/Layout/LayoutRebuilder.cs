@@ -6,9 +6,17 @@ namespace Starhold.Engine.UI;
 public static class LayoutRebuilder
 {
     /// <summary>Lays out the subtree under <paramref name="root"/> at once (active nodes only).</summary>
-    public static void Rebuild(UIRect root) => Visit(root.Node);
+    public static void Rebuild(UIRect root) => Rebuild(root.Node);
 
-    public static void Rebuild(Node root) => Visit(root);
+    /// <summary>
+    /// Two passes: a wrapped text's preferred height depends on the width the first pass gives it,
+    /// so heights are only right once widths are. The second pass changes nothing that is settled.
+    /// </summary>
+    public static void Rebuild(Node root)
+    {
+        Visit(root);
+        Visit(root);
+    }
 
     private static void Visit(Node node)
     {
