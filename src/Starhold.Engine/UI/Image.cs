@@ -158,6 +158,9 @@ public class Image : Graphic
         Span<float> dxs = [dx0, dx1, dx2, dx3];
         Span<float> dys = [dy0, dy1, dy2, dy3];
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        // Soft edges on each slice would leave hairline seams where slices meet.
+        var antialias = paint.IsAntialias;
+        paint.IsAntialias = false;
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -169,6 +172,7 @@ public class Image : Graphic
                 canvas.DrawImage(sprite.Image, src, dst, sampling, paint);
             }
         }
+        paint.IsAntialias = antialias;
     }
 
     private void DrawTiled(SKCanvas canvas, Sprite sprite, SKRect dest)

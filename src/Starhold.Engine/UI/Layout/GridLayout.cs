@@ -5,7 +5,7 @@ namespace Starhold.Engine.UI;
 
 /// <summary>Children in cells of one size, filled row by row from the top left.</summary>
 [TemplateElement("GridLayout")]
-public sealed class GridLayout : LayoutGroup
+public class GridLayout : LayoutGroup
 {
     [TemplateAttribute("cellSize")]
     public Vector2 CellSize { get; set; } = new(100, 100);

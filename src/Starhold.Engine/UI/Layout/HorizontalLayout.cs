@@ -4,7 +4,7 @@ namespace Starhold.Engine.UI;
 
 /// <summary>Children side by side, left to right.</summary>
 [TemplateElement("HorizontalLayout")]
-public sealed class HorizontalLayout : LinearLayout
+public class HorizontalLayout : LinearLayout
 {
     public HorizontalLayout() : base(0) { }
 }

@@ -4,7 +4,7 @@ namespace Starhold.Engine.UI;
 
 /// <summary>Children one under another, top to bottom.</summary>
 [TemplateElement("VerticalLayout")]
-public sealed class VerticalLayout : LinearLayout
+public class VerticalLayout : LinearLayout
 {
     public VerticalLayout() : base(1) { }
 }
