@@ -75,4 +75,18 @@ public sealed class ImageTests
         image.SetNativeSize();
         Assert.Equal(new Vector2(30, 30), image.Rect.Size);
     }
+
+    [Fact]
+    public void A_tiled_image_repeats_the_sprite_at_its_natural_size()
+    {
+        using var bed = new UITestBed();
+        var image = bed.Panel("strip", 360, 640, 90, 30, SKColors.White);
+        image.Sprite = Sprites.Framed(30, 10, SKColors.Red, SKColors.Blue);
+        image.Type = ImageType.Tiled;
+        using var picture = bed.Picture();
+        // Tiles start at the left edge, x 315: the second runs from 345 to 375.
+        Assert.Equal(SKColors.Blue, UITestBed.At(picture, 350, 640));
+        Assert.Equal(SKColors.Red, UITestBed.At(picture, 360, 640));
+        Assert.Equal(SKColors.Blue, UITestBed.At(picture, 380, 640));
+    }
 }

@@ -72,7 +72,6 @@ public sealed class KitSheetTests
         var off = ChunkyButton(bed, "off", "Off", 620, 1080, 160, 76, Slate);
         off.Interactable = false;
         off.DisabledColor = SKColors.White;
-        off.Node.GetComponent<Image>()!.Greyed = true;
 
         // A slider: a dark well, a blue fill and a gold knob.
         var track = Sliced(bed, "slider", 360, 960, 560, 34, Well);
@@ -155,7 +154,7 @@ public sealed class KitSheetTests
             caption.SizeDelta = new Vector2(-24, -10);
             Label(caption.Node, names[i], 28, SKColors.White, TextAlign.Left);
             var bar = Sliced(bed, "bar", 0, 0, 150, 24, Well, row.Node);
-            bar.Rect.Anchor = new Vector2(0.78f, 0.5f);
+            bar.Rect.Anchor = new Vector2(0.72f, 0.5f);
             var barFill = bar.Node.AddChild("fill").AddComponent<Image>();
             barFill.Rect.Stretch();
             barFill.Rect.SizeDelta = new Vector2(-6, -6);

@@ -72,6 +72,11 @@ public sealed class TextTests
         label.Wrap = false;
         Assert.True(label.AppliedFontSize < 40);
         Assert.True(label.Layout().Size.X <= 200.5f);
+        // The size found is kept: drawing again lays nothing out.
+        var builds = label.Layout().Builds;
+        bed.Draw();
+        bed.Draw();
+        Assert.Equal(builds, label.Layout().Builds);
 
         label.MinFontSize = 30;
         Assert.Equal(30, label.AppliedFontSize);

@@ -19,6 +19,7 @@ public class Text : Graphic, ILayoutElement
     private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     private string text = "";
     private float appliedSize;
+    private (string, Vector2, float, float, bool, TextLayoutSettings)? fitKey;
 
     public Text() => RaycastTarget = false;
 
@@ -81,6 +82,14 @@ public class Text : Graphic, ILayoutElement
     public TextLayout Layout()
     {
         var size = Rect.Size;
+        var key = (text, size, FontSize, MinFontSize, BestFit, Settings(0, 0, 0, Wrap));
+        if (fitKey == key)
+        {
+            // Same inputs as last time: lay out at the size already found (a no-op for the layout).
+            layout.Build(text, Settings(appliedSize, size.X, size.Y, Wrap));
+            return layout;
+        }
+        fitKey = key;
         var s = Settings(FontSize, size.X, size.Y, Wrap);
         layout.BaseSize = FontSize;
         layout.Build(text, s);
