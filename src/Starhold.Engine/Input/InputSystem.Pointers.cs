@@ -40,6 +40,17 @@ public sealed partial class InputSystem
         }
     }
 
+    /// <summary>True while any pointer (the mouse button or a finger) is held down.</summary>
+    public bool AnyPointerPressed
+    {
+        get
+        {
+            foreach (var t in pointers.Values)
+                if (t.Event.IsPressed) return true;
+            return false;
+        }
+    }
+
     /// <summary>True when the pointer is over a raycast target of a canvas.</summary>
     public bool IsPointerOverUI(Vector2 screen) => RaycastUI(screen, out _) != null;
 

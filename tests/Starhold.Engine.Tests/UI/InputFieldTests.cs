@@ -35,7 +35,11 @@ public sealed class InputFieldTests
         field.OnSubmit.AddListener(v => events.Add("submit " + v));
         field.OnEndEdit.AddListener(v => events.Add("end " + v));
 
-        bed.Driver.Click("Canvas/name");
+        bed.Input.Queue.Post(new PointerPressed(new Vector2(360, 640), PointerButton.Left));
+        bed.Driver.Step();
+        Assert.False(field.IsFocused);
+        bed.Input.Queue.Post(new PointerReleased(new Vector2(360, 640), PointerButton.Left));
+        bed.Driver.Step();
         Assert.True(field.IsFocused);
         Assert.True(bed.Host.TextInputActive);
         bed.Driver.Type("Ab");
@@ -164,5 +168,26 @@ public sealed class InputFieldTests
 
         Assert.False(field.IsFocused);
         Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void Dragging_across_a_focused_field_selects_and_an_unfocused_one_passes_the_swipe_on()
+    {
+        using var bed = new UITestBed();
+        var field = MakeField(bed);
+        field.Value = "mmmm";
+        var holder = bed.CanvasNode.AddComponent<Starhold.Engine.Tests.Input.DragRecorder>();
+        var log = new List<string>();
+        holder.Log = log;
+
+        bed.Driver.DragBetween(new Vector2(121, 640), new Vector2(600, 640), 4);
+        Assert.False(field.IsFocused);
+        Assert.Equal("Canvas:begin", log[0]);
+
+        field.Focus();
+        log.Clear();
+        bed.Driver.DragBetween(new Vector2(121, 640), new Vector2(600, 640), 4);
+        Assert.Empty(log);
+        Assert.Equal("mmmm", field.SelectedText);
     }
 }

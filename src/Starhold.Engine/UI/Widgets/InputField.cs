@@ -14,7 +14,7 @@ namespace Starhold.Engine.UI;
 /// the edit. <see cref="OnValueChanged"/> fires for every change, also for text set from code.
 /// </summary>
 [TemplateElement("InputField")]
-public partial class InputField : Selectable, IBeginDragHandler, IDragHandler, IEndDragHandler, ITextInputHandler, IUpdateSelectedHandler
+public partial class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, ITextInputHandler, IUpdateSelectedHandler
 {
     /// <summary>Shown in place of each character of a password or pin.</summary>
     public const char MaskChar = '•';
@@ -121,12 +121,30 @@ public partial class InputField : Selectable, IBeginDragHandler, IDragHandler, I
     }
 
     /// <summary>Gives the field the focus, as a tap would.</summary>
-    public void Focus() => Runtime.Current.Service<InputSystem>().Select(Node);
+    public void Focus()
+    {
+        var input = Runtime.Current.Service<InputSystem>();
+        if (input.Selected == Node) Activate();
+        else input.Select(Node);
+    }
 
     public override void OnSelect(PointerEvent e)
     {
         base.OnSelect(e);
-        if (!Interactable) return;
+        // A press only selects; the tap that ends it takes the focus, so a swipe that starts on
+        // the field can still scroll what holds it without opening the keyboard.
+        if (Runtime.CurrentOrNull?.GetService<InputSystem>()?.AnyPointerPressed == true) return;
+        Activate();
+    }
+
+    public virtual void OnPointerClick(PointerEvent e)
+    {
+        if (!IsFocused && IsSelected) Activate();
+    }
+
+    private void Activate()
+    {
+        if (!Interactable || IsFocused) return;
         IsFocused = true;
         if (!caretFromPointer) caret = anchor = value.Length;
         caretFromPointer = false;
