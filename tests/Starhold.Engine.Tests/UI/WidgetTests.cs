@@ -50,6 +50,8 @@ public sealed class WidgetTests
 
         Assert.Empty(clicks);
         Assert.Equal(front.DisabledColor, front.Node.GetComponent<Image>()!.StateTint);
+        front.DisabledColor = SKColors.Gray;
+        Assert.Equal(SKColors.Gray, front.Node.GetComponent<Image>()!.StateTint);
     }
 
     [Fact]

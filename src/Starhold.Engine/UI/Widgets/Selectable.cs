@@ -30,13 +30,18 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The graphic that is tinted; by default the first graphic on this node.</summary>
     public Graphic? TargetGraphic { get; set; }
 
-    public SKColor NormalColor { get; set; } = SKColors.White;
+    private SKColor normalColor = SKColors.White;
+    private SKColor highlightedColor = new(0xF5, 0xF5, 0xF5);
+    private SKColor pressedColor = new(0xC8, 0xC8, 0xC8);
+    private SKColor disabledColor = new(0xC8, 0xC8, 0xC8, 0x80);
 
-    public SKColor HighlightedColor { get; set; } = new(0xF5, 0xF5, 0xF5);
+    public SKColor NormalColor { get => normalColor; set { normalColor = value; ApplyLook(); } }
 
-    public SKColor PressedColor { get; set; } = new(0xC8, 0xC8, 0xC8);
+    public SKColor HighlightedColor { get => highlightedColor; set { highlightedColor = value; ApplyLook(); } }
 
-    public SKColor DisabledColor { get; set; } = new(0xC8, 0xC8, 0xC8, 0x80);
+    public SKColor PressedColor { get => pressedColor; set { pressedColor = value; ApplyLook(); } }
+
+    public SKColor DisabledColor { get => disabledColor; set { disabledColor = value; ApplyLook(); } }
 
     /// <summary>Scale while held (1: none).</summary>
     [TemplateAttribute("pressScale")]
