@@ -50,6 +50,7 @@ public sealed class WindowJourneyTests : IDisposable
         Assert.DoesNotContain(" error ", log);
         Assert.DoesNotContain("EXCEPTION", log);
         Assert.Contains("Starhold closed", log);
+        Assert.DoesNotContain("No sound device", log);
         Assert.Contains(openGlLibrary == null ? "drawn with OpenGL" : "drawing in software instead", log);
     }
 
@@ -59,6 +60,8 @@ public sealed class WindowJourneyTests : IDisposable
         foreach (var a in (string[])[GamePath(), "--data", data, "--size", "360x640"]) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = screen.Display;
         if (openGlLibrary != null) start.Environment["SDL_OPENGL_LIBRARY"] = openGlLibrary;
+        // SDL's silent device, so the mixer feeds a real output stream on machines without a sound card.
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         var game = Process.Start(start)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
