@@ -7,37 +7,33 @@ namespace Starhold.Desktop.Tests.Window;
 /// An X display for window tests: the one named by STARHOLD_TEST_DISPLAY, or a private Xvfb
 /// started for the test and stopped with it. Also the few X calls the tests need.
 /// </summary>
-internal sealed class VirtualScreen : IDisposable
+public sealed class VirtualScreen : IDisposable
 {
     public const string DisplayVariable = "STARHOLD_TEST_DISPLAY";
     private readonly Process? server;
 
-    private VirtualScreen(string display, Process? server)
-    {
-        Display = display;
-        this.server = server;
-    }
-
-    public string Display { get; }
-
-    public static VirtualScreen Open()
+    /// <summary>Uses STARHOLD_TEST_DISPLAY when set; otherwise starts a private Xvfb for the life of this object.</summary>
+    public VirtualScreen()
     {
         var given = Environment.GetEnvironmentVariable(DisplayVariable);
-        if (!string.IsNullOrEmpty(given)) return new VirtualScreen(given, null);
+        if (!string.IsNullOrEmpty(given))
+        {
+            Display = given;
+            return;
+        }
         // A display number of our own, away from the usual ones.
-        var display = ":" + (150 + (Environment.ProcessId % 100)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Display = ":" + (150 + (Environment.ProcessId % 100)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in (string[])[display, "-screen", "0", "1080x1920x24", "-nolisten", "tcp"]) start.ArgumentList.Add(a);
-        Process server;
+        foreach (var a in (string[])[Display, "-screen", "0", "1080x1920x24", "-nolisten", "tcp"]) start.ArgumentList.Add(a);
         try { server = Process.Start(start)!; }
         catch (System.ComponentModel.Win32Exception e)
         {
             throw new InvalidOperationException("Window tests need Xvfb (install xvfb and xdotool, or run ./test.sh)", e);
         }
-        var screen = new VirtualScreen(display, server);
-        for (var i = 0; i < 100 && !screen.Run("xdotool", "getdisplaygeometry").Ok; i++) Thread.Sleep(50);
-        return screen;
+        for (var i = 0; i < 100 && !Run("xdotool", "getdisplaygeometry").Ok; i++) Thread.Sleep(50);
     }
+
+    public string Display { get; }
 
     /// <summary>Runs a tool against this display and returns its output.</summary>
     public (bool Ok, string Output) Run(string program, params string[] args)

@@ -7,14 +7,12 @@ namespace Starhold.Desktop.Tests.Window;
 
 /// <summary>The built game in a real window on a virtual screen: it opens, takes a click, draws, and closes cleanly.</summary>
 [Trait("Category", "Window")]
-public sealed class WindowJourneyTests : IDisposable
+public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
 {
     private readonly string data = Path.Combine(Path.GetTempPath(), "starhold-window-" + Guid.NewGuid().ToString("N"));
-    private readonly VirtualScreen screen = VirtualScreen.Open();
 
     public void Dispose()
     {
-        screen.Dispose();
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
@@ -37,6 +35,20 @@ public sealed class WindowJourneyTests : IDisposable
             Assert.True(screen.Run("import", "-window", "root", picture).Ok, "the screenshot failed");
             AssertDrawn(picture);
 
+            // Wider than the game: it keeps its shape, centred, with bars at the sides.
+            Assert.True(screen.Run("xdotool", "windowsize", window.ToString(CultureInfo.InvariantCulture), "600", "640").Ok);
+            Thread.Sleep(500);
+            var (x, y) = Position(window);
+            var wide = Path.Combine(Artifacts(), $"desktop-window-{name}-wide.png");
+            Assert.True(screen.Run("import", "-window", "root", wide).Ok, "the screenshot failed");
+            using (var bitmap = SKBitmap.Decode(wide))
+            {
+                Assert.Equal(Bars, bitmap.GetPixel(x + 60, y + 320));
+                Assert.Equal(Bars, bitmap.GetPixel(x + 540, y + 320));
+                Assert.NotEqual(Bars, bitmap.GetPixel(x + 130, y + 320));
+                Assert.NotEqual(Bars, bitmap.GetPixel(x + 470, y + 320));
+            }
+
             screen.RequestClose(window);
             Assert.True(game.WaitForExit(10_000), "the game did not close");
             Assert.Equal(0, game.ExitCode);
@@ -52,6 +64,17 @@ public sealed class WindowJourneyTests : IDisposable
         Assert.Contains("Starhold closed", log);
         Assert.DoesNotContain("No sound device", log);
         Assert.Contains(openGlLibrary == null ? "drawn with OpenGL" : "drawing in software instead", log);
+    }
+
+    private static readonly SKColor Bars = new(0x12, 0x0d, 0x2b);
+
+    private (int X, int Y) Position(ulong window)
+    {
+        // "Position: 360,640 (screen: 0)"
+        var text = screen.Run("xdotool", "getwindowgeometry", window.ToString(CultureInfo.InvariantCulture)).Output;
+        var start = text.IndexOf("Position: ", StringComparison.Ordinal) + "Position: ".Length;
+        var parts = text[start..text.IndexOf(' ', start)].Split(',');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     private Process StartGame(string? openGlLibrary)

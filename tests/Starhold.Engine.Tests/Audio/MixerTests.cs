@@ -140,4 +140,22 @@ public sealed class MixerTests
         Assert.Equal(0.10f, output.Left(5), 4);
         Assert.False(source.IsPlaying); // 100 samples at 2000 Hz last 50 ms of the 60 mixed
     }
+
+    [Fact]
+    public void As_a_frame_system_it_follows_real_time_even_while_the_game_clock_is_stopped()
+    {
+        using var host = new HeadlessHost(Path.GetTempPath(), Path.Combine(Path.GetTempPath(), "starhold-mixer-" + Guid.NewGuid().ToString("N")));
+        var runtime = new Runtime(host);
+        var mixer = new Mixer(host.Sound);
+        runtime.AddSystem(mixer);
+        runtime.Time.Scale = 0;
+        var source = mixer.Play(Constant(0.5f, 44100, 44100), "effects");
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            host.RealSeconds = frame * 0.05;
+            runtime.Step();
+        }
+        Assert.False(source.IsPlaying);
+        runtime.Quit(TimeSpan.Zero);
+    }
 }
