@@ -14,7 +14,7 @@ public static class LaunchCommand
         var data = new Option<string>("--data") { Description = "Folder for saves, preferences and the log (default: the per-user data folder).", HelpName = "DIR" };
         var server = new Option<string>("--server") { Description = "Address of the server to play on (default: the built-in server).", HelpName = "URL" };
         var size = new Option<string>("--size") { Description = "Window size, which also sets the game's shape (default: a portrait window that fits the display).", HelpName = "WxH" };
-        var developer = new Option<bool>("--developer") { Description = "Show developer diagnostics." };
+        var developer = new Option<bool>("--developer") { Description = "Developer diagnostics (debug lines in the log)." };
         var root = new RootCommand("Starhold: a real-time tower-defence game.") { data, server, size, developer };
 
         LaunchOptions? options = null;

@@ -136,7 +136,9 @@ public sealed class Mixer : IFrameSystem
         var data = clip.Samples;
         var length = data.Length;
         if (length == 0) { s.Finish(); return; }
-        var step = Math.Max(0, s.Pitch) * clip.SampleRate / SampleRate;
+        // A pitch at or below zero holds the source where it is, silent, until the pitch is raised.
+        if (!(s.Pitch > 0)) return;
+        var step = s.Pitch * clip.SampleRate / SampleRate;
 
         if (!mixing)
         {

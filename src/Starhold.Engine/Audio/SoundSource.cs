@@ -18,7 +18,7 @@ public sealed class SoundSource
     /// <summary>Linear gain, clamped to [0, 1] when mixed; multiplied by the group and master volumes.</summary>
     public float Volume { get; set; } = 1f;
 
-    /// <summary>Playback speed: 2 plays an octave higher and twice as fast. Values at or below zero are treated as silent.</summary>
+    /// <summary>Playback speed: 2 plays an octave higher and twice as fast. At or below zero the source holds still, silent.</summary>
     public float Pitch { get; set; } = 1f;
 
     public bool Loop { get; set; }

@@ -119,6 +119,7 @@ public sealed class MixerTests
     [InlineData(1.0, 1.0, 0.5, false, 1.2, true)]
     [InlineData(1.0, 1.0, 0.5, false, 1.6, false)]
     [InlineData(0.3, 1.0, 0.0, true, 5.0, true)]
+    [InlineData(0.3, 0.0, 0.0, false, 5.0, true)]
     public void Without_a_device_sources_still_move_through_delay_and_clip(double length, float pitch, double delay, bool loop, double elapsed, bool playing)
     {
         var mixer = new Mixer(null);
@@ -139,6 +140,18 @@ public sealed class MixerTests
         mixer.Update(0);
         Assert.Equal(0.10f, output.Left(5), 4);
         Assert.False(source.IsPlaying); // 100 samples at 2000 Hz last 50 ms of the 60 mixed
+    }
+
+    [Fact]
+    public void A_source_at_pitch_zero_is_silent_and_holds_its_place()
+    {
+        var output = new FakeOutput();
+        var mixer = new Mixer(output);
+        var source = mixer.Play(Constant(0.5f, 1000), "effects", pitch: 0f);
+        mixer.Update(0);
+        Assert.All(output.Samples, s => Assert.Equal(0f, s));
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0, source.Time);
     }
 
     [Fact]
