@@ -47,6 +47,10 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
     public static DesktopHost Create(LaunchOptions options, string contentFolder, InputQueue input)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        // The input fields draw the composition text themselves; the IME still shows its candidates.
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        // A click that focuses the window also counts as a click in the game.
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new DisplayUnavailableException(SDL_GetError() ?? "the video system did not start");
 

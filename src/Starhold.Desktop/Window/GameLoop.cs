@@ -1,4 +1,6 @@
+using System.Globalization;
 using Starhold.Engine;
+using Starhold.Engine.Diagnostics;
 using static SDL.SDL3;
 
 namespace Starhold.Desktop.Window;
@@ -16,6 +18,9 @@ public static class GameLoop
     /// <summary>How long quitting may wait for last sends and saves.</summary>
     public static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(1);
 
+    // Seconds between frame-rate lines in the developer log.
+    private const double ReportEvery = 5;
+
     // A presented frame quicker than this did not wait for a refresh, whatever the driver claimed.
     private const double NoRefreshWait = 0.004;
 
@@ -23,6 +28,8 @@ public static class GameLoop
     {
         var period = 1 / FramesPerSecond;
         var shown = false;
+        var reportAt = host.RealSeconds + ReportEvery;
+        var frames = 0;
         while (!host.QuitRequested && !runtime.HasQuit)
         {
             var start = host.RealSeconds;
@@ -35,7 +42,15 @@ public static class GameLoop
                 host.Show();
                 shown = true;
             }
-            var spent = host.RealSeconds - start;
+            var now = host.RealSeconds;
+            var spent = now - start;
+            frames++;
+            if (now >= reportAt)
+            {
+                Log.Debug(string.Create(CultureInfo.InvariantCulture, $"{frames / (now - reportAt + ReportEvery):0.#} frames a second, {spent * 1000:0.#} ms in the last"));
+                reportAt = now + ReportEvery;
+                frames = 0;
+            }
             var waitedForRefresh = host.Vsync && host.Visible && spent >= NoRefreshWait;
             if (!waitedForRefresh && spent < period) SDL_DelayNS((ulong)((period - spent) * 1e9));
         }
