@@ -6,8 +6,6 @@ namespace Starhold.Desktop.Window;
 
 public sealed unsafe partial class DesktopHost
 {
-    private float density = 1f;
-
     public Vector2 PixelSize { get; private set; }
 
     public bool Visible => !minimised && PixelSize.X > 0 && PixelSize.Y > 0;
@@ -22,8 +20,7 @@ public sealed unsafe partial class DesktopHost
         int w, h;
         if (SDL_GetWindowSizeInPixels(window, &w, &h)) PixelSize = new Vector2(w, h);
         var d = SDL_GetWindowPixelDensity(window);
-        density = d > 0 ? d : 1f;
+        input.Density = d > 0 ? d : 1f;
+        input.PixelSize = PixelSize;
     }
-
-    private Vector2 ToPixels(float x, float y) => new(x * density, y * density);
 }

@@ -12,6 +12,7 @@ public sealed unsafe partial class DesktopHost
     /// <summary>Starts text entry; the IME's window is placed by the caret area, given in pixels.</summary>
     public void Start(System.Drawing.RectangleF caretArea)
     {
+        var density = input.Density;
         var rect = new SDL_Rect
         {
             x = (int)(caretArea.X / density),

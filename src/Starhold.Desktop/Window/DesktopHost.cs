@@ -22,7 +22,7 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
     private const int IconPixels = 64;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly InputQueue input;
+    private readonly InputTranslator input;
     private readonly SdlSoundOutput? sound;
     private SDL_Window* window;
     private IFrameSurface surface;
@@ -33,7 +33,7 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
         this.window = window;
         this.surface = surface;
         this.sound = sound;
-        this.input = input;
+        this.input = new InputTranslator(input);
         DataFolder = dataFolder;
         ContentFolder = contentFolder;
         DeviceLanguage = Platform.DeviceLanguage.FromEnvironment();
