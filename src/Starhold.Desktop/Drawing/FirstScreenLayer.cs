@@ -1,9 +1,11 @@
 using SkiaSharp;
+using Starhold.Engine;
+using Starhold.Engine.Audio;
 using Starhold.Engine.Drawing;
 
 namespace Starhold.Desktop.Drawing;
 
-/// <summary>The first screen until the game's own templates draw: the night sky and the emblem.</summary>
+/// <summary>The first screen until the game's own templates draw: the night sky, the emblem and the menu tune.</summary>
 internal sealed class FirstScreenLayer : IDrawLayer, IDisposable
 {
     private readonly SKPaint sky = new() { IsAntialias = true };
@@ -30,6 +32,23 @@ internal sealed class FirstScreenLayer : IDrawLayer, IDisposable
         var unit = context.Viewport.PixelsPerUnit;
         var emblem = 220 * unit;
         Emblem.Draw(canvas, SKRect.Create((size.Width - emblem) / 2, (size.Height * 0.4f) - (emblem / 2), emblem, emblem));
+    }
+
+    /// <summary>The sound key of the menu tune.</summary>
+    public const string MusicKey = "Music/Login.mp3";
+
+    /// <summary>Starts the menu tune, looping; a tune that fails to load has been logged and the screen stays silent.</summary>
+    public static async Task PlayMusic(Runtime runtime)
+    {
+        try
+        {
+            var clip = await runtime.Service<SoundLibrary>().LoadAsync(MusicKey);
+            if (!runtime.HasQuit) runtime.Service<Mixer>().Play(clip, "music", loop: true);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or SoundFormatException)
+        {
+            // Already in the log with its file and line.
+        }
     }
 
     public void Dispose()

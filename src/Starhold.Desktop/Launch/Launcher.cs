@@ -81,6 +81,7 @@ public static class Launcher
         using var firstScreen = new FirstScreenLayer();
         renderer.Add(firstScreen);
         runtime.AddSystem(renderer);
+        _ = FirstScreenLayer.PlayMusic(runtime);
 
         GameLoop.Run(host, runtime);
         Log.Info("Starhold closed");

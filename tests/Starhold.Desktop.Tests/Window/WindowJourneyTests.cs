@@ -63,7 +63,20 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
         Assert.DoesNotContain("EXCEPTION", log);
         Assert.Contains("Starhold closed", log);
         Assert.DoesNotContain("No sound device", log);
+        AssertHeard(SoundFile);
         Assert.Contains(openGlLibrary == null ? "drawn with OpenGL" : "drawing in software instead", log);
+    }
+
+    private string SoundFile => Path.Combine(data, "sound.raw");
+
+    // The device got the menu tune: 32-bit float stereo, not all silence, never clipped.
+    private static void AssertHeard(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        var peak = 0f;
+        for (var i = 0; i + 4 <= bytes.Length; i += 4) peak = Math.Max(peak, Math.Abs(BitConverter.ToSingle(bytes, i)));
+        Assert.True(bytes.Length > 44100 * 8 / 2, $"only {bytes.Length} bytes of sound");
+        Assert.InRange(peak, 0.05f, 1f);
     }
 
     private static readonly SKColor Bars = new(0x12, 0x0d, 0x2b);
@@ -83,8 +96,9 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
         foreach (var a in (string[])[GamePath(), "--data", data, "--size", "360x640"]) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = screen.Display;
         if (openGlLibrary != null) start.Environment["SDL_OPENGL_LIBRARY"] = openGlLibrary;
-        // SDL's silent device, so the mixer feeds a real output stream on machines without a sound card.
-        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        // SDL's file device, so the mixer feeds a real output stream on machines without a sound card.
+        start.Environment["SDL_AUDIO_DRIVER"] = "disk";
+        start.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = SoundFile;
         var game = Process.Start(start)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
