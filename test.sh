@@ -4,7 +4,7 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 . scripts/setup.sh
-ensure_packages "${GAME_PACKAGES[@]}" xvfb xdotool imagemagick x11-utils || exit 1
+ensure_packages "${GAME_PACKAGES[@]}" xvfb xdotool imagemagick || exit 1
 
 results=artifacts/test-results
 rm -rf "$results"

@@ -47,10 +47,13 @@ public sealed class SoundSource
     internal double position;
     internal double delay;
 
-    /// <summary>Starts the clip from its current <see cref="Time"/> after <paramref name="delaySeconds"/> of mixed time.</summary>
+    /// <summary>
+    /// Starts the clip from its current <see cref="Time"/> after <paramref name="delaySeconds"/> of mixed time.
+    /// Does nothing without a clip or once the source has been released.
+    /// </summary>
     public void Play(double delaySeconds = 0)
     {
-        if (Clip == null) return;
+        if (Clip == null || Released) return;
         delay = double.IsFinite(delaySeconds) ? Math.Max(0, delaySeconds) : 0;
         IsPlaying = true;
     }

@@ -108,6 +108,8 @@ public sealed class MixerTests
         mixer.Release(source);
         Assert.False(source.IsPlaying);
         Assert.Equal(0, mixer.SourceCount);
+        source.Play();
+        Assert.False(source.IsPlaying);
     }
 
     [Theory]
