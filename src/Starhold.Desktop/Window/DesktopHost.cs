@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using SDL;
 using Starhold.Desktop.Drawing;
 using Starhold.Desktop.Launch;
