@@ -70,8 +70,18 @@ internal sealed unsafe class GlSurface : IFrameSurface
             problem = "Skia could not use this OpenGL";
             return null;
         }
+        var result = new GlSurface(window, context, loader, glInterface!, gpu, vsync);
+        // Some drivers make a context that Skia cannot draw into; finding out now leaves time to fall back.
+        int w, h;
+        SDL_GetWindowSizeInPixels(window, &w, &h);
+        if (result.Begin(Math.Max(1, w), Math.Max(1, h)) == null)
+        {
+            result.Dispose();
+            problem = "Skia cannot draw into this OpenGL framebuffer";
+            return null;
+        }
         problem = null;
-        return new GlSurface(window, context, loader, glInterface!, gpu, vsync);
+        return result;
     }
 
     public SKCanvas? Begin(int width, int height)
@@ -83,7 +93,12 @@ internal sealed unsafe class GlSurface : IFrameSurface
             target?.Dispose();
             target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
             surface = SKSurface.Create(gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            if (surface == null) return null;
+            if (surface == null)
+            {
+                target.Dispose();
+                target = null;
+                return null;
+            }
         }
         return surface.Canvas;
     }
