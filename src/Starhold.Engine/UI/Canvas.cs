@@ -14,6 +14,7 @@ namespace Starhold.Engine.UI;
 /// drawn later and hit first. Overlay canvases cover the game area in units (720 across, y up);
 /// camera canvases sit in the 3D world at 100 units to a world unit and are drawn after their camera.
 /// </summary>
+[RequiresComponent(typeof(UIRect))]
 [TemplateElement("Canvas")]
 public sealed class Canvas : Component, IDrawLayer
 {
