@@ -1,5 +1,5 @@
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Input;
+using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 
 namespace Starhold.Engine.UI;
