@@ -17,6 +17,20 @@ public static class CSVData
     /// <summary>Reads a built-in resource's bytes by file name ("childdata.csv"); null when absent.</summary>
     public static Func<string, byte[]?> ReadResource { get; set; } = static _ => null;
 
+    /// <summary>The folder under the content root that holds the built-in tables.</summary>
+    public const string ResourceFolder = "Resources";
+
+    /// <summary>Reads the built-in tables from the <see cref="ResourceFolder"/> under <paramref name="contentRoot"/>; a name that leaves that folder reads as absent.</summary>
+    public static void UseFolder(string contentRoot)
+    {
+        var root = Path.GetFullPath(Path.Combine(contentRoot, ResourceFolder));
+        ReadResource = file =>
+        {
+            var path = Path.GetFullPath(Path.Combine(root, file));
+            return path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        };
+    }
+
     /// <summary>The hero rows by id; null when the file cannot be read.</summary>
     public static IReadOnlyDictionary<int, ChildData>? heroDict => _heros ??= LoadMap<ChildData>("childdata.csv", 3, static r => r.id);
 
