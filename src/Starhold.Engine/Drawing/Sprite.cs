@@ -22,11 +22,15 @@ public sealed class Sprite
     /// <summary>The asset key it was loaded from.</summary>
     public string Key { get; }
 
-    /// <summary>The image that holds the pixels (an atlas page or a picture of its own).</summary>
-    public SKImage Image { get; }
+    /// <summary>
+    /// The image that holds the pixels (an atlas page or a picture of its own). It changes when an
+    /// atlas page gains pictures or pictures are rasterised again for a new density, so read it
+    /// (and <see cref="Source"/>) when drawing rather than keeping it.
+    /// </summary>
+    public SKImage Image { get; internal set; }
 
     /// <summary>The pixel region of <see cref="Image"/>.</summary>
-    public SKRectI Source { get; }
+    public SKRectI Source { get; internal set; }
 
     /// <summary>The picture's natural size in UI units.</summary>
     public Vector2 UnitSize { get; }

@@ -1,0 +1,90 @@
+using Starhold.Desktop.Drawing;
+using Starhold.Desktop.Platform;
+using Starhold.Desktop.Window;
+using Starhold.Engine;
+using Starhold.Engine.Audio;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Drawing;
+using Starhold.Engine.Hosting;
+using Starhold.Engine.Input;
+
+namespace Starhold.Desktop.Launch;
+
+/// <summary>Turns checked options into a running game: data folder, log, window, services, loop.</summary>
+public static class Launcher
+{
+    /// <summary>The content shipped beside the program.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static int Start(LaunchOptions options) => Start(options, Console.Error, RunGame);
+
+    /// <summary>
+    /// Prepares the data folder and the log, then runs <paramref name="game"/>. Every failure
+    /// ends as one line on <paramref name="error"/> and its exit code; an unexpected exception is
+    /// written to the log, and the line says where the log is.
+    /// </summary>
+    public static int Start(LaunchOptions options, TextWriter error, Func<LaunchOptions, int> game)
+    {
+        if (!DataFolder.TryPrepare(options.DataFolder, out var problem))
+        {
+            error.WriteLine($"starhold: {problem}");
+            return ExitCodes.DataFolderUnusable;
+        }
+        using var log = FileLog.Open(options.DataFolder, options.Developer);
+        void OnUnhandled(object? sender, UnhandledExceptionEventArgs e)
+        {
+            if (e.ExceptionObject is Exception ex) Log.Exception(ex, "The game stopped after an unexpected error");
+            error.WriteLine(CrashLine(log.Path));
+        }
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+        try
+        {
+            Log.Info($"Starhold starting; data in {options.DataFolder}");
+            return game(options);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Log.Error($"No display: {e.Message}");
+            error.WriteLine($"starhold: there is no display to open the window on ({e.Message})");
+            return ExitCodes.NoDisplay;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The game stopped after an unexpected error");
+            error.WriteLine(CrashLine(log.Path));
+            return ExitCodes.Crashed;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+        }
+    }
+
+    internal static string CrashLine(string logPath) => $"starhold: the game stopped after an unexpected error; the log is at {logPath}";
+
+    private static int RunGame(LaunchOptions options)
+    {
+        var queue = new InputQueue();
+        using var host = DesktopHost.Create(options, ContentFolder, queue);
+        var runtime = new Runtime(host);
+        var aspect = options.Size?.Aspect ?? host.PixelSize.X / Math.Max(1, host.PixelSize.Y);
+        runtime.SetService(new Viewport(aspect));
+        runtime.SetService<InputQueue>(queue);
+        runtime.SetService(new LaunchSettings(options.DataFolder, options.ServerAddress, options.Developer));
+
+        var mixer = new Mixer(host.Sound);
+        runtime.SetService(mixer);
+        runtime.AddSystem(mixer);
+        runtime.SetService(new SoundLibrary(host.ContentFolder));
+
+        var renderer = new StandInRenderer();
+        using var firstScreen = new FirstScreenLayer();
+        renderer.Add(firstScreen);
+        runtime.AddSystem(renderer);
+        _ = FirstScreenLayer.PlayMusic(runtime);
+
+        GameLoop.Run(host, runtime);
+        Log.Info("Starhold closed");
+        return ExitCodes.Ok;
+    }
+}

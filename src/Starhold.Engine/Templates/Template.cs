@@ -1,0 +1,134 @@
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Drawing;
+using Starhold.Engine.Scenes;
+
+namespace Starhold.Engine.Templates;
+
+/// <summary>
+/// A parsed template with the pictures and templates it names already loaded. Each
+/// <see cref="Instantiate"/> builds a fresh node tree: nodes and components are made detached
+/// (so no component is enabled yet), properties are set, references resolved, and only then is
+/// the tree attached, so enabling hooks see the template's values. Frame loop only.
+/// </summary>
+public sealed class Template
+{
+    private readonly NodeSpec root;
+    private readonly Func<string, Sprite?> sprites;
+    private readonly Func<string, Template?> templates;
+
+    internal Template(string key, string file, NodeSpec root, Func<string, Sprite?> sprites, Func<string, Template?> templates)
+    {
+        Key = key;
+        File = file;
+        this.root = root;
+        this.sprites = sprites;
+        this.templates = templates;
+    }
+
+    public string Key { get; }
+
+    /// <summary>The content file it was read from.</summary>
+    public string File { get; }
+
+    /// <summary>The name its root node gets.</summary>
+    public string RootName => root.BuiltName;
+
+    /// <summary>
+    /// Builds a new tree under <paramref name="parent"/> (null: a root of the current scene)
+    /// and returns its root. A property that cannot be set is logged with its file and line.
+    /// </summary>
+    public Node Instantiate(Node? parent = null)
+    {
+        var node = BuildScope(root);
+        node.SetParent(parent);
+        return node;
+    }
+
+    private readonly record struct PendingReference(Component Target, PropertySpec Spec);
+
+    private Node BuildScope(NodeSpec spec)
+    {
+        var references = new List<PendingReference>();
+        var node = Build(spec, references);
+        foreach (var r in references) Resolve(r, node);
+        return node;
+    }
+
+    private Node Build(NodeSpec spec, List<PendingReference> references)
+    {
+        Node node;
+        if (spec.Included != null) node = BuildScope(spec.Included);
+        else node = new Node(spec.BuiltName);
+        if (spec.Name != null) node.Name = spec.Name;
+        if (spec.Tag != null) node.Tag = spec.Tag;
+        if (spec.Layer is { } layer) node.Layer = layer;
+        if (spec.Position is { } p) node.LocalPosition = p;
+        if (spec.Rotation is { } r) node.LocalEulerAngles = r;
+        if (spec.Scale is { } s) node.LocalScale = s;
+        foreach (var type in spec.Components)
+        {
+            // A component that another one already added (a widget adding its image) is reused.
+            if (node.GetComponent(type) is not { } existing || existing.GetType() != type) node.AddComponent(type);
+        }
+        // Children first, so a property that shapes them (a label's text) finds them.
+        foreach (var child in spec.Children) Build(child, references).SetParent(node);
+        foreach (var property in spec.Properties) Set(node, property, references);
+        if (spec.Active is { } active) node.SetActive(active);
+        return node;
+    }
+
+    private void Set(Node node, PropertySpec p, List<PendingReference> references)
+    {
+        var target = node.GetComponent(p.Component);
+        if (target == null)
+        {
+            Log.Error($"{p.File}:{p.Line}: {node.Name} has no {p.Component.Name} for '{p.Raw}'");
+            return;
+        }
+        object? value;
+        switch (p.Kind)
+        {
+            case ValueKind.Reference:
+                // Resolved against the root of the file that wrote it, once the tree is complete.
+                references.Add(new PendingReference(target, p));
+                return;
+            case ValueKind.Sprite:
+                value = p.Raw.Length == 0 ? null : sprites(p.Raw);
+                break;
+            case ValueKind.Template:
+                value = p.Raw.Length == 0 ? null : templates(p.Raw);
+                if (value == null && p.Raw.Length > 0) Log.Error($"{p.File}:{p.Line}: the template '{p.Raw}' is not loaded");
+                break;
+            default:
+                value = p.Value is Array a ? a.Clone() : p.Value;
+                break;
+        }
+        Assign(target, p, value);
+    }
+
+    private static void Resolve(PendingReference r, Node scope)
+    {
+        var p = r.Spec;
+        if (p.Raw.Length == 0) { Assign(r.Target, p, null); return; }
+        var found = p.Raw == "." ? scope : scope.Find(p.Raw);
+        object? value = found;
+        if (found != null && p.Property.PropertyType != typeof(Node)) value = found.GetComponent(p.Property.PropertyType);
+        if (value == null)
+        {
+            Log.Error($"{p.File}:{p.Line}: '{p.Raw}' has no {p.Property.PropertyType.Name} for '{p.Property.Name}'");
+            return;
+        }
+        Assign(r.Target, p, value);
+    }
+
+    private static void Assign(Component target, PropertySpec p, object? value)
+    {
+        try { p.Property.SetValue(target, value); }
+        catch (Exception e)
+        {
+            Log.Exception(e.InnerException ?? e, $"{p.File}:{p.Line}: setting {p.Property.Name} of {target.GetType().Name} failed");
+        }
+    }
+
+    public override string ToString() => $"Template({Key})";
+}

@@ -1,0 +1,269 @@
+using System.Numerics;
+using SkiaSharp;
+using Starhold.Engine.Drawing;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Templates;
+using Starhold.Engine.World;
+
+namespace Starhold.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree, or a nested canvas inside one. A root canvas is a draw layer of its own;
+/// a nested canvas joins its parent's drawing unless <see cref="OverrideSorting"/> gives it its own
+/// <see cref="SortingOrder"/>. Drawing and hit tests both follow that order: higher orders are
+/// drawn later and hit first. Overlay canvases cover the game area in units (720 across, y up);
+/// camera canvases sit in the 3D world at 100 units to a world unit and are drawn after their camera.
+/// </summary>
+[TemplateElement("Canvas")]
+public sealed class Canvas : Component, IDrawLayer
+{
+    /// <summary>Added to overlay canvases' orders so they draw over every camera.</summary>
+    public const double OverlayDrawOrder = 1_000_000;
+
+    private static readonly List<Canvas> all = [];
+    private CanvasMode mode;
+
+    /// <summary>Every enabled canvas, in the order they were enabled.</summary>
+    public static IReadOnlyList<Canvas> All => all;
+
+    [TemplateAttribute("mode")]
+    public CanvasMode Mode
+    {
+        get => mode;
+        set
+        {
+            if (mode == value) return;
+            mode = value;
+            // A world canvas is sized in UI units; this scale makes a hundred of them one world unit.
+            if (value != CanvasMode.Camera) { Settle(); return; }
+            if (Node.LocalScale == Vector3.One) Node.LocalScale = new Vector3(1f / Sprite.UnitsPerWorldUnit);
+            // A camera canvas is centred on its node; an overlay canvas had its corner there.
+            if (Node.GetComponent<UIRect>() is { } rect) rect.Pivot = new Vector2(0.5f);
+        }
+    }
+
+    /// <summary>Order among separately drawn canvases: higher draws later, on top.</summary>
+    [TemplateAttribute("order")]
+    public int SortingOrder { get; set; }
+
+    /// <summary>For a nested canvas: draw and hit-test at its own <see cref="SortingOrder"/>.</summary>
+    [TemplateAttribute("overrideSorting")]
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>The camera that shows a camera canvas; null means the main camera.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>The nearest canvas above this one, or null for a root.</summary>
+    public Canvas? ParentCanvas => Node.Parent?.GetComponentInParent<Canvas>();
+
+    public bool IsRoot => ParentCanvas == null;
+
+    /// <summary>True for canvases that are a draw layer of their own.</summary>
+    public bool DrawsSeparately => OverrideSorting || IsRoot;
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var p = c.ParentCanvas; p != null; p = p.ParentCanvas) c = p;
+            return c;
+        }
+    }
+
+    /// <summary>The camera this canvas is seen through, or null for overlay canvases.</summary>
+    public Camera? ViewCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            return root.mode == CanvasMode.Camera ? root.WorldCamera ?? Camera.Main : null;
+        }
+    }
+
+    public double DrawOrder
+    {
+        get
+        {
+            var order = SortingOrder;
+            if (!DrawsSeparately) order = ParentCanvas!.SortingOrder;
+            var cam = ViewCamera;
+            // Camera canvases draw just after their camera's world, in their own order.
+            return cam == null ? OverlayDrawOrder + order : cam.Depth + 0.5 + order * 1e-6;
+        }
+    }
+
+    public bool IsVisible => IsActiveAndEnabled && DrawsSeparately;
+
+    protected internal override void OnCreated() => Node.GetOrAddComponent<UIRect>();
+
+    protected internal override void OnEnabled()
+    {
+        all.Add(this);
+        Settle();
+    }
+
+    protected internal override void OnDisabled() => all.Remove(this);
+
+    /// <summary>Sizes a root overlay canvas to the game area and brings its rectangles up to date.</summary>
+    public void Settle()
+    {
+        var rect = Node.GetComponent<UIRect>();
+        if (rect == null) return;
+        if (IsRoot && mode == CanvasMode.Overlay)
+        {
+            var size = UIScreen.Viewport.UnitSize;
+            if (rect.AnchorMin != Vector2.Zero || rect.AnchorMax != Vector2.Zero) rect.Anchor = Vector2.Zero;
+            if (rect.Pivot != Vector2.Zero) rect.Pivot = Vector2.Zero;
+            if (rect.AnchoredPosition != Vector2.Zero) rect.AnchoredPosition = Vector2.Zero;
+            if (rect.SizeDelta != size) rect.SizeDelta = size;
+            if (Node.LocalPosition != Vector3.Zero) Node.LocalPosition = Vector3.Zero;
+        }
+        rect.Apply();
+    }
+
+    /// <summary>A world point on the screen (viewport pixels, y up).</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var cam = ViewCamera;
+        if (cam != null)
+        {
+            var s = cam.WorldToScreen(world);
+            return new Vector2(s.X, s.Y);
+        }
+        return new Vector2(world.X, world.Y) * UIScreen.PixelsPerUnit;
+    }
+
+    /// <summary>The affine map from a node's space (units, y up) to game-area pixels (top-left origin, y down).</summary>
+    public SKMatrix LocalToPixels(Node node)
+    {
+        var h = UIScreen.PixelHeight;
+        var p0 = WorldToScreen(node.TransformPoint(Vector3.Zero));
+        var p1 = WorldToScreen(node.TransformPoint(Vector3.UnitX));
+        var p2 = WorldToScreen(node.TransformPoint(Vector3.UnitY));
+        // Screen y is up and pixel y is down, so every y term changes sign.
+        return new SKMatrix(p1.X - p0.X, p2.X - p0.X, p0.X, -(p1.Y - p0.Y), -(p2.Y - p0.Y), h - p0.Y, 0, 0, 1);
+    }
+
+    /// <summary>A screen point (viewport pixels, y up) in a node's space; false when the node is seen edge-on.</summary>
+    public bool ScreenToLocal(Node node, Vector2 screen, out Vector2 local)
+    {
+        local = default;
+        if (!LocalToPixels(node).TryInvert(out var inv)) return false;
+        var p = inv.MapPoint(screen.X, UIScreen.PixelHeight - screen.Y);
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    /// <summary>Draws this canvas's tree; nested canvases with their own order are left to their own layer.</summary>
+    public void Draw(DrawContext context)
+    {
+        if (IsRoot) Settle();
+        var c = context.Canvas;
+        var save = c.Save();
+        ClipToAncestorMasks(c);
+        DrawNode(Node, c, true);
+        c.RestoreToCount(save);
+    }
+
+    private void ClipToAncestorMasks(SKCanvas c)
+    {
+        if (IsRoot) return;
+        for (var n = Node.Parent; n != null; n = n.Parent)
+        {
+            if (n.GetComponent<Mask>() is { IsActiveAndEnabled: true } && n.GetComponent<UIRect>() is { } r)
+            {
+                c.SetMatrix(LocalToPixels(n));
+                c.ClipRect(new SKRect(r.Rect.X, r.Rect.Y, r.Rect.XMax, r.Rect.YMax));
+            }
+            if (n.GetComponent<Canvas>() is { } cv && cv.IsRoot) break;
+        }
+        c.ResetMatrix();
+    }
+
+    private void DrawNode(Node node, SKCanvas c, bool start)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (!start && node.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        var mask = node.GetComponent<Mask>();
+        var masked = mask is { IsActiveAndEnabled: true } && node.GetComponent<UIRect>() != null;
+        var save = c.Save();
+        var matrix = LocalToPixels(node);
+        if (masked)
+        {
+            var r = node.GetComponent<UIRect>()!.Rect;
+            c.SetMatrix(matrix);
+            c.ClipRect(new SKRect(r.X, r.Y, r.XMax, r.YMax));
+        }
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } g && (!masked || mask!.ShowGraphic))
+                g.DrawWith(c, matrix);
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], c, false);
+        c.RestoreToCount(save);
+    }
+
+    /// <summary>The topmost raycast target of this canvas's own tree under a screen point.</summary>
+    public Graphic? HitTest(Vector2 screen)
+    {
+        if (!IsActiveAndEnabled) return null;
+        if (IsRoot) Settle();
+        for (var n = Node.Parent; n != null && !IsRoot; n = n.Parent)
+        {
+            if (n.GetComponent<Mask>() is { IsActiveAndEnabled: true } && n.GetComponent<UIRect>() is { } r && !r.ContainsScreenPoint(screen))
+                return null;
+        }
+        return HitNode(Node, screen, true);
+    }
+
+    private Graphic? HitNode(Node node, Vector2 screen, bool start)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (!start && node.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return null;
+        if (node.GetComponent<Mask>() is { IsActiveAndEnabled: true } && node.GetComponent<UIRect>() is { } r
+            && !(ScreenToLocal(node, screen, out var lp) && r.Rect.Contains(lp)))
+            return null;
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitNode(children[i], screen, false);
+            if (hit != null) return hit;
+        }
+        var components = node.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g
+                && ScreenToLocal(node, screen, out var local) && g.HitTest(local))
+                return g;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The separately drawn, visible canvases in drawing order (lowest first); equal orders keep
+    /// the order in which they were enabled. Fills a list the caller keeps, so nothing is allocated.
+    /// </summary>
+    public static void GetDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsVisible) continue;
+            var order = c.DrawOrder;
+            var at = into.Count;
+            while (at > 0 && into[at - 1].DrawOrder > order) at--;
+            into.Insert(at, c);
+        }
+    }
+
+    /// <summary>Draws every visible canvas in order; for hosts and tests until a renderer sorts all layers.</summary>
+    public static void DrawAll(DrawContext context, List<Canvas> scratch)
+    {
+        GetDrawOrder(scratch);
+        for (var i = 0; i < scratch.Count; i++) scratch[i].Draw(context);
+    }
+}

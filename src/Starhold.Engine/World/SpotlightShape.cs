@@ -1,0 +1,7 @@
+namespace Starhold.Engine.World;
+
+public enum SpotlightShape
+{
+    Circle,
+    RoundedRect,
+}

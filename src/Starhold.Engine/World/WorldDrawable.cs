@@ -1,0 +1,32 @@
+using System.Numerics;
+using Starhold.Engine.Scenes;
+
+namespace Starhold.Engine.World;
+
+/// <summary>
+/// Something a camera draws in the world: sprites, lines, particles. Cameras sort what they
+/// see far to near by depth along their view, then by <see cref="SortingOrder"/>, then by the
+/// order the components were added.
+/// </summary>
+public abstract class WorldDrawable : Component
+{
+    private static readonly List<WorldDrawable> all = [];
+
+    /// <summary>Every enabled drawable, in the order they were enabled.</summary>
+    public static IReadOnlyList<WorldDrawable> All => all;
+
+    /// <summary>Among drawables at the same depth, higher draws later (on top).</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The point whose depth decides the drawing order.</summary>
+    public virtual Vector3 SortPoint => Node.WorldPosition;
+
+    protected internal override void OnEnabled() => all.Add(this);
+
+    protected internal override void OnDisabled() => all.Remove(this);
+
+    /// <summary>Draws into a camera's frame; sprites go through the batch.</summary>
+    internal abstract void Draw(in CameraView view, SpriteBatch batch);
+
+    internal long Order => Sequence;
+}
