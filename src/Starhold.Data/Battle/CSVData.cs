@@ -15,7 +15,11 @@ public static class CSVData
     private static Dictionary<int, DramaData>? _dramas;
 
     /// <summary>Reads a built-in resource's bytes by file name ("childdata.csv"); null when absent.</summary>
-    public static Func<string, byte[]?> ReadResource { get; set; } = static _ => null;
+    public static Func<string, byte[]?> ReadResource
+    {
+        get => BaseLoader.ReadResource;
+        set => BaseLoader.ReadResource = value;
+    }
 
     /// <summary>The folder under the content root that holds the built-in tables.</summary>
     public const string ResourceFolder = "Resources";
@@ -54,14 +58,8 @@ public static class CSVData
 
     private static List<T>? Load<T>(string file, int headerLine) where T : new()
     {
-        var bytes = ReadResource(file);
-        if (bytes == null)
-        {
-            CSV.ErrorLog("[BaseLoader] load asset error: assets/Resources/" + file);
-            return null;
-        }
         var loader = new TextLoader();
-        return loader.loadData(bytes, CSV.ErrorLog) ? CSV.Parse<T>(loader.data, headerLine) : null;
+        return loader.loadFileFromResources(file) ? CSV.Parse<T>(loader.data, headerLine) : null;
     }
 
     private static Dictionary<int, T>? LoadMap<T>(string file, int headerLine, Func<T, int> key) where T : new()

@@ -3,12 +3,12 @@ using System.Text;
 namespace Starhold.Data.Csv;
 
 /// <summary>Decodes the bytes of a table file: a UTF-8 or UTF-16 byte-order mark is honoured and dropped.</summary>
-public sealed class TextLoader
+public sealed class TextLoader : BaseLoader
 {
     private readonly Encoding _defaultEncoding;
 
     /// <summary>An empty name selects UTF-8; a name containing "16" selects UTF-16 little-endian.</summary>
-    public TextLoader(string encodingName = "")
+    public TextLoader(string encodingName = "") : base("")
     {
         _defaultEncoding = encodingName.Contains("16", StringComparison.Ordinal) ? Encoding.Unicode : new UTF8Encoding(false);
     }
@@ -36,6 +36,9 @@ public sealed class TextLoader
             return false;
         }
     }
+
+    /// <summary>Decodes the bytes that a load read, logging a failure.</summary>
+    protected override bool loadData(byte[] data) => loadData(data, CSV.ErrorLog);
 
     private static Encoding Strict(Encoding e) =>
         Encoding.GetEncoding(e.CodePage, EncoderFallback.ExceptionFallback, DecoderFallback.ExceptionFallback);
