@@ -2,6 +2,8 @@ using System.Globalization;
 using Starhold.Data.Battle;
 using Starhold.Data.CsvData;
 
+using Starhold.Testing;
+
 namespace Starhold.Data.Tests.Content;
 
 public static partial class ContentCheck

@@ -1,5 +1,7 @@
 using Starhold.Data.CsvData;
 
+using Starhold.Testing;
+
 namespace Starhold.Data.Tests.Content;
 
 public static partial class ContentCheck

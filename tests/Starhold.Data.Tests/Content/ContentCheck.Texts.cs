@@ -1,6 +1,8 @@
 using Starhold.Data.Battle;
 using Starhold.Data.CsvData;
 
+using Starhold.Testing;
+
 namespace Starhold.Data.Tests.Content;
 
 public static partial class ContentCheck

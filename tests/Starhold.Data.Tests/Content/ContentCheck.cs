@@ -5,6 +5,7 @@ using System.Text.Json;
 using Starhold.Data.Battle;
 using Starhold.Data.Csv;
 using Starhold.Data.CsvData;
+using Starhold.Testing;
 
 namespace Starhold.Data.Tests.Content;
 
@@ -143,7 +144,7 @@ public static partial class ContentCheck
     public static List<string> DamagedStartUp()
     {
         var problems = new List<string>();
-        var root = ContentFolder.CopyToTemp();
+        var root = ContentFolder.CopyTables();
         try
         {
             var data = Path.Combine(root, "child", "Data");

@@ -2,6 +2,7 @@ using Starhold.Data.Battle;
 using Starhold.Data.CsvData;
 using Starhold.Game.Config;
 using Starhold.Game.Tests.Support;
+using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Config;
 
@@ -12,7 +13,7 @@ public static class StartUpCheck
     public static List<string> LoadsOnALaterFrame()
     {
         var problems = new List<string>();
-        var content = HeadlessGame.CopyContent();
+        var content = ContentFolder.CopyTables();
         try
         {
             var path = Path.Combine(content, "Configs", "json_const_data.json");
@@ -36,7 +37,7 @@ public static class StartUpCheck
     public static List<string> DamageIsLoggedAndStartUpGoesOn()
     {
         var problems = new List<string>();
-        var content = HeadlessGame.CopyContent();
+        var content = ContentFolder.CopyTables();
         try
         {
             var data = Path.Combine(content, "child", "Data");

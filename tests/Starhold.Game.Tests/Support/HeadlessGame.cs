@@ -50,21 +50,6 @@ public sealed class HeadlessGame : IDisposable
         return done();
     }
 
-    /// <summary>Copies the tables and texts of the content folder into a new temporary folder, for checks that change them.</summary>
-    public static string CopyContent()
-    {
-        var target = Path.Combine(Path.GetTempPath(), "starhold-content-" + Guid.NewGuid().ToString("N"));
-        foreach (var file in Directory.EnumerateFiles(ContentFolder.Root, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(ContentFolder.Root, file);
-            if (Path.GetExtension(relative) is not (".csv" or ".json")) continue;
-            var to = Path.Combine(target, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        return target;
-    }
-
     public void Dispose()
     {
         Log.RemoveListener(listener);

@@ -1,6 +1,6 @@
-namespace Starhold.Data.Tests.Content;
+namespace Starhold.Testing;
 
-/// <summary>Finds the repository's content folder from the test's output folder.</summary>
+/// <summary>The repository's content folder, found from a test's output folder.</summary>
 public static class ContentFolder
 {
     /// <summary>The content root: the folder "content" beside the solution file.</summary>
@@ -13,14 +13,14 @@ public static class ContentFolder
         throw new DirectoryNotFoundException("No Starhold.slnx above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>Copies the content root into a new temporary folder, for checks that damage files.</summary>
-    public static string CopyToTemp()
+    /// <summary>Copies the tables and texts (.csv and .json files) of the content into a new temporary folder, for checks that change them.</summary>
+    public static string CopyTables()
     {
         var target = Path.Combine(Path.GetTempPath(), "starhold-content-" + Guid.NewGuid().ToString("N"));
         foreach (var file in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(Root, file);
-            if (!relative.EndsWith(".csv", StringComparison.Ordinal) && !relative.EndsWith(".json", StringComparison.Ordinal)) continue;
+            if (Path.GetExtension(relative) is not (".csv" or ".json")) continue;
             var to = Path.Combine(target, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
