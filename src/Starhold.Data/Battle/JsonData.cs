@@ -56,6 +56,6 @@ public static partial class JsonData
     public static string RemoveComment(string s) => CommentPattern().Replace(s, static m =>
         m.Value.StartsWith("//", StringComparison.Ordinal) ? "" : m.Value.StartsWith("/*", StringComparison.Ordinal) ? " " : m.Value);
 
-    [GeneratedRegex("\"[^\"]*\"|//.*?$|/\\*.*?\\*/", RegexOptions.Multiline | RegexOptions.Singleline)]
+    [GeneratedRegex("(?ms)\"[^\"]*\"|//.*?$|/\\*.*?\\*/")]
     private static partial Regex CommentPattern();
 }
