@@ -1,0 +1,19 @@
+using Starhold.Engine;
+using Starhold.Engine.Scenes;
+
+namespace Starhold.Game.Foundation.HotFix;
+
+/// <summary>The same find-or-create accessor as <see cref="Foundation.GetInstance{T}"/>, with slots of its own.</summary>
+public static class GetInstance<T> where T : Component, new()
+{
+    private static T? _instance;
+
+    public static T Instance()
+    {
+        if (_instance is not null) return _instance;
+        var node = new Node(typeof(T).Name);
+        Runtime.Current.Scenes.Keep(node);
+        _instance = node.AddComponent<T>();
+        return _instance;
+    }
+}
