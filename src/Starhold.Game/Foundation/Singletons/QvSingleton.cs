@@ -87,7 +87,7 @@ public abstract class QvSingleton<T> : Component where T : QvSingleton<T>
                 Node.Destroy();
                 return;
             }
-            _instance = (T)this;
+            _instance = Node.GetComponent<T>() ?? (T)this;
             // A node built from a template is still detached here; it is kept once it is placed.
             if (Node.Parent == null && Node.Scene != null) KeepRoot();
             OnInit();
