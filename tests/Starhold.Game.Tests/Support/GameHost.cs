@@ -31,6 +31,8 @@ internal sealed class GameHost : IDisposable
         Runtime.SetService(new SoundLibrary(Content));
         listener = e => { lock (Logged) Logged.Add(e); };
         Log.AddListener(listener);
+        // The very first frame of a runtime has no length; take it here so every test frame has one.
+        Runtime.Step();
     }
 
     public string Content { get; }

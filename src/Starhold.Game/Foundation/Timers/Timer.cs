@@ -30,7 +30,8 @@ public class Timer : TimeTask
 
     protected override void onUpdate()
     {
-        if (_next > Now + 1e-9) return;
+        // Intervals are floats; the tolerance keeps their rounding from costing a frame.
+        if (_next > Now + 1e-5) return;
         try
         {
             _callback(id, _userdata);
