@@ -1,7 +1,7 @@
 using Starhold.Engine;
 using Starhold.Engine.Assets;
-using Starhold.Engine.Drawing;
 using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Drawing;
 using Starhold.Engine.Templates;
 
 namespace Starhold.Game.App;

@@ -17,9 +17,10 @@ public static partial class Util
     /// <summary>The content folder + "/".</summary>
     public static string AppContentPath() => Runtime.Current.Host.ContentFolder + "/";
 
-    public static string Getplatform() => "PC";
+    public static string Getplatform() => OperatingSystem.IsAndroid() ? "Android" : OperatingSystem.IsIOS() ? "Iphone" : "PC";
 
-    public static string GetWebRoot() => OperatingSystem.IsWindows() ? "Windows" : "Mac";
+    public static string GetWebRoot() =>
+        OperatingSystem.IsAndroid() ? "Android" : OperatingSystem.IsIOS() ? "Iphone" : OperatingSystem.IsWindows() ? "Windows" : "Mac";
 
     public static bool NetAvailable => NetworkInterface.GetIsNetworkAvailable();
 
