@@ -1,4 +1,3 @@
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 
 namespace Starhold.Game.Foundation.HotFix;
@@ -8,12 +7,5 @@ public static class GetInstance<T> where T : Component, new()
 {
     private static T? _instance;
 
-    public static T Instance()
-    {
-        if (_instance is not null) return _instance;
-        var node = new Node(typeof(T).Name);
-        Runtime.Current.Scenes.Keep(node);
-        _instance = node.AddComponent<T>();
-        return _instance;
-    }
+    public static T Instance() => _instance ??= KeptNode.Make<T>();
 }
