@@ -1,0 +1,46 @@
+using System.Numerics;
+using Starhold.Engine;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+
+namespace Starhold.Game.Foundation;
+
+/// <summary>Resetting transforms and putting pictures into images by key.</summary>
+public static class TransformExtension
+{
+    /// <summary>The picture shown when a picture key does not load.</summary>
+    public const string DefaultIconPath = "child/Sprite/defaultIcon";
+
+    /// <summary>World position zero, world rotation identity, local scale one.</summary>
+    public static void Reset(this Node thisTransform)
+    {
+        thisTransform.WorldPosition = Vector3.Zero;
+        thisTransform.WorldRotation = Quaternion.Identity;
+        thisTransform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Local position zero, local rotation identity, local scale one.</summary>
+    public static void ResetLocal(this Node thisTransform)
+    {
+        thisTransform.LocalPosition = Vector3.Zero;
+        thisTransform.LocalRotation = Quaternion.Identity;
+        thisTransform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>The picture key of a content path.</summary>
+    public static string GetPngKey(string path) => Engine.Assets.AssetKeys.Prefix + path + ".png";
+
+    /// <summary>Loads the picture of <paramref name="path"/> into the image on a later frame; the default icon when it is missing.</summary>
+    public static void GetPngSprite(this Image image, string path)
+    {
+        var assets = Runtime.Current.Service<Engine.Assets.Assets>();
+        assets.LoadSprite(GetPngKey(path), sprite =>
+        {
+            if (sprite != null) { if (image) image.Sprite = sprite; return; }
+            assets.LoadSprite(GetPngKey(DefaultIconPath), fallback =>
+            {
+                if (image) image.Sprite = fallback;
+            });
+        });
+    }
+}

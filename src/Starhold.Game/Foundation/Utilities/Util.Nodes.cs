@@ -1,0 +1,163 @@
+using System.Numerics;
+using Starhold.Data.CsvData;
+using Starhold.Engine;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Engine.World;
+using Starhold.Game.Net.Api;
+
+namespace Starhold.Game.Foundation;
+
+public static partial class Util
+{
+    /// <summary>The name of the screen's UI canvas node.</summary>
+    public const string UICanvasName = "UICanvas";
+
+    private static Canvas? _Root;
+
+    /// <summary>The first existing inactive entry, activated; else a new child of <paramref name="parent"/> from <paramref name="item"/>, added to the list; else null.</summary>
+    public static Node? GetOneCached(List<Node> cachedItems, Node? parent, Node? item)
+    {
+        foreach (var n in cachedItems)
+        {
+            if (!n || n.ActiveSelf) continue;
+            n.SetActive(true);
+            return n;
+        }
+        if (!parent || !item) return null;
+        var made = AddChild(parent!, item!)!;
+        made.SetActive(true);
+        cachedItems.Add(made);
+        return made;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/> with a reset local transform and the parent's layer.</summary>
+    public static Node? AddChild(Node? parent, Node? template)
+    {
+        if (template == null) return null;
+        var copy = template.Clone();
+        if (parent == null) return copy;
+        copy.SetParent(parent);
+        copy.LocalPosition = Vector3.Zero;
+        copy.LocalRotation = Quaternion.Identity;
+        copy.LocalScale = Vector3.One;
+        copy.Layer = parent.Layer;
+        return copy;
+    }
+
+    /// <summary>The child at <paramref name="index"/>, or a new copy of <paramref name="itemTr"/> under the parent when it has fewer children.</summary>
+    public static Node GetChild(Node itemTr, Node ParentTr, int index) =>
+        ParentTr.Children.Count > index ? ParentTr.Children[index] : itemTr.Clone(ParentTr);
+
+    /// <summary>Destroys every child, last first.</summary>
+    public static void ClearChild(Node? go)
+    {
+        if (go == null) return;
+        for (var i = go.Children.Count - 1; i >= 0; i--) go.Children[i].Destroy();
+    }
+
+    public static Node? Child(Node? go, string subnode) => go?.Find(subnode);
+
+    public static Node? Child(Component? go, string subnode) => go == null ? null : Child(go.Node, subnode);
+
+    public static Node? Peer(Node? go, string subnode) => go?.Parent?.Find(subnode);
+
+    public static Node? Peer(Component? go, string subnode) => go == null ? null : Peer(go.Node, subnode);
+
+    public static void setActive(Node? obj, bool state) => obj?.SetActive(state);
+
+    public static void setActive(Component? obj, bool state) => obj?.Node.SetActive(state);
+
+    /// <summary>Appends every canvas under <paramref name="tr"/>, depth first in child order.</summary>
+    public static void GetAllCanvasChild(Node tr, List<Canvas> childList)
+    {
+        foreach (var c in tr.Children)
+        {
+            if (c.GetComponent<Canvas>() is { } canvas) childList.Add(canvas);
+            GetAllCanvasChild(c, childList);
+        }
+    }
+
+    public static void DisEnableLayoutGroup(Node mItemParent)
+    {
+        if (mItemParent.GetComponent<LayoutGroup>() is { } g) g.Enabled = false;
+    }
+
+    /// <summary>Cells per line of a list's content: from its grid and the scroll view two levels up, else 1.</summary>
+    public static int GetScrollRectColumnCount(Node mItemParent, UIRect template, ref Vector2 SpacingSize, ref Vector2 CellSize)
+    {
+        if (mItemParent.GetComponent<GridLayout>() is { } grid)
+        {
+            SpacingSize = grid.Spacing;
+            CellSize = grid.CellSize;
+            var scroll = mItemParent.Parent?.Parent?.GetComponent<ScrollView>();
+            if (scroll == null) return 1;
+            var size = scroll.ViewRect.Size;
+            return scroll.Horizontal
+                ? (int)MathF.Floor(size.Y / (CellSize.Y + SpacingSize.Y))
+                : (int)MathF.Floor(size.X / (CellSize.X + SpacingSize.X));
+        }
+        CellSize = template.Size;
+        if (mItemParent.GetComponent<HorizontalLayout>() is { } h) SpacingSize = new Vector2(h.Spacing, 0);
+        else if (mItemParent.GetComponent<VerticalLayout>() is { } v) SpacingSize = new Vector2(0, v.Spacing);
+        return 1;
+    }
+
+    /// <summary>The screen is wider than a phone's (width over height above 0.61).</summary>
+    public static bool IsPad()
+    {
+        var s = Camera.ScreenPixels;
+        return s.X / s.Y > 0.61f;
+    }
+
+    /// <summary>The canvas of the node "UICanvas", found on first use and kept.</summary>
+    public static Canvas? _Canves
+    {
+        get
+        {
+            if (_Root) return _Root;
+            _Root = Runtime.CurrentOrNull?.Scenes.Find(UICanvasName)?.GetComponent<Canvas>();
+            return _Root;
+        }
+    }
+
+    /// <summary>The screen point of a world point through the UI canvas's camera.</summary>
+    public static Vector2 WorldToScreenPoint(Vector3 worldPoint) => _Canves?.WorldToScreen(worldPoint) ?? Vector2.Zero;
+
+    /// <summary>A screen point in the UI canvas's local units; false when it misses the canvas plane.</summary>
+    public static bool ScreenPointToLocalPointInRectangle(Vector2 screenPoint, out Vector2 localPoint)
+    {
+        localPoint = Vector2.Zero;
+        var canvas = _Canves;
+        return canvas != null && canvas.ScreenToLocal(canvas.Node, screenPoint, out localPoint);
+    }
+
+    /// <summary>For every index with points: a talent of the talent row with id index + 1 holding those points, in index order.</summary>
+    public static List<TalentItem> GetTalentItems(IReadOnlyList<int> talent)
+    {
+        var items = new List<TalentItem>();
+        for (var i = 0; i < talent.Count; i++)
+        {
+            if (talent[i] <= 0 || TalentList.GetData(i + 1) is not { } row) continue;
+            items.Add(new TalentItem(row) { PointValue = talent[i] });
+        }
+        return items;
+    }
+
+    /// <summary>Destroys every <typeparamref name="T"/> of the node and adds a new one.</summary>
+    public static T? Add<T>(Node? go) where T : Component, new()
+    {
+        if (go == null) return null;
+        var old = new List<T>();
+        go.GetComponents(old);
+        foreach (var c in old) c.Destroy();
+        return go.AddComponent<T>();
+    }
+
+    public static T? Add<T>(Component? go) where T : Component, new() => go == null ? null : Add<T>(go.Node);
+
+    /// <summary>The <typeparamref name="T"/> of the node at <paramref name="subnode"/> below <paramref name="go"/>.</summary>
+    public static T? Get<T>(Node? go, string subnode) where T : class => go?.Find(subnode)?.GetComponent<T>();
+
+    public static T? Get<T>(Component? go, string subnode) where T : class => go == null ? null : Get<T>(go.Node, subnode);
+}
