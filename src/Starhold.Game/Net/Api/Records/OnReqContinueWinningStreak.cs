@@ -1,0 +1,9 @@
+namespace Starhold.Game.Net.Api;
+
+
+/// <summary>Reply of "ReqContinueWinningStreak".</summary>
+public sealed class OnReqContinueWinningStreak
+{
+    public int winningStreakCount;
+    public int winningStreakRound;
+}

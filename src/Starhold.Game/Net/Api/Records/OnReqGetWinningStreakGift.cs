@@ -1,0 +1,9 @@
+namespace Starhold.Game.Net.Api;
+
+
+/// <summary>Reply of "ReqGetWinningStreakGift".</summary>
+public sealed class OnReqGetWinningStreakGift
+{
+    public bool isChangeWinningStreakFail;
+    public List<OnReqOpenPackage>? goods;
+}

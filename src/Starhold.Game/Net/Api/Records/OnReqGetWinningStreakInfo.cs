@@ -1,0 +1,10 @@
+namespace Starhold.Game.Net.Api;
+
+
+/// <summary>Reply of "ReqGetWinningStreakInfo".</summary>
+public sealed class OnReqGetWinningStreakInfo
+{
+    public int winningStreakCount;
+    public int winningStreakRound;
+    public bool isChangeWinningStreakFail;
+}

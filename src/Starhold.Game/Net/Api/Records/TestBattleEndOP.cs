@@ -1,0 +1,8 @@
+namespace Starhold.Game.Net.Api;
+
+
+/// <summary>Reply of "TESTBAG": the chest slots.</summary>
+public sealed class TestBattleEndOP
+{
+    public List<BagInfo>? bagList;
+}
