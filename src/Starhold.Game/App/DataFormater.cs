@@ -65,7 +65,7 @@ public static class DataFormater
     public static (bool Finished, string? Text) CalculateTimeRemaining(int start, int hours)
     {
         var end = (long)start + (long)hours * SecondsPerHour;
-        var now = Runtime.Current.Time.Wall.ToUnixTimeSeconds();
+        var now = Runtime.Current.Host.WallClock.ToUnixTimeSeconds();
         if (now - end >= 0) return (true, null);
         var left = TimeSpan.FromSeconds(end - now);
         return (false, string.Format(CultureInfo.InvariantCulture, "{0}h{1}m", left.Hours, left.Minutes));

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Starhold.Game.App;
+using AppRoot = Starhold.Game.App.App;
 using Starhold.Game.Foundation.HotFix;
 using Starhold.Game.Net.Api;
 
@@ -177,7 +177,7 @@ public sealed class TransportTests
     public void A_completion_with_handlers_records_one_latency_sample_up_to_five_hundred()
     {
         using var rig = new ApiRig(_ => (200, Ok));
-        var app = GetInstance<App.App>.Instance();
+        var app = GetInstance<AppRoot>.Instance();
         app.SeverStampList.Clear();
         rig.Complete(WebApiHelper.RequestApi<int>("no handler"));
         var op = WebApiHelper.RequestApi<int>("with handler");
@@ -185,10 +185,10 @@ public sealed class TransportTests
         rig.Complete(op);
         Assert.Single(app.SeverStampList);
 
-        app.SeverStampList.AddRange(Enumerable.Repeat(1, App.App.MaxLatencySamples - 1));
+        app.SeverStampList.AddRange(Enumerable.Repeat(1, AppRoot.MaxLatencySamples - 1));
         var full = WebApiHelper.RequestApi<int>("full");
         full.completed += _ => { };
         rig.Complete(full);
-        Assert.Equal(App.App.MaxLatencySamples, app.SeverStampList.Count);
+        Assert.Equal(AppRoot.MaxLatencySamples, app.SeverStampList.Count);
     }
 }
