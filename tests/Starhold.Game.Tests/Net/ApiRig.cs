@@ -17,6 +17,7 @@ public sealed class ApiRig : IDisposable
         // Each test starts from a client that has sent nothing yet.
         var profile = (Dictionary<string, object?>)typeof(WebApiHelper).GetField("_profile", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
         profile.Clear();
+        Starhold.Game.App.UIGameManager.curLanguage = null;
         KorvaneGA.Pending.Clear();
     }
 
