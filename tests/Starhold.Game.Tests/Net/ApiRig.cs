@@ -7,11 +7,10 @@ namespace Starhold.Game.Tests.Net;
 /// <summary>A headless game whose web API points at a loopback server; steps frames until a request completes.</summary>
 public sealed class ApiRig : IDisposable
 {
-    private readonly string content = Directory.CreateTempSubdirectory("starhold-api-").FullName;
+    private readonly TempGame temp = new();
 
     public ApiRig(Func<LoopbackServer.Received, (int Status, string Body)> answer)
     {
-        Game = new HeadlessGame(content);
         Server = new LoopbackServer(answer);
         WebApiHelper._url = Server.BaseAddress;
         // Each test starts from a client that has sent nothing yet.
@@ -21,7 +20,7 @@ public sealed class ApiRig : IDisposable
         KorvaneGA.Pending.Clear();
     }
 
-    public HeadlessGame Game { get; }
+    public HeadlessGame Game => temp.Game;
     public LoopbackServer Server { get; }
 
     /// <summary>The analytics event names queued so far, oldest first.</summary>
@@ -43,8 +42,6 @@ public sealed class ApiRig : IDisposable
     public void Dispose()
     {
         Server.Dispose();
-        Game.Runtime.Quit(TimeSpan.Zero);
-        Game.Dispose();
-        Directory.Delete(content, true);
+        temp.Dispose();
     }
 }

@@ -1,23 +1,14 @@
 using System.Text.Json;
 using Starhold.Game.Net.Api;
-using Starhold.Game.Tests.Support;
 
 namespace Starhold.Game.Tests.Net;
 
 /// <summary>Each command's parameters as they go on the wire, before the profile entries.</summary>
 public sealed class CommandBodyTests : IDisposable
 {
-    private readonly string content = Directory.CreateTempSubdirectory("starhold-bodies-").FullName;
-    private readonly HeadlessGame game;
+    private readonly TempGame game = new();
 
-    public CommandBodyTests() => game = new HeadlessGame(content);
-
-    public void Dispose()
-    {
-        game.Runtime.Quit(TimeSpan.Zero);
-        game.Dispose();
-        Directory.Delete(content, true);
-    }
+    public void Dispose() => game.Dispose();
 
     private static string Json(Dictionary<string, object?> body) => JsonSerializer.Serialize(body, WebApiJson.Options);
 

@@ -1,7 +1,6 @@
 using Starhold.Data.CsvData;
 using Starhold.Game.App;
 using Starhold.Game.Net.Api;
-using Starhold.Game.Tests.Support;
 using AppRoot = Starhold.Game.App.App;
 
 namespace Starhold.Game.Tests.Net;
@@ -9,13 +8,11 @@ namespace Starhold.Game.Tests.Net;
 /// <summary>Hero items, line-ups and the derived model over a hero table of 2 boss and 10 normal heroes and 9 talents.</summary>
 public sealed class LineupTests : IDisposable
 {
-    private readonly string content = Directory.CreateTempSubdirectory("starhold-lineup-").FullName;
-    private readonly HeadlessGame game;
+    private readonly TempGame game = new();
     private readonly AppRoot app = new();
 
     public LineupTests()
     {
-        game = new HeadlessGame(content);
         var heroes = "HeroID,IsBoss,IsUes,StartLevel\n" + string.Join("\n", Enumerable.Range(101, 10).Select(id => $"{id},0,1,1")) + "\n201,1,1,3\n202,1,1,3\n";
         Assert.True(HeroDataInfoList.Fill(heroes));
         Assert.True(TalentList.Fill("TalentID\n" + string.Join("\n", Enumerable.Range(1, 9)) + "\n"));
@@ -28,12 +25,7 @@ public sealed class LineupTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        game.Runtime.Quit(TimeSpan.Zero);
-        game.Dispose();
-        Directory.Delete(content, true);
-    }
+    public void Dispose() => game.Dispose();
 
     private HeroItem Item(int id) => app.PlayerDataModel!.AllHeroItems.Single(h => h.HeroDataInfo!.HeroID == id);
 

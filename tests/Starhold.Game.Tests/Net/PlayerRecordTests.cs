@@ -1,20 +1,17 @@
 using Starhold.Engine.Events;
 using Starhold.Game.App;
 using Starhold.Game.Net.Api;
-using Starhold.Game.Tests.Support;
 
 namespace Starhold.Game.Tests.Net;
 
 public sealed class PlayerRecordTests : IDisposable
 {
-    private readonly string content = Directory.CreateTempSubdirectory("starhold-player-").FullName;
-    private readonly HeadlessGame game;
+    private readonly TempGame game = new();
     private readonly List<string> fired = [];
     private readonly object owner = new();
 
     public PlayerRecordTests()
     {
-        game = new HeadlessGame(content);
         foreach (var field in typeof(APIPlayer).GetFields())
         {
             if (!field.IsLiteral || !field.Name.EndsWith("ChangeEvent", StringComparison.Ordinal)) continue;
@@ -30,9 +27,7 @@ public sealed class PlayerRecordTests : IDisposable
     public void Dispose()
     {
         EventBus.Current.Remove(owner);
-        game.Runtime.Quit(TimeSpan.Zero);
         game.Dispose();
-        Directory.Delete(content, true);
     }
 
     [Fact]

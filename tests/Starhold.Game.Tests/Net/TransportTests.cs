@@ -1,7 +1,7 @@
 using System.Text.Json;
-using AppRoot = Starhold.Game.App.App;
 using Starhold.Game.Foundation.HotFix;
 using Starhold.Game.Net.Api;
+using AppRoot = Starhold.Game.App.App;
 
 namespace Starhold.Game.Tests.Net;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Starhold.Engine;
@@ -77,7 +78,7 @@ public sealed class WebApiRequestAsyncOperation<T> : RoutineWait
         if (outcome.Failure != null)
         {
             response = new ApiResponse<T> { success = false, message = null, error = GlobleLanguage.getInfo(NetworkErrorKey) };
-            Log.Warning($"WebApiResponse NetworkError url[{url}] err:{outcome.Failure}");
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "WebApiResponse NetworkError url[{0}] err:{1}", url, outcome.Failure));
             if (!IsLoseNetWork)
             {
                 Report(LostAction);

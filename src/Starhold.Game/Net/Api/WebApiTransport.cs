@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-
 namespace Starhold.Game.Net.Api;
 
 /// <summary>
@@ -11,7 +9,7 @@ internal static class WebApiTransport
     /// <summary>The whole request, reply body included, must finish within this.</summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
-    private static readonly MediaTypeHeaderValue Json = new("application/json");
+    private const string ContentType = "Content-Type", Json = "application/json";
 
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -36,7 +34,7 @@ internal static class WebApiTransport
             if (body != null)
             {
                 request.Content = new ByteArrayContent(body);
-                request.Content.Headers.ContentType = Json;
+                request.Content.Headers.TryAddWithoutValidation(ContentType, Json);
             }
             using var reply = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
             var text = await reply.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);

@@ -4,6 +4,9 @@ namespace Starhold.Game.Net.Api;
 
 public sealed partial class APIPlayer
 {
+    /// <summary>Fired with no arguments by the login step once the record is filled; the player-state root then rebuilds its models.</summary>
+    public const string LoginSuccessEvent = "LoginSuccess";
+
     /// <summary>
     /// Copies a login reply into the record, property by property through the setters in the
     /// record's fill order, so each changed value fires its event once; missing provider ids
