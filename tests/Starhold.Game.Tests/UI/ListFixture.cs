@@ -8,10 +8,10 @@ namespace Starhold.Game.Tests.UI;
 /// <summary>A vertical list 400 wide and 500 high (five rows of 100) with a row template, and a log of every fill.</summary>
 internal sealed class ListFixture
 {
-    public ListFixture(UIBed bed, float rowHeight = 100, Vector2? spacing = null, float viewWidth = 400, Action<Node>? shapeContent = null)
+    public ListFixture(UIBed bed, float rowHeight = 100, Vector2? spacing = null, float viewWidth = 400, Action<Node>? shapeContent = null, Node? parentNode = null, Type? scrollKind = null)
     {
-        View = bed.Panel("list", 360, 640, viewWidth, 500);
-        Scroll = View.AddComponent<ScrollView>();
+        View = parentNode == null ? bed.Panel("list", 360, 640, viewWidth, 500) : bed.Panel("list", 0, 0, viewWidth, 500, parentNode);
+        Scroll = (ScrollView)View.AddComponent(scrollKind ?? typeof(ScrollView));
         Content = View.AddChild("content").AddComponent<UIRect>();
         Content.AnchorMin = new Vector2(0, 1);
         Content.AnchorMax = new Vector2(1, 1);
