@@ -26,7 +26,15 @@ public partial class DynamicInfinityListRenderer
         var content = mRectTransformContainer;
         var target = new Vector2(content.AnchoredPosition.X, GetBlockSizeY() * (k / Math.Max(1, ColumnCount)));
         m_Routine?.Kill();
-        m_Routine = Tweening.To(() => content.AnchoredPosition, v => content.AnchoredPosition = v, target, Math.Max(0, delay))
+        m_Routine = TweenMoveToPos(content.AnchoredPosition, target, delay);
+    }
+
+    /// <summary>Moves the content linearly from <paramref name="pos"/> to <paramref name="v2Pos"/> over <paramref name="delay"/> seconds of game time; 0 jumps at once.</summary>
+    private Tween TweenMoveToPos(Vector2 pos, Vector2 v2Pos, float delay)
+    {
+        var content = mRectTransformContainer!;
+        content.AnchoredPosition = pos;
+        return Tweening.To(() => content.AnchoredPosition, v => content.AnchoredPosition = v, v2Pos, Math.Max(0, delay))
             .SetEase(Ease.Linear)
             .OnComplete(() => m_Routine = null);
     }

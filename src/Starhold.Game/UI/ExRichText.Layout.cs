@@ -16,13 +16,13 @@ public partial class ExRichText
     {
         RichText = true;
         MatchTheText();
-        PlaceExtensions();
+        OnPopulateMesh();
     }
 
     protected override void OnLateFrame()
     {
         if (parsedSource != Value) SetVerticesDirty();
-        else if (placedSize != Rect.Size || placedText != drawnText) PlaceExtensions();
+        else if (placedSize != Rect.Size || placedText != drawnText) OnPopulateMesh();
     }
 
     protected override void OnDraw(SKCanvas canvas, Vector2 size)
@@ -70,8 +70,8 @@ public partial class ExRichText
             if (m_ImagesPool[i]) m_ImagesPool[i].Node.SetActive(false);
     }
 
-    /// <summary>Puts each picture image on the space kept for it and records the boxes of every link, from the drawn layout.</summary>
-    private void PlaceExtensions()
+    /// <summary>After a layout: puts each picture image on the space kept for it and records the boxes of every link.</summary>
+    private void OnPopulateMesh()
     {
         placedSize = Rect.Size;
         placedText = drawnText;

@@ -87,7 +87,7 @@ public partial class UIListViewSingle : Component
             }
             else
             {
-                m_Dl.ColumnCount = ColumnsOf(layout, m_Dl);
+                m_Dl.ColumnCount = GetScrollRectColumnCount(layout, m_Dl);
                 if (ColumnCount != 0) m_Dl.ColumnCount = ColumnCount;
                 layout.Enabled = false;
             }
@@ -97,7 +97,7 @@ public partial class UIListViewSingle : Component
     }
 
     /// <summary>Cells per line from the content's layout group; also sets the renderer's spacing and cell size.</summary>
-    private int ColumnsOf(LayoutGroup layout, DynamicInfinityListRenderer renderer)
+    private int GetScrollRectColumnCount(LayoutGroup layout, DynamicInfinityListRenderer renderer)
     {
         var template = mItemTem?.GetOrAddComponent<UIRect>().Size ?? renderer.CellSize;
         switch (layout)

@@ -200,4 +200,27 @@ public sealed class ListViewTests
         f.List.MoveToEnd(false);
         Assert.Equal(0f, f.Content.AnchoredPosition.Y, 1);
     }
+
+    [Fact]
+    public void The_looping_view_gives_its_top_row_back_once_dragged_past_a_row()
+    {
+        using var bed = new UIBed();
+        var node = bed.Panel("loop", 360, 640, 400, 300);
+        var view = node.AddComponent<UILoopScrollView>();
+        var content = bed.Box("content", 0, 0, 400, 900, node).GetComponent<UIRect>()!;
+        view.Content = content;
+        for (var i = 0; i < 9; i++) bed.Box("row" + i, 0, 400 - i * 100, 400, 100, content.Node);
+        bed.Driver.Step();
+        Assert.Equal(100f, view._itemHeight);
+        Assert.Equal(3, view.Pool!.Count);
+
+        // Each drag step past a row's height gives one more row back.
+        bed.Driver.Drag("Canvas/loop", new Vector2(0, 160), 8);
+        var freed = 9 - content.Node.Children.Count;
+        Assert.True(freed >= 1);
+        Assert.Equal("row" + freed, content.Node.Children[0].Name);
+        Assert.Equal(3 + freed, view.Pool.Count);
+        var row0 = node.Find("row0")!;
+        Assert.False(row0.ActiveSelf);
+    }
 }
