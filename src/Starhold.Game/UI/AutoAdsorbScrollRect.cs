@@ -95,18 +95,8 @@ public class AutoAdsorbScrollRect : ScrollView
         base.OnBeginDrag(e);
         isDrag = false;
         endMousePos = e.Position;
-        var dx = endMousePos.X - beginMousePos.X;
-        var d = MathF.Abs(dx);
-        if (sliderMultPage)
-        {
-            if (d >= sliderOnePageDis && d < sliderMultPageDis) FindNearlyPage(HorizontalPosition);
-            else if (d >= sliderMultPageDis)
-            {
-                if (dx > 0) CurPage = 0;
-                else if (dx < 0) CurPage = totalPage - 1;
-            }
-        }
-        else if (d >= sliderOnePageDis) FindNearlyPage(HorizontalPosition);
+        CurPage = PagerMath.PageAfterSwipe(eachPageNUPos, CurPage, totalPage, endMousePos.X - beginMousePos.X, HorizontalPosition,
+            sliderMultPage, sliderOnePageDis, sliderMultPageDis);
         targetNUPos = eachPageNUPos[Math.Clamp(CurPage, 0, eachPageNUPos.Length - 1)];
         move();
         PageChangeCB?.Invoke(CurPage);

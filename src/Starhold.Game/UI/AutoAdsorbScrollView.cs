@@ -73,18 +73,8 @@ public class AutoAdsorbScrollView : Component, IBeginDragHandler, IEndDragHandle
         endMousePos = e.Position;
         var swipe = endMousePos - beginMousePos;
         Log.Debug("滑动距离为：" + swipe.ToString(null, System.Globalization.CultureInfo.InvariantCulture));
-        var d = MathF.Abs(swipe.X);
-        var position = scrollRect?.HorizontalPosition ?? 0;
-        if (sliderMultPage)
-        {
-            if (d >= sliderOnePageDis && d < sliderMultPageDis) FindNearlyPage(position);
-            else if (d >= sliderMultPageDis)
-            {
-                if (swipe.X > 0) curPage = 0;
-                else if (swipe.X < 0) curPage = totalPage - 1;
-            }
-        }
-        else if (d >= sliderOnePageDis) FindNearlyPage(position);
+        curPage = PagerMath.PageAfterSwipe(eachPageNUPos, curPage, totalPage, swipe.X, scrollRect?.HorizontalPosition ?? 0,
+            sliderMultPage, sliderOnePageDis, sliderMultPageDis);
         targetNUPos = eachPageNUPos[Math.Clamp(curPage, 0, eachPageNUPos.Length - 1)];
         move();
         PageChangeCB?.Invoke(curPage);

@@ -47,7 +47,9 @@ public partial class ExRichText
             {
                 found.Clear();
                 Node.GetComponentsInChildren(found);
-                m_ImagesPool.AddRange(found);
+                // Descendants only: a picture behind the label on its own node is not an inline image.
+                for (var i = 0; i < found.Count; i++)
+                    if (found[i].Node != Node) m_ImagesPool.Add(found[i]);
             }
             if (m_ImagesPool.Count < m_EmojiCount)
             {

@@ -41,6 +41,27 @@ internal static class PagerMath
         return best;
     }
 
+    /// <summary>
+    /// The page after a swipe of <paramref name="dx"/> pixels released at normalised position
+    /// <paramref name="position"/>: too short a swipe keeps the page; with <paramref name="multiPage"/>
+    /// a swipe of at least <paramref name="multiPageDistance"/> jumps to the first page (rightwards)
+    /// or the last (leftwards); any other qualifying swipe turns to the nearest other page.
+    /// </summary>
+    public static int PageAfterSwipe(float[] positions, int current, int totalPage, float dx, float position,
+        bool multiPage, float onePageDistance, float multiPageDistance)
+    {
+        var d = MathF.Abs(dx);
+        if (multiPage && d >= multiPageDistance)
+        {
+            if (dx > 0) return 0;
+            if (dx < 0) return totalPage - 1;
+            return current;
+        }
+        if (multiPage ? d >= onePageDistance && d < multiPageDistance : d >= onePageDistance)
+            return NearlyPage(positions, current, position);
+        return current;
+    }
+
     /// <summary>Widens the stretched content so that it holds <paramref name="totalPage"/> pages: n − 1 page steps beyond the view.</summary>
     public static void SetContentSize(UIRect content, GridLayout layout, int totalPage)
     {
