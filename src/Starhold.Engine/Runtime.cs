@@ -94,7 +94,8 @@ public sealed class Runtime
 
     /// <summary>
     /// Ends the run: the quit hooks, then every enabled component's quit hook, then pending work
-    /// on the frame loop for at most <paramref name="grace"/> of real time (so last sends can leave).
+    /// on the frame loop for at most <paramref name="grace"/> of real time (so last sends can leave),
+    /// then every node is destroyed.
     /// </summary>
     public void Quit(TimeSpan? grace = null)
     {
@@ -113,6 +114,8 @@ public sealed class Runtime
             SyncContext.Pump();
             System.Threading.Tasks.Task.Delay(5).Wait();
         }
+        // Tearing the scenes down disables every component, so nothing stays listed as live.
+        Scenes.UnloadAll();
         HasQuit = true;
         TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
         if (current == this) current = null;

@@ -1,2 +1,2 @@
-// The game keeps its state in statics, so its tests run one at a time.
+// The game keeps its state in statics, so these tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

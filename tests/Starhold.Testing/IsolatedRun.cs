@@ -46,7 +46,8 @@ public sealed class IsolatedRun : IDisposable
         {
             try { done.SetResult(Invoke(method, args)); }
             catch (Exception e) { done.SetException(e); }
-        }) { IsBackground = true, Name = "isolated " + method };
+        })
+        { IsBackground = true, Name = "isolated " + method };
         thread.Start();
         return done.Task;
     }

@@ -15,7 +15,25 @@ public static class CSVData
     private static Dictionary<int, DramaData>? _dramas;
 
     /// <summary>Reads a built-in resource's bytes by file name ("childdata.csv"); null when absent.</summary>
-    public static Func<string, byte[]?> ReadResource { get; set; } = static _ => null;
+    public static Func<string, byte[]?> ReadResource
+    {
+        get => BaseLoader.ReadResource;
+        set => BaseLoader.ReadResource = value;
+    }
+
+    /// <summary>The folder under the content root that holds the built-in tables.</summary>
+    public const string ResourceFolder = "Resources";
+
+    /// <summary>Reads the built-in tables from the <see cref="ResourceFolder"/> under <paramref name="contentRoot"/>; a name that leaves that folder reads as absent.</summary>
+    public static void UseFolder(string contentRoot)
+    {
+        var root = Path.GetFullPath(Path.Combine(contentRoot, ResourceFolder));
+        ReadResource = file =>
+        {
+            var path = Path.GetFullPath(Path.Combine(root, file));
+            return path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        };
+    }
 
     /// <summary>The hero rows by id; null when the file cannot be read.</summary>
     public static IReadOnlyDictionary<int, ChildData>? heroDict => _heros ??= LoadMap<ChildData>("childdata.csv", 3, static r => r.id);
@@ -40,14 +58,8 @@ public static class CSVData
 
     private static List<T>? Load<T>(string file, int headerLine) where T : new()
     {
-        var bytes = ReadResource(file);
-        if (bytes == null)
-        {
-            CSV.ErrorLog("[BaseLoader] load asset error: assets/Resources/" + file);
-            return null;
-        }
         var loader = new TextLoader();
-        return loader.loadData(bytes, CSV.ErrorLog) ? CSV.Parse<T>(loader.data, headerLine) : null;
+        return loader.loadFileFromResources(file) ? CSV.Parse<T>(loader.data, headerLine) : null;
     }
 
     private static Dictionary<int, T>? LoadMap<T>(string file, int headerLine, Func<T, int> key) where T : new()

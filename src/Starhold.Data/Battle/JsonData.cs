@@ -18,6 +18,9 @@ public static partial class JsonData
     /// <summary>Where failures go.</summary>
     public static Action<string> ErrorLog { get; set; } = static _ => { };
 
+    /// <summary>Starts loading the file through the tables' source (<see cref="CsvData.TableSource.Load"/>) and returns at once; until it completes the defaults hold.</summary>
+    public static void Init() => Init(CsvData.TableSource.Load);
+
     /// <summary>Starts loading the file through <paramref name="load"/> (which calls back with the text, or null on failure).</summary>
     public static void Init(Action<string, Action<string?>> load) => load(AssetKey, text =>
     {
@@ -53,6 +56,6 @@ public static partial class JsonData
     public static string RemoveComment(string s) => CommentPattern().Replace(s, static m =>
         m.Value.StartsWith("//", StringComparison.Ordinal) ? "" : m.Value.StartsWith("/*", StringComparison.Ordinal) ? " " : m.Value);
 
-    [GeneratedRegex("\"[^\"]*\"|//.*?$|/\\*.*?\\*/", RegexOptions.Multiline | RegexOptions.Singleline)]
+    [GeneratedRegex("(?ms)\"[^\"]*\"|//.*?$|/\\*.*?\\*/")]
     private static partial Regex CommentPattern();
 }

@@ -14,6 +14,10 @@ public sealed class CSV
 {
     private readonly List<string[]> _arrayData = [];
 
+    /// <summary>The field kinds that cells convert to.</summary>
+    public static readonly Type typeOfString = typeof(string), typeOfBool = typeof(bool), typeOfInt = typeof(int), typeOfFloat = typeof(float),
+        typeOfBigInteger = typeof(BigInteger), typeOfDecimal = typeof(decimal), typeOfColor = typeof(CsvColor), typeOfIntList = typeof(List<int>);
+
     /// <summary>Where parse errors go; the game points this at its error log.</summary>
     public static Action<string> ErrorLog { get; set; } = static _ => { };
 
@@ -75,37 +79,37 @@ public sealed class CSV
     {
         var inv = CultureInfo.InvariantCulture;
         result = null;
-        if (kind == typeof(string)) { result = value; return true; }
-        if (kind == typeof(bool)) { result = value is "1" or "true"; return true; }
-        if (kind == typeof(int))
+        if (kind == typeOfString) { result = value; return true; }
+        if (kind == typeOfBool) { result = value is "1" or "true"; return true; }
+        if (kind == typeOfInt)
         {
             if (value.Length == 0) { result = 0; return true; }
             if (!int.TryParse(value, NumberStyles.AllowLeadingSign, inv, out var i)) return false;
             result = i;
             return true;
         }
-        if (kind == typeof(float))
+        if (kind == typeOfFloat)
         {
             if (value.Length == 0) { result = 0f; return true; }
             if (!double.TryParse(value, NumberStyles.Any, inv, out var d)) return false;
             result = (float)d;
             return true;
         }
-        if (kind == typeof(BigInteger))
+        if (kind == typeOfBigInteger)
         {
             if (value.Length == 0) { result = BigInteger.Zero; return true; }
             if (!BigInteger.TryParse(value, NumberStyles.Any, inv, out var b)) return false;
             result = b;
             return true;
         }
-        if (kind == typeof(decimal))
+        if (kind == typeOfDecimal)
         {
             if (value.Length == 0) { result = 0m; return true; }
             if (!decimal.TryParse(value, NumberStyles.Any, inv, out var m)) return false;
             result = m;
             return true;
         }
-        if (kind == typeof(CsvColor))
+        if (kind == typeOfColor)
         {
             if (!value.StartsWith('#') || value.Length < 9) { result = CsvColor.Black; return true; }
             var ok = true;
@@ -119,7 +123,7 @@ public sealed class CSV
             result = c;
             return ok;
         }
-        if (kind == typeof(List<int>))
+        if (kind == typeOfIntList)
         {
             var list = new List<int>();
             if (value.Length > 0)

@@ -1,12 +1,11 @@
-using Starhold.Desktop.Drawing;
 using Starhold.Desktop.Platform;
 using Starhold.Desktop.Window;
 using Starhold.Engine;
-using Starhold.Engine.Audio;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Drawing;
 using Starhold.Engine.Hosting;
 using Starhold.Engine.Input;
+using Starhold.Game.App;
 
 namespace Starhold.Desktop.Launch;
 
@@ -72,16 +71,8 @@ public static class Launcher
         runtime.SetService<InputQueue>(queue);
         runtime.SetService(new LaunchSettings(options.DataFolder, options.ServerAddress, options.Developer));
 
-        var mixer = new Mixer(host.Sound);
-        runtime.SetService(mixer);
-        runtime.AddSystem(mixer);
-        runtime.SetService(new SoundLibrary(host.ContentFolder));
-
-        var renderer = new StandInRenderer();
-        using var firstScreen = new FirstScreenLayer();
-        renderer.Add(firstScreen);
-        runtime.AddSystem(renderer);
-        _ = FirstScreenLayer.PlayMusic(runtime);
+        EngineSetup.Install(runtime, aspect);
+        GameEntry.Start(runtime);
 
         GameLoop.Run(host, runtime);
         Log.Info("Starhold closed");

@@ -38,7 +38,7 @@ public sealed class Renderer : IFrameSystem
     public Viewport Viewport { get; }
 
     /// <summary>The colour of the bars beside the game area.</summary>
-    public SKColor BarColor { get; set; } = new(0x14, 0x0f, 0x26);
+    public SKColor BarColor { get; set; } = new(0x12, 0x0d, 0x2b);
 
     /// <summary>The colour the game area is cleared to before the layers draw.</summary>
     public SKColor BackgroundColor { get; set; } = new(0x2a, 0x23, 0x60);

@@ -17,6 +17,8 @@ public sealed partial class Node
 
     internal Component AddComponent(Component component)
     {
+        foreach (var required in RequiresComponentAttribute.For(component.GetType()))
+            if (GetComponent(required) == null) AddComponent(required);
         component.Attach(this);
         components.Add(component);
         component.RunCreated();

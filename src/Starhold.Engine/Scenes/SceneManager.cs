@@ -55,6 +55,15 @@ public sealed class SceneManager
         return Current;
     }
 
+    /// <summary>Destroys every node of the current and the kept scene at once, as the run ends.</summary>
+    internal void UnloadAll()
+    {
+        foreach (var r in Current.Roots.ToArray()) r.DestroyNow();
+        foreach (var r in Kept.Roots.ToArray()) r.DestroyNow();
+        destroyNodes.Clear();
+        destroyComponents.Clear();
+    }
+
     /// <summary>Finds a node by path in the current scene, then in the kept one.</summary>
     public Node? Find(string path) => Current.Find(path) ?? Kept.Find(path);
 

@@ -83,7 +83,7 @@ internal sealed partial class TemplateParser
         else if (kind != "Node")
         {
             if (ComponentTypes.IsAmbiguous(kind)) throw new TemplateException(file, line, $"<{kind}> names more than one component type");
-            spec.Components.Add(ComponentTypes.Find(kind) ?? throw new TemplateException(file, line, $"unknown element <{kind}>"));
+            AddWithRequirements(spec, ComponentTypes.Find(kind) ?? throw new TemplateException(file, line, $"unknown element <{kind}>"));
         }
 
         var attributes = new List<AttributeText>();
@@ -134,8 +134,16 @@ internal sealed partial class TemplateParser
         {
             var type = ComponentTypes.Find(name);
             if (type == null || ComponentTypes.IsAmbiguous(name)) throw new TemplateException(a.File, a.Line, $"unknown component '{name}'");
-            if (!spec.AllComponents.Contains(type)) spec.Components.Add(type);
+            AddWithRequirements(spec, type);
         }
+    }
+
+    /// <summary>Adds a component type after the ones it requires, each once.</summary>
+    private static void AddWithRequirements(NodeSpec spec, Type type)
+    {
+        foreach (var required in Scenes.RequiresComponentAttribute.For(type))
+            if (!spec.AllComponents.Any(required.IsAssignableFrom)) spec.Components.Add(required);
+        if (!spec.AllComponents.Contains(type)) spec.Components.Add(type);
     }
 
     private sealed record AttributeText(string Name, string Value, string File, int Line);

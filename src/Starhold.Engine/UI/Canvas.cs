@@ -14,6 +14,7 @@ namespace Starhold.Engine.UI;
 /// drawn later and hit first. Overlay canvases cover the game area in units (720 across, y up);
 /// camera canvases sit in the 3D world at 100 units to a world unit and are drawn after their camera.
 /// </summary>
+[RequiresComponent(typeof(UIRect))]
 [TemplateElement("Canvas")]
 public sealed class Canvas : Component, IDrawLayer
 {
@@ -155,11 +156,15 @@ public sealed class Canvas : Component, IDrawLayer
         return true;
     }
 
+    private SKMatrix drawBase = SKMatrix.Identity;
+
     /// <summary>Draws this canvas's tree; nested canvases with their own order are left to their own layer.</summary>
     public void Draw(DrawContext context)
     {
         if (IsRoot) Settle();
         var c = context.Canvas;
+        // The renderer has already moved the origin to the game area's corner: draw relative to it.
+        drawBase = c.TotalMatrix;
         var save = c.Save();
         ClipToAncestorMasks(c);
         DrawNode(Node, c, true);
@@ -173,12 +178,12 @@ public sealed class Canvas : Component, IDrawLayer
         {
             if (n.GetComponent<Mask>() is { IsActiveAndEnabled: true } && n.GetComponent<UIRect>() is { } r)
             {
-                c.SetMatrix(LocalToPixels(n));
+                c.SetMatrix(drawBase.PreConcat(LocalToPixels(n)));
                 c.ClipRect(new SKRect(r.Rect.X, r.Rect.Y, r.Rect.XMax, r.Rect.YMax));
             }
             if (n.GetComponent<Canvas>() is { } cv && cv.IsRoot) break;
         }
-        c.ResetMatrix();
+        c.SetMatrix(drawBase);
     }
 
     private void DrawNode(Node node, SKCanvas c, bool start)
@@ -188,7 +193,7 @@ public sealed class Canvas : Component, IDrawLayer
         var mask = node.GetComponent<Mask>();
         var masked = mask is { IsActiveAndEnabled: true } && node.GetComponent<UIRect>() != null;
         var save = c.Save();
-        var matrix = LocalToPixels(node);
+        var matrix = drawBase.PreConcat(LocalToPixels(node));
         if (masked)
         {
             var r = node.GetComponent<UIRect>()!.Rect;

@@ -9,6 +9,7 @@ namespace Starhold.Engine.UI;
 /// Something a canvas draws in a node's rectangle. Subclasses draw in a space of units with the
 /// origin at the rectangle's top-left corner and y down, so pictures and text come out upright.
 /// </summary>
+[RequiresComponent(typeof(UIRect))]
 public abstract class Graphic : Component
 {
     private UIRect? rect;

@@ -7,6 +7,7 @@ namespace Starhold.Engine.UI;
 /// Clips the node's children (and the node's own graphic) to its rectangle, for drawing and
 /// for hit tests alike. Points outside the rectangle reach nothing below it.
 /// </summary>
+[RequiresComponent(typeof(UIRect))]
 [TemplateElement("Mask")]
 public sealed class Mask : Component
 {

@@ -38,7 +38,7 @@ public sealed class CameraLayer(Camera camera) : IDrawLayer
         for (var i = 0; i < all.Count; i++)
         {
             var d = all[i];
-            if ((Camera.CullingMask & (1 << d.Node.Layer)) == 0) continue;
+            if (!d.DrawnByCameras || (Camera.CullingMask & (1 << d.Node.Layer)) == 0) continue;
             var depth = view.Depth(d.SortPoint);
             if (!view.InRange(depth)) continue;
             items.Add(new Item(d, depth));

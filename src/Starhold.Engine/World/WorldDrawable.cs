@@ -18,6 +18,9 @@ public abstract class WorldDrawable : Component
     /// <summary>Among drawables at the same depth, higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>False when something else draws it (particles shown on a UI canvas): cameras then skip it.</summary>
+    public bool DrawnByCameras { get; set; } = true;
+
     /// <summary>The point whose depth decides the drawing order.</summary>
     public virtual Vector3 SortPoint => Node.WorldPosition;
 

@@ -4,6 +4,7 @@ using Starhold.Engine.Templates;
 namespace Starhold.Engine.UI;
 
 /// <summary>Sizes its node to what the node's layout elements (a layout, a text) prefer, along the chosen axes.</summary>
+[RequiresComponent(typeof(UIRect))]
 [TemplateElement("ContentSizeFitter")]
 public sealed class ContentSizeFitter : Component
 {

@@ -9,6 +9,7 @@ namespace Starhold.Engine.UI;
 /// children, and touch a rectangle only when its place or size changes; call
 /// <see cref="LayoutRebuilder.Rebuild(UIRect)"/> to lay a subtree out at once.
 /// </summary>
+[RequiresComponent(typeof(UIRect))]
 public abstract class LayoutGroup : Component, ILayoutElement
 {
     [TemplateAttribute("padding")]

@@ -1,9 +1,11 @@
 using Starhold.Engine.Input;
+using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 
 namespace Starhold.Engine.UI;
 
 /// <summary>A pressable widget: <see cref="OnClick"/> fires for a tap that starts and ends on it while interactable.</summary>
+[RequiresComponent(typeof(Image))]
 [TemplateElement("Button")]
 public class Button : Selectable, IPointerClickHandler
 {

@@ -12,6 +12,7 @@ namespace Starhold.Engine.UI;
 /// positions run from 0 (left, bottom) to 1 (right, top). It runs on real time, so it also scrolls
 /// while the game is paused.
 /// </summary>
+[RequiresComponent(typeof(UIRect))]
 [TemplateElement("ScrollView")]
 public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerDownHandler
 {

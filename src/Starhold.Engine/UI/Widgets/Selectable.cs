@@ -11,6 +11,7 @@ namespace Starhold.Engine.UI;
 /// hovered, pressed and disabled looks and, while held, eases its node down to <see cref="PressScale"/>.
 /// A widget that is not interactable still catches the pointer, so nothing behind it reacts.
 /// </summary>
+[RequiresComponent(typeof(UIRect))]
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
     /// <summary>Seconds for the press scale to go most of the way to its target.</summary>

@@ -1,0 +1,13 @@
+using Starhold.Data.CsvData;
+
+namespace Starhold.Game.Net.Api;
+
+/// <summary>One talent of a line-up with the points put into it; 0 or less means not learned.</summary>
+public sealed class TalentItem(Talent talent)
+{
+    /// <summary>The talent's table row.</summary>
+    public Talent Talent = talent;
+
+    /// <summary>Points invested in the talent.</summary>
+    public int PointValue;
+}
