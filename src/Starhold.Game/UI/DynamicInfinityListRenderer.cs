@@ -141,13 +141,6 @@ public partial class DynamicInfinityListRenderer : Component
         for (var i = 0; i < mList_items.Count; i++) mList_items[i].DRect = null;
     }
 
-    /// <summary>Forgets every cell, so no object is bound until a data list is set again.</summary>
-    public void ClearCells()
-    {
-        mDict_dRect.Clear();
-        cellCount = 0;
-    }
-
     /// <summary>Changes a rectangle's pivot without moving it on screen.</summary>
     public static void changeTransformPivot(UIRect tr, Vector2 pivot)
     {

@@ -24,7 +24,6 @@ public partial class UIListViewSingle
     {
         if (m_Dl != null)
         {
-            m_Dl.ClearCells();
             for (var i = 0; i < m_Dl.mList_items.Count; i++)
             {
                 var item = m_Dl.mList_items[i];
@@ -47,6 +46,8 @@ public partial class UIListViewSingle
         }
         mChildren.Clear();
         DataLists.Clear();
+        // An empty list has no cells and no length to scroll.
+        m_Dl?.SetDataProvider(DataLists);
     }
 
     /// <summary>Refills the row that shows data index <paramref name="index"/>, if one does.</summary>

@@ -106,6 +106,7 @@ public sealed class ListViewTests
         bed.Driver.Step();
         Assert.Empty(f.Shown());
         Assert.Equal(0, f.List.GetCount());
+        Assert.Equal(0f, f.Content.Size.Y);
         Assert.Equal(withOnClear ? 3 : 0, released);
 
         // The same rows and their records come back for the next list.
