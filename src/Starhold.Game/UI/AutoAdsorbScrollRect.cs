@@ -27,16 +27,16 @@ public class AutoAdsorbScrollRect : ScrollView
     public bool isDrag;
 
     /// <summary>A long swipe jumps to the first or last page.</summary>
-    public bool sliderMultPage;
+    public bool sliderMultPage { get; set; }
 
     /// <summary>The shortest sideways swipe, in pixels, that turns the page.</summary>
-    public float sliderOnePageDis = 10;
+    public float sliderOnePageDis { get; set; } = 10;
 
     /// <summary>The shortest sideways swipe, in pixels, that jumps to the first or last page.</summary>
-    public float sliderMultPageDis;
+    public float sliderMultPageDis { get; set; }
 
     /// <summary>Seconds the snap takes.</summary>
-    public float duration = 0.3f;
+    public float duration { get; set; } = 0.3f;
 
     /// <summary>Called after every drag with the resulting page, changed or not.</summary>
     public Action<int>? PageChangeCB;

@@ -23,10 +23,10 @@ public class AutoAdsorbScrollView : Component, IBeginDragHandler, IEndDragHandle
     public Vector2 beginMousePos;
     public Vector2 endMousePos;
     public bool isDrag;
-    public bool sliderMultPage;
-    public float sliderOnePageDis = 10;
-    public float sliderMultPageDis;
-    public float duration = 0.3f;
+    public bool sliderMultPage { get; set; }
+    public float sliderOnePageDis { get; set; } = 10;
+    public float sliderMultPageDis { get; set; }
+    public float duration { get; set; } = 0.3f;
     public Action<int>? PageChangeCB;
 
     protected override void OnFirstEnable()

@@ -20,11 +20,11 @@ public class CenterOnScroll : Component, IBeginDragHandler, IDragHandler, IEndDr
     /// <summary>How close to the target the glide stops.</summary>
     public const float ArrivedDistance = 0.01f;
 
-    public ScrollDir Dir = ScrollDir.Horizontal;
+    public ScrollDir Dir { get; set; } = ScrollDir.Horizontal;
     public bool _isCentering;
-    public float MoveToCenterSpeed = 10;
-    public float CenterScale = 1;
-    public float UnCenterScale = 0.9f;
+    public float MoveToCenterSpeed { get; set; } = 10;
+    public float CenterScale { get; set; } = 1;
+    public float UnCenterScale { get; set; } = 0.9f;
     public ScrollView? _scrollView;
     public UIRect? _content;
     public Vector2 _cellSize;

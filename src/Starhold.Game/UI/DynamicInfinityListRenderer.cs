@@ -19,16 +19,16 @@ public partial class DynamicInfinityListRenderer : Component
     public const string LocateErrorMessage = "Locate Index Error ";
 
     /// <summary>Width and height of one cell.</summary>
-    public Vector2 CellSize;
+    public Vector2 CellSize { get; set; }
 
     /// <summary>Gap after each cell, across and down.</summary>
-    public Vector2 SpacingSize;
+    public Vector2 SpacingSize { get; set; }
 
     /// <summary>Cells per line across the scroll direction (at least 1).</summary>
-    public int ColumnCount = 1;
+    public int ColumnCount { get; set; } = 1;
 
     /// <summary>The template of the renderer objects.</summary>
-    public Node? RenderGO;
+    public Node? RenderGO { get; set; }
 
     public int mRendererCount;
     public Vector2 mMaskSize;

@@ -16,11 +16,11 @@ public class DynamicTextGroup : Component
     /// <summary>The prefix of each cell's name, followed by its position.</summary>
     public const string CellName = "textcell";
 
-    public int offsetX = 10;
-    public int fontSize = 23;
-    public SKColor fontColor = SKColors.Black;
-    public TextWeight fontStyle = TextWeight.Bold;
-    public TextAlign alignment = TextAlign.Left;
+    public int offsetX { get; set; } = 10;
+    public int fontSize { get; set; } = 23;
+    public SKColor fontColor { get; set; } = SKColors.Black;
+    public TextWeight fontStyle { get; set; } = TextWeight.Bold;
+    public TextAlign alignment { get; set; } = TextAlign.Left;
     public int weightValue;
     private List<int>? _weightData;
     private Vector2 _sizeDelta;

@@ -11,10 +11,10 @@ namespace Starhold.Game.UI;
 public class ExVerticalLayoutGroup : TemplateCellGroup
 {
     /// <summary>Made cells become toggles of the group's toggle group.</summary>
-    public bool m_IsSwitch;
+    public bool m_IsSwitch { get; set; }
 
     /// <summary>The least height of the column.</summary>
-    public int m_BaseHeight;
+    public int m_BaseHeight { get; set; }
 
     public VerticalLayout? m_Layout;
     public ToggleGroup? m_ToggleGroup;

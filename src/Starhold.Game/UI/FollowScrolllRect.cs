@@ -7,11 +7,11 @@ namespace Starhold.Game.UI;
 /// <summary>On a follower: keeps it <see cref="offset"/> above a scroll view's content while the content is inside a vertical band.</summary>
 public class FollowScrolllRect : Component
 {
-    public ScrollView? scrollRect;
-    public float offset = 2;
+    public ScrollView? scrollRect { get; set; }
+    public float offset { get; set; } = 2;
 
     /// <summary>Height of the band above the content's first position.</summary>
-    public float v1 = 4;
+    public float v1 { get; set; } = 4;
 
     public Vector3 StartPos;
     public Vector3 EndPos;

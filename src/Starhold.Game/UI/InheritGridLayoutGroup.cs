@@ -8,22 +8,22 @@ namespace Starhold.Game.UI;
 public class InheritGridLayoutGroup : GridLayout
 {
     /// <summary>Resize the height on refresh.</summary>
-    public bool autoVertical = true;
+    public bool autoVertical { get; set; } = true;
 
     /// <summary>Cells per line for the height (at least 1).</summary>
-    public int countPerLine = 1;
+    public int countPerLine { get; set; } = 1;
 
     /// <summary>Resize the width on refresh.</summary>
-    public bool autoHorizontal;
+    public bool autoHorizontal { get; set; }
 
     /// <summary>Cells per row for the width (at least 1).</summary>
-    public int countPerRow = 1;
+    public int countPerRow { get; set; } = 1;
 
     /// <summary>The sign of the position shift after resizing: true moves down (or left) by the new size.</summary>
-    public bool refreshEnd = true;
+    public bool refreshEnd { get; set; } = true;
 
     /// <summary>The cell template, a child of the group.</summary>
-    public Node? cell;
+    public Node? cell { get; set; }
 
     private List<Node>? _Cells;
 

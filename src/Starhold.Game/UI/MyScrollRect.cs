@@ -9,9 +9,9 @@ namespace Starhold.Game.UI;
 public class MyScrollRect : ScrollView
 {
     /// <summary>Height of the band.</summary>
-    public float offset;
+    public float offset { get; set; }
 
-    public Node? FollowTran;
+    public Node? FollowTran { get; set; }
     public bool isInit;
     public Vector3 StartPos;
     public Vector3 EndPos;

@@ -12,7 +12,7 @@ public sealed class PeripheralClosed : Component
     public UIRect? _selfRect;
 
     /// <summary>The control that opens this panel; pressing it never closes the panel.</summary>
-    public Node? _showButton;
+    public Node? _showButton { get; set; }
 
     protected override void OnCreated()
     {

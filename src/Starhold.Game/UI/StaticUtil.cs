@@ -5,7 +5,7 @@ using Starhold.Engine.UI;
 
 namespace Starhold.Game.UI;
 
-/// <summary>Small helpers the screens share: switching objects without redundant calls, sizing scroll content for a count of items, canvas layers and rectangle sizes.</summary>
+/// <summary>Small operations the screens share: switching objects without redundant calls, sizing scroll content for a count of items, canvas layers and rectangle sizes.</summary>
 public static class StaticUtil
 {
     /// <summary>The log line for a scroll view that scrolls both ways, which cannot be sized for a count.</summary>

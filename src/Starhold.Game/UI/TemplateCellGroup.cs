@@ -6,10 +6,10 @@ namespace Starhold.Game.UI;
 public abstract class TemplateCellGroup : Component
 {
     /// <summary>The cell template, a child of the group.</summary>
-    public Node? m_Cell;
+    public Node? m_Cell { get; set; }
 
     /// <summary>Resize after every change.</summary>
-    public bool m_Auto = true;
+    public bool m_Auto { get; set; } = true;
 
     private List<Node>? _Cells;
 

@@ -15,14 +15,14 @@ namespace Starhold.Game.UI;
 public partial class UIListViewSingle : Component
 {
     /// <summary>The row template.</summary>
-    public Node? mItemTem;
+    public Node? mItemTem { get; set; }
 
     /// <summary>The row holder consulted for the column count (normally the scroll content); records are made only when it is set.</summary>
-    public Node? mItemParent;
+    public Node? mItemParent { get; set; }
 
     public Node? mTran;
     public ScrollView? mScrollView;
-    public Node? mPanel;
+    public Node? mPanel { get; set; }
     public List<UIListItemSingle> mChildren = [];
     public List<UIListItemSingle> mCache = [];
 
@@ -42,10 +42,10 @@ public partial class UIListViewSingle : Component
     public float itemWidth = 100;
 
     /// <summary>Columns wanted; 0 takes the count from the content's layout group.</summary>
-    public int ColumnCount;
+    public int ColumnCount { get; set; }
 
     /// <summary>Gap between rows and columns when the content has no layout group.</summary>
-    public Vector2 SpacingSize;
+    public Vector2 SpacingSize { get; set; }
 
     public DynamicInfinityListRenderer? m_Dl;
     public bool mFirstCache;

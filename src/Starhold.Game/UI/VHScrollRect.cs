@@ -10,9 +10,9 @@ namespace Starhold.Game.UI;
 public class VHScrollRect : ScrollView
 {
     /// <summary>The pager that holds this list; found among the ancestors when not set.</summary>
-    public AutoAdsorbScrollRect? parentScroll;
+    public AutoAdsorbScrollRect? parentScroll { get; set; }
 
-    public bool isVertical = true;
+    public bool isVertical { get; set; } = true;
 
     /// <summary>True while the current drag belongs to this list.</summary>
     public bool isSelf;

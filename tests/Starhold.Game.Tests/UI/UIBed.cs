@@ -13,9 +13,9 @@ namespace Starhold.Game.Tests.UI;
 /// <summary>A headless runtime with input and UI installed and one overlay canvas of 720 × 1280 units at one pixel per unit.</summary>
 public sealed class UIBed : IDisposable
 {
-    public UIBed(int width = 720, int height = 1280)
+    public UIBed(int width = 720, int height = 1280, string? content = null)
     {
-        Host = new HeadlessHost(Path.GetTempPath(), Path.Combine(Path.GetTempPath(), "starhold-game-ui-" + Guid.NewGuid()), width, height);
+        Host = new HeadlessHost(content ?? Path.GetTempPath(), Path.Combine(Path.GetTempPath(), "starhold-game-ui-" + Guid.NewGuid()), width, height);
         Runtime = new Runtime(Host);
         var viewport = new Viewport(width / (float)height);
         viewport.Fit(new Vector2(width, height));
