@@ -25,6 +25,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly DataFolderLock _lock;
     private readonly Database _database;
     private readonly ServerLog _log;
+    private int _stopped;
 
     private GameServer(WebApplication app, DataFolderLock folderLock, Database database, ServerLog log, Uri address)
     {
@@ -87,8 +88,10 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Runs until <paramref name="cancel"/> fires.</summary>
     public Task WaitAsync(CancellationToken cancel) => Task.Delay(Timeout.Infinite, cancel).ContinueWith(static _ => { }, TaskScheduler.Default);
 
+    /// <summary>Stops the server and frees the data folder; a second call does nothing.</summary>
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
         await _app.StopAsync();
         await _app.DisposeAsync();
         _log.Write("server stopped");
