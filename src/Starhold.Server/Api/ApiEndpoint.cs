@@ -121,19 +121,29 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
         return buffer.ToArray();
     }
 
-    /// <summary>The body, or null when it is larger than allowed (it is then not read further).</summary>
+    /// <summary>
+    /// The body, or null when it is larger than allowed. The rest of a large body is read and
+    /// dropped (up to the listener's own limit) so that the sender still gets its refusal.
+    /// </summary>
     private static async Task<byte[]?> ReadBody(HttpRequest request, CancellationToken cancel)
     {
-        if (request.ContentLength > ServerSettings.MaxBodyBytes) return null;
         var buffer = new byte[ServerSettings.MaxBodyBytes + 1];
+        byte[]? discard = null;
         var length = 0;
-        while (length < buffer.Length)
+        try
         {
-            var read = await request.Body.ReadAsync(buffer.AsMemory(length), cancel);
-            if (read == 0) break;
-            length += read;
+            while (true)
+            {
+                var target = length < buffer.Length ? buffer.AsMemory(length) : (discard ??= new byte[16 * 1024]);
+                var read = await request.Body.ReadAsync(target, cancel);
+                if (read == 0) break;
+                length = (int)Math.Min((long)length + read, int.MaxValue);
+            }
+        }
+        catch (BadHttpRequestException)
+        {
+            return null;
         }
         return length > ServerSettings.MaxBodyBytes ? null : buffer.AsSpan(0, length).ToArray();
     }
-
 }

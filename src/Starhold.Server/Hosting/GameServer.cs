@@ -60,7 +60,7 @@ public sealed class GameServer : IAsyncDisposable
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
             builder.WebHost.UseUrls(settings.Urls);
-            builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes * 2L);
+            builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
             var app = builder.Build();
             var endpoint = new ApiEndpoint(CommandTable.Build(), database, settings, time, log);
             app.MapPost(ApiPrefix + "{command}", endpoint.Handle);

@@ -13,4 +13,7 @@ public sealed record ServerSettings(string DataFolder, string ContentFolder, str
 
     /// <summary>Largest request body read, in bytes; a larger one is refused unread.</summary>
     public const int MaxBodyBytes = 64 * 1024;
+
+    /// <summary>Largest body the listener takes at all; the part beyond <see cref="MaxBodyBytes"/> is dropped.</summary>
+    public const long MaxDrainBytes = 1024 * 1024;
 }
