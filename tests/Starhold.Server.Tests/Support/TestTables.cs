@@ -27,7 +27,7 @@ public static class TestTables
             301,0,1,f,3,1,2
             401,0,1,g,4,1,5
             501,1,1,h,1,1,0
-            502,1,1,i,2,1,3
+            502,1,1,i,3,1,3
             901,0,0,unused,1,1,0
             """);
         File.WriteAllText(Path.Combine(data, "ItemsInfoData.csv"), """
