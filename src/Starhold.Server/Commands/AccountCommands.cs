@@ -48,9 +48,9 @@ public static class AccountCommands
         }
 
         var stored = c.Database.LoadPlayer(account);
-        var player = stored == null ? NewAccount.Make(account, GuestName(c), c.Now) : PlayerState.FromJson(stored);
+        var player = stored == null ? NewAccount.Make(account, GuestName(c), c.Now, c.Random) : PlayerState.FromJson(stored);
         c.UsePlayer(account, player);
-        CountDay(player, c.Now);
+        Daily.NewDay(player, c.Now, c.Random);
         player.info.loginAt = GameClock.ToDate(c.Now);
 
         var token = Secrets.NewToken();
@@ -59,15 +59,6 @@ public static class AccountCommands
         reply.token = token;
         reply.serverTimes = (int)c.Now;
         return reply;
-    }
-
-    /// <summary>Adds one to <c>loginDays</c> when a new day has begun since the last one counted.</summary>
-    public static void CountDay(PlayerState player, long now)
-    {
-        var today = GameClock.Day(now);
-        if (today <= player.marks.lastDay) return;
-        player.marks.lastDay = today;
-        player.info.loginDays++;
     }
 
     /// <summary>Writes a client's exception report to the log, shortened.</summary>

@@ -39,6 +39,15 @@ public static class CommandNames
     public const string OpenBagPlain = "openBag";
     public const string UnlockBagPlain = "unLockBag";
 
+    public const string ReportTask = "ReqUpDataTask";
+    public const string GetTaskReward = "ReqGetTaskReward";
+    public const string ExchangeTask = "ReqReflashTask";
+    public const string EndTaskWait = "ReqUpdateOverTask";
+    public const string GetDailyGift = "ReqGetdailyTaskReward";
+    public const string GetActivityBox = "ReqGetActivityReward";
+    public const string CrossDay = "ReqCrossDayDetection";
+    public const string GetBattleList = "getBattleList";
+
     public const string StoreConfig = "reqStoreConfig";
     public const string BuyStoreItem = "ReqBuyStoreItem";
     public const string BuyGiftBag = "ReqBuyGiftBag";

@@ -49,6 +49,15 @@ public static class CommandTable
             [ReserveBag] = new(ChestCommands.Reserve, player),
             [GetLossBag] = new(ChestCommands.LossChest, player),
 
+            [ReportTask] = new(TaskCommands.Report, player),
+            [GetTaskReward] = new(TaskCommands.Reward, player),
+            [ExchangeTask] = new(TaskCommands.Exchange, player),
+            [EndTaskWait] = new(TaskCommands.EndWait, player),
+            [GetDailyGift] = new(TaskCommands.DailyGift, player),
+            [GetActivityBox] = new(TaskCommands.ActivityBox, player),
+            [CrossDay] = new(TaskCommands.CrossDay, player),
+            [GetBattleList] = new(TaskCommands.BattleList, player),
+
             [StoreConfig] = new(StoreCommands.Config, player),
             [BuyStoreItem] = new(StoreCommands.BuyItem, player),
             [BuyGiftBag] = new(StoreCommands.BuyDailySpecial, player),

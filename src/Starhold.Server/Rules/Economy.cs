@@ -32,6 +32,18 @@ public static class Economy
     public const int OffersPerDay = 6 * 5;
     public const int FreeOffersPerDay = 5;
 
+    /// <summary>Task slots, the wait before a claimed task is replaced, and the gems that end the wait.</summary>
+    public const int TaskSlots = 3;
+    public const int TaskWaitSeconds = 4 * 3600;
+    public const int TaskSkipPrice = 25;
+
+    /// <summary>Activity points that a daily gift gives.</summary>
+    public const int DailyGiftActivity = 5;
+
+    /// <summary>The activity box: points needed and the chest item of each level.</summary>
+    public static readonly int[] ActivityLevels = [50, 100, 200, 400];
+    public static readonly int[] ActivityChests = [12001, 12002, 12003, 12006];
+
     public const int MaxNicknameLength = 16;
     public const int MaxAvatarLength = 64;
 }

@@ -31,6 +31,7 @@ public static class GameTables
                 Read<SignInfoData>(failed);
                 Read<Talent>(failed);
                 Read<CountInfoData>(failed);
+                Read<TaskInfoData>(failed);
             }
             finally
             {

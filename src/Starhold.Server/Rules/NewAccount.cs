@@ -16,7 +16,7 @@ public static class NewAccount
     /// Five line-ups of six owned heroes (main card last), one talent list per line-up, a full
     /// emoticon bar and a spare, the default background, a hero portrait and empty chest slots.
     /// </summary>
-    public static PlayerState Make(string id, string nickname, long now)
+    public static PlayerState Make(string id, string nickname, long now, Random random)
     {
         var day = GameClock.Day(now);
         var info = new UserInfo
@@ -60,6 +60,7 @@ public static class NewAccount
         info.fightBgs.Add(Economy.DefaultBackground);
         info.useFightBg = Economy.DefaultBackground;
         for (var i = 0; i < Economy.BagSlots; i++) info.bagList.Add(new BagInfo());
+        Daily.Start(info, now, random);
         return new PlayerState { info = info, marks = new ServerMarks { lastDay = day } };
     }
 

@@ -3,7 +3,7 @@ namespace Starhold.Server.Tests.Support;
 /// <summary>
 /// A small content folder of the tables the server reads: eight heroes (two main cards), a few
 /// items, two chests, a three-level pass, a trophy road with a single and a choice row, a week of
-/// sign-in gifts, three talents and a level table.
+/// sign-in gifts, three talents, a level table and four tasks.
 /// </summary>
 public static class TestTables
 {
@@ -99,6 +99,13 @@ public static class TestTables
             1,25,1
             2,50,1
             3,100,1
+            """);
+        File.WriteAllText(Path.Combine(data, "TaskInfoData.csv"), """
+            TaskID,TaskType,TaskDsc,TaskCount,TaskCanFresh,TaskGetActivation,TaskRewardItemId,TaskRewardCount
+            1,1,play,3,1,20,13001,150
+            2,2,unlock,1,0,10,13002,5
+            3,7,cards,20,1,30,12001,1
+            4,8,level,2,1,20,13001,300
             """);
         return root;
     }
