@@ -5,11 +5,13 @@ namespace Starhold.Server.Rules;
 
 /// <summary>
 /// Loads the content tables that the server's rules read, from the game's own content folder, so
-/// that prices, times and odds are the client's. The tables are the shared static tables; when the
-/// server runs inside the game the table loader that the game has set is put back afterwards.
+/// that prices, times and odds are the client's. The tables are the shared static tables. The
+/// files are read here rather than through <see cref="TableSource.Load"/>, which belongs to the
+/// game when the server runs inside it.
 /// </summary>
 public static class GameTables
 {
+    private const string KeyRoot = "Assets/WorkResources/";
     private static readonly Lock Gate = new();
 
     /// <summary>Loads every table the server needs; returns the names of those that failed to load.</summary>
@@ -18,43 +20,34 @@ public static class GameTables
         var failed = new List<string>();
         lock (Gate)
         {
-            var previous = TableSource.Load;
-            TableSource.UseFolder(contentFolder);
-            try
-            {
-                Read<HeroDataInfo>(failed);
-                Read<HeroLevelUpDate>(failed);
-                Read<ItemsInfoData>(failed);
-                Read<PackageInfoData>(failed);
-                Read<PassInfoData>(failed);
-                Read<JJCReInfoData>(failed);
-                Read<SignInfoData>(failed);
-                Read<Talent>(failed);
-                Read<CountInfoData>(failed);
-                Read<TaskInfoData>(failed);
-            }
-            finally
-            {
-                TableSource.Load = previous;
-            }
+            Read<HeroDataInfo>(contentFolder, failed);
+            Read<HeroLevelUpDate>(contentFolder, failed);
+            Read<ItemsInfoData>(contentFolder, failed);
+            Read<PackageInfoData>(contentFolder, failed);
+            Read<PassInfoData>(contentFolder, failed);
+            Read<JJCReInfoData>(contentFolder, failed);
+            Read<SignInfoData>(contentFolder, failed);
+            Read<Talent>(contentFolder, failed);
+            Read<CountInfoData>(contentFolder, failed);
+            Read<TaskInfoData>(contentFolder, failed);
         }
         return failed;
     }
 
-    private static void Read<TRow>(List<string> failed) where TRow : class, new()
+    private static void Read<TRow>(string contentFolder, List<string> failed) where TRow : class, new()
     {
+        var key = CsvTable<TRow>.AssetKey;
+        var path = Path.Combine(Path.GetFullPath(contentFolder), key.StartsWith(KeyRoot, StringComparison.Ordinal) ? key[KeyRoot.Length..] : key);
         var loaded = false;
-        TableSource.Load(CsvTable<TRow>.AssetKey, text =>
+        try
         {
-            try
-            {
-                loaded = text != null && CsvTable<TRow>.Fill(text);
-            }
-            catch (Exception e) when (e is FormatException or InvalidOperationException or NotSupportedException)
-            {
-                CSV.ErrorLog($"Table {typeof(TRow).Name} failed: {e.Message}");
-            }
-        });
+            var loader = new TextLoader();
+            loaded = File.Exists(path) && loader.loadData(File.ReadAllBytes(path), CSV.ErrorLog) && CsvTable<TRow>.Fill(loader.data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidOperationException or NotSupportedException)
+        {
+            CSV.ErrorLog($"Table {typeof(TRow).Name} failed: {e.Message}");
+        }
         if (!loaded) failed.Add(typeof(TRow).Name);
     }
 }
