@@ -3,9 +3,13 @@ using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests.Rules;
 
-public sealed class OfferRulesTests
+public sealed class OfferRulesTests : IDisposable
 {
-    public OfferRulesTests() => Assert.Empty(GameTables.Load(TestTables.Write(Directory.CreateTempSubdirectory("starhold-tables-").FullName)));
+    private readonly string _content = Directory.CreateTempSubdirectory("starhold-tables-").FullName;
+
+    public OfferRulesTests() => Assert.Empty(GameTables.Load(TestTables.Write(_content)));
+
+    public void Dispose() => Directory.Delete(_content, true);
 
     [Theory]
     // Gold for gems: one gem for every started 20 gold, amounts in fives.
