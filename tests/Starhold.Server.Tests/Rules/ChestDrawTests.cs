@@ -4,20 +4,23 @@ using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests.Rules;
 
-public sealed class ChestDrawTests : IDisposable
+public sealed class ChestDrawTests : IClassFixture<LoadedTables>
 {
-    private readonly string _content = Directory.CreateTempSubdirectory("starhold-tables-").FullName;
-
-    public ChestDrawTests() => Assert.Empty(GameTables.Load(TestTables.Write(_content)));
-
-    public void Dispose() => Directory.Delete(_content, true);
-
     private static PackageInfoData Chest(int cards, int legendFloor = 0, int legendLimit = 0, int epicFloor = 0, int epicLimit = 0,
         int rareFloor = 0, int rareLimit = 0, int legend = 0, int epic = 0, int rare = 0, int stop = 0) => new()
-    {
-        AllCardCount = cards, LegendLeast = legendFloor, LegendLimit = legendLimit, EpicLeast = epicFloor, EpicLimit = epicLimit,
-        RareLeast = rareFloor, RareLimit = rareLimit, LegendProbability = legend, EpicProbability = epic, RareProbability = rare, StopProbability = stop,
-    };
+        {
+            AllCardCount = cards,
+            LegendLeast = legendFloor,
+            LegendLimit = legendLimit,
+            EpicLeast = epicFloor,
+            EpicLimit = epicLimit,
+            RareLeast = rareFloor,
+            RareLimit = rareLimit,
+            LegendProbability = legend,
+            EpicProbability = epic,
+            RareProbability = rare,
+            StopProbability = stop,
+        };
 
     [Fact]
     public void Floors_are_always_given_and_cards_beyond_the_extra_slots_turn_common()

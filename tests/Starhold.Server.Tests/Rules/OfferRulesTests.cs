@@ -3,14 +3,8 @@ using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests.Rules;
 
-public sealed class OfferRulesTests : IDisposable
+public sealed class OfferRulesTests : IClassFixture<LoadedTables>
 {
-    private readonly string _content = Directory.CreateTempSubdirectory("starhold-tables-").FullName;
-
-    public OfferRulesTests() => Assert.Empty(GameTables.Load(TestTables.Write(_content)));
-
-    public void Dispose() => Directory.Delete(_content, true);
-
     [Theory]
     // Gold for gems: one gem for every started 20 gold, amounts in fives.
     [InlineData(13001, 10_000, 500, PayType.Gem, true)]
