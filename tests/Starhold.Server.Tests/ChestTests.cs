@@ -108,5 +108,20 @@ public sealed class ChestTests
         await s.Ok("ReqQuickUnLockBag", token, new { index = 1, gem = 0 });
     }
 
+    [Fact]
+    public async Task The_older_chest_commands_follow_the_same_rules()
+    {
+        await using var s = await TestServer.StartAsync(developer: true);
+        var (token, before) = await s.Guest();
+        await s.Ok("TESTBAG", token);
+        Assert.Equal(1, (int)(await s.Ok("unLockBag", token, new { index = 0, quick = false }))!["bagList"]![0]!["state"]!);
+        Assert.False((bool)(await s.Post("unLockBag", token, new { index = 1, quick = 1 }))["success"]!);
+        Assert.Equal(2, (int)(await s.Ok("unLockBag", token, new { index = 1, quick = true }))!["bagList"]![1]!["state"]!);
+        await s.Ok("openBag", token, new { index = 1 });
+        var (_, after) = await s.Guest();
+        Assert.Equal(0, (int)after["bagList"]![1]!["id"]!);
+        Assert.True((long)after["diamond"]! >= (long)before["diamond"]! - 6);
+    }
+
     private static int Sum(JsonArray goods, int id) => goods.Where(g => (int)g!["id"]! == id).Sum(g => (int)g!["num"]!);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Starhold.Data.Api;
 using Starhold.Server.Api;
@@ -48,7 +47,7 @@ public static class AccountCommands
         }
 
         var stored = c.Database.LoadPlayer(account);
-        var player = stored == null ? NewAccount.Make(account, GuestName(c), c.Now, c.Random) : PlayerState.FromJson(stored);
+        var player = stored == null ? NewAccount.Make(account, NewAccount.DefaultName(c.Random), c.Now, c.Random) : PlayerState.FromJson(stored);
         c.UsePlayer(account, player);
         Daily.NewDay(player, c.Now, c.Random);
         player.info.loginAt = GameClock.ToDate(c.Now);
@@ -113,8 +112,6 @@ public static class AccountCommands
         c.Database.AddAccount(id, null, null, deviceId, c.Now);
         return id;
     }
-
-    private static string GuestName(CommandContext c) => "Player" + c.Random.Next(100_000, 1_000_000).ToString(CultureInfo.InvariantCulture);
 
     private static string Shorten(string text) => text.Length <= MaxReportLength ? text : text[..MaxReportLength] + "…";
 

@@ -38,6 +38,7 @@ public static class ChestCommands
         var (index, slot, row) = Slot(c);
         if (c.Request.Bool("quick"))
         {
+            Refusal.Unless(!IsOpenable(slot, c.Now), ServerText.NotAllowed, "already unlocked");
             var price = Price(slot, row, c.Now);
             Refusal.Unless(c.Player.info.diamond >= price, ServerText.NotEnoughGems);
             c.Player.info.diamond -= price;

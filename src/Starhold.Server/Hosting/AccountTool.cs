@@ -48,7 +48,7 @@ public static class AccountTool
             db.Run(() =>
             {
                 var player = stored == null
-                    ? NewAccount.Make(account.Value.Id, email.Split('@')[0], GameClock.Seconds(TimeProvider.System), Random.Shared)
+                    ? NewAccount.Make(account.Value.Id, NewAccount.DefaultName(Random.Shared), GameClock.Seconds(TimeProvider.System), Random.Shared)
                     : PlayerState.FromJson(stored);
                 player.info.isVip = vip;
                 db.SavePlayer(account.Value.Id, player.ToJson());

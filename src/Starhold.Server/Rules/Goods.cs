@@ -12,7 +12,15 @@ public static class Goods
     /// <summary>Grants <paramref name="num"/> of an item: a chest item as its opened contents (with its package row), anything else as one loose line (package -1).</summary>
     public static (int PackageId, List<OnReqOpenPackage> Lines) Grant(PlayerState player, int itemId, int num, Random random)
     {
-        var item = ItemsInfoDataList.GetData(itemId) ?? throw new InvalidDataException($"The item {itemId} is not in the item table.");
+        var item = ItemsInfoDataList.GetData(itemId);
+        if (item == null)
+        {
+            // A hero card is named by its hero id, which the item table need not list.
+            if (HeroDataInfoList.GetDataByItemId(itemId) == null) throw new InvalidDataException($"The item {itemId} is in neither the item nor the hero table.");
+            var card = new OnReqOpenPackage(itemId, num);
+            Credit(player, card);
+            return (-1, [card]);
+        }
         if (item.ItemType == ITEMTYPE.package)
         {
             var row = PackageInfoDataList.GetPackageIDByItemID(itemId, player.info.seasonLevel)

@@ -64,6 +64,9 @@ public static class NewAccount
         return new PlayerState { info = info, marks = new ServerMarks { lastDay = day } };
     }
 
+    /// <summary>The name a new player starts with, until renamed: "Player" and six digits.</summary>
+    public static string DefaultName(Random random) => "Player" + random.Next(100_000, 1_000_000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Five heroes in use that are not main cards, then one main card, each the earliest to unlock.</summary>
     private static List<int> StartingTeam()
     {
