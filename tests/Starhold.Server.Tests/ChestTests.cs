@@ -120,7 +120,7 @@ public sealed class ChestTests
         await s.Ok("openBag", token, new { index = 1 });
         var (_, after) = await s.Guest();
         Assert.Equal(0, (int)after["bagList"]![1]!["id"]!);
-        Assert.True((long)after["diamond"]! >= (long)before["diamond"]! - 6);
+        Assert.Equal((long)before["diamond"]! - 6 + 5, (long)after["diamond"]!);
     }
 
     private static int Sum(JsonArray goods, int id) => goods.Where(g => (int)g!["id"]! == id).Sum(g => (int)g!["num"]!);
