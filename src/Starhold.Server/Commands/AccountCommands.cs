@@ -63,8 +63,8 @@ public static class AccountCommands
     /// <summary>Writes a client's exception report to the log, shortened.</summary>
     public static object? ReportLog(CommandContext c)
     {
-        var condition = c.Request.OptionalText("condition", ServerSettingsLimit) ?? "";
-        var stack = c.Request.OptionalText("stackTrace", ServerSettingsLimit) ?? "";
+        var condition = c.Request.OptionalText("condition", Hosting.ServerSettings.MaxBodyBytes) ?? "";
+        var stack = c.Request.OptionalText("stackTrace", Hosting.ServerSettings.MaxBodyBytes) ?? "";
         c.Log.Write("client report: " + Shorten(condition) + " | " + Shorten(stack));
         return null;
     }
@@ -103,8 +103,6 @@ public static class AccountCommands
 
     /// <summary>E-mail addresses are matched without regard to case or surrounding spaces.</summary>
     public static string NormaliseEmail(string email) => email.Trim().ToLowerInvariant();
-
-    private const int ServerSettingsLimit = Hosting.ServerSettings.MaxBodyBytes;
 
     private static string MakeGuest(CommandContext c, string deviceId)
     {
