@@ -31,6 +31,8 @@ public sealed class RefusalTests
     {
         { "noSuchCommand", "{}" },
         { "..%2Flogin", "{}" },
+        { "login/extra", "{}" },
+        { "", "{}" },
         { "updateTeamSelected", "{\"index\":\"1\"}" },
         { "updateTeamSelected", "{\"index\":-1}" },
         { "updateTeamSelected", "{\"index\":5}" },

@@ -63,7 +63,7 @@ public sealed class GameServer : IAsyncDisposable
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
             var app = builder.Build();
             var endpoint = new ApiEndpoint(CommandTable.Build(), database, settings, time, log);
-            app.MapPost(ApiPrefix + "{command}", endpoint.Handle);
+            app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
             app.MapFallback(static http =>
             {
                 http.Response.StatusCode = StatusCodes.Status404NotFound;
