@@ -121,6 +121,34 @@ public static partial class Util
         }
     }
 
+    /// <summary>
+    /// The UI canvas's hit testing. The engine's canvases test their own graphics, so the canvas is
+    /// its own raycaster; it is found with the canvas and kept.
+    /// </summary>
+    public static Canvas? Gra => _Canves;
+
+    /// <summary>Design size of a canvas on a screen wider than a phone's.</summary>
+    public static readonly Vector2 PadReferenceResolution = new(720, 1450);
+
+    /// <summary>
+    /// The tablet layout: on a screen wider than a phone's the canvas is designed for 720 × 1450;
+    /// outside the battle scene it keeps that height, and its child "root" becomes a 720-unit
+    /// column standing the full height in the middle.
+    /// </summary>
+    public static void ChangePadResolution(Canvas canvas, bool isBattleScene)
+    {
+        if (!IsPad()) return;
+        canvas.ReferenceResolution = PadReferenceResolution;
+        if (isBattleScene) return;
+        canvas.MatchHeight = 1;
+        if (canvas.Node.Find("root")?.GetComponent<UIRect>() is { } root)
+        {
+            root.AnchorMin = new Vector2(0.5f, 0);
+            root.AnchorMax = new Vector2(0.5f, 1);
+            root.SizeDelta = new Vector2(720, 0);
+        }
+    }
+
     /// <summary>The screen point of a world point through the UI canvas's camera.</summary>
     public static Vector2 WorldToScreenPoint(Vector3 worldPoint) => _Canves?.WorldToScreen(worldPoint) ?? Vector2.Zero;
 

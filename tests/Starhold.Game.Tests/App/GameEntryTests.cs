@@ -1,0 +1,62 @@
+using Starhold.Data.CsvData;
+using Starhold.Engine;
+using Starhold.Engine.Hosting;
+using Starhold.Game.App;
+using Starhold.Game.Foundation;
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.App;
+
+public sealed class GameEntryTests
+{
+    /// <summary>Runs in a load context of its own: the first scene with the real content; answers the problems found.</summary>
+    public static List<string> FirstSceneStarts()
+    {
+        var problems = new List<string>();
+        var data = Path.Combine(Path.GetTempPath(), "starhold-entry-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(Path.Combine(RepositoryRoot(), "content"), data, 540, 960);
+        var runtime = new Runtime(host);
+        var errors = new List<string>();
+        Engine.Diagnostics.Log.AddListener(e => { if (e.Level >= Engine.Diagnostics.LogLevel.Error) lock (errors) errors.Add(e.Message); });
+        try
+        {
+            EngineSetup.Install(runtime);
+            var tables = false;
+            GameEntry.TablesLoaded += () => tables = true;
+            GameEntry.Start(runtime);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while ((!tables || runtime.Service<Engine.Assets.Assets>().IsBusy || GlobleLanguage.langhuageDire.Count == 0) && clock.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                host.RealSeconds += 1.0 / 60;
+                runtime.Step();
+                Thread.Sleep(2);
+            }
+            if (!tables) problems.Add("the tables never finished loading");
+            if (HeroDataInfoList.Datas.Count == 0) problems.Add("the hero table is empty");
+            if (GlobleLanguage.getInfo("石头") != "Stone") problems.Add("the language table gave no translation");
+            if (runtime.Scenes.Kept.Find("GameServices") == null) problems.Add("the scene services are not kept");
+            if (runtime.Scenes.Current.Find("BootScreen") == null) problems.Add("the first screen is missing");
+            lock (errors) problems.AddRange(errors);
+        }
+        finally
+        {
+            runtime.Quit(TimeSpan.Zero);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        return problems;
+    }
+
+    [Fact]
+    public void The_first_scene_shows_its_screen_and_loads_the_services_texts_and_tables()
+    {
+        using var run = new IsolatedRun(typeof(GameEntryTests));
+        Assert.Empty((List<string>)run.Invoke(nameof(FirstSceneStarts))!);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (dir != null && !File.Exists(Path.Combine(dir, "Starhold.slnx"))) dir = Path.GetDirectoryName(dir);
+        return dir ?? throw new DirectoryNotFoundException("Cannot find the repository root");
+    }
+}
