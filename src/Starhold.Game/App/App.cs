@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Engine.Scenes;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;

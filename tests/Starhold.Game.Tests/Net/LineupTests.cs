@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Game.App;
 using Starhold.Game.Net.Api;

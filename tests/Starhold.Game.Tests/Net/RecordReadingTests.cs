@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Net.Rooms;
@@ -39,7 +40,7 @@ public sealed class RecordReadingTests
         Assert.Equal(13001, info.dailyTaskList![0].itemID);
         Assert.Null(info.googleId);
         Assert.Null(info.facebookId);
-        Assert.Null(info.bqs);
+        Assert.Empty(info.bqs);
         Assert.True(info.features.guild);
     }
 

@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Game.Net.Api;
 using Starhold.Server.Hosting;
 using Starhold.Testing;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starhold.Data.Api;
 using Starhold.Game.Foundation.HotFix;
 using Starhold.Game.Net.Api;
 using AppRoot = Starhold.Game.App.App;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starhold.Data.Api;
 
 namespace Starhold.Game.Net.Api;
 

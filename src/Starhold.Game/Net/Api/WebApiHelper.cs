@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Api;
 using Starhold.Engine;
 using Starhold.Engine.Storage;
 using Starhold.Game.App;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Starhold.Data.Api;
 
 namespace Starhold.Game.Net.Api;
 

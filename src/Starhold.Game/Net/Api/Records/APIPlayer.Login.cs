@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Api;
 
 namespace Starhold.Game.Net.Api;
 

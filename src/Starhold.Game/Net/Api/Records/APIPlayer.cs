@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Engine.Events;
 using Starhold.Game.Battle.Match;
 

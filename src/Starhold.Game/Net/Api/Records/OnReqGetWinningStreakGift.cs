@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 namespace Starhold.Game.Net.Api;
 
 

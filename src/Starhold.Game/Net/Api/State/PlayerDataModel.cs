@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Game.App;
 
 namespace Starhold.Game.Net.Api;
