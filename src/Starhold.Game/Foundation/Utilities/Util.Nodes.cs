@@ -110,6 +110,25 @@ public static partial class Util
         return s.X / s.Y > 0.61f;
     }
 
+    /// <summary>The child of a screen's canvas that holds its layout.</summary>
+    public const string LayoutRootName = "root";
+
+    /// <summary>The width of the centred layout column on tablets, in UI units.</summary>
+    public const float PadColumnWidth = 720f;
+
+    /// <summary>
+    /// The tablet layout: on a screen wider than a phone's (<see cref="IsPad"/>) and outside the
+    /// battle scene, the canvas's child "root", when present, becomes a column
+    /// <see cref="PadColumnWidth"/> units wide at the horizontal centre, spanning the full height.
+    /// The UI keeps its design width of 720 units on every screen, so no scale changes here.
+    /// </summary>
+    public static void ChangePadResolution(Canvas canvas, bool isBattleScene)
+    {
+        if (!IsPad() || isBattleScene) return;
+        if (canvas.Node.Find(LayoutRootName)?.GetComponent<UIRect>() is not { } root) return;
+        root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));
+    }
+
     /// <summary>The canvas of the node "UICanvas", found on first use and kept.</summary>
     public static Canvas? _Canves
     {
