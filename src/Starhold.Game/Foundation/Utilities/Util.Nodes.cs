@@ -110,6 +110,12 @@ public static partial class Util
         return s.X / s.Y > 0.61f;
     }
 
+    /// <summary>The child of a screen's canvas that holds its layout.</summary>
+    public const string LayoutRootName = "root";
+
+    /// <summary>The width of the centred layout column on tablets, in UI units.</summary>
+    public const float PadColumnWidth = 720f;
+
     /// <summary>The canvas of the node "UICanvas", found on first use and kept.</summary>
     public static Canvas? _Canves
     {
@@ -128,7 +134,7 @@ public static partial class Util
     public static Canvas? Gra => _Canves;
 
     /// <summary>Design size of a canvas on a screen wider than a phone's.</summary>
-    public static readonly Vector2 PadReferenceResolution = new(720, 1450);
+    public static readonly Vector2 PadReferenceResolution = new(PadColumnWidth, 1450);
 
     /// <summary>
     /// The tablet layout: on a screen wider than a phone's the canvas is designed for 720 × 1450;
@@ -141,12 +147,8 @@ public static partial class Util
         canvas.ReferenceResolution = PadReferenceResolution;
         if (isBattleScene) return;
         canvas.MatchHeight = 1;
-        if (canvas.Node.Find("root")?.GetComponent<UIRect>() is { } root)
-        {
-            root.AnchorMin = new Vector2(0.5f, 0);
-            root.AnchorMax = new Vector2(0.5f, 1);
-            root.SizeDelta = new Vector2(720, 0);
-        }
+        if (canvas.Node.Find(LayoutRootName)?.GetComponent<UIRect>() is { } root)
+            root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));
     }
 
     /// <summary>The screen point of a world point through the UI canvas's camera.</summary>
