@@ -1,6 +1,5 @@
 namespace Starhold.Game.Net.Api;
 
-
 /// <summary>The account bindings of the older account service.</summary>
 public sealed class AccountBind
 {

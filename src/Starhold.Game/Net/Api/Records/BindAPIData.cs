@@ -1,6 +1,5 @@
 namespace Starhold.Game.Net.Api;
 
-
 /// <summary>Data of the older account service's bind-info and task-finish replies.</summary>
 public sealed class BindAPIData
 {

@@ -1,6 +1,5 @@
 namespace Starhold.Game.Net.Api;
 
-
 /// <summary>One member of a guild.</summary>
 public sealed class GuildMember
 {
@@ -9,10 +8,12 @@ public sealed class GuildMember
 
     public string? name;
     public GuildMemberType type;
+
     /// <summary>Last time online.</summary>
     public DateTime onlineTime;
 
     public int seasonScore;
+
     /// <summary>Card count shown in the member list.</summary>
     public int cards;
 

@@ -1,6 +1,5 @@
 namespace Starhold.Game.Net.Api;
 
-
 /// <summary>A pending request to join the player's guild.</summary>
 public sealed class JoinGuildRequestInfo
 {

@@ -1,6 +1,5 @@
 namespace Starhold.Game.Net.Api;
 
-
 /// <summary>A board's top entries, its size and the asking player's place.</summary>
 public sealed class LeaderboardInfo
 {

@@ -1,6 +1,5 @@
 namespace Starhold.Game.Net.Api;
 
-
 /// <summary>Data of the older account service's guest login.</summary>
 public sealed class LoginAPIData
 {

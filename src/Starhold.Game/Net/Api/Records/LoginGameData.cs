@@ -1,6 +1,5 @@
 namespace Starhold.Game.Net.Api;
 
-
 /// <summary>Level and money in the older account service's login reply.</summary>
 public sealed class LoginGameData
 {

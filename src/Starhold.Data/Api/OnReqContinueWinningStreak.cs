@@ -1,5 +1,4 @@
-namespace Starhold.Game.Net.Api;
-
+namespace Starhold.Data.Api;
 
 /// <summary>Reply of "ReqContinueWinningStreak".</summary>
 public sealed class OnReqContinueWinningStreak

@@ -1,10 +1,8 @@
-using Starhold.Data.Api;
-namespace Starhold.Game.Net.Api;
-
+namespace Starhold.Data.Api;
 
 /// <summary>Reply of "ReqGetWinningStreakGift".</summary>
 public sealed class OnReqGetWinningStreakGift
 {
     public bool isChangeWinningStreakFail;
-    public List<OnReqOpenPackage>? goods;
+    public List<OnReqOpenPackage> goods = [];
 }

@@ -1,5 +1,4 @@
-namespace Starhold.Game.Net.Api;
-
+namespace Starhold.Data.Api;
 
 /// <summary>Reply of "ReqGetWinningStreakInfo".</summary>
 public sealed class OnReqGetWinningStreakInfo
