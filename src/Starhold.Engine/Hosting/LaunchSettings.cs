@@ -12,5 +12,12 @@ public sealed record LaunchSettings(string DataFolder, Uri? ServerAddress, bool 
     /// The web API's base address: the one named at launch, or the built-in server's once it has
     /// started beside the window. A built-in server that cannot start faults the task.
     /// </summary>
-    public Task<Uri> Server { get; init; } = ServerAddress != null ? Task.FromResult(ServerAddress) : Task.FromException<Uri>(new InvalidOperationException("No server was named and none is built in."));
+    public Task<Uri> Server
+    {
+        // Made on demand: a failed task that nobody awaits would be reported as unobserved.
+        get => server ?? (ServerAddress != null ? Task.FromResult(ServerAddress) : Task.FromException<Uri>(new InvalidOperationException("No server was named and none is built in.")));
+        init => server = value;
+    }
+
+    private readonly Task<Uri>? server;
 }
