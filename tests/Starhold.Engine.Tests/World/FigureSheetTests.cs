@@ -1,0 +1,122 @@
+using System.Numerics;
+using SkiaSharp;
+using Starhold.Engine.Animation;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Templates;
+using Starhold.Engine.Tests.Support;
+using Starhold.Engine.World;
+
+namespace Starhold.Engine.Tests.World;
+
+/// <summary>
+/// Every battle figure of the repository's content: it loads, has the children the battle finds
+/// by name, breathes and attacks, and is drawn on one sheet at board size for a look.
+/// </summary>
+public sealed class FigureSheetTests
+{
+    private const string Prefix = "Assets/WorkResources/Prefabs/Battle/";
+    private static readonly string Content = Path.Combine(TestGame.RepositoryRoot, "content");
+
+    /// <summary>The values of one column of a content table (comment lines start with '#').</summary>
+    private static List<string> Column(string table, string column)
+    {
+        var lines = File.ReadAllLines(Path.Combine(Content, table)).Where(l => l.Length > 0 && l[0] != '#').ToList();
+        var at = Array.IndexOf(lines[0].Split(','), column);
+        Assert.True(at >= 0, $"{table} has no column {column}");
+        return [.. lines.Skip(1).Select(l => l.Split(',')[at]).Where(v => v.Length > 0).Distinct()];
+    }
+
+    private static List<string> Figures(string folder) =>
+        [.. Directory.GetFiles(Path.Combine(Content, "Prefabs", "Battle", folder), "*.xml").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+
+    [Theory]
+    [InlineData("Resources/childdata.csv", "prefab", "Heros")]
+    [InlineData("Resources/childdata.csv", "bullet", "bullets")]
+    [InlineData("Resources/enemydata.csv", "prefab", "enemies")]
+    public void Every_figure_a_table_names_has_its_template(string table, string column, string folder)
+    {
+        var made = Figures(folder);
+        Assert.All(Column(table, column), name => Assert.Contains(name, made));
+    }
+
+    [Fact]
+    public void Every_figure_loads_breathes_attacks_and_is_drawn_on_a_sheet()
+    {
+        using var game = new TestGame(720, 1280, Content);
+        var library = TemplateLibrary.Install(game.Runtime);
+        var scene = game.Runtime.Scenes.Current;
+        var groups = new (string Folder, bool Hero)[] { ("Heros", true), ("enemies", false), ("bullets", false) };
+        var built = new List<(string Key, Node Root, bool Hero, bool Bullet)>();
+        foreach (var (folder, hero) in groups)
+        {
+            foreach (var name in Figures(folder))
+            {
+                var key = $"{Prefix}{folder}/{name}.prefab";
+                var template = game.Await(library.LoadAsync(key)).GetOrThrow();
+                built.Add((key, template.Instantiate(), hero, folder == "bullets"));
+            }
+        }
+        Assert.Empty(game.Errors);
+
+        // Board-sized rows, as the battle camera shows them: 18 units across, pitched 60°.
+        const int columns = 8;
+        var row = 0;
+        var column = 0;
+        string? lastGroup = null;
+        foreach (var (key, root, hero, bullet) in built)
+        {
+            var group = key[..key.LastIndexOf('/')];
+            if (lastGroup != null && group != lastGroup && column > 0) { row++; column = 0; }
+            lastGroup = group;
+            root.LocalPosition = new Vector3(-7.875f + column * 2.25f, 0, 29.7f - row * 3.3f);
+            root.LocalEulerAngles = new Vector3(0, 180, 0);
+            if (++column == columns) { row++; column = 0; }
+            if (bullet)
+            {
+                root.LocalPosition += new Vector3(0, 1, 0);
+                continue;
+            }
+            var model = root.Find("Model");
+            Assert.True(model != null, $"{key} has no Model");
+            Assert.NotNull(model.GetComponent<Animator>()?.Controller);
+            if (hero)
+            {
+                Assert.True(root.Find("FirePoint") != null, $"{key} has no FirePoint");
+                Assert.True(model.Find("Weapon") != null, $"{key} has no Weapon");
+            }
+            else Assert.True(root.Find("HitPoint") != null, $"{key} has no HitPoint");
+        }
+
+        var cameraNode = scene.CreateRoot("Camera");
+        cameraNode.LocalEulerAngles = new Vector3(60, 0, 0);
+        cameraNode.LocalPosition = new Vector3(0, 1.2f, 13.6f) - Vector3.Transform(Vector3.UnitZ, cameraNode.LocalRotation) * 30;
+        var camera = cameraNode.AddComponent<Camera>();
+        camera.OrthographicWidth = 18;
+        camera.ClearColor = new SKColor(0xc9, 0xcb, 0xe3);
+
+        // Half an idle breath: every figure has moved from its rest pose.
+        for (var i = 0; i < 48; i++) game.Step();
+        foreach (var (key, root, _, bullet) in built)
+        {
+            if (bullet) continue;
+            Assert.True(root.Find("Model")!.LocalScale != Vector3.One, $"{key} stands still in its idle clip");
+        }
+        Assert.Empty(game.Errors);
+        Assert.DoesNotContain(game.Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("animator", StringComparison.OrdinalIgnoreCase));
+        game.Host.SavePicture(Path.Combine(TestGame.RepositoryRoot, "artifacts", "screens", "figures.png"));
+
+        // An attack swings the weapon up and shows the flash before the shot leaves at half the clip.
+        var (_, first, _, _) = built.First(b => b.Hero && b.Key.Contains("10017", StringComparison.Ordinal));
+        var animator = first.Find("Model")!.GetComponent<Animator>()!;
+        Assert.Equal(0.6f, animator.GetClipLength("attack"), 3);
+        animator.SetTrigger("CanAtk");
+        for (var i = 0; i < 18; i++) game.Step();
+        Assert.True(animator.IsInState("attack"));
+        Assert.True(first.Find("Model/Flash")!.ActiveSelf);
+        Assert.True(first.Find("Model/Weapon")!.LocalPosition.Y > 0.1f);
+        for (var i = 0; i < 30; i++) game.Step();
+        Assert.True(animator.IsInState("idle"));
+        Assert.False(first.Find("Model/Flash")!.ActiveSelf);
+    }
+}
