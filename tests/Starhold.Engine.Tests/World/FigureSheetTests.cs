@@ -30,6 +30,34 @@ public sealed class FigureSheetTests
     private static List<string> Figures(string folder) =>
         [.. Directory.GetFiles(Path.Combine(Content, "Prefabs", "Battle", folder), "*.xml").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
 
+    /// <summary>Card portraits drawn from the figures, on their quality's colour, saved beside the sheet.</summary>
+    private static void SaveCards(List<Node> heroes)
+    {
+        var lines = File.ReadAllLines(Path.Combine(Content, "Resources/childdata.csv")).Where(l => l.Length > 0 && l[0] != '#').ToList();
+        var header = lines[0].Split(',');
+        int prefabAt = Array.IndexOf(header, "prefab"), qualityAt = Array.IndexOf(header, "Quality");
+        var quality = lines.Skip(1).Select(l => l.Split(',')).ToDictionary(c => c[prefabAt], c => int.Parse(c[qualityAt], System.Globalization.CultureInfo.InvariantCulture));
+        SKColor[] frames = [new(0x85, 0x92, 0xb0), new(0x2f, 0x8d, 0xf0), new(0x9a, 0x52, 0xe8), new(0xf7, 0xa8, 0x23)];
+        const int columns = 8, w = 88, h = 110;
+        using var surface = SKSurface.Create(new SKImageInfo(columns * w, (heroes.Count + columns - 1) / columns * h));
+        surface.Canvas.Clear(new SKColor(0x2a, 0x23, 0x60));
+        using var paint = new SKPaint { IsAntialias = true };
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            var portrait = FigurePicture.Draw(heroes[i], new Vector2(80, 100), new Vector3(0, 1.05f, 0), 2.0f, 1);
+            using (var bitmap = SKBitmap.FromImage(portrait.Image))
+                Assert.True(bitmap.GetPixel(40, 50).Alpha > 0, $"{heroes[i].Name} has no face on its card");
+            float x = i % columns * w + 4, y = i / columns * h + 4;
+            paint.Color = frames[Math.Clamp(quality.GetValueOrDefault(heroes[i].Name, 1), 1, 4) - 1];
+            surface.Canvas.DrawRoundRect(x, y, 80, 100, 10, 10, paint);
+            surface.Canvas.DrawImage(portrait.Image, x, y, new SKSamplingOptions(SKFilterMode.Linear));
+            portrait.Image.Dispose();
+        }
+        using var image = surface.Snapshot();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(Path.Combine(TestGame.RepositoryRoot, "artifacts", "screens", "figure-cards.png"), png.ToArray());
+    }
+
     [Theory]
     [InlineData("Resources/childdata.csv", "prefab", "Heros")]
     [InlineData("Resources/childdata.csv", "bullet", "bullets")]
@@ -105,6 +133,8 @@ public sealed class FigureSheetTests
         Assert.Empty(game.Errors);
         Assert.DoesNotContain(game.Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("animator", StringComparison.OrdinalIgnoreCase));
         game.Host.SavePicture(Path.Combine(TestGame.RepositoryRoot, "artifacts", "screens", "figures.png"));
+
+        SaveCards(built.Where(b => b.Hero).Select(b => b.Root).ToList());
 
         // An attack swings the weapon up and shows the flash before the shot leaves at half the clip.
         var (_, first, _, _) = built.First(b => b.Hero && b.Key.Contains("10017", StringComparison.Ordinal));
