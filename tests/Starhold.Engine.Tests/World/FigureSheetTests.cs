@@ -148,5 +148,17 @@ public sealed class FigureSheetTests
         for (var i = 0; i < 30; i++) game.Step();
         Assert.True(animator.IsInState("idle"));
         Assert.False(first.Find("Model/Flash")!.ActiveSelf);
+
+        // Awakened, it attacks with the awakened clip; a sleeper that wakes stays awake until it is replaced.
+        animator.SetBool("Awake", true);
+        animator.SetTrigger("CanAtk");
+        game.Step();
+        Assert.True(animator.IsInState("attackAwake"));
+        for (var i = 0; i < 40; i++) game.Step();
+        Assert.True(animator.IsInState("idle"));
+        animator.SetTrigger("IsAwake");
+        for (var i = 0; i < 60; i++) game.Step();
+        Assert.True(animator.IsInState("awake"));
+        Assert.True(animator.GetCurrentState().NormalizedTime > 0.7f);
     }
 }
