@@ -16,6 +16,7 @@ namespace Starhold.Engine.Tests.World;
 public sealed class FigureSheetTests
 {
     private const string Prefix = "Assets/WorkResources/Prefabs/Battle/";
+    private const string AwakenedShot = "Assets/WorkResources/Resources/bullets/bullet_3_1.prefab";
     private static readonly string Content = Path.Combine(TestGame.RepositoryRoot, "content");
 
     /// <summary>The values of one column of a content table (comment lines start with '#').</summary>
@@ -76,13 +77,17 @@ public sealed class FigureSheetTests
         var scene = game.Runtime.Scenes.Current;
         var groups = new (string Folder, bool Hero)[] { ("Heros", true), ("enemies", false), ("bullets", false) };
         var built = new List<(string Key, Node Root, bool Hero, bool Bullet)>();
+        var shadow = game.Await(library.LoadAsync(Prefix + "Common/shadow.prefab")).GetOrThrow();
         foreach (var (folder, hero) in groups)
         {
-            foreach (var name in Figures(folder))
+            var keys = Figures(folder).Select(name => $"{Prefix}{folder}/{name}.prefab").ToList();
+            if (folder == "bullets") keys.Add(AwakenedShot);
+            foreach (var key in keys)
             {
-                var key = $"{Prefix}{folder}/{name}.prefab";
-                var template = game.Await(library.LoadAsync(key)).GetOrThrow();
-                built.Add((key, template.Instantiate(), hero, folder == "bullets"));
+                var root = game.Await(library.LoadAsync(key)).GetOrThrow().Instantiate();
+                // The battle lays the shadow under every hero and enemy.
+                if (folder != "bullets") shadow.Instantiate(root);
+                built.Add((key, root, hero, folder == "bullets"));
             }
         }
         Assert.Empty(game.Errors);
@@ -94,7 +99,7 @@ public sealed class FigureSheetTests
         string? lastGroup = null;
         foreach (var (key, root, hero, bullet) in built)
         {
-            var group = key[..key.LastIndexOf('/')];
+            var group = bullet ? "bullets" : key[..key.LastIndexOf('/')];
             if (lastGroup != null && group != lastGroup && column > 0) { row++; column = 0; }
             lastGroup = group;
             root.LocalPosition = new Vector3(-7.875f + column * 2.25f, 0, 29.7f - row * 3.3f);
@@ -118,7 +123,7 @@ public sealed class FigureSheetTests
 
         var cameraNode = scene.CreateRoot("Camera");
         cameraNode.LocalEulerAngles = new Vector3(60, 0, 0);
-        cameraNode.LocalPosition = new Vector3(0, 1.2f, 13.6f) - Vector3.Transform(Vector3.UnitZ, cameraNode.LocalRotation) * 30;
+        cameraNode.LocalPosition = new Vector3(0, 1.2f, 15f) - Vector3.Transform(Vector3.UnitZ, cameraNode.LocalRotation) * 30;
         var camera = cameraNode.AddComponent<Camera>();
         camera.OrthographicWidth = 18;
         camera.ClearColor = new SKColor(0xc9, 0xcb, 0xe3);
