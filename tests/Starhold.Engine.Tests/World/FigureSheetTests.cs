@@ -130,10 +130,13 @@ public sealed class FigureSheetTests
 
         // Half an idle breath: every figure has moved from its rest pose.
         for (var i = 0; i < 48; i++) game.Step();
-        foreach (var (key, root, _, bullet) in built)
+        foreach (var (key, root, hero, bullet) in built)
         {
             if (bullet) continue;
-            Assert.True(root.Find("Model")!.LocalScale != Vector3.One, $"{key} stands still in its idle clip");
+            var scale = root.Find("Model")!.LocalScale;
+            Assert.True(scale != Vector3.One, $"{key} stands still in its idle clip");
+            // An even breath keeps a board of idle heroes in the sprite batches.
+            if (hero) Assert.Equal(scale.X, scale.Y, 4);
         }
         Assert.Empty(game.Errors);
         Assert.DoesNotContain(game.Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("animator", StringComparison.OrdinalIgnoreCase));
