@@ -110,12 +110,14 @@ public sealed class FigureSheetTests
                 root.LocalPosition += new Vector3(0, 1, 0);
                 continue;
             }
-            var model = root.Find("Model");
+            // A root with a "Body" child is the turret, and the body holds the model.
+            var body = root.Find("Body") ?? root;
+            var model = body.Find("Model");
             Assert.True(model != null, $"{key} has no Model");
             Assert.NotNull(model.GetComponent<Animator>()?.Controller);
             if (hero)
             {
-                Assert.True(root.Find("FirePoint") != null, $"{key} has no FirePoint");
+                Assert.True(body.Find("FirePoint") != null, $"{key} has no FirePoint");
                 Assert.True(model.Find("Weapon") != null, $"{key} has no Weapon");
             }
             else Assert.True(root.Find("HitPoint") != null, $"{key} has no HitPoint");
@@ -133,7 +135,7 @@ public sealed class FigureSheetTests
         foreach (var (key, root, hero, bullet) in built)
         {
             if (bullet) continue;
-            var scale = root.Find("Model")!.LocalScale;
+            var scale = (root.Find("Model") ?? root.Find("Body/Model"))!.LocalScale;
             Assert.True(scale != Vector3.One, $"{key} stands still in its idle clip");
             // An even breath keeps a board of idle heroes in the sprite batches.
             if (hero) Assert.Equal(scale.X, scale.Y, 4);
@@ -142,7 +144,7 @@ public sealed class FigureSheetTests
         Assert.DoesNotContain(game.Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("animator", StringComparison.OrdinalIgnoreCase));
         game.Host.SavePicture(Path.Combine(TestGame.RepositoryRoot, "artifacts", "screens", "figures.png"));
 
-        SaveCards(built.Where(b => b.Hero).Select(b => b.Root).ToList());
+        SaveCards([.. built.Where(b => b.Hero).Select(b => b.Root)]);
 
         // An attack swings the weapon up and shows the flash before the shot leaves at half the clip.
         var (_, first, _, _) = built.First(b => b.Hero && b.Key.Contains("10017", StringComparison.Ordinal));
