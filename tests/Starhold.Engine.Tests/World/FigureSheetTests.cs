@@ -170,5 +170,22 @@ public sealed class FigureSheetTests
         for (var i = 0; i < 60; i++) game.Step();
         Assert.True(animator.IsInState("awake"));
         Assert.True(animator.GetCurrentState().NormalizedTime > 0.7f);
+
+        // The entrance pops the figure in on the second layer.
+        animator.SetLayerWeight(1, 1);
+        animator.SetTrigger("Born");
+        for (var i = 0; i < 6; i++) game.Step();
+        Assert.True(animator.IsInState("born", 1));
+        Assert.InRange(first.Find("Model")!.LocalScale.X, 0.3f, 0.99f);
+
+        // Enemies: the battle reads the lengths of their jump, skill and death.
+        var (_, boss, _, _) = built.First(b => b.Key.EndsWith("boss_frost.prefab", StringComparison.Ordinal));
+        var enemy = boss.Find("Model")!.GetComponent<Animator>()!;
+        Assert.Equal((0.4f, 0.9f, 0.5f), (enemy.GetClipLength("jump"), enemy.GetClipLength("skill"), enemy.GetClipLength("dead")));
+        enemy.SetTrigger("Dead");
+        for (var i = 0; i < 40; i++) game.Step();
+        Assert.True(enemy.IsInState("die"));
+        Assert.True(boss.Find("Model")!.LocalScale.X < 0.2f);
+        Assert.Empty(game.Errors);
     }
 }
