@@ -78,13 +78,20 @@ public sealed class FigureSheetTests
         var groups = new (string Folder, bool Hero)[] { ("Heros", true), ("enemies", false), ("bullets", false) };
         var built = new List<(string Key, Node Root, bool Hero, bool Bullet)>();
         var shadow = game.Await(library.LoadAsync(Prefix + "Common/shadow.prefab")).GetOrThrow();
+        var all = new List<(string Key, bool Hero, string Folder)>();
         foreach (var (folder, hero) in groups)
         {
-            var keys = Figures(folder).Select(name => $"{Prefix}{folder}/{name}.prefab").ToList();
-            if (folder == "bullets") keys.Add(AwakenedShot);
-            foreach (var key in keys)
+            all.AddRange(Figures(folder).Select(name => ($"{Prefix}{folder}/{name}.prefab", hero, folder)));
+            if (folder == "bullets") all.Add((AwakenedShot, false, folder));
+        }
+        // Loaded side by side, so the pictures rasterise together.
+        var loads = all.Select(f => library.LoadAsync(f.Key)).ToList();
+        var templates = game.Await(Task.WhenAll(loads), 3000);
+        for (var i = 0; i < all.Count; i++)
+        {
+            var (key, hero, folder) = all[i];
             {
-                var root = game.Await(library.LoadAsync(key)).GetOrThrow().Instantiate();
+                var root = templates[i].GetOrThrow().Instantiate();
                 // The battle lays the shadow under every hero and enemy.
                 if (folder != "bullets") shadow.Instantiate(root);
                 built.Add((key, root, hero, folder == "bullets"));
