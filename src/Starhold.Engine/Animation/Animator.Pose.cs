@@ -18,9 +18,17 @@ public sealed partial class Animator
         public bool Driven;
     }
 
-    private readonly List<Slot> slots = [];
-    private readonly Dictionary<ClipCurve, int> curveSlots = [];
-    private readonly Dictionary<(string Path, string Property), Action<float>> floatSetters = [];
+    private List<Slot> slots = [];
+    private Dictionary<ClipCurve, int> curveSlots = [];
+    private Dictionary<(string Path, string Property), Action<float>> floatSetters = [];
+
+    /// <summary>Gives a copy made by cloning bindings of its own, so it drives its own nodes.</summary>
+    private void TakeOwnBindings()
+    {
+        slots = [];
+        curveSlots = [];
+        floatSetters = [];
+    }
 
     /// <summary>Gives float channels of <paramref name="property"/> on the node at <paramref name="path"/> to a setter.</summary>
     public void BindFloat(string path, string property, Action<float> setter)

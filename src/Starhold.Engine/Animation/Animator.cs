@@ -80,6 +80,16 @@ public sealed partial class Animator : Component
         return layers[layer];
     }
 
+    /// <summary>
+    /// A copy made by cloning a figure starts afresh: its own bindings, and its controller from the
+    /// default states, so that playing it never moves the original.
+    /// </summary>
+    protected internal override void OnCreated()
+    {
+        TakeOwnBindings();
+        if (controller != null) Controller = controller;
+    }
+
     protected internal override void OnEnabled() => AnimatorSystem.Current.Add(this);
 
     protected internal override void OnDisabled() => Runtime.CurrentOrNull?.GetService<AnimatorSystem>()?.Remove(this);

@@ -1,3 +1,4 @@
+using Starhold.Engine.Animation;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Drawing;
 using Starhold.Engine.Scenes;
@@ -5,7 +6,7 @@ using Starhold.Engine.Scenes;
 namespace Starhold.Engine.Templates;
 
 /// <summary>
-/// A parsed template with the pictures and templates it names already loaded. Each
+/// A parsed template with the pictures, clip files and templates it names already loaded. Each
 /// <see cref="Instantiate"/> builds a fresh node tree: nodes and components are made detached
 /// (so no component is enabled yet), properties are set, references resolved, and only then is
 /// the tree attached, so enabling hooks see the template's values. Frame loop only.
@@ -15,9 +16,11 @@ public sealed class Template
     private readonly NodeSpec root;
     private readonly Func<string, Sprite?> sprites;
     private readonly Func<string, Template?> templates;
+    private readonly Func<string, AnimationSet?> animations;
 
-    internal Template(string key, string file, NodeSpec root, Func<string, Sprite?> sprites, Func<string, Template?> templates)
+    internal Template(string key, string file, NodeSpec root, Func<string, Sprite?> sprites, Func<string, Template?> templates, Func<string, AnimationSet?> animations)
     {
+        this.animations = animations;
         Key = key;
         File = file;
         this.root = root;
@@ -99,11 +102,25 @@ public sealed class Template
                 value = p.Raw.Length == 0 ? null : templates(p.Raw);
                 if (value == null && p.Raw.Length > 0) Log.Error($"{p.File}:{p.Line}: the template '{p.Raw}' is not loaded");
                 break;
+            case ValueKind.Controller:
+                value = p.Raw.Length == 0 ? null : FindController(p);
+                if (value == null && p.Raw.Length > 0) return;
+                break;
             default:
                 value = p.Value is Array a ? a.Clone() : p.Value;
                 break;
         }
         Assign(target, p, value);
+    }
+
+    private AnimatorController? FindController(PropertySpec p)
+    {
+        TemplateValues.TrySplitController(p.Raw, out var key, out var name);
+        var set = animations(key);
+        if (set == null) { Log.Error($"{p.File}:{p.Line}: the clip file '{key}' is not loaded"); return null; }
+        var controller = set.FindController(name);
+        if (controller == null) Log.Error($"{p.File}:{p.Line}: the clip file '{key}' has no controller '{name}'");
+        return controller;
     }
 
     private static void Resolve(PendingReference r, Node scope)

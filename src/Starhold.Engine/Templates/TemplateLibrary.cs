@@ -7,7 +7,7 @@ namespace Starhold.Engine.Templates;
 
 /// <summary>
 /// Loads templates by key (ending .prefab, file .xml) and keeps them: a template is read and
-/// checked once on a worker, then the pictures and templates its attributes name are loaded,
+/// checked once on a worker, then the pictures, clip files and templates its attributes name are loaded,
 /// and only then does it complete, on the frame loop on a later frame. A broken template is a
 /// failed load whose error names the file and line; it is logged once and never thrown at the
 /// game. Frame loop only, apart from the parsing it hands to workers.
@@ -99,7 +99,7 @@ public sealed class TemplateLibrary
         void OneDone()
         {
             if (--waiting > 0) return;
-            Finish(entry, AssetResult<Template>.Ok(new Template(key, file, root, assets.LoadedSprite, Loaded)));
+            Finish(entry, AssetResult<Template>.Ok(new Template(key, file, root, assets.LoadedSprite, Loaded, assets.LoadedAnimations)));
         }
         foreach (var sprite in parser.SpriteKeys)
         {
@@ -107,6 +107,15 @@ public sealed class TemplateLibrary
             assets.LoadSprite(sprite, s =>
             {
                 if (s == null) Log.Error($"{file}: the picture '{sprite}' did not load; the template goes on without it");
+                OneDone();
+            });
+        }
+        foreach (var clips in parser.AnimationKeys)
+        {
+            waiting++;
+            assets.LoadAnimations(clips, set =>
+            {
+                if (set == null) Log.Error($"{file}: the clip file '{clips}' did not load; the template goes on without it");
                 OneDone();
             });
         }

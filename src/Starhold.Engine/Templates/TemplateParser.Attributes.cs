@@ -46,6 +46,12 @@ internal sealed partial class TemplateParser
             case ValueKind.Template:
                 if (a.Value.Length > 0) TemplateKeys.Add(a.Value);
                 break;
+            case ValueKind.Controller:
+                if (a.Value.Length == 0) break;
+                if (!TemplateValues.TrySplitController(a.Value, out var clips, out _))
+                    throw new TemplateException(a.File, a.Line, $"{a.Name}: '{a.Value}' is not a clip file and a controller (KEY#name)");
+                AnimationKeys.Add(clips);
+                break;
         }
         var set = new PropertySpec(type, property, kind, value, a.Value, a.File, a.Line);
         spec.Properties.RemoveAll(p => p.Component == type && p.Property == property);

@@ -28,6 +28,9 @@ internal sealed partial class TemplateParser
     /// <summary>Template keys the template's attributes name.</summary>
     public HashSet<string> TemplateKeys { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Clip file keys the template's controller attributes name.</summary>
+    public HashSet<string> AnimationKeys { get; } = new(StringComparer.Ordinal);
+
     public static (NodeSpec Root, TemplateParser Parser) Parse(string key, string text, string file, TemplateSource source)
     {
         var parser = new TemplateParser(source);

@@ -10,7 +10,7 @@ namespace Starhold.Engine.Templates;
 /// Reads attribute text as property values, always in the invariant culture: numbers, booleans
 /// ("true"/"false"), strings, vectors ("0 30", numbers separated by spaces), colours ("#rrggbb"
 /// or "#rrggbbaa"), enum names, arrays (items separated by commas), picture keys (Sprite),
-/// template keys (Template) and paths to nodes of the same template (Node or a component type).
+/// template keys (Template), animator controllers ("KEY#name": a clip file and a controller in it) and paths to nodes of the same template (Node or a component type).
 /// </summary>
 public static class TemplateValues
 {
@@ -19,6 +19,7 @@ public static class TemplateValues
     {
         if (type == typeof(Sprite)) return ValueKind.Sprite;
         if (type == typeof(Template)) return ValueKind.Template;
+        if (type == typeof(Animation.AnimatorController)) return ValueKind.Controller;
         if (type == typeof(Node) || typeof(Component).IsAssignableFrom(type)) return ValueKind.Reference;
         return CanConvert(type) ? ValueKind.Plain : null;
     }
@@ -98,6 +99,15 @@ public static class TemplateValues
                 throw Bad(text, "a number");
         }
         return values;
+    }
+
+    /// <summary>Splits "KEY#name" into the clip file's key and the controller's name; false when either is missing.</summary>
+    public static bool TrySplitController(string text, out string key, out string name)
+    {
+        var hash = text.LastIndexOf('#');
+        key = hash > 0 ? text[..hash].Trim() : "";
+        name = hash > 0 ? text[(hash + 1)..].Trim() : "";
+        return key.Length > 0 && name.Length > 0;
     }
 
     private static FormatException Bad(string text, string what) => new($"'{text}' is not {what}");

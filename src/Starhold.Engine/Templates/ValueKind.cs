@@ -12,6 +12,9 @@ internal enum ValueKind
     /// <summary>A template key; that template is loaded with this one.</summary>
     Template,
 
+    /// <summary>A controller of a clip file, written "KEY#name"; the file is loaded with the template.</summary>
+    Controller,
+
     /// <summary>A path to another node of the same template, resolved after building.</summary>
     Reference,
 }
