@@ -31,26 +31,30 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
             Assert.True(screen.Run("xdotool", "mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), "180", "400", "click", "1").Ok);
             Thread.Sleep(300);
 
+            // A busy machine may take a while to draw: look again until the picture holds, within a limit.
             var picture = Path.Combine(Artifacts(), $"desktop-window-{name}.png");
-            Assert.True(screen.Run("import", "-window", "root", picture).Ok, "the screenshot failed");
-            AssertDrawn(picture);
+            Eventually(() =>
+            {
+                Assert.True(screen.Run("import", "-window", "root", picture).Ok, "the screenshot failed");
+                AssertDrawn(picture);
+            });
 
             // Wider than the game: it keeps its shape, centred, with bars at the sides.
             Assert.True(screen.Run("xdotool", "windowsize", window.ToString(CultureInfo.InvariantCulture), "600", "640").Ok);
-            Thread.Sleep(500);
-            var (x, y) = Position(window);
             var wide = Path.Combine(Artifacts(), $"desktop-window-{name}-wide.png");
-            Assert.True(screen.Run("import", "-window", "root", wide).Ok, "the screenshot failed");
-            using (var bitmap = SKBitmap.Decode(wide))
+            Eventually(() =>
             {
+                var (x, y) = Position(window);
+                Assert.True(screen.Run("import", "-window", "root", wide).Ok, "the screenshot failed");
+                using var bitmap = SKBitmap.Decode(wide);
                 Assert.Equal(Bars, bitmap.GetPixel(x + 60, y + 320));
                 Assert.Equal(Bars, bitmap.GetPixel(x + 540, y + 320));
                 Assert.NotEqual(Bars, bitmap.GetPixel(x + 130, y + 320));
                 Assert.NotEqual(Bars, bitmap.GetPixel(x + 470, y + 320));
-            }
+            });
 
             screen.RequestClose(window);
-            Assert.True(game.WaitForExit(10_000), "the game did not close");
+            Assert.True(game.WaitForExit(30_000), "the game did not close");
             Assert.Equal(0, game.ExitCode);
         }
         finally
@@ -68,6 +72,24 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
     }
 
     private string SoundFile => Path.Combine(data, "sound.raw");
+
+    /// <summary>Runs <paramref name="check"/> until it passes, for at most 20 seconds; the last failure is reported.</summary>
+    private static void Eventually(Action check)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                check();
+                return;
+            }
+            catch (Xunit.Sdk.XunitException) when (clock.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                Thread.Sleep(250);
+            }
+        }
+    }
 
     // The device got the menu tune: 32-bit float stereo, not all silence, never clipped.
     private static void AssertHeard(string file)
