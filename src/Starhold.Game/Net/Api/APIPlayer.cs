@@ -6,7 +6,7 @@ namespace Starhold.Game.Net.Api;
 /// The client's copy of the player's profile. Every property setter stores the value and then
 /// announces it at once on the game's event bus as "Event_" + property name + "_Change".
 /// </summary>
-public sealed class APIPlayer
+public sealed partial class APIPlayer
 {
     /// <summary>Fired after <see cref="SeasonScore"/> was set.</summary>
     public const string SeasonScoreChangeEvent = "Event_" + nameof(SeasonScore) + "_Change";
