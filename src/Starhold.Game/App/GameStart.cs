@@ -13,7 +13,7 @@ namespace Starhold.Game.App;
 /// The UI roots of the start sequence: the camera-space root under which panels are placed, the
 /// common root of the message box and the loading panel, and the canvas-level loading overlay.
 /// </summary>
-public static class GameStart
+public static partial class GameStart
 {
     /// <summary>The template of the three UI canvases and their camera.</summary>
     public const string UIRootsKey = "Assets/WorkResources/Prefabs/UI/UIRoots.prefab";

@@ -54,15 +54,15 @@ public sealed class UIPressBagTips : BaseScript
     {
         var node = sceneObject!;
         var rect = node.GetComponent<UIRect>();
-        node.WorldPosition = anchor.WorldPosition;
+        node.SetWorldPosition(anchor.WorldPosition);
         if (rect == null) return;
         rect.Pivot = centerPos is 0 or 1 ? new Vector2(0.5f, 0) : new Vector2(0.5f, 1);
         if (rect.ParentRect is not { } parent) return;
-        if (centerPos == 1) node.LocalPosition = node.LocalPosition with { X = 0 };
+        if (centerPos == 1) node.SetLocalPosition(node.LocalPosition with { X = 0 });
         var half = parent.Size.X / 2;
         var left = node.LocalPosition.X - (rect.Pivot.X * rect.Size.X);
         var right = left + rect.Size.X;
         var shift = left < -half + EdgeMargin ? -half + EdgeMargin - left : right > half - EdgeMargin ? half - EdgeMargin - right : 0;
-        node.LocalPosition += new Vector3(shift, 0, 0);
+        node.SetLocalPosition(node.LocalPosition + new Vector3(shift, 0, 0));
     }
 }

@@ -33,7 +33,7 @@ public sealed class UIPressItemTips : BaseScript
         node.SetActive(true);
         if (posTr == lastAnchor) return;
         lastAnchor = posTr;
-        node.WorldPosition = posTr.WorldPosition;
+        node.SetWorldPosition(posTr.WorldPosition);
         var card = info.ItemType == ITEMTYPE.card;
         if (icon != null) icon.GetPngSprite(card ? UnknownMarkPath : info.ItemIcon);
         if (nameText != null) nameText.Value = GlobleLanguage.getInfo(info.ItemName);

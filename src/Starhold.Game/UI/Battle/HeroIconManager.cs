@@ -49,7 +49,11 @@ public sealed partial class HeroIconManager : Component
     }
 
     /// <summary>Reads the resource icon templates, so that <see cref="CreateIcon"/> can make them at once.</summary>
-    public static void PreloadIcons(Action? done) => UIResourcesUtil.Preload(ResourceIcons, done);
+    public static void PreloadIcons(Action? done) =>
+        UIClipPlayer.Preload(IconClipsKey, () => UIResourcesUtil.Preload(ResourceIcons, done));
+
+    /// <summary>The clips of the battle icons.</summary>
+    public const string IconClipsKey = "Assets/WorkResources/Anims/UI/BattleIcons.xml";
 
     /// <summary>The screen point of a world point: main camera pixels, with the distance as third component.</summary>
     public static Vector3 ScreenPoint(Vector3 world) => Camera.Main is { } camera ? camera.WorldToScreen(world) : Vector3.Zero;
@@ -59,7 +63,7 @@ public sealed partial class HeroIconManager : Component
     {
         var local = Vector2.Zero;
         if (Node.GetComponent<UIRect>() is { } rect) rect.ScreenToLocal(new Vector2(screen.X, screen.Y), out local);
-        icon.LocalPosition = new Vector3(local, flatten ? 0 : icon.LocalPosition.Z);
+        icon.SetLocalPosition(new Vector3(local, flatten ? 0 : icon.LocalPosition.Z));
     }
 
     /// <summary>
@@ -122,7 +126,7 @@ public sealed partial class HeroIconManager : Component
     public Node? CreateSprite(string resourcePath, Vector3 displayPos)
     {
         var node = UIResourcesUtil.LoadResources(resourcePath);
-        if (node != null) node.WorldPosition = displayPos;
+        if (node != null) node.SetWorldPosition(displayPos);
         return node;
     }
 
@@ -152,6 +156,9 @@ public sealed partial class HeroIconManager : Component
     public void ShowIt(Node target, bool loopPlay, Action? action)
     {
         target.SetActive(true);
+        var players = new List<UIClipPlayer>();
+        target.GetComponentsInChildren(players, includeInactive: true);
+        foreach (var player in players) player.TryAttach();
         var animator = target.GetComponent<Animator>() ?? target.GetComponentInChildren<Animator>();
         if (animator == null)
         {
@@ -193,7 +200,7 @@ public sealed partial class HeroIconManager : Component
                 action?.Invoke();
                 return;
             }
-            effect.WorldPosition = at;
+            effect.SetWorldPosition(at);
             effect.SetActive(true);
             ShowIt(effect, false, action);
         });

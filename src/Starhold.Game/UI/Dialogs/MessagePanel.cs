@@ -41,8 +41,8 @@ public sealed class MessagePanel : UIBase
         closeBtn = root?.Find("closeBtn");
         OneBtn = root?.Find("OneBtn");
         foreach (var button in new[] { cancelBtn, OKBtn, closeBtn, OneBtn }) EventInterface.AddOnEvent(button, Click);
-        titleText = root?.Find("titleText")?.GetComponent<Text>();
-        ContentsText = root?.Find("ContentsText")?.GetComponent<Text>();
+        titleText = root?.FindDeep("titleText")?.GetComponent<Text>();
+        ContentsText = root?.FindDeep("ContentsText")?.GetComponent<Text>();
     }
 
     /// <summary>Keeps the callbacks and the translated texts, and shows them when the box exists.</summary>
@@ -68,8 +68,8 @@ public sealed class MessagePanel : UIBase
         OneBtn?.SetActive(!two);
         if (two)
         {
-            cancelBtn!.LocalPosition = CancelPosition;
-            if (OKBtn != null) OKBtn.LocalPosition = OkPosition;
+            cancelBtn!.SetLocalPosition(CancelPosition);
+            if (OKBtn != null) OKBtn.SetLocalPosition(OkPosition);
             SetLabel(OKBtn, messageInfo.OKText);
         }
         messageInfo = default;

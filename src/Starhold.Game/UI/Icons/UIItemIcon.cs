@@ -147,7 +147,7 @@ public class UIItemIcon : BaseScript
         if (getExp == null || transform == null) return;
         copy = getExp.Clone();
         copy.SetParent(transform, false);
-        copy.WorldPosition = getExp.WorldPosition;
+        copy.SetWorldPosition(getExp.WorldPosition);
     }
 
     /// <summary>Clears the count and drops the callback and the record; the countdown stops.</summary>

@@ -11,7 +11,21 @@ public static class PanelTypes
     public static Type? Find(string name)
     {
         gameTypes ??= Index();
-        return gameTypes.GetValueOrDefault(name) ?? Type.GetType(name, false);
+        if (gameTypes.TryGetValue(name, out var own)) return own;
+        if (Type.GetType(name, false) is { } plain) return plain;
+        // Then by plain class name among the other assemblies loaded beside the game's.
+        var context = System.Runtime.Loader.AssemblyLoadContext.GetLoadContext(typeof(PanelTypes).Assembly);
+        if (context == null) return null;
+        foreach (var assembly in context.Assemblies)
+        {
+            if (assembly == typeof(PanelTypes).Assembly || assembly.IsDynamic) continue;
+            Type[] types;
+            try { types = assembly.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = [.. e.Types.OfType<Type>()]; }
+            foreach (var type in types)
+                if (type.Name == name && type.IsClass && !type.IsNested) return type;
+        }
+        return null;
     }
 
     /// <summary>A new panel of that class name, or null when there is no such panel class.</summary>

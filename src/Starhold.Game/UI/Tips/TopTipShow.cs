@@ -40,7 +40,7 @@ public sealed class TopTipShow : BaseScript
         var node = transform!;
         var height = node.GetComponent<UIRect>()?.SizeDelta.Y ?? 0;
         oldPosY = node.LocalPosition.Y + height + 20;
-        node.LocalPosition = node.LocalPosition with { Y = oldPosY };
+        node.SetLocalPosition(node.LocalPosition with { Y = oldPosY });
     }
 
     /// <summary>Queues a banner for the task.</summary>
@@ -79,9 +79,9 @@ public sealed class TopTipShow : BaseScript
         var node = transform!;
         node.SetActive(true);
         var to = UITemplate.TopRoot?.LocalPosition.Y ?? node.LocalPosition.Y;
-        node.TweenLocalPosition(node.LocalPosition with { Y = to }, 0.6).SetEase(Ease.OutBack).SetTarget(node).OnComplete(() =>
+        node.TweenPlace(node.LocalPosition with { Y = to }, 0.6).SetEase(Ease.OutBack).SetTarget(node).OnComplete(() =>
             timerManager.GetInstance().addTimer(node, 1f, (_, _) =>
-                node.TweenLocalPosition(node.LocalPosition with { Y = oldPosY }, 0.3).SetEase(Ease.InBack).SetTarget(node).OnComplete(() =>
+                node.TweenPlace(node.LocalPosition with { Y = oldPosY }, 0.3).SetEase(Ease.InBack).SetTarget(node).OnComplete(() =>
                 {
                     isWorking = false;
                     node.SetActive(false);

@@ -66,7 +66,7 @@ public sealed class UIFloatTipItem : Component
         }
         Tweening.Kill(Node);
         _EndPos = Node.LocalPosition + new Vector3(0, Rise, 0);
-        Node.TweenLocalPositionSnapped(_EndPos, _AlphaTime).SetEase(Ease.OutQuint).OnComplete(OnRest);
+        Node.TweenPlace(_EndPos, _AlphaTime, snap: true).SetEase(Ease.OutQuint).OnComplete(OnRest);
     }
 
     /// <summary>Makes room for a newer tip: rises a further step, or goes at once above the limit.</summary>
@@ -79,7 +79,7 @@ public sealed class UIFloatTipItem : Component
             Reset();
             return;
         }
-        Node.TweenLocalPositionSnapped(_EndPos, 0.2).SetEase(Ease.OutQuint).OnComplete(OnRest);
+        Node.TweenPlace(_EndPos, 0.2, snap: true).SetEase(Ease.OutQuint).OnComplete(OnRest);
     }
 
     /// <summary>Starts the fade when the tip is visible, else puts it back at once.</summary>
@@ -102,7 +102,7 @@ public sealed class UIFloatTipItem : Component
 
     public void Reset()
     {
-        Node.LocalPosition = Vector3.Zero;
+        Node.SetLocalPosition(Vector3.Zero);
         Node.SetActive(false);
         _Animationing = false;
         PanelAlpha = 1;

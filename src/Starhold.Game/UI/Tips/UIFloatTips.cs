@@ -73,13 +73,13 @@ public sealed class UIFloatTips : Component
         foreach (var item in _Items)
             if (item && item.ActiveInHierarchy) active++;
         if (Take() is not { } tip) return;
-        if (active == 0) tip.Node.LocalPosition = FirstPosition;
+        if (active == 0) tip.Node.SetLocalPosition(FirstPosition);
         else
         {
             if (active >= 2)
                 foreach (var other in _Items)
                     if (other != tip.Node && other.GetComponent<UIFloatTipItem>() is { } older) older.KickUp();
-            tip.Node.LocalPosition = NextPosition;
+            tip.Node.SetLocalPosition(NextPosition);
         }
         tip.FadeOut(text);
     }
@@ -106,8 +106,8 @@ public sealed class UIFloatTips : Component
             tip.Node.SetActive(true);
             if (tip._Label != null) tip._Label.Value = texts[i];
             if (tip._Bg != null) tip._Bg.Enabled = false;
-            tip.Node.LocalPosition = startPos;
-            tip.Node.TweenLocalPositionSnapped(startPos + new Vector3(0, 50 + ((n - i) * 20), 0), tip._AlphaTime).SetEase(Ease.OutQuint).OnComplete(tip.OnRest);
+            tip.Node.SetLocalPosition(startPos);
+            tip.Node.TweenPlace(startPos + new Vector3(0, 50 + ((n - i) * 20), 0), tip._AlphaTime, snap: true).SetEase(Ease.OutQuint).OnComplete(tip.OnRest);
             yield return Wait.Seconds(0.2);
         }
     }

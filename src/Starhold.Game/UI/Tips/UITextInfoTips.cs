@@ -34,7 +34,7 @@ public sealed class UITextInfoTips : BaseScript
         var node = sceneObject!;
         if (node.ActiveSelf) node.SetActive(false);
         node.SetActive(true);
-        node.WorldPosition = posTr.WorldPosition;
+        node.SetWorldPosition(posTr.WorldPosition);
         RootTr = posTr;
         if (des != null) des.Value = info.Replace("\\n", "\n", StringComparison.Ordinal);
         if (_rect == null) return;
