@@ -33,7 +33,10 @@ public sealed class MessagePanel : UIBase
     protected internal override void OnCreated()
     {
         var common = GameStart.CommonUIRoot;
-        if (common != null && sceneObject!.Parent != common) sceneObject.SetParent(common, false);
+        if (common != null && sceneObject!.Parent != common) {
+            sceneObject.SetParent(common, false);
+            sceneObject.Relayout();
+        }
         root = sceneObject!.Find("root");
         if (root != null) root.TweenScale(1f, 0.3).SetEase(Ease.OutBack).SetTarget(root);
         cancelBtn = root?.Find("cancelBtn");

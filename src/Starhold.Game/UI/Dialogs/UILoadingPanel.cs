@@ -68,7 +68,10 @@ public sealed class UILoadingPanel : UIBase
             roomPsw.Node.SetActive(false);
         }
         var common = GameStart.CommonUIRoot;
-        if (common != null && sceneObject!.Parent != common) sceneObject.SetParent(common, false);
+        if (common != null && sceneObject!.Parent != common) {
+            sceneObject.SetParent(common, false);
+            sceneObject.Relayout();
+        }
         if (loadingInfo != null) loadingInfo.Value = GlobleLanguage.getInfo(LoadingTips.LoadingText);
         cancel?.SetActive(false);
         seachRoot?.SetActive(false);

@@ -42,6 +42,7 @@ public abstract partial class UIBase
         var node = res.Instantiate(null);
         node.Name = node.Name.Replace("(Clone)", "", StringComparison.Ordinal);
         node.SetParent(root, false);
+        node.Relayout();
         sceneObject = node;
         transform = node;
         if (node.GetComponent<BasePanel>() == null)

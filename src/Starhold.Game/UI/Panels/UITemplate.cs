@@ -146,5 +146,10 @@ public sealed class UITemplate : UIBase
     }
 
     /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/> with a reset local transform and the parent's layer.</summary>
-    public static Node? AddChild(Node? parent, Node? template) => Util.AddChild(parent, template);
+    public static Node? AddChild(Node? parent, Node? template)
+    {
+        var copy = Util.AddChild(parent, template);
+        copy?.Relayout();
+        return copy;
+    }
 }

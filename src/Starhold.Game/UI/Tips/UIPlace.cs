@@ -11,6 +11,9 @@ namespace Starhold.Game.UI;
 /// </summary>
 public static class UIPlace
 {
+    /// <summary>Lays the node's rectangle and those below it out again, as after a change of parent.</summary>
+    public static void Relayout(this Node node) => node.GetComponent<UIRect>()?.Apply();
+
     /// <summary>Puts the node at <paramref name="local"/> in its parent's space.</summary>
     public static void SetLocalPosition(this Node node, Vector3 local)
     {
