@@ -19,6 +19,8 @@ public static class UIPlace
     {
         if (node.GetComponent<UIRect>() is { } rect)
         {
+            // Lay out first, so the node stands where its anchored position puts it now.
+            rect.Apply();
             var shift = local - node.LocalPosition;
             rect.AnchoredPosition += new Vector2(shift.X, shift.Y);
         }

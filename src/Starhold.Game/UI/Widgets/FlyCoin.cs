@@ -42,8 +42,9 @@ public sealed class FlyCoin : BaseScript
         if (isGold < 1 || isGold >= KindGoods.Length) return;
         sceneObject.SetActive(true);
         var copy = sceneObject.Clone();
-        copy.WorldPosition = new Vector3(startTr.WorldPosition.X, startTr.WorldPosition.Y, 0);
+        copy.SetLocalPosition(new Vector3(startTr.WorldPosition.X, startTr.WorldPosition.Y, 0));
         copy.SetParent(startTr, false);
+        copy.Relayout();
         CopyTr = copy;
         var sprite = ItemsInfoDataList.GetData(KindGoods[isGold]) is { } row ? UIPersistenceOBJ.Instance.GetSprite(row.ItemIcon) : null;
         var coins = new List<Node>(copy.Children);
@@ -76,7 +77,7 @@ public sealed class FlyCoin : BaseScript
         var p = coin.LocalPosition;
         var scatter = new Vector3(p.X + Util.Random(-Scatter, Scatter), p.Y + Util.Random(-Scatter, Scatter), 0);
         var sequence = Tweening.Sequence();
-        sequence.Append(coin.TweenLocalPosition(scatter, 0.5));
+        sequence.Append(coin.TweenPlace(scatter, 0.5));
         sequence.AppendInterval(0.1);
         sequence.AppendCallback(() =>
         {
@@ -84,7 +85,7 @@ public sealed class FlyCoin : BaseScript
             var from = coin.WorldPosition;
             var to = target.WorldPosition;
             var d = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
-            coin.TweenPosition(to, d / FlightSpeed).SetEase(Ease.InSine).OnComplete(() =>
+            Tweening.To(() => coin.WorldPosition, v => { if (coin) coin.SetWorldPosition(v); }, to, d / FlightSpeed).SetTarget(coin).SetEase(Ease.InSine).OnComplete(() =>
             {
                 if (coin) coin.SetActive(false);
                 landed();
