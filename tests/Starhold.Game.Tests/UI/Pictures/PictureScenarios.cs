@@ -80,8 +80,8 @@ public static class PictureScenarios
         stage.UntilReady(() => preloaded);
         var board = GameStart.uIRoot!.AddChild("board");
         board.AddComponent<UIRect>().Stretch();
-        var row1 = Row(board, 380);
-        var row2 = Row(board, 160);
+        var row1 = Row(board, 470);
+        var row2 = Row(board, 250);
         var cells = new List<UIItemIcon>();
         for (var i = 0; i < 4; i++) cells.Add(UITemplate.addItem(row1, false)!);
         for (var i = 0; i < 4; i++) cells.Add(UITemplate.addItem(row2, false)!);
@@ -96,7 +96,7 @@ public static class PictureScenarios
         var frames = new[] { "slate", "blue", "violet", "gold" };
         for (var i = 0; i < 4; i++) Frame(stage, cells[4 + i], frames[i]);
 
-        var badges = Row(board, 40);
+        var badges = Row(board, 50);
         stage.Runtime.Service<Engine.Templates.TemplateLibrary>().Instantiate("Assets/WorkResources/Prefabs/UI/TipsCount.prefab", badges, n => n?.GetComponent<TipsCountItem>()!.show(3, false));
         stage.Runtime.Service<Engine.Templates.TemplateLibrary>().Instantiate("Assets/WorkResources/Prefabs/UI/TipsCount.prefab", badges, n => n?.GetComponent<TipsCountItem>()!.show(12, true));
         UITemplate.AddBag(badges, false);
@@ -110,12 +110,18 @@ public static class PictureScenarios
             UITemplate.ShowInfoTips("任务已更新");
             UITemplate.ShowInfoTips("网络不给力，请稍后再试");
             UITemplate.ShowTaskUpdate(task.TaskID);
-            UITemplate.ShowUITextInfoTips("网络不给力，请稍后再试", cells[0].tipShowPos!, PivotPOS.DOWN);
-            UITemplate.ShowUIPressItemTips(ItemsInfoDataList.GetData(13002)!, 40, cells[5].tipShowPos!);
             stage.Run(0.75);
             stage.Picture($"kit-widgets-{tag}");
-            UITemplate.ShowUIPressBagTips(PackageInfoDataList.GetList()[^1], cells[7].tipShowPos!, UITemplate.TipAtAnchor);
+            stage.Run(2.5);
+            UITemplate.ShowUITextInfoTips("网络不给力，请稍后再试", cells[1].tipShowPos!, PivotPOS.DOWN);
+            stage.Picture($"kit-text-tip-{tag}");
+            UITemplate._UITextInfoTips!.sceneObject!.SetActive(false);
+            UITemplate.ShowUIPressItemTips(ItemsInfoDataList.GetData(13002)!, 40, cells[5].tipShowPos!);
+            stage.Picture($"kit-item-tip-{tag}");
+            UITemplate._UIPressItemTips!.sceneObject!.SetActive(false);
+            UITemplate.ShowUIPressBagTips(PackageInfoDataList.GetDataByItemId(12004)!, cells[6].tipShowPos!, UITemplate.TipAtAnchor);
             stage.Picture($"kit-chest-tip-{tag}");
+            UITemplate._UIPressBagTips!.sceneObject!.SetActive(false);
         }
         Assert.Equal([], stage.Errors);
     }
