@@ -8,11 +8,13 @@ public sealed class LoaderTests
     public void Loaders_read_resources_and_files_and_log_what_is_missing()
     {
         var errors = new List<string>();
-        var (oldLog, oldResources, oldPath) = (CSV.ErrorLog, BaseLoader.ReadResource, BaseLoader.PersistentDataPath);
+        var warnings = new List<string>();
+        var (oldLog, oldWarn, oldResources, oldPath) = (CSV.ErrorLog, CSV.WarningLog, BaseLoader.ReadResource, BaseLoader.PersistentDataPath);
         var folder = Path.Combine(Path.GetTempPath(), "starhold-loader-" + Guid.NewGuid().ToString("N"));
         try
         {
             CSV.ErrorLog = errors.Add;
+            CSV.WarningLog = warnings.Add;
             BaseLoader.ReadResource = name => name == "tips.csv" ? [0xEF, 0xBB, 0xBF, (byte)'o', (byte)'k'] : null;
             var loader = new TextLoader();
             Assert.True(loader.loadFileFromResources("tips.csv"));
@@ -29,13 +31,14 @@ public sealed class LoaderTests
             Assert.False(loader.loadFile("lost.txt"));
             Assert.False(new TextLoader().loadFileFromResources("absent.csv"));
 
-            Assert.Equal("[BaseLoader] load asset error: assets/Resources/absent.csv", errors[0]);
-            Assert.Equal("[BaseLoader] load asset error: assets/Resources/absent.asset", errors[1]);
-            Assert.StartsWith("[BaseLoader] load file (" + folder + "/lost.txt) error : ", errors[2], StringComparison.Ordinal);
+            // A missing resource is a warning; a file that cannot be read is an error.
+            Assert.Equal("[BaseLoader] load asset error: assets/Resources/absent.csv", warnings[0]);
+            Assert.Equal("[BaseLoader] load asset error: assets/Resources/absent.asset", warnings[1]);
+            Assert.StartsWith("[BaseLoader] load file (" + folder + "/lost.txt) error : ", Assert.Single(errors), StringComparison.Ordinal);
         }
         finally
         {
-            (CSV.ErrorLog, BaseLoader.ReadResource, BaseLoader.PersistentDataPath) = (oldLog, oldResources, oldPath);
+            (CSV.ErrorLog, CSV.WarningLog, BaseLoader.ReadResource, BaseLoader.PersistentDataPath) = (oldLog, oldWarn, oldResources, oldPath);
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
     }

@@ -2,7 +2,8 @@ namespace Starhold.Data.Csv;
 
 /// <summary>
 /// Reads the bytes of a text from the built-in resources or from the persistent data folder and
-/// hands them to <see cref="loadData"/>. Failures are written to <see cref="CSV.ErrorLog"/>.
+/// hands them to <see cref="loadData"/>. A missing resource is written to <see cref="CSV.WarningLog"/>,
+/// a file that cannot be read to <see cref="CSV.ErrorLog"/>.
 /// </summary>
 public class BaseLoader(string name)
 {
@@ -59,7 +60,7 @@ public class BaseLoader(string name)
     {
         if (asset == null)
         {
-            CSV.ErrorLog("[BaseLoader] load asset error: " + _filename);
+            CSV.WarningLog("[BaseLoader] load asset error: " + _filename);
             return false;
         }
         _filelength = asset.Length;

@@ -21,6 +21,9 @@ public sealed class CSV
     /// <summary>Where parse errors go; the game points this at its error log.</summary>
     public static Action<string> ErrorLog { get; set; } = static _ => { };
 
+    /// <summary>Where warnings of the loaders go (a missing built-in resource); the game points this at its warning log.</summary>
+    public static Action<string> WarningLog { get; set; } = static _ => { };
+
     /// <summary>
     /// Parses <paramref name="text"/> with its header at line <paramref name="startLine"/> (0-based; lines
     /// before it are ignored). Null when there is no such line.

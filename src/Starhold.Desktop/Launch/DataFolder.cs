@@ -43,4 +43,23 @@ public static class DataFolder
             return false;
         }
     }
+
+    /// <summary>The file a running game holds open in its data folder.</summary>
+    public const string LockFileName = "starhold.lock";
+
+    /// <summary>
+    /// Holds the folder for this game until the handle is disposed; null when another running game
+    /// holds it (two games on one folder would write over each other's saves).
+    /// </summary>
+    public static IDisposable? TryLock(string folder)
+    {
+        try
+        {
+            return new FileStream(Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
 }

@@ -7,5 +7,6 @@ public static class ExitCodes
     public const int BadOption = 2;
     public const int NoDisplay = 3;
     public const int DataFolderUnusable = 4;
+    public const int DataFolderInUse = 5;
     public const int Crashed = 70;
 }

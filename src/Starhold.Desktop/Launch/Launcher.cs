@@ -29,6 +29,12 @@ public static class Launcher
             error.WriteLine($"starhold: {problem}");
             return ExitCodes.DataFolderUnusable;
         }
+        using var folderLock = DataFolder.TryLock(options.DataFolder);
+        if (folderLock == null)
+        {
+            error.WriteLine($"starhold: another Starhold is already running on the data folder {options.DataFolder}");
+            return ExitCodes.DataFolderInUse;
+        }
         using var log = FileLog.Open(options.DataFolder, options.Developer);
         void OnUnhandled(object? sender, UnhandledExceptionEventArgs e)
         {
@@ -63,13 +69,23 @@ public static class Launcher
 
     private static int RunGame(LaunchOptions options)
     {
+        // The server starts beside the window, not after it: both take a moment.
+        var builtIn = options.ServerAddress == null ? Task.Run(() => BuiltInServer.StartAsync(options.DataFolder, ContentFolder, options.Developer)) : null;
+        try { return RunWindow(options, builtIn); }
+        finally { StopServer(builtIn); }
+    }
+
+    private static int RunWindow(LaunchOptions options, Task<BuiltInServer>? builtIn)
+    {
         var queue = new InputQueue();
         using var host = DesktopHost.Create(options, ContentFolder, queue);
         var runtime = new Runtime(host);
         var aspect = options.Size?.Aspect ?? host.PixelSize.X / Math.Max(1, host.PixelSize.Y);
         runtime.SetService(new Viewport(aspect));
         runtime.SetService<InputQueue>(queue);
-        runtime.SetService(new LaunchSettings(options.DataFolder, options.ServerAddress, options.Developer));
+        var settings = new LaunchSettings(options.DataFolder, options.ServerAddress, options.Developer);
+        if (builtIn != null) settings = settings with { Server = AddressOf(builtIn) };
+        runtime.SetService(settings);
 
         EngineSetup.Install(runtime, aspect);
         GameEntry.Start(runtime);
@@ -77,5 +93,27 @@ public static class Launcher
         GameLoop.Run(host, runtime);
         Log.Info("Starhold closed");
         return ExitCodes.Ok;
+    }
+
+    private static async Task<Uri> AddressOf(Task<BuiltInServer> builtIn)
+    {
+        try
+        {
+            var server = await builtIn.ConfigureAwait(false);
+            Log.Info($"The built-in server answers at {server.Address}");
+            return server.Address;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The built-in server could not start");
+            throw;
+        }
+    }
+
+    /// <summary>Stops the built-in server, waiting a short while at most.</summary>
+    private static void StopServer(Task<BuiltInServer>? builtIn)
+    {
+        if (builtIn is not { IsCompletedSuccessfully: true }) return;
+        if (!builtIn.Result.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3))) Log.Warning("The built-in server did not stop in time");
     }
 }

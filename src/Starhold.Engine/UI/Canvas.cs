@@ -106,6 +106,18 @@ public sealed class Canvas : Component, IDrawLayer
 
     protected internal override void OnDisabled() => all.Remove(this);
 
+    /// <summary>
+    /// For a root overlay canvas: the size in units it is designed for. Unset (zero), the canvas is
+    /// 720 units across whatever the window. Set, the canvas scales so that its width, its height,
+    /// or a blend of the two (<see cref="MatchHeight"/>) keeps that design size.
+    /// </summary>
+    [TemplateAttribute("referenceResolution")]
+    public Vector2 ReferenceResolution { get; set; }
+
+    /// <summary>With a reference resolution: 0 keeps the design width, 1 the design height, between blends them.</summary>
+    [TemplateAttribute("matchHeight")]
+    public float MatchHeight { get; set; }
+
     /// <summary>Sizes a root overlay canvas to the game area and brings its rectangles up to date.</summary>
     public void Settle()
     {
@@ -113,14 +125,29 @@ public sealed class Canvas : Component, IDrawLayer
         if (rect == null) return;
         if (IsRoot && mode == CanvasMode.Overlay)
         {
-            var size = UIScreen.Viewport.UnitSize;
+            var (size, scale) = ScaledSize();
             if (rect.AnchorMin != Vector2.Zero || rect.AnchorMax != Vector2.Zero) rect.Anchor = Vector2.Zero;
             if (rect.Pivot != Vector2.Zero) rect.Pivot = Vector2.Zero;
             if (rect.AnchoredPosition != Vector2.Zero) rect.AnchoredPosition = Vector2.Zero;
             if (rect.SizeDelta != size) rect.SizeDelta = size;
             if (Node.LocalPosition != Vector3.Zero) Node.LocalPosition = Vector3.Zero;
+            var s = new Vector3(scale, scale, 1);
+            if (Node.LocalScale != s) Node.LocalScale = s;
         }
         rect.Apply();
+    }
+
+    /// <summary>The root canvas's size in its own units, and its scale against the 720-unit layout.</summary>
+    private (Vector2 Size, float Scale) ScaledSize()
+    {
+        var units = UIScreen.Viewport.UnitSize;
+        var reference = ReferenceResolution;
+        if (reference.X <= 0 || reference.Y <= 0) return (units, 1f);
+        // Blend the two fits on a log scale, so that halfway between them is a fair middle.
+        var byWidth = MathF.Log2(units.X / reference.X);
+        var byHeight = MathF.Log2(units.Y / reference.Y);
+        var fit = MathF.Pow(2, Maths.Lerp(byWidth, byHeight, Maths.Clamp01(MatchHeight)));
+        return (units / fit, fit);
     }
 
     /// <summary>A world point on the screen (viewport pixels, y up).</summary>

@@ -1,15 +1,16 @@
+using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Game.Net.Api;
 
 namespace Starhold.Game.App;
 
 /// <summary>Game-rule helpers of the screens.</summary>
-public static class HotUtil
+public static partial class HotUtil
 {
     /// <summary>The first task entry of the current player with that task id, or null.</summary>
     public static TaskList? GetTaskList(int taskId)
     {
-        foreach (var task in TransitScript.GetPlayer().taskList)
+        foreach (var task in TransitScript.GetPlayer().TaskList ?? [])
             if (task.taskID == taskId) return task;
         return null;
     }

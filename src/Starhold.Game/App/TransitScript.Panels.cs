@@ -9,13 +9,8 @@ public static partial class TransitScript
     /// <summary>The hero icon pictures when the facade holds them; the panel manager takes them at construction.</summary>
     public static SpriteAtlas? _HeroSpriteAtlas;
 
-    private static APIPlayer? player;
-
-    /// <summary>The current player record; an empty one until a login fills it.</summary>
-    public static APIPlayer GetPlayer() => player ??= new APIPlayer();
-
-    /// <summary>Replaces the current player record.</summary>
-    public static void SetPlayer(APIPlayer value) => player = value;
+    /// <summary>The current player record.</summary>
+    public static APIPlayer GetPlayer() => UIGameManager.GetPlayer();
 
     /// <summary>The back key: returns to the previous panel.</summary>
     public static void ReturnPanel() => UIManager.GetInstance().ReturnPanel();

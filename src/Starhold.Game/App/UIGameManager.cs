@@ -28,9 +28,6 @@ public sealed partial class UIGameManager
     /// <summary>The facade, made on first call.</summary>
     public static UIGameManager GetInstance() => instance ??= new UIGameManager();
 
-    /// <summary>The current player record.</summary>
-    public APIPlayer GetPlayer => TransitScript.GetPlayer();
-
     /// <summary>A one-button box: title "提示", its button runs nothing but closes it.</summary>
     public static void showMessagePanel(string Contents) =>
         GetInstance().ShowMessageBox(Contents, MessageTitle, OkText, "", null, null);

@@ -20,6 +20,7 @@ public static class ContentSources
     public static void UseAssets(Assets assets)
     {
         CSV.ErrorLog = Log.Error;
+        CSV.WarningLog = Log.Warning;
         JsonData.ErrorLog = Log.Error;
         TableSource.Load = (key, done) => assets.LoadBytes(key, bytes => done(bytes == null ? null : Decode(bytes)));
         CSVData.ReadResource = file => ReadResource(assets, file);

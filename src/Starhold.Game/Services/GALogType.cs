@@ -1,12 +1,10 @@
 namespace Starhold.Game.Services;
 
-/// <summary>The log type of an analytics event.</summary>
+/// <summary>The log class of an analytics event.</summary>
 public enum GALogType
 {
-    NORMAL,
-    DEBUG,
-    EVENT,
-    UILOGIC,
-    GAMELOGIC,
-    STATISTICS,
+    DEBUG = 1,
+    EVENT = 2,
+    GAMELOGIC = 4,
+    STATISTICS = 5,
 }

@@ -1,8 +1,10 @@
 namespace Starhold.Game.Services;
 
-/// <summary>The category of an analytics event.</summary>
+/// <summary>The kind of an analytics event.</summary>
 public enum GAType
 {
-    NORMAL,
-    LOGIN,
+    NORMAL = 0,
+    LOGIN = 1,
+    DAILY = 2,
+    DAILYANDALL = 8,
 }

@@ -1,15 +1,16 @@
 namespace Starhold.Game.Services;
 
-/// <summary>The single analytics entry point. Events are kept in order until the analytics service takes them.</summary>
+/// <summary>The game's analytics entry.</summary>
 public static class GameAnalytics
 {
-    /// <summary>One recorded event.</summary>
-    public readonly record struct Entry(string Name, string Action, GAType Type, GALogType LogType, object? Value);
-
-    /// <summary>Recorded events, oldest first.</summary>
-    public static Queue<Entry> Recorded { get; } = new();
-
-    /// <summary>Records one event; never fails to the caller.</summary>
-    public static void OnCustomEvent(string name, string action, GAType type, GALogType logType, object? value) =>
-        Recorded.Enqueue(new Entry(name, action, type, logType, value));
+    /// <summary>
+    /// Reports one custom event to the game's own analytics client, named
+    /// <paramref name="action"/> + "_" + <paramref name="name"/> (just the name when the action is
+    /// empty), with <paramref name="value"/>. Never fails.
+    /// </summary>
+    public static void OnCustomEvent(string name, string action, GAType type, GALogType logType, object? value)
+    {
+        var eventName = string.IsNullOrEmpty(action) ? name : action + "_" + name;
+        KorvaneGA.OnEvent(eventName, value);
+    }
 }

@@ -3,15 +3,12 @@ using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Input;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
+using Starhold.Game.Foundation;
 
 namespace Starhold.Game.UI;
 
 public sealed partial class EventInterface
 {
-    /// <summary>The sound every bound button makes after its callback.</summary>
-    public const string ButtonSoundKey = "Assets/WorkResources/Music/btnclick.mp3";
-
-    private const string EffectsGroup = "effects";
 
     /// <summary>The scale a bound animated button shrinks to while pressed.</summary>
     public const float AnimatedButtonPressScale = 0.9f;
@@ -136,26 +133,6 @@ public sealed partial class EventInterface
         if (go?.GetComponent<Button>() is { } button) button.PressScale = AnimatedButtonPressScale;
     }
 
-    /// <summary>The shared button click; effects volume and channels belong to the audio service.</summary>
-    private static void PlayButtonSound()
-    {
-        var runtime = Engine.Runtime.CurrentOrNull;
-        var library = runtime?.GetService<SoundLibrary>();
-        var mixer = runtime?.GetService<Mixer>();
-        if (runtime == null || library == null || mixer == null) return;
-        _ = PlayAsync(runtime, library, mixer);
-    }
-
-    private static async Task PlayAsync(Engine.Runtime runtime, SoundLibrary library, Mixer mixer)
-    {
-        try
-        {
-            var clip = await library.LoadAsync(ButtonSoundKey);
-            if (!runtime.HasQuit) mixer.Play(clip, EffectsGroup);
-        }
-        catch (Exception e) when (e is SoundFormatException or IOException)
-        {
-            Log.Warning($"The button sound did not load: {e.Message}");
-        }
-    }
+    /// <summary>The shared button click, through the audio service (its effects volume and channel).</summary>
+    private static void PlayButtonSound() => AudioManager.GetInstance().PlayerBtnMuisc();
 }

@@ -66,4 +66,15 @@ public sealed class LauncherTests : IDisposable
         Assert.DoesNotContain("first run", current);
         Assert.Null(Log.FilePath);
     }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_is_refused_with_one_line()
+    {
+        var inner = (Code: -1, Error: "");
+        var (code, _) = Start(_ => { inner = Start(_ => 0); return 0; });
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal(ExitCodes.DataFolderInUse, inner.Code);
+        Assert.Contains("already running on the data folder", inner.Error);
+        Assert.Equal(ExitCodes.Ok, Start(_ => 0).Code); // released when the first one ends
+    }
 }

@@ -39,4 +39,37 @@ public sealed class LetterboxTests
             Directory.Delete(data, true);
         }
     }
+
+    [Fact]
+    public void A_reference_resolution_matched_by_height_keeps_the_design_height()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "starhold-scaler-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(data, data, 720, 960);
+        var runtime = new Runtime(host);
+        try
+        {
+            EngineSetup.Install(runtime, aspect: 0.75f);
+            var node = runtime.Scenes.Current.CreateRoot("Canvas");
+            var canvas = node.AddComponent<Canvas>();
+            canvas.ReferenceResolution = new System.Numerics.Vector2(720, 1450);
+            canvas.MatchHeight = 1;
+            var column = node.AddChild("column").AddComponent<Image>();
+            column.Color = SKColors.Red;
+            column.Rect.Anchor = new System.Numerics.Vector2(0.5f, 0.5f);
+            column.Rect.SizeDelta = new System.Numerics.Vector2(100, 1450);
+            host.RealSeconds = 0.1;
+            runtime.Step();
+
+            Assert.Equal(1450, node.GetComponent<UIRect>()!.SizeDelta.Y, 2);
+            using var bitmap = SKBitmap.Decode(host.Snapshot());
+            Assert.Equal(SKColors.Red, bitmap.GetPixel(360, 2));
+            Assert.Equal(SKColors.Red, bitmap.GetPixel(360, 957));
+            Assert.NotEqual(SKColors.Red, bitmap.GetPixel(300, 480)); // 100 design units are narrower than at 720 across
+        }
+        finally
+        {
+            runtime.Quit();
+            Directory.Delete(data, true);
+        }
+    }
 }

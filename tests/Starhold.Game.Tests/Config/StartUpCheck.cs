@@ -56,8 +56,10 @@ public static class StartUpCheck
             if (HeroDataInfoList.Datas.Count != 55) problems.Add("the sound tables did not load");
             if (JsonData.constdata.BUY_CHILD_MANA != 10) problems.Add("the constants lost their defaults");
             var errors = string.Join("\n", game.Errors);
-            foreach (var part in new[] { "GiftBag", "TipsInfoData", "battle constants", "dramadata" })
+            foreach (var part in new[] { "GiftBag", "TipsInfoData", "battle constants" })
                 if (!errors.Contains(part, StringComparison.Ordinal)) problems.Add(part + " was not logged");
+            // A built-in table that is not there at all is a warning, not an error.
+            if (!string.Join("\n", game.Warnings).Contains("dramadata", StringComparison.Ordinal)) problems.Add("dramadata was not logged");
         }
         finally { Directory.Delete(content, true); }
         return problems;

@@ -3,6 +3,7 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;
 using Starhold.Game.Tests.Support;
+using Starhold.Game.Tests.UI;
 
 namespace Starhold.Game.Tests.Foundation;
 
@@ -173,5 +174,25 @@ public sealed class UtilTests
         Assert.Equal("x", texts[0]["a"]);
         Assert.Equal("[1]", texts[0]["b"]);
         Assert.Equal(2, Util.GetDictListDictData("{\"k\":[{\"n\":2}]}")["k"][0]["n"]);
+    }
+
+    [Theory]
+    [InlineData(720, 1280, false, false)]
+    [InlineData(1536, 2048, false, true)]
+    [InlineData(1536, 2048, true, false)]
+    public void Tablets_outside_battle_centre_the_layout_in_a_column(int width, int height, bool battle, bool column)
+    {
+        using var bed = new UIBed(width, height);
+        var root = bed.Box(Util.LayoutRootName, 10, 20, 300, 400).GetComponent<UIRect>()!;
+        var canvas = bed.CanvasNode.GetComponent<Canvas>()!;
+        Util.ChangePadResolution(canvas, battle);
+        if (column)
+        {
+            Assert.Equal((new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(0.5f, 1)), (root.AnchorMin, root.AnchorMax));
+            Assert.Equal(new System.Numerics.Vector2(Util.PadColumnWidth, 0), root.SizeDelta);
+        }
+        else Assert.Equal(new System.Numerics.Vector2(300, 400), root.SizeDelta);
+        // A canvas without a layout child is left alone.
+        Util.ChangePadResolution(bed.Runtime.Scenes.Current.CreateRoot("Bare").AddComponent<Canvas>(), battle);
     }
 }

@@ -31,6 +31,12 @@ public sealed class HeadlessGame : IDisposable
         get { lock (Logged) return Logged.FindAll(e => e.Level >= LogLevel.Error).ConvertAll(e => e.Message); }
     }
 
+    /// <summary>The warnings logged so far, as text.</summary>
+    public List<string> Warnings
+    {
+        get { lock (Logged) return Logged.FindAll(e => e.Level == LogLevel.Warning).ConvertAll(e => e.Message); }
+    }
+
     /// <summary>Runs one frame, 1/60 s after the last.</summary>
     public void Step()
     {

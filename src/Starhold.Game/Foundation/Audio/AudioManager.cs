@@ -139,7 +139,12 @@ public sealed class AudioManager : Component
     private void Loaded(string audioname, Task<AudioClip> load)
     {
         loading.Remove(audioname, out var waiting);
-        if (!load.IsCompletedSuccessfully) return;
+        if (!load.IsCompletedSuccessfully)
+        {
+            // The sound library has logged the failure; reading it here keeps it from being reported again as unobserved.
+            _ = load.Exception;
+            return;
+        }
         if (!AllAudioSources.TryGetValue(audioname, out var entry) || entry.audioClip == null)
             AllAudioSources[audioname] = entry = new AudioInfos { audioClip = load.Result };
         foreach (var cb in waiting ?? []) cb(entry.audioClip!);

@@ -1,3 +1,5 @@
+using Starhold.Game.Net.Api;
+
 namespace Starhold.Game.Foundation;
 
 /// <summary>
@@ -30,4 +32,7 @@ public sealed class EventRegisters
 
     /// <summary>The season-pass panel finished a purchase.</summary>
     public Action OnShopVip = static () => { };
+
+    /// <summary>The player's guild changed, was left (null) or was read again.</summary>
+    public Action<GuildInfo?> OnChangeJoinState = static _ => { };
 }

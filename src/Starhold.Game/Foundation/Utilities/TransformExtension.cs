@@ -43,4 +43,13 @@ public static class TransformExtension
             });
         });
     }
+
+    /// <summary>Binds <paramref name="call"/> as the click of an animated button (its sound, its give).</summary>
+    public static void OnAnimClick(this Node thisTransform, UI.callBC call) => UI.EventInterface.AddOnEventAnimBtn(thisTransform, call);
+
+    /// <summary>Removes every input callback bound to the node, by destroying its binding component.</summary>
+    public static void RemoveAllClick(this Node transform)
+    {
+        if (transform.GetComponent<UI.EventInterface>() is { } binding) binding.Destroy();
+    }
 }

@@ -110,6 +110,12 @@ public static partial class Util
         return s.X / s.Y > 0.61f;
     }
 
+    /// <summary>The child of a screen's canvas that holds its layout.</summary>
+    public const string LayoutRootName = "root";
+
+    /// <summary>The width of the centred layout column on tablets, in UI units.</summary>
+    public const float PadColumnWidth = 720f;
+
     /// <summary>The canvas of the node "UICanvas", found on first use and kept.</summary>
     public static Canvas? _Canves
     {
@@ -119,6 +125,30 @@ public static partial class Util
             _Root = Runtime.CurrentOrNull?.Scenes.Find(UICanvasName)?.GetComponent<Canvas>();
             return _Root;
         }
+    }
+
+    /// <summary>
+    /// The UI canvas's hit testing. The engine's canvases test their own graphics, so the canvas is
+    /// its own raycaster; it is found with the canvas and kept.
+    /// </summary>
+    public static Canvas? Gra => _Canves;
+
+    /// <summary>Design size of a canvas on a screen wider than a phone's.</summary>
+    public static readonly Vector2 PadReferenceResolution = new(PadColumnWidth, 1450);
+
+    /// <summary>
+    /// The tablet layout: on a screen wider than a phone's the canvas is designed for 720 × 1450;
+    /// outside the battle scene it keeps that height, and its child "root" becomes a 720-unit
+    /// column standing the full height in the middle.
+    /// </summary>
+    public static void ChangePadResolution(Canvas canvas, bool isBattleScene)
+    {
+        if (!IsPad()) return;
+        canvas.ReferenceResolution = PadReferenceResolution;
+        if (isBattleScene) return;
+        canvas.MatchHeight = 1;
+        if (canvas.Node.Find(LayoutRootName)?.GetComponent<UIRect>() is { } root)
+            root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));
     }
 
     /// <summary>The screen point of a world point through the UI canvas's camera.</summary>

@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;

@@ -31,7 +31,7 @@ public static class DialogScenarios
         stage.Run(14);
         Assert.True(panel._requestFail.ActiveSelf);
         Assert.False(panel._waitMask.ActiveSelf);
-        Assert.Single(GameAnalytics.Recorded, e => e.Name == "waitRequest" && e.Action == "ShowPage" && e.LogType == GALogType.STATISTICS);
+        Assert.Single(KorvaneGA.Pending, e => Equals(e["key"], "ShowPage_waitRequest"));
 
         panel._closeButton!.GetComponent<Button>()!.Press();
         Assert.Null(stage.Manager.GetUI(UIName.UIWaitRequestPanel));
@@ -51,11 +51,11 @@ public static class DialogScenarios
         Assert.False(panel.cancel!.ActiveSelf);
 
         var cancelled = 0;
-        TransitScript.GetPlayer().isNewFace = true;
+        TransitScript.GetPlayer().IsNewFace = true;
         panel.ShowInfo("Matching", () => cancelled++, true);
         Assert.False(panel.cancel.ActiveSelf);
         Assert.True(panel.seachRoot!.ActiveSelf);
-        TransitScript.GetPlayer().isNewFace = false;
+        TransitScript.GetPlayer().IsNewFace = false;
         panel.ShowInfo("Matching", () => cancelled++, false);
         Assert.True(panel.cancel.ActiveSelf);
         panel.cancel.GetComponent<EventInterface>()!.onClick!(panel.cancel, null);

@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using System.Numerics;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
@@ -102,7 +103,7 @@ public static class PictureScenarios
         UITemplate.AddBag(badges, false);
 
         var task = TaskInfoDataList.GetList()[0];
-        TransitScript.GetPlayer().taskList = [new TaskList { taskID = task.TaskID, taskGetNum = Math.Max(1, task.TaskCount / 2) }];
+        TransitScript.GetPlayer().TaskList = [new TaskList { taskID = task.TaskID, taskGetNum = Math.Max(1, task.TaskCount / 2) }];
         foreach (var language in Languages)
         {
             UIGameManager.curLanguage = language;

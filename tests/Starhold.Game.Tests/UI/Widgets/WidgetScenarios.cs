@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using System.Numerics;
 using Starhold.Data.CsvData;
 using Starhold.Data.Remote;

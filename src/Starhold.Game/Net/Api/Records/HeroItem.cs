@@ -1,4 +1,6 @@
+using Starhold.Data.Api;
 using Starhold.Data.CsvData;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Net.Api;
 
@@ -19,6 +21,16 @@ public sealed class HeroItem
 
     /// <summary>The hero's table row; null when its id is not in the table.</summary>
     public HeroDataInfo? HeroDataInfo;
+
+    /// <summary>A hero with no row yet; both callbacks do nothing.</summary>
+    public HeroItem() { }
+
+    /// <summary>The hero of a match line-up: its level and its table row.</summary>
+    public HeroItem(BattleHeroInfo hero)
+    {
+        Level = hero.level;
+        HeroDataInfo = HeroDataInfoList.GetData(hero.id);
+    }
 
     /// <summary>The player owns this hero.</summary>
     public bool IsHave;
@@ -48,6 +60,29 @@ public sealed class HeroItem
             isGuidTip = value;
             ChangeHeroItem(value);
         }
+    }
+
+    /// <summary>Takes the server line's level, card count (through the setter) and table row.</summary>
+    public void CreateHeroItem(HeroInfo info)
+    {
+        Level = info.level;
+        CardNumbers = info.card;
+        HeroDataInfo = HeroDataInfoList.GetData(info.id);
+    }
+
+    /// <summary>Makes this the table hero <paramref name="heroID"/> at its start level; no row leaves the level as it is.</summary>
+    public void CreateHeroItem(int heroID)
+    {
+        HeroDataInfo = HeroDataInfoList.GetData(heroID);
+        if (HeroDataInfo != null) Level = HeroDataInfo.StartLevel;
+    }
+
+    /// <summary>Applies the player's server line to this table hero: level, card count (through the setter), owned.</summary>
+    public void CalculateHeroDatas(HeroInfo info)
+    {
+        Level = info.level;
+        CardNumbers = info.card;
+        IsHave = true;
     }
 
     /// <summary>Makes this the table hero <paramref name="info"/> at its start level.</summary>

@@ -1,0 +1,149 @@
+
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+using Starhold.Server.Hosting;
+using Starhold.Server.Rules;
+using Starhold.Server.Storage;
+
+namespace Starhold.Server.Api;
+
+/// <summary>
+/// Answers "POST /api/{command}": reads at most <see cref="ServerSettings.MaxBodyBytes"/> of JSON,
+/// runs the command in one transaction that is committed before the reply is written, and always
+/// answers with an envelope: a refusal is <c>success</c> false with a <c>message</c> and nothing else,
+/// whatever went wrong, so that the client neither resends it nor applies data from it.
+/// </summary>
+public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> commands, Database database, ServerSettings settings,
+    TimeProvider time, ServerLog log)
+{
+    private const int MaxDepth = 16;
+    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = MaxDepth };
+
+    public async Task Handle(HttpContext http)
+    {
+        var command = http.Request.RouteValues["command"] as string ?? "";
+        var body = await ReadBody(http.Request, http.RequestAborted);
+        var reply = body == null ? Refuse(ServerText.TooLarge, null) : Process(command, body);
+        http.Response.StatusCode = StatusCodes.Status200OK;
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await http.Response.Body.WriteAsync(reply, http.RequestAborted);
+    }
+
+    /// <summary>Runs one command body and gives the reply's bytes.</summary>
+    public byte[] Process(string command, byte[] body)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(body, ParseOptions);
+        }
+        catch (JsonException)
+        {
+            log.Write($"{command}: refused, the body is not JSON");
+            return Refuse(ServerText.BadRequest, null);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Write($"{command}: refused, the body is not a JSON object");
+                return Refuse(ServerText.BadRequest, null);
+            }
+            var request = new ApiRequest(document.RootElement);
+            if (!commands.TryGetValue(command, out var entry))
+            {
+                log.Write($"{Printable(command)}: refused, unknown command");
+                return Refuse(ServerText.UnknownCommand, request.Language);
+            }
+            var context = new CommandContext(request, database, settings, time, log, Random.Shared);
+            try
+            {
+                return database.Run(() =>
+                {
+                    if (entry.Access == CommandAccess.Developer) Refusal.Unless(settings.Developer, ServerText.DeveloperOnly);
+                    if (entry.Access != CommandAccess.Anyone)
+                    {
+                        var token = request.Token;
+                        var account = token == null ? null : database.AccountOfToken(token);
+                        Refusal.Unless(account != null, ServerText.NotLoggedIn, "no valid session");
+                        context.Account = account!;
+                    }
+                    var data = entry.Handler(context);
+                    context.Save();
+                    log.Write($"{command}: done for {Who(context)}");
+                    return Success(data);
+                });
+            }
+            catch (Refusal refusal)
+            {
+                log.Write($"{command}: refused for {Who(context)}: {refusal.Message}");
+                return Refuse(refusal.TextKey, request.Language);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                log.Write($"{command}: failed for {Who(context)}: {e.GetType().Name}: {e.Message}");
+                return Refuse(ServerText.ServerBusy, request.Language);
+            }
+        }
+    }
+
+    private static string Who(CommandContext context) => context.Account.Length > 0 ? context.Account : "a visitor";
+
+    private static string Printable(string command) => command.Length <= 64 && command.All(char.IsAsciiLetterOrDigit) ? command : "(an unprintable command)";
+
+    private static byte[] Success(object? data)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteBoolean("success", true);
+            if (data != null)
+            {
+                writer.WritePropertyName("data");
+                JsonSerializer.Serialize(writer, data, data.GetType(), PlayerState.Json);
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static byte[] Refuse(string textKey, string? language)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteBoolean("success", false);
+            writer.WriteString("message", ServerText.Get(textKey, language));
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>
+    /// The body, or null when it is larger than allowed. The rest of a large body is read and
+    /// dropped (up to the listener's own limit) so that the sender still gets its refusal.
+    /// </summary>
+    private static async Task<byte[]?> ReadBody(HttpRequest request, CancellationToken cancel)
+    {
+        var buffer = new byte[ServerSettings.MaxBodyBytes + 1];
+        byte[]? discard = null;
+        var length = 0;
+        try
+        {
+            while (true)
+            {
+                var target = length < buffer.Length ? buffer.AsMemory(length) : (discard ??= new byte[16 * 1024]);
+                var read = await request.Body.ReadAsync(target, cancel);
+                if (read == 0) break;
+                length = (int)Math.Min((long)length + read, int.MaxValue);
+            }
+        }
+        catch (BadHttpRequestException)
+        {
+            return null;
+        }
+        return length > ServerSettings.MaxBodyBytes ? null : buffer.AsSpan(0, length).ToArray();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text.Json;
+
+namespace Starhold.Server.Api;
+
+/// <summary>
+/// The body of one command: a JSON object. Each getter checks the member's JSON type and range and
+/// refuses the request (<see cref="ServerText.BadRequest"/>) when the member is missing or does not fit.
+/// </summary>
+public sealed class ApiRequest(JsonElement body)
+{
+    public const string TokenKey = "token";
+    public const string LanguageKey = "l";
+
+    /// <summary>The request's language, or null.</summary>
+    public string? Language => body.TryGetProperty(LanguageKey, out var l) && l.ValueKind == JsonValueKind.String ? l.GetString() : null;
+
+    /// <summary>The session token, or null.</summary>
+    public string? Token => body.TryGetProperty(TokenKey, out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+
+    public bool Has(string key) => body.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null;
+
+    /// <summary>A whole number within [min, max].</summary>
+    public int Int(string key, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var v = Member(key);
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n) || n < min || n > max)
+            throw new Refusal(ServerText.BadRequest, $"{key} is not a whole number in [{min}, {max}]");
+        return n;
+    }
+
+    public bool Bool(string key)
+    {
+        var v = Member(key);
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new Refusal(ServerText.BadRequest, $"{key} is not true or false"),
+        };
+    }
+
+    /// <summary>A text of at most <paramref name="maxLength"/> characters.</summary>
+    public string Text(string key, int maxLength)
+    {
+        var v = Member(key);
+        if (v.ValueKind != JsonValueKind.String) throw new Refusal(ServerText.BadRequest, $"{key} is not a text");
+        var text = v.GetString()!;
+        Refusal.Unless(text.Length <= maxLength, ServerText.BadRequest, $"{key} is longer than {maxLength}");
+        return text;
+    }
+
+    /// <summary>A text, or null when the member is absent or JSON null.</summary>
+    public string? OptionalText(string key, int maxLength) => Has(key) ? Text(key, maxLength) : null;
+
+    /// <summary>A list of at most <paramref name="maxCount"/> whole numbers within [min, max].</summary>
+    public List<int> IntList(string key, int maxCount, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var v = Member(key);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() > maxCount)
+            throw new Refusal(ServerText.BadRequest, $"{key} is not a list of at most {maxCount}");
+        var list = new List<int>(v.GetArrayLength());
+        foreach (var e in v.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var n) || n < min || n > max)
+                throw new Refusal(ServerText.BadRequest, $"{key} holds a value outside [{min}, {max}]");
+            list.Add(n);
+        }
+        return list;
+    }
+
+    /// <summary>The member as it came.</summary>
+    public JsonElement Member(string key) =>
+        body.TryGetProperty(key, out var v) ? v : throw new Refusal(ServerText.BadRequest, $"{key} is missing");
+}

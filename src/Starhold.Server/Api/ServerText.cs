@@ -1,0 +1,49 @@
+namespace Starhold.Server.Api;
+
+/// <summary>
+/// The texts of refusals, keyed by their Chinese source text and given in the language that the
+/// request names in "l" (Chinese, English or Japanese; any other language gets English).
+/// </summary>
+public static class ServerText
+{
+    public const string BadRequest = "请求无效";
+    public const string TooLarge = "请求内容过大";
+    public const string UnknownCommand = "未知的指令";
+    public const string NotLoggedIn = "登录已失效，请重新登录";
+    public const string LoginFailed = "账号或密码错误";
+    public const string ProviderUnavailable = "暂不支持该登录方式";
+    public const string DeveloperOnly = "该指令仅在开发模式下可用";
+    public const string NotEnoughGold = "金币不足";
+    public const string NotEnoughGems = "钻石不足";
+    public const string NotAllowed = "当前无法进行该操作";
+    public const string AlreadyClaimed = "奖励已领取";
+    public const string NotReached = "尚未达成领取条件";
+    public const string ServerBusy = "服务器繁忙，请稍后再试";
+
+    private const string Chinese = "Chinese";
+    private const string Japanese = "Japanese";
+
+    private static readonly Dictionary<string, (string English, string Japanese)> Translations = new(StringComparer.Ordinal)
+    {
+        [BadRequest] = ("The request is not valid.", "リクエストが無効です。"),
+        [TooLarge] = ("The request is too large.", "リクエストが大きすぎます。"),
+        [UnknownCommand] = ("Unknown command.", "不明なコマンドです。"),
+        [NotLoggedIn] = ("Your session has ended. Please log in again.", "セッションが切れました。もう一度ログインしてください。"),
+        [LoginFailed] = ("Wrong e-mail or password.", "メールアドレスまたはパスワードが違います。"),
+        [ProviderUnavailable] = ("This sign-in is not available on this server.", "このサーバーではこのログイン方法は使えません。"),
+        [DeveloperOnly] = ("Only available in developer mode.", "開発者モードでのみ使えます。"),
+        [NotEnoughGold] = ("Not enough gold.", "ゴールドが足りません。"),
+        [NotEnoughGems] = ("Not enough gems.", "ジェムが足りません。"),
+        [NotAllowed] = ("That cannot be done now.", "今は実行できません。"),
+        [AlreadyClaimed] = ("Reward already claimed.", "報酬は受け取り済みです。"),
+        [NotReached] = ("Not reached yet.", "まだ条件を満たしていません。"),
+        [ServerBusy] = ("The server is busy. Please try again later.", "サーバーが混み合っています。しばらくしてからお試しください。"),
+    };
+
+    /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>.</summary>
+    public static string Get(string key, string? language)
+    {
+        if (language == Chinese || !Translations.TryGetValue(key, out var text)) return key;
+        return language == Japanese ? text.Japanese : text.English;
+    }
+}

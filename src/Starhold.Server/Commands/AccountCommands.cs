@@ -1,0 +1,118 @@
+using System.Text.Json;
+using Starhold.Data.Api;
+using Starhold.Server.Api;
+using Starhold.Server.Rules;
+using Starhold.Server.Security;
+
+namespace Starhold.Server.Commands;
+
+/// <summary>Version check, login, the error report and the account's own settings.</summary>
+public static class AccountCommands
+{
+    /// <summary>The client version this server serves, "1." and the content version.</summary>
+    public const string ClientVersion = "1.5409";
+
+    private const int MaxIdLength = 256;
+    private const int MaxEmailLength = 254;
+    private const int MaxPasswordLength = 256;
+    private const int MaxReportLength = 4000;
+    private static readonly string[] ProviderKeys = ["facebookToken", "googleToken", "appleToken"];
+
+    public static object? Config(CommandContext c) => new OnGetAppViersionData { server = "", appVersion = ClientVersion };
+
+    /// <summary>
+    /// Logs in by e-mail and password, or as a guest by device id (making the account on first
+    /// sight). Provider tokens cannot be checked here and are refused. A login replaces the
+    /// account's earlier session and counts a new day once.
+    /// </summary>
+    public static object? Login(CommandContext c)
+    {
+        var r = c.Request;
+        foreach (var key in ProviderKeys) Refusal.Unless(!r.Has(key), ServerText.ProviderUnavailable, "provider sign-in");
+
+        string account;
+        if (r.Has("email"))
+        {
+            var email = NormaliseEmail(r.Text("email", MaxEmailLength));
+            var password = r.Text("password", MaxPasswordLength);
+            var found = c.Database.AccountOfEmail(email);
+            Refusal.Unless(found is { Password: not null } && Secrets.CheckPassword(password, found.Value.Password!), ServerText.LoginFailed, "wrong e-mail or password");
+            account = found!.Value.Id;
+        }
+        else
+        {
+            var deviceId = r.Text("deviceId", MaxIdLength);
+            Refusal.Unless(deviceId.Length > 0, ServerText.BadRequest, "empty device id");
+            account = c.Database.AccountOfDevice(deviceId) ?? MakeGuest(c, deviceId);
+        }
+
+        var stored = c.Database.LoadPlayer(account);
+        var player = stored == null ? NewAccount.Make(account, NewAccount.DefaultName(c.Random), c.Now, c.Random) : PlayerState.FromJson(stored);
+        c.UsePlayer(account, player);
+        Daily.NewDay(player, c.Now, c.Random);
+        player.info.loginAt = GameClock.ToDate(c.Now);
+
+        var token = Secrets.NewToken();
+        c.Database.SetSession(account, token);
+        var reply = Copy(player.info);
+        reply.token = token;
+        reply.serverTimes = (int)c.Now;
+        return reply;
+    }
+
+    /// <summary>Writes a client's exception report to the log, shortened.</summary>
+    public static object? ReportLog(CommandContext c)
+    {
+        var condition = c.Request.OptionalText("condition", Hosting.ServerSettings.MaxBodyBytes) ?? "";
+        var stack = c.Request.OptionalText("stackTrace", Hosting.ServerSettings.MaxBodyBytes) ?? "";
+        c.Log.Write("client report: " + Shorten(condition) + " | " + Shorten(stack));
+        return null;
+    }
+
+    public static object? Logout(CommandContext c)
+    {
+        c.Player.info.offlineAt = GameClock.ToDate(c.Now);
+        c.Database.EndSession(c.Account);
+        return null;
+    }
+
+    public static object? GetServerTime(CommandContext c) => (int)c.Now;
+
+    public static object? UpdateNickname(CommandContext c)
+    {
+        var name = c.Request.Text("nickname", Economy.MaxNicknameLength * 4).Trim();
+        Refusal.Unless(name.Length is > 0 and <= Economy.MaxNicknameLength && !name.Any(char.IsControl), ServerText.BadRequest, "nickname");
+        c.Player.info.nickname = name;
+        return null;
+    }
+
+    public static object? UpdateAvatar(CommandContext c)
+    {
+        var avatar = c.Request.Text("avatar", Economy.MaxAvatarLength);
+        Refusal.Unless(!avatar.Any(char.IsControl), ServerText.BadRequest, "avatar");
+        c.Player.info.avatar = avatar;
+        return null;
+    }
+
+    public static object? DeleteAccount(CommandContext c)
+    {
+        c.Database.DeleteAccount(c.Account);
+        c.Drop();
+        return null;
+    }
+
+    /// <summary>E-mail addresses are matched without regard to case or surrounding spaces.</summary>
+    public static string NormaliseEmail(string email) => email.Trim().ToLowerInvariant();
+
+    private static string MakeGuest(CommandContext c, string deviceId)
+    {
+        var id = Guid.NewGuid().ToString("N");
+        c.Database.AddAccount(id, null, null, deviceId, c.Now);
+        return id;
+    }
+
+    private static string Shorten(string text) => text.Length <= MaxReportLength ? text : text[..MaxReportLength] + "…";
+
+    private static UserInfo Copy(UserInfo info) =>
+        JsonSerializer.Deserialize<UserInfo>(JsonSerializer.Serialize(info, PlayerState.Json), PlayerState.Json)!;
+}

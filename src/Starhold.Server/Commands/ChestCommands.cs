@@ -1,0 +1,135 @@
+using Starhold.Data.Api;
+using Starhold.Data.CsvData;
+using Starhold.Server.Api;
+using Starhold.Server.Rules;
+
+namespace Starhold.Server.Commands;
+
+/// <summary>
+/// The four chest slots: unlocking over the chest's table time, one chest at a time, with the
+/// others reserved behind it; unlocking at once for gems or an advert; opening, which draws and
+/// credits the chest's contents and empties the slot.
+/// </summary>
+public static class ChestCommands
+{
+    /// <summary>"ReqOpenBag" {index}: opens an unlocked chest, or one whose time has run out.</summary>
+    public static object? Open(CommandContext c)
+    {
+        var (index, slot, row) = Slot(c);
+        Refusal.Unless(IsOpenable(slot, c.Now), ServerText.NotAllowed, "chest still locked");
+        var goods = Goods.OpenChest(c.Player, row, c.Random);
+        c.Player.info.bagList[index] = new BagInfo();
+        return new OnReqOpenBag { bagList = c.Player.info.bagList, index = index, goods = goods };
+    }
+
+    /// <summary>"ReqUnLockBag" {index, time}: starts unlocking a locked chest; the time must be the chest's own and no other chest may be unlocking.</summary>
+    public static object? Unlock(CommandContext c)
+    {
+        var (index, slot, row) = Slot(c);
+        var time = c.Request.Int("time", 0);
+        Refusal.Unless(time == row.UnlockTime, ServerText.NotAllowed, "unlock time differs from the table");
+        StartUnlock(c, slot, row);
+        return new OnReqUnLockBag { bagList = c.Player.info.bagList, index = index };
+    }
+
+    /// <summary>"unLockBag" {index, quick}: the older form of unlocking, at the table's time or at once for the computed gem price.</summary>
+    public static object? UnlockPlain(CommandContext c)
+    {
+        var (index, slot, row) = Slot(c);
+        if (c.Request.Bool("quick"))
+        {
+            Refusal.Unless(!IsOpenable(slot, c.Now), ServerText.NotAllowed, "already unlocked");
+            var price = Price(slot, row, c.Now);
+            Refusal.Unless(c.Player.info.diamond >= price, ServerText.NotEnoughGems);
+            c.Player.info.diamond -= price;
+            slot.state = BagState.Unlocked;
+            slot.openTime = (int)c.Now;
+        }
+        else StartUnlock(c, slot, row);
+        return new OnReqUnLockBag { bagList = c.Player.info.bagList, index = index };
+    }
+
+    /// <summary>
+    /// "ReqQuickUnLockBag" {index, gem}: unlocks at once. The gem price must be one gem for every
+    /// started 600 s still to wait; 0 stands for a watched advert, allowed with 5,400 s or less left.
+    /// </summary>
+    public static object? QuickUnlock(CommandContext c)
+    {
+        var (index, slot, row) = Slot(c);
+        var gem = c.Request.Int("gem", 0);
+        Refusal.Unless(!IsOpenable(slot, c.Now), ServerText.NotAllowed, "already unlocked");
+        var left = Remaining(slot, row, c.Now);
+        if (gem == 0) Refusal.Unless(left <= Economy.AdvertUnlockLimit, ServerText.NotAllowed, "too long for an advert");
+        else
+        {
+            Refusal.Unless(gem == Price(slot, row, c.Now), ServerText.NotAllowed, "gem price differs");
+            Refusal.Unless(c.Player.info.diamond >= gem, ServerText.NotEnoughGems);
+            c.Player.info.diamond -= gem;
+        }
+        slot.state = BagState.Unlocked;
+        slot.openTime = (int)c.Now;
+        return new OnReqQuickUnLockBag { bagList = c.Player.info.bagList, index = index, diamond = c.Player.info.diamond };
+    }
+
+    /// <summary>"ReqYuyueBag" {index, time}: queues a locked chest behind the chests unlocking; the time must be when the queue ends plus the chest's own time.</summary>
+    public static object? Reserve(CommandContext c)
+    {
+        var (index, slot, row) = Slot(c);
+        var time = c.Request.Int("time", 0);
+        Refusal.Unless(slot.state == BagState.Locked, ServerText.NotAllowed, "not locked");
+        var queueEnd = QueueEnd(c.Player.info, c.Now);
+        Refusal.Unless(queueEnd > c.Now, ServerText.NotAllowed, "nothing unlocking");
+        Refusal.Unless(time == queueEnd + row.UnlockTime, ServerText.NotAllowed, "reservation time differs");
+        slot.state = BagState.Queued;
+        slot.openTime = time;
+        return new OnReqUnLockBag { bagList = c.Player.info.bagList, index = index };
+    }
+
+    /// <summary>"ReqGetContinuousLossBag": the consolation chest, once for each one earned by lost matches.</summary>
+    public static object? LossChest(CommandContext c)
+    {
+        var marks = c.Player.marks;
+        Refusal.Unless(marks.lossChests > 0, ServerText.NotAllowed, "no consolation chest earned");
+        var row = PackageInfoDataList.GetList().FirstOrDefault();
+        Refusal.Unless(row != null, ServerText.NotAllowed, "no chest rows");
+        marks.lossChests--;
+        return new OnReqGetContinuousLossBag { packageid = row!.PackageID, goods = Goods.OpenChest(c.Player, row, c.Random) };
+    }
+
+    /// <summary>The slot that "index" names, which must hold a chest of the chest table.</summary>
+    private static (int Index, BagInfo Slot, PackageInfoData Row) Slot(CommandContext c)
+    {
+        var bags = c.Player.info.bagList;
+        var index = c.Request.Int("index", 0, Economy.BagSlots - 1);
+        Refusal.Unless(index < bags.Count && bags[index].id != 0, ServerText.NotAllowed, "empty slot");
+        var row = PackageInfoDataList.GetData(bags[index].id);
+        Refusal.Unless(row != null, ServerText.NotAllowed, "unknown chest");
+        return (index, bags[index], row!);
+    }
+
+    private static void StartUnlock(CommandContext c, BagInfo slot, PackageInfoData row)
+    {
+        Refusal.Unless(slot.state == BagState.Locked, ServerText.NotAllowed, "not locked");
+        Refusal.Unless(QueueEnd(c.Player.info, c.Now) <= c.Now, ServerText.NotAllowed, "another chest is unlocking");
+        slot.state = BagState.Unlocking;
+        slot.openTime = (int)(c.Now + row.UnlockTime);
+    }
+
+    /// <summary>When the last chest unlocking or queued becomes openable; now or earlier when none is.</summary>
+    private static long QueueEnd(UserInfo info, long now)
+    {
+        var end = now;
+        foreach (var bag in info.bagList)
+            if (bag.id != 0 && bag.state is BagState.Unlocking or BagState.Queued && bag.openTime > end) end = bag.openTime;
+        return end;
+    }
+
+    private static bool IsOpenable(BagInfo slot, long now) =>
+        slot.state == BagState.Unlocked || (slot.state is BagState.Unlocking or BagState.Queued && slot.openTime <= now);
+
+    private static long Remaining(BagInfo slot, PackageInfoData row, long now) =>
+        slot.state == BagState.Locked ? row.UnlockTime : Math.Max(0, slot.openTime - now);
+
+    private static int Price(BagInfo slot, PackageInfoData row, long now) =>
+        (int)((Remaining(slot, row, now) + Economy.SecondsPerGem - 1) / Economy.SecondsPerGem);
+}

@@ -1,0 +1,102 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Starhold.Server.Api;
+using Starhold.Server.Commands;
+using Starhold.Server.Rules;
+using Starhold.Server.Storage;
+
+namespace Starhold.Server.Hosting;
+
+/// <summary>
+/// A running server: the web API under "/api/" on the addresses of its settings, over one database
+/// in its data folder. The desktop program starts one on a free loopback port beside its window;
+/// the server's own program starts one alone. Stop it with <see cref="DisposeAsync"/>.
+/// </summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    public const string ApiPrefix = "/api/";
+
+    private readonly WebApplication _app;
+    private readonly DataFolderLock _lock;
+    private readonly Database _database;
+    private readonly ServerLog _log;
+    private int _stopped;
+
+    private GameServer(WebApplication app, DataFolderLock folderLock, Database database, ServerLog log, Uri address)
+    {
+        _app = app;
+        _lock = folderLock;
+        _database = database;
+        _log = log;
+        Address = address;
+    }
+
+    /// <summary>The base address of the web API, ending in "/api/".</summary>
+    public Uri Address { get; }
+
+    /// <summary>
+    /// Starts a server. Fails with <see cref="IOException"/> when another server holds the data folder,
+    /// and with <see cref="InvalidDataException"/> when the content tables cannot be read.
+    /// </summary>
+    public static async Task<GameServer> StartAsync(ServerSettings settings, CancellationToken cancel = default)
+    {
+        var time = settings.Time ?? TimeProvider.System;
+        var folderLock = DataFolderLock.Take(settings.DataFolder);
+        ServerLog? log = null;
+        Database? database = null;
+        try
+        {
+            log = new ServerLog(settings.DataFolder, time);
+            var failed = GameTables.Load(settings.ContentFolder);
+            if (failed.Count > 0)
+                throw new InvalidDataException($"The tables {string.Join(", ", failed)} could not be read from {Path.GetFullPath(settings.ContentFolder)}.");
+            database = Database.Open(settings.DataFolder);
+
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.Logging.ClearProviders();
+            builder.WebHost.UseUrls(settings.Urls);
+            builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
+            var app = builder.Build();
+            var endpoint = new ApiEndpoint(CommandTable.Build(), database, settings, time, log);
+            app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
+            app.MapFallback(static http =>
+            {
+                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                return Task.CompletedTask;
+            });
+            await app.StartAsync(cancel);
+
+            var first = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var address = new Uri(new Uri(first.Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal)), ApiPrefix);
+            log.Write($"server started at {address}");
+            return new GameServer(app, folderLock, database, log, address);
+        }
+        catch
+        {
+            database?.Dispose();
+            log?.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs until <paramref name="cancel"/> fires.</summary>
+    public Task WaitAsync(CancellationToken cancel) => Task.Delay(Timeout.Infinite, cancel).ContinueWith(static _ => { }, TaskScheduler.Default);
+
+    /// <summary>Stops the server and frees the data folder; a second call does nothing.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        _log.Write("server stopped");
+        _database.Dispose();
+        _log.Dispose();
+        _lock.Dispose();
+    }
+}

@@ -1,0 +1,75 @@
+using System.CommandLine;
+
+namespace Starhold.Server.Hosting;
+
+/// <summary>
+/// The server's own command line: serve (the default), "add-account" and "set-vip". A mistake is
+/// one line on the error stream and exit code 2; a failure to start is one line and exit code 1.
+/// </summary>
+public static class ServerCommandLine
+{
+    public const int Ok = 0, Failed = 1, BadOption = 2;
+
+    public static async Task<int> Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var urls = new Option<string>("--urls") { Description = "Addresses to listen on (default: a free port on loopback).", HelpName = "URLS" };
+        var data = new Option<string>("--data") { Description = "Folder of the database and the log.", HelpName = "DIR", Required = true, Recursive = true };
+        var content = new Option<string>("--content") { Description = "The game's content folder (default: the one beside the program or in the working folder).", HelpName = "DIR", Recursive = true };
+        var developer = new Option<bool>("--developer") { Description = "Answer the gift and test commands." };
+        var email = new Option<string>("--email") { Description = "The account's e-mail address.", Required = true };
+        var password = new Option<string>("--password") { Description = "The password (default: read one line from the input)." };
+        var off = new Option<bool>("--off") { Description = "End VIP status instead of granting it." };
+
+        var addAccount = new Command("add-account", "Adds an e-mail account.") { email, password };
+        var setVip = new Command("set-vip", "Grants or ends VIP status of an e-mail account.") { email, off };
+        var root = new RootCommand("Starhold server: the game's web API.") { urls, data, content, developer, addAccount, setVip };
+
+        Func<Task<int>>? work = null;
+        root.SetAction(r => work = () => Serve(new ServerSettings(r.GetValue(data)!, ContentFolder(r.GetValue(content)),
+            r.GetValue(urls) ?? ServerSettings.LoopbackAnyPort, r.GetValue(developer)), output, error));
+        addAccount.SetAction(r => work = () => Task.FromResult(AccountTool.Add(r.GetValue(data)!, r.GetValue(email)!,
+            r.GetValue(password) ?? Console.In.ReadLine() ?? "", output, error)));
+        setVip.SetAction(r => work = () => Task.FromResult(AccountTool.SetVip(r.GetValue(data)!, ContentFolder(r.GetValue(content)),
+            r.GetValue(email)!, !r.GetValue(off), output, error)));
+
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            await error.WriteLineAsync($"starhold-server: {parse.Errors[0].Message} (try --help)");
+            return BadOption;
+        }
+        var code = parse.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        return work == null ? code : await work();
+    }
+
+    /// <summary>The content folder to read tables from.</summary>
+    public static string ContentFolder(string? given)
+    {
+        if (given != null) return given;
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        return Directory.Exists(beside) ? beside : Path.GetFullPath("content");
+    }
+
+    private static async Task<int> Serve(ServerSettings settings, TextWriter output, TextWriter error)
+    {
+        GameServer server;
+        try
+        {
+            server = await GameServer.StartAsync(settings);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            await error.WriteLineAsync($"starhold-server: {e.Message}");
+            return Failed;
+        }
+        await using (server)
+        {
+            using var stop = new CancellationTokenSource();
+            Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+            await output.WriteLineAsync($"Starhold server listening at {server.Address}");
+            await server.WaitAsync(stop.Token);
+        }
+        return Ok;
+    }
+}

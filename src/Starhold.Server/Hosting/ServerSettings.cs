@@ -1,0 +1,19 @@
+namespace Starhold.Server.Hosting;
+
+/// <summary>How a server is started.</summary>
+/// <param name="DataFolder">Holds the database and the log; created when missing.</param>
+/// <param name="ContentFolder">The game's content folder, whose tables the server reads.</param>
+/// <param name="Urls">Addresses to listen on; port 0 picks a free one. Loopback unless told otherwise.</param>
+/// <param name="Developer">Allows the gift and test commands.</param>
+/// <param name="Time">The clock; the system clock when null.</param>
+public sealed record ServerSettings(string DataFolder, string ContentFolder, string Urls = ServerSettings.LoopbackAnyPort,
+    bool Developer = false, TimeProvider? Time = null)
+{
+    public const string LoopbackAnyPort = "http://127.0.0.1:0";
+
+    /// <summary>Largest request body read, in bytes; a larger one is refused unread.</summary>
+    public const int MaxBodyBytes = 64 * 1024;
+
+    /// <summary>Largest body the listener takes at all; the part beyond <see cref="MaxBodyBytes"/> is dropped.</summary>
+    public const long MaxDrainBytes = 1024 * 1024;
+}

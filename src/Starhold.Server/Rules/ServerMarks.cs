@@ -1,0 +1,19 @@
+namespace Starhold.Server.Rules;
+
+/// <summary>What the server keeps of a player beside the login record; never sent to the client.</summary>
+public sealed class ServerMarks
+{
+    /// <summary>The last day (days since 1970, UTC) counted into <c>loginDays</c>.</summary>
+    public int lastDay;
+
+    /// <summary>Hero cards earned but not yet handed out through "ReqGetHero".</summary>
+    public List<PendingHeroGrant> pendingHeroes = [];
+
+    /// <summary>The day of the daily-specials counters below.</summary>
+    public int offerDay;
+    public int offersBought;
+    public int freeOffersTaken;
+
+    /// <summary>Consolation chests earned by lost matches and not yet claimed.</summary>
+    public int lossChests;
+}

@@ -1,0 +1,106 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Starhold.Server.Hosting;
+
+namespace Starhold.Server.Tests.Support;
+
+/// <summary>
+/// A real server on a free loopback port over a temporary data folder and the test tables,
+/// spoken to over HTTP as the client speaks to it.
+/// </summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    private static readonly DateTimeOffset Start = new(2026, 3, 1, 10, 0, 0, TimeSpan.Zero);
+
+    private TestServer(string root, GameServer server, ManualClock clock, bool developer)
+    {
+        Root = root;
+        Server = server;
+        Clock = clock;
+        Developer = developer;
+        Http = new HttpClient { BaseAddress = server.Address };
+    }
+
+    public string Root { get; }
+    public string DataFolder => Path.Combine(Root, "data");
+    public string ContentFolder => Path.Combine(Root, "content");
+    public GameServer Server { get; private set; }
+    public ManualClock Clock { get; }
+    public bool Developer { get; }
+    public HttpClient Http { get; private set; }
+
+    public static async Task<TestServer> StartAsync(bool developer = false, string? root = null)
+    {
+        root ??= Directory.CreateTempSubdirectory("starhold-server-").FullName;
+        TestTables.Write(Path.Combine(root, "content"));
+        var clock = new ManualClock(Start);
+        var server = await GameServer.StartAsync(Settings(root, clock, developer));
+        return new TestServer(root, server, clock, developer);
+    }
+
+    public static ServerSettings Settings(string root, TimeProvider clock, bool developer = false) =>
+        new(Path.Combine(root, "data"), Path.Combine(root, "content"), ServerSettings.LoopbackAnyPort, developer, clock);
+
+    /// <summary>Stops the server and starts a new one on the same folder and clock.</summary>
+    public async Task RestartAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer));
+        Http = new HttpClient { BaseAddress = Server.Address };
+    }
+
+    /// <summary>Posts raw bytes to a command and gives the reply's JSON object.</summary>
+    public async Task<JsonObject> PostRaw(string command, byte[] body)
+    {
+        using var content = new ByteArrayContent(body);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        using var response = await Http.PostAsync(command, content);
+        Assert.Equal(200, (int)response.StatusCode);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    /// <summary>Posts a command with the parameters of <paramref name="body"/> and the profile keys, as the client does.</summary>
+    public Task<JsonObject> Post(string command, string? token, object? body = null, string language = "English")
+    {
+        var json = body == null ? new JsonObject() : JsonSerializer.SerializeToNode(body)!.AsObject();
+        json["v"] = "1.5409";
+        json["l"] = language;
+        if (token != null) json["token"] = token;
+        return PostRaw(command, Encoding.UTF8.GetBytes(json.ToJsonString()));
+    }
+
+    /// <summary>Posts a command that must succeed and gives its data (null when it has none).</summary>
+    public async Task<JsonNode?> Ok(string command, string? token, object? body = null)
+    {
+        var reply = await Post(command, token, body);
+        Assert.True((bool)reply["success"]!, $"{command} was refused: {reply["message"]}");
+        return reply["data"];
+    }
+
+    /// <summary>Logs in as a guest and gives the token and the reply's record.</summary>
+    public async Task<(string Token, JsonObject Record)> Guest(string device = "device-1")
+    {
+        var data = (await Ok("login", null, new { deviceId = device, platform = "android" }))!.AsObject();
+        return ((string)data["token"]!, data);
+    }
+
+    /// <summary>A fresh login's record without what changes at every login, for comparing states.</summary>
+    public async Task<string> Snapshot(string device = "device-1")
+    {
+        var (_, record) = await Guest(device);
+        record.Remove("token");
+        record.Remove("serverTimes");
+        record.Remove("loginAt");
+        return record.ToJsonString();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+}
