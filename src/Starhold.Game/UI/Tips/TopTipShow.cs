@@ -1,6 +1,6 @@
-using Starhold.Data.Api;
 using System.Globalization;
 using System.Numerics;
+using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Tweens;
