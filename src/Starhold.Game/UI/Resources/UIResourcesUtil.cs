@@ -79,6 +79,15 @@ public sealed class UIResourcesUtil : Component
         return node;
     }
 
+    /// <summary>The named resource picture, when it has been loaded; null (logged) otherwise, and for an empty name without a log.</summary>
+    public static Engine.Drawing.Sprite? LoadResourcesAsSprite(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        var sprite = Runtime.Current.Service<Assets>().LoadedSprite(ResourceFolder + name.Trim().ToLowerInvariant() + ".png");
+        if (sprite == null) Log.Error("LoadResourcesAsSprite 没有找到对应资源:" + name);
+        return sprite;
+    }
+
     /// <summary>Loads the named template on a later frame and hands <paramref name="fun"/> a new object of it, or null (logged).</summary>
     public static void LoadResourcesAsync(string? name, Action<Node?>? fun)
     {
