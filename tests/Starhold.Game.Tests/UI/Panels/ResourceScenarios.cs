@@ -52,9 +52,10 @@ public static class ResourceScenarios
         var gone = GameStart.uIRoot.AddChild("gone");
         stage.Manager.LoadSkeletonByItemID(gone, 12001, () => shown += 10);
         gone.Destroy();
-        stage.UntilReady(() => shown > 0);
-        stage.Run(0.1);
-        Assert.Equal(1, shown);
+        stage.UntilReady(() => shown > 0 && view.Children.Count == 1);
+        stage.UntilReady(() => !stage.Runtime.Service<Engine.Assets.Assets>().IsBusy);
+        stage.Run(0.2);
+        Assert.True(shown == 1, "called back " + shown + "; " + string.Join(" / ", stage.Errors));
         Assert.Equal(["RoomPanel"], view.Children.Select(c => c.Name).ToArray());
         Assert.Equal([], stage.Errors);
     }
