@@ -39,7 +39,7 @@ public sealed class BuffManager : SingletonMonoAwake<BuffManager>
         _timeBuffList.Clear();
     }
 
-    protected internal override void OnFixedStep()
+    protected override void OnFixedStep()
     {
         var now = (float)Runtime.Current.Time.RealNow;
         for (var i = _timeBuffList.Count - 1; i >= 0; i--)

@@ -31,6 +31,8 @@ public sealed class PropertyChangeEntry : EntryBase
         _propType = propType;
         _changeType = changeType;
         _strValue = value;
+        // The row's text is kept as text: no numeric value is read from it.
+        _fValue = 0;
     }
 
     /// <summary>The number this row changes.</summary>

@@ -25,9 +25,9 @@ public sealed class TimerTalent : Component
         _incTime = talent.GetTime();
     }
 
-    protected internal override void OnFirstEnable() => lastDoTime = (float)Runtime.Current.Time.RealNow;
+    protected override void OnFirstEnable() => lastDoTime = (float)Runtime.Current.Time.RealNow;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_talent == null || _state == null) return;
         var now = (float)Runtime.Current.Time.RealNow;
