@@ -140,3 +140,35 @@ public sealed class AttackLoopTests : IDisposable
         Assert.False(wait.IsFaulted);
     }
 }
+
+public sealed class VisualAttackTests : IDisposable
+{
+    private readonly BoardFixture board = new();
+
+    public void Dispose() => board.Dispose();
+
+    [Fact]
+    public void A_visual_attack_calls_aim_shoot_and_hit_in_order()
+    {
+        var node = board.Root.AddChild("model");
+        var cfgNode = node.AddComponent<ChildAttackCfg>();
+        var marker = node.AddChild("aim");
+        marker.SetActive(false);
+        var target = board.Root.AddChild("target");
+        target.WorldPosition = new System.Numerics.Vector3(0, 0, 5);
+        var cfg = new AttackConfig { AttackAnimLen = 1, ShootTime = 0.5f, AimConfig = new AimConfig { AimTime = 0.2f, AimEffect = marker } };
+        var calls = new List<(string, double)>();
+        var clock = board.Host.Runtime.Time;
+        var attack = cfgNode.Attack(target, cfg, 2, () => calls.Add(("aim", clock.RealNow)), () => calls.Add(("shoot", clock.RealNow)), () => calls.Add(("hit", clock.RealNow)));
+        var start = clock.RealNow;
+        board.Run(0.25);
+        Assert.Equal(["aim"], calls.ConvertAll(c => c.Item1));
+        Assert.True(marker.ActiveSelf);
+        board.Run(0.4);
+        Assert.Equal(["aim", "shoot", "hit"], calls.ConvertAll(c => c.Item1));
+        Assert.False(marker.ActiveSelf);
+        Assert.True(calls[0].Item2 - start >= 0.2 - 1e-6);
+        Assert.True(calls[1].Item2 - start >= 0.5 - 1e-6);
+        Assert.True(attack.IsCompletedSuccessfully);
+    }
+}

@@ -28,6 +28,21 @@ public sealed class FormulaTests
         Assert.Equal(expected, new PropertyFormula(script).Compute(baseValue, level));
 
     [Fact]
+    public void Formula_texts_read_the_same_in_every_language()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            var formula = new PropertyFormula("MulEx|0.25|1");
+            Assert.Equal(180f, formula.Compute(120, 1));
+            Assert.Equal("MulEx|0.25|1", formula.Script);
+            Assert.Equal("0.96", NumberText.Of(0.96f));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
+    }
+
+    [Fact]
     public void A_negative_level_reads_as_zero()
     {
         using var log = new LogCapture();

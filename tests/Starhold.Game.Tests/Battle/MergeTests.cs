@@ -135,3 +135,41 @@ public sealed class MergeTests : IDisposable
         Assert.True(Vector3.Distance(side.GetContainer(9)!.Node.WorldPosition, source.Node.WorldPosition) < 1e-3f);
     }
 }
+
+/// <summary>A card whose merge fails half-way.</summary>
+public sealed class BrokenMergeHero : HeroBase
+{
+    public override async Task<HeroBase?> OnMerge(HeroBase target, int heroId)
+    {
+        await MoveTo(target, WalkTime);
+        throw new InvalidOperationException("merge failed");
+    }
+}
+
+public sealed class BrokenMergeTests : IDisposable
+{
+    private readonly BoardFixture board = new();
+
+    public void Dispose() => board.Dispose();
+
+    [Fact]
+    public void A_merge_that_fails_still_unlocks_both_heroes()
+    {
+        var side = board.Side("A", 3);
+        var container = side.GetContainer(0)!;
+        var node = new Starhold.Engine.Scenes.Node("broken");
+        node.SetParent(side.Node);
+        var source = node.AddComponent<BrokenMergeHero>();
+        container.ChangeHero(source);
+        side.ChildList.Add(source);
+        source.Init(container, Starhold.Data.Battle.CSVData.heroDict![10001], 1, 2, 0);
+        var target = side.GetContainer(1)!.SetHero(2, 10001)!;
+        board.Run(0.7);
+        Assert.True(source.CheckMerge(target));
+        source.Merge(target);
+        board.Run(0.4);
+        Assert.False(source.Locked || target.Locked);
+        Assert.Same(source, container.Hero);
+        Assert.Contains(board.Host.Logged, e => e.Exception?.Message == "merge failed");
+    }
+}
