@@ -41,7 +41,9 @@ internal sealed class BoardFixture : IDisposable
         foreach (var b in Bullets) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab", static _ => { });
         Host.Templates.Load(HeroBase.BoardKey, static _ => { });
         Host.Templates.Load(HeroBase.ShadowKey, static _ => { });
-        Host.StepUntilLoaded();
+        Host.StepUntil(() => Host.Templates.Loaded(HeroBase.BoardKey) != null && Host.Templates.Loaded(HeroBase.ShadowKey) != null
+            && Array.TrueForAll(Prefabs, p => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/Heros/{p}.prefab") != null)
+            && Array.TrueForAll(Bullets, b => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab") != null));
         Root = Host.Runtime.Scenes.Current.CreateRoot("Battle");
         Manager = Root.AddComponent<GameManager>();
         Manager.HerosRoot = Root.AddChild("Heros");

@@ -49,7 +49,8 @@ public sealed class HeroLifeTests : IDisposable
         Assert.False(hero.displayEnd);
         board.Run(0.8);
         Assert.True(hero.displayEnd);
-        Assert.NotNull(hero.Board);
+        board.Host.StepUntil(() => hero.Board != null);
+        Assert.True(hero.Board!.Find(HeroBase.StarNode)!.Children[1].ActiveSelf);
         Assert.Empty(board.Errors);
     }
 

@@ -52,6 +52,9 @@ public partial class StageManager : Component
     public PlayerTalents? talents;
     public int playerKillCount;
 
+    /// <summary>Merges started on this side, whatever their outcome.</summary>
+    public int mergeCount;
+
     public PseudoRandom? prnBase { get; set; }
     public PseudoRandom? prnForContainer { get; set; }
     public PseudoRandom? prnForHeros { get; set; }

@@ -48,7 +48,7 @@ public static class HeroUiShowExtensions
             return;
         }
         var d = NumberText.Round2(w - v);
-        if (w > v) value2 = isLevel ? "+" + NumberText.Of(d) : NumberText.Of(w);
+        if (w > v) value2 = isLevel ? PropertyText.Gain(d) : NumberText.Of(w);
         else if (w < v) value2 = f1 != null && f1._value < 0 ? NumberText.Of(d) : NumberText.Of(w);
         else value2 = "";
     }

@@ -73,7 +73,7 @@ public sealed class PropertyChangeEntry : EntryBase
         {
             var d = n - o;
             d = _propType == PropertyType.AtkSpeed ? NumberText.Round2(d) : MathF.Truncate(d);
-            uiValue2 = d == 0 ? "" : "+" + NumberText.Of(d);
+            uiValue2 = d == 0 ? "" : PropertyText.Gain(d);
         }
         else uiValue2 = newText;
     }

@@ -1,8 +1,19 @@
+using System.Globalization;
+
 namespace Starhold.Game.Battle.ChildLogic;
 
 /// <summary>The display text of a property type on a set of numbers.</summary>
 internal static class PropertyText
 {
+    /// <summary>The text of a damage range.</summary>
+    public const string PairFormat = "{0}-{1}";
+
+    /// <summary>The text of a gain.</summary>
+    public const string GainFormat = "+{0}";
+
+    /// <summary>A gain as text.</summary>
+    public static string Gain(float d) => string.Format(CultureInfo.InvariantCulture, GainFormat, NumberText.Of(d));
+
     /// <summary>True when the type shows as a "min-max" pair on these numbers.</summary>
     public static bool IsPair(PropertyBase p, PropertyType type) =>
         type is PropertyType.AtkMin or PropertyType.AtkMax || (type == PropertyType.Attack && p.AttackMin != p.AttackMax);
@@ -12,7 +23,7 @@ internal static class PropertyText
     {
         if (IsPair(p, type))
         {
-            text = NumberText.Of(p.AttackMin) + "-" + NumberText.Of(p.AttackMax);
+            text = string.Format(CultureInfo.InvariantCulture, PairFormat, p.AttackMin, p.AttackMax);
             return true;
         }
         if (type == PropertyType.Attack)

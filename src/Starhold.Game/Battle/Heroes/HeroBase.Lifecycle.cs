@@ -208,7 +208,9 @@ public partial class HeroBase
     }
 
     /// <summary>Plays the hero's wobble when its model brings one.</summary>
-    public void StartJiggle() => _body?.GetComponentInChildren<Engine.Animation.Animator>()?.SetTrigger("Jiggle");
+    public void StartJiggle() => _jiggling?.SetTrigger(JiggleTrigger);
+
+    public const string JiggleTrigger = "Jiggle";
 
     private void ShowStar(int star)
     {
