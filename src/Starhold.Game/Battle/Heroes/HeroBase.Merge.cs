@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starhold.Data.Remote;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
@@ -8,7 +9,6 @@ using Starhold.Engine.Tweens;
 using Starhold.Engine.World;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
-using Starhold.Data.Remote;
 
 namespace Starhold.Game.Battle.Heroes;
 
