@@ -94,6 +94,19 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>Errors other than the ones small test models cause by design.</summary>
     public List<string> Errors => Host.Errors.FindAll(static e => !e.Contains("no 'attack' clip", StringComparison.Ordinal));
 
+    /// <summary>A hero of a class of its own, placed in a slot as the slot would place a card of <paramref name="heroId"/>.</summary>
+    public static T Place<T>(StageManager side, int slot, int heroId, int star = 1) where T : HeroBase, new()
+    {
+        var container = side.GetContainer(slot)!;
+        var node = new Node(typeof(T).Name);
+        node.SetParent(side.Node);
+        var hero = node.AddComponent<T>();
+        container.ChangeHero(hero);
+        side.ChildList.Add(hero);
+        hero.Init(container, CSVData.heroDict![heroId], 1, star, 0);
+        return hero;
+    }
+
     public static HeroBase HeroIn(StageManager side, int slot) => side.GetContainer(slot)!.Hero!;
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
@@ -90,26 +89,14 @@ public sealed class BuffClockTests : IDisposable
         Assert.NotNull(withoutSide.TimerAddMana);
     }
 
-    private static T Place<T>(StageManager side, int slot) where T : HeroBase, new()
-    {
-        var container = side.GetContainer(slot)!;
-        var node = new Node(typeof(T).Name);
-        node.SetParent(side.Node);
-        var hero = node.AddComponent<T>();
-        container.ChangeHero(hero);
-        side.ChildList.Add(hero);
-        hero.Init(container, Starhold.Data.Battle.CSVData.heroDict![10030], 1, 1, 0);
-        return hero;
-    }
-
     [Fact]
     public void Aura_heroes_follow_their_neighbourhood_and_hand_buffs_back()
     {
         var side = board.Side("A", 1);
         var neighbour = side.GetContainer(6)!.SetHero(1, 10001)!;
         board.Run(0.7);
-        var first = Place<SpeedAura>(side, 5);
-        var second = Place<SpeedAura>(side, 7);
+        var first = BoardFixture.Place<SpeedAura>(side, 5, 10030);
+        var second = BoardFixture.Place<SpeedAura>(side, 7, 10030);
         board.Run(0.7);
         // The same hero id may not buff twice: only the first aura's buff sits on the neighbour.
         Assert.Single(neighbour.property!.Buffs);

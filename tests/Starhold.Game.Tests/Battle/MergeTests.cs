@@ -156,13 +156,8 @@ public sealed class BrokenMergeTests : IDisposable
     public void A_merge_that_fails_still_unlocks_both_heroes()
     {
         var side = board.Side("A", 3);
+        var source = BoardFixture.Place<BrokenMergeHero>(side, 0, 10001, 2);
         var container = side.GetContainer(0)!;
-        var node = new Starhold.Engine.Scenes.Node("broken");
-        node.SetParent(side.Node);
-        var source = node.AddComponent<BrokenMergeHero>();
-        container.ChangeHero(source);
-        side.ChildList.Add(source);
-        source.Init(container, Starhold.Data.Battle.CSVData.heroDict![10001], 1, 2, 0);
         var target = side.GetContainer(1)!.SetHero(2, 10001)!;
         board.Run(0.7);
         Assert.True(source.CheckMerge(target));

@@ -242,7 +242,7 @@ public partial class HeroBase
     }
 
     /// <summary>Shows a preloaded battle effect at <paramref name="position"/> for <paramref name="seconds"/>, then removes it.</summary>
-    protected void ShowEffect(string name, Vector3 position, float seconds)
+    protected static void ShowEffect(string name, Vector3 position, float seconds)
     {
         var template = Runtime.Current.GetService<TemplateLibrary>()?.Loaded(string.Format(CultureInfo.InvariantCulture, EffectKey, name));
         if (template == null) return;

@@ -154,14 +154,7 @@ public partial class HeroBase
     private System.Collections.IEnumerator Flash(Vector3 p)
     {
         yield return Engine.Timing.Wait.Seconds(MergeFlashDelay);
-        ShowEffectAnywhere(MergeFlashEffect, p, MergeFlashTime);
-    }
-
-    private static void ShowEffectAnywhere(string name, Vector3 position, float seconds)
-    {
-        var template = Runtime.Current.GetService<Engine.Templates.TemplateLibrary>()?.Loaded(string.Format(System.Globalization.CultureInfo.InvariantCulture, EffectKey, name));
-        if (template == null) return;
-        ChildAttackCfg.ShowFor(template.Instantiate(GameManager.Instance?.HerosRoot), position, seconds);
+        ShowEffect(MergeFlashEffect, p, MergeFlashTime);
     }
 
     /// <summary>While the source is absorbed: the target shows the re-roll effect.</summary>
