@@ -33,10 +33,11 @@ internal sealed class BoardFixture : IDisposable
         HeroDataInfoList.Fill(File.ReadAllText(Path.Combine(GameHost.RepositoryRoot, "content/child/Data/HeroDataInfo.csv")));
         foreach (var prefab in Prefabs)
             Host.Write($"Prefabs/Battle/Heros/{prefab}.xml",
-                $"<Node name=\"{prefab}\"><Node name=\"Body\"><Animator name=\"Model\" /><Node name=\"FirePoint\" position=\"0 1 0\" /></Node></Node>");
+                $"<Node name=\"{prefab}\"><Node name=\"Body\"><Animator name=\"Model\" /><SpriteRenderer name=\"Skin\" /><Node name=\"FirePoint\" position=\"0 1 0\" /></Node></Node>");
         foreach (var b in Bullets) Host.Write($"Prefabs/Battle/bullets/{b}.xml", $"<Bullet name=\"{b}\" />");
         Host.Write("Prefabs/Battle/Common/hero_board.xml", "<Node name=\"hero_board\"><Node name=\"Star\"><Node name=\"s1\" /><Node name=\"s2\" /><Node name=\"s3\" /></Node></Node>");
         Host.Write("Prefabs/Battle/Common/shadow.xml", "<Node name=\"shadow\" />");
+        Host.Write("Prefabs/Battle/Effects/effect_ice.xml", "<Node name=\"effect_ice\" />");
         foreach (var prefab in Prefabs) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/Heros/{prefab}.prefab", static _ => { });
         foreach (var b in Bullets) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab", static _ => { });
         Host.Templates.Load(HeroBase.BoardKey, static _ => { });

@@ -146,3 +146,40 @@ public sealed class HeroLifeTests : IDisposable
         Assert.Same(middle, side.GetRandomHero(HeroStateMask.LOCK | HeroStateMask.ICE));
     }
 }
+
+public sealed class HeroLookTests : IDisposable
+{
+    private readonly BoardFixture board = new();
+
+    public void Dispose() => board.Dispose();
+
+    [Fact]
+    public void Darkening_keeps_thirty_percent_and_restores_the_recorded_colours()
+    {
+        var hero = board.Side("A", 7).GetContainer(0)!.SetHero(1, 10001)!;
+        var skin = hero.Body!.Find("Skin")!.GetComponent<Starhold.Engine.World.SpriteRenderer>()!;
+        skin.Color = new SkiaSharp.SKColor(200, 100, 50, 128);
+        hero.ShowDarkMaterial(true);
+        Assert.Equal(new SkiaSharp.SKColor(60, 30, 15, 128), skin.Color);
+        hero.ShowDarkMaterial(true);
+        Assert.Equal(new SkiaSharp.SKColor(60, 30, 15, 128), skin.Color);
+        hero.ShowDarkMaterial(false);
+        Assert.Equal(new SkiaSharp.SKColor(200, 100, 50, 128), skin.Color);
+    }
+
+    [Fact]
+    public void Freezing_twice_loads_one_ice_object_and_stops_the_animations()
+    {
+        var hero = board.Side("A", 7).GetContainer(0)!.SetHero(1, 10001)!;
+        hero.Iceing = true;
+        hero.Iceing = true;
+        board.Host.StepUntil(() => hero.Node.Find("effect_ice") != null);
+        board.Run(0.2);
+        Assert.Single(hero.Node.Children, c => c.Name == "effect_ice");
+        Assert.Equal(0f, hero.animator!.Speed);
+        hero.Iceing = false;
+        Assert.False(hero.Node.Find("effect_ice")!.ActiveSelf);
+        Assert.Equal(1f, hero.animator.Speed);
+        Assert.Empty(board.Errors);
+    }
+}

@@ -19,6 +19,12 @@ public partial class HeroBase
     /// <summary>How long a setup's start effect stays.</summary>
     public const float StartEffectTime = 2;
 
+    /// <summary>The controller's bool that selects an awakened setup's clips.</summary>
+    public const string AwakeParameter = "Awake";
+
+    /// <summary>The name of the invisible carrier of a shot without a bullet model.</summary>
+    public const string ShotCarrierName = "Shot";
+
     private const HeroStateMask Blocked = HeroStateMask.LOCK | HeroStateMask.ICE | HeroStateMask.STONE;
 
     /// <summary>The selected attack setup: its clip length, fire point, "Awake" flag and bullet become the hero's.</summary>
@@ -37,7 +43,7 @@ public partial class HeroBase
                 _firePoint.LocalRotation = Quaternion.Identity;
                 _firePoint.LocalScale = Vector3.One;
             }
-            _animator?.SetBool("Awake", value.Awake);
+            _animator?.SetBool(AwakeParameter, value.Awake);
             bullet = value.BulletPrefab;
         }
     }
@@ -161,7 +167,7 @@ public partial class HeroBase
         else
         {
             // A card without a bullet still resolves its shot: an invisible carrier delivers the hits.
-            node = new Node("Shot");
+            node = new Node(ShotCarrierName);
             node.SetParent(gm?.bulletContainer ?? Node.Parent);
             node.WorldPosition = from;
         }

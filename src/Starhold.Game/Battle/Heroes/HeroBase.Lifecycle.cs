@@ -24,6 +24,9 @@ public partial class HeroBase
     public const string FirePointNode = "FirePoint";
     public const string ModelNode = "Model";
     public const string StarNode = "Star";
+
+    /// <summary>The stand-in for a model that could not be made.</summary>
+    public const string StandInName = "Cube";
     public const string ShadowKey = "Assets/WorkResources/Prefabs/Battle/Common/shadow.prefab";
     public const string BoardKey = "Assets/WorkResources/Prefabs/Battle/Common/hero_board.prefab";
     public const string IceKey = "Assets/WorkResources/Prefabs/Battle/Effects/effect_ice.prefab";
@@ -147,8 +150,7 @@ public partial class HeroBase
 
     private Node MakeCube()
     {
-        var cube = Node.AddChild("Cube");
-        return cube;
+        return Node.AddChild(StandInName);
     }
 
     /// <summary>Unlocks the hero <see cref="UnlockDelay"/> s after initialisation, then tells the side's other unlocked heroes.</summary>

@@ -26,6 +26,9 @@ public partial class HeroBase
     public const string MergeFlashEffect = "effect_currency_20019_choose";
     public const string LeaveTrigger = "Leave";
 
+    /// <summary>The holder of a merging hero's leaving copy.</summary>
+    public const string LeaveHolderName = "MergeLeave";
+
     /// <summary>The log mark of a merge rule that failed.</summary>
     public const int MergeRuleFailedMark = 6666;
 
@@ -130,7 +133,7 @@ public partial class HeroBase
     private void LeaveCopy(Vector3 p)
     {
         var source = _animator!.Node;
-        var holder = new Node("MergeLeave");
+        var holder = new Node(LeaveHolderName);
         holder.SetParent(Node.Parent);
         holder.WorldPosition = p;
         var copy = source.Clone(holder);
