@@ -1,0 +1,119 @@
+using System.Numerics;
+using Starhold.Data.Battle;
+using Starhold.Data.CsvData;
+using Starhold.Engine.Scenes;
+using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Battle.Enemies;
+using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Tests.Support;
+
+namespace Starhold.Game.Tests.Battle;
+
+/// <summary>
+/// A battle scene on the test host: the director, two sides of fifteen slots with the real hero
+/// table, a deck of five cards and a main card, and small hero models, boards and bullets.
+/// </summary>
+internal sealed class BoardFixture : IDisposable
+{
+    public static readonly int[] Deck = [10001, 10002, 10004, 10006, 10008, 10801];
+
+    private static readonly string[] Prefabs = ["hero_10001", "hero_10002", "hero_10004", "hero_10006", "hero_10008", "hero_stone"];
+    private static readonly string[] Bullets = ["bullet_1", "bullet_2"];
+
+    public GameHost Host { get; } = new();
+    public GameManager Manager { get; }
+    public Node Root { get; }
+
+    public BoardFixture()
+    {
+        CSVData.UseFolder(Path.Combine(GameHost.RepositoryRoot, "content"));
+        HeroUiShowList.Fill(BattleFixtures.TuningHeader);
+        HeroDataInfoList.Fill(File.ReadAllText(Path.Combine(GameHost.RepositoryRoot, "content/child/Data/HeroDataInfo.csv")));
+        foreach (var prefab in Prefabs)
+            Host.Write($"Prefabs/Battle/Heros/{prefab}.xml",
+                $"<Node name=\"{prefab}\"><Node name=\"Body\"><Animator name=\"Model\" /><SpriteRenderer name=\"Skin\" /><Node name=\"FirePoint\" position=\"0 1 0\" /></Node></Node>");
+        foreach (var b in Bullets) Host.Write($"Prefabs/Battle/bullets/{b}.xml", $"<Bullet name=\"{b}\" />");
+        Host.Write("Prefabs/Battle/Common/hero_board.xml", "<Node name=\"hero_board\"><Node name=\"Star\"><Node name=\"s1\" /><Node name=\"s2\" /><Node name=\"s3\" /></Node></Node>");
+        Host.Write("Prefabs/Battle/Common/shadow.xml", "<Node name=\"shadow\" />");
+        Host.Write("Prefabs/Battle/Effects/effect_ice.xml", "<Node name=\"effect_ice\" />");
+        foreach (var prefab in Prefabs) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/Heros/{prefab}.prefab", static _ => { });
+        foreach (var b in Bullets) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab", static _ => { });
+        Host.Templates.Load(HeroBase.BoardKey, static _ => { });
+        Host.Templates.Load(HeroBase.ShadowKey, static _ => { });
+        Host.StepUntil(() => Host.Templates.Loaded(HeroBase.BoardKey) != null && Host.Templates.Loaded(HeroBase.ShadowKey) != null
+            && Array.TrueForAll(Prefabs, p => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/Heros/{p}.prefab") != null)
+            && Array.TrueForAll(Bullets, b => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab") != null));
+        Root = Host.Runtime.Scenes.Current.CreateRoot("Battle");
+        Manager = Root.AddComponent<GameManager>();
+        Manager.HerosRoot = Root.AddChild("Heros");
+        Manager.EnemiesRoot = Root.AddChild("Enemies");
+        Manager.bulletContainer = Root.AddChild("Bullets");
+        BuffManager.Init(Root);
+        Root.AddChild("Services").AddComponent<Starhold.Game.Foundation.CacheController>();
+    }
+
+    /// <summary>A side with its slots wired, its streams seeded and the deck at card level 1.</summary>
+    public StageManager Side(string name, int seed, float z = 0)
+    {
+        var node = Root.AddChild(name);
+        node.LocalPosition = new Vector3(0, 0, z);
+        var container = node.AddChild(StageManager.ContainerNode);
+        for (var i = 0; i < 15; i++)
+            container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
+        var side = node.AddComponent<StageManager>();
+        side.BuildSlots();
+        side.SeedStreams(seed);
+        side.heroIDList = [.. Deck];
+        side.ChildsCardLv = [1, 1, 1, 1, 1, 1];
+        return side;
+    }
+
+    /// <summary>An enemy on <paramref name="side"/>'s path, attackable by its heroes.</summary>
+    public Enemy Enemy(StageManager side, float distance, double life, int index)
+    {
+        var node = Manager.EnemiesRoot!.AddChild("enemy" + index);
+        node.WorldPosition = side.Node.WorldPosition + new Vector3(2, 0, 6 + (distance * 0.1f));
+        var e = node.AddComponent<Enemy>();
+        e.stage = side;
+        e.index = index;
+        e.life = e.virtualLife = life;
+        e.moveDistance = distance;
+        side.Enemies.Add(e);
+        side.canAttackEnemies.Add(e);
+        return e;
+    }
+
+    /// <summary>Runs game time in frames of 1/60 s.</summary>
+    public void Run(double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds * 60);
+        Host.Steps(frames);
+    }
+
+    /// <summary>Errors other than the ones small test models cause by design.</summary>
+    public List<string> Errors => Host.Errors.FindAll(static e => !e.Contains("no 'attack' clip", StringComparison.Ordinal));
+
+    /// <summary>A hero of a class of its own, placed in a slot as the slot would place a card of <paramref name="heroId"/>.</summary>
+    public static T Place<T>(StageManager side, int slot, int heroId, int star = 1) where T : HeroBase, new()
+    {
+        var container = side.GetContainer(slot)!;
+        var node = new Node(typeof(T).Name);
+        node.SetParent(side.Node);
+        var hero = node.AddComponent<T>();
+        container.ChangeHero(hero);
+        side.ChildList.Add(hero);
+        hero.Init(container, CSVData.heroDict![heroId], 1, star, 0);
+        return hero;
+    }
+
+    public static HeroBase HeroIn(StageManager side, int slot) => side.GetContainer(slot)!.Hero!;
+
+    public void Dispose()
+    {
+        HeroUiShowList.Fill(BattleFixtures.TuningHeader);
+        HeroDataInfoList.Fill(File.ReadAllLines(Path.Combine(GameHost.RepositoryRoot, "content/child/Data/HeroDataInfo.csv"))[0] + "\n");
+        Host.Dispose();
+    }
+}
