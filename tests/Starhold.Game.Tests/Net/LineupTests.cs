@@ -76,7 +76,7 @@ public sealed class LineupTests : IDisposable
         var fresh = new HeroItem();
         fresh.CreateHeroItem(202);
         Assert.Equal(3, fresh.Level);
-        Assert.Equal(5, new HeroItem(new Battle.Match.BattleHeroInfo { id = 102, level = 5 }).Level);
+        Assert.Equal(5, new HeroItem(new Starhold.Game.Battle.Match.BattleHeroInfo { id = 102, level = 5 }).Level);
     }
 
     [Fact]

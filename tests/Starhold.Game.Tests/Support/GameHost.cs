@@ -80,7 +80,10 @@ internal sealed class GameHost : IDisposable
     /// <summary>Steps until <paramref name="done"/> holds (loads finish on workers and land on a later frame).</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 600)
     {
-        for (var i = 0; i < maxFrames && !done(); i++)
+        // Files are read and pictures rasterised on workers, which a busy machine slows down: give
+        // them real time, bounded, as well as at least the frames asked for.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; !done() && (i < maxFrames || clock.Elapsed < TimeSpan.FromSeconds(20)); i++)
         {
             Step();
             if (i % 10 == 9) Thread.Sleep(5);
