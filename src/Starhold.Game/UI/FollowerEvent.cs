@@ -37,7 +37,7 @@ public sealed class FollowerEvent : EventHandleBase
         var screen = camera.WorldToScreen(followed!.WorldPosition + offset);
         var icon = Icon!;
         if (icon.ParentRect is { } parent && parent.ScreenToLocal(new Vector2(screen.X, screen.Y), out var local))
-            icon.Node.LocalPosition = new Vector3(local, icon.Node.LocalPosition.Z);
+            icon.Node.SetLocalPosition(new Vector3(local, icon.Node.LocalPosition.Z));
     }
 
     public override void Release()

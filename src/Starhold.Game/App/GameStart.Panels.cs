@@ -1,0 +1,57 @@
+using Starhold.Engine;
+using Starhold.Engine.Assets;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Events;
+using Starhold.Engine.Templates;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.App;
+
+public static partial class GameStart
+{
+    /// <summary>Fired with [total, loaded] as each panel template arrives.</summary>
+    public const string LoadAllPanelEvent = "LoadAllPanel";
+
+    /// <summary>
+    /// Loads the template of every registered panel, in registration order, into the manager's
+    /// template map. A panel whose template is not in the content yet is passed over (noted in the
+    /// log) and one that fails to load is skipped without a count; <paramref name="done"/> runs with
+    /// the number loaded once every template has been tried.
+    /// </summary>
+    public static void LoadAllUIPanel(Action<int>? done)
+    {
+        var runtime = Runtime.Current;
+        var assets = runtime.Service<Assets>();
+        var templates = runtime.Service<TemplateLibrary>();
+        var manager = UIManager.GetInstance();
+        var total = manager.RegisteredNames.Count;
+        var pending = total;
+        var loaded = 0;
+        void Finished()
+        {
+            if (--pending == 0) done?.Invoke(loaded);
+        }
+        foreach (var name in manager.RegisteredNames)
+        {
+            var record = manager.GetPanleModuleData(name)!;
+            var key = UIManager.GetPrefabKey(record.Path);
+            if (assets.Resolve(key, out _) == null)
+            {
+                Log.Info($"The panel {name} has no template yet.");
+                Finished();
+                continue;
+            }
+            templates.Load(key, template =>
+            {
+                if (template != null)
+                {
+                    manager.AllUIPanel[record.Path] = template;
+                    loaded++;
+                    EventBus.Current.FireOut(LoadAllPanelEvent, total, loaded);
+                }
+                Finished();
+            });
+        }
+        if (total == 0) done?.Invoke(0);
+    }
+}

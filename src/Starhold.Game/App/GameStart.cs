@@ -1,0 +1,64 @@
+using System.Numerics;
+using Starhold.Engine;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Templates;
+using Starhold.Engine.UI;
+using Starhold.Engine.World;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.App;
+
+/// <summary>
+/// The UI roots of the start sequence: the camera-space root under which panels are placed, the
+/// common root of the message box and the loading panel, and the canvas-level loading overlay.
+/// </summary>
+public static partial class GameStart
+{
+    /// <summary>The template of the three UI canvases and their camera.</summary>
+    public const string UIRootsKey = "Assets/WorkResources/Prefabs/UI/UIRoots.prefab";
+
+    /// <summary>The parent of panel objects; its direct children's canvases take part in the layer search.</summary>
+    public static Node? uIRoot;
+
+    /// <summary>The root to which the message box and the loading panel move themselves.</summary>
+    public static Node? CommonUIRoot;
+
+    /// <summary>
+    /// Makes the UI roots from their template (kept across scene changes) and fits the camera-space
+    /// root to the game's screen; <paramref name="done"/> runs when they stand, or with false when the
+    /// template failed (logged).
+    /// </summary>
+    public static void CreateUIRoots(Action<bool>? done = null)
+    {
+        var runtime = Runtime.Current;
+        runtime.Service<TemplateLibrary>().Instantiate(UIRootsKey, null, roots =>
+        {
+            if (roots == null)
+            {
+                Log.Error("The UI roots could not be made.");
+                done?.Invoke(false);
+                return;
+            }
+            runtime.Scenes.Keep(roots);
+            UseRoots(roots);
+            done?.Invoke(true);
+        });
+    }
+
+    /// <summary>Takes the roots from a built tree: its children "UIRoot" and "CommonUIRoot", and the camera "UICamera".</summary>
+    public static void UseRoots(Node roots)
+    {
+        uIRoot = roots.Find("UIRoot");
+        CommonUIRoot = roots.Find("CommonUIRoot");
+        var camera = roots.Find("UICamera")?.GetComponent<Camera>();
+        var size = UIScreen.Viewport.UnitSize;
+        if (camera != null) camera.OrthographicSize = size.Y / 2 / Engine.Drawing.Sprite.UnitsPerWorldUnit;
+        if (uIRoot?.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.WorldCamera = camera;
+            canvas.Node.GetComponent<UIRect>()!.SizeDelta = new Vector2(size.X, size.Y);
+        }
+        UIManager.GetInstance().UIroot = uIRoot;
+    }
+}

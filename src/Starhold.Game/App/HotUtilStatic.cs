@@ -1,0 +1,31 @@
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Scenes;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.App;
+
+/// <summary>Attaches scripts to objects and fetches them.</summary>
+public static class HotUtilStatic
+{
+    public const string NoHostMessage = "上没有BaseMono脚本 请先AddScript";
+
+    /// <summary>
+    /// The script already hosted on the object, whatever its class; otherwise a host is added and a
+    /// script of <typeparamref name="T"/> started. An object hosts one script at most.
+    /// </summary>
+    public static BaseScript? AddScript<T>(Node tr) where T : BaseScript
+    {
+        if (tr.GetComponent<BaseMono>() is { } host) return host.GetScript() as BaseScript;
+        host = tr.AddComponent<BaseMono>();
+        host.InitScript(typeof(T));
+        return host.GetScript() as BaseScript;
+    }
+
+    /// <summary>The hosted script; logs the object's name when it has no host.</summary>
+    public static BaseScript? GetScript(Node tr)
+    {
+        if (tr.GetComponent<BaseMono>() is { } host) return host.GetScript() as BaseScript;
+        Log.Error(tr.Name + NoHostMessage);
+        return null;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Starhold.Game.UI;
+
+/// <summary>The class names of the registered panels, and of two hall pages that are not panels.</summary>
+public static class UIName
+{
+    public const string UITemplate = "UITemplate";
+    public const string LoginPanel = "LoginPanel";
+    public const string HallPanel = "HallPanel";
+    public const string MessagePanel = "MessagePanel";
+    public const string WaitingPanel = "waitingPanel";
+    public const string UIHeroShowPanel = "UIHeroShowPanel";
+    public const string TaskPanel = "TaskPanel";
+    public const string SeasonNewsPanel = "SeasonNewsPanel";
+    public const string MailsPanel = "MailsPanel";
+    public const string SeasonInfoPanel = "SeasonInfoPanel";
+    public const string FightInfoPanel = "FightInfoPanel";
+    public const string SettingPanel = "SettingPanel";
+    public const string UIStudyTalentPanel = "UIStudyTalentPanel";
+    public const string UIUnlockBagPanel = "UIUnlockBagPanel";
+    public const string UnLockBagUseGemConfirmationBoxPanel = "UnLockBagUseGemConfirmationBoxPanel";
+    public const string OpenBagPanel = "OpenBagPanel";
+    public const string GetItemPanel = "GetItemPanel";
+    public const string UIPlayerInfoPanel = "UIPlayerInfoPanel";
+    public const string UISeasonRewardPanel = "UISeasonRewardPanel";
+    public const string UIArenaRankPanel = "UIArenaRankPanel";
+    public const string UICooperationPanel = "UICooperationPanel";
+    public const string UIGameModelPanel = "UIGameModelPanel";
+    public const string CreatPlayerPanel = "CreatPlayerPanel";
+    public const string UILoadingPanel = "UILoadingPanel";
+    public const string BattleResultPanel = "BattleResultPanel";
+    public const string CooperationResultPanel = "CooperationResultPanel";
+    public const string RoomPanel = "RoomPanel";
+    public const string UIStoreBuyPanel = "UIStoreBuyPanel";
+    public const string UIPracticeModePanel = "UIPracticeModePanel";
+    public const string UIArenaAwardShowPanel = "UIArenaAwardShowPanel";
+    public const string UIBagProbabilityPanel = "UIBagProbabilityPanel";
+    public const string NpcTalkPanel = "NpcTalkPanel";
+    public const string UIArenaAwardSelectPanel = "UIArenaAwardSelectPanel";
+    public const string UIRefreshTaskPanel = "UIRefreshTaskPanel";
+    public const string UINewPlayerGuidPanel = "UINewPlayerGuidPanel";
+    public const string UIArenaLevelUpPanel = "UIArenaLevelUpPanel";
+    public const string UITalentEffectPage = "UITalentEffectPage";
+    public const string UICarePackagePanel = "UICarePackagePanel";
+    public const string UIPlayerRenamePanel = "UIPlayerRenamePanel";
+    public const string UISevenSignInPanel = "UISevenSignInPanel";
+    public const string UIDailyRewardPanel = "UIDailyRewardPanel";
+    public const string UIReviewsPanel = "UIReviewsPanel";
+    public const string UINoticePanel = "UINoticePanel";
+    public const string UIOfficialCommunityPanel = "UIOfficialCommunityPanel";
+    public const string UIRankingListPanel = "UIRankingListPanel";
+    public const string UITeamPanel = "UITeamPanel";
+    public const string UITeamFlagPanel = "UITeamFlagPanel";
+    public const string UIGetBattleGoods = "UIGetBattleGoods";
+    public const string UITeamInfoPanel = "UITeamInfoPanel";
+    public const string UITeamCardRequestPanel = "UITeamCardRequestPanel";
+    public const string UIRankingChangePanel = "UIRankingChangePanel";
+    public const string UIPrivacyPolicyPanel = "UIPrivacyPolicyPanel";
+    public const string UIWaitRequestPanel = "UIWaitRequestPanel";
+    public const string UIChildPanel = "UIChildPanel";
+    public const string UIStorePanel = "UIStorePanel";
+}

@@ -1,0 +1,61 @@
+namespace Starhold.Game.UI;
+
+/// <summary>The template paths of the registered panels, and of two hall pages that are not panels.</summary>
+public static class UIPath
+{
+    public const string UITemplate = "child/Prefab/Hall/UITemplate";
+    public const string LoginPanel = "child/Prefab/LoginPanel";
+    public const string HallPanel = "child/Prefab/Hall/HallPanel";
+    public const string MessagePanel = "Prefabs/MessagePanel";
+    public const string WaitingPanel = "child/Prefab/waitingPanel";
+    public const string UIHeroShowPanel = "child/Prefab/UIHeroShowPanel";
+    public const string TaskPanel = "child/Prefab/Hall/TaskPanel";
+    public const string SeasonNewsPanel = "child/Prefab/Hall/SeasonNewsPanel";
+    public const string MailsPanel = "child/Prefab/Hall/MailsPanel";
+    public const string SeasonInfoPanel = "child/Prefab/Hall/SeasonInfoPanel";
+    public const string FightInfoPanel = "child/Prefab/Hall/FightInfoPanel";
+    public const string SettingPanel = "child/Prefab/Hall/SettingPanel";
+    public const string UIStudyTalentPanel = "child/Prefab/UIStudyTalentPanel";
+    public const string UIUnlockBagPanel = "child/Prefab/Hall/UIUnlockBagPanel";
+    public const string UnLockBagUseGemConfirmationBoxPanel = "child/Prefab/Hall/UnLockBagUseGemConfirmationBoxPanel";
+    public const string OpenBagPanel = "child/Prefab/Hall/OpenBagPanel";
+    public const string GetItemPanel = "child/Prefab/Hall/GetItemPanel";
+    public const string UIPlayerInfoPanel = "child/Prefab/UIPlayerInfoPanel";
+    public const string UISeasonRewardPanel = "child/Prefab/UISeasonRewardPanel";
+    public const string UIArenaRankPanel = "child/Prefab/UIArenaRankPanel";
+    public const string UICooperationPanel = "child/Prefab/UICooperationPanel";
+    public const string UIGameModelPanel = "child/Prefab/UIGameModelPanel";
+    public const string CreatPlayerPanel = "child/Prefab/CreatPlayerPanel";
+    public const string UILoadingPanel = "child/Prefab/UILoadingPanel";
+    public const string BattleResultPanel = "child/Prefab/BattleResultPanel";
+    public const string CooperationResultPanel = "child/Prefab/CooperationResultPanel";
+    public const string RoomPanel = "child/Prefab/RoomPanel";
+    public const string UIStoreBuyPanel = "child/Prefab/UIStoreBuyPanel";
+    public const string UIPracticeModePanel = "child/Prefab/UIPracticeModePanel";
+    public const string UIArenaAwardShowPanel = "child/Prefab/UIArenaAwardShowPanel";
+    public const string UIBagProbabilityPanel = "child/Prefab/UIBagProbabilityPanel";
+    public const string NpcTalkPanel = "child/Prefab/NpcTalkPanel";
+    public const string UIArenaAwardSelectPanel = "child/Prefab/UIArenaAwardSelectPanel";
+    public const string UIRefreshTaskPanel = "child/Prefab/UIRefreshTaskPanel";
+    public const string UINewPlayerGuidPanel = "child/Prefab/UINewPlayerGuidPanel";
+    public const string UIArenaLevelUpPanel = "child/Prefab/UIArenaLevelUpPanel";
+    public const string UITalentEffectPage = "child/Prefab/UITalentEffectPage";
+    public const string UICarePackagePanel = "child/Prefab/Hall/UICarePackagePanel";
+    public const string UIPlayerRenamePanel = "child/Prefab/UIPlayerRenamePanel";
+    public const string UISevenSignInPanel = "child/Prefab/UISevenSignInPanel";
+    public const string UIDailyRewardPanel = "child/Prefab/UIDailyRewardPanel";
+    public const string UIReviewsPanel = "child/Prefab/Hall/UIReviewsPanel";
+    public const string UINoticePanel = "child/Prefab/UINoticePanel";
+    public const string UIOfficialCommunityPanel = "child/Prefab/UIOfficialCommunityPanel";
+    public const string UIRankingListPanel = "child/Prefab/UIRankingListPanel";
+    public const string UITeamPanel = "child/Prefab/UITeamPanel";
+    public const string UITeamFlagPanel = "child/Prefab/UITeamFlagPanel";
+    public const string UIGetBattleGoods = "child/Prefab/Hall/UIGetBattleGoods";
+    public const string UITeamInfoPanel = "child/Prefab/UITeamInfoPanel";
+    public const string UITeamCardRequestPanel = "child/Prefab/UITeamCardRequestPanel";
+    public const string UIRankingChangePanel = "child/Prefab/UIRankingChangePanel";
+    public const string UIPrivacyPolicyPanel = "child/Prefab/UIPrivacyPolicyPanel";
+    public const string UIWaitRequestPanel = "child/Prefab/UIWaitRequestPanel";
+    public const string UIChildPanel = "child/Prefab/UIChildPanel";
+    public const string UIStorePanel = "child/Prefab/UIStorePanel";
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Templates;
+using Starhold.Engine.UI;
+
+namespace Starhold.Game.UI;
+
+/// <summary>A score of 0 to 10, shown as "n/10" and as the first n of its step objects.</summary>
+[TemplateElement("TransformSlider")]
+public sealed class TransformSlider : Component
+{
+    public const int Steps = 10;
+
+    public Node? scoreItemRoot;
+    public Text? Number;
+
+    protected override void OnCreated()
+    {
+        scoreItemRoot = Node.Find("scoreItemRoot");
+        Number = Node.Find("Number")?.GetComponent<Text>();
+    }
+
+    public void SetValue(int value)
+    {
+        var v = Math.Clamp(value, 0, Steps);
+        if (Number != null) Number.Value = v.ToString(CultureInfo.InvariantCulture) + "/10";
+        if (scoreItemRoot == null) return;
+        for (var i = 0; i < scoreItemRoot.Children.Count; i++) scoreItemRoot.Children[i].SetActive(i < v);
+    }
+}
