@@ -44,7 +44,8 @@ public static partial class WebApiHelper
         try
         {
             SetProfile(LanguageKey, TransitScript.CurLanguage());
-            var body = BuildBody(data);
+            // A copy, so a profile entry that changes between sends does not reach the later ones.
+            var body = new Dictionary<string, object?>(BuildBody(data), StringComparer.Ordinal);
             var url = BuildUrl(api);
             while (true)
             {
