@@ -22,6 +22,9 @@ public sealed partial class UIGameManager
     /// <summary>The message box opened last, while it may still be open; null when none could be shown.</summary>
     public MessagePanel? LastMessageBox => lastBox;
 
+    /// <summary>How many message boxes have been opened; a change means the last one was replaced.</summary>
+    public int MessageBoxCount { get; private set; }
+
     private UIGameManager()
     {
         EventBus.Current.Register(SceneLoadManager.LoadSceneEvent, this, _ => UIManager.GetInstance().ClearAllUIPanel());
@@ -47,6 +50,7 @@ public sealed partial class UIGameManager
     public void ShowMessageBox(string Contents, string title, string cancelText, string okText, Action? cancelcb, Action? okcb)
     {
         var manager = UIManager.GetInstance();
+        MessageBoxCount++;
         if (lastBox != null) manager.closeUI(lastBox);
         lastBox = manager.ShowPanel(UIName.MessagePanel) as MessagePanel;
         lastBox?._showMessagePanel(Contents, title, cancelText, okText, cancelcb, okcb);

@@ -11,7 +11,7 @@ namespace Starhold.Game.Tests.Net;
 /// A client logged in to a real server over loopback. Operations are run by stepping frames until
 /// no request is pending; <see cref="AssertRecordMatchesFreshLogin"/> ends a journey.
 /// </summary>
-public sealed class ServerJourney : IAsyncDisposable
+public sealed class ServerJourney : IDisposable
 {
     /// <summary>The record properties a login fills, save the login and logout times.</summary>
     private static readonly string[] LoginFields =
@@ -93,11 +93,12 @@ public sealed class ServerJourney : IAsyncDisposable
         }
     }
 
-    public async ValueTask DisposeAsync()
+    /// <summary>Stops the game and the server; synchronous, so no test resumes on the stopped frame loop.</summary>
+    public void Dispose()
     {
         Rig?.Dispose();
         SynchronizationContext.SetSynchronizationContext(outer);
-        if (server != null) await server.DisposeAsync();
+        if (server != null) Task.Run(() => server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         Directory.Delete(data, true);
     }
 }

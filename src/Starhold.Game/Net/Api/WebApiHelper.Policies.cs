@@ -107,9 +107,11 @@ public static partial class WebApiHelper
         if (reply.success) return reply.data;
         var closed = false;
         TransitScript.showMessagePanel(FailureText(reply), () => closed = true);
-        var box = UIGameManager.GetInstance().LastMessageBox;
+        var facade = UIGameManager.GetInstance();
+        var box = facade.LastMessageBox;
+        var opened = facade.MessageBoxCount;
         var manager = UIManager.GetInstance();
-        while (!closed && box != null && manager.allUI.Contains(box)) await Delays.NextFrame();
+        while (!closed && box != null && opened == facade.MessageBoxCount && manager.allUI.Contains(box)) await Delays.NextFrame();
         return reply.data;
     }
 
