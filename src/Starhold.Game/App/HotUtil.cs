@@ -1,5 +1,5 @@
-using Starhold.Data.CsvData;
 using Starhold.Data.Api;
+using Starhold.Data.CsvData;
 
 namespace Starhold.Game.App;
 

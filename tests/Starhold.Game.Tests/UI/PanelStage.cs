@@ -4,8 +4,8 @@ using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Hosting;
 using Starhold.Engine.Templates;
 using Starhold.Game.App;
-using Starhold.Game.Foundation;
 using Starhold.Game.Config;
+using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Tests.UI;

@@ -33,7 +33,8 @@ public sealed class MessagePanel : UIBase
     protected internal override void OnCreated()
     {
         var common = GameStart.CommonUIRoot;
-        if (common != null && sceneObject!.Parent != common) {
+        if (common != null && sceneObject!.Parent != common)
+        {
             sceneObject.SetParent(common, false);
             sceneObject.Relayout();
         }

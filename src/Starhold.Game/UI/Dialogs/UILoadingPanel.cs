@@ -68,7 +68,8 @@ public sealed class UILoadingPanel : UIBase
             roomPsw.Node.SetActive(false);
         }
         var common = GameStart.CommonUIRoot;
-        if (common != null && sceneObject!.Parent != common) {
+        if (common != null && sceneObject!.Parent != common)
+        {
             sceneObject.SetParent(common, false);
             sceneObject.Relayout();
         }

@@ -1,6 +1,6 @@
 using Starhold.Engine.Scenes;
-using Starhold.Engine.UI;
 using Starhold.Engine.Templates;
+using Starhold.Engine.UI;
 using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.UI;

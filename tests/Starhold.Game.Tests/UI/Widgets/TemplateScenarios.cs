@@ -1,5 +1,5 @@
-using Starhold.Data.Api;
 using System.Numerics;
+using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
