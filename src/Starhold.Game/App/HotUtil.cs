@@ -1,6 +1,5 @@
 using Starhold.Data.Api;
 using Starhold.Data.CsvData;
-using Starhold.Game.Net.Api;
 
 namespace Starhold.Game.App;
 

@@ -19,6 +19,12 @@ public sealed partial class UIGameManager
     private static UIGameManager? instance;
     private MessagePanel? lastBox;
 
+    /// <summary>The message box opened last, while it may still be open; null when none could be shown.</summary>
+    public MessagePanel? LastMessageBox => lastBox;
+
+    /// <summary>How many message boxes have been opened; a change means the last one was replaced.</summary>
+    public int MessageBoxCount { get; private set; }
+
     private UIGameManager()
     {
         EventBus.Current.Register(SceneLoadManager.LoadSceneEvent, this, _ => UIManager.GetInstance().ClearAllUIPanel());
@@ -31,6 +37,10 @@ public sealed partial class UIGameManager
     /// <summary>A one-button box: title "提示", its button runs nothing but closes it.</summary>
     public static void showMessagePanel(string Contents) =>
         GetInstance().ShowMessageBox(Contents, MessageTitle, OkText, "", null, null);
+
+    /// <summary>A one-button box: title "提示", its button "确定" runs <paramref name="cancelcb"/>.</summary>
+    public static void showMessagePanel(string Contents, Action? cancelcb) =>
+        GetInstance().ShowMessageBox(Contents, MessageTitle, OkText, "", cancelcb, null);
 
     /// <summary>A two-button box: title "提示", buttons "关闭" (runs <paramref name="cancelcb"/>) and "确定" (runs <paramref name="okcb"/>).</summary>
     public static void showMessagePanel(string Contents, Action? cancelcb, Action? okcb) =>
@@ -48,6 +58,7 @@ public sealed partial class UIGameManager
     public void ShowMessageBox(string Contents, string title, string cancelText, string okText, Action? cancelcb, Action? okcb)
     {
         var manager = UIManager.GetInstance();
+        MessageBoxCount++;
         if (lastBox != null) manager.closeUI(lastBox);
         lastBox = manager.ShowPanel(UIName.MessagePanel) as MessagePanel;
         lastBox?._showMessagePanel(Contents, title, cancelText, okText, cancelcb, okcb);

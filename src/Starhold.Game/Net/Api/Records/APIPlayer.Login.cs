@@ -12,10 +12,12 @@ public sealed partial class APIPlayer
     /// Copies a login reply into the record, property by property through the setters in the
     /// record's fill order, so each changed value fires its event once; missing provider ids
     /// become "", and the hall tutorial flag is cleared. The reply's lists are taken as they are,
-    /// not copied.
+    /// not copied. Chests queued for the chest screen are dropped first.
     /// </summary>
     public void FillFromLogin(UserInfo info)
     {
+        // Chests still queued from before belong to the record being replaced.
+        APIReponseUtil.waitOpenBagData.Clear();
         UserInfo = info;
         Nickname = info.nickname;
         Level = info.level;

@@ -1,0 +1,175 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Starhold.Data.Api;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Timing;
+using Starhold.Game.App;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Net.Api;
+
+public static partial class WebApiHelper
+{
+    /// <summary>Resends after a failure that names an error.</summary>
+    public const int DefaultErrorLoop = 5;
+
+    /// <summary>Resends after any other failure.</summary>
+    public const int DefaultUnsuccessLoop = 0;
+
+    /// <summary>Seconds between two sends of one request.</summary>
+    public const float DefaultDelay = 1.0f;
+
+    /// <summary>Parameter names of the exception report.</summary>
+    public const string ConditionKey = "condition", StackTraceKey = "stackTrace";
+
+    /// <summary>What replaces a token in printed replies.</summary>
+    public const string MaskedToken = "***";
+
+    private static App.App Root => Foundation.HotFix.GetInstance<App.App>.Instance();
+
+    /// <summary>
+    /// Sends <paramref name="api"/> with the waiting panel open and resends a failure after
+    /// <paramref name="delay"/> seconds: up to <paramref name="errorLoop"/> times while the failure
+    /// names an error, then up to <paramref name="unsuccessLoop"/> times for any failure. Every send
+    /// carries the body and address built once at the start. Returns the last envelope received.
+    /// </summary>
+    /// <exception cref="ArgumentException">A parameter clashes with the profile, or the command leaves the base address; nothing is sent.</exception>
+    /// <exception cref="FormatException">The base address is not usable; nothing is sent.</exception>
+    public static async Task<ApiResponse<T>> TaskRequestApi<T>(string api, Dictionary<string, object?>? data = null,
+        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+    {
+        var root = Root;
+        root.WaitRequestTimes++;
+        UIManager.GetInstance().ShowPanel(UIName.UIWaitRequestPanel);
+        try
+        {
+            SetProfile(LanguageKey, TransitScript.CurLanguage());
+            // A copy, so a profile entry that changes between sends does not reach the later ones.
+            var body = new Dictionary<string, object?>(BuildBody(data), StringComparer.Ordinal);
+            var url = BuildUrl(api);
+            while (true)
+            {
+                var op = new WebApiRequestAsyncOperation<T>(url, body);
+                var reply = await op;
+                if (reply.success) return reply;
+                if (!string.IsNullOrEmpty(reply.error) && errorLoop >= 1) errorLoop--;
+                else if (unsuccessLoop >= 1) unsuccessLoop--;
+                else return reply;
+                await Delays.Game(delay);
+            }
+        }
+        finally
+        {
+            root.WaitRequestTimes--;
+            if (root.WaitRequestTimes <= 0) UIManager.GetInstance().closeUI(UIName.UIWaitRequestPanel);
+        }
+    }
+
+    /// <summary>The text shown for a failed envelope: its message when present (even empty), else its error.</summary>
+    public static string FailureText<T>(ApiResponse<T> reply) => reply.message ?? reply.error ?? "";
+
+    /// <summary>The reply's data; a failure is shown as a floating tip first.</summary>
+    public static async Task<T?> RequestApiWithTips<T>(string api, Dictionary<string, object?>? data = null,
+        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+    {
+        var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
+        if (!reply.success) TransitScript.UITemplateShowInfoTips(FailureText(reply));
+        return reply.data;
+    }
+
+    /// <summary>Whether the request succeeded; a failure is shown as a floating tip.</summary>
+    public static async Task<bool> RequestApiOkWithTips<T>(string api, Dictionary<string, object?>? data = null,
+        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+    {
+        var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
+        if (!reply.success) TransitScript.UITemplateShowInfoTips(FailureText(reply));
+        return reply.success;
+    }
+
+    /// <summary>The reply's data; a failure opens a message box whose button runs <paramref name="cancelcb"/>, without waiting for it.</summary>
+    public static async Task<T?> RequestApiWithMessage<T>(string api, Dictionary<string, object?>? data = null, Action? cancelcb = null,
+        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+    {
+        var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
+        if (!reply.success) TransitScript.showMessagePanel(FailureText(reply), cancelcb);
+        return reply.data;
+    }
+
+    /// <summary>
+    /// The reply's data; after a failure, only once the message box showing it has closed, by its
+    /// button or in any other way (such as another box replacing it). <paramref name="cancelcb"/> is never called.
+    /// </summary>
+    public static async Task<T?> RequestApiWaitMessageClosed<T>(string api, Dictionary<string, object?>? data = null, Action? cancelcb = null,
+        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+    {
+        _ = cancelcb;
+        var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
+        if (reply.success) return reply.data;
+        var closed = false;
+        TransitScript.showMessagePanel(FailureText(reply), () => closed = true);
+        var facade = UIGameManager.GetInstance();
+        var box = facade.LastMessageBox;
+        var opened = facade.MessageBoxCount;
+        var manager = UIManager.GetInstance();
+        while (!closed && box != null && opened == facade.MessageBoxCount && manager.allUI.Contains(box)) await Delays.NextFrame();
+        return reply.data;
+    }
+
+    /// <summary>As <see cref="RequestApiWithMessage{T}"/>, the box's button leading back to the login screen.</summary>
+    public static Task<T?> RequestApiWithLostNet<T>(string api, Dictionary<string, object?>? data = null,
+        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay) =>
+        RequestApiWithMessage<T>(api, data, TransitScript.ReConCall, errorLoop, unsuccessLoop, delay);
+
+    /// <summary>Sends a bare command and prints the whole envelope as JSON, session tokens masked.</summary>
+    public static async void CommandApi(string apiurl)
+    {
+        try
+        {
+            var reply = await TaskRequestApi<object>(apiurl);
+            Log.Info(MaskTokens(JsonSerializer.Serialize(reply, WebApiJson.Options)));
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, apiurl);
+        }
+    }
+
+    /// <summary>The JSON text with the value of every "token" key, at any depth, replaced by a mask; other text unchanged.</summary>
+    public static string MaskTokens(string json)
+    {
+        JsonNode? node;
+        try { node = JsonNode.Parse(json); }
+        catch (JsonException) { return json; }
+        if (node == null) return json;
+        Mask(node);
+        return node.ToJsonString(WebApiJson.Options);
+    }
+
+    private static void Mask(JsonNode node)
+    {
+        if (node is JsonObject obj)
+        {
+            foreach (var key in obj.Select(p => p.Key).ToList())
+            {
+                if (string.Equals(key, TokenKey, StringComparison.Ordinal) && obj[key] != null) obj[key] = MaskedToken;
+                else if (obj[key] is { } child) Mask(child);
+            }
+        }
+        else if (node is JsonArray array)
+        {
+            foreach (var child in array)
+                if (child != null) Mask(child);
+        }
+    }
+
+    /// <summary>Reports an exception to the server once; the same pair again straight after is taken as sent.</summary>
+    public static Task<bool> ReportLog(string? condition, string? stackTrace)
+    {
+        if (string.Equals(condition, lastCondition, StringComparison.Ordinal) && string.Equals(stackTrace, lastStackTrace, StringComparison.Ordinal))
+            return Task.FromResult(true);
+        lastCondition = condition;
+        lastStackTrace = stackTrace;
+        var data = new Dictionary<string, object?>(StringComparer.Ordinal) { [ConditionKey] = condition, [StackTraceKey] = stackTrace };
+        return RequestApiOkWithTips<object>(ApiCommand.ReportLog, data);
+    }
+}
