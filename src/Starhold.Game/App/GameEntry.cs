@@ -12,7 +12,7 @@ using Starhold.Game.Foundation;
 namespace Starhold.Game.App;
 
 /// <summary>Where a host hands the game its runtime: the first scene, its screen and its music.</summary>
-public static class GameEntry
+public static partial class GameEntry
 {
     /// <summary>The first screen's template.</summary>
     public const string BootScreenKey = "Assets/WorkResources/Prefabs/Boot/BootScreen.prefab";
@@ -45,7 +45,11 @@ public static class GameEntry
         ContentSources.UseAssets(runtime.Service<Assets>());
         GetInstance<GlobleLanguage>.Instance();
         JsonData.Init();
-        InitInfoData.Init(() => TablesLoaded?.Invoke());
+        InitInfoData.Init(() =>
+        {
+            TablesLoaded?.Invoke();
+            if (Developer(runtime)) OpenKitBench(runtime);
+        });
     }
 
     /// <summary>Raised once every content table has finished loading, successfully or not.</summary>

@@ -27,9 +27,12 @@ public static partial class GameStart
         var total = manager.RegisteredNames.Count;
         var pending = total;
         var loaded = 0;
+        var absent = 0;
         void Finished()
         {
-            if (--pending == 0) done?.Invoke(loaded);
+            if (--pending > 0) return;
+            if (absent > 0) Log.Info($"{absent} panels have no template yet.");
+            done?.Invoke(loaded);
         }
         foreach (var name in manager.RegisteredNames)
         {
@@ -37,7 +40,7 @@ public static partial class GameStart
             var key = UIManager.GetPrefabKey(record.Path);
             if (assets.Resolve(key, out _) == null)
             {
-                Log.Info($"The panel {name} has no template yet.");
+                absent++;
                 Finished();
                 continue;
             }

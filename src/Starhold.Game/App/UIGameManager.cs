@@ -46,6 +46,14 @@ public sealed partial class UIGameManager
     public static void showMessagePanel(string Contents, Action? cancelcb, Action? okcb) =>
         GetInstance().ShowMessageBox(Contents, MessageTitle, CloseText, OkText, cancelcb, okcb);
 
+    /// <summary>Shows the hall: the template panel first, then the hall's own panel.</summary>
+    public static void HallFunc()
+    {
+        var manager = UIManager.GetInstance();
+        manager.ShowPanel(UIName.UITemplate);
+        manager.ShowPanel(UIName.HallPanel);
+    }
+
     /// <summary>Closes the box opened before, shows "MessagePanel" and fills it.</summary>
     public void ShowMessageBox(string Contents, string title, string cancelText, string okText, Action? cancelcb, Action? okcb)
     {

@@ -20,6 +20,38 @@ public sealed class UIResourcesUtil : Component
     /// <summary>The utility, made on first use on a kept object of its own.</summary>
     public static UIResourcesUtil GetInstance() => instance ??= GetInstance<UIResourcesUtil>.Instance();
 
+    /// <summary>The bundle file looked for at creation; bundles are not used by this build.</summary>
+    public const string BundleManifestPath = "tqvr/tqvr";
+
+    /// <summary>Loaded bundles by key; bundle loading is switched off, so it stays empty.</summary>
+    public static readonly Dictionary<string, object> AllAssetBundle = new(StringComparer.OrdinalIgnoreCase);
+
+    protected override void OnCreated()
+    {
+        if (!File.Exists(Util.DataPath + BundleManifestPath)) Log.Info("PC端？是PC端的话忽略！没生产文件啊！！老大！");
+    }
+
+    /// <summary>Lets go of content nothing refers to any more.</summary>
+    public static void Unload() => GC.Collect();
+
+    /// <summary>Unloads the bundles whose key starts with the folder <paramref name="name"/>, then what nothing refers to.</summary>
+    public static void UnloadByName(string name) => UnloadWhere(key => FirstSegment(key).Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Unloads the bundles whose key does not start with the folder <paramref name="name"/>, then what nothing refers to.</summary>
+    public static void UnloadExcepet(string name) => UnloadWhere(key => !FirstSegment(key).Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Does nothing.</summary>
+    public static void UnloadAB(string BAName) { }
+
+    private static string FirstSegment(string key) => key.Split('/')[0];
+
+    private static void UnloadWhere(Func<string, bool> doomed)
+    {
+        foreach (var key in AllAssetBundle.Keys.ToArray())
+            if (doomed(key)) AllAssetBundle.Remove(key);
+        Unload();
+    }
+
     private static string Key(string name) => ResourceFolder + name.Trim().ToLowerInvariant() + ".prefab";
 
     /// <summary>Reads the templates of these names, so that <see cref="LoadResources"/> can make them at once; <paramref name="done"/> follows.</summary>
@@ -45,6 +77,15 @@ public sealed class UIResourcesUtil : Component
         var node = template.Instantiate(null);
         node.Name = name;
         return node;
+    }
+
+    /// <summary>The named resource picture, when it has been loaded; null (logged) otherwise, and for an empty name without a log.</summary>
+    public static Engine.Drawing.Sprite? LoadResourcesAsSprite(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        var sprite = Runtime.Current.Service<Assets>().LoadedSprite(ResourceFolder + name.Trim().ToLowerInvariant() + ".png");
+        if (sprite == null) Log.Error("LoadResourcesAsSprite 没有找到对应资源:" + name);
+        return sprite;
     }
 
     /// <summary>Loads the named template on a later frame and hands <paramref name="fun"/> a new object of it, or null (logged).</summary>

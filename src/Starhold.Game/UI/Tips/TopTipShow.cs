@@ -18,6 +18,9 @@ namespace Starhold.Game.UI;
 /// </summary>
 public sealed class TopTipShow : BaseScript
 {
+    /// <summary>The state of a task whose reward can be claimed.</summary>
+    public const int ClaimableState = 1;
+
     public const string ClaimableText = "任务可领取";
     public const string UpdatedText = "任务已更新";
 
@@ -76,7 +79,7 @@ public sealed class TopTipShow : BaseScript
         if (des != null) des.Value = GlobleLanguage.getInfo(row.TaskDsc);
         if (valueText != null) valueText.Value = entry.taskGetNum.ToString(CultureInfo.InvariantCulture) + "/" + row.TaskCount.ToString(CultureInfo.InvariantCulture);
         if (value != null) value.Value = row.TaskCount == 0 ? 0 : entry.taskGetNum / (float)row.TaskCount;
-        if (tip != null) tip.Value = GlobleLanguage.getInfo(entry.taskState == TaskList.CanClaim ? ClaimableText : UpdatedText);
+        if (tip != null) tip.Value = GlobleLanguage.getInfo(entry.taskState == TopTipShow.ClaimableState ? ClaimableText : UpdatedText);
         var node = transform!;
         node.SetActive(true);
         var to = UITemplate.TopRoot?.LocalPosition.Y ?? node.LocalPosition.Y;

@@ -28,6 +28,10 @@ public sealed class UITabEx : Component
     [TemplateAttribute("outlined")]
     public Text? _outLine { get; set; }
 
+    /// <summary>The label whose shadow takes the tab's colour.</summary>
+    [TemplateAttribute("shadowed")]
+    public Text? _shadow { get; set; }
+
     [TemplateAttribute("defaultSelect")]
     public bool defaultSelect { get; set; }
 
@@ -73,7 +77,7 @@ public sealed class UITabEx : Component
         if (_outLine == null) return;
         var colour = selected ? _selectColor : _normalColor;
         _outLine.OutlineColor = colour;
-        _outLine.ShadowColor = colour;
+        if (_shadow != null) _shadow.ShadowColor = colour;
     }
 
     protected override void OnTeardown()

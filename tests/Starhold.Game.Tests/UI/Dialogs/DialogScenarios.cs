@@ -31,7 +31,7 @@ public static class DialogScenarios
         stage.Run(14);
         Assert.True(panel._requestFail.ActiveSelf);
         Assert.False(panel._waitMask.ActiveSelf);
-        Assert.Single(KorvaneGA.Pending, e => (string?)e["key"] == "ShowPage_waitRequest");
+        Assert.Single(KorvaneGA.Pending, e => Equals(e["key"], "ShowPage_waitRequest"));
 
         panel._closeButton!.GetComponent<Button>()!.Press();
         Assert.Null(stage.Manager.GetUI(UIName.UIWaitRequestPanel));

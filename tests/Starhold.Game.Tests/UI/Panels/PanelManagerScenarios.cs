@@ -99,7 +99,7 @@ public static class PanelManagerScenarios
         var hall = Show<HallPanel>(stage);
         Show<LoginPanel>(stage);
         Show<LoginPanel>(stage);
-        Assert.Single(KorvaneGA.Pending, e => (string?)e["key"] == "TEST_Login1");
+        Assert.Single(KorvaneGA.Pending, e => Equals(e["key"], "TEST_Login1"));
         SceneLoadManager.LoadSceneSync("Battle");
         Assert.Equal([UIName.MessagePanel], m.allUI.ConvertAll(u => u.GetType().Name));
         Assert.DoesNotContain("close", hall.Calls);

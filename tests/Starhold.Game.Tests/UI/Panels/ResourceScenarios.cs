@@ -1,3 +1,4 @@
+using Starhold.Game.App;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.UI;
 
@@ -35,5 +36,27 @@ public static class ResourceScenarios
         stage.Errors.Clear();
         Assert.Null(UIResourcesUtil.LoadResources(""));
         Assert.Empty(stage.Errors);
+    }
+
+    public static void Figures()
+    {
+        using var stage = new PanelStage(tables: false);
+        const string figure = "Assets/WorkResources/child/Prefab/RoomPanel.prefab";
+        Assert.True(Starhold.Data.CsvData.ItemsInfoDataList.Fill(
+            "Itemid,ItemName,ItemType,ItemIcon,ItemIcon2,InGameModePath,OutGameModePath,StaticPath\n" +
+            $"12001,wood,2,,,,{figure},\n12009,plain,2,,,,,\n"));
+        var view = GameStart.uIRoot!.AddChild("view");
+        view.AddChild("old");
+        var shown = 0;
+        stage.Manager.LoadPackageSkeletonByItemID(view, 12009, () => shown++);
+        var gone = GameStart.uIRoot.AddChild("gone");
+        stage.Manager.LoadSkeletonByItemID(gone, 12001, () => shown += 10);
+        gone.Destroy();
+        stage.UntilReady(() => shown > 0 && view.Children.Count == 1);
+        stage.UntilReady(() => !stage.Runtime.Service<Engine.Assets.Assets>().IsBusy);
+        stage.Run(0.2);
+        Assert.True(shown == 1, "called back " + shown + "; " + string.Join(" / ", stage.Errors));
+        Assert.Equal(["RoomPanel"], view.Children.Select(c => c.Name).ToArray());
+        Assert.Equal([], stage.Errors);
     }
 }

@@ -89,7 +89,7 @@ public static class TemplateScenarios
     {
         using var stage = Stage();
         var row = TaskInfoDataList.GetList()[0];
-        TransitScript.GetPlayer().TaskList = [new TaskList { taskID = row.TaskID, taskGetNum = 1, taskState = TaskList.CanClaim }];
+        TransitScript.GetPlayer().TaskList = [new TaskList { taskID = row.TaskID, taskGetNum = 1, taskState = TopTipShow.ClaimableState }];
         var banner = UITemplate._TopTipShow!;
         var parked = banner.transform!.LocalPosition.Y;
         Engine.Events.EventBus.Current.FireOut(UITemplate.TaskUpdateEvent, 999999);

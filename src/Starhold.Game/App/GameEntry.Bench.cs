@@ -1,0 +1,61 @@
+using Starhold.Engine;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Hosting;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Templates;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.App;
+
+public static partial class GameEntry
+{
+    /// <summary>The developer's bench of the shared panels.</summary>
+    public const string KitBenchKey = "Assets/WorkResources/Prefabs/UI/KitBench.prefab";
+
+    /// <summary>
+    /// For a developer, once the tables are in: the hall scene with the UI roots, every panel
+    /// template there is, the template panel and a bench whose buttons open the shared panels.
+    /// Escape goes back through them.
+    /// </summary>
+    private static void OpenKitBench(Runtime runtime)
+    {
+        SceneLoadManager.LoadSceneSync(UIManager.HallScene);
+        UIGameManager.GetInstance();
+        if (UIGameManager.curLanguage == null) TransitScript.InitLanguage();
+        runtime.Scenes.Current.CreateRoot(nameof(BackKey)).AddComponent<BackKey>();
+        GameStart.CreateUIRoots(ok =>
+        {
+            if (!ok) return;
+            GameStart.LoadAllUIPanel(_ =>
+            {
+                // The first screen is an overlay and would cover the camera-space panels.
+                runtime.Scenes.Find("BootScreen")?.Destroy();
+                UIManager.GetInstance().ShowPanel(UIName.UITemplate);
+                runtime.Service<TemplateLibrary>().Instantiate(KitBenchKey, GameStart.uIRoot, bench =>
+                {
+                    if (bench == null) Log.Error("The kit bench could not be shown.");
+                    else BindBench(bench);
+                });
+            });
+        });
+    }
+
+    private static void BindBench(Node bench)
+    {
+        var m = UIManager.GetInstance();
+        void On(string button, callBC3 action) => EventInterface.AddOnEventAnimBtn(bench.Find("buttons/" + button), action);
+        On("message", () => UIGameManager.showMessagePanel("网络不给力，请稍后再试"));
+        On("question", () => UIGameManager.showMessagePanel(UIManager.QuitQuestion, null, () => UITemplate.ShowInfoTips("确定")));
+        On("waiting", () => (m.ShowPanel(UIName.WaitingPanel) as waitingPanel)?.ShowInfo("请稍候"));
+        On("request", () => m.ShowPanel(UIName.UIWaitRequestPanel));
+        On("loading", () => (m.ShowPanel(UIName.UILoadingPanel) as UILoadingPanel)?.ShowInfo(Foundation.GlobleLanguage.getInfo("匹配中"), () => { }, true));
+        On("tips", () =>
+        {
+            UITemplate.ShowInfoTips("任务已更新");
+            UITemplate.ShowUITextInfoTips("网络不给力，请稍后再试", bench.Find("buttons/tips")!, PivotPOS.TOP);
+        });
+    }
+
+    /// <summary>Whether the run is a developer's.</summary>
+    private static bool Developer(Runtime runtime) => runtime.GetService<LaunchSettings>()?.Developer == true;
+}
