@@ -9,7 +9,7 @@ public static partial class TransitScript
     /// <summary>The hero icon pictures when the facade holds them; the panel manager takes them at construction.</summary>
     public static SpriteAtlas? _HeroSpriteAtlas;
 
-    /// <summary>The current player record, the one <see cref="UIGameManager.GetPlayer"/> keeps.</summary>
+    /// <summary>The current player record.</summary>
     public static APIPlayer GetPlayer() => UIGameManager.GetPlayer();
 
     /// <summary>The back key: returns to the previous panel.</summary>
