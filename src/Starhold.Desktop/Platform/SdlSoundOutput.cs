@@ -29,15 +29,15 @@ internal sealed unsafe class SdlSoundOutput : ISoundOutput, IDisposable
             problem = SDL_GetError();
             return null;
         }
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = 44100 };
-        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+        var plan = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = 44100 };
+        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &plan, null, IntPtr.Zero);
         if (stream == null)
         {
             problem = SDL_GetError();
             return null;
         }
         SDL_ResumeAudioStreamDevice(stream);
-        return new SdlSoundOutput(stream, spec.freq);
+        return new SdlSoundOutput(stream, plan.freq);
     }
 
     public void Queue(ReadOnlySpan<float> interleaved)

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Starhold.Engine.Templates;
 
 /// <summary>
-/// One node of a parsed template. An include is a spec whose <see cref="Included"/> root is
-/// built first; this spec's values then override its root's, and its children come after the
-/// included ones. Specs are read-only once parsed and shared by every instance.
+/// One node of a parsed template. An include is a plan whose <see cref="Included"/> root is
+/// built first; this plan's values then override its root's, and its children come after the
+/// included ones. Plans are read-only once parsed and shared by every instance.
 /// </summary>
 internal sealed class NodeSpec
 {
@@ -38,16 +38,16 @@ internal sealed class NodeSpec
     /// <summary>The children of the built node, included ones first.</summary>
     public IEnumerable<NodeSpec> AllChildren => Included == null ? Children : Included.AllChildren.Concat(Children);
 
-    /// <summary>The spec a path of names leads to from this one ("." is this one), or null.</summary>
+    /// <summary>The plan a path of names leads to from this one ("." is this one), or null.</summary>
     public NodeSpec? Find(string path)
     {
         if (path == ".") return this;
-        var spec = this;
+        var plan = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            spec = spec.AllChildren.FirstOrDefault(c => c.BuiltName == part);
-            if (spec == null) return null;
+            plan = plan.AllChildren.FirstOrDefault(c => c.BuiltName == part);
+            if (plan == null) return null;
         }
-        return spec;
+        return plan;
     }
 }

@@ -49,34 +49,34 @@ public sealed class Template
 
     private readonly record struct PendingReference(Component Target, PropertySpec Spec);
 
-    private Node BuildScope(NodeSpec spec)
+    private Node BuildScope(NodeSpec plan)
     {
         var references = new List<PendingReference>();
-        var node = Build(spec, references);
+        var node = Build(plan, references);
         foreach (var r in references) Resolve(r, node);
         return node;
     }
 
-    private Node Build(NodeSpec spec, List<PendingReference> references)
+    private Node Build(NodeSpec plan, List<PendingReference> references)
     {
         Node node;
-        if (spec.Included != null) node = BuildScope(spec.Included);
-        else node = new Node(spec.BuiltName);
-        if (spec.Name != null) node.Name = spec.Name;
-        if (spec.Tag != null) node.Tag = spec.Tag;
-        if (spec.Layer is { } layer) node.Layer = layer;
-        if (spec.Position is { } p) node.LocalPosition = p;
-        if (spec.Rotation is { } r) node.LocalEulerAngles = r;
-        if (spec.Scale is { } s) node.LocalScale = s;
-        foreach (var type in spec.Components)
+        if (plan.Included != null) node = BuildScope(plan.Included);
+        else node = new Node(plan.BuiltName);
+        if (plan.Name != null) node.Name = plan.Name;
+        if (plan.Tag != null) node.Tag = plan.Tag;
+        if (plan.Layer is { } layer) node.Layer = layer;
+        if (plan.Position is { } p) node.LocalPosition = p;
+        if (plan.Rotation is { } r) node.LocalEulerAngles = r;
+        if (plan.Scale is { } s) node.LocalScale = s;
+        foreach (var type in plan.Components)
         {
             // A component that another one already added (a widget adding its image) is reused.
             if (node.GetComponent(type) is not { } existing || existing.GetType() != type) node.AddComponent(type);
         }
         // Children first, so a property that shapes them (a label's text) finds them.
-        foreach (var child in spec.Children) Build(child, references).SetParent(node);
-        foreach (var property in spec.Properties) Set(node, property, references);
-        if (spec.Active is { } active) node.SetActive(active);
+        foreach (var child in plan.Children) Build(child, references).SetParent(node);
+        foreach (var property in plan.Properties) Set(node, property, references);
+        if (plan.Active is { } active) node.SetActive(active);
         return node;
     }
 

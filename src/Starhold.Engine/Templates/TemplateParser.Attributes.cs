@@ -6,31 +6,31 @@ namespace Starhold.Engine.Templates;
 internal sealed partial class TemplateParser
 {
     /// <summary>Sets a node attribute, or the component property the attribute names.</summary>
-    private void Apply(NodeSpec spec, AttributeText a, List<PropertySpec> references)
+    private void Apply(NodeSpec plan, AttributeText a, List<PropertySpec> references)
     {
         try
         {
             switch (a.Name)
             {
-                case "name": spec.Name = a.Value; return;
-                case "tag": spec.Tag = a.Value; return;
-                case "active": spec.Active = (bool)TemplateValues.Convert(a.Value, typeof(bool))!; return;
+                case "name": plan.Name = a.Value; return;
+                case "tag": plan.Tag = a.Value; return;
+                case "active": plan.Active = (bool)TemplateValues.Convert(a.Value, typeof(bool))!; return;
                 case "layer":
                     var layer = (int)TemplateValues.Convert(a.Value, typeof(int))!;
                     if (layer is < 0 or > 31) throw new FormatException("a layer is from 0 to 31");
-                    spec.Layer = layer;
+                    plan.Layer = layer;
                     return;
-                case "position": spec.Position = Vector(a.Value); return;
-                case "rotation": spec.Rotation = Vector(a.Value); return;
+                case "position": plan.Position = Vector(a.Value); return;
+                case "rotation": plan.Rotation = Vector(a.Value); return;
                 case "scale":
                     var parts = a.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                    spec.Scale = parts.Length == 1 ? new Vector3((float)TemplateValues.Convert(a.Value, typeof(float))!) : Vector(a.Value);
+                    plan.Scale = parts.Length == 1 ? new Vector3((float)TemplateValues.Convert(a.Value, typeof(float))!) : Vector(a.Value);
                     return;
             }
         }
         catch (FormatException e) { throw new TemplateException(a.File, a.Line, $"{a.Name}: {e.Message}"); }
 
-        var (type, property) = FindProperty(spec, a);
+        var (type, property) = FindProperty(plan, a);
         var kind = TemplateValues.KindOf(property.PropertyType)
             ?? throw new TemplateException(a.File, a.Line, $"'{a.Name}' ({property.PropertyType.Name}) cannot be set from a template");
         object? value = null;
@@ -54,8 +54,8 @@ internal sealed partial class TemplateParser
                 break;
         }
         var set = new PropertySpec(type, property, kind, value, a.Value, a.File, a.Line);
-        spec.Properties.RemoveAll(p => p.Component == type && p.Property == property);
-        spec.Properties.Add(set);
+        plan.Properties.RemoveAll(p => p.Component == type && p.Property == property);
+        plan.Properties.Add(set);
         if (kind == ValueKind.Reference && a.Value.Length > 0) references.Add(set);
     }
 
@@ -75,14 +75,14 @@ internal sealed partial class TemplateParser
     /// The property an attribute names: "Type.attribute" on that component, else the first of
     /// the node's components (in the order they are added) that takes the attribute.
     /// </summary>
-    private static (Type, PropertyInfo) FindProperty(NodeSpec spec, AttributeText a)
+    private static (Type, PropertyInfo) FindProperty(NodeSpec plan, AttributeText a)
     {
         var dot = a.Name.IndexOf('.');
         if (dot > 0)
         {
             var typeName = a.Name[..dot];
             var attr = a.Name[(dot + 1)..];
-            foreach (var t in spec.AllComponents)
+            foreach (var t in plan.AllComponents)
             {
                 if (t.Name != typeName && ComponentTypes.Find(typeName) != t) continue;
                 if (TemplateProperties.Find(t, attr) is { } p) return (t, p);
@@ -90,9 +90,9 @@ internal sealed partial class TemplateParser
         }
         else
         {
-            foreach (var t in spec.AllComponents)
+            foreach (var t in plan.AllComponents)
                 if (TemplateProperties.Find(t, a.Name) is { } p) return (t, p);
         }
-        throw new TemplateException(a.File, a.Line, $"unknown attribute '{a.Name}' on <{spec.Kind}>");
+        throw new TemplateException(a.File, a.Line, $"unknown attribute '{a.Name}' on <{plan.Kind}>");
     }
 }

@@ -4,7 +4,7 @@ using System.Xml.Linq;
 namespace Starhold.Engine.Templates;
 
 /// <summary>
-/// Reads a template file into specs. Runs on a worker: it reads included templates and shared
+/// Reads a template file into plans. Runs on a worker: it reads included templates and shared
 /// style files itself through <see cref="TemplateSource"/>, converts every attribute, and checks
 /// every element, attribute, style and reference, throwing a <see cref="TemplateException"/>
 /// at the first one that is wrong.
@@ -17,7 +17,7 @@ internal sealed partial class TemplateParser
     private readonly TemplateSource source;
     private readonly Stack<string> chain = new();
 
-    // Specs never change once parsed, so a file included many times is read once.
+    // Plans never change once parsed, so a file included many times is read once.
     private readonly Dictionary<string, NodeSpec> included = new(StringComparer.Ordinal);
 
     private TemplateParser(TemplateSource source) => this.source = source;
@@ -50,13 +50,13 @@ internal sealed partial class TemplateParser
         foreach (var s in root.Elements())
             if (s.Name.LocalName == "Style") AddStyle(s, file, styles);
         var references = new List<PropertySpec>();
-        var spec = ParseElement(root, file, styles, references, isRoot: true);
+        var plan = ParseElement(root, file, styles, references, isRoot: true);
         foreach (var r in references)
         {
-            if (spec.Find(r.Raw) == null)
+            if (plan.Find(r.Raw) == null)
                 throw new TemplateException(r.File, r.Line, $"no node '{r.Raw}' in this template for '{Attr(r)}'");
         }
-        return spec;
+        return plan;
     }
 
     private static string Attr(PropertySpec p) => char.ToLowerInvariant(p.Property.Name[0]) + p.Property.Name[1..];
@@ -77,16 +77,16 @@ internal sealed partial class TemplateParser
     {
         var kind = e.Name.LocalName;
         var line = Line(e);
-        var spec = new NodeSpec { File = file, Line = line, Kind = kind };
+        var plan = new NodeSpec { File = file, Line = line, Kind = kind };
         if (kind == "Include")
         {
             var key = e.Attribute("template")?.Value ?? throw new TemplateException(file, line, "<Include> needs a template key");
-            spec.Included = ReadInclude(key, file, line);
+            plan.Included = ReadInclude(key, file, line);
         }
         else if (kind != "Node")
         {
             if (ComponentTypes.IsAmbiguous(kind)) throw new TemplateException(file, line, $"<{kind}> names more than one component type");
-            AddWithRequirements(spec, ComponentTypes.Find(kind) ?? throw new TemplateException(file, line, $"unknown element <{kind}>"));
+            AddWithRequirements(plan, ComponentTypes.Find(kind) ?? throw new TemplateException(file, line, $"unknown element <{kind}>"));
         }
 
         var attributes = new List<AttributeText>();
@@ -98,9 +98,9 @@ internal sealed partial class TemplateParser
             attributes.Add(new AttributeText(name, a.Value, file, Line(a)));
         }
         foreach (var a in attributes)
-            if (a.Name == "components") AddComponents(spec, a);
+            if (a.Name == "components") AddComponents(plan, a);
         foreach (var a in attributes)
-            if (a.Name != "components") Apply(spec, a, references);
+            if (a.Name != "components") Apply(plan, a, references);
 
         foreach (var child in e.Elements())
         {
@@ -109,14 +109,14 @@ internal sealed partial class TemplateParser
                 if (!isRoot) throw new TemplateException(file, Line(child), "a <Style> belongs directly under the template's root");
                 continue;
             }
-            spec.Children.Add(ParseElement(child, file, styles, references, isRoot: false));
+            plan.Children.Add(ParseElement(child, file, styles, references, isRoot: false));
         }
         foreach (var node in e.Nodes())
         {
             if (node is XText text && !string.IsNullOrWhiteSpace(text.Value))
                 throw new TemplateException(file, Line(node), $"text inside <{kind}> is not allowed; use an attribute");
         }
-        return spec;
+        return plan;
     }
 
     private NodeSpec ReadInclude(string key, string file, int line)
@@ -131,22 +131,22 @@ internal sealed partial class TemplateParser
         finally { chain.Pop(); }
     }
 
-    private static void AddComponents(NodeSpec spec, AttributeText a)
+    private static void AddComponents(NodeSpec plan, AttributeText a)
     {
         foreach (var name in a.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var type = ComponentTypes.Find(name);
             if (type == null || ComponentTypes.IsAmbiguous(name)) throw new TemplateException(a.File, a.Line, $"unknown component '{name}'");
-            AddWithRequirements(spec, type);
+            AddWithRequirements(plan, type);
         }
     }
 
     /// <summary>Adds a component type after the ones it requires, each once.</summary>
-    private static void AddWithRequirements(NodeSpec spec, Type type)
+    private static void AddWithRequirements(NodeSpec plan, Type type)
     {
         foreach (var required in Scenes.RequiresComponentAttribute.For(type))
-            if (!spec.AllComponents.Any(required.IsAssignableFrom)) spec.Components.Add(required);
-        if (!spec.AllComponents.Contains(type)) spec.Components.Add(type);
+            if (!plan.AllComponents.Any(required.IsAssignableFrom)) plan.Components.Add(required);
+        if (!plan.AllComponents.Contains(type)) plan.Components.Add(type);
     }
 
     private sealed record AttributeText(string Name, string Value, string File, int Line);

@@ -61,7 +61,8 @@ public sealed partial class UIManager
         if (string.IsNullOrEmpty(key)) return;
         Runtime.Current.Service<TemplateLibrary>().Load(key, template =>
         {
-            if (!view || template == null) return;
+            // A view on its way out (destroyed this frame) is as good as gone.
+            if (!view || view.IsDestroying || template == null) return;
             foreach (var old in view.Children.ToArray()) old.Destroy();
             template.Instantiate(view);
             cb?.Invoke();
