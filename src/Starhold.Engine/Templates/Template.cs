@@ -47,7 +47,7 @@ public sealed class Template
         return node;
     }
 
-    private readonly record struct PendingReference(Component Target, PropertySpec Spec);
+    private readonly record struct PendingReference(Component Target, PropertySpec Property);
 
     private Node BuildScope(NodeSpec plan)
     {
@@ -125,7 +125,7 @@ public sealed class Template
 
     private static void Resolve(PendingReference r, Node scope)
     {
-        var p = r.Spec;
+        var p = r.Property;
         if (p.Raw.Length == 0) { Assign(r.Target, p, null); return; }
         var found = p.Raw == "." ? scope : scope.Find(p.Raw);
         object? value = found;
