@@ -77,13 +77,16 @@ public sealed class RequestPolicyTests
         Assert.Equal(3, Run(rig, WebApiHelper.RequestApiWithMessage<int>("bad")));
     }
 
-    [Fact(Skip = "passes alone; after other panel tests the facade keeps a box of an earlier game")]
+    [Fact]
     public void Waiting_for_the_message_box_ends_when_another_box_replaces_it()
     {
         using var rig = new ApiRig(_ => (200, """{"success":false,"message":"no","data":3}"""));
+        var facade = Starhold.Game.App.UIGameManager.GetInstance();
+        var opened = facade.MessageBoxCount;
         var first = WebApiHelper.RequestApiWaitMessageClosed<int>("one");
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (Starhold.Game.App.UIGameManager.GetInstance().LastMessageBox == null && clock.Elapsed < TimeSpan.FromSeconds(10)) rig.Game.Step();
+        while (facade.MessageBoxCount == opened && clock.Elapsed < TimeSpan.FromSeconds(10)) rig.Game.Step();
+        Assert.NotNull(facade.LastMessageBox);
         for (var i = 0; i < 10; i++) rig.Game.Step();
         Assert.False(first.IsCompleted);
         Starhold.Game.App.UIGameManager.showMessagePanel("another failure");
