@@ -80,5 +80,47 @@ public sealed class OperationJourneyTests
         journey.AssertRecordMatchesFreshLogin();
     }
 
+    [Fact]
+    public async Task Chests_unlock_for_gems_open_into_the_record_and_tasks_pay_their_reward()
+    {
+        using var journey = await ServerJourney.StartAsync(developer: true);
+        APIReponseUtil.TestBattleEndOP();
+        journey.Until(() => Player.BagList!.All(b => b.id != 0));
+
+        // A chest not yet started costs one gem for each started 600 seconds of its time.
+        var chest = Starhold.Data.CsvData.PackageInfoDataList.GetData(Player.BagList![0].id)!;
+        var price = (chest.UnlockTime + 599) / 600;
+        var diamond = Player.Diamond;
+        journey.Settle(() => APIReponseUtil.ReqQuickUnLockBag(0, price));
+        Assert.Equal(diamond - price, Player.Diamond);
+        // Slot 1 starts its unlock at the table's time; a wrong time changes nothing.
+        journey.Settle(() => APIReponseUtil.ReqUnLockBag(1, chest.UnlockTime + 1));
+        Assert.Equal(Starhold.Data.Api.BagState.Locked, Player.BagList![1].state);
+        journey.Settle(() => APIReponseUtil.ReqUnLockBag(1, chest.UnlockTime));
+        Assert.Equal(Starhold.Data.Api.BagState.Unlocking, Player.BagList![1].state);
+
+        // The first task is reported to its target and claimed once.
+        var task = Player.TaskList![0];
+        var row = Starhold.Data.CsvData.TaskInfoDataList.GetData(task.taskID)!;
+        for (var i = 0; i < 40 && Player.TaskList![0].taskState == APIReponseUtil.TaskInProgress; i++)
+            journey.Settle(() => APIReponseUtil.ReqUpDataTask(row.TaskType, 1));
+        Assert.NotEqual(APIReponseUtil.TaskInProgress, Player.TaskList![0].taskState);
+        journey.AssertRecordMatchesFreshLogin();
+
+        // Claimed twice, the reward is paid once; the item pop-up that credits it comes with the hall.
+        static long Balance(UserInfo u, int item) => item == APIReponseUtil.GoldItem ? u.coin : item == 13002 ? u.diamond : 0;
+        var before = Balance(journey.Login(), row.TaskRewardItemId);
+        journey.Settle(() => APIReponseUtil.ReqGetTaskReward(0));
+        journey.Settle(() => APIReponseUtil.ReqGetTaskReward(0));
+        var paid = row.TaskRewardItemId is APIReponseUtil.GoldItem or 13002 ? row.TaskRewardCount : 0;
+        Assert.Equal(before + paid, Balance(journey.Login(), row.TaskRewardItemId));
+
+        // Opening empties the slot at once; the chest screen credits the goods when it shows them.
+        var opened = false;
+        _ = RunAsync(async () => opened = await APIReponseUtil.ReqOpenBag(0));
+        journey.Until(() => opened);
+        Assert.Equal(0, Player.BagList![0].id);
+    }
+
     private static async Task RunAsync(Func<Task> body) => await body();
 }
