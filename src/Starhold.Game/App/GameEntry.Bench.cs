@@ -12,6 +12,12 @@ public static partial class GameEntry
     /// <summary>The developer's bench of the shared panels.</summary>
     public const string KitBenchKey = "Assets/WorkResources/Prefabs/UI/KitBench.prefab";
 
+    /// <summary>The developer's bench of lists inside a pager.</summary>
+    public const string ListBenchKey = "Assets/WorkResources/Prefabs/UI/KitBenchLists.prefab";
+
+    /// <summary>How many rows each page of the list bench holds.</summary>
+    private static readonly int[] BenchRows = [40, 10_000, 12];
+
     /// <summary>
     /// For a developer, once the tables are in: the hall scene with the UI roots, every panel
     /// template there is, the template panel and a bench whose buttons open the shared panels.
@@ -49,11 +55,39 @@ public static partial class GameEntry
         On("waiting", () => (m.ShowPanel(UIName.WaitingPanel) as waitingPanel)?.ShowInfo("请稍候"));
         On("request", () => m.ShowPanel(UIName.UIWaitRequestPanel));
         On("loading", () => (m.ShowPanel(UIName.UILoadingPanel) as UILoadingPanel)?.ShowInfo(Foundation.GlobleLanguage.getInfo("匹配中"), () => { }, true));
+        On("lists", () => Runtime.Current.Service<TemplateLibrary>().Instantiate(ListBenchKey, GameStart.uIRoot, lists =>
+        {
+            if (lists == null) Log.Error("The list bench could not be shown.");
+            else BindListBench(lists);
+        }));
         On("tips", () =>
         {
             UITemplate.ShowInfoTips("任务已更新");
             UITemplate.ShowUITextInfoTips("网络不给力，请稍后再试", bench.Find("buttons/tips")!, PivotPOS.TOP);
         });
+    }
+
+    private static void BindListBench(Node lists)
+    {
+        for (var page = 0; page < BenchRows.Length; page++)
+        {
+            var list = lists.Find($"pager/pages/page{page}/list")!.GetComponent<UIListViewSingle>()!;
+            var prefix = $"Page {page + 1} · row ";
+            list.OnInitItem = (record, data) =>
+            {
+                if (record.tran?.Find("Text")?.GetComponent<Starhold.Engine.UI.Text>() is { } text) text.Value = prefix + data;
+                EventInterface.AddOnEvent(record.tran, _ => UITemplate.ShowInfoTips(prefix + data));
+            };
+            list.StartInit();
+            var rows = new List<object?>(BenchRows[page]);
+            for (var i = 1; i <= BenchRows[page]; i++) rows.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            list.AddItem(rows, false);
+        }
+        var pager = lists.Find("pager")!.GetComponent<AutoAdsorbScrollRect>()!;
+        var label = lists.Find("page")!.GetComponent<Starhold.Engine.UI.Text>()!;
+        pager.InitScript();
+        pager.PageChangeCB = page => label.Value = $"{page + 1} / {BenchRows.Length}";
+        EventInterface.AddOnEventAnimBtn(lists.Find("back"), () => lists.Destroy());
     }
 
     /// <summary>Whether the run is a developer's.</summary>

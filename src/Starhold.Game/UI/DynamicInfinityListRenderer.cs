@@ -144,10 +144,12 @@ public partial class DynamicInfinityListRenderer : Component
     /// <summary>Changes a rectangle's pivot without moving it on screen.</summary>
     public static void changeTransformPivot(UIRect tr, Vector2 pivot)
     {
+        // The pivot moves both the anchors' reference point (over their span) and the rectangle
+        // around the pivot (over its size); what is left to undo is the difference, the size delta.
         var old = tr.Pivot;
-        var size = tr.Size;
+        var delta = tr.SizeDelta;
         tr.Pivot = pivot;
-        tr.AnchoredPosition += new Vector2((pivot.X - old.X) * size.X, (pivot.Y - old.Y) * size.Y);
+        tr.AnchoredPosition += new Vector2((pivot.X - old.X) * delta.X, (pivot.Y - old.Y) * delta.Y);
     }
 
     private void _UpdateDynmicRects(int count)

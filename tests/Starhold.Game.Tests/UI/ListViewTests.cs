@@ -64,6 +64,29 @@ public sealed class ListViewTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 1f, -60f)] // stretched over its page, inset by 30 on each side
+    [InlineData(0.5f, 0.5f, 500f)]
+    public void Setting_up_a_list_leaves_its_view_where_it_was(float anchorMin, float anchorMax, float sizeDelta)
+    {
+        using var bed = new UIBed();
+        var page = bed.Panel("page", 360, 640, 560, 560);
+        var view = bed.Panel("list", 0, 0, 0, 0, page).GetComponent<UIRect>()!;
+        view.Set(new Vector2(anchorMin), new Vector2(anchorMax), Vector2.Zero, new Vector2(sizeDelta));
+        view.Node.AddComponent<ScrollView>().Content = view.Node.AddChild("content").AddComponent<UIRect>();
+        var list = view.Node.AddComponent<UIListViewSingle>();
+        list.mItemTem = bed.Panel("row", 0, 0, 500, 100, view.Node.Children[0]);
+        list.mItemParent = view.Node.Children[0];
+        static Vector2 Corner(UIRect r) => new(r.Node.LocalPosition.X + r.Rect.X, r.Node.LocalPosition.Y + r.Rect.Y);
+        var before = (Corner(view), view.Size);
+
+        list.StartInit();
+        list.AddItem(ListFixture.Items(30), false);
+        bed.Driver.Step();
+        Assert.Equal(new Vector2(0.5f, 1), view.Pivot);
+        Assert.Equal(before, (Corner(view), view.Size));
+    }
+
     [Fact]
     public void Clearing_then_adding_the_same_list_keeps_the_data_and_edits_leave_the_callers_list_alone()
     {
