@@ -10,6 +10,9 @@ public static partial class WebApiHelper
     /// <summary>Sends "getServerTime"; the reply's data is the server time in seconds. No panel, no resend.</summary>
     public static WebApiRequestAsyncOperation<int> GetServerTime() => RequestApi<int>(ApiCommand.GetServerTime);
 
+    /// <summary>Sends "getServerTime" as the store's request does; a failure shows a tip. The reply's data, untyped.</summary>
+    public static Task<object?> GetStore() => RequestApiWithTips<object>(ApiCommand.GetServerTime);
+
     /// <summary>Asks for a seat in a room of kind <paramref name="roomName"/> by matchmaking. No panel, no resend: the room client reads the envelope.</summary>
     public static WebApiRequestAsyncOperation<SeatReservation> MatchRoom(string roomName, bool offline) =>
         RequestApi<SeatReservation>(ApiCommand.MatchRoom, ApiBodies.MatchRoom(roomName, offline));
