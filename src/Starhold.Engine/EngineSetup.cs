@@ -10,7 +10,7 @@ namespace Starhold.Engine;
 public static class EngineSetup
 {
     /// <summary>
-    /// Installs assets, templates, the renderer with its camera and canvas layers, the UI and
+    /// Installs assets, templates, portraits, the renderer with its camera and canvas layers, the UI and
     /// input systems, and the mixer with the sound library. <paramref name="aspect"/> fixes the
     /// game's shape (width over height); by default it is the display's.
     /// </summary>
@@ -18,6 +18,7 @@ public static class EngineSetup
     {
         Assets.Assets.Install(runtime);
         TemplateLibrary.Install(runtime);
+        Portraits.Install(runtime);
         var renderer = Renderer.Install(runtime, aspect);
         CameraLayers.Install(renderer);
         CanvasLayers.Install(renderer);

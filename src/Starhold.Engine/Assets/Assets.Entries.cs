@@ -21,15 +21,7 @@ public sealed partial class Assets
         Func<string, TRaw> work, Func<TRaw, T> onLoop)
         where T : class
     {
-        if (cache.TryGetValue(key, out var entry))
-        {
-            if (entry.Result is { } known) Later(key, null, () => done(known));
-            else entry.Waiters.Add(done);
-            return;
-        }
-        entry = new Entry<T>();
-        entry.Waiters.Add(done);
-        cache[key] = entry;
+        if (Join(cache, key, done) is not { } entry) return;
 
         Interlocked.Increment(ref workersRunning);
         Task.Run(() =>
@@ -56,6 +48,24 @@ public sealed partial class Assets
                 () => Finish(entry, key, result));
             Interlocked.Decrement(ref workersRunning);
         });
+    }
+
+    /// <summary>
+    /// Hands a known result back on a later frame, or waits for the load under way; null then.
+    /// Otherwise a new entry, already waited on by <paramref name="done"/>, for the caller to load.
+    /// </summary>
+    private Entry<T>? Join<T>(Dictionary<string, Entry<T>> cache, string key, Action<AssetResult<T>> done) where T : class
+    {
+        if (cache.TryGetValue(key, out var entry))
+        {
+            if (entry.Result is { } known) Later(key, null, () => done(known));
+            else entry.Waiters.Add(done);
+            return null;
+        }
+        entry = new Entry<T>();
+        entry.Waiters.Add(done);
+        cache[key] = entry;
+        return entry;
     }
 
     private static void Finish<T>(Entry<T> entry, string key, AssetResult<T> result) where T : class

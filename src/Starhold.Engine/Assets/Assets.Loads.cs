@@ -59,14 +59,44 @@ public sealed partial class Assets
 
     private void RequestSprite(string key, Action<AssetResult<Sprite>> done)
     {
+        if (Join(sprites, key, done) is not { } entry) return;
         var density = PictureDensity;
-        Request(sprites, key, done,
-            path => (Raster: SvgPicture.Rasterise(path, density), Path: path),
-            loaded =>
+
+        Interlocked.Increment(ref workersRunning);
+        Task.Run(() =>
+        {
+            RasterPicture? raster = null;
+            PicturePainter? painter = null;
+            string? path = null, description = null, error = null;
+            try
             {
-                pictureFiles[key] = (loaded.Path, density);
-                return Atlas.Add(key, loaded.Raster);
-            });
+                path = ResolvePicture(key, out var reason, out painter);
+                if (path == null) error = Describe(key, reason);
+                else if (painter != null) description = ReadText(path);
+                else raster = SvgPicture.Rasterise(path, density);
+            }
+            catch (Exception e) { error = Describe(key, e.Message); }
+
+            AssetResult<Sprite> result = default;
+            Later(key,
+                () =>
+                {
+                    if (error != null || painter != null) return;
+                    try
+                    {
+                        pictureFiles[key] = (path!, density);
+                        result = AssetResult<Sprite>.Ok(Atlas.Add(key, raster!));
+                    }
+                    catch (Exception e) { result = AssetResult<Sprite>.Fail(Describe(key, e.Message)); }
+                },
+                () =>
+                {
+                    if (error != null) Finish(entry, key, AssetResult<Sprite>.Fail(error));
+                    else if (painter != null) Paint(painter, description!, key, density, entry);
+                    else Finish(entry, key, result);
+                });
+            Interlocked.Decrement(ref workersRunning);
+        });
     }
 
     /// <summary>

@@ -46,7 +46,7 @@ public sealed partial class Assets : IFrameSystem
     public AtlasBuilder Atlas { get; }
 
     /// <summary>True while a file is being read or a result waits for its frame.</summary>
-    public bool IsBusy => Volatile.Read(ref workersRunning) > 0 || !finished.IsEmpty || waiting.Count > 0;
+    public bool IsBusy => Volatile.Read(ref workersRunning) > 0 || Volatile.Read(ref paintings) > 0 || !finished.IsEmpty || waiting.Count > 0;
 
     public FramePhase Phase => FramePhase.Resume;
 

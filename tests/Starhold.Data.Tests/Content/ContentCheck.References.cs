@@ -73,7 +73,22 @@ public static partial class ContentCheck
         foreach (var hero in HeroDataInfoList.GetList())
             foreach (var id in hero.RecomID)
                 if (HeroDataInfoList.GetData(id) == null) problems.Add($"hero {hero.HeroID} recommends a missing hero {id}");
+        // Every item picture is a drawing, or a portrait of a figure that is there.
+        foreach (var item in ItemsInfoDataList.GetList())
+            foreach (var picture in new[] { item.ItemIcon, item.ItemIcon2 })
+                if (picture.Length > 0) Picture(problems, picture, "item " + item.Itemid);
+        foreach (var child in heroes.Values) Picture(problems, "ArtWorks/Image/HeroIcon/" + child.icon, "hero icon " + child.id);
         return problems;
+    }
+
+    private static void Picture(List<string> problems, string path, string where)
+    {
+        var stem = Path.Combine(ContentFolder.Root, path);
+        if (File.Exists(stem + ".svg")) return;
+        if (!File.Exists(stem + ".portrait")) { problems.Add($"{where} has no picture {path}"); return; }
+        var figure = System.Xml.Linq.XElement.Load(stem + ".portrait").Attribute("figure")?.Value ?? "";
+        var file = Path.Combine(ContentFolder.Root, Path.ChangeExtension(figure.Replace("Assets/WorkResources/", "", StringComparison.Ordinal), ".xml"));
+        if (!File.Exists(file)) problems.Add($"{where}: the portrait {path} names a missing figure {figure}");
     }
 
     private static void Item(List<string> problems, int id, string where)
