@@ -69,12 +69,20 @@ public sealed class ServerJourney : IDisposable
         Assert.True(done(), "the operation did not finish");
     }
 
-    /// <summary>Runs <paramref name="operation"/> and steps frames until no awaited request is pending and its continuations have run.</summary>
+    /// <summary>
+    /// Runs <paramref name="operation"/> and steps frames until no awaited request has been pending
+    /// for a while, so that the continuations that apply a reply (a few frames each) have all run.
+    /// </summary>
     public void Settle(Action operation)
     {
+        const int QuietFrames = 30;
         operation();
-        Until(() => Starhold.Game.Foundation.HotFix.GetInstance<Starhold.Game.App.App>.Instance().WaitRequestTimes == 0);
-        for (var i = 0; i < 5; i++) Rig.Game.Step();
+        var quiet = 0;
+        Until(() =>
+        {
+            quiet = Starhold.Game.Foundation.HotFix.GetInstance<Starhold.Game.App.App>.Instance().WaitRequestTimes == 0 ? quiet + 1 : 0;
+            return quiet >= QuietFrames;
+        });
     }
 
     /// <summary>The client's record holds exactly what a fresh login returns.</summary>
