@@ -22,7 +22,8 @@ public sealed class GameEntryTests
         {
             EngineSetup.Install(runtime);
             var tables = false;
-            GameEntry.TablesLoaded += () => tables = true;
+            runtime.SetService(new LaunchSettings(data, new Uri("http://127.0.0.1:9/api/"), false));
+            GameStart.TablesLoaded += () => tables = true;
             GameEntry.Start(runtime);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while ((!tables || runtime.Service<Engine.Assets.Assets>().IsBusy || GlobleLanguage.langhuageDire.Count == 0) && clock.Elapsed < TimeSpan.FromSeconds(20))
