@@ -40,10 +40,13 @@ public static partial class GameEntry
         runtime.Scenes.Load(BootScene);
         ServiceData.Apply(runtime.GetService<ServiceSettings>());
         var templates = runtime.Service<TemplateLibrary>();
+        var developer = Developer(runtime);
         templates.Instantiate(BootScreenKey, null, screen =>
         {
             if (screen == null) Log.Error("The first screen could not be shown.");
             else if (screen.GetComponent<resourcesCheck>() == null) screen.AddComponent<resourcesCheck>();
+            // The boot writes to the loading screen from its first step on, so it starts once the screen stands.
+            if (!developer) runtime.Scenes.Current.CreateRoot(nameof(GameLauncher)).AddComponent<GameLauncher>();
         });
         templates.Instantiate(FoundationTemplates.GameServices, null, services =>
         {
@@ -54,12 +57,7 @@ public static partial class GameEntry
         ContentSources.UseAssets(runtime.Service<Assets>());
         GetInstance<GlobleLanguage>.Instance();
         JsonData.Init();
-        if (Developer(runtime))
-        {
-            InitInfoData.Init(() => OpenKitBench(runtime));
-            return;
-        }
-        runtime.Scenes.Current.CreateRoot(nameof(GameLauncher)).AddComponent<GameLauncher>();
+        if (developer) InitInfoData.Init(() => OpenKitBench(runtime));
     }
 
     /// <summary>Stops the first screen's tune, so that the login screen can start its own.</summary>

@@ -142,26 +142,24 @@ public static partial class GameAnalytics
     public static void SendToGA(string name, object? value, string scene)
     {
         _ = scene;
-        var sdk = SDKManager.instance;
-        if (sdk == null || !sdk.GoogleServicesAvailable)
+        if (!SDKManager.ServicesAvailable)
         {
             Log.Debug(NotAvailable);
             return;
         }
-        if (value is string key) sdk.FireEvent(name, key, 1);
-        else sdk.FireEvent(name);
+        if (value is string key) SDKManager.Fire(name, new Dictionary<string, object>(StringComparer.Ordinal) { [key] = 1 });
+        else SDKManager.Fire(name, null);
     }
 
     /// <summary>Sends one hosted event with one parameter per entry.</summary>
     public static void SendToGA(string name, Dictionary<string, object> datas)
     {
-        var sdk = SDKManager.instance;
-        if (sdk == null || !sdk.GoogleServicesAvailable)
+        if (!SDKManager.ServicesAvailable)
         {
             Log.Debug(NotAvailable);
             return;
         }
-        sdk.FireEventParameter(name, datas);
+        SDKManager.Fire(name, SDKManager.Parameters(datas));
     }
 
     private static string Count(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

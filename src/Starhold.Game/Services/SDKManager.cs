@@ -77,22 +77,30 @@ public sealed class SDKManager : Component
     /// <summary>The hosted service's login event.</summary>
     public void EventLogin() => Hosted(a => a.Login());
 
-    public void FireEvent(string name) => Hosted(a => a.Fire(name, null));
+    public void FireEvent(string name) => Fire(name, null);
 
-    public void FireEvent(string name, string key, int value) =>
-        Hosted(a => a.Fire(name, new Dictionary<string, object>(StringComparer.Ordinal) { [key] = value }));
+    public void FireEvent(string name, string key, int value) => Fire(name, new Dictionary<string, object>(StringComparer.Ordinal) { [key] = value });
 
     /// <summary>One parameter per entry: an int as a number, anything else as its text.</summary>
-    public void FireEventParameter(string name, Dictionary<string, object> datas)
+    public void FireEventParameter(string name, Dictionary<string, object> datas) => Fire(name, Parameters(datas));
+
+    /// <summary>Whether the platform's services are there: as the manager found them, or as the platform says before it exists.</summary>
+    public static bool ServicesAvailable => instance?.GoogleServicesAvailable ?? Services.Analytics.Status == 0;
+
+    /// <summary>Sends one hosted event while the services are there and may be used; a failure is dropped.</summary>
+    public static void Fire(string name, IReadOnlyDictionary<string, object>? parameters) => Hosted(a => a.Fire(name, parameters));
+
+    /// <summary>The entries as parameters: an int as a number, anything else as its text.</summary>
+    public static Dictionary<string, object> Parameters(Dictionary<string, object> datas)
     {
         var parameters = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var (key, value) in datas) parameters[key] = value is int i ? i : Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
-        Hosted(a => a.Fire(name, parameters));
+        return parameters;
     }
 
-    private void Hosted(Action<IHostedAnalytics> send)
+    private static void Hosted(Action<IHostedAnalytics> send)
     {
-        if (!GoogleServicesAvailable || !CanUseAppAnalytics) return;
+        if (!ServicesAvailable || !CanUseAppAnalytics) return;
         Guard(() => send(Services.Analytics));
     }
 
