@@ -46,6 +46,7 @@ public sealed partial class GameLauncher
         var (sized, bytes) = await catalog.GetDownloadSize(locator);
         if (!sized)
         {
+            Log.Warning($"The content of {locator.Name} did not arrive in size.");
             Show(DownloadFailed);
             return;
         }

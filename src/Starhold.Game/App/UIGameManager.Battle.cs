@@ -38,6 +38,14 @@ public sealed partial class UIGameManager
     {
         var player = GetPlayer();
         seasonlevelchange = player.SeasonLevel < result.seasonLevel ? 1 : player.SeasonLevel > result.seasonLevel ? 2 : 0;
+        var (info, panel) = ResultScreen(result);
+        if (panel != null) UIManager.GetInstance().ShowPanel(panel, info, result);
+        _OnReqBattleArg = result;
+    }
+
+    /// <summary>What the result screen shows of <paramref name="result"/>, and which screen shows it (null for neither kind).</summary>
+    public static (BattleResultInfo Info, string? Panel) ResultScreen(BattleResult result)
+    {
         var info = new BattleResultInfo
         {
             otherPlayerName = result.info?.other?.nickname ?? "",
@@ -45,19 +53,17 @@ public sealed partial class UIGameManager
             Win = (result.info?.result ?? 0) > 0,
             packageID = result.reward?.packageId ?? -1,
         };
-        string? panel = null;
         if (result.info?.type == 0)
         {
             info.exp = result.reward != null ? 1 : 0;
-            panel = UIName.BattleResultPanel;
+            return (info, UIName.BattleResultPanel);
         }
-        else if (result.info?.type == 1)
+        if (result.info?.type == 1)
         {
             info.exp = (int)Math.Floor(result.info.count / 20.0);
-            panel = UIName.CooperationResultPanel;
+            return (info, UIName.CooperationResultPanel);
         }
-        if (panel != null) UIManager.GetInstance().ShowPanel(panel, info, result);
-        _OnReqBattleArg = result;
+        return (info, null);
     }
 
     /// <summary>The follow-ups once the player has left the result: the season figures, the sign-in, and the pop-ups the result asks for.</summary>

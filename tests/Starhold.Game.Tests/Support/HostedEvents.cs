@@ -12,6 +12,12 @@ public sealed class HostedEvents : IHostedAnalytics
 
     public int Status => 0;
 
+    public void Clear()
+    {
+        Names.Clear();
+        Parameters.Clear();
+    }
+
     public void EnableCollection() { }
 
     public void Login() => Names.Add("login");
