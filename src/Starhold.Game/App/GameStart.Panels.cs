@@ -9,6 +9,17 @@ namespace Starhold.Game.App;
 
 public static partial class GameStart
 {
+    public const string Unpacking = "正在解压资源", Unpacked = "解压完成！";
+
+    /// <summary>The loading screen's first line while the panels load: the share loaded, then the end.</summary>
+    private static void ShowProgress(int loaded, int total)
+    {
+        if (resourcesCheck.Instance is not { } screen || screen.t1 == null) return;
+        screen.t1.Value = loaded >= total
+            ? Foundation.GlobleLanguage.getInfo(Unpacked)
+            : Foundation.GlobleLanguage.getInfo(Unpacking) + string.Format(System.Globalization.CultureInfo.InvariantCulture, " {0:N2}%", loaded * 100f / total);
+    }
+
     /// <summary>Fired with [total, loaded] as each panel template arrives.</summary>
     public const string LoadAllPanelEvent = "LoadAllPanel";
 
@@ -51,6 +62,7 @@ public static partial class GameStart
                     manager.AllUIPanel[record.Path] = template;
                     loaded++;
                     EventBus.Current.FireOut(LoadAllPanelEvent, total, loaded);
+                    ShowProgress(loaded, total - absent);
                 }
                 Finished();
             });

@@ -126,11 +126,32 @@ public sealed class resourcesCheck : Component
                 if (t1 != null) t1.Value = GlobleLanguage.getInfo("正在解压资源 期间不消耗流量");
                 if (t2 != null) t2.Value = "解压--" + value;
                 break;
+            case "StartANewFile":
+                if (oldPOS != 0) curPross += oldPOS;
+                oldPOS = Convert.ToInt64(value, CultureInfo.InvariantCulture);
+                break;
+            case "UpdateProgress" when value is IReadOnlyList<float> { Count: >= 2 } progress && progress[1] > 0 && progress[0] > 0:
+                var done = curPross + (long)progress[0];
+                var speed = Math.Round(progress[0] / 1024 / progress[1]);
+                var percent = Math.Ceiling(done * 100.0 / Math.Max(1, allFileLength));
+                var left = (int)((allFileLength - done) / (progress[0] / progress[1]));
+                if (t1 != null) t1.Value = "正在更新资源  总大小" + all + "  速度 " + speed.ToString(CultureInfo.InvariantCulture) + "kb/s";
+                if (t2 != null) t2.Value = percent.ToString(CultureInfo.InvariantCulture) + "%        " + getLength(done) + " / " + all + "  预计剩余 " + GetTime(left);
+                break;
         }
     }
 
+    /// <summary>Bytes of the older update in all, of the files finished, and of the file in progress; the total as text.</summary>
+    public long allFileLength, curPross, oldPOS;
+    public string all = "";
+
     /// <summary>The total size of the older update.</summary>
-    public void ResourceUpDateAllFile(long length) => _ = length;
+    public void ResourceUpDateAllFile(long length)
+    {
+        allFileLength = length;
+        Engine.Diagnostics.Log.Debug(" 总大小-------" + length.ToString(CultureInfo.InvariantCulture));
+        all = getLength(length);
+    }
 
     /// <summary>"59秒" below a minute, else minutes and seconds: "1分1秒".</summary>
     public static string GetTime(int seconds) => seconds < 60

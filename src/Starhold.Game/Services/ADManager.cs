@@ -19,6 +19,10 @@ public sealed class ADManager : Component
     /// <summary>Shown when no video is ready.</summary>
     public const string NotReadyTip = "广告没有准备好！";
 
+    /// <summary>The placements the screens ask videos for.</summary>
+    public const string UnlockChest = "看广告提前解锁包包", RefreshTask = "刷新任务", RefreshFinishedTask = "刷新已经完成的任务",
+        RefreshDailyStore = "刷新每日商店", MoreCooperation = "增加合作次数";
+
     /// <summary>A video is ready to be shown.</summary>
     public bool rewardedVideoAvailability;
 
