@@ -62,6 +62,16 @@ public sealed class BootJourneyTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_stored_server_that_is_no_web_address_is_ignored_and_an_unknown_stored_login_leaves_the_choice()
+    {
+        await StartServer();
+        var seen = Run(nameof(BootScenarios.StoredChoices), Data, Address, "example.com");
+        Assert.Equal(BootScenarios.Errors, seen[^1]);
+        Assert.Equal(["buttons", Address], seen[..2]);
+        Assert.StartsWith(BootScenarios.Hall, seen[2]);
+    }
+
+    [Fact]
     public void A_dead_server_shows_the_box_and_the_game_gets_in_once_the_server_is_up()
     {
         var seen = Run(nameof(BootScenarios.DeadServer), Data, ServerData);

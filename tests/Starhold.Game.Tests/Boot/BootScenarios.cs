@@ -103,6 +103,28 @@ public static class BootScenarios
         return [.. seen];
     }
 
+    /// <summary>
+    /// Boots with a stored tester's server and a stored way to log in that is none of the four: an
+    /// address that is not http or https is ignored for the version check, and the unknown way
+    /// leaves the choice to the player.
+    /// </summary>
+    public static string[] StoredChoices(string data, string server, string storedServer)
+    {
+        using var stage = new BootStage(data, new Uri(server), before: () =>
+        {
+            Engine.Storage.Preferences.Current.SetString(GameStart.ServerKey, storedServer);
+            Engine.Storage.Preferences.Current.SetString(LoginKind.StoredKey, "weibo");
+        });
+        if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return ["no login screen", Errors + string.Join(" | ", stage.Errors)];
+        stage.Driver.Step(30);
+        var login = (LoginPanel)stage.Panel(UIName.LoginPanel)!;
+        var seen = new List<string> { login.Screen!.loginBtn!.ActiveSelf ? "buttons" : "no buttons", Starhold.Game.Net.Api.WebApiHelper._url };
+        stage.Click(login, "loginBtn");
+        seen.Add(Outcome(stage));
+        seen.Add(Errors + string.Join(" | ", stage.Errors));
+        return [.. seen];
+    }
+
     /// <summary>Waits for the hall (then "hall:" and the player's id) or a message box (then "box:" and its text).</summary>
     private static string Outcome(BootStage stage)
     {

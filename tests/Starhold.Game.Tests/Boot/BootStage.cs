@@ -17,7 +17,7 @@ public sealed class BootStage : IDisposable
 {
     private readonly Action<LogEntry> listener;
 
-    public BootStage(string data, Uri server, INetworkReachability? network = null)
+    public BootStage(string data, Uri server, INetworkReachability? network = null, Action? before = null)
     {
         Host = new HeadlessHost(Path.Combine(Support.GameHost.RepositoryRoot, "content"), data, 540, 960);
         Runtime = new Runtime(Host);
@@ -27,6 +27,7 @@ public sealed class BootStage : IDisposable
         Driver = new InputDriver(Runtime, Host);
         Runtime.SetService(new LaunchSettings(data, server, false));
         if (network != null) Runtime.SetService(network);
+        before?.Invoke();
         Started = System.Diagnostics.Stopwatch.StartNew();
         GameEntry.Start(Runtime);
     }
