@@ -111,7 +111,7 @@ public sealed class resourcesCheck : Component
     {
         if (scrollbar is not { ActiveSelf: true } || fill == null) return;
         var dt = (float)Runtime.Current.Time.RealDelta;
-        fill.FillAmount = SmoothDamp(tamp_value, cur_value, ref update_value, dt, dt);
+        fill.FillAmount = Maths.SmoothDamp(tamp_value, cur_value, ref update_value, dt, dt);
     }
 
     /// <summary>Texts of the older file-by-file update, which this build does not run.</summary>
@@ -165,24 +165,5 @@ public sealed class resourcesCheck : Component
         return kb > 1024
             ? Math.Round(kb / 1024, 2).ToString("0.##", CultureInfo.InvariantCulture) + "M"
             : Math.Round(kb, 2).ToString("0.##", CultureInfo.InvariantCulture) + "KB";
-    }
-
-    /// <summary>One step of a critically damped spring from <paramref name="from"/> toward <paramref name="to"/>.</summary>
-    private static float SmoothDamp(float from, float to, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = from - to;
-        var temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        var result = to + (change + temp) * exp;
-        if (to - from > 0 == result > to)
-        {
-            result = to;
-            velocity = (result - to) / Math.Max(dt, 0.0001f);
-        }
-        return result;
     }
 }
