@@ -50,4 +50,21 @@ public static class Maths
 
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
+    /// <summary>
+    /// One step of a critically damped spring from <paramref name="current"/> toward
+    /// <paramref name="target"/>, reaching it in about <paramref name="time"/> seconds; the velocity
+    /// is carried from step to step in <paramref name="vel"/>.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float vel, float time, float dt)
+    {
+        time = MathF.Max(0.0001f, time);
+        var omega = 2f / time;
+        var x = omega * dt;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (vel + omega * change) * dt;
+        vel = (vel - omega * temp) * exp;
+        return target + (change + temp) * exp;
+    }
 }

@@ -6,6 +6,7 @@ using Starhold.Engine.Drawing;
 using Starhold.Engine.Hosting;
 using Starhold.Engine.Input;
 using Starhold.Game.App;
+using Starhold.Game.Services;
 
 namespace Starhold.Desktop.Launch;
 
@@ -69,13 +70,17 @@ public static class Launcher
 
     private static int RunGame(LaunchOptions options)
     {
+        var services = SettingsFile.Load(options.DataFolder);
+        // A server named in the settings file stands in for the built-in one, unless the command line names another.
+        if (options.ServerAddress == null && Uri.TryCreate(services.ProductionIP, UriKind.Absolute, out var named))
+            options = options with { ServerAddress = named };
         // The server starts beside the window, not after it: both take a moment.
         var builtIn = options.ServerAddress == null ? Task.Run(() => BuiltInServer.StartAsync(options.DataFolder, ContentFolder, options.Developer)) : null;
-        try { return RunWindow(options, builtIn); }
+        try { return RunWindow(options, services with { ProductionIP = "" }, builtIn); }
         finally { StopServer(builtIn); }
     }
 
-    private static int RunWindow(LaunchOptions options, Task<BuiltInServer>? builtIn)
+    private static int RunWindow(LaunchOptions options, ServiceSettings services, Task<BuiltInServer>? builtIn)
     {
         var queue = new InputQueue();
         using var host = DesktopHost.Create(options, ContentFolder, queue);
@@ -86,6 +91,7 @@ public static class Launcher
         var settings = new LaunchSettings(options.DataFolder, options.ServerAddress, options.Developer);
         if (builtIn != null) settings = settings with { Server = AddressOf(builtIn) };
         runtime.SetService(settings);
+        runtime.SetService(services);
 
         EngineSetup.Install(runtime, aspect);
         GameEntry.Start(runtime);

@@ -8,10 +8,11 @@ using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
 using Starhold.Game.Config;
 using Starhold.Game.Foundation;
+using Starhold.Game.Services;
 
 namespace Starhold.Game.App;
 
-/// <summary>Where a host hands the game its runtime: the first scene, its screen and its music.</summary>
+/// <summary>Where a host hands the game its runtime: the first scene, its loading screen and its music, and the launcher.</summary>
 public static partial class GameEntry
 {
     /// <summary>The first screen's template.</summary>
@@ -23,18 +24,29 @@ public static partial class GameEntry
     /// <summary>The mixer group of music.</summary>
     public const string MusicGroup = "music";
 
+    /// <summary>The first scene.</summary>
+    public const string BootScene = "Boot";
+
+    private static SoundSource? bootMusic;
+    private static bool bootMusicStopped;
+
     /// <summary>
-    /// Opens the first scene: its screen and music, the scene services (kept across scenes), the
-    /// language table, the content tables and the battle constants. The engine's services must be
-    /// installed. Every load ends on a later frame; one that fails is logged and the rest go on.
+    /// Opens the first scene: its loading screen and music, the scene services (kept across scenes),
+    /// the language table and the battle constants, then the launcher, which boots the game. For a
+    /// developer, the bench of the shared panels instead. The engine's services must be installed.
     /// </summary>
     public static void Start(Runtime runtime)
     {
-        runtime.Scenes.Load("Boot");
+        runtime.Scenes.Load(BootScene);
+        ServiceData.Apply(runtime.GetService<ServiceSettings>());
         var templates = runtime.Service<TemplateLibrary>();
+        var developer = Developer(runtime);
         templates.Instantiate(BootScreenKey, null, screen =>
         {
             if (screen == null) Log.Error("The first screen could not be shown.");
+            else if (screen.GetComponent<resourcesCheck>() == null) screen.AddComponent<resourcesCheck>();
+            // The boot writes to the loading screen from its first step on, so it starts once the screen stands.
+            if (!developer) runtime.Scenes.Current.CreateRoot(nameof(GameLauncher)).AddComponent<GameLauncher>();
         });
         templates.Instantiate(FoundationTemplates.GameServices, null, services =>
         {
@@ -45,19 +57,21 @@ public static partial class GameEntry
         ContentSources.UseAssets(runtime.Service<Assets>());
         GetInstance<GlobleLanguage>.Instance();
         JsonData.Init();
-        InitInfoData.Init(() =>
-        {
-            TablesLoaded?.Invoke();
-            if (Developer(runtime)) OpenKitBench(runtime);
-        });
+        if (developer) InitInfoData.Init(() => OpenKitBench(runtime));
     }
 
-    /// <summary>Raised once every content table has finished loading, successfully or not.</summary>
-    public static event Action? TablesLoaded;
+    /// <summary>Stops the first screen's tune, so that the login screen can start its own.</summary>
+    public static void StopBootMusic()
+    {
+        bootMusicStopped = true;
+        bootMusic?.Stop();
+        bootMusic = null;
+    }
 
     private static async Task PlayMenuMusic(Runtime runtime)
     {
+        bootMusicStopped = false;
         var clip = await runtime.Service<SoundLibrary>().LoadAsync(MenuMusicKey);
-        if (!runtime.HasQuit) runtime.Service<Mixer>().Play(clip, MusicGroup, loop: true);
+        if (!runtime.HasQuit && !bootMusicStopped) bootMusic = runtime.Service<Mixer>().Play(clip, MusicGroup, loop: true);
     }
 }

@@ -9,6 +9,17 @@ namespace Starhold.Game.App;
 
 public static partial class GameStart
 {
+    public const string Unpacking = "正在解压资源", Unpacked = "解压完成！";
+
+    /// <summary>The loading screen's first line while the panels load: the share loaded, then the end.</summary>
+    private static void ShowProgress(int loaded, int total)
+    {
+        if (resourcesCheck.Instance is not { } screen || screen.t1 == null) return;
+        screen.t1.Value = loaded >= total
+            ? Foundation.GlobleLanguage.getInfo(Unpacked)
+            : Foundation.GlobleLanguage.getInfo(Unpacking) + string.Format(System.Globalization.CultureInfo.InvariantCulture, " {0:N2}%", loaded * 100f / total);
+    }
+
     /// <summary>Fired with [total, loaded] as each panel template arrives.</summary>
     public const string LoadAllPanelEvent = "LoadAllPanel";
 
@@ -25,36 +36,31 @@ public static partial class GameStart
         var templates = runtime.Service<TemplateLibrary>();
         var manager = UIManager.GetInstance();
         var total = manager.RegisteredNames.Count;
-        var pending = total;
-        var loaded = 0;
-        var absent = 0;
-        void Finished()
-        {
-            if (--pending > 0) return;
-            if (absent > 0) Log.Info($"{absent} panels have no template yet.");
-            done?.Invoke(loaded);
-        }
+        // Panels whose templates the content does not hold yet are counted out of the progress.
+        var present = new List<PanelModule>();
         foreach (var name in manager.RegisteredNames)
         {
             var record = manager.GetPanleModuleData(name)!;
-            var key = UIManager.GetPrefabKey(record.Path);
-            if (assets.Resolve(key, out _) == null)
-            {
-                absent++;
-                Finished();
-                continue;
-            }
-            templates.Load(key, template =>
+            if (assets.Resolve(UIManager.GetPrefabKey(record.Path), out _) != null) present.Add(record);
+        }
+        var absent = total - present.Count;
+        if (absent > 0) Log.Info($"{absent} panels have no template yet.");
+        var pending = present.Count;
+        var loaded = 0;
+        foreach (var record in present)
+        {
+            templates.Load(UIManager.GetPrefabKey(record.Path), template =>
             {
                 if (template != null)
                 {
                     manager.AllUIPanel[record.Path] = template;
                     loaded++;
-                    EventBus.Current.FireOut(LoadAllPanelEvent, total, loaded);
+                    EventBus.Current.FireOut(LoadAllPanelEvent, present.Count, loaded);
+                    ShowProgress(loaded, present.Count);
                 }
-                Finished();
+                if (--pending == 0) done?.Invoke(loaded);
             });
         }
-        if (total == 0) done?.Invoke(0);
+        if (present.Count == 0) done?.Invoke(0);
     }
 }

@@ -1,5 +1,7 @@
+using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Engine.Storage;
+using Starhold.Game.Foundation;
 
 namespace Starhold.Game.App;
 
@@ -13,6 +15,14 @@ public sealed partial class UIGameManager
     public const string LanguageChangeEvent = "LanguageChange";
 
     private static string? language;
+
+    /// <summary>Language names of the table by the device's language tag; any other device language reads English.</summary>
+    private static readonly Dictionary<string, string> DeviceLanguages = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["en"] = LanguageNames.English,
+        ["zh"] = LanguageNames.Chinese,
+        ["ja"] = "Japanese",
+    };
 
     /// <summary>
     /// The current language, one of the language names of the language table; null until chosen.
@@ -29,4 +39,38 @@ public sealed partial class UIGameManager
             EventBus.Current.FireOut(LanguageChangeEvent);
         }
     }
+
+    /// <summary>
+    /// Chooses the current language among the table's languages: the stored choice when the
+    /// table has it, else the device's language, else English, else the table's first language.
+    /// </summary>
+    public static void InitLanguage()
+    {
+        var languages = GlobleLanguage.allCountry;
+        if (languages.Count == 0) return;
+        var stored = Preferences.Current.GetString(LanguageKey, "");
+        if (languages.Contains(stored)) { curLanguage = stored; return; }
+        var device = Runtime.Current.Host.DeviceLanguage;
+        var dash = device.IndexOfAny(['-', '_']);
+        if (dash > 0) device = device[..dash];
+        if (DeviceLanguages.TryGetValue(device, out var name) && languages.Contains(name)) curLanguage = name;
+        else if (languages.Contains(LanguageNames.English)) curLanguage = LanguageNames.English;
+        else curLanguage = languages[0];
+    }
+
+    /// <summary>The display name of a language key; the key itself for one not listed.</summary>
+    public static string GetLanguageTip(string key) => key switch
+    {
+        "Chinese" => "中文(简体中文)",
+        "English" => "English(America)",
+        "Japanese" => "日本語",
+        "German" => "Deutsch",
+        "Portuguese" => "Português",
+        "Spanish" => "Español",
+        "French" => "français",
+        "Português (Brasil)" => "Português (Brasil)",
+        "Russian" => "русский",
+        "Korean" => "한국인",
+        _ => key,
+    };
 }

@@ -1,4 +1,5 @@
 using Starhold.Engine;
+using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 
@@ -6,24 +7,53 @@ namespace Starhold.Game.App;
 
 public sealed partial class UIGameManager
 {
+    /// <summary>Seconds of game time between two cross-day checks.</summary>
+    public const float CrossDayInterval = 60;
+
     private static int serverStamp;
-    private static double serverStampAt;
     private static bool serverStampSet;
 
-    /// <summary>
-    /// The server time in whole seconds: the last time the server named, advanced by the real time
-    /// since; the device clock until the server has named one.
-    /// </summary>
-    public static int ServerTimestamp => !serverStampSet
-        ? (int)Runtime.Current.Host.WallClock.ToUnixTimeSeconds()
-        : serverStamp + (int)(Runtime.Current.Time.RealNow - serverStampAt);
+    /// <summary>The repeating one-second clock timer; 0 = none.</summary>
+    public static int timerID;
 
-    /// <summary>Sets the server clock to <paramref name="t"/> seconds since 1970-01-01 UTC.</summary>
+    /// <summary>The repeating cross-day timer; 0 = none.</summary>
+    public static int CrossDayDetectionTimerID;
+
+    /// <summary>
+    /// The server time in whole seconds: the last time the server named, advanced by one every
+    /// second of game time since; the device clock until the server has named one.
+    /// </summary>
+    public static int ServerTimestamp
+    {
+        get => serverStampSet ? serverStamp : (int)Runtime.Current.Host.WallClock.ToUnixTimeSeconds();
+        set
+        {
+            serverStamp = value;
+            serverStampSet = true;
+        }
+    }
+
+    /// <summary>Sets the server clock to <paramref name="t"/> and restarts its one-second tick and the cross-day check.</summary>
     public static void OnReqServerTime(int t)
     {
-        serverStamp = t;
-        serverStampAt = Runtime.Current.Time.RealNow;
-        serverStampSet = true;
+        var timers = timerManager.GetInstance();
+        if (timerID != 0) timers.cancelTimer(timerID);
+        ServerTimestamp = t;
+        timerID = timers.addTimer(0, 1, (_, _) => serverStamp++);
+        RestartCrossDayDetection();
+    }
+
+    /// <summary>Every 60 s, while the hall is shown: asks for the server time and sends the cross-day request.</summary>
+    private static void RestartCrossDayDetection()
+    {
+        var timers = timerManager.GetInstance();
+        if (CrossDayDetectionTimerID != 0) timers.cancelTimer(CrossDayDetectionTimerID);
+        CrossDayDetectionTimerID = timers.addTimer(CrossDayInterval, CrossDayInterval, (_, _) =>
+        {
+            if (SceneLoadManager.curScene != UIManager.HallScene) return;
+            APIReponseUtil.ReqGetServerTime();
+            APIReponseUtil.ReqCrossDayDetection();
+        });
     }
 
     /// <summary>

@@ -29,6 +29,7 @@ public sealed partial class UIGameManager
     {
         EventBus.Current.Register(SceneLoadManager.LoadSceneEvent, this, _ => UIManager.GetInstance().ClearAllUIPanel());
         EventBus.Current.Register(SceneLoadManager.LoadSceneSyncEvent, this, _ => UIManager.GetInstance().ClearAllUIPanel());
+        RegisterBattle();
     }
 
     /// <summary>The facade, made on first call.</summary>
@@ -46,13 +47,13 @@ public sealed partial class UIGameManager
     public static void showMessagePanel(string Contents, Action? cancelcb, Action? okcb) =>
         GetInstance().ShowMessageBox(Contents, MessageTitle, CloseText, OkText, cancelcb, okcb);
 
-    /// <summary>Shows the hall: the template panel first, then the hall's own panel.</summary>
-    public static void HallFunc()
-    {
-        var manager = UIManager.GetInstance();
-        manager.ShowPanel(UIName.UITemplate);
-        manager.ShowPanel(UIName.HallPanel);
-    }
+    /// <summary>A two-button box titled <paramref name="title"/>: "关闭" runs <paramref name="cancelcb"/>, "确定" runs <paramref name="okcb"/>.</summary>
+    public static void showMessagePanel(string Contents, string title, Action? cancelcb, Action? okcb) =>
+        GetInstance().ShowMessageBox(Contents, title, CloseText, OkText, cancelcb, okcb);
+
+    /// <summary>A box with every text and both callbacks given; one button when there is no OK callback.</summary>
+    public static void showMessagePanel(string Contents, string title, string cancelText, string okText, Action? cancelcb, Action? okcb) =>
+        GetInstance().ShowMessageBox(Contents, title, cancelText, okText, cancelcb, okcb);
 
     /// <summary>Closes the box opened before, shows "MessagePanel" and fills it.</summary>
     public void ShowMessageBox(string Contents, string title, string cancelText, string okText, Action? cancelcb, Action? okcb)

@@ -125,7 +125,7 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
     /// The body, or null when it is larger than allowed. The rest of a large body is read and
     /// dropped (up to the listener's own limit) so that the sender still gets its refusal.
     /// </summary>
-    private static async Task<byte[]?> ReadBody(HttpRequest request, CancellationToken cancel)
+    internal static async Task<byte[]?> ReadBody(HttpRequest request, CancellationToken cancel)
     {
         var buffer = new byte[ServerSettings.MaxBodyBytes + 1];
         byte[]? discard = null;

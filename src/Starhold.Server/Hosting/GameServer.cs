@@ -13,7 +13,7 @@ using Starhold.Server.Storage;
 namespace Starhold.Server.Hosting;
 
 /// <summary>
-/// A running server: the web API under "/api/" on the addresses of its settings, over one database
+/// A running server: the web API under "/api/" and the analytics service under "/g/" on the addresses of its settings, over one database
 /// in its data folder. The desktop program starts one on a free loopback port beside its window;
 /// the server's own program starts one alone. Stop it with <see cref="DisposeAsync"/>.
 /// </summary>
@@ -64,6 +64,9 @@ public sealed class GameServer : IAsyncDisposable
             var app = builder.Build();
             var endpoint = new ApiEndpoint(CommandTable.Build(), database, settings, time, log);
             app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
+            var analytics = new AnalyticsEndpoints(database, time, log);
+            app.MapPost(AnalyticsEndpoints.BatchPath, analytics.Batch);
+            app.MapPost(AnalyticsEndpoints.ConfigPath, analytics.Config);
             app.MapFallback(static http =>
             {
                 http.Response.StatusCode = StatusCodes.Status404NotFound;

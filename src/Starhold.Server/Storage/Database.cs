@@ -39,6 +39,7 @@ public sealed partial class Database : IDisposable
             CREATE TABLE IF NOT EXISTS custom (
                 account TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, key TEXT NOT NULL, value TEXT NOT NULL,
                 PRIMARY KEY (account, key));
+            CREATE TABLE IF NOT EXISTS analytics (id INTEGER PRIMARY KEY, received INTEGER NOT NULL, batch TEXT NOT NULL);
             """);
         db._digestKey = db.Run(() => db.LoadOrMakeDigestKey());
         return db;

@@ -19,13 +19,16 @@ public sealed class ApiRig : IDisposable
         profile.Clear();
         Starhold.Game.App.UIGameManager.curLanguage = null;
         KorvaneGA.Pending.Clear();
+        hosted = HostedEvents.Install(Game.Runtime);
     }
+
+    private readonly HostedEvents hosted;
 
     public HeadlessGame Game => temp.Game;
     public LoopbackServer Server { get; }
 
-    /// <summary>The analytics event names queued so far, oldest first.</summary>
-    public List<string> Events => [.. KorvaneGA.Pending.Select(e => (string)e["key"]!)];
+    /// <summary>The hosted analytics event names sent so far, oldest first.</summary>
+    public List<string> Events => hosted.Names;
 
     /// <summary>Steps frames until <paramref name="op"/> has completed and returns its envelope.</summary>
     public ApiResponse<T> Complete<T>(WebApiRequestAsyncOperation<T> op, int seconds = 15)

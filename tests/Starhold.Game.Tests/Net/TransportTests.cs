@@ -110,7 +110,7 @@ public sealed class TransportTests
         var reply = rig.Complete(WebApiHelper.RequestApi<int>("x"));
 
         Assert.Equal((success, message, error, 0), (reply.success, reply.message, reply.error, reply.data));
-        var expected = error == WebApiRequestAsyncOperation<int>.EmptyReplyError ? new[] { "NULLINFOS_NETWORK" } : [];
+        var expected = error == WebApiRequestAsyncOperation<int>.EmptyReplyError ? new[] { "EVT_NULLINFOS_NETWORK" } : [];
         Assert.Equal(expected, rig.Events);
     }
 
@@ -125,7 +125,7 @@ public sealed class TransportTests
         var reply = rig.Complete(op);
 
         Assert.Equal((false, null, WebApiRequestAsyncOperation<int>.NetworkErrorKey), (reply.success, reply.message, reply.error));
-        Assert.Equal(["LOST_NETWORK", "RECONNECT_NETWORK"], rig.Events);
+        Assert.Equal(["EVT_LOST_NETWORK", "EVT_RECONNECT_NETWORK"], rig.Events);
         Assert.False(op.IsLoseNetWork);
         Assert.Equal(1, runs);
     }
@@ -143,7 +143,7 @@ public sealed class TransportTests
 
         Assert.InRange(clock.Elapsed.TotalSeconds, 9.5, 11.5);
         Assert.Equal(WebApiRequestAsyncOperation<int>.NetworkErrorKey, reply.error);
-        Assert.Equal(["LOST_NETWORK", "RECONNECT_NETWORK"], rig.Events);
+        Assert.Equal(["EVT_LOST_NETWORK", "EVT_RECONNECT_NETWORK"], rig.Events);
     }
 
     [Fact]

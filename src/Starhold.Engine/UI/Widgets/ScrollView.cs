@@ -205,7 +205,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
                 if (Movement == ScrollMovement.Elastic && offset[axis] != 0)
                 {
                     var sv = springVelocity[axis];
-                    moved[axis] = SmoothDamp(pos[axis], pos[axis] + offset[axis], ref sv, Elasticity, dt);
+                    moved[axis] = Maths.SmoothDamp(pos[axis], pos[axis] + offset[axis], ref sv, Elasticity, dt);
                     springVelocity[axis] = sv;
                     if (MathF.Abs(moved[axis] - (pos[axis] + offset[axis])) < 0.5f) moved[axis] = pos[axis] + offset[axis];
                     velocity[axis] = 0;
@@ -244,16 +244,4 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     /// <summary>Stops any movement at once.</summary>
     public void StopMovement() => velocity = springVelocity = Vector2.Zero;
-
-    private static float SmoothDamp(float current, float target, ref float vel, float time, float dt)
-    {
-        time = MathF.Max(0.0001f, time);
-        var omega = 2f / time;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (vel + omega * change) * dt;
-        vel = (vel - omega * temp) * exp;
-        return target + (change + temp) * exp;
-    }
 }

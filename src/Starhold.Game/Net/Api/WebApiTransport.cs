@@ -11,6 +11,9 @@ internal static class WebApiTransport
 
     private const string ContentType = "Content-Type", Json = "application/json";
 
+    /// <summary>The content type the analytics service is sent.</summary>
+    public const string JsonUtf8 = "application/json;charset=utf-8";
+
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         SslOptions = { RemoteCertificateValidationCallback = new CertHandler().ValidateCertificate },
@@ -25,7 +28,7 @@ internal static class WebApiTransport
     /// body text whatever its status, or the reason when no HTTP reply came within the time-out.
     /// Runs off the frame loop.
     /// </summary>
-    public static async Task<(string? Body, string? Failure)> PostAsync(string url, byte[]? body)
+    public static async Task<(string? Body, string? Failure)> PostAsync(string url, byte[]? body, string contentType = Json)
     {
         using var limit = new CancellationTokenSource(Timeout);
         try
@@ -34,7 +37,7 @@ internal static class WebApiTransport
             if (body != null)
             {
                 request.Content = new ByteArrayContent(body);
-                request.Content.Headers.TryAddWithoutValidation(ContentType, Json);
+                request.Content.Headers.TryAddWithoutValidation(ContentType, contentType);
             }
             using var reply = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
             var text = await reply.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);

@@ -48,6 +48,7 @@ public sealed class UITemplate : UIBase
         TopRoot = t.Find("TopRoot");
         var tips = t.Find("UIInfoTips");
         _UIInfoTips = tips?.GetOrAddComponent<UIFloatTips>();
+        App.TipQueue.Flush();
         _UIBagIcon = t.Find("UIBagIcon");
         tips?.SetActive(true);
         _UIItemIcon = t.Find("UIItemIcon");

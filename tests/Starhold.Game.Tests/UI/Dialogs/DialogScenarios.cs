@@ -14,6 +14,7 @@ public static class DialogScenarios
     public static void RequestWait()
     {
         using var stage = new PanelStage(tables: false);
+        var hosted = Support.HostedEvents.Install(stage.Runtime);
         var panel = (UIWaitRequestPanel)stage.Manager.ShowPanel(UIName.UIWaitRequestPanel)!;
         Assert.True(panel._mask!.ActiveSelf);
         Assert.False(panel._waitMask!.ActiveSelf);
@@ -31,7 +32,7 @@ public static class DialogScenarios
         stage.Run(14);
         Assert.True(panel._requestFail.ActiveSelf);
         Assert.False(panel._waitMask.ActiveSelf);
-        Assert.Single(KorvaneGA.Pending, e => Equals(e["key"], "ShowPage_waitRequest"));
+        Assert.Single(hosted.Names, n => n == "STA_SHOWPAGE_WAITREQUEST");
 
         panel._closeButton!.GetComponent<Button>()!.Press();
         Assert.Null(stage.Manager.GetUI(UIName.UIWaitRequestPanel));

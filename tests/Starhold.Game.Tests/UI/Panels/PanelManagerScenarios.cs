@@ -96,10 +96,10 @@ public static class PanelManagerScenarios
         using var stage = StageWithTestPanels();
         var m = stage.Manager;
         UIGameManager.showMessagePanel("hello");
-        var hall = Show<HallPanel>(stage);
-        Show<LoginPanel>(stage);
-        Show<LoginPanel>(stage);
-        Assert.Single(KorvaneGA.Pending, e => Equals(e["key"], "TEST_Login1"));
+        var hall = Show<StackPanelA>(stage);
+        Show<Login.LoginPanel>(stage);
+        Show<Login.LoginPanel>(stage);
+        Assert.Single(KorvaneGA.Pending, e => Equals(e["key"], "TEST_Login1-NEW"));
         SceneLoadManager.LoadSceneSync("Battle");
         Assert.Equal([UIName.MessagePanel], m.allUI.ConvertAll(u => u.GetType().Name));
         Assert.DoesNotContain("close", hall.Calls);
@@ -110,7 +110,7 @@ public static class PanelManagerScenarios
     {
         using var stage = StageWithTestPanels();
         var m = stage.Manager;
-        var hall = Show<HallPanel>(stage);
+        var hall = Show<Screens.Hall.HallPanel>(stage);
         var a = Show<StackPanelA>(stage);
         m.ReturnPanel();
         Assert.Equal(["created", "show:", "close"], a.Calls);

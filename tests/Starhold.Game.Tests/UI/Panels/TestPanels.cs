@@ -23,9 +23,3 @@ public sealed class StackPanelA : RecordingPanel;
 public sealed class StackPanelB : RecordingPanel;
 
 public sealed class StackPanelC : RecordingPanel;
-
-/// <summary>Stands in for the hall's panel, whose screen comes later.</summary>
-public sealed class HallPanel : RecordingPanel;
-
-/// <summary>Stands in for the login panel, whose screen comes later.</summary>
-public sealed class LoginPanel : RecordingPanel;

@@ -1,0 +1,48 @@
+using Starhold.Engine.Scenes;
+using Starhold.Game.App;
+using Starhold.Game.Services;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Login;
+
+/// <summary>
+/// The login screen: guest and account logins, the sign-ins the platform offers, and the community
+/// box. It replays the way last used by itself, so a returning player passes it without a touch.
+/// </summary>
+public sealed class LoginPanel : UIBase
+{
+    public Node? msgPanel, msgPanel_fbBtn, msgPanel_close;
+
+    /// <summary>The screen's fields and buttons; null before it is made.</summary>
+    public LoginScreen? Screen { get; private set; }
+
+    protected internal override void OnCreated()
+    {
+        Screen = new LoginScreen(sceneObject!, true);
+        msgPanel = sceneObject!.FindDeep("MessagePanel");
+        msgPanel_fbBtn = msgPanel?.Find("root/facebookBtn");
+        msgPanel_close = msgPanel?.Find("root/closeBtn");
+        EventInterface.AddOnEventAnimBtn(msgPanel_fbBtn, () =>
+        {
+            if (GameStart.IsWebAddress(ServiceData.Group, out var page)) Engine.Runtime.Current.Host.OpenAddress(page!);
+        });
+        EventInterface.AddOnEventAnimBtn(msgPanel_close, () => msgPanel?.SetActive(false));
+        Screen.Flow.Created();
+    }
+
+    private LoginFlow Flow => Screen!.Flow;
+
+    public Task LoginAnonymous(string? deviceId, string? platform) => Flow.LoginAnonymous(deviceId, platform);
+
+    public void googleLogin() => Flow.ProviderLogin(Provider.Google);
+
+    public void facebooklogin() => Flow.ProviderLogin(Provider.Facebook);
+
+    public void appleIDLogin() => Flow.ProviderLogin(Provider.Apple);
+
+    public Task login() => Flow.login();
+
+    public void loginByLast() => Flow.loginByLast();
+
+    public void showLoginBtn(bool state) => Screen?.showLoginBtn(state);
+}

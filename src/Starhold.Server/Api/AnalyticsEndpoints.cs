@@ -1,0 +1,76 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+using Starhold.Data.Remote;
+using Starhold.Server.Hosting;
+using Starhold.Server.Storage;
+
+namespace Starhold.Server.Api;
+
+/// <summary>
+/// The analytics service under "/g/": "v2" keeps each batch of event records as it came, in the
+/// database only (nothing is passed on), and "config" hands every client the same remote values,
+/// since they change the battle. Both answer status 200 with a JSON object carrying "success".
+/// </summary>
+public sealed class AnalyticsEndpoints(Database database, TimeProvider time, ServerLog log)
+{
+    public const string Prefix = "/g/";
+    public const string BatchPath = Prefix + "v2";
+    public const string ConfigPath = Prefix + "config";
+
+    /// <summary>The name and version of the values served; a client stores a reply only when one of them changes.</summary>
+    public const string CloudName = "starhold", CloudVersion = "1";
+
+    /// <summary>Seconds a client waits before asking again.</summary>
+    public const int NextTime = 86400;
+
+    private static readonly byte[] Accepted = Encoding.UTF8.GetBytes("""{"success":true}""");
+    private static readonly byte[] Refused = Encoding.UTF8.GetBytes("""{"success":false}""");
+
+    /// <summary>The values every client gets: the built-in ones of the tables that both sides read.</summary>
+    private readonly byte[] config = Encoding.UTF8.GetBytes(new JsonObject
+    {
+        ["success"] = true,
+        ["cloud"] = CloudName,
+        ["cloudVersion"] = CloudVersion,
+        ["nextTime"] = NextTime,
+        ["data"] = JsonSerializer.SerializeToNode(CloudData.Snapshot()),
+    }.ToJsonString());
+
+    public async Task Batch(HttpContext http)
+    {
+        var body = await ApiEndpoint.ReadBody(http.Request, http.RequestAborted);
+        await Reply(http, body != null && Keep(body) ? Accepted : Refused);
+    }
+
+    public Task Config(HttpContext http) => Reply(http, config);
+
+    /// <summary>Stores a batch that is a JSON object whose "events" is a list; anything else is refused unstored.</summary>
+    public bool Keep(byte[] body)
+    {
+        JsonNode? batch;
+        try { batch = JsonNode.Parse(body); }
+        catch (JsonException) { batch = null; }
+        if (batch is not JsonObject { } obj || obj["events"] is not JsonArray events)
+        {
+            log.Write("analytics: refused a batch that is not an object with a list of events");
+            return false;
+        }
+        var text = obj.ToJsonString();
+        database.Run(() =>
+        {
+            database.SaveAnalytics(time.GetUtcNow().ToUnixTimeSeconds(), text);
+            return 0;
+        });
+        log.Write($"analytics: kept a batch of {events.Count} records");
+        return true;
+    }
+
+    private static async Task Reply(HttpContext http, byte[] reply)
+    {
+        http.Response.StatusCode = StatusCodes.Status200OK;
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await http.Response.Body.WriteAsync(reply, http.RequestAborted);
+    }
+}
