@@ -91,7 +91,7 @@ public sealed class UILoadingPanel : UIBase
     public void ShowInfo(string loadInfo, Action? cb, bool isSeach)
     {
         if (loadingInfo != null) loadingInfo.Value = loadInfo;
-        cancel?.SetActive(cb != null && !UIGameManager.GetPlayer().IsNewFace);
+        cancel?.SetActive(cb != null && (!isSeach || !UIGameManager.GetPlayer().IsNewFace));
         cancelcb = cb;
         seachRoot?.SetActive(isSeach);
     }
