@@ -7,6 +7,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Starhold.Server.Api;
 using Starhold.Server.Commands;
+using Starhold.Server.Rooms;
 using Starhold.Server.Rules;
 using Starhold.Server.Storage;
 
@@ -62,8 +63,11 @@ public sealed class GameServer : IAsyncDisposable
             builder.WebHost.UseUrls(settings.Urls);
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
             var app = builder.Build();
-            var endpoint = new ApiEndpoint(CommandTable.Build(), database, settings, time, log);
+            var rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
+            var endpoint = new ApiEndpoint(CommandTable.Build(rooms), database, settings, time, log);
+            app.UseWebSockets();
             app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
+            app.MapGet("/{roomId}", rooms.Accept);
             app.MapFallback(static http =>
             {
                 http.Response.StatusCode = StatusCodes.Status404NotFound;

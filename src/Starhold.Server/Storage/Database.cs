@@ -40,6 +40,7 @@ public sealed partial class Database : IDisposable
                 account TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, key TEXT NOT NULL, value TEXT NOT NULL,
                 PRIMARY KEY (account, key));
             """);
+        db.EnsureBattleTables();
         db._digestKey = db.Run(() => db.LoadOrMakeDigestKey());
         return db;
     }
