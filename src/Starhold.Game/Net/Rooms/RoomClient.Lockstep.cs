@@ -211,33 +211,39 @@ public sealed partial class RoomClient
     /// (after <paramref name="handler"/> saw its arguments); false when <paramref name="timeout"/>
     /// real seconds passed first. A limit of 0 or less waits without end.
     /// </summary>
-    public async Task<bool> WaitCmd(string sessionId, string type, float timeout, Action<object?[]>? handler = null)
+    public Task<bool> WaitCmd(string sessionId, string type, float timeout, Action<object?[]>? handler = null)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var cmd = GetCmdHandler(sessionId, type);
+        var limit = new CancellationTokenSource();
         Action<object?[]>? waiter = null;
         waiter = args =>
         {
             cmd.Remove(waiter!);
+            limit.Cancel();
             handler?.Invoke(args);
-            done.TrySetResult();
+            done.TrySetResult(true);
         };
         cmd.Add(waiter);
-        if (timeout <= 0)
+        if (timeout > 0) TimeOut(done, limit, timeout, () => cmd.Remove(waiter)).Forget(nameof(WaitCmd));
+        return done.Task;
+    }
+
+    private static async Task TimeOut(TaskCompletionSource<bool> done, CancellationTokenSource limit, float seconds, Action unsubscribe)
+    {
+        using (limit)
         {
-            await done.Task;
-            return true;
+            try
+            {
+                await Delays.Real(seconds, limit.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
         }
-        using var limit = new CancellationTokenSource();
-        var first = await Task.WhenAny(done.Task, Delays.Real(timeout, limit.Token));
-        if (first == done.Task)
-        {
-            limit.Cancel();
-            return true;
-        }
-        cmd.Remove(waiter);
-        done.TrySetCanceled();
-        return false;
+        unsubscribe();
+        done.TrySetResult(false);
     }
 
     /// <summary><see cref="WaitCmd"/> on this client's own session.</summary>
