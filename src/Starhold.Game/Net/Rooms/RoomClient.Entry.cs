@@ -86,13 +86,7 @@ public sealed partial class RoomClient
             roomName = name;
             ct.ThrowIfCancellationRequested();
             if (!reply.success) throw new InvalidOperationException(reply.error ?? reply.message);
-            var seat = reply.data ?? throw new InvalidOperationException("The seat reply is empty.");
-            var server = seat.server ?? WebApiHelper._url;
-            var room = new GameRoom(seat.room?.name ?? name, seat.room?.roomId ?? "", seat.sessionId ?? "",
-                RoomAddress.Build(server, seat.room?.roomId ?? "", ("sessionId", seat.sessionId), ("id", seat.room?.roomId)));
-            await room.Join(ct);
-            gameRoom = room;
-            RegisterRoomHandlers();
+            await Connect(reply.data ?? throw new InvalidOperationException("The seat reply is empty."), name, ct);
             ct.ThrowIfCancellationRequested();
         }
         catch (Exception e)
@@ -151,6 +145,20 @@ public sealed partial class RoomClient
         UIManager.GetInstance().HeidPanel(UIName.UIArenaRankPanel);
         Report("ROOM_4", "ENTER", GAType.LOGIN, GALogType.GAMELOGIC);
         Report("ROOM_5", "ENTER", GAType.LOGIN, GALogType.GAMELOGIC);
+    }
+
+    /// <summary>
+    /// Opens the seat's room: at the reservation's server, or the web API's own address with its
+    /// scheme made a socket's; done once the server took the seat. The room's messages are bound.
+    /// </summary>
+    public async Task Connect(SeatReservation seat, string name, CancellationToken ct)
+    {
+        var roomId = seat.room?.roomId ?? "";
+        var room = new GameRoom(seat.room?.name ?? name, roomId, seat.sessionId ?? "",
+            RoomAddress.Build(seat.server ?? WebApiHelper._url, roomId, ("sessionId", seat.sessionId), ("id", roomId)));
+        await room.Join(ct);
+        gameRoom = room;
+        RegisterRoomHandlers();
     }
 
     /// <summary>True once the room information arrives (one that came before the call is dropped); false after <paramref name="timeout"/> real seconds.</summary>

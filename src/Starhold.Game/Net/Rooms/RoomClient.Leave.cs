@@ -51,7 +51,7 @@ public sealed partial class RoomClient
     {
         if (result == null) return;
         Log.Warning("result");
-        UIManager.GetInstance().closeUI(UIName.UIWaitRequestPanel);
+        UIManager.instance?.closeUI(UIName.UIWaitRequestPanel);
         if (GameManager.Instance is { } gm && gm) gm.onMissonEnd(result);
         ctsBattle.Cancel();
         Log.Warning("对战结束原因：" + (result.info?.endType ?? BattleEndType.normal));
