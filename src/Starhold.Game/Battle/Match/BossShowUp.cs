@@ -31,11 +31,20 @@ public sealed class BossShowUp : Component
     /// <summary>The animator trigger of the danger animation.</summary>
     public static readonly string BossWarning = "BossWarning";
 
-    public Image? _timeCountDownImage;
-    public Image? _dangerImage;
-    public Node? _timeTipText;
-    public Node? _animtionNode;
-    public Animator? _bossWarningAnimator;
+    [TemplateAttribute("timeCountDownImage")]
+    public Image? _timeCountDownImage { get; set; }
+
+    [TemplateAttribute("dangerImage")]
+    public Image? _dangerImage { get; set; }
+
+    [TemplateAttribute("timeTipText")]
+    public Node? _timeTipText { get; set; }
+
+    [TemplateAttribute("animtionNode")]
+    public Node? _animtionNode { get; set; }
+
+    [TemplateAttribute("bossWarningAnimator")]
+    public Animator? _bossWarningAnimator { get; set; }
 
     /// <summary>Told each new countdown value.</summary>
     public Action<int>? _changeCountDownTime;
