@@ -154,5 +154,22 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(2, calls.Count);
     }
 
+    [Theory]
+    [InlineData(0.5625f, 0.5625f, 16f)]
+    [InlineData(0.5f, 0.5625f, 18f)]
+    [InlineData(0.75f, 0.5625f, 16f)]
+    public void The_camera_keeps_the_design_width_on_narrow_screens_and_the_design_height_on_wide_ones(float screen, float design, float size) =>
+        Assert.Equal(size, CameraAutoFix.OrthographicSize(screen, design), 3);
+
+    [Fact]
+    public void Without_a_scaling_canvas_the_camera_stays_as_authored()
+    {
+        var camera = rig.Camera.GetComponent<Starhold.Engine.World.Camera>()!;
+        camera.OrthographicWidth = 18;
+        rig.Camera.AddComponent<CameraAutoFix>();
+        rig.Host.Steps(3);
+        Assert.Equal(18, camera.OrthographicWidth);
+    }
+
     public void Dispose() => rig.Dispose();
 }

@@ -19,10 +19,10 @@ public partial class GameManager
     public const string MapFolder = "Assets/WorkResources/Prefabs/Battle/Scenes/";
 
     /// <summary>A versus map: "a" for the local player, "b" for another; then the background id.</summary>
-    public const string VersusMapKey = MapFolder + "map_{0}_{1}.prefab";
+    public const string VersusMapKey = "Assets/WorkResources/Prefabs/Battle/Scenes/map_{0}_{1}.prefab";
 
     /// <summary>A co-operative map with both boards; then the background id.</summary>
-    public const string TeamMapKey = MapFolder + "map_c_{0}.prefab";
+    public const string TeamMapKey = "Assets/WorkResources/Prefabs/Battle/Scenes/map_c_{0}.prefab";
 
     /// <summary>The preference that, when not 0, gives every map its background.</summary>
     public const string ChangeMapKey = "ChangeMap";
@@ -30,7 +30,7 @@ public partial class GameManager
     /// <summary>The scene object whose children are the camera and the maps' parent.</summary>
     public const string SceneRoot = "GameScene";
 
-    public const string MapParent = SceneRoot + "/Map";
+    public const string MapParent = "GameScene/Map";
     public const string StageNode = "Stage", StageANode = "StageA", StageBNode = "StageB", MaskNode = "Mask";
 
     /// <summary>

@@ -68,8 +68,10 @@ public partial class GameManager
         var other = info?.users.Find(u => u.sessionId != own);
         SetText(panel.Find("me/name"), me?.nickname);
         SetText(panel.Find("OtherPlayer/name"), other?.nickname);
-        SetText(panel.Find("me/UnionName"), me?.guildName);
-        SetText(panel.Find("OtherPlayer/UnionName"), other?.guildName);
+        Util.SetGuildNameText(me?.guildName, panel.Find("me/UnionName")?.GetComponent<Engine.UI.Text>());
+        Util.SetGuildNameText(other?.guildName, panel.Find("OtherPlayer/UnionName")?.GetComponent<Engine.UI.Text>());
+        Util.SetGuildFlagIcon(me?.guildFlag, panel.Find("me/UnionFlag")?.GetComponent<Engine.UI.Image>());
+        Util.SetGuildFlagIcon(other?.guildFlag, panel.Find("OtherPlayer/UnionFlag")?.GetComponent<Engine.UI.Image>());
         panel.SetActive(true);
         panel.GetComponent<Animator>()?.Play("BattleStartPanel");
     }

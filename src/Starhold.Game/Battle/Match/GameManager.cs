@@ -69,6 +69,9 @@ public partial class GameManager : Component
     /// <summary>The parent of shots and effects.</summary>
     public Node? bulletContainer { get; set; }
 
+    /// <summary>The parent of shots and effects, for the shots.</summary>
+    public Node? BulletContainer => bulletContainer;
+
     /// <summary>The parent of heroes.</summary>
     public Node? HerosRoot { get => _herosRoot; set => _herosRoot = value; }
 

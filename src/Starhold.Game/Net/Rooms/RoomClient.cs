@@ -37,7 +37,7 @@ public sealed partial class RoomClient : Component
             {
                 if (instance) return instance!;
                 var runtime = Runtime.Current;
-                var node = runtime.Scenes.Find("/" + NodeName) ?? runtime.Scenes.Find(NodeName);
+                var node = runtime.Scenes.Find("/[RoomClient]") ?? runtime.Scenes.Find(NodeName);
                 if (node == null)
                 {
                     node = new Node(NodeName);

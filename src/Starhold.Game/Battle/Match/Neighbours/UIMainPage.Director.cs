@@ -11,6 +11,9 @@ public sealed partial class UIMainPage
     /// <summary>The round number shown.</summary>
     public int ShownRound { get; private set; }
 
+    /// <summary>The round's countdown.</summary>
+    public Engine.UI.Text? TimeDisplay { get; set; }
+
     /// <summary>The countdown text shown.</summary>
     public string TimeDisplayText { get; private set; } = "";
 
@@ -19,7 +22,11 @@ public sealed partial class UIMainPage
 
     public void SetEnemyWave(int round) => ShownRound = round;
 
-    public void SetTimeDisplay(string text) => TimeDisplayText = text;
+    public void SetTimeDisplay(string text)
+    {
+        TimeDisplayText = text;
+        if (TimeDisplay != null) TimeDisplay.Value = text;
+    }
 
     /// <summary>Shows the boss of the round and toggles its skill introduction.</summary>
     public void EnableImage(int skillType) { }
