@@ -203,12 +203,41 @@ public partial class GameManager
                 if (boss) BattleEffects.ShowAt(BossShowEffect, boss!.Node.WorldPosition, 2);
             ShakeCamera(0.2f);
         });
-        if (localBoss) LocalDataManager.instance?.DataHandle(lastBossEnemyID);
+        if (localBoss && LocalDataManager.instance is { } seen && seen.DataHandle(lastBossEnemyID)) IntroduceBoss(localBoss!.Node);
         if (localBoss) MakeEffectAllEnemyToBoss(localSnapshot, localBoss!.Node, 0);
         if (rivalBoss) MakeEffectAllEnemyToBoss(rivalSnapshot, rivalBoss!.Node, 1);
         if (!await WaitForSeconds(1.2f)) return false;
         LogicPause = false;
         return true;
+    }
+
+    /// <summary>The description keys of the bosses' introductions.</summary>
+    public static string BossDescription(int bossId) => bossId switch
+    {
+        5 => "雪女技能描述",
+        6 => "随机变化技能描述",
+        7 => "石化技能描述",
+        9 => "机器人技能描述",
+        _ => "",
+    };
+
+    /// <summary>The first meeting with a boss on this device: a speech frame above it for 6 s.</summary>
+    private void IntroduceBoss(Node boss)
+    {
+        if (UI.HeroIconManager.instance is not { } icons || !icons) return;
+        var frame = icons.CreateIcon("HeroUIIcon/DialogFrame", boss.WorldPosition + new System.Numerics.Vector3(0, 6, 0), boss, false);
+        if (frame == null) return;
+        var key = BossDescription(lastBossEnemyID);
+        if (frame.GetComponentInChildren<Engine.UI.Text>() is { } text) text.Value = key.Length > 0 ? GlobleLanguage.getInfo(key) : "";
+        frame.LocalScale *= 0.5f;
+        var animator = frame.GetComponent<Animator>();
+        animator?.Play("DialogFrame");
+        DelayDoAction(6, () =>
+        {
+            if (!frame) return;
+            frame.GetComponent<Animator>()?.Play("DialogClose");
+            DelayDoAction(0.75f, () => { if (frame) frame.Destroy(); });
+        });
     }
 
     private static List<EnemeyPosAndHp> Snapshot(StageManager? side)
