@@ -154,6 +154,16 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(2, calls.Count);
     }
 
+    [Fact]
+    public void The_end_senders_do_nothing_once_the_match_has_ended()
+    {
+        Gm.MissonEnd();
+        rig.Player.RequestSurrender();
+        rig.Player.RequestMissonEnd(true);
+        rig.Host.Steps(3);
+        Assert.Null(Starhold.Game.UI.UIManager.instance);
+    }
+
     [Theory]
     [InlineData(0.5625f, 0.5625f, 16f)]
     [InlineData(0.5f, 0.5625f, 18f)]
