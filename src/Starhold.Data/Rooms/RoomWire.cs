@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Net.WebSockets;
 using MessagePack;
 using MessagePack.Resolvers;
 
@@ -57,6 +58,23 @@ public static class RoomWire
         catch (EndOfStreamException)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads one whole message into <paramref name="buffer"/>: its length, or −1 when the other end
+    /// closed. A message longer than the buffer fails with <see cref="WebSocketException"/>.
+    /// </summary>
+    public static async Task<int> ReceiveAsync(WebSocket socket, byte[] buffer)
+    {
+        var length = 0;
+        while (true)
+        {
+            if (length == buffer.Length) throw new WebSocketException("A room message is too long.");
+            var result = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+            if (result.MessageType == WebSocketMessageType.Close) return -1;
+            length += result.Count;
+            if (result.EndOfMessage) return length;
         }
     }
 

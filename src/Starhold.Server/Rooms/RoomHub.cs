@@ -238,16 +238,8 @@ public sealed class RoomHub
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = 0;
-                ValueWebSocketReceiveResult result;
-                do
-                {
-                    if (length == buffer.Length) return false;
-                    result = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
-                    length += result.Count;
-                }
-                while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
-                if (result.MessageType == WebSocketMessageType.Close) return socket.CloseStatus == WebSocketCloseStatus.NormalClosure;
+                var length = await RoomWire.ReceiveAsync(socket, buffer);
+                if (length < 0) return socket.CloseStatus == WebSocketCloseStatus.NormalClosure;
                 Handle(buffer.AsMemory(0, length), seat, room);
             }
         }

@@ -109,16 +109,8 @@ public sealed class GameRoom(string name, string id, string sessionId, Uri addre
         {
             while (true)
             {
-                var length = 0;
-                ValueWebSocketReceiveResult result;
-                do
-                {
-                    if (length == buffer.Length) throw new WebSocketException("A room message is too long.");
-                    result = await open.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
-                    length += result.Count;
-                }
-                while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
-                if (result.MessageType == WebSocketMessageType.Close)
+                var length = await RoomWire.ReceiveAsync(open, buffer);
+                if (length < 0)
                 {
                     code = (int)(open.CloseStatus ?? WebSocketCloseStatus.Empty);
                     if (open.State == WebSocketState.CloseReceived)
