@@ -118,6 +118,30 @@ public sealed class RoomTests
         Assert.False((bool)refused["success"]!);
     }
 
+    [Fact]
+    public async Task A_player_who_leaves_before_the_match_frees_the_room_and_a_player_who_leaves_during_it_loses()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+        var (token, _) = await server.Guest();
+        var early = await RoomSocket.Join(server, token);
+        await early.DisposeAsync();
+        await Until(() => server.Server.Rooms.RoomCount == 0);
+
+        var late = await RoomSocket.Join(server, token);
+        await late.Next<object>("r");
+        await late.DisposeAsync();
+        await Until(() => server.Server.Rooms.RoomCount == 0);
+        var history = (await server.Ok("getBattleList", token))!.AsArray();
+        Assert.Equal(MatchResults.Disconnected, (int)Assert.Single(history)!["endType"]!);
+        Assert.True((int)history[0]!["result"]! < 0);
+    }
+
+    private static async Task Until(Func<bool> done)
+    {
+        for (var i = 0; i < 100 && !done(); i++) await Task.Delay(50);
+        Assert.True(done());
+    }
+
     private static async Task Refused(Uri address)
     {
         using var socket = new ClientWebSocket();

@@ -28,14 +28,18 @@ public sealed class GameServer : IAsyncDisposable
     private readonly ServerLog _log;
     private int _stopped;
 
-    private GameServer(WebApplication app, DataFolderLock folderLock, Database database, ServerLog log, Uri address)
+    private GameServer(WebApplication app, DataFolderLock folderLock, Database database, ServerLog log, Uri address, RoomHub rooms)
     {
+        Rooms = rooms;
         _app = app;
         _lock = folderLock;
         _database = database;
         _log = log;
         Address = address;
     }
+
+    /// <summary>The room server, on the same address.</summary>
+    public RoomHub Rooms { get; }
 
     /// <summary>The base address of the web API, ending in "/api/".</summary>
     public Uri Address { get; }
@@ -78,7 +82,7 @@ public sealed class GameServer : IAsyncDisposable
             var first = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var address = new Uri(new Uri(first.Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal)), ApiPrefix);
             log.Write($"server started at {address}");
-            return new GameServer(app, folderLock, database, log, address);
+            return new GameServer(app, folderLock, database, log, address, rooms);
         }
         catch
         {

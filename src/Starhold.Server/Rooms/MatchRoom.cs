@@ -50,14 +50,13 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         lock (gate) seats.Add(seat);
     }
 
-    /// <summary>Forgets a seat nobody used.</summary>
-    public bool RemoveUnused(Seat seat)
+    /// <summary>Gives a seat up before the start: only one nobody used, unless <paramref name="used"/> allows it too.</summary>
+    public bool Remove(Seat seat, bool used = false)
     {
         lock (gate)
         {
-            if (seat.Used || Started) return false;
-            seats.Remove(seat);
-            return true;
+            if ((seat.Used && !used) || Started) return false;
+            return seats.Remove(seat);
         }
     }
 

@@ -163,14 +163,14 @@ public sealed class RoomHub
             if (seat.Used) return;
             seats.Remove(seat.SessionId);
         }
-        if (room.RemoveUnused(seat)) Forget(room, seat);
+        if (room.Remove(seat)) Forget(room, seat);
         log.Write($"room {room.Id}: an unused seat expired");
     }
 
-    /// <summary>Drops a seat given up before the start, and the room when no seat is left.</summary>
+    /// <summary>Drops a seat given up before the start, and the room when no human seat is left.</summary>
     public void Forget(MatchRoom room, Seat seat)
     {
-        room.RemoveUnused(seat);
+        room.Remove(seat, used: true);
         lock (gate)
         {
             seats.Remove(seat.SessionId);

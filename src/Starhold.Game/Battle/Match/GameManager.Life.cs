@@ -145,6 +145,14 @@ public partial class GameManager
         t.LocalScale *= s;
     }
 
+    /// <summary>Sets the alpha of a particle system's start colour, of both colours when it mixes two.</summary>
+    public static void SetParticleAlpha(ParticleSystem particle, float alpha)
+    {
+        var a = (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255);
+        particle.StartColor = particle.StartColor.WithAlpha(a);
+        if (particle.StartColorB is { } b) particle.StartColorB = b.WithAlpha(a);
+    }
+
     /// <summary>Tilts every camera among the children of <paramref name="scene"/> to the view angle, then compensates each child.</summary>
     private static void FixSceneView(Node? scene)
     {
