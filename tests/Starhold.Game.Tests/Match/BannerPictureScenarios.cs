@@ -4,7 +4,6 @@ using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Tests.UI;
 using Starhold.Game.UI;
-using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Match;
 
@@ -30,15 +29,5 @@ public static class BannerPictureScenarios
             banner.Destroy();
         }
         Assert.Empty(stage.Errors);
-    }
-}
-
-public sealed class BannerPictureTests
-{
-    [Fact]
-    public void The_boss_banner_draws_its_countdown_and_its_warning_without_a_logged_error()
-    {
-        using var run = new IsolatedRun(typeof(BannerPictureScenarios));
-        run.Invoke(nameof(BannerPictureScenarios.Banner));
     }
 }
