@@ -2,6 +2,7 @@ using System.Numerics;
 using Starhold.Data.Remote;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
+using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
 
@@ -161,7 +162,8 @@ public sealed class DirectorTests : IDisposable
         rig.Player.RequestSurrender();
         rig.Player.RequestMissonEnd(true);
         rig.Host.Steps(3);
-        Assert.Null(Starhold.Game.UI.UIManager.instance);
+        // Without a room the end sequence would give up waiting at once and go to the hall.
+        Assert.NotEqual(TransitScript.HallScene, rig.Host.Runtime.Scenes.Current.Name);
     }
 
     [Theory]
