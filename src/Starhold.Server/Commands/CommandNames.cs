@@ -47,6 +47,7 @@ public static class CommandNames
     public const string GetActivityBox = "ReqGetActivityReward";
     public const string CrossDay = "ReqCrossDayDetection";
     public const string GetBattleList = "getBattleList";
+    public const string MatchRoom = "matchRoom";
 
     public const string StoreConfig = "reqStoreConfig";
     public const string BuyStoreItem = "ReqBuyStoreItem";

@@ -1,4 +1,5 @@
 using Starhold.Server.Api;
+using Starhold.Server.Rooms;
 using static Starhold.Server.Commands.CommandNames;
 
 namespace Starhold.Server.Commands;
@@ -6,7 +7,7 @@ namespace Starhold.Server.Commands;
 /// <summary>Every command the server answers, with who may send it.</summary>
 public static class CommandTable
 {
-    public static IReadOnlyDictionary<string, CommandEntry> Build()
+    public static IReadOnlyDictionary<string, CommandEntry> Build(RoomHub rooms)
     {
         var anyone = CommandAccess.Anyone;
         var player = CommandAccess.Player;
@@ -57,6 +58,7 @@ public static class CommandTable
             [GetActivityBox] = new(TaskCommands.ActivityBox, player),
             [CrossDay] = new(TaskCommands.CrossDay, player),
             [GetBattleList] = new(TaskCommands.BattleList, player),
+            [CommandNames.MatchRoom] = new(rooms.Match, player),
 
             [StoreConfig] = new(StoreCommands.Config, player),
             [BuyStoreItem] = new(StoreCommands.BuyItem, player),

@@ -114,8 +114,8 @@ public static class TaskCommands
         return new OnReqCrossDayDetection { isCross = crossed, dailyTaskList = c.Player.info.dailyTaskList, taskList = c.Player.info.taskList };
     }
 
-    /// <summary>"getBattleList": the player's recent matches; none are recorded until matches are served.</summary>
-    public static object? BattleList(CommandContext c) => new List<object>();
+    /// <summary>"getBattleList": the player's recent matches, newest first.</summary>
+    public static object? BattleList(CommandContext c) => c.Database.Battles(c.Account).ConvertAll(static r => System.Text.Json.Nodes.JsonNode.Parse(r));
 
     private static bool IsCardType(int type) => type is >= 4 and <= 7;
 

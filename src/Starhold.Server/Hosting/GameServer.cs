@@ -7,6 +7,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Starhold.Server.Api;
 using Starhold.Server.Commands;
+using Starhold.Server.Rooms;
 using Starhold.Server.Rules;
 using Starhold.Server.Storage;
 
@@ -27,14 +28,18 @@ public sealed class GameServer : IAsyncDisposable
     private readonly ServerLog _log;
     private int _stopped;
 
-    private GameServer(WebApplication app, DataFolderLock folderLock, Database database, ServerLog log, Uri address)
+    private GameServer(WebApplication app, DataFolderLock folderLock, Database database, ServerLog log, Uri address, RoomHub rooms)
     {
+        Rooms = rooms;
         _app = app;
         _lock = folderLock;
         _database = database;
         _log = log;
         Address = address;
     }
+
+    /// <summary>The room server, on the same address.</summary>
+    public RoomHub Rooms { get; }
 
     /// <summary>The base address of the web API, ending in "/api/".</summary>
     public Uri Address { get; }
@@ -62,11 +67,14 @@ public sealed class GameServer : IAsyncDisposable
             builder.WebHost.UseUrls(settings.Urls);
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
             var app = builder.Build();
-            var endpoint = new ApiEndpoint(CommandTable.Build(), database, settings, time, log);
+            var rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
+            var endpoint = new ApiEndpoint(CommandTable.Build(rooms), database, settings, time, log);
+            app.UseWebSockets();
             app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
             var analytics = new AnalyticsEndpoints(database, time, log);
             app.MapPost(AnalyticsEndpoints.BatchPath, analytics.Batch);
             app.MapPost(AnalyticsEndpoints.ConfigPath, analytics.Config);
+            app.MapGet("/{roomId}", rooms.Accept);
             app.MapFallback(static http =>
             {
                 http.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -77,7 +85,7 @@ public sealed class GameServer : IAsyncDisposable
             var first = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var address = new Uri(new Uri(first.Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal)), ApiPrefix);
             log.Write($"server started at {address}");
-            return new GameServer(app, folderLock, database, log, address);
+            return new GameServer(app, folderLock, database, log, address, rooms);
         }
         catch
         {

@@ -6,8 +6,9 @@ namespace Starhold.Server.Hosting;
 /// <param name="Urls">Addresses to listen on; port 0 picks a free one. Loopback unless told otherwise.</param>
 /// <param name="Developer">Allows the gift and test commands.</param>
 /// <param name="Time">The clock; the system clock when null.</param>
+/// <param name="Rooms">The room server's timing; the usual one when null.</param>
 public sealed record ServerSettings(string DataFolder, string ContentFolder, string Urls = ServerSettings.LoopbackAnyPort,
-    bool Developer = false, TimeProvider? Time = null)
+    bool Developer = false, TimeProvider? Time = null, Rooms.RoomSettings? Rooms = null)
 {
     public const string LoopbackAnyPort = "http://127.0.0.1:0";
 

@@ -24,6 +24,7 @@ public static class GameTables
             Read<HeroLevelUpDate>(contentFolder, failed);
             Read<ItemsInfoData>(contentFolder, failed);
             Read<PackageInfoData>(contentFolder, failed);
+            Read<BattleGetPackage>(contentFolder, failed);
             Read<PassInfoData>(contentFolder, failed);
             Read<JJCReInfoData>(contentFolder, failed);
             Read<SignInfoData>(contentFolder, failed);

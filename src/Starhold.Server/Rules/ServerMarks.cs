@@ -16,4 +16,7 @@ public sealed class ServerMarks
 
     /// <summary>Consolation chests earned by lost matches and not yet claimed.</summary>
     public int lossChests;
+
+    /// <summary>Matches lost in a row up to the last one.</summary>
+    public int lossStreak;
 }

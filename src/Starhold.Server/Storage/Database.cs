@@ -41,6 +41,7 @@ public sealed partial class Database : IDisposable
                 PRIMARY KEY (account, key));
             CREATE TABLE IF NOT EXISTS analytics (id INTEGER PRIMARY KEY, received INTEGER NOT NULL, batch TEXT NOT NULL);
             """);
+        db.EnsureBattleTables();
         db._digestKey = db.Run(() => db.LoadOrMakeDigestKey());
         return db;
     }

@@ -36,10 +36,10 @@ public sealed class ServerJourney : IDisposable
 
     public static APIPlayer Player => UIGameManager.GetPlayer();
 
-    public static async Task<ServerJourney> StartAsync(bool developer = false)
+    public static async Task<ServerJourney> StartAsync(bool developer = false, Starhold.Server.Rooms.RoomSettings? rooms = null)
     {
         var journey = new ServerJourney();
-        journey.server = await GameServer.StartAsync(new ServerSettings(journey.data, ContentFolder.Root, Developer: developer));
+        journey.server = await GameServer.StartAsync(new ServerSettings(journey.data, ContentFolder.Root, Developer: developer, Rooms: rooms));
         journey.Rig = new ApiRig(_ => (200, ""));
         WebApiHelper._url = journey.server.Address.AbsoluteUri;
         WebApiHelper.SetProfile(WebApiHelper.VersionKey, "1.5409");

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Starhold.Server.Hosting;
+using Starhold.Server.Rooms;
 
 namespace Starhold.Server.Tests.Support;
 
@@ -14,8 +15,9 @@ public sealed class TestServer : IAsyncDisposable
 {
     private static readonly DateTimeOffset Start = new(2026, 3, 1, 10, 0, 0, TimeSpan.Zero);
 
-    private TestServer(string root, GameServer server, ManualClock clock, bool developer)
+    private TestServer(string root, GameServer server, ManualClock clock, bool developer, RoomSettings? rooms = null)
     {
+        Rooms = rooms;
         Root = root;
         Server = server;
         Clock = clock;
@@ -31,24 +33,26 @@ public sealed class TestServer : IAsyncDisposable
     public bool Developer { get; }
     public HttpClient Http { get; private set; }
 
-    public static async Task<TestServer> StartAsync(bool developer = false, string? root = null)
+    public RoomSettings? Rooms { get; }
+
+    public static async Task<TestServer> StartAsync(bool developer = false, string? root = null, RoomSettings? rooms = null)
     {
         root ??= Directory.CreateTempSubdirectory("starhold-server-").FullName;
         TestTables.Write(Path.Combine(root, "content"));
         var clock = new ManualClock(Start);
-        var server = await GameServer.StartAsync(Settings(root, clock, developer));
-        return new TestServer(root, server, clock, developer);
+        var server = await GameServer.StartAsync(Settings(root, clock, developer, rooms));
+        return new TestServer(root, server, clock, developer, rooms);
     }
 
-    public static ServerSettings Settings(string root, TimeProvider clock, bool developer = false) =>
-        new(Path.Combine(root, "data"), Path.Combine(root, "content"), ServerSettings.LoopbackAnyPort, developer, clock);
+    public static ServerSettings Settings(string root, TimeProvider clock, bool developer = false, RoomSettings? rooms = null) =>
+        new(Path.Combine(root, "data"), Path.Combine(root, "content"), ServerSettings.LoopbackAnyPort, developer, clock, rooms);
 
     /// <summary>Stops the server and starts a new one on the same folder and clock.</summary>
     public async Task RestartAsync()
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer));
+        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer, Rooms));
         Http = new HttpClient { BaseAddress = Server.Address };
     }
 

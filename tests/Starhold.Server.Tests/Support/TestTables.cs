@@ -60,6 +60,11 @@ public static class TestTables
             1,12001,3600,0,0,"50,60","5",10,1000,5000,20000,50000,0,0,1,0,1,2
             2,12002,28800,0,0,"200,201","20",30,5000,20000,50000,30000,1,2,3,1,2,4
             """);
+        File.WriteAllText(Path.Combine(data, "BattleGetPackage.csv"), """
+            PackageID,JJCLevel,GetProbability
+            1,1,90
+            2,1,10
+            """);
         File.WriteAllText(Path.Combine(data, "PassInfoData.csv"), """
             PassID,NormalRe,NormalNum,SpecialRe,SpecialNum
             1,13001,100,13002,10

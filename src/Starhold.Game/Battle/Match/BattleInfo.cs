@@ -9,10 +9,10 @@ public sealed class BattleInfo
     public int match;
     public int time;
 
-    /// <summary>Waves survived.</summary>
+    /// <summary>The round (versus) or wave (co-operative) the match reached.</summary>
     public int count;
 
-    /// <summary>The result; 1 or more is a win for the task reports.</summary>
+    /// <summary>The score change for the record's owner: above 0 a win, 0 or less a loss.</summary>
     public int result;
 
     public BattleEndType endType;

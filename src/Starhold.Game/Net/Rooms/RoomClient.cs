@@ -1,16 +1,85 @@
+using Starhold.Engine;
+using Starhold.Engine.Scenes;
+
 namespace Starhold.Game.Net.Rooms;
 
-/// <summary>The realtime room client: for now, the kind of the room last asked for.</summary>
-public sealed class RoomClient
+/// <summary>
+/// The client's link to the room server: the game room of the current match, the entry into it,
+/// the lockstep pump that runs the relayed frames and the dispatch of their commands. One kept
+/// component on "[RoomClient]".
+/// </summary>
+public sealed partial class RoomClient : Component
 {
     /// <summary>The room kind of the scripted first match.</summary>
     public const string GuideRoom = "guide";
 
+    /// <summary>The room kind of a versus match.</summary>
+    public const string GameRoomName = "game";
+
+    /// <summary>The room kind of a co-operative match.</summary>
+    public const string TeamRoom = "team";
+
+    /// <summary>The session id while there is no game room.</summary>
+    public const string NoSession = "undefined";
+
+    /// <summary>The name of the singleton's node.</summary>
+    public const string NodeName = "[RoomClient]";
+
+    private static readonly Lock Lock = new();
     private static RoomClient? instance;
 
-    /// <summary>The client, made on first read.</summary>
-    public static RoomClient Instance => instance ??= new RoomClient();
+    /// <summary>The client, found or made (and kept across scenes) on first read.</summary>
+    public static RoomClient Instance
+    {
+        get
+        {
+            lock (Lock)
+            {
+                if (instance) return instance!;
+                var runtime = Runtime.Current;
+                var node = runtime.Scenes.Find("/[RoomClient]") ?? runtime.Scenes.Find(NodeName);
+                if (node == null)
+                {
+                    node = new Node(NodeName);
+                    runtime.Scenes.Keep(node);
+                }
+                instance = node.GetComponent<RoomClient>() ?? node.AddComponent<RoomClient>();
+                return instance;
+            }
+        }
+    }
 
-    /// <summary>The kind of the room last requested ("game", "team" or "guide").</summary>
+    /// <summary>True while the client exists.</summary>
+    public static bool haveInstance => instance;
+
+    /// <summary>The room kind of the last entry that got a seat reply.</summary>
     public string roomName { get; set; } = "";
+
+    /// <summary>The game room of the current match; null outside a match.</summary>
+    public GameRoom? gameRoom { get; private set; }
+
+    /// <summary>The content of the last "r"; null until it arrives.</summary>
+    public RoomInfo? roomInfo { get; set; }
+
+    /// <summary>This client's session in the game room, or <see cref="NoSession"/>.</summary>
+    public string sessionId => gameRoom?.SessionId ?? NoSession;
+
+    /// <summary>The current entry's or match's cancellation.</summary>
+    public CancellationTokenSource ctsBattle { get; private set; } = new();
+
+    protected override void OnCreated()
+    {
+        lock (Lock) instance ??= this;
+        ResetFrames();
+    }
+
+    protected override void OnTeardown()
+    {
+        lock (Lock)
+        {
+            if (instance == this) instance = null;
+        }
+    }
+
+    protected override void OnQuit() => gameRoom?.Leave(true);
 }

@@ -85,13 +85,14 @@ public sealed class UILoadingPanel : UIBase
     }
 
     /// <summary>
-    /// Shows <paramref name="loadInfo"/> as it is; the cancel button only with a callback and for a
-    /// player past the first-time flow; the search block when <paramref name="isSeach"/>.
+    /// Shows <paramref name="loadInfo"/> as it is; the cancel button only with a callback, and while
+    /// searching only for a player past the first-time flow (after a failure everyone needs the way
+    /// out); the search block when <paramref name="isSeach"/>.
     /// </summary>
     public void ShowInfo(string loadInfo, Action? cb, bool isSeach)
     {
         if (loadingInfo != null) loadingInfo.Value = loadInfo;
-        cancel?.SetActive(cb != null && !UIGameManager.GetPlayer().IsNewFace);
+        cancel?.SetActive(cb != null && (!isSeach || !UIGameManager.GetPlayer().IsNewFace));
         cancelcb = cb;
         seachRoot?.SetActive(isSeach);
     }

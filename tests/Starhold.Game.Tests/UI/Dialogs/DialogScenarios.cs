@@ -56,6 +56,9 @@ public static class DialogScenarios
         panel.ShowInfo("Matching", () => cancelled++, true);
         Assert.False(panel.cancel.ActiveSelf);
         Assert.True(panel.seachRoot!.ActiveSelf);
+        // After a failure even a new player gets the way out.
+        panel.ShowInfo("Timed out", () => cancelled++, false);
+        Assert.True(panel.cancel.ActiveSelf);
         TransitScript.GetPlayer().IsNewFace = false;
         panel.ShowInfo("Matching", () => cancelled++, false);
         Assert.True(panel.cancel.ActiveSelf);

@@ -1,0 +1,83 @@
+using System.Buffers;
+using System.Net.WebSockets;
+using MessagePack;
+using MessagePack.Resolvers;
+
+namespace Starhold.Data.Rooms;
+
+/// <summary>
+/// One room message on the socket: a binary frame holding the MessagePack array [type, payload].
+/// Records travel as maps keyed by their field names; plain values and lists as themselves.
+/// </summary>
+public static class RoomWire
+{
+    /// <summary>Largest message either side reads; a longer one ends the connection.</summary>
+    public const int MaxMessageBytes = 64 * 1024;
+
+    /// <summary>Field-name maps for records, with the limits for data from the other end of a socket.</summary>
+    public static readonly MessagePackSerializerOptions Options =
+        ContractlessStandardResolver.Options.WithSecurity(MessagePackSecurity.UntrustedData);
+
+    /// <summary>The bytes of the message <paramref name="type"/> with <paramref name="payload"/>.</summary>
+    public static byte[] Encode(string type, object? payload)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteArrayHeader(2);
+        writer.Write(type);
+        writer.Flush();
+        if (payload == null)
+        {
+            writer.WriteNil();
+            writer.Flush();
+        }
+        else MessagePackSerializer.Serialize(payload.GetType(), buffer, payload, Options);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Splits a message into its type and the bytes of its payload; false when it is not [text, value].</summary>
+    public static bool TryDecode(ReadOnlyMemory<byte> message, out string type, out ReadOnlyMemory<byte> payload)
+    {
+        type = "";
+        payload = default;
+        try
+        {
+            var reader = new MessagePackReader(message);
+            if (reader.NextMessagePackType != MessagePackType.Array || reader.ReadArrayHeader() != 2) return false;
+            if (reader.NextMessagePackType != MessagePackType.String) return false;
+            type = reader.ReadString() ?? "";
+            var start = (int)reader.Consumed;
+            reader.Skip();
+            payload = message[start..(int)reader.Consumed];
+            return true;
+        }
+        catch (MessagePackSerializationException)
+        {
+            return false;
+        }
+        catch (EndOfStreamException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads one whole message into <paramref name="buffer"/>: its length, or −1 when the other end
+    /// closed. A message longer than the buffer fails with <see cref="WebSocketException"/>.
+    /// </summary>
+    public static async Task<int> ReceiveAsync(WebSocket socket, byte[] buffer)
+    {
+        var length = 0;
+        while (true)
+        {
+            if (length == buffer.Length) throw new WebSocketException("A room message is too long.");
+            var result = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+            if (result.MessageType == WebSocketMessageType.Close) return -1;
+            length += result.Count;
+            if (result.EndOfMessage) return length;
+        }
+    }
+
+    /// <summary>The payload as <typeparamref name="T"/>; plain values and lists read as object, object[] and numbers.</summary>
+    public static T? Read<T>(ReadOnlyMemory<byte> payload) => MessagePackSerializer.Deserialize<T>(payload, Options);
+}

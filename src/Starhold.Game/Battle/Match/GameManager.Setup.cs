@@ -1,0 +1,157 @@
+using System.Globalization;
+using Starhold.Data.CsvData;
+using Starhold.Data.Remote;
+using Starhold.Engine;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Storage;
+using Starhold.Engine.Templates;
+using Starhold.Engine.Timing;
+using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.Services;
+
+namespace Starhold.Game.Battle.Match;
+
+public partial class GameManager
+{
+    /// <summary>The folder of the map templates.</summary>
+    public const string MapFolder = "Assets/WorkResources/Prefabs/Battle/Scenes/";
+
+    /// <summary>A versus map: "a" for the local player, "b" for another; then the background id.</summary>
+    public const string VersusMapKey = "Assets/WorkResources/Prefabs/Battle/Scenes/map_{0}_{1}.prefab";
+
+    /// <summary>A co-operative map with both boards; then the background id.</summary>
+    public const string TeamMapKey = "Assets/WorkResources/Prefabs/Battle/Scenes/map_c_{0}.prefab";
+
+    /// <summary>The preference that, when not 0, gives every map its background.</summary>
+    public const string ChangeMapKey = "ChangeMap";
+
+    /// <summary>The scene object whose children are the camera and the maps' parent.</summary>
+    public const string SceneRoot = "GameScene";
+
+    public const string MapParent = "GameScene/Map";
+    public const string StageNode = "Stage", StageANode = "StageA", StageBNode = "StageB", MaskNode = "Mask";
+
+    /// <summary>
+    /// Builds the battlefield from the room's information: the scene services, the maps with their
+    /// sides, the preloaded heroes, the match generator and both sides' set-up. A missing map or map
+    /// child fails it.
+    /// </summary>
+    public async Task Init()
+    {
+        if (!ChildLogic.BuffManager.haveInstance) ChildLogic.BuffManager.Init(Node);
+        var room = RoomClient.Instance;
+        roomName = room.roomName;
+        mode = room.roomName == RoomClient.TeamRoom ? GameMode.TEAM : GameMode.PVP;
+
+        var info = room.roomInfo ?? throw new InvalidOperationException("The room sent no information.");
+        var parent = Node.Find(MapParent) ?? Node.Scene?.Find(MapParent) ?? throw new InvalidOperationException("The battle scene has no " + MapParent + ".");
+        var changeMap = Preferences.Current.GetInt(ChangeMapKey, 0);
+        int Skin(RoomUserInfo user) => changeMap != 0 ? changeMap : user.bg;
+        var own = room.sessionId;
+
+        if (mode == GameMode.TEAM)
+        {
+            var local = info.users.Find(u => u.sessionId == own) ?? throw new InvalidOperationException("The room does not name this player.");
+            var map = await LoadMap(string.Format(CultureInfo.InvariantCulture, TeamMapKey, Skin(local)), parent);
+            _stagePlayer = Child(map, StageANode).AddComponent<LocalController>();
+            TakeMask(map);
+            var partner = info.users.Find(u => u.sessionId != own);
+            var rivalNode = Child(map, StageBNode);
+            _stageRival = partner is { isAI: true } ? rivalNode.AddComponent<AiController>() : rivalNode.AddComponent<StageManager>();
+        }
+        else
+        {
+            foreach (var user in info.users)
+            {
+                var local = user.sessionId == own;
+                var map = await LoadMap(string.Format(CultureInfo.InvariantCulture, VersusMapKey, local ? "a" : "b", Skin(user)), parent);
+                var stage = Child(map, StageNode);
+                if (local)
+                {
+                    _stagePlayer = stage.AddComponent<LocalController>();
+                    TakeMask(map);
+                }
+                else _stageRival = user.isAI ? stage.AddComponent<AiController>() : stage.AddComponent<StageManager>();
+            }
+        }
+
+        if (UIMainPage.Instance is { } hud && hud) hud.stage = _stagePlayer;
+
+        var ids = new List<int>();
+        foreach (var user in info.users)
+            foreach (var hero in user.heros ?? [])
+                if (!ids.Contains(hero.id)) ids.Add(hero.id);
+        await Preload(PreloadingInfoList.GetPreloadingAssetNames(ids));
+
+        _prn = new PseudoRandom(info.seed);
+        isRealBattle = true;
+        if (CloudData.cloudLocalMode && info.users.Exists(u => u.isAI)) isRealBattle = false;
+
+        foreach (var user in info.users)
+        {
+            StageManager? side = user.sessionId == own ? _stagePlayer : _stageRival;
+            var other = side == _stagePlayer ? _stageRival : _stagePlayer;
+            if (side != null) await side.Init(user, other);
+        }
+
+        if (UIMainPage.Instance is { } page && page) page.AddUIChild();
+
+        if (_stagePlayer is { heroIDList.Count: >= StageManager.DeckSize } player)
+        {
+            for (var i = 0; i < StageManager.DeckSize; i++)
+                GameAnalytics.OnCustomEvent(player.heroIDList[i].ToString(CultureInfo.InvariantCulture), "GO", GAType.DAILYANDALL, GALogType.STATISTICS, null);
+            GameAnalytics.OnCustomEvent(player.heroIDList[StageManager.DeckSize - 1].ToString(CultureInfo.InvariantCulture), "USE", GAType.DAILYANDALL,
+                GALogType.STATISTICS, null);
+        }
+    }
+
+    private void TakeMask(Node map)
+    {
+        groundMask = Child(map, MaskNode);
+        groundMask.SetActive(false);
+    }
+
+    private static Node Child(Node map, string name) =>
+        map.Find(name) ?? throw new InvalidOperationException($"The map {map.Name} has no child {name}.");
+
+    private static Task<Node> LoadMap(string key, Node parent)
+    {
+        var done = new TaskCompletionSource<Node>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Runtime.Current.Service<TemplateLibrary>().Instantiate(key, parent, node =>
+        {
+            if (node == null) done.TrySetException(new InvalidOperationException("The map " + key + " could not be loaded."));
+            else done.TrySetResult(node);
+        });
+        return done.Task;
+    }
+
+    /// <summary>Loads every template of the list that is not loaded yet; a failed one is logged by the loader and skipped.</summary>
+    private static async Task Preload(List<PreloadingInfo> assets)
+    {
+        var templates = Runtime.Current.Service<TemplateLibrary>();
+        var loads = new List<Task>();
+        foreach (var asset in assets)
+            if (!string.IsNullOrEmpty(asset.ResName) && asset.ResName.EndsWith(".prefab", StringComparison.Ordinal) && templates.Loaded(asset.ResName) == null)
+                loads.Add(templates.LoadAsync(asset.ResName));
+        await Task.WhenAll(loads);
+    }
+
+    /// <summary>
+    /// Passes the start barrier, restarts the frame clocks, starts both sides and then the loop of
+    /// the room's kind, without awaiting them.
+    /// </summary>
+    public async Task RequestMissonStart()
+    {
+        await RequestStep("start");
+        RoomClient.Instance.ResetFrames();
+        battleStartTime = Runtime.Current.Time.Wall;
+        if (_stagePlayer != null) SafeTask(_stagePlayer.OnGameStart()).Forget();
+        if (_stageRival != null) SafeTask(_stageRival.OnGameStart()).Forget();
+        if (RoomClient.Instance.roomName == RoomClient.GameRoomName) SafeTask(MissonRun_Pvp()).Forget();
+    }
+
+    /// <summary>When the current match started, on the local clock.</summary>
+    public DateTimeOffset battleStartTime;
+}

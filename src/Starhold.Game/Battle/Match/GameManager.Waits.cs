@@ -1,0 +1,97 @@
+using Starhold.Engine;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Timing;
+using Starhold.Game.Net.Rooms;
+
+namespace Starhold.Game.Battle.Match;
+
+public partial class GameManager
+{
+    /// <summary>The longest a barrier waits for the other client, in real seconds.</summary>
+    public const float BarrierSeconds = 9;
+
+    /// <summary>The match's cancellation; cancelled once, by <see cref="MissonEnd"/>.</summary>
+    public CancellationToken ct => _cts.Token;
+
+    /// <summary>
+    /// Checks <paramref name="condition"/> at once (true without looking at the cancellation when it
+    /// holds), then once a frame: false at the first check after the match ended, which comes before
+    /// the condition.
+    /// </summary>
+    private async Task<bool> Poll(Func<bool> condition)
+    {
+        if (condition()) return true;
+        var token = _cts.Token;
+        while (true)
+        {
+            await Delays.NextFrame();
+            if (token.IsCancellationRequested) return false;
+            if (condition()) return true;
+        }
+    }
+
+    /// <summary>True on the first frame <paramref name="seconds"/> of game time after the call (at once for 0 or less); false once the match ended.</summary>
+    public Task<bool> WaitForSeconds(float seconds)
+    {
+        var time = Runtime.Current.Time;
+        var start = time.Now;
+        return Poll(() => time.Now - start >= seconds);
+    }
+
+    /// <summary>True once the logic pause is off; false once the match ended.</summary>
+    public Task<bool> WaitLogicPause() => Poll(() => !LogicPause);
+
+    /// <summary>
+    /// With −1: true once no spawn runs and neither side has an enemy left. Otherwise true once the
+    /// local side has killed <paramref name="count"/> enemies. False once the match ended.
+    /// </summary>
+    public Task<bool> WaitEnemiesBeCleared(int count) => Poll(count == -1
+        ? () => _spawning <= 0 && (_stagePlayer == null || _stagePlayer.Enemies.Count == 0) && (_stageRival == null || _stageRival.Enemies.Count == 0)
+        : () => _stagePlayer != null && _stagePlayer.playerKillCount >= count);
+
+    /// <summary>
+    /// The barrier <paramref name="stepName"/> with the other client: sends "step" and, in a relayed
+    /// match, waits up to <see cref="BarrierSeconds"/> real seconds for its echo. Passed or timed
+    /// out, true unless the match ended meanwhile.
+    /// </summary>
+    public async Task<bool> RequestStep(string stepName)
+    {
+        var room = RoomClient.Instance;
+        room.Send("step", new object[] { stepName });
+        if (isRealBattle) await room.WaitCmd(RoomClient.StepSession, stepName, BarrierSeconds);
+        return !_cts.IsCancellationRequested;
+    }
+
+    /// <summary>Waits <paramref name="seconds"/> of real time; fails with a cancellation when the match has ended before or meanwhile.</summary>
+    public async Task SleepInGame(float seconds)
+    {
+        var token = _cts.Token;
+        token.ThrowIfCancellationRequested();
+        await Delays.Real(seconds, token);
+        token.ThrowIfCancellationRequested();
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, unless the match ended first.</summary>
+    public void DelayDoAction(float seconds, Action? action) => DelayThen(seconds, action).Forget(nameof(DelayDoAction));
+
+    private async Task DelayThen(float seconds, Action? action)
+    {
+        if (await WaitForSeconds(seconds)) action?.Invoke();
+    }
+
+    /// <summary>Awaits <paramref name="task"/>: a cancellation is ignored, any other failure logged; never fails itself.</summary>
+    public static async Task SafeTask(Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, nameof(SafeTask));
+        }
+    }
+}

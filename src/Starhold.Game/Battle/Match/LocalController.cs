@@ -1,0 +1,109 @@
+using Starhold.Engine.Timing;
+using Starhold.Game.App;
+using Starhold.Game.Battle.Board;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Battle.Match;
+
+/// <summary>
+/// The local player's side: everything this client decides reaches both clients through these
+/// senders as battle commands. In a relayed match a command runs when its frame comes back;
+/// against a computer rival in local mode it runs at once here.
+/// </summary>
+public class LocalController : StageManager
+{
+    /// <summary>How long a board command waits for its own echo, in real seconds.</summary>
+    public const float EchoSeconds = 5;
+
+    /// <summary>How long the end of a match waits for the room to close, in real seconds.</summary>
+    public const float LeaveSeconds = 9;
+
+    public const string Buy = "buy", Merge = "merge", Upgrade = "upgrade", Skill = "skill", Emoji = "emoji", Replace = "replace",
+        PreKill = "prekill", Killed = "killed", SpawnCmd = "spawn", MoveEnd = "moveend", End = "end", Surrender = "surrender";
+
+    /// <summary>Board commands sent whose echo has not come back; callers start no board operation while above 0.</summary>
+    public int awaitRequestCount;
+
+    private bool ending;
+
+    private static bool IsReal => GameManager.Instance is { } gm && gm && gm.isRealBattle;
+
+    /// <summary>Sends a command; outside a relayed match runs it here at once instead, except "end" and "surrender".</summary>
+    public void SendCmd(params object?[] args)
+    {
+        var name = args.Length > 0 ? args[0] as string : null;
+        var room = RoomClient.Instance;
+        if (!IsReal && name != End && name != Surrender) room.execCmd(room.sessionId, args);
+        else room.Send("cmd", args);
+    }
+
+    /// <summary>
+    /// Sends a board command and holds <see cref="awaitRequestCount"/> until its echo or
+    /// <see cref="EchoSeconds"/>; outside a relayed match runs it at once and sends it too. Dropped
+    /// while the connection is being restored.
+    /// </summary>
+    public void PingpongCmd(params object?[] args) => Pingpong(args).Forget(nameof(PingpongCmd));
+
+    private async Task Pingpong(object?[] args)
+    {
+        var room = RoomClient.Instance;
+        if (!IsReal)
+        {
+            room.execCmd(room.sessionId, args);
+            room.Send("cmd", args);
+            return;
+        }
+        if (!room.isConnecting) return;
+        awaitRequestCount++;
+        try
+        {
+            room.Send("cmd", args);
+            await room.WaitLocalCmd((string)args[0]!, EchoSeconds);
+        }
+        finally
+        {
+            awaitRequestCount--;
+        }
+    }
+
+    public virtual void RequestMerge(int source, int target) => PingpongCmd(Merge, source, target);
+
+    public virtual void RequestBuyHero() => PingpongCmd(Buy);
+
+    public virtual void RequestBuySkill() => PingpongCmd(Skill);
+
+    public virtual void RequestUpgradeHero(int heroIndex) => PingpongCmd(Upgrade, heroIndex);
+
+    public void RequestEmoji(int emojiid) => SendCmd(Emoji, emojiid);
+
+    public void RequestReplaceChild(bool local, int index) => SendCmd(Replace, local, index);
+
+    public void RequestPreKill(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(PreKill, localEnemy, enemyIndex, localHero, heroIndex);
+
+    public void RequestKillMonster(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(Killed, localEnemy, enemyIndex, localHero, heroIndex);
+
+    public void RequestSpawnMonster(bool localEnemy, int enemyIndex, float distance, int punishcount) => SendCmd(SpawnCmd, localEnemy, enemyIndex, distance, punishcount);
+
+    public void RequestMoveEnd(bool local, int enemyIndex) => SendCmd(MoveEnd, local, enemyIndex);
+
+    /// <summary>Tells the server the match is over, <paramref name="win"/> when the rival lost; nothing once the match has ended.</summary>
+    public void RequestMissonEnd(bool win) => EndSequence(End, win).Forget(nameof(RequestMissonEnd));
+
+    /// <summary>Gives the match up; nothing once the match has ended.</summary>
+    public void RequestSurrender() => EndSequence(Surrender, null).Forget(nameof(RequestSurrender));
+
+    private async Task EndSequence(string command, bool? win)
+    {
+        var gm = GameManager.Instance;
+        if (ending || (gm && gm!.IsCancelled)) return;
+        ending = true;
+        UIManager.GetInstance().ShowPanel(UIName.UIWaitRequestPanel);
+        if (win is { } w) SendCmd(command, w);
+        else SendCmd(command);
+        if (gm) gm!.MissonEnd();
+        if (await RoomClient.Instance.WaitLeave(LeaveSeconds)) return;
+        TransitScript.GoHall();
+        UIManager.GetInstance().closeUI(UIName.UIWaitRequestPanel);
+    }
+}

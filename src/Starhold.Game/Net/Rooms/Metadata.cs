@@ -1,0 +1,8 @@
+namespace Starhold.Game.Net.Rooms;
+
+/// <summary>The metadata of a listed custom room.</summary>
+public sealed class Metadata
+{
+    public string? str;
+    public int number;
+}

@@ -1,0 +1,24 @@
+namespace Starhold.Server.Rooms;
+
+/// <summary>One place in a room: a player who reserved it (and later connected), or the computer rival.</summary>
+public sealed class Seat(string sessionId, string account, Dictionary<string, object?> user, bool isAI)
+{
+    public string SessionId { get; } = sessionId;
+
+    /// <summary>The player's account; empty for the computer rival.</summary>
+    public string Account { get; } = account;
+
+    /// <summary>The player as "r" describes it.</summary>
+    public Dictionary<string, object?> User { get; } = user;
+
+    public bool IsAI { get; } = isAI;
+
+    /// <summary>The open connection; null until the player connects and after it closed.</summary>
+    public RoomConnection? Connection { get; set; }
+
+    /// <summary>Set once the player connected; a seat is used once.</summary>
+    public bool Used { get; set; }
+
+    /// <summary>The barriers this player has reached, by name: how many times.</summary>
+    public Dictionary<string, int> Steps { get; } = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,174 @@
+using Starhold.Data.Rooms;
+using Starhold.Engine.Timing;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.Tests.Support;
+
+namespace Starhold.Game.Tests.Rooms;
+
+/// <summary>The frame pump, the command dispatch with its conversions, and the one-shot waits.</summary>
+public sealed class LockstepTests : IDisposable
+{
+    private readonly GameHost host = new();
+    private readonly RoomClient room;
+    private readonly Side side = new();
+
+    public LockstepTests()
+    {
+        room = RoomClient.Instance;
+        room.RegisterCmd("p1", side);
+        room.ResetFrames();
+    }
+
+    /// <summary>A side whose handlers write down what they were called with.</summary>
+    private sealed class Side
+    {
+        public readonly List<string> Calls = [];
+
+        [RoomCmd("merge")]
+        public void Merge(int sourceIndex = -1, int targetIndex = -1, int heroId = -1) => Calls.Add($"merge {sourceIndex} {targetIndex} {heroId}");
+
+        [RoomCmd("replace")]
+        public void Replace(bool local, int replaceid) => Calls.Add($"replace {local} {replaceid}");
+
+        [RoomCmd]
+        public void Buy() => Calls.Add("buy");
+
+        [RoomCmd("boom")]
+        public void Boom() => throw new InvalidOperationException("boom");
+    }
+
+    private static object[] Frame(int number, params object[][] entries) => [number, entries];
+
+    private static object[] Entry(string session, params object[] command) => [session, command];
+
+    [Theory]
+    [InlineData(new object[] { "merge", 3, 5 }, "merge 3 5 -1")]
+    [InlineData(new object[] { "merge", 2.5, 3.5 }, "merge 2 4 -1")]
+    [InlineData(new object[] { "merge", (byte)7, (long)1, 9, 99 }, "merge 7 1 9")]
+    [InlineData(new object[] { "replace", true, 4 }, "replace True 4")]
+    [InlineData(new object[] { "replace", true }, "")]
+    [InlineData(new object[] { "replace", "x", 1 }, "")]
+    [InlineData(new object[] { "buy" }, "buy")]
+    public void Arguments_are_converted_to_the_parameters_or_the_call_is_left_out(object[] command, string called)
+    {
+        room.execCmd("p1", command);
+        Assert.Equal(called, string.Join("|", side.Calls));
+        if (command[0] is "replace" && command[1] is "x") Assert.Contains(host.Errors, e => e.StartsWith("Counld not convert x to Type System.Boolean", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Unknown_sessions_are_silent_and_unknown_names_warn()
+    {
+        room.execCmd("nobody", ["buy"]);
+        Assert.Empty(host.Warnings);
+        room.execCmd("p1", ["fly"]);
+        Assert.Equal(["OnCmd not registered for Schema of type: 'p1:fly'"], host.Warnings);
+    }
+
+    [Fact]
+    public void A_frame_runs_once_the_game_clock_reaches_its_number()
+    {
+        room.OnFrame(Frame(10, Entry("p1", "buy")));
+        room.OnFrame(Frame(11, Entry("p1", "merge", 1, 2)));
+        host.Steps(29, 1.0 / 60);
+        room.Pump();
+        Assert.Empty(side.Calls);
+        host.Step(1.0 / 60);
+        Assert.Equal(["buy"], side.Calls);
+        host.Steps(3, 1.0 / 60);
+        Assert.Equal(["buy", "merge 1 2 -1"], side.Calls);
+        Assert.Equal(2, room.FramePosition);
+    }
+
+    [Fact]
+    public void Broken_frames_and_entries_are_passed_over_and_the_rest_runs()
+    {
+        room.OnFrame(Frame(0, Entry("p1", "boom"), Entry("p1", 5, 1), new object[] { "p1", new object[] { "buy" }, 3 }, Entry("p1", "buy")));
+        room.OnFrame(new object[] { "x", new object[] { Entry("p1", "merge", 1, 1) } });
+        room.OnFrame(new object[] { 0 });
+        room.OnFrame(Frame(0, Entry("p1", "merge", 8, 9)));
+        host.Step();
+        Assert.Equal(["buy", "merge 8 9 -1"], side.Calls);
+        Assert.Single(host.Errors, e => e.Contains(nameof(Side.Boom), StringComparison.Ordinal));
+        Assert.Equal(4, room.FramePosition);
+    }
+
+    [Fact]
+    public void The_time_scale_catches_up_only_after_a_frame_ran_and_never_beyond_a_hundred()
+    {
+        room.OnFrame(Frame(0));
+        host.Runtime.Time.Scale = 1;
+        host.Host.RealSeconds += 300;
+        room.Pump();
+        Assert.Equal(1, host.Runtime.Time.Scale);
+        host.Step();
+        host.Host.RealSeconds += 300;
+        host.Runtime.Step();
+        Assert.Equal(RoomClient.MaxCatchUpScale, host.Runtime.Time.Scale);
+        room.ResetFrames();
+        room.OnFrame(Frame(0));
+        host.Step();
+        host.Step();
+        Assert.Equal(GameManager.TimeScale, host.Runtime.Time.Scale);
+    }
+
+    [Fact]
+    public void A_wait_resumes_after_the_pump_and_a_timed_out_wait_hears_nothing()
+    {
+        var resumed = false;
+        var seen = new List<object?[]>();
+        async Task Wait()
+        {
+            Assert.True(await room.WaitCmd("step", "start", 9, seen.Add));
+            resumed = true;
+        }
+        Wait().Forget();
+        room.OnFrame(Frame(0, Entry("step", "start")));
+        room.Pump();
+        Assert.Single(seen);
+        Assert.False(resumed);
+        host.Step();
+        Assert.True(resumed);
+
+        bool? late = null;
+        async Task Late() => late = await room.WaitCmd("p1", "buy", 0.5f, seen.Add);
+        Late().Forget();
+        host.Steps(40);
+        Assert.False(late);
+        room.execCmd("p1", ["buy"]);
+        Assert.Single(seen);
+    }
+
+    [Fact]
+    public void Own_entries_are_left_out_outside_a_relayed_match()
+    {
+        var gm = host.Runtime.Scenes.Current.CreateRoot("Battle").AddComponent<GameManager>();
+        host.Step();
+        gm.isRealBattle = false;
+        room.RegisterCmd(RoomClient.NoSession, side);
+        room.OnFrame(Frame(0, Entry(RoomClient.NoSession, "buy"), Entry("p1", "merge", 1, 2)));
+        host.Step();
+        Assert.Equal(["merge 1 2 -1"], side.Calls);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5071/api/", "ws://127.0.0.1:5071/r1?sessionId=a%20b&id=r1")]
+    [InlineData("https://httpgate.example/api/", "wss://httpgate.example/r1?sessionId=a%20b&id=r1")]
+    public void A_room_address_changes_only_the_scheme_and_escapes_its_values(string server, string address) =>
+        Assert.Equal(address, RoomAddress.Build(server, "r1", ("sessionId", "a b"), ("id", "r1")).AbsoluteUri);
+
+    [Fact]
+    public void A_room_user_without_keys_keeps_its_defaults()
+    {
+        var bytes = RoomWire.Encode("r", new Dictionary<string, object?> { ["seed"] = 7, ["users"] = new[] { new Dictionary<string, object?> { ["sessionId"] = "s" } } });
+        Assert.True(RoomWire.TryDecode(bytes, out var type, out var payload));
+        var info = RoomWire.Read<RoomInfo>(payload)!;
+        Assert.Equal(("r", 7, "s"), (type, info.seed, info.users[0].sessionId));
+        Assert.Equal(RoomUserInfo.DefaultBackground, info.users[0].bg);
+        Assert.Equal([1f, 0.75f, 5f, 10f], info.users[0].lifeOfTypes);
+        Assert.Null(info.users[0].lifeOfWaves);
+    }
+
+    public void Dispose() => host.Dispose();
+}

@@ -1,0 +1,59 @@
+using Starhold.Engine.Events;
+using Starhold.Engine.Timing;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Net.Api;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.Tests.Net;
+using Starhold.Server.Rooms;
+
+namespace Starhold.Game.Tests.Rooms;
+
+/// <summary>The room client against the real room server: a seat, the computer rival, relayed frames and the result.</summary>
+public sealed class RoomJourneyTests
+{
+    [Fact]
+    public async Task A_match_against_the_computer_rival_runs_its_barrier_and_commands_through_the_pump_and_ends_with_a_result()
+    {
+        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));
+        var seat = journey.Rig.Complete(WebApiHelper.MatchRoom(RoomClient.GameRoomName, true));
+        Assert.True(seat.success, seat.message);
+        var room = RoomClient.Instance;
+        var joined = false;
+        async Task Join()
+        {
+            await room.Connect(seat.data!, RoomClient.GameRoomName, CancellationToken.None);
+            joined = true;
+        }
+        Join().Forget();
+        journey.Until(() => joined && room.roomInfo != null);
+        var users = room.roomInfo!.users;
+        Assert.Equal(2, users.Count);
+        var rival = users.Find(u => u.sessionId != room.sessionId)!;
+        Assert.True(rival.isAI);
+        Assert.Equal(6, rival.heros!.Count);
+        Assert.NotEmpty(rival.frames!);
+
+        bool? start = null, echo = null;
+        async Task Start() => start = await room.WaitCmd(RoomClient.StepSession, "start", 9);
+        Start().Forget();
+        room.Send("step", new object[] { "start" });
+        journey.Until(() => start != null);
+        Assert.True(start);
+        room.ResetFrames();
+
+        async Task Echo() => echo = await room.WaitLocalCmd(LocalController.Buy, 5);
+        Echo().Forget();
+        room.Send("cmd", new object[] { LocalController.Buy });
+        journey.Until(() => echo != null);
+        Assert.True(echo);
+
+        BattleResult? shown = null;
+        EventBus.Current.Register(RoomClient.ReqBattleEvent, this, a => shown = (BattleResult?)a[0]);
+        room.Send("cmd", new object[] { LocalController.End, true });
+        journey.Until(() => shown != null);
+        Assert.True(shown!.info!.result > 0);
+        Assert.True(shown.reward!.packageId > 0);
+        Assert.Null(room.gameRoom);
+        Assert.True(journey.Rig.Game.Errors.Count == 0, string.Join("\n", journey.Rig.Game.Errors));
+    }
+}

@@ -1,0 +1,150 @@
+using System.Net.WebSockets;
+using System.Text.Json.Nodes;
+using Starhold.Server.Rooms;
+using Starhold.Server.Tests.Support;
+
+namespace Starhold.Server.Tests;
+
+/// <summary>The room server over real sockets on loopback: seats, the computer rival, relaying, the decision and what it stores.</summary>
+public sealed class RoomTests
+{
+    private static readonly RoomSettings Quick = new(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(1));
+
+    private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
+
+    [Fact]
+    public async Task A_lone_player_meets_a_computer_rival_and_a_win_is_stored_with_its_chest()
+    {
+        await using var server = await TestServer.StartAsync(rooms: Quick);
+        var (token, _) = await server.Guest();
+        await using var player = await RoomSocket.Join(server, token);
+
+        var info = Map(await player.Next<object>("r"));
+        var users = (object[])info["users"];
+        Assert.Equal(2, users.Length);
+        var rival = Map(Array.Find(users, u => (string)Map(u!)["sessionId"] != player.SessionId)!);
+        Assert.True((bool)rival["isAI"]);
+        Assert.StartsWith("Bot ", (string)rival["nickname"]);
+        Assert.Equal(6, ((object[])rival["heros"]).Length);
+        Assert.Empty((object[])rival["talent"]);
+        var moves = Array.ConvertAll((object[])rival["frames"], f => (string)((object[])f)[1]);
+        Assert.Contains("buy", moves);
+        Assert.All(moves, m => Assert.Contains(m, new[] { "buy", "merge", "upgrade", "round" }));
+        Assert.All((object[])rival["frames"], f => Assert.Equal(2, ((object[])f).Length));
+
+        player.Send("step", new object[] { "start" });
+        Assert.Equal(["start"], await player.NextEntry("step"));
+        player.Send("cmd", new object[] { "buy" });
+        Assert.Equal(["buy"], await player.NextEntry(player.SessionId));
+        player.Send("step", new object[] { "round" });
+        Assert.Equal(["round"], await player.NextEntry("step"));
+        player.Send("cmd", new object[] { "end", true });
+
+        var result = Map(await player.Next<object>("result"));
+        var battle = Map(result["info"]);
+        Assert.True(Convert.ToInt32(battle["result"]) > 0);
+        Assert.Equal(2, Convert.ToInt32(battle["count"]));
+        var reward = Map(result["reward"]);
+        Assert.Contains(Convert.ToInt32(reward["packageId"]), new[] { 1, 2 });
+        Assert.True((bool)reward["hasBag"]);
+        Assert.Equal(4, ((object[])reward["bags"]).Length);
+        Assert.Equal(MatchResults.WinScore, Convert.ToInt32(result["seasonScore"]));
+        Assert.Equal(1, Convert.ToInt32(result["rank"]));
+        Assert.Equal(1000, await player.Closed());
+
+        (token, var record) = await server.Guest();
+        Assert.Equal(MatchResults.WinScore, (int)record["seasonScore"]!);
+        Assert.Equal(1, (int)record["allVictorys"]!);
+        Assert.Contains(record["bagList"]!.AsArray(), b => (int)b!["id"]! > 0);
+        var history = (await server.Ok("getBattleList", token))!.AsArray();
+        Assert.Single(history);
+        Assert.Equal(MatchResults.WinScore, (int)history[0]!["result"]!);
+    }
+
+    [Fact]
+    public async Task Two_players_share_a_room_hear_each_other_and_a_surrender_decides_for_both()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)));
+        var (tokenA, _) = await server.Guest("device-a");
+        var (tokenB, _) = await server.Guest("device-b");
+        await using var a = await RoomSocket.Join(server, tokenA);
+        await using var b = await RoomSocket.Join(server, tokenB);
+        var users = (object[])Map(await a.Next<object>("r"))["users"];
+        Assert.All(users, u => Assert.False((bool)Map(u!)["isAI"]));
+        await b.Next<object>("r");
+
+        a.Send("step", new object[] { "start" });
+        b.Send("step", new object[] { "start" });
+        await a.NextEntry("step");
+        await b.NextEntry("step");
+        a.Send("cmd", new object[] { "merge", 3, 5 });
+        var merge = await b.NextEntry(a.SessionId);
+        Assert.Equal("merge", merge[0]);
+        Assert.Equal([3, 5], new[] { Convert.ToInt32(merge[1]), Convert.ToInt32(merge[2]) });
+
+        b.Send("cmd", new object[] { "surrender" });
+        var won = Map(await a.Next<object>("result"));
+        var lost = Map(await b.Next<object>("result"));
+        Assert.True(Convert.ToInt32(Map(won["info"])["result"]) > 0);
+        Assert.Equal(MatchResults.Surrender, Convert.ToInt32(Map(won["info"])["endType"]));
+        Assert.True(Convert.ToInt32(Map(lost["info"])["result"]) < 0);
+        Assert.Null(lost["reward"]);
+        Assert.Equal(1, Convert.ToInt32(lost["continuousLossCount"]));
+        Assert.Equal(1000, await a.Closed());
+        Assert.Equal(1000, await b.Closed());
+    }
+
+    [Fact]
+    public async Task A_seat_is_refused_in_the_handshake_when_unknown_used_or_expired()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromMilliseconds(300)));
+        var (token, _) = await server.Guest();
+        var seat = (await server.Ok("matchRoom", token, new { roomName = "game", offline = true }))!;
+        var roomId = (string)seat["room"]!["roomId"]!;
+        var session = (string)seat["sessionId"]!;
+
+        await Refused(RoomSocket.Address(server, roomId, "not-a-seat"));
+        await Refused(RoomSocket.Address(server, roomId, session, id: "another-room"));
+        using (var first = new ClientWebSocket())
+        {
+            await first.ConnectAsync(RoomSocket.Address(server, roomId, session), CancellationToken.None);
+            await Refused(RoomSocket.Address(server, roomId, session));
+        }
+
+        var late = (await server.Ok("matchRoom", token, new { roomName = "game", offline = true }))!;
+        await Task.Delay(TimeSpan.FromMilliseconds(900));
+        await Refused(RoomSocket.Address(server, (string)late["room"]!["roomId"]!, (string)late["sessionId"]!));
+        var refused = await server.Post("matchRoom", token, new { roomName = "../x", offline = true });
+        Assert.False((bool)refused["success"]!);
+    }
+
+    [Fact]
+    public async Task A_player_who_leaves_before_the_match_frees_the_room_and_a_player_who_leaves_during_it_loses()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+        var (token, _) = await server.Guest();
+        var early = await RoomSocket.Join(server, token);
+        await early.DisposeAsync();
+        await Until(() => server.Server.Rooms.RoomCount == 0);
+
+        var late = await RoomSocket.Join(server, token);
+        await late.Next<object>("r");
+        await late.DisposeAsync();
+        await Until(() => server.Server.Rooms.RoomCount == 0);
+        var history = (await server.Ok("getBattleList", token))!.AsArray();
+        Assert.Equal(MatchResults.Disconnected, (int)Assert.Single(history)!["endType"]!);
+        Assert.True((int)history[0]!["result"]! < 0);
+    }
+
+    private static async Task Until(Func<bool> done)
+    {
+        for (var i = 0; i < 100 && !done(); i++) await Task.Delay(50);
+        Assert.True(done());
+    }
+
+    private static async Task Refused(Uri address)
+    {
+        using var socket = new ClientWebSocket();
+        await Assert.ThrowsAsync<WebSocketException>(() => socket.ConnectAsync(address, CancellationToken.None));
+    }
+}
