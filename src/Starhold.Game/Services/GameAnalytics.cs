@@ -3,6 +3,9 @@ namespace Starhold.Game.Services;
 /// <summary>The game's analytics entry.</summary>
 public static class GameAnalytics
 {
+    /// <summary>The kind of the current match, used inside event names ("pvp", "team", "guide").</summary>
+    public static string lastBattleType = "";
+
     /// <summary>
     /// Reports one custom event to the game's own analytics client, named
     /// <paramref name="action"/> + "_" + <paramref name="name"/> (just the name when the action is

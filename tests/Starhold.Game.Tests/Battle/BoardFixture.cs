@@ -47,6 +47,7 @@ internal sealed class BoardFixture : IDisposable
             && Array.TrueForAll(Bullets, b => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab") != null));
         Root = Host.Runtime.Scenes.Current.CreateRoot("Battle");
         Manager = Root.AddComponent<GameManager>();
+        Manager.isRealBattle = true;
         Manager.HerosRoot = Root.AddChild("Heros");
         Manager.EnemiesRoot = Root.AddChild("Enemies");
         Manager.bulletContainer = Root.AddChild("Bullets");
@@ -76,10 +77,11 @@ internal sealed class BoardFixture : IDisposable
         var node = Manager.EnemiesRoot!.AddChild("enemy" + index);
         node.WorldPosition = side.Node.WorldPosition + new Vector3(2, 0, 6 + (distance * 0.1f));
         var e = node.AddComponent<Enemy>();
-        e.stage = side;
+        e._stage = side;
         e.index = index;
-        e.life = e.virtualLife = life;
-        e.moveDistance = distance;
+        e.currentLife = e.maxLife = e.virtualLife = life;
+        e._moveDistance = distance;
+        e.canMove = true;
         side.Enemies.Add(e);
         side.canAttackEnemies.Add(e);
         return e;

@@ -1,7 +1,7 @@
 namespace Starhold.Game.Battle.Match;
 
 /// <summary>Constants of the battle scene.</summary>
-public static class GameSettings
+public static partial class GameSettings
 {
     /// <summary>The tilt in degrees of the battle view; star boards are turned by it.</summary>
     public const float VIEW_ANGLE = 60;

@@ -3,7 +3,7 @@ using Starhold.Engine.Scenes;
 namespace Starhold.Game.Battle.Match;
 
 /// <summary>The battle's heads-up display: for now, the mark that the player gave the match up.</summary>
-public sealed class UIMainPage : Component
+public sealed partial class UIMainPage : Component
 {
     /// <summary>The display of the running battle, while it exists.</summary>
     public static UIMainPage? Instance { get; private set; }
