@@ -1,9 +1,9 @@
+using Starhold.Engine.Events;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
 using Starhold.Game.Services;
-using Starhold.Engine.Events;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Battle.Enemies;
