@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Game.App;
@@ -29,7 +30,7 @@ public sealed partial class EffectManager : SingletonMonoAwake<EffectManager>
     {
         get
         {
-            if (!_root) _root = new Node(RootName);
+            if (!_root || _root!.Scene is not { IsLive: true }) _root = Runtime.Current.Scenes.Current.CreateRoot(RootName);
             return _root!;
         }
     }
