@@ -45,7 +45,7 @@ internal sealed class BoardFixture : IDisposable
         Host.StepUntil(() => Host.Templates.Loaded(HeroBase.BoardKey) != null && Host.Templates.Loaded(HeroBase.ShadowKey) != null
             && Array.TrueForAll(Prefabs, p => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/Heros/{p}.prefab") != null)
             && Array.TrueForAll(Bullets, b => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab") != null));
-        Root = Host.Runtime.Scenes.Current.CreateRoot("Battle");
+        Root = Host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot("Battle");
         Manager = Root.AddComponent<GameManager>();
         Manager.isRealBattle = true;
         Manager.HerosRoot = Root.AddChild("Heros");

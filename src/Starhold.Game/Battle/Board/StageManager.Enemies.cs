@@ -1,4 +1,5 @@
 using Starhold.Data.Battle;
+using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;
@@ -14,6 +15,9 @@ public partial class StageManager
 {
     /// <summary>The board child that carries the path.</summary>
     public const string PathNode = "EnemyPoints";
+
+    /// <summary>The scene matches are played in; enemies are made nowhere else.</summary>
+    public const string BattleScene = "XzScene";
 
     /// <summary>Hearts of a side at the start of a match.</summary>
     public const int StartHearts = 3;
@@ -61,7 +65,7 @@ public partial class StageManager
     /// </summary>
     public Enemy? AddEnemy(int enemyid, float distance, Action<Enemy>? callback)
     {
-        if (GameManager.Instance is not { } gm || !gm) return null;
+        if (GameManager.Instance is not { } gm || !gm || Runtime.Current.Scenes.Current.Name != BattleScene) return null;
         if (CSVData.enemyDict is not { } table || !table.TryGetValue(enemyid, out var row))
         {
             Log.Warning("No enemy of kind " + enemyid);

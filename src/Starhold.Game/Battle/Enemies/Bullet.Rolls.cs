@@ -26,7 +26,7 @@ public partial class Bullet
         if (target.Type == MonsterEnum.MONSTER_NARMAL && source._killPow * 1000 > k) hit.damageType = DamageType.SECKILL;
         else if (r < live.CirtRate)
         {
-            if (!GameManager.IsTutorial)
+            if (gm is not { isGuide: true })
             {
                 hit.damageType = DamageType.CRITICAL;
                 d = (float)(live.CirtDamage * live.AttackMax);
@@ -40,7 +40,7 @@ public partial class Bullet
             if (scripted >= 0) d = scripted;
         }
         if (CloudData.cloudRRProtect && gm != null && gm && !gm.isRealBattle && !local
-            && UIGameManager.GetPlayer().SeasonLevel < CloudData.cloudProtectLevel && !GameManager.IsTutorial)
+            && UIGameManager.GetPlayer().SeasonLevel < CloudData.cloudProtectLevel && !gm.isGuide)
             d *= CloudData.cloudProtectDamageRate;
         hit.damege = target.PreDamage(d, hit.damageType, source);
         hitlist.Add(hit);

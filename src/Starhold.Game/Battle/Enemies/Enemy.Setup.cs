@@ -120,5 +120,5 @@ public sealed partial class Enemy
     // Newcomer protection: a new player's computer rival gets tougher enemies.
     private bool Protected(GameManager? gm) =>
         CloudData.cloudRRProtect && gm != null && !gm.isRealBattle && _stage && !_stage!.isLocalPlayer
-        && UIGameManager.GetPlayer().SeasonLevel < CloudData.cloudProtectLevel && !GameManager.IsTutorial;
+        && UIGameManager.GetPlayer().SeasonLevel < CloudData.cloudProtectLevel && !gm.isGuide;
 }

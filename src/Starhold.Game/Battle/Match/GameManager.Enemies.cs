@@ -16,6 +16,9 @@ public partial class GameManager
     /// <summary>True when the room server relays the match; false against a local computer rival.</summary>
     public bool isRealBattle;
 
+    /// <summary>True in the tutorial match: no critical hits and no newcomer protection.</summary>
+    public bool isGuide { get; set; }
+
     /// <summary>The rule for punishment copies: by distance walked rather than by origin.</summary>
     public bool NewSpawnMode = true;
 

@@ -200,4 +200,30 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(1, f.Player.playerKillCount);
         Assert.Empty(f.Errors);
     }
+
+    [Fact]
+    public void A_summoner_stands_still_while_it_casts_then_calls_three_splitlings_a_second_apart()
+    {
+        var boss = f.Add(f.Player, 9, 5);
+        boss.canMove = true;
+        boss.awaitTime = 2;
+        f.Run(7.1);
+        Assert.True(boss.ready4skill);
+        var at = boss.MoveDistance;
+        f.Run(1.5);
+        Assert.Equal(at, boss.MoveDistance);
+        f.Run(0.3);
+        Assert.Equal(1, boss.skillCount);
+        f.Run(2.5);
+        var called = f.Player.Enemies.FindAll(e => e != boss);
+        Assert.Equal(3, called.Count(e => e.enemyData!.id == 12));
+        Assert.True(called.TrueForAll(e => MathF.Abs(e.MoveDistance - MathF.Min(at, 11)) < 3));
+    }
+
+    [Fact]
+    public void No_enemy_is_made_outside_the_battle_scene()
+    {
+        f.Board.Host.Runtime.Scenes.Load("Hall");
+        Assert.Null(f.Player.AddEnemy(1, 0, null));
+    }
 }
