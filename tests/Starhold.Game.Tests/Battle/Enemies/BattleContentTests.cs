@@ -61,6 +61,15 @@ public sealed class BattleContentTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void Every_preloaded_effect_has_a_template()
+    {
+        var content = Path.Combine(GameHost.RepositoryRoot, "content");
+        var rows = File.ReadAllLines(Path.Combine(content, "child", "Data", "PreloadingInfo.csv")).Skip(1).Select(l => l.Split(',')).Where(c => c[2] == "1");
+        var missing = rows.Select(c => c[3]).Where(n => !File.Exists(Path.Combine(content, "Prefabs", "Battle", "Effects", n + ".xml"))).ToList();
+        Assert.Empty(missing);
+    }
+
     private static Node Load(GameHost host, string key)
     {
         host.Templates.Load(key, static _ => { });
