@@ -58,6 +58,9 @@ public sealed class BattleContentTests
                 var node = Load(host, $"Assets/WorkResources/Prefabs/Battle/{folder}/{name}.prefab");
                 Assert.Equal(name, node.Name);
             }
+        var coin = Load(host, "Assets/WorkResources/Resources/herouiicon/coin.prefab");
+        Assert.NotNull(coin.GetComponent<Starhold.Engine.World.ParticleSystem>());
+        Assert.NotNull(coin.Children[0].GetComponent<Starhold.Engine.World.SpriteRenderer>());
         Assert.Empty(host.Errors);
     }
 
