@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Heroes;
@@ -14,6 +15,8 @@ public sealed partial class Enemy
 
     /// <summary>Each hit raises the side's hit-sound pitch by this much.</summary>
     public const float PitchPerHit = 0.009f;
+
+    private static readonly string[] HitSounds = ["guaiwubeigongji_01", "guaiwubeigongji_02", "guaiwubeigongji_03"];
 
     // Figures whose heads stand high carry their bar higher.
     private static readonly (string Name, float Height)[] BarHeights =
@@ -60,7 +63,7 @@ public sealed partial class Enemy
         if (_stage) _stage!.m_pitch += PitchPerHit;
         var hitter = source ? source!.stage : _stage;
         var local = hitter && hitter!.isLocalPlayer;
-        Sound("guaiwubeigongji_0" + Random.Shared.Next(1, 4), local ? AudioChannel.eHitEffect : AudioChannel.eRivalEffect, local ? 1f : 0.23f, !local);
+        Sound(HitSounds[Runtime.Current.Host.Random.Next(0, HitSounds.Length)], local ? AudioChannel.eHitEffect : AudioChannel.eRivalEffect, local ? 1f : 0.23f, !local);
         if (value <= 0 || currentLife <= 0 || invincible) return;
         lastDamageType = dType;
         var before = currentLife;

@@ -1,3 +1,4 @@
+using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
@@ -12,6 +13,8 @@ public sealed partial class Enemy
 {
     /// <summary>The final stretch is walked this many times faster.</summary>
     public const float RushRate = 3;
+
+    private static readonly string[] BaseHitSounds = ["zhujiaobeigongji_1", "zhujiaobeigongji_2"];
 
     protected override void OnFixedStep()
     {
@@ -69,7 +72,7 @@ public sealed partial class Enemy
         var stage = _stage;
         if (!stage) return;
         stage!.ResetChildrenSeed();
-        Sound("zhujiaobeigongji_" + Random.Shared.Next(1, 3), AudioChannel.eUserInterface, 1, false);
+        Sound(BaseHitSounds[Runtime.Current.Host.Random.Next(0, BaseHitSounds.Length)], AudioChannel.eUserInterface, 1, false);
         stage.ReduceLife(Type);
         var local = stage.isLocalPlayer;
         DeleteEnemy(false);

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Starhold.Data.Battle;
 using Starhold.Data.Remote;
+using Starhold.Engine;
 using Starhold.Engine.Animation;
+using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 
 
@@ -12,9 +15,6 @@ namespace Starhold.Game.Battle.Enemies;
 
 public sealed partial class Enemy
 {
-    /// <summary>The shadow every figure stands on.</summary>
-    public const string ShadowKey = "Assets/WorkResources/Prefabs/Battle/Common/shadow.prefab";
-
     /// <summary>Spawn delays in game seconds: without a "jump" clip, and for an enemy that appears mid-path.</summary>
     public const float NoJumpDelay = 0.15f, MidPathDelay = 0.75f;
 
@@ -44,7 +44,7 @@ public sealed partial class Enemy
         Node.LocalScale *= enemyData.scale;
         _moveOffset = new Vector3(((mid % 3) * 0.3f) - 0.3f, 0, 0);
         SetMoveDistance(distance < 0 ? NegativeStart : distance);
-        if (AssetsManager.GetPrefab(ShadowKey) is { } shadow) shadow.Instantiate(Node);
+        Runtime.Current.Service<TemplateLibrary>().Instantiate(HeroBase.ShadowKey, Node, static _ => { });
         isPunish = distance != 0;
         if (distance == 0)
         {
