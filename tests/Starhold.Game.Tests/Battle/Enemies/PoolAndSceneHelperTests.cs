@@ -100,10 +100,12 @@ public sealed class SceneHelperTests : IDisposable
     [Fact]
     public void Multi_highlights_keep_one_holder_a_target_and_hide_the_rest()
     {
+        host.Write("Prefabs/Battle/Effects/effect_picked.xml", "<Node name=\"effect_picked\" />");
         var highlights = Root("Highlights").AddComponent<Highlights>();
         var targets = Enumerable.Range(0, 5).Select(i => { var n = Root("t" + i); n.WorldPosition = new Vector3(i, 0, 0); return n; }).ToList();
         highlights.ShowMultiEffect("effect_picked", targets, null);
         var holders = highlights._multiEffects["effect_picked"];
+        host.StepUntil(() => holders.TrueForAll(h => h.Children.Count == 1));
         highlights.ShowMultiEffect("effect_picked", targets.Take(3).ToList(), null);
         Assert.Equal([true, true, true, false, false], holders.Select(h => h.ActiveSelf));
         Assert.Equal(new Vector3(2, 0, 0), holders[2].WorldPosition);
@@ -111,6 +113,7 @@ public sealed class SceneHelperTests : IDisposable
         Assert.Equal(5, holders.Count);
         Assert.All(holders, h => Assert.False(h.ActiveSelf));
         Assert.Null(highlights.ShowEffect("effect_picked", null));
+        Assert.Empty(host.Errors);
     }
 
     [Fact]

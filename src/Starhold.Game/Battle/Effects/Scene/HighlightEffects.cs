@@ -84,7 +84,7 @@ public sealed class EffectManager : Component
 
     private static Node MakeHolder(string name)
     {
-        var holder = new Node(name);
+        var holder = Runtime.Current.Scenes.Current.CreateRoot(name);
         var key = Effects.EffectManager.KeyOf(name);
         Runtime.Current.GetService<TemplateLibrary>()?.Load(key, template =>
         {
