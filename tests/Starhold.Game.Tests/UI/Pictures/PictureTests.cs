@@ -25,4 +25,11 @@ public sealed class PictureTests
         using var run = new IsolatedRun(typeof(BattlefieldScenarios));
         run.Invoke(nameof(BattlefieldScenarios.Maps));
     }
+
+    [Fact]
+    public void Enemies_walk_the_real_map_show_their_bars_and_split_without_a_logged_error()
+    {
+        using var run = new IsolatedRun(typeof(BattlefieldScenarios));
+        run.Invoke(nameof(BattlefieldScenarios.Walk));
+    }
 }
