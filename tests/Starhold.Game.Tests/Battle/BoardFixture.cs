@@ -37,6 +37,8 @@ internal sealed class BoardFixture : IDisposable
         foreach (var b in Bullets) Host.Write($"Prefabs/Battle/bullets/{b}.xml", $"<Bullet name=\"{b}\" />");
         Host.Write("Prefabs/Battle/Common/hero_board.xml", "<Node name=\"hero_board\"><Node name=\"Star\"><Node name=\"s1\" /><Node name=\"s2\" /><Node name=\"s3\" /></Node></Node>");
         Host.Write("Prefabs/Battle/Common/shadow.xml", "<Node name=\"shadow\" />");
+        foreach (var sound in Directory.GetFiles(Path.Combine(GameHost.RepositoryRoot, "content", "Music"), "*.snd"))
+            Host.Write("Music/" + Path.GetFileName(sound), File.ReadAllText(sound));
         Host.Write("Prefabs/Battle/Effects/effect_ice.xml", "<Node name=\"effect_ice\" />");
         foreach (var prefab in Prefabs) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/Heros/{prefab}.prefab", static _ => { });
         foreach (var b in Bullets) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab", static _ => { });

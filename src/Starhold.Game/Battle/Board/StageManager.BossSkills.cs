@@ -32,7 +32,7 @@ public partial class StageManager
         for (var i = 0; i < count; i++)
         {
             if (GetRandomHero(HeroStateMask.LOCK | HeroStateMask.ICE | HeroStateMask.STONE) is not { } hero) return;
-            _ = HoldFor(hero, state);
+            HoldFor(hero, state).Forget(nameof(HoldFor));
         }
     }
 

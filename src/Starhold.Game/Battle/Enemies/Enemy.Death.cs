@@ -36,9 +36,9 @@ public sealed partial class Enemy
             var model = animator.Node;
             model.SetParent(Node.Parent, true);
             var skill = _enemyData?.skillType ?? 0;
-            _ = DyingModel(model, deadTime, skill is >= 1 and <= 4 ? DeathEffects[skill - 1] : null);
+            DyingModel(model, deadTime, skill is >= 1 and <= 4 ? DeathEffects[skill - 1] : null).Forget(nameof(DyingModel));
         }
-        else _ = DeathEffectLater(Node.WorldPosition);
+        else DeathEffectLater(Node.WorldPosition).Forget(nameof(DeathEffectLater));
         if (LocalSide() is { } local)
         {
             var (localHero, slot) = SourceSlot(source, local);

@@ -48,12 +48,12 @@ public sealed partial class Enemy
         isPunish = distance != 0;
         if (distance == 0)
         {
-            _ = Entrance(0.01f, true, __jumpTime > 0 ? __jumpTime : NoJumpDelay);
+            Entrance(0.01f, true, __jumpTime > 0 ? __jumpTime : NoJumpDelay).Forget(nameof(Entrance));
         }
         else
         {
             AddEffect(stage.isLocalPlayer ? GameSettings.RES_ENEMY_SPAWN : GameSettings.RES_ENEMY_SPAWN_RIVAL);
-            _ = Entrance(0.01f, false, MidPathDelay);
+            Entrance(0.01f, false, MidPathDelay).Forget(nameof(Entrance));
         }
         Enabled = true;
     }

@@ -44,8 +44,8 @@ public sealed partial class Enemy
             case SkillSummon when stage && GameManager.Instance is { } gm && gm:
                 var draw = stage!.prnSkill!.Random(0, 100);
                 var at = MathF.Min(_moveDistance, SummonMaxDistance);
-                if (draw <= SummonSplitterChance) _ = gm.SpawnEnemies(stage, KindSplitter, 1, 1, at, 0, null);
-                _ = gm.SpawnEnemies(stage, KindSplitling, 3, 1, at, 0, null);
+                if (draw <= SummonSplitterChance) gm.SpawnEnemies(stage, KindSplitter, 1, 1, at, 0, null).Forget(nameof(CheckSkill));
+                gm.SpawnEnemies(stage, KindSplitling, 3, 1, at, 0, null).Forget(nameof(CheckSkill));
                 break;
             case SkillFreeze when stage:
                 stage!.UseIceSkill(this, firstSkill ? 2 : 1);
