@@ -17,7 +17,7 @@ internal sealed class DirectorRig : IDisposable
     {
         CSVData.UseFolder(Path.Combine(GameHost.RepositoryRoot, "content"));
         HeroUiShowList.Fill(Battle.BattleFixtures.TuningHeader + "1,900,t,,,0,0,0,0,0,0,\n");
-        Root = Host.Runtime.Scenes.Current.CreateRoot("XzScene");
+        Root = Host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot(StageManager.BattleScene);
         var scene = Root.AddChild(GameManager.SceneRoot);
         Camera = scene.AddChild("Main Camera");
         Camera.LocalPosition = new Vector3(0, 25.3f, 0);

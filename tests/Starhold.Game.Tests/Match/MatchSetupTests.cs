@@ -1,5 +1,6 @@
 using Starhold.Data.Battle;
 using Starhold.Engine.Scenes;
+using Starhold.Game.Battle.Board;
 using Starhold.Engine.Storage;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Match;
@@ -34,7 +35,7 @@ public sealed class MatchSetupTests : IDisposable
         var room = RoomClient.Instance;
         room.roomName = roomName;
         room.roomInfo = new RoomInfo { seed = 5, users = [.. users] };
-        var root = host.Runtime.Scenes.Current.CreateRoot("XzScene");
+        var root = host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot(StageManager.BattleScene);
         root.AddChild(GameManager.SceneRoot).AddChild("Map");
         var gm = root.AddComponent<GameManager>();
         gm.EnemiesRoot = root.AddChild("Enemies");
