@@ -7,6 +7,8 @@ using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
+using Starhold.Game.Net.Rooms;
 using Starhold.Game.Tests.Support;
 
 namespace Starhold.Game.Tests.Battle;
@@ -21,6 +23,7 @@ internal sealed class BoardFixture : IDisposable
 
     private static readonly string[] Prefabs = ["hero_10001", "hero_10002", "hero_10004", "hero_10006", "hero_10008", "hero_stone"];
     private static readonly string[] Bullets = ["bullet_1", "bullet_2"];
+    private static readonly string[] Sounds = [StageManager.CreateSound, StageManager.UpgradeSound, StageManager.SkillSound];
 
     public GameHost Host { get; } = new();
     public GameManager Manager { get; }
@@ -37,6 +40,7 @@ internal sealed class BoardFixture : IDisposable
         foreach (var b in Bullets) Host.Write($"Prefabs/Battle/bullets/{b}.xml", $"<Bullet name=\"{b}\" />");
         Host.Write("Prefabs/Battle/Common/hero_board.xml", "<Node name=\"hero_board\"><Node name=\"Star\"><Node name=\"s1\" /><Node name=\"s2\" /><Node name=\"s3\" /></Node></Node>");
         Host.Write("Prefabs/Battle/Common/shadow.xml", "<Node name=\"shadow\" />");
+        foreach (var sound in Sounds) Host.Write($"Music/{sound}.snd", "effect\nlayer\n  pitch 440\n  length 0.05\n");
         Host.Write("Prefabs/Battle/Effects/effect_ice.xml", "<Node name=\"effect_ice\" />");
         foreach (var prefab in Prefabs) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/Heros/{prefab}.prefab", static _ => { });
         foreach (var b in Bullets) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab", static _ => { });
@@ -45,12 +49,16 @@ internal sealed class BoardFixture : IDisposable
         Host.StepUntil(() => Host.Templates.Loaded(HeroBase.BoardKey) != null && Host.Templates.Loaded(HeroBase.ShadowKey) != null
             && Array.TrueForAll(Prefabs, p => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/Heros/{p}.prefab") != null)
             && Array.TrueForAll(Bullets, b => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab") != null));
+        // Sounds come from the cache from here on, so no test leaves a load for the frame loop.
+        foreach (var sound in Sounds) AudioManager.GetInstance().LoadMusic(sound, static _ => { });
+        Host.StepUntil(() => Array.TrueForAll(Sounds, static s => AudioManager.AllAudioSources.ContainsKey(s)));
         Root = Host.Runtime.Scenes.Current.CreateRoot("Battle");
         Manager = Root.AddComponent<GameManager>();
         Manager.HerosRoot = Root.AddChild("Heros");
         Manager.EnemiesRoot = Root.AddChild("Enemies");
         Manager.bulletContainer = Root.AddChild("Bullets");
         BuffManager.Init(Root);
+        RoomClient.Instance.ClearCmds();
         Root.AddChild("Services").AddComponent<Starhold.Game.Foundation.CacheController>();
     }
 
@@ -69,6 +77,26 @@ internal sealed class BoardFixture : IDisposable
         side.ChildsCardLv = [1, 1, 1, 1, 1, 1];
         return side;
     }
+
+    /// <summary>A side of class <typeparamref name="T"/> set up from a room record: deck, card levels 1, talents and its command handlers under <paramref name="session"/>.</summary>
+    public T Player<T>(string session, int seed, float z = 0, List<int>? talent = null, StageManager? rival = null) where T : StageManager, new()
+    {
+        var node = Root.AddChild(session);
+        node.LocalPosition = new Vector3(0, 0, z);
+        node.AddChild(StageManager.HeroPointNode).LocalPosition = new Vector3(-2, 0, 1);
+        var container = node.AddChild(StageManager.ContainerNode);
+        for (var i = 0; i < 15; i++)
+            container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
+        var side = node.AddComponent<T>();
+        side.BuildSlots();
+        var info = new RoomUserInfo { sessionId = session, seed = seed, talent = talent ?? [] };
+        foreach (var id in Deck) info.heros.Add(new BattleHeroInfo { id = id, level = 1 });
+        side.Init(info, rival);
+        return side;
+    }
+
+    /// <summary>Runs a command for <paramref name="session"/> as the room would: the name, then its arguments.</summary>
+    public static object? Command(string session, params object?[] args) => RoomClient.Instance.execCmd(session, args);
 
     /// <summary>An enemy on <paramref name="side"/>'s path, attackable by its heroes.</summary>
     public Enemy Enemy(StageManager side, float distance, double life, int index)

@@ -113,6 +113,7 @@ public class ChildContainer : Component
         side.ChildList.Add(created);
         created.Init(this, row, cardLevel, star, insideLevel);
         side.UpdateStarSum();
+        side.PlaySideSound(StageManager.CreateSound, Foundation.AudioChannel.eBattleEffect);
         return created;
     }
 

@@ -60,9 +60,6 @@ public partial class StageManager : Component
     public PseudoRandom? prnForHeros { get; set; }
     public PseudoRandom? prnSkill { get; set; }
 
-    /// <summary>Told every change of any side's mana.</summary>
-    public static event Action<int>? ManaChanged;
-
     /// <summary>Current mana; unbounded, since handlers trust their senders.</summary>
     public int mana
     {
@@ -71,7 +68,7 @@ public partial class StageManager : Component
         {
             if (_mana == value) return;
             _mana = value;
-            ManaChanged?.Invoke(value);
+            UIMainPage.Instance?.OnChangeBuyButtonState?.Invoke(value);
         }
     }
 

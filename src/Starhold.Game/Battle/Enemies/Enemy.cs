@@ -10,7 +10,7 @@ namespace Starhold.Game.Battle.Enemies;
 /// An enemy on a side's path: its life, the life already reserved by shots in flight, its
 /// distance along the path and its death. Heroes aim at it and shots reserve and apply damage.
 /// </summary>
-public class Enemy : Component
+public partial class Enemy : Component
 {
     /// <summary>How far above its feet shots and turning heroes aim.</summary>
     public const float HitPointHeight = 0.8f;

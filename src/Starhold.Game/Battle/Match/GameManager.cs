@@ -10,7 +10,7 @@ namespace Starhold.Game.Battle.Match;
 /// The match director of the battle scene: its two sides, the roots heroes, enemies and bullets
 /// live under, the opening and pause flags and the match's waits, which one cancellation ends.
 /// </summary>
-public class GameManager : Component
+public partial class GameManager : Component
 {
     /// <summary>The room kind of the tutorial match.</summary>
     public const string TutorialRoom = "guide";

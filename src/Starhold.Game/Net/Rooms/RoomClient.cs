@@ -1,7 +1,7 @@
 namespace Starhold.Game.Net.Rooms;
 
 /// <summary>The realtime room client: for now, the kind of the room last asked for.</summary>
-public sealed class RoomClient
+public sealed partial class RoomClient
 {
     /// <summary>The room kind of the scripted first match.</summary>
     public const string GuideRoom = "guide";
