@@ -15,6 +15,9 @@ public partial class GameManager
     /// <summary>Rounds finished in the live match.</summary>
     public int roundCount;
 
+    /// <summary>Waves reached in the live match.</summary>
+    public int waveCount;
+
     /// <summary>The ground mask shown while target markers are shown.</summary>
     public Node? groundMask;
 
