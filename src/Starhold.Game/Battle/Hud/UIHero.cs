@@ -4,6 +4,7 @@ using Starhold.Engine.Animation;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
+using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
@@ -75,14 +76,15 @@ public sealed class UIHero : Component
         _childData = heroIndex < stage.heroIDList.Count && CSVData.heroDict is { } heroes && heroes.TryGetValue(stage.heroIDList[heroIndex], out var row) ? row : null;
         if (_childData != null)
         {
-            _frame?.GetPngSprite("ArtWorks/Image/Common/" + _childData.Quality switch
+            // The frame tells the card's quality: slate, blue, violet, gold.
+            _frame?.GetPngSprite("ArtWorks/Kit/" + _childData.Quality switch
             {
-                2 => "kapai_xiyou",
-                3 => "kapai_shishi",
-                4 => "kapai_chuanshuo",
-                _ => "kapai_putong",
+                2 => "frame_blue",
+                3 => "frame_violet",
+                4 => "frame_gold",
+                _ => "frame_slate",
             });
-            m_Avatar?.GetPngSprite("ArtWorks/Image/HeroIcon/" + _childData.icon);
+            if (m_Avatar != null && TransitScript._HeroSpriteAtlas?.GetSprite(_childData.id.ToString(CultureInfo.InvariantCulture)) is { } portrait) m_Avatar.Sprite = portrait;
         }
         ManaChange_Listener(true);
         if (!listening) Messenger.Current.AddListener<bool>(QvEvents.UI_MAIN_REFRESH, ManaChange_Listener);
