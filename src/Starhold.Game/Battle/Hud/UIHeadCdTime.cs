@@ -25,7 +25,7 @@ public sealed class UIHeadCdTime : Component
     /// <summary>Seconds left, 0 when idle.</summary>
     public float TimeLeft => _showing ? _nowTime : 0;
 
-    protected override void OnCreated() => CDImage?.Node.SetActive(false);
+    protected override void OnFirstEnable() => CDImage?.Node.SetActive(false);
 
     /// <summary>Starts a clock of <paramref name="cdTime"/> seconds; a running one (and its callback) is replaced.</summary>
     public void Show(float cdTime, Action? callback)

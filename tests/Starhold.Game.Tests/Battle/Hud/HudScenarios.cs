@@ -103,4 +103,31 @@ public static class HudScenarios
         Assert.False(clock.CDImage!.Node.ActiveSelf);
         Assert.Equal([], stage.Errors);
     }
+
+    public static void Result()
+    {
+        var (stage, page, side, director) = Stage();
+        using var _ = stage;
+        director.controlStart = true;
+        side.mana = 260;
+        page.ManaChange_Listener(true);
+        page.ReduceHeart(side, 2);
+        stage.Picture("battle-hud");
+        var record = new BattleResult
+        {
+            info = new BattleInfo { type = 0, match = 0, result = 24, other = new BattleUserInfo { nickname = "Computer" }, self = new BattleUserInfo { nickname = "Me" } },
+            reward = new BattleReward { packageId = -1 },
+        };
+        var info = BattleResultInfo.From(record);
+        Assert.True(info.Win);
+        var panel = (BattleResultPanel)stage.Manager.ShowPanel(Starhold.Game.UI.UIName.BattleResultPanel, info, record)!;
+        stage.UntilReady(() => (panel.sceneObject != null && panel.jjcScore != null) || stage.Errors.Count > 0);
+        Assert.True(stage.Errors.Count == 0, string.Join("\n", stage.Errors));
+        stage.Run(0.5);
+        Assert.Equal("24", panel.jjcScore!.Value);
+        Assert.Single(panel.rewardList!.Children);
+        stage.Picture("battle-result");
+        Assert.False(BattleResultInfo.From(new BattleResult { info = new BattleInfo { result = 0 } }).Win);
+        Assert.Equal([], stage.Errors);
+    }
 }

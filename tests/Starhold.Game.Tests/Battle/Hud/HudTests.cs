@@ -21,4 +21,7 @@ public sealed class HudTests
 
     [Fact]
     public void The_cool_down_clock_shows_whole_seconds_only_in_its_last_five() => Isolated(nameof(HudScenarios.CoolDown));
+
+    [Fact]
+    public void A_won_ranked_match_shows_its_score_and_only_the_rows_whose_records_exist() => Isolated(nameof(HudScenarios.Result));
 }
