@@ -24,6 +24,7 @@ public class BattleResultPanel : UIBase
 
     public Node? OtherPlayer_win, me_win, item, rewardList, CloseBtn, effect_win, effect_lose;
     public Text? OtherPlayer_name, OtherPlayer_UnionName, me_name, me_UnionName, jjcScore, dis;
+    public Image? OtherPlayer_UnionFlag, me_UnionFlag;
     public BattleResultInfo? battleResultInfo;
     public BattleResult? _BattleResult;
 
@@ -33,19 +34,21 @@ public class BattleResultPanel : UIBase
 
     protected internal override void OnCreated()
     {
-        OtherPlayer_win = Find("OtherPlayer/win");
-        OtherPlayer_name = FindText("OtherPlayer/name");
-        OtherPlayer_UnionName = FindText("OtherPlayer/UnionName");
-        me_win = Find("me/win");
-        me_name = FindText("me/name");
-        me_UnionName = FindText("me/UnionName");
-        jjcScore = FindText("jjcScore");
-        dis = FindText("dis");
-        item = Find("item");
-        rewardList = Find("rewardList");
-        CloseBtn = Find("CloseBtn");
-        effect_win = Find("effect/win");
-        effect_lose = Find("effect/lose");
+        OtherPlayer_win = Find("OtherPlayer/win@");
+        OtherPlayer_name = FindText("OtherPlayer/name@");
+        OtherPlayer_UnionName = FindText("OtherPlayer/UnionName@");
+        me_win = Find("me/win@");
+        me_name = FindText("me/name@");
+        me_UnionName = FindText("me/UnionName@");
+        jjcScore = FindText("jjcScore@");
+        dis = FindText("dis@");
+        item = Find("item@");
+        rewardList = Find("rewardList@");
+        CloseBtn = Find("CloseBtn@");
+        effect_win = Find("effect/win@");
+        effect_lose = Find("effect/lose@");
+        OtherPlayer_UnionFlag = Find("OtherPlayer/UnionFlag@")?.GetComponent<Image>();
+        me_UnionFlag = Find("me/UnionFlag@")?.GetComponent<Image>();
         item?.SetActive(false);
         var prefs = Engine.Storage.Preferences.Current;
         prefs.SetInt(DailyRounds, prefs.GetInt(DailyRounds, 0) + 1);
@@ -91,6 +94,7 @@ public class BattleResultPanel : UIBase
                 }
             }
             effect_win?.SetActive(true);
+            effect_win?.Find("effect_ui_30033_win/UIParticle")?.GetComponent<UIParticles>()?.System.Play();
         }
         else
         {

@@ -19,8 +19,8 @@ public sealed class CooperationResultPanel : BattleResultPanel
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        newRecode = Find("newRecode");
-        RoundNum = FindText("RoundNum");
+        newRecode = Find("newRecode@");
+        RoundNum = FindText("RoundNum@");
         newRecode?.SetActive(false);
     }
 
@@ -40,6 +40,8 @@ public sealed class CooperationResultPanel : BattleResultPanel
         battleResultInfo = info;
         _BattleResult = result;
         var player = TransitScript.GetPlayer();
+        // Bit 2: a co-operative match was played today.
+        player.GenericMarks |= 1 << 2;
         if (player.CooperationNum >= 1) player.CooperationNum--;
         var waves = result.info?.count ?? 0;
         if (info.exp > 0) AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);

@@ -2,6 +2,7 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
+using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Services;
 using Starhold.Game.UI;
@@ -34,6 +35,7 @@ public sealed class UIBattleEmoticon : Component
     protected override void OnCreated()
     {
         Node.GetComponentsInChildren(_allEmoticonButtons, true);
+        SetItems(TransitScript.GetPlayerFormationEmoticon());
         _sideEmoticonNode?.SetActive(false);
         _oppositeEmoticonNode?.SetActive(false);
     }
