@@ -7,6 +7,7 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
@@ -98,7 +99,7 @@ public sealed class HeaviestBattle : IDisposable
             for (var i = 0; i < 15; i++) side.AddHero(1);
             for (var i = 0; i < EnemiesPerSide; i++)
             {
-                var enemy = side.AddEnemy(1, i, null)!;
+                var enemy = side.AddEnemy(1, i, null)!.GetComponent<Enemy>()!;
                 enemy.maxLife = enemy.currentLife = enemy.virtualLife = 1e12;
                 enemy.Node.WorldPosition = side.Node.WorldPosition + new Vector3(8 + (i % 7), 0, i / 7);
             }

@@ -45,6 +45,7 @@ public enum Key
     F11,
     F12,
     Backquote,
+    N,
 }
 
 [Flags]

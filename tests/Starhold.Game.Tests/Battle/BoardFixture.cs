@@ -7,6 +7,8 @@ using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
+using Starhold.Game.Net.Rooms;
 using Starhold.Game.Tests.Support;
 
 namespace Starhold.Game.Tests.Battle;
@@ -21,6 +23,7 @@ internal sealed class BoardFixture : IDisposable
 
     private static readonly string[] Prefabs = ["hero_10001", "hero_10002", "hero_10004", "hero_10006", "hero_10008", "hero_stone"];
     private static readonly string[] Bullets = ["bullet_1", "bullet_2"];
+    private static readonly string[] Sounds = [StageManager.CreateSound, StageManager.UpgradeSound, StageManager.SkillSound];
 
     public GameHost Host { get; } = new();
     public GameManager Manager { get; }
@@ -47,6 +50,9 @@ internal sealed class BoardFixture : IDisposable
         Host.StepUntil(() => Host.Templates.Loaded(HeroBase.BoardKey) != null && Host.Templates.Loaded(HeroBase.ShadowKey) != null
             && Array.TrueForAll(Prefabs, p => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/Heros/{p}.prefab") != null)
             && Array.TrueForAll(Bullets, b => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab") != null));
+        // Sounds come from the cache from here on, so no test leaves a load for the frame loop.
+        foreach (var sound in Sounds) AudioManager.GetInstance().LoadMusic(sound, static _ => { });
+        Host.StepUntil(() => Array.TrueForAll(Sounds, static s => AudioManager.AllAudioSources.ContainsKey(s)));
         Root = Host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot("Battle");
         Manager = Root.AddComponent<GameManager>();
         Manager.isRealBattle = true;
@@ -74,6 +80,46 @@ internal sealed class BoardFixture : IDisposable
         side.heroIDList = [.. Deck];
         side.ChildsCardLv = [1, 1, 1, 1, 1, 1];
         return side;
+    }
+
+    /// <summary>A side of class <typeparamref name="T"/> set up from a room record: deck, card levels 1, talents and its command handlers under <paramref name="session"/>.</summary>
+    public T Player<T>(string session, int seed, float z = 0, List<int>? talent = null, StageManager? rival = null) where T : StageManager, new()
+    {
+        var node = Root.AddChild(session);
+        node.LocalPosition = new Vector3(0, 0, z);
+        node.AddChild(StageManager.HeroPointNode).LocalPosition = new Vector3(-2, 0, 1);
+        var container = node.AddChild(StageManager.ContainerNode);
+        for (var i = 0; i < 15; i++)
+            container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
+        var side = node.AddComponent<T>();
+        side.BuildSlots();
+        var info = new RoomUserInfo { sessionId = session, seed = seed, talent = talent ?? [] };
+        info.heros = [.. Deck.Select(static id => new BattleHeroInfo { id = id, level = 1 })];
+        side.Init(info, rival);
+        Sessions[session] = side;
+        return side;
+    }
+
+    private static readonly Dictionary<string, StageManager> Sessions = [];
+
+    /// <summary>
+    /// Runs a command on the side of <paramref name="session"/> as its handler would be run (the
+    /// name, then its arguments) and gives back what the handler returned.
+    /// </summary>
+    public static object? Command(string session, params object?[] args)
+    {
+        var side = Sessions[session];
+        var name = (string)args[0]!;
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        var method = side.GetType().GetMethods(flags).First(m =>
+            Attribute.GetCustomAttributes(m, typeof(RoomCmd), true).Any(a => (((RoomCmd)a).Name ?? m.Name.ToLowerInvariant()) == name));
+        var parameters = method.GetParameters();
+        var values = new object?[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+            values[i] = i + 1 < args.Length
+                ? Convert.ChangeType(args[i + 1], parameters[i].ParameterType, System.Globalization.CultureInfo.InvariantCulture)
+                : parameters[i].DefaultValue;
+        return method.Invoke(side, values);
     }
 
     /// <summary>An enemy on <paramref name="side"/>'s path, attackable by its heroes.</summary>

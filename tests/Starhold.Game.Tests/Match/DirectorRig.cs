@@ -1,3 +1,4 @@
+using Starhold.Game.Battle.Ai;
 using System.Numerics;
 using Starhold.Data.Battle;
 using Starhold.Data.CsvData;

@@ -119,7 +119,7 @@ public sealed class DirectorTests : IDisposable
         {
             Gm.roundCount = round;
             rig.Player.AddEnemy(GameManager.BasicEnemy, 0, null);
-            rig.Player.AddEnemy(GameManager.BasicEnemy, 0, null)!.currentLife = 200;
+            rig.Player.AddEnemy(GameManager.BasicEnemy, 0, null)!.GetComponent<Starhold.Game.Battle.Enemies.Enemy>()!.currentLife = 200;
             bool? entered = null;
             async Task Enter() => entered = await Gm.SpawnBoss(5, 1);
             Enter().Forget();

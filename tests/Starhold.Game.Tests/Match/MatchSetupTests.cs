@@ -1,3 +1,4 @@
+using Starhold.Game.Battle.Ai;
 using Starhold.Data.Battle;
 using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Board;

@@ -1,11 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using Starhold.Data.Battle;
+using Starhold.Data.CsvData;
+using Starhold.Data.Remote;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Battle.Board;
 
@@ -113,7 +116,36 @@ public class ChildContainer : Component
         side.ChildList.Add(created);
         created.Init(this, row, cardLevel, star, insideLevel);
         side.UpdateStarSum();
+        side.PlaySideSound(StageManager.CreateSound, Foundation.AudioChannel.eBattleEffect);
+        if (side.isLocalPlayer) ShowFirstSight(created, heroId);
         return created;
+    }
+
+    public const string DialogIcon = "HeroUIIcon/DialogFrame", DialogOpen = "DialogFrame", DialogClose = "DialogClose";
+    public const float DialogTime = 5, DialogCloseTime = 0.75f;
+
+    /// <summary>The first time the player sees a hero, a speech bubble above it says who joined.</summary>
+    private static void ShowFirstSight(HeroBase hero, int heroId)
+    {
+        if (heroId <= 0 || HeroDataInfoList.GetDataByItemId(heroId) is not { } info) return;
+        if (LocalDataManager.instance is not { } store || !store.DataHandle(heroId)) return;
+        if (!store.isOpenDialog || !CloudData.cloudUsePopTip || UI.HeroIconManager.instance is not { } icons) return;
+        var icon = icons.CreateIcon(DialogIcon, hero.Node.WorldPosition + (3 * System.Numerics.Vector3.UnitY), null, false);
+        if (icon == null)
+        {
+            store.RemoveIndex(heroId);
+            return;
+        }
+        if (icon.GetComponentInChildren<Engine.UI.Text>(true) is { } text) text.Value = Foundation.GlobleLanguage.getInfo(info.FirstDescText);
+        icon.LocalScale *= 0.5f;
+        var animator = icon.GetComponent<Engine.Animation.Animator>();
+        animator?.Play(DialogOpen);
+        BoardEffects.After(DialogTime, null, false, () =>
+        {
+            if (icon.Exists) icon.GetComponent<Engine.Animation.Animator>()?.Play(DialogClose);
+            store.RemoveIndex(heroId);
+            BoardEffects.After(DialogCloseTime, icon, true, null);
+        });
     }
 
     /// <summary>One frame later: the hero's deletion hook, then its object goes.</summary>

@@ -60,9 +60,6 @@ public partial class StageManager : Component
     public PseudoRandom? prnForHeros { get; set; }
     public PseudoRandom? prnSkill { get; set; }
 
-    /// <summary>Told every change of any side's mana.</summary>
-    public static event Action<int>? ManaChanged;
-
     /// <summary>Current mana; unbounded, since handlers trust their senders.</summary>
     public int mana
     {
@@ -71,7 +68,7 @@ public partial class StageManager : Component
         {
             if (_mana == value) return;
             _mana = value;
-            ManaChanged?.Invoke(value);
+            UIMainPage.Instance?.OnChangeBuyButtonState?.Invoke(value);
         }
     }
 
@@ -91,7 +88,14 @@ public partial class StageManager : Component
         if (HeroContainers.Count > 0) return;
         var container = Node.Find(ContainerNode);
         if (container == null) return;
-        foreach (var child in container.Children) HeroContainers.Add(child.GetOrAddComponent<ChildContainer>());
+        foreach (var child in container.Children)
+        {
+            HeroContainers.Add(child.GetOrAddComponent<ChildContainer>());
+            // The board input finds a slot by the collider on its layer.
+            child.Layer = Input.PlayerController.ContainerLayer;
+            if (child.GetComponent<Starhold.Engine.World.BoxCollider>() == null)
+                child.AddComponent<Starhold.Engine.World.BoxCollider>().Size = new System.Numerics.Vector3(1, 0.2f, 1);
+        }
         foreach (var slot in HeroContainers) slot.Wire();
     }
 

@@ -107,7 +107,7 @@ public sealed partial class Enemy
             if (type == (int)MonsterEnum.MONSTER_BOSS && stage.isLocalPlayer)
             {
                 var coins = Math.Min(300, (round * 50) + 100);
-                if (UIMainPage.Instance is { _coinPos: { } target } page && page) ParticleToUI.CreateCoin(Node.WorldPosition, target);
+                if (UIMainPage.Instance is { _coinPos: { } target } page && page) ParticleToUI.CreateCoin(Node.WorldPosition, target.Node);
                 gm.TeamBossReward(coins);
             }
             return;

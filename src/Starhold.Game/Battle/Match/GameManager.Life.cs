@@ -1,3 +1,5 @@
+using Starhold.Game.Battle.Ai;
+using Starhold.Game.Battle.Input;
 using System.Globalization;
 using System.Numerics;
 using Starhold.Engine.Animation;

@@ -89,7 +89,7 @@ public partial class GameManager
         for (var i = 0; time >= i; i++)
         {
             var left = time - i;
-            if (UIMainPage.Instance is { } hud && hud) hud.SetTimeDisplay(left.ToString(CultureInfo.InvariantCulture));
+            if (UIMainPage.Instance is { TimeDisplay: { } display } hud && hud) display.Value = left.ToString(CultureInfo.InvariantCulture);
             if (left == 5)
             {
                 AudioManager.GetInstance().PlaySoundEffect(BossCountdownSound, AudioChannel.eHitEffect);
@@ -191,7 +191,7 @@ public partial class GameManager
         var rivalBoss = _stageRival?.AddEnemy(bossId, 0, null);
         foreach (var boss in new[] { localBoss, rivalBoss })
         {
-            var animator = boss?.Node.GetComponentInChildren<Animator>();
+            var animator = boss?.GetComponentInChildren<Animator>();
             if (animator == null) continue;
             animator.SetLayerWeight(1, 1);
             animator.SetTrigger("Born");
@@ -200,12 +200,12 @@ public partial class GameManager
         DelayDoAction(0.5f, () =>
         {
             foreach (var boss in new[] { localBoss, rivalBoss })
-                if (boss) BattleEffects.ShowAt(BossShowEffect, boss!.Node.WorldPosition, 2);
+                if (boss) BattleEffects.ShowAt(BossShowEffect, boss!.WorldPosition, 2);
             ShakeCamera(0.2f);
         });
-        if (localBoss && LocalDataManager.instance is { } seen && seen.DataHandle(lastBossEnemyID)) IntroduceBoss(localBoss!.Node);
-        if (localBoss) MakeEffectAllEnemyToBoss(localSnapshot, localBoss!.Node, 0);
-        if (rivalBoss) MakeEffectAllEnemyToBoss(rivalSnapshot, rivalBoss!.Node, 1);
+        if (localBoss && LocalDataManager.instance is { } seen && seen.DataHandle(lastBossEnemyID)) IntroduceBoss(localBoss!);
+        if (localBoss) MakeEffectAllEnemyToBoss(localSnapshot, localBoss!, 0);
+        if (rivalBoss) MakeEffectAllEnemyToBoss(rivalSnapshot, rivalBoss!, 1);
         if (!await WaitForSeconds(1.2f)) return false;
         LogicPause = false;
         return true;

@@ -67,7 +67,7 @@ internal sealed class EnemyFixture : IDisposable
         return side;
     }
 
-    public Enemy Add(StageManager side, int kind, float distance = 0) => side.AddEnemy(kind, distance, null)!;
+    public Enemy Add(StageManager side, int kind, float distance = 0) => side.AddEnemy(kind, distance, null)!.GetComponent<Enemy>()!;
 
     /// <summary>Runs whole fixed steps of game time.</summary>
     public void Run(double seconds) => Board.Run(seconds);

@@ -74,7 +74,7 @@ public static class BattlefieldScenarios
         stage.Step();
         var made = new List<Enemy>();
         foreach (var (kind, distance) in new[] { (1, 0f), (2, 5f), (3, 10f), (4, 15f), (11, 19f), (5, 24f), (12, 28f) })
-            made.Add(side.AddEnemy(kind, distance, null)!);
+            made.Add(side.AddEnemy(kind, distance, null)!.GetComponent<Enemy>()!);
         stage.Run(1);
         foreach (var e in made) e.Damage(e.MaxLife * 0.4, DamageType.NORMAL, null);
         made[3].Damage(1000, DamageType.NORMAL, null);

@@ -1,0 +1,31 @@
+namespace Starhold.Game.Battle.Board;
+
+/// <summary>The summoner: puts star-1 heroes into empty slots, with a chance of one more.</summary>
+public sealed class HeroBoss_ETB : HeroBoss
+{
+    public const int CdRow = 10041, ChanceRow = 10042, BaseCountRow = 10043, AddCountRow = 10044;
+
+    public int _baseCount = 2;
+    public int _addCount = 1;
+
+    /// <summary>The chance of the extra heroes, 0 to 1 once its row is read.</summary>
+    public float _addRate = 15;
+
+    public override void Init(StageManager stage, int cardLevel, Starhold.Data.Battle.ChildData data)
+    {
+        base.Init(stage, cardLevel, data);
+        if (ReadRow(CdRow) is { } cd) SkillCdTime = cd;
+        if (ReadRow(ChanceRow) is { } rate) _addRate = rate / 100;
+        if (ReadRow(BaseCountRow) is { } count) _baseCount = (int)count;
+        if (ReadRow(AddCountRow) is { } add) _addCount = (int)add;
+    }
+
+    public override void DoSkill()
+    {
+        var n = _baseCount;
+        var d = prn!.Random(0, 1000);
+        if (_addRate * 1000 > d) n += _addCount;
+        for (var i = 0; i < n; i++) Stage!.AddHero(1);
+        PlayAttack();
+    }
+}

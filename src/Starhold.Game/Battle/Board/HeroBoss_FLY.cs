@@ -1,0 +1,34 @@
+using Starhold.Game.Battle.ChildLogic;
+
+namespace Starhold.Game.Battle.Board;
+
+/// <summary>The cleanse: every free hero of the side loses its weakenings, thaws and gets a shield for a while.</summary>
+public sealed class HeroBoss_FLY : HeroBoss
+{
+    public const int CdRow = 10031, KeepRow = 10032;
+    public const string ShieldEffect = "effect_10802_fuleiya_hudun";
+
+    public float _keepTime = 5;
+
+    public override void Init(StageManager stage, int cardLevel, Starhold.Data.Battle.ChildData data)
+    {
+        base.Init(stage, cardLevel, data);
+        if (ReadRow(CdRow) is { } cd) SkillCdTime = cd;
+        if (ReadRow(KeepRow) is { } keep) _keepTime = keep;
+    }
+
+    public override void DoSkill()
+    {
+        foreach (var hero in Stage!.GetChildren())
+        {
+            var property = hero.property!;
+            property.RemoveDeBuff();
+            hero.Iceing = false;
+            var shield = new ShieldBuff(1, 1, Data!.id);
+            property.AddBuff(shield, true);
+            var effect = BoardEffects.Make(ShieldEffect, hero.Node);
+            BoardEffects.After(_keepTime, effect, false, () => property.RemoveBuff(shield, true));
+        }
+        PlayAttack();
+    }
+}

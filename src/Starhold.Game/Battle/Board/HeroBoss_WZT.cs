@@ -1,0 +1,45 @@
+using Starhold.Game.Battle.Input;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Battle.Board;
+
+/// <summary>
+/// The magician: its owner picks any hero of either board, which turns into another card of the
+/// same star. The pick is made on the owner's client only and reaches both through "replace",
+/// whose handler also decides whether a shield absorbs it.
+/// </summary>
+public sealed class HeroBoss_WZT : HeroBoss
+{
+    public const int CdRow = 10011, FeeRow = 10012;
+
+    public override void Init(StageManager stage, int cardLevel, Starhold.Data.Battle.ChildData data)
+    {
+        base.Init(stage, cardLevel, data);
+        if (ReadRow(CdRow) is { } cd) SkillCdTime = cd;
+        if (ReadRow(FeeRow) is { } fee) SkillFeeSub = (int)fee;
+    }
+
+    public override void DoSkill()
+    {
+        var gm = GameManager.Instance;
+        if (!gm || gm!.StagePlayer != Stage) return;
+        PlayerController.Instance?.ShowSkillPickList(true, true);
+        PlayAttack();
+        PlayerController.clickAction = Pick;
+    }
+
+    private bool Pick(Heroes.HeroBase hero)
+    {
+        PlayerController.Instance?.HideSkillPickList();
+        var local = hero.stage == Stage;
+        var slot = hero.Container!.index;
+        void Send()
+        {
+            if (hero && !hero.isDeleted && GameManager.Instance?.StagePlayer is LocalController player) player.RequestReplaceChild(local, slot);
+        }
+        if (HeroIconManager.instance is { } icons) icons.CreateRandomEffect(hero.Body, Send);
+        else Send();
+        return true;
+    }
+}

@@ -1,0 +1,230 @@
+using Starhold.Data.Battle;
+using Starhold.Engine;
+using Starhold.Engine.Events;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Battle.Board;
+
+/// <summary>
+/// The handlers of the battle commands. Both clients run them on the sender's side in the same
+/// order; they trust the sender's checks (mana may go below 0) and refuse only what names nothing.
+/// </summary>
+public partial class StageManager
+{
+    public const string UpgradeEffect = "AddStart";
+    public const float UpgradeEffectTime = 0.9f;
+    public const string LevelUpIcon = "HeroUIIcon/UILeveUpEffect";
+    public const string LevelUpIconName = "UILeveUpEffect";
+    public const string SkillBannerPath = "UIEffect/MainCharacterSkill";
+    public const float SkillBannerTime = 2.1f;
+    public const string CreateSound = "zhaohuanjuese", UpgradeSound = "juneikapaishenji", SkillSound = "meirenyugongji_1";
+
+    /// <summary>Volume of the rival's sounds.</summary>
+    public const float RivalVolume = 0.23f;
+
+    private static ConstData Constants => JsonData.constdata;
+
+    private static bool ControlStart => GameManager.Instance is { } gm && gm && gm.controlStart;
+
+    private static float GameNow => (float)Runtime.Current.Time.Now;
+
+    public int buyHeroPrice => Constants.BUY_CHILD_MANA * (buyHeroCount + 1);
+
+    public int useSkillPrice => (int)(100 * MathF.Pow(2, useSkillCount));
+
+    public int GetHeroUpgradPrice(int index) => index < 0 || index >= DeckSize ? 0 : Constants.UPGRAD_CHILD_MANA << herosLevel[index];
+
+    /// <summary>The price of the next skill: free once with the talent, less the main card's reduction.</summary>
+    public int GetSkillPrice()
+    {
+        if (!manaFreeChance && talents is { FirstSkillFree: true }) return 0;
+        var sub = HeroBoss ? HeroBoss!.SkillFeeSub : 0;
+        return sub > 0 ? useSkillPrice - sub : useSkillPrice;
+    }
+
+    public bool canBuyHero => mana >= buyHeroPrice && hasEmptyContainer && ControlStart;
+
+    public bool canBuySkill => mana >= GetSkillPrice() && nextSkillTime <= GameNow && ControlStart;
+
+    public bool CanUpgradHero(int index) =>
+        ControlStart && index >= 0 && index < DeckSize && buyHeroCount > 0 && herosLevel[index] < Constants.MAX_STARLEVEL && mana >= GetHeroUpgradPrice(index);
+
+    private static bool KnownHero(int heroId) => heroId < 0 || (CSVData.heroDict?.ContainsKey(heroId) ?? false);
+
+    /// <summary>"buy": a star-1 hero in the named or a drawn empty slot; nothing (and no draw) for an occupied slot or an unknown card.</summary>
+    [RoomCmd("buy")]
+    public virtual HeroBase? TryBuyHero(int containerIndex = -1, int heroId = -1)
+    {
+        if (!KnownHero(heroId)) return null;
+        var slot = containerIndex < 0 ? GetRandomEmptyContainer() : GetContainer(containerIndex);
+        if (slot == null || slot.Hero != null) return null;
+        var hero = slot.SetHero(1, heroId);
+        mana -= buyHeroPrice;
+        buyHeroCount++;
+        Refresh();
+        return hero;
+    }
+
+    /// <summary>"merge": the source hero merges into the target; false for an empty slot, one slot twice or an unknown card.</summary>
+    [RoomCmd("merge")]
+    public virtual bool TryDoMerge(int sourceIndex = -1, int targetIndex = -1, int heroId = -1)
+    {
+        if (sourceIndex == targetIndex || !KnownHero(heroId)) return false;
+        var source = GetContainer(sourceIndex)?.Hero;
+        var target = GetContainer(targetIndex)?.Hero;
+        if (source == null || target == null) return false;
+        source.Merge(target, heroId);
+        mergeCount++;
+        return true;
+    }
+
+    /// <summary>"upgrade": raises the in-battle level of deck position <paramref name="index"/> and of its heroes on the board.</summary>
+    [RoomCmd("upgrade")]
+    public virtual bool TryUpgradeHero(int index = -1)
+    {
+        if (index < 0 || index >= DeckSize || herosLevel[index] >= Constants.MAX_STARLEVEL) return false;
+        mana -= GetHeroUpgradPrice(index);
+        var level = ++herosLevel[index];
+        var card = index < heroIDList.Count ? heroIDList[index] : int.MinValue;
+        foreach (var hero in ChildList.ToArray())
+        {
+            if (hero.childData?.id != card) continue;
+            hero.ChildLevel = level;
+            ShowUpgradeEffect(hero, level);
+        }
+        if (isLocalPlayer) ShowLevelUpIcon(level);
+        Refresh();
+        upgradeCount++;
+        PlaySideSound(UpgradeSound, AudioChannel.eUserInterface);
+        return true;
+    }
+
+    /// <summary>"skill": pays the main card's skill, starts its cool-down and casts it; false without a main card.</summary>
+    [RoomCmd("skill")]
+    public virtual bool TryBuySkill()
+    {
+        if (!HeroBoss) return false;
+        var boss = HeroBoss!;
+        var price = GetSkillPrice();
+        mana -= price;
+        if (price <= 0) manaFreeChance = true;
+        else useSkillCount++;
+        nextSkillTime = GameNow + boss.SkillCdTime;
+        boss.DoSkill();
+        if (isLocalPlayer)
+        {
+            AudioManager.GetInstance().PlaySoundEffect(SkillSound, AudioChannel.eUserInterface, 1, true);
+            Messenger.Current.Broadcast(QvEvents.UI_SKILL_CD, boss.SkillCdTime);
+        }
+        Refresh();
+        if (isLocalPlayer) ShowSkillBanner(boss);
+        return true;
+    }
+
+    /// <summary>"emoji": the emoticon beside the sender's side.</summary>
+    [RoomCmd("emoji")]
+    public virtual void TryEmoji(int emojiid)
+    {
+        if (GameManager.Instance?.UIEmoji is not { } bar) return;
+        if (isLocalPlayer) bar.OwnSideEmoticon(emojiid);
+        else bar.OppositeEmoticon(emojiid);
+    }
+
+    /// <summary>
+    /// "replace": the hero in slot <paramref name="replaceid"/> of the named side becomes another
+    /// deck card of its star, unless a shield absorbs it; then it only shows itself again.
+    /// </summary>
+    [RoomCmd("replace")]
+    public virtual void TryReplaceHero(bool local, int replaceid)
+    {
+        var side = local ? this : Rival;
+        if (side?.GetContainer(replaceid)?.Hero is not { } hero) return;
+        if (hero.property != null && hero.property.CheckUseShield())
+        {
+            if (hero.Body is { } body) StaticUtil.SetActive(body, true);
+            return;
+        }
+        hero.ReplaceHero(hero.StarLevel, -1);
+    }
+
+    /// <summary>"moveend": the enemy completes its path, once.</summary>
+    [RoomCmd("moveend")]
+    public virtual void TryEnemyMoveEnd(bool local, int index) => (local ? this : Rival)?.GetEnemy(index)?.CompletedPath();
+
+    /// <summary>"prekill": heroes stop choosing the enemy.</summary>
+    [RoomCmd("prekill")]
+    public virtual void TryPreKillEnemy(bool localEnemy, int enemyIndex, bool localHero, int heroIndex)
+    {
+        if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is { } enemy) enemy.isPreDead = true;
+    }
+
+    /// <summary>"spawn": a punishment enemy on the rival's path (on this one when the flag is false); nothing for an unknown enemy.</summary>
+    [RoomCmd("spawn")]
+    public virtual void TrySpawnEnemy(bool localEnemy, int enemyIndex, float distance, int count)
+    {
+        var side = localEnemy ? Rival : this;
+        side?.AddEnemy(enemyIndex, distance, e => e.punishCount = count + 1);
+    }
+
+    /// <summary>"killed": the enemy dies by the hero in the named slot (or by none).</summary>
+    [RoomCmd("killed")]
+    public virtual void TryKillEnemy(bool localEnemy, int enemyIndex, bool localHero, int heroIndex)
+    {
+        if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is not { } enemy) return;
+        // The slot may be empty, or hold a hero already destroyed this frame.
+        var hero = (localHero ? this : Rival)?.GetContainer(heroIndex)?.Hero;
+        enemy.KillBy(hero ? hero : null);
+    }
+
+    /// <summary>"end": the room server decides the result; the handler only exists.</summary>
+    [RoomCmd("end")]
+    public virtual void TryEnd() { }
+
+    private static void Refresh() => Messenger.Current.Broadcast(QvEvents.UI_MAIN_REFRESH, true);
+
+    /// <summary>A sound of this side: full on the local side's channel, quiet and single on the rival's.</summary>
+    internal void PlaySideSound(string sound, AudioChannel localChannel)
+    {
+        var local = isLocalPlayer;
+        AudioManager.GetInstance().PlayOneShot(local ? localChannel : AudioChannel.eRivalEffect, sound, local ? 1 : RivalVolume, !local);
+    }
+
+    private static void ShowUpgradeEffect(HeroBase hero, int level)
+    {
+        var effect = BoardEffects.Make(UpgradeEffect, null);
+        if (effect == null) return;
+        effect.WorldPosition = hero.Node.WorldPosition;
+        effect.WorldRotation = System.Numerics.Quaternion.Identity;
+        var sprites = effect.Children.Count > 0 ? effect.Children[0] : null;
+        if (sprites != null)
+            for (var i = 0; i < sprites.Children.Count; i++) sprites.Children[i].SetActive(i == level - 1);
+        BoardEffects.After(UpgradeEffectTime, effect, true, null);
+    }
+
+    private static void ShowLevelUpIcon(int level)
+    {
+        if (UIMainPage.Instance?.activeUI is not { } panel || HeroIconManager.instance is not { } icons) return;
+        panel.Find(LevelUpIconName)?.Destroy();
+        if (icons.CreateIcon(LevelUpIcon, panel.WorldPosition, null, false) is not { } icon) return;
+        icon.Name = LevelUpIconName;
+        icon.SetParent(panel);
+        icon.LocalPosition = System.Numerics.Vector3.Zero;
+        for (var i = 0; i < icon.Children.Count; i++) icon.Children[i].SetActive(i == level - 1);
+        icon.SetActive(true);
+    }
+
+    private static void ShowSkillBanner(HeroBoss boss)
+    {
+        var banners = GameManager.Instance?.UIMainHud?.Find(SkillBannerPath);
+        if (banners?.Find(boss.Data!.skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } banner) return;
+        banner.SetActive(true);
+        if (banner.GetComponentInChildren<Text>(true) is { } text) text.Value = GlobleLanguage.getInfo(text.Value);
+        BoardEffects.After(SkillBannerTime, null, false, () => { if (banner.Exists) banner.SetActive(false); });
+    }
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Starhold.Data.CsvData;
+using Starhold.Engine.Animation;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
+using Starhold.Game.Services;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Battle.Hud;
+
+/// <summary>
+/// The result of a versus match: who won, the season score change, the reward of a won ranked
+/// match and both players; closing it goes back to the hall.
+/// </summary>
+public class BattleResultPanel : UIBase
+{
+    /// <summary>The record's match kind of a ranked match; guild matches carry no rewards or score.</summary>
+    public const int NormalMatch = 0;
+
+    public const string WinMusic = "battlewin", LoseMusic = "battlelose", DailyRounds = "IsDailyFirstRound";
+
+    public Node? OtherPlayer_win, me_win, item, rewardList, CloseBtn, effect_win, effect_lose;
+    public Text? OtherPlayer_name, OtherPlayer_UnionName, me_name, me_UnionName, jjcScore, dis;
+    public Image? OtherPlayer_UnionFlag, me_UnionFlag;
+    public BattleResultInfo? battleResultInfo;
+    public BattleResult? _BattleResult;
+
+    protected Node? Find(string path) => sceneObject?.Find(path);
+
+    protected Text? FindText(string path) => Find(path)?.GetComponent<Text>();
+
+    protected internal override void OnCreated()
+    {
+        OtherPlayer_win = Find("OtherPlayer/win@");
+        OtherPlayer_name = FindText("OtherPlayer/name@");
+        OtherPlayer_UnionName = FindText("OtherPlayer/UnionName@");
+        me_win = Find("me/win@");
+        me_name = FindText("me/name@");
+        me_UnionName = FindText("me/UnionName@");
+        jjcScore = FindText("jjcScore@");
+        dis = FindText("dis@");
+        item = Find("item@");
+        rewardList = Find("rewardList@");
+        CloseBtn = Find("CloseBtn@");
+        effect_win = Find("effect/win@");
+        effect_lose = Find("effect/lose@");
+        OtherPlayer_UnionFlag = Find("OtherPlayer/UnionFlag@")?.GetComponent<Image>();
+        me_UnionFlag = Find("me/UnionFlag@")?.GetComponent<Image>();
+        item?.SetActive(false);
+        var prefs = Engine.Storage.Preferences.Current;
+        prefs.SetInt(DailyRounds, prefs.GetInt(DailyRounds, 0) + 1);
+        EventInterface.AddOnEventAnimBtn(CloseBtn, Close);
+    }
+
+    /// <summary>Closes, and from the battle goes back to the hall through the loading panel.</summary>
+    protected virtual void Close()
+    {
+        CloseSelf();
+        if (SceneLoadManager.curScene == UIManager.HallScene) return;
+        GameAnalytics.OnCustomEvent("ClickBattleResultPanelClose", "GO", GAType.LOGIN, GALogType.GAMELOGIC, null);
+        GoHall();
+    }
+
+    protected static void GoHall()
+    {
+        UIManager.GetInstance().ShowPanel(UIName.UILoadingPanel);
+        SceneLoadManager.LoadSceneSync(UIManager.HallScene);
+    }
+
+    public override void OnShow(object?[] paramsList)
+    {
+        if (paramsList.Length < 2 || paramsList[0] is not BattleResultInfo info || paramsList[1] is not BattleResult result) return;
+        battleResultInfo = info;
+        _BattleResult = result;
+        TransitScript.GetPlayer().IsNewFace = false;
+        AudioManager.GetInstance().PlayMainMusic(info.Win ? WinMusic : LoseMusic, 1, false);
+        var normal = result.info?.match == NormalMatch;
+        var animator = sceneObject?.GetComponent<Animator>();
+        if (info.Win)
+        {
+            animator?.SetTrigger("Win");
+            me_win?.SetActive(true);
+            if (normal)
+            {
+                if (result.reward == null) dis?.Node.SetActive(false);
+                else
+                {
+                    AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
+                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon);
+                    dis?.Node.SetActive(true);
+                }
+            }
+            effect_win?.SetActive(true);
+            effect_win?.Find("effect_ui_30033_win/UIParticle")?.GetComponent<UIParticles>()?.System.Play();
+        }
+        else
+        {
+            animator?.SetTrigger("Fail");
+            OtherPlayer_win?.SetActive(true);
+            dis?.Node.SetActive(false);
+            effect_lose?.SetActive(true);
+        }
+        if (jjcScore != null) jjcScore.Value = normal ? info.score.ToString(CultureInfo.InvariantCulture) : "0";
+        if (OtherPlayer_name != null) OtherPlayer_name.Value = info.otherPlayerName;
+        if (me_name != null) me_name.Value = TransitScript.GetPlayer().Nickname ?? result.info?.self?.nickname ?? "";
+        if (OtherPlayer_UnionName != null) OtherPlayer_UnionName.Value = result.info?.other?.guildName ?? "";
+        if (me_UnionName != null) me_UnionName.Value = result.info?.self?.guildName ?? "";
+    }
+
+    /// <summary>The icon of the chest item of package <paramref name="packageId"/>, or null when the package or its item is missing.</summary>
+    protected static string? ChestIcon(int packageId) =>
+        PackageInfoDataList.GetData(packageId) is { } package && ItemsInfoDataList.GetData(package.PackageIndex) is { } chest ? chest.ItemIcon : null;
+
+    /// <summary>A shown copy of the row template with its number and, when given, its icon.</summary>
+    protected Node? AddRow(string num, string? icon, string? label = null)
+    {
+        if (item == null || rewardList == null) return null;
+        var row = item.Clone(rewardList);
+        row.LocalPosition = System.Numerics.Vector3.Zero;
+        row.LocalScale = System.Numerics.Vector3.One;
+        row.SetActive(true);
+        if (row.Find("num")?.GetComponent<Text>() is { } text) text.Value = num;
+        if (icon != null && row.Find("icon")?.GetComponent<Image>() is { } image) image.GetPngSprite(icon);
+        if (label != null && row.Find("des") is { } des)
+        {
+            des.SetActive(true);
+            if (des.GetComponent<Text>() is { } t) t.Value = GlobleLanguage.getInfo(label);
+        }
+        return row;
+    }
+}

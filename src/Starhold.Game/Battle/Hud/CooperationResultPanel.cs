@@ -1,0 +1,60 @@
+using System.Globalization;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Battle.Hud;
+
+/// <summary>The result of a co-operative match: the waves reached, a new record, the rewards and both players.</summary>
+public sealed class CooperationResultPanel : BattleResultPanel
+{
+    /// <summary>Waves from which the chest row shows.</summary>
+    public const int ChestWaves = 30;
+
+    public Node? newRecode;
+    public Text? RoundNum;
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        newRecode = Find("newRecode@");
+        RoundNum = FindText("RoundNum@");
+        newRecode?.SetActive(false);
+    }
+
+    protected override void Close()
+    {
+        CloseSelf();
+        if (SceneLoadManager.curScene != UIManager.HallScene) GoHall();
+    }
+
+    public override void OnShow(object?[] paramsList)
+    {
+        if (paramsList.Length != 2 || paramsList[0] is not BattleResultInfo info || paramsList[1] is not BattleResult result)
+        {
+            Destroy();
+            return;
+        }
+        battleResultInfo = info;
+        _BattleResult = result;
+        var player = TransitScript.GetPlayer();
+        // Bit 2: a co-operative match was played today.
+        player.GenericMarks |= 1 << 2;
+        if (player.CooperationNum >= 1) player.CooperationNum--;
+        var waves = result.info?.count ?? 0;
+        if (info.exp > 0) AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
+        if (waves >= ChestWaves && result.reward != null && ChestIcon(info.packageID) is { } icon) AddRow("", icon, "30波");
+        var shown = waves;
+        if (GameManager.Instance is { } gm && waves < gm.waveCount) shown = gm.waveCount + 1;
+        if (RoundNum != null) RoundNum.Value = shown.ToString(CultureInfo.InvariantCulture);
+        if (player.MaxCooperationRound < waves)
+        {
+            newRecode?.SetActive(true);
+            player.MaxCooperationRound = waves;
+        }
+        if (OtherPlayer_name != null) OtherPlayer_name.Value = info.otherPlayerName;
+        if (me_name != null) me_name.Value = player.Nickname ?? "";
+    }
+}

@@ -1,0 +1,153 @@
+using Starhold.Data.CsvData;
+using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.ChildLogic;
+
+namespace Starhold.Game.Tests.Battle;
+
+public sealed class CommandTests : IDisposable
+{
+    private const string TalentHeader = "TalentID,TalentDsc,Value,TalentEffectType,EffectType,PropertyType,BaseValue,ExValue,StarLvMin,StarLvMax\n";
+
+    private readonly BoardFixture board = new();
+
+    public CommandTests() => board.Manager.controlStart = true;
+
+    public void Dispose()
+    {
+        TalentList.Fill(TalentHeader);
+        board.Dispose();
+    }
+
+    private StageManager Side(string session = "A", int seed = 77) => board.Player<StageManager>(session, seed);
+
+    private static void Fill(StageManager side, int count)
+    {
+        for (var i = 0; i < count; i++) side.GetContainer(i)!.SetHero(1, BoardFixture.Deck[i % 5]);
+    }
+
+    [Fact]
+    public void Buying_fills_a_drawn_empty_slot_at_rising_prices_and_a_full_board_buys_nothing()
+    {
+        var side = Side();
+        Fill(side, 14);
+        Assert.NotNull(BoardFixture.Command("A", "buy"));
+        Assert.Equal(110 - 10, side.mana);
+        Assert.Equal(1, side.GetContainer(14)!.Hero!.StarLevel);
+        Assert.InRange(side.findChildPos(side.GetContainer(14)!.Hero!.childData!.id), 0, 4);
+        Assert.Equal(20, side.buyHeroPrice);
+        Assert.Null(BoardFixture.Command("A", "buy"));
+        Assert.Equal(100, side.mana);
+        Assert.Equal(1, side.buyHeroCount);
+    }
+
+    private static readonly (string name, object[] args)[] Refused =
+    [
+        ("buy", [-1, 424242]),
+        ("buy", [0]),
+        ("merge", [0, 0]),
+        ("merge", [0, 13]),
+        ("merge", [0, 1, 424242]),
+        ("merge", ["x", 1]),
+        ("upgrade", [6]),
+        ("upgrade", [-1]),
+        ("skill", []),
+        ("replace", [true, 13]),
+        ("killed", [true, 9, true, 0]),
+        ("moveend", [false, 9]),
+    ];
+
+    /// <summary>What names nothing (or only one slot) charges nothing, draws nothing and changes no hero.</summary>
+    [Fact]
+    public void Commands_that_name_nothing_change_nothing()
+    {
+        for (var i = 0; i < Refused.Length; i++) Refuses(i, Refused[i].name, Refused[i].args);
+    }
+
+    private void Refuses(int n, string name, object[] args)
+    {
+        var side = board.Player<StageManager>("A" + n, 77);
+        var twin = board.Player<StageManager>("B" + n, 77);
+        Fill(side, 2);
+        Fill(twin, 2);
+        side.GetContainer(0)!.SetHero(1, BoardFixture.Deck[1]);
+        twin.GetContainer(0)!.SetHero(1, BoardFixture.Deck[1]);
+        var result = BoardFixture.Command("A" + n, [name, .. args]);
+        Assert.True(result is null or false, $"{name} gave {result}");
+        Assert.True(twin.mana == side.mana && side.mergeCount == 0, name);
+        Assert.Equal(twin.prnBase!.Random(0, 1000), side.prnBase!.Random(0, 1000));
+        Assert.Equal(twin.prnForContainer!.Random(0, 1000), side.prnForContainer!.Random(0, 1000));
+        Assert.Equal(twin.ChildList.Count, side.ChildList.Count);
+    }
+
+    [Fact]
+    public void Upgrades_double_in_price_raise_the_card_on_the_board_and_stop_at_the_limit()
+    {
+        var side = Side();
+        side.mana = 10000;
+        Assert.False(side.CanUpgradHero(2));
+        var hero = side.GetContainer(4)!.SetHero(1, BoardFixture.Deck[2])!;
+        side.buyHeroCount = 1;
+        Assert.True(side.CanUpgradHero(2));
+        var paid = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            var before = side.mana;
+            Assert.Equal(true, BoardFixture.Command("A", "upgrade", 2));
+            paid.Add(before - side.mana);
+        }
+        Assert.Equal([100, 200, 400, 800], paid);
+        Assert.Equal(4, hero.ChildLevel);
+        Assert.False(side.CanUpgradHero(2));
+        Assert.Equal(false, BoardFixture.Command("A", "upgrade", 2));
+        Assert.Equal(4, side.upgradeCount);
+    }
+
+    [Fact]
+    public void The_free_first_skill_costs_nothing_once_then_prices_double()
+    {
+        Assert.True(TalentList.Fill(TalentHeader + "3,free,1,1,2,,0,0,0,0\n"));
+        var side = board.Player<StageManager>("A", 77, talent: [0, 0, 1]);
+        side.AddHeroBoss();
+        Assert.IsType<HeroBoss_ETB>(side.HeroBoss);
+        side.mana = 1000;
+        var prices = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            prices.Add(side.GetSkillPrice());
+            Assert.Equal(true, BoardFixture.Command("A", "skill"));
+        }
+        Assert.Equal([0, 100, 200], prices);
+        Assert.Equal(2, side.useSkillCount);
+        Assert.Equal(1000 - 300, side.mana);
+        Assert.True(side.nextSkillTime > 0);
+    }
+
+    [Fact]
+    public void A_shield_absorbs_a_replace_else_the_hero_becomes_a_deck_card_of_its_star()
+    {
+        var side = Side();
+        var rival = Side("B", 5);
+        side.Rival = rival;
+        var shielded = rival.GetContainer(3)!.SetHero(3, BoardFixture.Deck[0])!;
+        shielded.property!.AddBuff(new ShieldBuff(1, 1, 10802), true);
+        BoardFixture.Command("A", "replace", false, 3);
+        Assert.Same(shielded, rival.GetContainer(3)!.Hero);
+        Assert.Empty(shielded.property.Shields);
+        BoardFixture.Command("A", "replace", false, 3);
+        var replaced = rival.GetContainer(3)!.Hero!;
+        Assert.NotSame(shielded, replaced);
+        Assert.Equal(3, replaced.StarLevel);
+    }
+
+    [Fact]
+    public void Arguments_are_converted_to_the_handler_and_missing_ones_take_defaults()
+    {
+        var side = Side();
+        Assert.NotNull(BoardFixture.Command("A", "buy", 6L));
+        Assert.NotNull(side.GetContainer(6)!.Hero);
+        Assert.NotNull(BoardFixture.Command("A", "buy", "7", 10002.0));
+        Assert.Equal(10002, side.GetContainer(7)!.Hero!.childData!.id);
+        Assert.Null(BoardFixture.Command("B", "buy"));
+        Assert.Null(BoardFixture.Command("A", "nothing"));
+    }
+}

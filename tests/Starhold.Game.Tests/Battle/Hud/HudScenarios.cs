@@ -1,0 +1,133 @@
+using System.Numerics;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.Hud;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.Tests.UI;
+
+namespace Starhold.Game.Tests.Battle.Hud;
+
+/// <summary>The battle display from its real template, over a local side built in code.</summary>
+public static class HudScenarios
+{
+    private static (PanelStage stage, UIMainPage page, LocalController side, GameManager director) Stage(string room = "game")
+    {
+        var stage = new PanelStage(tables: true);
+        var scene = stage.Runtime.Scenes.Current;
+        var director = scene.CreateRoot("Director").AddComponent<GameManager>();
+        director.roomName = room;
+        RoomClient.Instance.roomName = room;
+        var board = scene.CreateRoot("Board");
+        var slots = board.AddChild(StageManager.ContainerNode);
+        for (var i = 0; i < 15; i++) slots.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
+        var side = board.AddComponent<LocalController>();
+        side.BuildSlots();
+        var info = new RoomUserInfo { sessionId = "me", seed = 9 };
+        info.heros = [.. new[] { 10001, 10002, 10004, 10006, 10008, 10801 }.Select(static id => new BattleHeroInfo { id = id, level = 3 })];
+        side.Init(info, null);
+        director.StagePlayer = side;
+        Node? hud = null;
+        stage.Runtime.Service<Engine.Templates.TemplateLibrary>().Instantiate("Assets/WorkResources/Prefabs/Battle/UI/UIMainHud.prefab", Starhold.Game.App.GameStart.uIRoot, n => hud = n);
+        stage.UntilReady(() => hud != null || stage.Errors.Count > 0);
+        Assert.True(hud != null, string.Join("\n", stage.Errors));
+        var page = hud!.GetComponent<UIMainPage>()!;
+        page.stage = side;
+        page.AddUIChild();
+        stage.Step();
+        return (stage, page, side, director);
+    }
+
+    public static void Refresh()
+    {
+        var (stage, page, side, director) = Stage();
+        using var _ = stage;
+        director.controlStart = true;
+        side.mana = 55;
+        page.ManaChange_Listener(true);
+        Assert.Equal("55", page.manaText!.Value);
+        Assert.Equal("10", page.PriceText!.Value);
+        Assert.Equal("100", page.PriceSkill!.Value);
+        side.manaFreeChance = false;
+        side.talents!.FirstSkillFree = true;
+        page.ManaChange_Listener(true);
+        Assert.Equal("Free", page.PriceSkill.Value);
+
+        var card = page.Node.Find("bottom/Heros/2")!.GetComponent<UIHero>()!;
+        Assert.Equal("100", card.m_Mana!.Value);
+        Assert.True(card.m_Mask!.Node.ActiveSelf);
+
+        page.ReduceHeart(side, 1);
+        var hearts = page.Node.Find("bottom/hearts")!.Children;
+        Assert.Equal([true, false, false], hearts.Select(static h => h.ActiveSelf).ToArray());
+        Assert.Equal([], stage.Errors);
+    }
+
+    public static void BuyRefusals()
+    {
+        var (stage, page, side, director) = Stage();
+        using var _ = stage;
+        page.buyTurret();
+        Assert.Equal(0, side.buyHeroCount);
+        page.UseHeroSkill();
+        Assert.Equal(0, side.useSkillCount);
+        director.controlStart = true;
+        side.mana = 5;
+        page.buyTurret();
+        Assert.Equal(0, side.buyHeroCount);
+        Assert.Equal([], stage.Errors);
+    }
+
+    public static void TutorialSurrender()
+    {
+        var (stage, page, _, _) = Stage(GameManager.TutorialRoom);
+        using var _s = stage;
+        stage.Run(0.2);
+        Assert.False(page.Node.Find("content/Surrender")!.ActiveSelf);
+        Assert.Equal([], stage.Errors);
+    }
+
+    public static void CoolDown()
+    {
+        var (stage, page, _, _) = Stage();
+        using var _s = stage;
+        var clock = page._uiCdTime!;
+        clock.Show(7, null);
+        stage.Run(1.5);
+        Assert.False(clock.CDText!.Node.ActiveSelf);
+        stage.Run(1.05);
+        Assert.True(clock.CDText.Node.ActiveSelf);
+        Assert.Equal("4s", clock.CDText.Value);
+        stage.Run(5);
+        Assert.False(clock.CDImage!.Node.ActiveSelf);
+        Assert.Equal([], stage.Errors);
+    }
+
+    public static void Result()
+    {
+        var (stage, page, side, director) = Stage();
+        using var _ = stage;
+        director.controlStart = true;
+        side.mana = 260;
+        page.ManaChange_Listener(true);
+        page.ReduceHeart(side, 2);
+        stage.Picture("battle-hud");
+        var record = new BattleResult
+        {
+            info = new BattleInfo { type = 0, match = 0, result = 24, other = new BattleUserInfo { nickname = "Computer" }, self = new BattleUserInfo { nickname = "Me" } },
+            reward = new BattleReward { packageId = -1 },
+        };
+        var info = BattleResultInfo.From(record);
+        Assert.True(info.Win);
+        var panel = (BattleResultPanel)stage.Manager.ShowPanel(Starhold.Game.UI.UIName.BattleResultPanel, info, record)!;
+        stage.UntilReady(() => (panel.sceneObject != null && panel.jjcScore != null) || stage.Errors.Count > 0);
+        Assert.True(stage.Errors.Count == 0, string.Join("\n", stage.Errors));
+        stage.Run(0.5);
+        Assert.Equal("24", panel.jjcScore!.Value);
+        Assert.Single(panel.rewardList!.Children);
+        stage.Picture("battle-result");
+        Assert.False(BattleResultInfo.From(new BattleResult { info = new BattleInfo { result = 0 } }).Win);
+        Assert.Equal([], stage.Errors);
+    }
+}

@@ -1,0 +1,27 @@
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.Battle.Hud;
+
+public sealed class HudTests
+{
+    private static void Isolated(string scenario)
+    {
+        using var run = new IsolatedRun(typeof(HudScenarios));
+        run.Invoke(scenario);
+    }
+
+    [Fact]
+    public void The_display_shows_mana_prices_free_skill_card_masks_and_hearts() => Isolated(nameof(HudScenarios.Refresh));
+
+    [Fact]
+    public void Buying_and_casting_wait_for_the_opening_and_buying_for_mana() => Isolated(nameof(HudScenarios.BuyRefusals));
+
+    [Fact]
+    public void The_tutorial_never_shows_the_surrender_button() => Isolated(nameof(HudScenarios.TutorialSurrender));
+
+    [Fact]
+    public void The_cool_down_clock_shows_whole_seconds_only_in_its_last_five() => Isolated(nameof(HudScenarios.CoolDown));
+
+    [Fact]
+    public void A_won_ranked_match_shows_its_score_and_only_the_rows_whose_records_exist() => Isolated(nameof(HudScenarios.Result));
+}
