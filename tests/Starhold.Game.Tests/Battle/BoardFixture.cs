@@ -108,17 +108,26 @@ internal sealed class BoardFixture : IDisposable
     /// </summary>
     public static object? Command(string session, params object?[] args)
     {
-        var side = Sessions[session];
-        var name = (string)args[0]!;
+        // As the room client does: an unknown session or command, or an argument that does not
+        // convert, runs nothing.
+        if (!Sessions.TryGetValue(session, out var side) || args.Length == 0 || args[0] is not string name) return null;
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        var method = side.GetType().GetMethods(flags).First(m =>
+        var method = side.GetType().GetMethods(flags).FirstOrDefault(m =>
             Attribute.GetCustomAttributes(m, typeof(RoomCmd), true).Any(a => (((RoomCmd)a).Name ?? m.Name.ToLowerInvariant()) == name));
+        if (method == null) return null;
         var parameters = method.GetParameters();
         var values = new object?[parameters.Length];
         for (var i = 0; i < parameters.Length; i++)
-            values[i] = i + 1 < args.Length
-                ? Convert.ChangeType(args[i + 1], parameters[i].ParameterType, System.Globalization.CultureInfo.InvariantCulture)
-                : parameters[i].DefaultValue;
+        {
+            if (i + 1 >= args.Length)
+            {
+                if (!parameters[i].HasDefaultValue) return null;
+                values[i] = parameters[i].DefaultValue;
+                continue;
+            }
+            try { values[i] = Convert.ChangeType(args[i + 1], parameters[i].ParameterType, System.Globalization.CultureInfo.InvariantCulture); }
+            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException) { return null; }
+        }
         return method.Invoke(side, values);
     }
 

@@ -147,7 +147,7 @@ public sealed class CommandTests : IDisposable
         Assert.NotNull(side.GetContainer(6)!.Hero);
         Assert.NotNull(BoardFixture.Command("A", "buy", "7", 10002.0));
         Assert.Equal(10002, side.GetContainer(7)!.Hero!.childData!.id);
-        Assert.Null(BoardFixture.Command("B", "buy"));
+        Assert.Null(BoardFixture.Command("nobody", "buy"));
         Assert.Null(BoardFixture.Command("A", "nothing"));
     }
 }

@@ -1,9 +1,9 @@
-using Starhold.Game.Battle.Ai;
 using System.Numerics;
 using Starhold.Data.Battle;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.World;
+using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
@@ -47,7 +47,8 @@ internal sealed class DirectorRig : IDisposable
         var container = node.AddChild(StageManager.ContainerNode);
         for (var i = 0; i < 15; i++) container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
         var side = node.AddComponent<T>();
-        side.Init(new RoomUserInfo { sessionId = name, seed = seed, heros = [] }, null);
+        // Plain life tables: an ordinary enemy has 100 life, a boss 5000.
+        side.Init(new RoomUserInfo { sessionId = name, seed = seed, heros = [], baseLife = 100, lifeOfTypes = [1], lifeOfWaves = [1], lifeOfBosses = [50] }, null);
         return side;
     }
 

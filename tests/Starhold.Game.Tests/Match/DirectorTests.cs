@@ -114,7 +114,10 @@ public sealed class DirectorTests : IDisposable
     public void A_boss_absorbs_the_enemies_left_on_its_path(bool keep, int round, double raised)
     {
         var before = CloudData.cloudBossHPKeep;
+        var protect = CloudData.cloudRRProtect;
         CloudData.cloudBossHPKeep = keep;
+        // Without the newcomer protection the computer rival's boss has the same life as the player's.
+        CloudData.cloudRRProtect = false;
         try
         {
             Gm.roundCount = round;
@@ -135,6 +138,7 @@ public sealed class DirectorTests : IDisposable
         finally
         {
             CloudData.cloudBossHPKeep = before;
+            CloudData.cloudRRProtect = protect;
         }
     }
 

@@ -1,9 +1,9 @@
-using Starhold.Game.Battle.Ai;
 using Starhold.Data.Battle;
 using Starhold.Engine.Scenes;
-using Starhold.Game.Battle.Board;
 using Starhold.Engine.Storage;
 using Starhold.Engine.Timing;
+using Starhold.Game.Battle.Ai;
+using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Tests.Support;

@@ -1,5 +1,3 @@
-using Starhold.Game.Battle.Ai;
-using Starhold.Game.Battle.Input;
 using System.Globalization;
 using System.Numerics;
 using Starhold.Engine.Animation;
@@ -7,7 +5,9 @@ using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.World;
+using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.Input;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;

@@ -1,5 +1,3 @@
-using Starhold.Game.Battle.Ai;
-using Starhold.Game.Battle.Input;
 using System.Globalization;
 using Starhold.Data.CsvData;
 using Starhold.Data.Remote;
@@ -8,8 +6,10 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.Storage;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
+using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Battle.Input;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;
 
