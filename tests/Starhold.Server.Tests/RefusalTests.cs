@@ -30,6 +30,8 @@ public sealed class RefusalTests
     public static TheoryData<string, string> BadCommands => new()
     {
         { "noSuchCommand", "{}" },
+        { "bind", "{\"googleToken\":\"t\"}" },
+        { "unbind", "{\"type\":1}" },
         { "..%2Flogin", "{}" },
         { "login/extra", "{}" },
         { "", "{}" },

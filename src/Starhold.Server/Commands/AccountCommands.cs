@@ -94,6 +94,14 @@ public static class AccountCommands
         return null;
     }
 
+    /// <summary>"bind" and "unbind": sign-in providers cannot be verified here, so linking one is refused.</summary>
+    public static object? BindProvider(CommandContext c)
+    {
+        _ = c;
+        Refusal.Unless(false, ServerText.ProviderUnavailable, "provider binding");
+        return null;
+    }
+
     public static object? DeleteAccount(CommandContext c)
     {
         c.Database.DeleteAccount(c.Account);

@@ -11,6 +11,8 @@ public static class CommandNames
     public const string UpdateNickname = "updateNickname";
     public const string UpdateAvatar = "updateAvatar";
     public const string DeleteAccount = "deleteAccount";
+    public const string Bind = "bind";
+    public const string Unbind = "unbind";
     public const string SetCustom = "setCustom";
     public const string GetCustom = "getCustom";
 

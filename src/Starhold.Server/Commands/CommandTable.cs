@@ -22,6 +22,8 @@ public static class CommandTable
             [UpdateNickname] = new(AccountCommands.UpdateNickname, player),
             [UpdateAvatar] = new(AccountCommands.UpdateAvatar, player),
             [DeleteAccount] = new(AccountCommands.DeleteAccount, player),
+            [Bind] = new(AccountCommands.BindProvider, player),
+            [Unbind] = new(AccountCommands.BindProvider, player),
             [SetCustom] = new(CustomCommands.Set, player),
             [GetCustom] = new(CustomCommands.Get, player),
 

@@ -31,15 +31,22 @@ public static class TransformExtension
     public static string GetPngKey(string path) => Engine.Assets.AssetKeys.Prefix + path + ".png";
 
     /// <summary>Loads the picture of <paramref name="path"/> into the image on a later frame; the default icon when it is missing.</summary>
-    public static void GetPngSprite(this Image image, string path)
+    public static void GetPngSprite(this Image image, string path) => image.GetPngSprite(path, null);
+
+    /// <summary>
+    /// As <see cref="GetPngSprite(Image, string)"/>, but the picture is put in only while
+    /// <paramref name="stillWanted"/> holds when it arrives: a reused cell may show another record by then.
+    /// </summary>
+    public static void GetPngSprite(this Image image, string path, Func<bool>? stillWanted)
     {
         var assets = Runtime.Current.Service<Engine.Assets.Assets>();
+        bool Wanted() => image && (stillWanted == null || stillWanted());
         assets.LoadSprite(GetPngKey(path), sprite =>
         {
-            if (sprite != null) { if (image) image.Sprite = sprite; return; }
+            if (sprite != null) { if (Wanted()) image.Sprite = sprite; return; }
             assets.LoadSprite(GetPngKey(DefaultIconPath), fallback =>
             {
-                if (image) image.Sprite = fallback;
+                if (Wanted()) image.Sprite = fallback;
             });
         });
     }

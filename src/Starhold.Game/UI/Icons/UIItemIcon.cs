@@ -78,7 +78,7 @@ public class UIItemIcon : BaseScript
             return;
         }
         var shown = info;
-        icon?.GetPngSprite(itemData.ItemIcon);
+        icon?.GetPngSprite(itemData.ItemIcon, () => _IconInfo == shown);
         canGet?.SetActive(info.State == itemState.CanGet);
         getOver?.SetActive(info.State == itemState.GetOver);
         if (info.CanGetItemTime > 0) SetGetTime(info.CanGetItemTime);

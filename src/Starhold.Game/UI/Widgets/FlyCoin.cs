@@ -81,7 +81,12 @@ public sealed class FlyCoin : BaseScript
         sequence.AppendInterval(0.1);
         sequence.AppendCallback(() =>
         {
-            if (!coin || !target) return;
+            if (!coin || !target)
+            {
+                // Nowhere to fly: the coin counts as landed, so the flight still ends and frees its copy.
+                landed();
+                return;
+            }
             var from = coin.WorldPosition;
             var to = target.WorldPosition;
             var d = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));

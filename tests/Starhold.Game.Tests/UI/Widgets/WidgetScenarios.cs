@@ -34,6 +34,14 @@ public static class WidgetScenarios
             cell.SetItemIcon(new ItemIconData(id, num), null);
             Assert.Equal(shown, cell.num!.Value);
         }
+        // A reused cell keeps the picture of what it shows now, though the earlier picture loads last.
+        var gold = ItemsInfoDataList.GetData(13001)!;
+        stage.UntilReady(() => cell.icon!.Sprite?.Key.Contains(gold.ItemIcon, StringComparison.Ordinal) == true);
+        cell.SetItemIcon(new ItemIconData(card.Itemid, 1), null);
+        cell.SetItemIcon(new ItemIconData(13001, 1), null);
+        stage.Run(2);
+        Assert.Contains(gold.ItemIcon, cell.icon!.Sprite!.Key, StringComparison.Ordinal);
+
         cell.SetItemIcon(new ItemIconData(13001, 5) { Size = 80, GetExp = 10 }, null);
         Assert.Equal(new Vector3(0.8f), cell.transform!.LocalScale);
         Assert.Equal("+10", cell.getExp_num!.Value);
