@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Starhold.Desktop.Platform;
 using Starhold.Desktop.Window;
 using Starhold.Engine;
@@ -96,6 +97,10 @@ public static class Launcher
         EngineSetup.Install(runtime, aspect);
         GameEntry.Start(runtime);
 
+        // A request to terminate (a kill, the session ending) closes the game as its window's close
+        // button does, so saves and the log are finished.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => { context.Cancel = true; host.RequestQuit(); });
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => { context.Cancel = true; host.RequestQuit(); });
         GameLoop.Run(host, runtime);
         Log.Info("Starhold closed");
         return ExitCodes.Ok;

@@ -132,7 +132,9 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
     public string DeviceLanguage { get; }
 
     /// <summary>True once the game or the player asked to quit.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested { get => Volatile.Read(ref quitRequested); private set => Volatile.Write(ref quitRequested, value); }
+
+    private bool quitRequested;
 
     /// <summary>True when frames wait for the display's refresh, so the loop needs no pacing of its own.</summary>
     public bool Vsync => surface.Vsync;
