@@ -40,6 +40,26 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public async Task A_resent_purchase_is_carried_out_once_and_answered_as_the_first_time()
+    {
+        await using var s = await TestServer.StartAsync();
+        var (token, before) = await s.Guest();
+        var chestOffer = JsonNode.Parse((string)(await s.Ok("reqStoreConfig", token))!["storeData"]!)!["3"]![0]!;
+        var order = new { storeType = 3, id = (int)chestOffer["id"]!, requestId = "order-1" };
+        var first = await s.Post("ReqBuyStoreItem", token, order);
+        var resent = await s.Post("ReqBuyStoreItem", token, order);
+        Assert.Equal(first.ToJsonString(), resent.ToJsonString());
+        var gems = first["data"]!["goods"]!.AsArray().Where(g => (int)g!["id"]! == 13002).Sum(g => (long)g!["num"]!);
+        var (fresh, after) = await s.Guest();
+        Assert.Equal((long)before["diamond"]! - 50 + gems, (long)after["diamond"]!);
+
+        // Another order of the same offer is a purchase of its own.
+        await s.Ok("ReqBuyStoreItem", fresh, order with { requestId = "order-2" });
+        var (_, again) = await s.Guest();
+        Assert.True((long)again["diamond"]! < (long)after["diamond"]!);
+    }
+
+    [Fact]
     public async Task A_bought_chest_is_opened_on_the_server()
     {
         await using var s = await TestServer.StartAsync();

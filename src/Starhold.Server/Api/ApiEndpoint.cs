@@ -68,10 +68,20 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
                         Refusal.Unless(account != null, ServerText.NotLoggedIn, "no valid session");
                         context.Account = account!;
                     }
+                    // A resend of a request that was carried out gets the first reply again, so
+                    // a lost reply never charges or pays twice.
+                    var requestId = entry.Access == CommandAccess.Anyone ? null : request.RequestId;
+                    if (requestId != null && database.StoredReply(context.Account, requestId) is { } stored)
+                    {
+                        log.Write($"{command}: resend answered for {Who(context)}");
+                        return stored;
+                    }
                     var data = entry.Handler(context);
                     context.Save();
                     log.Write($"{command}: done for {Who(context)}");
-                    return Success(data);
+                    var reply = Success(data);
+                    if (requestId != null) database.StoreReply(context.Account, requestId, context.Now, reply);
+                    return reply;
                 });
             }
             catch (Refusal refusal)

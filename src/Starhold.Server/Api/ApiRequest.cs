@@ -17,6 +17,13 @@ public sealed class ApiRequest(JsonElement body)
     /// <summary>The session token, or null.</summary>
     public string? Token => body.TryGetProperty(TokenKey, out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
 
+    /// <summary>The body key that names one request across its resends.</summary>
+    public const string RequestIdKey = "requestId";
+
+    /// <summary>The request's own id (1 to 64 letters, digits or dashes), or null when it names none usable.</summary>
+    public string? RequestId => body.TryGetProperty(RequestIdKey, out var v) && v.ValueKind == JsonValueKind.String
+        && v.GetString() is { Length: > 0 and <= 64 } id && id.All(static c => char.IsAsciiLetterOrDigit(c) || c == '-') ? id : null;
+
     public bool Has(string key) => body.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null;
 
     /// <summary>A whole number within [min, max].</summary>

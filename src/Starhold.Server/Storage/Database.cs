@@ -42,6 +42,7 @@ public sealed partial class Database : IDisposable
             CREATE TABLE IF NOT EXISTS analytics (id INTEGER PRIMARY KEY, received INTEGER NOT NULL, batch TEXT NOT NULL);
             """);
         db.EnsureBattleTables();
+        db.EnsureReplyTable();
         db._digestKey = db.Run(() => db.LoadOrMakeDigestKey());
         return db;
     }

@@ -52,6 +52,9 @@ public sealed class RequestPolicyTests
         Run(rig, one);
         Assert.Equal(before, Waiting);
         Assert.All(rig.Server.Requests, r => Assert.Contains("\"first\"", r.Body, StringComparison.Ordinal));
+        // Each call names itself once for all its sends, so the server can tell a resend from a new request.
+        var ids = rig.Server.Requests.Select(r => System.Text.Json.Nodes.JsonNode.Parse(r.Body)![WebApiHelper.RequestIdKey]!.GetValue<string>()).Distinct().ToList();
+        Assert.Equal(2, ids.Count);
     }
 
     [Fact]

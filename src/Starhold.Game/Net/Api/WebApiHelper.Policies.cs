@@ -22,6 +22,9 @@ public static partial class WebApiHelper
     /// <summary>Parameter names of the exception report.</summary>
     public const string ConditionKey = "condition", StackTraceKey = "stackTrace";
 
+    /// <summary>The body key that names one request across its resends.</summary>
+    public const string RequestIdKey = "requestId";
+
     /// <summary>What replaces a token in printed replies.</summary>
     public const string MaskedToken = "***";
 
@@ -45,7 +48,12 @@ public static partial class WebApiHelper
         {
             SetProfile(LanguageKey, TransitScript.CurLanguage());
             // A copy, so a profile entry that changes between sends does not reach the later ones.
-            var body = new Dictionary<string, object?>(BuildBody(data), StringComparer.Ordinal);
+            var body = new Dictionary<string, object?>(BuildBody(data), StringComparer.Ordinal)
+            {
+                // One id for all the sends of this body: the server answers a resend of a request it
+                // already carried out with its first reply instead of carrying it out again.
+                [RequestIdKey] = Guid.NewGuid().ToString("N"),
+            };
             var url = BuildUrl(api);
             while (true)
             {
