@@ -5,12 +5,13 @@ namespace Starhold.Server.Rules;
 
 /// <summary>
 /// Draws a chest's contents from its table row: gold within the row's range, its gems, and its
-/// cards counted per quality (floors always given, caps above the floors, rolls in units of
-/// 1/100000, a roll that turns a card common) and then spread over the heroes in use of each quality.
+/// cards counted per quality (floors always given, caps above the floors, rolls in the chest
+/// table's units of one ten-millionth, as the drop viewer shows them, a roll that turns a card common) and then spread over the heroes in use of each quality.
 /// </summary>
 public static class ChestDraw
 {
-    private const int RollRange = 100_000;
+    /// <summary>The chest table's chances are in ten-millionths: 10,000,000 is certain.</summary>
+    private const int RollRange = 10_000_000;
     private const int MaxPasses = 1000;
     private const int Legend = 4, Epic = 3, Rare = 2, Common = 1;
 

@@ -26,7 +26,7 @@ public sealed class ChestDrawTests : IClassFixture<LoadedTables>
     public void Floors_are_always_given_and_cards_beyond_the_extra_slots_turn_common()
     {
         // 10 cards, 2 legends floored with 1 more allowed, nothing else can be rolled but commons.
-        var (legend, epic, rare, common) = ChestDraw.CountCards(Chest(10, legendFloor: 2, legendLimit: 1, stop: 100_000), new Random(1));
+        var (legend, epic, rare, common) = ChestDraw.CountCards(Chest(10, legendFloor: 2, legendLimit: 1, stop: 10_000_000), new Random(1));
         Assert.Equal((2, 0, 0, 8), (legend, epic, rare, common));
     }
 
@@ -37,7 +37,7 @@ public sealed class ChestDrawTests : IClassFixture<LoadedTables>
     public void Caps_hold_whatever_the_rolls(int seed)
     {
         var row = Chest(30, legendFloor: 1, legendLimit: 1, epicFloor: 2, epicLimit: 2, rareFloor: 3, rareLimit: 4,
-            legend: 100_000, epic: 100_000, rare: 100_000);
+            legend: 10_000_000, epic: 10_000_000, rare: 10_000_000);
         var (legend, epic, rare, common) = ChestDraw.CountCards(row, new Random(seed));
         Assert.Equal((2, 4, 7), (legend, epic, rare));
         Assert.Equal(30, legend + epic + rare + common);

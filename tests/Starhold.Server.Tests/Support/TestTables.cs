@@ -57,8 +57,8 @@ public static class TestTables
             """);
         File.WriteAllText(Path.Combine(data, "PackageInfoData.csv"), """
             PackageID,PackageIndex,UnlockTime,RelatedJJC,JJCLevel,IncludeGold,IncludeDiamond,AllCardCount,LegendProbability,EpicProbability,RareProbability,StopProbability,LegendLeast,EpicLeast,RareLeast,LegendLimit,EpicLimit,RareLimit
-            1,12001,3600,0,0,"50,60","5",10,1000,5000,20000,50000,0,0,1,0,1,2
-            2,12002,28800,0,0,"200,201","20",30,5000,20000,50000,30000,1,2,3,1,2,4
+            1,12001,3600,0,0,"50,60","5",10,100000,500000,2000000,5000000,0,0,1,0,1,2
+            2,12002,28800,0,0,"200,201","20",30,500000,2000000,5000000,3000000,1,2,3,1,2,4
             """);
         File.WriteAllText(Path.Combine(data, "BattleGetPackage.csv"), """
             PackageID,JJCLevel,GetProbability
