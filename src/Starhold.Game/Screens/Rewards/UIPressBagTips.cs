@@ -18,6 +18,7 @@ public sealed class UIPressBagTips : BaseScript
     public Text? cardText;
     public Text? guaranteeText;
     private Node? lastAnchor;
+    private PackageInfoData? lastPackage;
 
     private void OnCreated()
     {
@@ -29,17 +30,20 @@ public sealed class UIPressBagTips : BaseScript
     /// <summary>
     /// Shows the chest's contents at <paramref name="posTr"/>: 0 opens it above the anchor, 1 above
     /// it but centred on the screen, any other value below it; kept inside the screen horizontally.
+    /// The content is rebuilt unless both the anchor and the chest are those of the last showing,
+    /// since a pooled cell may hold another chest under the same anchor.
     /// </summary>
     public void SetData(PackageInfoData info, Node posTr, int CenterPos)
     {
         var node = sceneObject!;
         node.SetActive(true);
         Place(posTr, CenterPos);
-        if (posTr == lastAnchor) return;
+        if (posTr == lastAnchor && ReferenceEquals(info, lastPackage)) return;
         lastAnchor = posTr;
+        lastPackage = info;
         var gold = info.IncludeGold;
-        if (goldText != null) goldText.Value = gold.Count >= 2 ? gold[0].ToString(CultureInfo.InvariantCulture) + "-" + gold[1].ToString(CultureInfo.InvariantCulture) : gold.Count == 1 ? gold[0].ToString(CultureInfo.InvariantCulture) : "0";
-        if (cardText != null) cardText.Value = "x" + info.AllCardCount.ToString(CultureInfo.InvariantCulture);
+        SetLine(goldText, gold.Count == 2 ? gold[0].ToString(CultureInfo.InvariantCulture) + "~" + gold[1].ToString(CultureInfo.InvariantCulture) : "");
+        SetLine(cardText, info.AllCardCount != 1 ? "x" + info.AllCardCount.ToString(CultureInfo.InvariantCulture) : "");
         if (guaranteeText != null)
         {
             var lines = new List<string>();
@@ -48,6 +52,14 @@ public sealed class UIPressBagTips : BaseScript
             if (info.RareLeast > 0) lines.Add(GlobleLanguage.getInfo("稀有") + " x" + info.RareLeast.ToString(CultureInfo.InvariantCulture));
             guaranteeText.Value = string.Join("\n", lines);
         }
+    }
+
+    /// <summary>Writes a contents line; an empty one is cleared and its row hidden, so no earlier chest's value stays.</summary>
+    private static void SetLine(Text? text, string value)
+    {
+        if (text == null) return;
+        text.Value = value;
+        text.Node.Parent?.SetActive(value.Length > 0);
     }
 
     private void Place(Node anchor, int centerPos)

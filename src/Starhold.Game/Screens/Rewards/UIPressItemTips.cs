@@ -18,6 +18,8 @@ public sealed class UIPressItemTips : BaseScript
     public Text? nameText;
     public Text? numText;
     private Node? lastAnchor;
+    private ItemsInfoData? lastItem;
+    private int lastCount;
 
     private void OnCreated()
     {
@@ -26,15 +28,20 @@ public sealed class UIPressItemTips : BaseScript
         numText = transform?.Find("num@")?.GetComponent<Text>();
     }
 
-    /// <summary>Re-shows the tip; for a new anchor moves it there and fills it with the goods and the count.</summary>
+    /// <summary>
+    /// Re-shows the tip at the anchor; the content is rebuilt unless the anchor, the goods and the
+    /// count are all those of the last showing, since a pooled cell may hold other goods.
+    /// </summary>
     public void SetData(ItemsInfoData info, int count, Node posTr)
     {
         var node = sceneObject!;
         node.SetActive(false);
         node.SetActive(true);
-        if (posTr == lastAnchor) return;
-        lastAnchor = posTr;
         node.SetWorldPosition(posTr.WorldPosition);
+        if (posTr == lastAnchor && ReferenceEquals(info, lastItem) && count == lastCount) return;
+        lastAnchor = posTr;
+        lastItem = info;
+        lastCount = count;
         var card = info.ItemType == ITEMTYPE.card;
         if (icon != null) icon.GetPngSprite(card ? UnknownMarkPath : info.ItemIcon);
         if (nameText != null) nameText.Value = GlobleLanguage.getInfo(info.ItemName);

@@ -1,0 +1,82 @@
+using Starhold.Data.Api;
+using Starhold.Data.CsvData;
+using Starhold.Engine.Events;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.Net.Api;
+using Starhold.Game.Screens.Rewards;
+using Starhold.Game.Tests.UI;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Tests.Screens.Rewards;
+
+/// <summary>Scenarios of the single-reward pop-up, each run in a load context of its own.</summary>
+public static class GetItemScenarios
+{
+    public static void EachKind()
+    {
+        using var stage = new PanelStage();
+        var player = UIGameManager.GetPlayer();
+        player.Coin = 100;
+        player.HeroList = [];
+        var coinChanges = 0;
+        EventBus.Current.Register(APIPlayer.CoinChangeEvent, stage, _ => coinChanges++);
+        var overs = 0;
+        EventBus.Current.Register(OpenBagPanel.OpenBagOverEvent, player, _ => overs++);
+        var closed = new List<string>();
+
+        // (goods, count, how it closes): gold is credited at once, before the pop-up's animation.
+        APIReponseUtil.OnGetItem([new(13001, 50)], () => closed.Add("gold"));
+        Assert.Equal(150, player.Coin);
+        Assert.Equal(1, coinChanges);
+        var panel = Shown(stage);
+        Assert.False(panel.closeBtn!.ActiveSelf);
+        stage.Run(0.5);
+        Assert.True(panel.closeBtn.ActiveSelf);
+        Assert.Equal("x50", panel.goldTr!.FindDeep("goldNum@")!.GetComponent<Text>()!.Value);
+        Close(stage, panel);
+        Assert.Equal(["gold"], closed);
+
+        // A new hero's five cards: the marker shows and the hero is added once; the array action gets its array.
+        APIReponseUtil.OnGetItem([new(10002, 5)], args => closed.Add("card " + args[0]), ["x"]);
+        panel = Shown(stage);
+        stage.Run(1.5);
+        Assert.True(panel.cardTr!.FindDeep("newCard@")!.ActiveSelf);
+        Assert.True(panel.closeBtn!.ActiveSelf);
+        Assert.Equal(5, player.HeroList.Find(h => h.id == 10002)!.card);
+        stage.Picture("get-item-card");
+        Close(stage, panel);
+        Assert.Equal(["gold", "card x"], closed);
+
+        // A card without its hero row is not added, and the pop-up can still be closed.
+        var stray = new PackageItemData { count = 2, ItemsInfoData = new ItemsInfoData { Itemid = 99999, ItemType = ITEMTYPE.card, ItemName = "金币" } };
+        UIGameManager.ShowGetItemPanel(stray, [null]);
+        panel = Shown(stage);
+        stage.Run(1.5);
+        Assert.True(panel.closeBtn!.ActiveSelf);
+        Assert.DoesNotContain(player.HeroList, h => h.id == 99999);
+        Close(stage, panel);
+
+        // An emoticon joins the list.
+        APIReponseUtil.OnGetItem([new(14001, 1)], null);
+        panel = Shown(stage);
+        Assert.Contains(14001, player.ExpressionList!);
+        stage.Run(0.5);
+        Close(stage, panel);
+        Assert.Equal(4, overs);
+        Assert.Equal([], stage.Errors);
+    }
+
+    private static GetItemPanel Shown(PanelStage stage)
+    {
+        stage.Step();
+        return (GetItemPanel)stage.Manager.GetUI(UIName.GetItemPanel)!;
+    }
+
+    private static void Close(PanelStage stage, GetItemPanel panel)
+    {
+        panel.closeBtn!.GetComponent<Button>()!.Press();
+        stage.Run(0.3);
+        Assert.Null(stage.Manager.GetUI(UIName.GetItemPanel));
+    }
+}

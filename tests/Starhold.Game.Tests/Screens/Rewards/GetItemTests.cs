@@ -1,0 +1,13 @@
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.Screens.Rewards;
+
+public sealed class GetItemTests
+{
+    [Fact]
+    public void Each_kind_of_reward_is_credited_once_when_shown_can_be_closed_and_runs_its_action()
+    {
+        using var run = new IsolatedRun(typeof(GetItemScenarios));
+        run.Invoke(nameof(GetItemScenarios.EachKind));
+    }
+}

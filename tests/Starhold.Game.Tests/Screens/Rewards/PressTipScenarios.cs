@@ -1,0 +1,65 @@
+using Starhold.Data.CsvData;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.Foundation;
+using Starhold.Game.Screens.Rewards;
+using Starhold.Game.Tests.UI;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Tests.Screens.Rewards;
+
+/// <summary>Scenarios of the two press tips, each run in a load context of its own.</summary>
+public static class PressTipScenarios
+{
+    public static void ChestTip()
+    {
+        using var stage = new PanelStage();
+        stage.Manager.ShowPanel(UIName.UITemplate);
+        var anchor = GameStart.uIRoot!.AddChild("cell");
+        anchor.AddComponent<UIRect>();
+        var tip = UITemplate._UIPressBagTips!;
+        var ranged = new PackageInfoData { IncludeGold = [50, 100], AllCardCount = 8 };
+        var single = new PackageInfoData { IncludeGold = [30], AllCardCount = 1 };
+        var cardsOnly = new PackageInfoData { IncludeGold = [], AllCardCount = 4 };
+
+        // (chest, gold text, card text): a value that does not apply is cleared, not left from the last chest.
+        foreach (var (chest, gold, cards) in new[] { (ranged, "50~100", "x8"), (single, "", ""), (cardsOnly, "", "x4"), (ranged, "50~100", "x8") })
+        {
+            UITemplate.ShowUIPressBagTips(chest, anchor, 0);
+            Assert.Equal(gold, tip.goldText!.Value);
+            Assert.Equal(cards, tip.cardText!.Value);
+            Assert.Equal(gold.Length > 0, tip.goldText.Node.Parent!.ActiveSelf);
+        }
+
+        // The same anchor and chest keep the content; the tip still follows the anchor when it moves.
+        tip.cardText!.Value = "kept";
+        anchor.SetLocalPosition(new System.Numerics.Vector3(40, 30, 0));
+        UITemplate.ShowUIPressBagTips(ranged, anchor, 2);
+        Assert.Equal("kept", tip.cardText.Value);
+        Assert.Equal(anchor.WorldPosition.Y, tip.sceneObject!.WorldPosition.Y, 3);
+        Assert.Equal([], stage.Errors);
+    }
+
+    public static void ItemTip()
+    {
+        using var stage = new PanelStage();
+        stage.Manager.ShowPanel(UIName.UITemplate);
+        var anchor = GameStart.uIRoot!.AddChild("cell");
+        anchor.AddComponent<UIRect>();
+        var tip = UITemplate._UIPressItemTips!;
+        var gold = ItemsInfoDataList.GetData(13001)!;
+        var gem = ItemsInfoDataList.GetList().Find(r => r.ItemType == Data.Api.ITEMTYPE.gem)!;
+
+        // A pooled cell under the same anchor may hold other goods or another count: each is redrawn.
+        foreach (var (item, count, shown) in new[] { (gold, 5, "5"), (gold, 7, "7"), (gem, 7, "7"), (gem, 1, "") })
+        {
+            UITemplate.ShowUIPressItemTips(item, count, anchor);
+            Assert.Equal(shown, tip.numText!.Value);
+            Assert.Equal(GlobleLanguage.getInfo(item.ItemName), tip.nameText!.Value);
+        }
+        anchor.SetLocalPosition(new System.Numerics.Vector3(-60, 90, 0));
+        UITemplate.ShowUIPressItemTips(gem, 1, anchor);
+        Assert.Equal(anchor.WorldPosition, tip.sceneObject!.WorldPosition);
+        Assert.Equal([], stage.Errors);
+    }
+}
