@@ -99,7 +99,7 @@ public sealed class HeaviestBattle : IDisposable
             for (var i = 0; i < EnemiesPerSide; i++)
             {
                 var enemy = side.AddEnemy(1, i, null)!;
-                enemy.life = enemy.virtualLife = 1e12;
+                enemy.maxLife = enemy.currentLife = enemy.virtualLife = 1e12;
                 enemy.Node.WorldPosition = side.Node.WorldPosition + new Vector3(8 + (i % 7), 0, i / 7);
             }
         }

@@ -57,11 +57,11 @@ public sealed class AttackLoopTests : IDisposable
         Assert.Same(far, hero.Target);
         Assert.True(hero._isShooting);
         Assert.True(far.virtualLife < 10000);
-        Assert.Equal(10000, far.life);
+        Assert.Equal(10000, far.currentLife);
         Assert.Equal(10000, near.virtualLife);
         board.Run(2);
-        Assert.True(far.life < 10000);
-        Assert.Equal(10000, near.life);
+        Assert.True(far.currentLife < 10000);
+        Assert.Equal(10000, near.currentLife);
         Assert.Empty(board.Errors);
     }
 
@@ -76,7 +76,7 @@ public sealed class AttackLoopTests : IDisposable
         var reserved = 10000 - enemy.virtualLife;
         hero.DeleteChild();
         board.Run(2);
-        Assert.Equal(10000 - reserved, enemy.life, 3);
+        Assert.Equal(10000 - reserved, enemy.currentLife, 3);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class AttackLoopTests : IDisposable
         var enemy = board.Enemy(side, 5, 1, 1);
         var before = hero.prnBullet!.seed;
         board.Run(2);
-        Assert.True(enemy.IsKilled);
+        Assert.True(enemy.isKilled);
         Assert.Equal(1, side.playerKillCount);
         Assert.NotEqual(before, hero.prnBullet.seed);
         Assert.DoesNotContain(enemy, side.canAttackEnemies);

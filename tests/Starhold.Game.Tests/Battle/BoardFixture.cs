@@ -37,6 +37,8 @@ internal sealed class BoardFixture : IDisposable
         foreach (var b in Bullets) Host.Write($"Prefabs/Battle/bullets/{b}.xml", $"<Bullet name=\"{b}\" />");
         Host.Write("Prefabs/Battle/Common/hero_board.xml", "<Node name=\"hero_board\"><Node name=\"Star\"><Node name=\"s1\" /><Node name=\"s2\" /><Node name=\"s3\" /></Node></Node>");
         Host.Write("Prefabs/Battle/Common/shadow.xml", "<Node name=\"shadow\" />");
+        foreach (var sound in Directory.GetFiles(Path.Combine(GameHost.RepositoryRoot, "content", "Music"), "*.snd"))
+            Host.Write("Music/" + Path.GetFileName(sound), File.ReadAllText(sound));
         Host.Write("Prefabs/Battle/Effects/effect_ice.xml", "<Node name=\"effect_ice\" />");
         foreach (var prefab in Prefabs) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/Heros/{prefab}.prefab", static _ => { });
         foreach (var b in Bullets) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab", static _ => { });
@@ -45,8 +47,9 @@ internal sealed class BoardFixture : IDisposable
         Host.StepUntil(() => Host.Templates.Loaded(HeroBase.BoardKey) != null && Host.Templates.Loaded(HeroBase.ShadowKey) != null
             && Array.TrueForAll(Prefabs, p => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/Heros/{p}.prefab") != null)
             && Array.TrueForAll(Bullets, b => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab") != null));
-        Root = Host.Runtime.Scenes.Current.CreateRoot("Battle");
+        Root = Host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot("Battle");
         Manager = Root.AddComponent<GameManager>();
+        Manager.isRealBattle = true;
         Manager.HerosRoot = Root.AddChild("Heros");
         Manager.EnemiesRoot = Root.AddChild("Enemies");
         Manager.bulletContainer = Root.AddChild("Bullets");
@@ -55,14 +58,17 @@ internal sealed class BoardFixture : IDisposable
     }
 
     /// <summary>A side with its slots wired, its streams seeded and the deck at card level 1.</summary>
-    public StageManager Side(string name, int seed, float z = 0)
+    public StageManager Side(string name, int seed, float z = 0) => Side<StageManager>(name, seed, z);
+
+    /// <summary>A side of kind <typeparamref name="T"/> with fifteen slots, seeded and holding the deck.</summary>
+    public T Side<T>(string name, int seed, float z = 0) where T : StageManager, new()
     {
         var node = Root.AddChild(name);
         node.LocalPosition = new Vector3(0, 0, z);
         var container = node.AddChild(StageManager.ContainerNode);
         for (var i = 0; i < 15; i++)
             container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
-        var side = node.AddComponent<StageManager>();
+        var side = node.AddComponent<T>();
         side.BuildSlots();
         side.SeedStreams(seed);
         side.heroIDList = [.. Deck];
@@ -76,10 +82,11 @@ internal sealed class BoardFixture : IDisposable
         var node = Manager.EnemiesRoot!.AddChild("enemy" + index);
         node.WorldPosition = side.Node.WorldPosition + new Vector3(2, 0, 6 + (distance * 0.1f));
         var e = node.AddComponent<Enemy>();
-        e.stage = side;
+        e._stage = side;
         e.index = index;
-        e.life = e.virtualLife = life;
-        e.moveDistance = distance;
+        e.currentLife = e.maxLife = e.virtualLife = life;
+        e._moveDistance = distance;
+        e.canMove = true;
         side.Enemies.Add(e);
         side.canAttackEnemies.Add(e);
         return e;

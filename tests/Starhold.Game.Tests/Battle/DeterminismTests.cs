@@ -37,7 +37,7 @@ public sealed class DeterminismTests : IDisposable
             var h = slot.Hero;
             text.Append(h == null ? "-" : $"{h.childData!.id}*{h.StarLevel}#{h.Guid}/{h.prnBullet!.seed}").Append(' ');
         }
-        foreach (var e in side.Enemies) text.Append($"e{e.index % 100}:{e.life:R}/{e.virtualLife:R} ");
+        foreach (var e in side.Enemies) text.Append($"e{e.index % 100}:{e.currentLife:R}/{e.virtualLife:R} ");
         text.Append($"kills {side.playerKillCount} mana {side.mana} next {side.prnBase!.Random(0, 1000)}");
         return text.ToString();
     }

@@ -75,8 +75,8 @@ public sealed class DirectorTests : IDisposable
         Gm.roundCount = round;
         Gm.SpawnWaveEnemies(wave, GameManager.WaveEnemyMax);
         rig.Run(8.5);
-        Assert.Equal(basic, rig.Player.Enemies.FindAll(e => e.data!.id == GameManager.BasicEnemy).Count);
-        Assert.Equal(basic, rig.Rival.Enemies.FindAll(e => e.data!.id == GameManager.BasicEnemy).Count);
+        Assert.Equal(basic, rig.Player.Enemies.FindAll(e => e.enemyData!.id == GameManager.BasicEnemy).Count);
+        Assert.Equal(basic, rig.Rival.Enemies.FindAll(e => e.enemyData!.id == GameManager.BasicEnemy).Count);
         Assert.Equal(0, Gm._spawning);
     }
 
@@ -119,7 +119,7 @@ public sealed class DirectorTests : IDisposable
         {
             Gm.roundCount = round;
             rig.Player.AddEnemy(GameManager.BasicEnemy, 0, null);
-            rig.Player.AddEnemy(GameManager.BasicEnemy, 0, null)!.life = 200;
+            rig.Player.AddEnemy(GameManager.BasicEnemy, 0, null)!.currentLife = 200;
             bool? entered = null;
             async Task Enter() => entered = await Gm.SpawnBoss(5, 1);
             Enter().Forget();
@@ -127,9 +127,9 @@ public sealed class DirectorTests : IDisposable
             Assert.True(entered);
             Assert.False(Gm.LogicPause);
             var boss = Assert.Single(rig.Player.Enemies);
-            Assert.Equal(5, boss.data!.id);
+            Assert.Equal(5, boss.enemyData!.id);
             Assert.Equal(raised, Gm.LastAbsorbed[0]);
-            Assert.Equal(5000 + raised, boss.life);
+            Assert.Equal(5000 + raised, boss.currentLife);
             Assert.Equal(keep ? raised : 0, Gm.LastAbsorbed[1]);
         }
         finally

@@ -1,158 +1,189 @@
 using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
+using Starhold.Engine.Templates;
+using Starhold.Engine.Tweens;
+using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
-using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Enemies;
 
 /// <summary>
-/// A shot. Its hits are resolved when the attack starts (<see cref="InitialiBulletProperty"/>):
-/// the enemies hit, the rolls and the reserved damage are fixed then, and applied when the
-/// bullet lands, even when its hero has left the board meanwhile.
+/// A shot. Its outcome is fixed when it is prepared (<see cref="InitialiBulletProperty"/>): the
+/// victims are chosen and every hit is rolled from the hero's shot stream and reserved. It then flies
+/// on game time for a time set by its distance and speed and applies the reserved hits on landing,
+/// even when its hero has left the board meanwhile.
 /// </summary>
-public class Bullet : Component
+[TemplateElement(nameof(Bullet))]
+public partial class Bullet : Component
 {
-    /// <summary>Flight speed in units a second of game time.</summary>
-    public float speed = 30;
+    /// <summary>Template speed 1 flies this many units a second.</summary>
+    public const float SpeedUnit = 10 * 1.48f;
 
-    /// <summary>The hits of the prepared shot.</summary>
-    public readonly List<HitInfo> hits = [];
+    /// <summary>Template gravity 1 is this strong.</summary>
+    public const float GravityUnit = 10 * 10;
 
-    private HeroBase? source;
-    private Enemy? target;
-    private Vector3 aimPoint;
-    private float lifeTime;
-    private float flown;
-    private bool flying;
+    /// <summary>The parent of muzzle and impact effects; the match director sets it.</summary>
+    public static Node? BulletContainer;
+
+    public Node? mTransform;
+    public ExplosionDir explosionDir { get; set; }
+    public float bulletSpeed { get; set; } = 1;
+    public float dampen { get; set; }
+    public float gravity { get; set; }
+    public Template? impactParticle { get; set; }
+    public Template? projectileParticle { get; set; }
+    public Template? muzzleParticle { get; set; }
+    public float myScale { get; set; } = 1;
+    public Node? projectileParticleInst;
+    public Node? muzzleEffect;
+    public readonly Dictionary<string, Tween> tweenManager_ = new(StringComparer.Ordinal);
+    public StageManager? _stage;
+    public HeroBase? _source;
+    public Vector3 _sourcePosition;
+    public Enemy? _target;
+    public Vector3 _targetPosition;
+    public float _lifetime;
+    public float _playTime;
+    public float _moveLenth;
+    public bool isActive;
+
+    /// <summary>The hits rolled at preparation and applied on landing.</summary>
+    public readonly List<HitInfo> hitlist = [];
+
+    public float realSpeed => bulletSpeed * SpeedUnit;
+    public float realGravity => gravity * GravityUnit;
 
     /// <summary>The hero that fired the shot.</summary>
-    public HeroBase? Source => source;
+    public HeroBase? Source => _source;
 
-    /// <summary>The seconds of flight from the position the shot was prepared at.</summary>
-    public float LifeTime => lifeTime;
+    protected override void OnCreated() => mTransform = Node;
 
     /// <summary>
-    /// Prepares the shot of <paramref name="src"/> at <paramref name="tgt"/>: with several targets the
-    /// attackable enemies closest to it along the path, with a splash radius those within it,
-    /// else the target alone. A target that is gone or already used up only clears the hero's target.
+    /// Prepares the shot of <paramref name="source"/> at <paramref name="target"/>: with several
+    /// targets the attackable enemies closest to it along the path, with a splash range those within
+    /// it, else the target alone. A target that is gone or fully reserved gets nothing, and the
+    /// hero's target is cleared.
     /// </summary>
-    public void InitialiBulletProperty(HeroBase src, Enemy? tgt, float explosionRange)
+    public void InitialiBulletProperty(HeroBase? source, Enemy? target, float explosionRange)
     {
-        hits.Clear();
-        if (!tgt || tgt!.virtualLife <= 0)
+        if (!target || target!.virtualLife <= 0)
         {
-            src._target = null;
+            if (source) source!._target = null;
+            hitlist.Clear();
             return;
         }
-        source = src;
-        target = tgt;
-        lifeTime = CalculateLifeTime(tgt.GetHitPoint());
-        if (src._attackCount > 1) AddClosest(src, tgt);
-        else if (explosionRange > 0) AddSplash(src, tgt, explosionRange);
-        else hits.Add(PreDamege(src, tgt));
+        _stage = source?.stage;
+        _source = source;
+        _target = target;
+        StopAllCall();
+        CalculateLifeTime(target.GetHitPoint());
+        hitlist.Clear();
+        if (source is null || _stage is null)
+        {
+            return;
+        }
+        if (source._attackCount >= 2) AddClosest(source, target);
+        else if (explosionRange > 0) AddSplash(source, target, explosionRange);
+        else PreDamege(source, target);
     }
 
     private readonly List<Enemy> candidates = [];
 
-    private void AddClosest(HeroBase src, Enemy tgt)
+    private void AddClosest(HeroBase source, Enemy target)
     {
         candidates.Clear();
-        foreach (var e in src.stage!.canAttackEnemies)
+        foreach (var e in _stage!.canAttackEnemies)
             if (e.CanBeAttak) candidates.Add(e);
         // A stable insertion sort by path distance to the target: equal distances keep list order.
         for (var i = 1; i < candidates.Count; i++)
         {
             var item = candidates[i];
-            var key = MathF.Abs(item.moveDistance - tgt.moveDistance);
+            var key = MathF.Abs(item.MoveDistance - target.MoveDistance);
             var j = i - 1;
-            while (j >= 0 && MathF.Abs(candidates[j].moveDistance - tgt.moveDistance) > key)
+            while (j >= 0 && MathF.Abs(candidates[j].MoveDistance - target.MoveDistance) > key)
             {
                 candidates[j + 1] = candidates[j];
                 j--;
             }
             candidates[j + 1] = item;
         }
-        var count = Math.Min(src._attackCount, candidates.Count);
-        for (var i = 0; i < count; i++) hits.Add(PreDamege(src, candidates[i]));
+        var count = Math.Min(source._attackCount, candidates.Count);
+        for (var i = 0; i < count; i++) PreDamege(source, candidates[i]);
     }
 
-    private void AddSplash(HeroBase src, Enemy tgt, float range)
+    private void AddSplash(HeroBase source, Enemy target, float range)
     {
         candidates.Clear();
-        foreach (var e in src.stage!.canAttackEnemies)
-            if (e.CanBeAttak && MathF.Abs(e.moveDistance - tgt.moveDistance) < range) candidates.Add(e);
-        foreach (var e in candidates) hits.Add(PreDamege(src, e));
+        foreach (var e in _stage!.canAttackEnemies)
+            if (e.CanBeAttak && MathF.Abs(target.MoveDistance - e.MoveDistance) < range) candidates.Add(e);
+        foreach (var e in candidates) PreDamege(source, e);
     }
 
     /// <summary>
-    /// One hit: three draws from the hero's shot stream in this order, a critical roll, the damage
-    /// and a kill roll, whatever the outcome; then the enemy reserves the damage.
+    /// Sets the flight from where the shot is to <paramref name="to"/> and restarts its clock; returns
+    /// the flight time. An accelerating shot (negative dampen) takes the time at which it covers the distance.
     /// </summary>
-    public HitInfo PreDamege(HeroBase src, Enemy tgt)
-    {
-        var live = src.property!;
-        var critRoll = src.prnBullet!.Random(0, 10000);
-        double damage = src.prnBullet.Random(live.AttackMin, live.AttackMax);
-        var killRoll = src.prnBullet.Random(0, 1000);
-        var kind = DamageType.NORMAL;
-        if (tgt.type == MonsterEnum.MONSTER_NARMAL && killRoll < src._killPow * 1000) kind = DamageType.SECKILL;
-        else if (critRoll < live.CirtRate && !GameManager.IsTutorial)
-        {
-            kind = DamageType.CRITICAL;
-            damage = live.CirtDamage * live.AttackMax;
-        }
-        var reserved = tgt.PreDamage(damage, kind, src);
-        return new HitInfo { enemy = tgt, damageType = kind, damege = reserved, position = tgt.GetHitPoint() };
-    }
-
-    /// <summary>Keeps <paramref name="to"/> as the aim point and returns the flight time to it.</summary>
     public float CalculateLifeTime(Vector3 to)
     {
-        aimPoint = to;
-        return Vector3.Distance(Node.WorldPosition, to) / speed;
+        _targetPosition = to;
+        _sourcePosition = Node.WorldPosition;
+        _moveLenth = Vector3.Distance(_sourcePosition, _targetPosition);
+        var v = realSpeed;
+        var a = -dampen / 2;
+        _lifetime = a <= 0 ? _moveLenth / v : (-1 + MathF.Sqrt(1 + (4 * a * _moveLenth / v))) / (2 * a);
+        _playTime = 0;
+        return _lifetime;
     }
 
-    /// <summary>Launches the prepared shot from <paramref name="firePoint"/> (or its hero's fire point, or where it is).</summary>
+    /// <summary>Launches the prepared shot from <paramref name="firePoint"/> (or the hero's fire point).</summary>
     public void Active(Node? firePoint)
     {
         Enabled = true;
         Node.SetActive(true);
-        if (firePoint) Node.WorldPosition = firePoint!.WorldPosition;
-        else if (source && source!.FirePoint) Node.WorldPosition = source.FirePoint!.WorldPosition;
-        if (target) aimPoint = target!.GetHitPoint();
-        lifeTime = Vector3.Distance(Node.WorldPosition, aimPoint) / speed;
-        flown = 0;
-        flying = true;
-        if (lifeTime <= 0) Land();
+        isActive = true;
+        var from = firePoint ?? (_source ? _source!.FirePoint : null);
+        if (from) Node.WorldPosition = from!.WorldPosition;
+        _sourcePosition = Node.WorldPosition;
+        if (_target) _targetPosition = _target!.GetHitPoint();
+        ChildAttackCfg.LookAt(Node, _targetPosition);
+        StartEffect(_source);
     }
 
-    protected override void OnFrame()
+    protected override void OnFixedStep()
     {
-        if (!flying) return;
-        flown += Runtime.Current.Time.Delta;
-        var t = lifeTime <= 0 ? 1 : Math.Clamp(flown / lifeTime, 0, 1);
-        if (target) aimPoint = target!.GetHitPoint();
-        Node.WorldPosition = Vector3.Lerp(Node.WorldPosition, aimPoint, t);
-        if (flown >= lifeTime) Land();
+        if (!isActive) return;
+        _playTime += (float)Engine.Timing.GameTime.FixedStep;
+        if (_playTime >= _lifetime)
+        {
+            HitSomeThing();
+            return;
+        }
+        if (_target) _targetPosition = _target!.GetHitPoint();
+        var p = _moveLenth <= 0 ? 1 : _playTime * realSpeed * (1 - (_playTime * dampen * 0.5f)) / _moveLenth;
+        var at = Vector3.Lerp(_sourcePosition, _targetPosition, Math.Clamp(p, 0f, 1f))
+            + (Vector3.UnitY * (_playTime * (_lifetime - _playTime) * 0.5f * realGravity));
+        if (p > 0) ChildAttackCfg.LookAt(Node, at);
+        Node.WorldPosition = at;
     }
 
-    private void Land()
+    /// <summary>The impact: every rolled hit in order, then the impact effect.</summary>
+    public virtual void HitSomeThing()
     {
-        flying = false;
-        foreach (var hit in hits) Damage(hit);
-        hits.Clear();
-        Node.Destroy();
+        foreach (var hit in hitlist) Damage(hit);
+        hitlist.Clear();
+        ExplosionEffect();
+        EndFlight();
     }
 
-    /// <summary>Applies one hit; the hero's hooks around it run only while the hero exists.</summary>
+    /// <summary>Applies one rolled hit; the hero's hooks around it run only while the hero exists.</summary>
     public void Damage(HitInfo hit)
     {
         var enemy = hit.enemy;
         if (!enemy) return;
-        var alive = source ? source : null;
-        alive?.OnBeforeAttack(enemy!, hit.damageType);
-        if (hit.damege > 0) enemy!.Hurt(hit.damege, hit.damageType, alive);
-        alive?.OnAfterAttack(enemy!, hit.damageType);
+        if (hit.damageType == DamageType.SECKILL) Enemy.ShowEffect("effect_currency_20019_monsterdisappear", enemy!.Node.WorldPosition, 2, 1);
+        var hero = _source ? _source : null;
+        hero?.OnBeforeAttack(enemy!, hit.damageType);
+        if (hit.damege > 0) enemy!.Damage(hit.damege, hit.damageType, _source);
+        hero?.OnAfterAttack(enemy!, hit.damageType);
     }
 }

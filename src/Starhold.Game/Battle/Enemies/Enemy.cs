@@ -1,93 +1,115 @@
 using System.Numerics;
 using Starhold.Data.Battle;
+using Starhold.Engine.Animation;
 using Starhold.Engine.Scenes;
+using Starhold.Engine.Templates;
 using Starhold.Game.Battle.Board;
-using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Effects;
 
 namespace Starhold.Game.Battle.Enemies;
 
 /// <summary>
-/// An enemy on a side's path: its life, the life already reserved by shots in flight, its
-/// distance along the path and its death. Heroes aim at it and shots reserve and apply damage.
+/// One walker on one side's path. Both clients simulate every enemy of both boards from the same
+/// inputs. Life is held twice: <see cref="virtualLife"/> falls when a shot is fired (the hit is
+/// reserved), <see cref="currentLife"/> when it lands (the hit is applied).
 /// </summary>
-public partial class Enemy : Component
+[TemplateElement(nameof(Enemy))]
+public sealed partial class Enemy : Component
 {
     /// <summary>How far above its feet shots and turning heroes aim.</summary>
     public const float HitPointHeight = 0.8f;
 
-    /// <summary>The serial number its side gave it; commands name enemies by it.</summary>
-    public int index;
+    /// <summary>The freeze effect the side's freeze skill keeps on this caster; goes with the enemy.</summary>
+    public EffectController? effectStore;
 
-    /// <summary>A kill is on its way; heroes stop choosing it.</summary>
+    public Node? hpBarObj;
+    public HPLines? hpLines;
+    public Vector3 __OffSet;
+    public Animator? animator;
+    public float awaitTime;
+    public float deadTime;
+    public double firstLife;
+    public double lifeInPerLine;
+    public double currentLife;
+    public double maxLife;
+    public EnemyData? _enemyData;
+    public bool isPunish;
+
+    /// <summary>Set by "prekill"; nothing reads it.</summary>
     public bool isPreDead;
 
-    /// <summary>The side whose path it walks.</summary>
-    public StageManager? stage;
-
-    public EnemyData? data;
-
-    /// <summary>Distance walked along the path.</summary>
-    public float moveDistance;
-
-    /// <summary>Current life.</summary>
-    public double life;
-
-    /// <summary>Life minus the damage already reserved by shots in flight.</summary>
+    public DamageType lastDamageType { get; set; }
     public double virtualLife;
+    public float skillTime;
+    public float __jumpTime;
+    public int skillCount;
+    public float maxSpeed;
+    public float resetSpeed;
+    public bool canMove;
+    public float _moveDistance;
+    public Vector3 _moveOffset;
+    public StageManager? _stage;
 
-    /// <summary>False while something holds the enemy in place for good (a dying enemy).</summary>
-    public bool canMove = true;
+    /// <summary>The side's serial number of this enemy; every command that names it uses it.</summary>
+    public int index;
 
-    private bool killed;
+    /// <summary>Applied hits are ignored; the enemy dies when it passes the end of the path.</summary>
+    public bool invincible;
 
-    /// <summary>The kind from the enemy's row; an ordinary enemy without one.</summary>
-    public MonsterEnum type => (MonsterEnum)(data?.type ?? 0);
+    /// <summary>The distance at which it dies by itself; −1 for never.</summary>
+    public float fateDistance = -1;
 
-    /// <summary>True while reserved life is left and the enemy can move.</summary>
-    public bool CanBeAttak => virtualLife > 0 && canMove && !killed;
+    public Node? mTransform;
+    public bool ready4skill;
+    public bool firstSkill = true;
+    public float releaseTime;
+    public bool isDone;
+    public bool isKilled;
 
-    /// <summary>True once the enemy has died.</summary>
-    public bool IsKilled => killed;
+    /// <summary>The generation of a punishment copy; 0 for an ordinary enemy.</summary>
+    public int punishCount;
+
+    public double CurrentLife => currentLife;
+    public double MaxLife => maxLife;
+    public double VirtualLife => virtualLife;
+    public StageManager? Stage => _stage;
+    public EnemyData? enemyData => _enemyData;
+    public MonsterEnum Type => (MonsterEnum)(_enemyData?.type ?? 0);
+    public bool IsPunish => isPunish;
+    public float MoveDistance => _moveDistance;
+
+    /// <summary>True while reserved life is left and the enemy walks: heroes only choose such enemies.</summary>
+    public bool CanBeAttak => virtualLife > 0 && canMove;
+
+    public Node? HPBarObj
+    {
+        get => hpBarObj;
+        set => hpBarObj = value;
+    }
 
     /// <summary>The point shots and turning heroes aim at.</summary>
     public Vector3 GetHitPoint() => Node.WorldPosition + new Vector3(0, HitPointHeight, 0);
 
-    /// <summary>
-    /// Reserves the damage of one hit of <paramref name="source"/>: raised by the hero's modifiers
-    /// and, for normal, slowing and critical hits, by the hero's own rule. Reserved life never
-    /// goes below 0, and an instant kill takes all of it.
-    /// </summary>
-    public double PreDamage(double value, DamageType dType, HeroBase source)
+    // The component waits disabled for its set-up, so no fixed step runs before it.
+    protected override void OnCreated()
     {
-        var damage = source._attackPow + ((1 - source._attackWeakValue) * value);
-        damage *= 1 + source._attackUp;
-        if (dType is DamageType.NORMAL or DamageType.SPEEDDOWN_BOMB or DamageType.CRITICAL)
-            source.CalculateAttackDamage(this, ref damage, dType);
-        virtualLife = dType == DamageType.SECKILL ? 0 : Math.Max(0, virtualLife - damage);
-        return damage;
+        mTransform = Node;
+        Enabled = false;
     }
 
-    /// <summary>Applies a landed hit; the hit that takes the last life kills the enemy, crediting <paramref name="source"/> when it still exists.</summary>
-    public void Hurt(double damage, DamageType dType, HeroBase? source)
-    {
-        if (killed) return;
-        life = dType == DamageType.SECKILL ? 0 : life - damage;
-        if (life <= 0) KillBy(source ? source : null);
-    }
+    /// <summary>Slows the enemy by a share of its current speed.</summary>
+    public void SetSpeedDown(float rate) => maxSpeed -= maxSpeed * rate;
 
-    /// <summary>The enemy dies once: its side counts it and reseeds its heroes' shot streams, then the killer is told.</summary>
-    public void KillBy(HeroBase? child)
+    /// <summary>Back to the base speed; this also ends the final rush.</summary>
+    public void ResetSpeed() => maxSpeed = resetSpeed;
+
+    /// <summary>All three lives become the side's base life times <paramref name="value"/>.</summary>
+    public void SetHPScale(float value) => currentLife = maxLife = virtualLife = firstLife * value;
+
+    /// <summary>Raises the full life by <paramref name="value"/> and heals to it; the life of a bar line stays.</summary>
+    public void AddHp(double value)
     {
-        if (killed) return;
-        killed = true;
-        if (stage)
-        {
-            stage!.playerKillCount++;
-            stage.ResetChildrenSeed();
-            stage.Enemies.Remove(this);
-            stage.canAttackEnemies.Remove(this);
-        }
-        if (child) child!.OnKill(this);
-        Node.Destroy();
+        maxLife += value;
+        currentLife = virtualLife = maxLife;
     }
 }

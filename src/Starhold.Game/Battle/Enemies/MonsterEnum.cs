@@ -7,4 +7,5 @@ public enum MonsterEnum
     MONSTER_FLY = 1,
     MONSTER_ELITE = 2,
     MONSTER_BOSS = 3,
+    MONSTER_MAX = 4,
 }

@@ -6,6 +6,6 @@ namespace Starhold.Game.Battle.Enemies;
 public sealed class ObjectPoolInfo
 {
     public string ID = "";
-    public Node? prefab;
+    public Node? Prefab;
     public int InitialCapacity;
 }

@@ -4,76 +4,54 @@ using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Battle.Enemies;
 
-/// <summary>Pools of copies of templates, each under a holder node of its own named after the pool id.</summary>
+/// <summary>
+/// Game-wide pools of list-item copies addressed by id, so that refreshing a list reuses its copies:
+/// free all of a pool, then take one copy a line.
+/// </summary>
 public sealed class PoolManager : Component
 {
-    private readonly List<ObjectPoolInfo> infos = [];
-    private readonly Dictionary<string, Pool> pools = new(StringComparer.Ordinal);
+    public readonly List<ObjectPoolInfo> _poolInfos = [];
+    public Dictionary<string, ObjectRecycler> _pools = new(StringComparer.Ordinal);
+    public Dictionary<string, Node> _idToParentTransform = new(StringComparer.Ordinal);
 
     /// <summary>The pool manager, made on first use and kept across scenes.</summary>
     public static PoolManager Instance => GetInstance<PoolManager>.Instance();
 
-    /// <summary>The descriptions added so far, in order.</summary>
-    public IReadOnlyList<ObjectPoolInfo> PoolInfos => infos;
-
-    public void AddPoolInfo(ObjectPoolInfo info) => infos.Add(info);
+    public void AddPoolInfo(ObjectPoolInfo info) => _poolInfos.Add(info);
 
     /// <summary>Whether a pool of that id was made.</summary>
-    public bool HasPool(string id) => pools.ContainsKey(id);
+    public bool HasPool(string id) => _pools.ContainsKey(id);
 
-    /// <summary>Makes a holder and a pool for every description, in order; one without a template is skipped with a warning.</summary>
+    /// <summary>Builds the pools from the descriptions, replacing earlier ones; one without a template is skipped with a warning.</summary>
     public void InitPool()
     {
-        foreach (var info in infos)
+        _pools = new Dictionary<string, ObjectRecycler>(StringComparer.Ordinal);
+        _idToParentTransform = new Dictionary<string, Node>(StringComparer.Ordinal);
+        foreach (var info in _poolInfos)
         {
-            if (info.prefab == null)
+            if (info.Prefab == null)
             {
                 Log.Warning("pool info prefab :{0} is null!".Replace("{0}", info.ID, StringComparison.Ordinal));
                 continue;
             }
-            if (pools.ContainsKey(info.ID)) continue;
             var holder = Node.AddChild(info.ID);
-            var pool = new Pool(info.prefab, holder);
-            for (var i = 0; i < info.InitialCapacity; i++) pool.Put(pool.Make());
-            pools[info.ID] = pool;
+            _pools[info.ID] = new ObjectRecycler(info.Prefab, info.InitialCapacity, holder, null);
+            _idToParentTransform[info.ID] = holder;
         }
     }
 
-    /// <summary>A copy from the pool of that id, active; null when there is no such pool.</summary>
-    public Node? Spawn(string id, Node? parent)
+    /// <summary>An idle or new copy of the pool <paramref name="id"/>, active; null without such a pool.</summary>
+    public Node? CreateObject(string id) => _pools.TryGetValue(id, out var pool) ? pool.GetNextFree(false) : null;
+
+    /// <summary>Marks a copy of the pool <paramref name="id"/> idle where it stands.</summary>
+    public void FreeObject(string id, Node? obj)
     {
-        if (!pools.TryGetValue(id, out var pool)) return null;
-        var item = pool.Take();
-        item.SetParent(parent, false);
-        item.SetActive(true);
-        return item;
+        if (_pools.TryGetValue(id, out var pool)) pool.FreeObject(obj);
     }
 
-    /// <summary>Gives a copy back to the pool of that id (destroyed when there is none).</summary>
-    public void Despawn(string id, Node item)
+    /// <summary>Every copy of the pool <paramref name="id"/> back under its holder, idle.</summary>
+    public void FreeAllOfID(string id)
     {
-        if (pools.TryGetValue(id, out var pool)) pool.Put(item);
-        else item.Destroy();
-    }
-
-    private sealed class Pool(Node template, Node holder)
-    {
-        private readonly Stack<Node> free = new();
-
-        public Node Make()
-        {
-            var copy = template.Clone(holder);
-            copy.Name = template.Name;
-            return copy;
-        }
-
-        public Node Take() => free.Count > 0 ? free.Pop() : Make();
-
-        public void Put(Node item)
-        {
-            item.SetActive(false);
-            item.SetParent(holder, false);
-            free.Push(item);
-        }
+        if (_pools.TryGetValue(id, out var pool)) pool.FreeAllObjects();
     }
 }

@@ -22,8 +22,8 @@ public abstract class AttackWithDebuffHero<T> : HeroBase where T : Component, ne
         foreach (var e in list)
         {
             if (!e.CanBeAttak) continue;
-            if (any == null || e.moveDistance > any.moveDistance) any = e;
-            if (e.Node.GetComponent<T>() == null && (fresh == null || e.moveDistance > fresh.moveDistance)) fresh = e;
+            if (any == null || e.MoveDistance > any.MoveDistance) any = e;
+            if (e.Node.GetComponent<T>() == null && (fresh == null || e.MoveDistance > fresh.MoveDistance)) fresh = e;
         }
         return fresh ?? any;
     }

@@ -89,7 +89,7 @@ public partial class HeroBase
         {
             var e = list[i];
             if (!e.CanBeAttak) continue;
-            if (best == null || e.moveDistance > best.moveDistance) best = e;
+            if (best == null || e.MoveDistance > best.MoveDistance) best = e;
         }
         return best;
     }

@@ -244,7 +244,7 @@ public partial class GameManager
     {
         var list = new List<EnemeyPosAndHp>();
         if (side == null) return list;
-        foreach (var e in side.Enemies) list.Add(new EnemeyPosAndHp { Pos = e.Node.WorldPosition, Hp = e.life });
+        foreach (var e in side.Enemies) list.Add(new EnemeyPosAndHp { Pos = e.Node.WorldPosition, Hp = e.currentLife });
         return list;
     }
 
@@ -262,7 +262,7 @@ public partial class GameManager
             BattleEffects.Fly(BossEatEffect, entry.Pos, boss.WorldPosition, 16);
             sum += entry.Hp;
         }
-        var raise = CloudData.cloudBossHPKeep ? enemy.life * roundCount : sum;
+        var raise = CloudData.cloudBossHPKeep ? enemy.currentLife * roundCount : sum;
         LastAbsorbed[side] = raise;
         enemy.AddHp(raise);
     }

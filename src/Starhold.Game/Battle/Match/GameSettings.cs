@@ -1,7 +1,7 @@
 namespace Starhold.Game.Battle.Match;
 
 /// <summary>Constants of the battle scene.</summary>
-public static class GameSettings
+public static partial class GameSettings
 {
     /// <summary>How far a dragged hero is lifted from the pointer, in world units.</summary>
     public const float DRAG_OFFSET = 4;

@@ -79,16 +79,16 @@ public class LocalController : StageManager
 
     public void RequestReplaceChild(bool local, int index) => SendCmd(Replace, local, index);
 
-    public void RequestPreKill(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(PreKill, localEnemy, enemyIndex, localHero, heroIndex);
+    public override void RequestPreKill(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(PreKill, localEnemy, enemyIndex, localHero, heroIndex);
 
-    public void RequestKillMonster(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(Killed, localEnemy, enemyIndex, localHero, heroIndex);
+    public override void RequestKillMonster(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(Killed, localEnemy, enemyIndex, localHero, heroIndex);
 
-    public void RequestSpawnMonster(bool localEnemy, int enemyIndex, float distance, int punishcount) => SendCmd(SpawnCmd, localEnemy, enemyIndex, distance, punishcount);
+    public override void RequestSpawnMonster(bool localEnemy, int enemyIndex, float distance, int punishcount) => SendCmd(SpawnCmd, localEnemy, enemyIndex, distance, punishcount);
 
-    public void RequestMoveEnd(bool local, int enemyIndex) => SendCmd(MoveEnd, local, enemyIndex);
+    public override void RequestMoveEnd(bool local, int enemyIndex) => SendCmd(MoveEnd, local, enemyIndex);
 
     /// <summary>Tells the server the match is over, <paramref name="win"/> when the rival lost; nothing once the match has ended.</summary>
-    public void RequestMissonEnd(bool win) => EndSequence(End, win).Forget(nameof(RequestMissonEnd));
+    public override void RequestMissonEnd(bool win) => EndSequence(End, win).Forget(nameof(RequestMissonEnd));
 
     /// <summary>Gives the match up; nothing once the match has ended.</summary>
     public void RequestSurrender() => EndSequence(Surrender, null).Forget(nameof(RequestSurrender));

@@ -30,7 +30,7 @@ public sealed partial class HeroIconManager : Component
     public static readonly string[] ResourceIcons =
     [
         "HeroUIIcon/Clock", "HeroUIIcon/SleepingDialog", "HeroUIIcon/DialogFrame", "HeroUIIcon/UILeveUpEffect",
-        "HeroUIIcon/ManaEffect", "HeroUIIcon/SameCount", "HeroUIIcon/Aim", "HeroUIIcon/StartBroken",
+        "HeroUIIcon/ManaEffect", "HeroUIIcon/SameCount", "HeroUIIcon/Aim", "HeroUIIcon/StartBroken", "HeroUIIcon/Coin",
     ];
 
     public readonly EventManager eventManager = new();

@@ -99,7 +99,7 @@ public sealed partial class UIManager
                     copy.SetActive(false);
                     copy.SetParent(pools.Node, false);
                     var id = poolIds != null && index < poolIds.Count ? poolIds[index] : path[(path.LastIndexOf('/') + 1)..];
-                    pools.AddPoolInfo(new Battle.Enemies.ObjectPoolInfo { ID = id, prefab = copy });
+                    pools.AddPoolInfo(new Battle.Enemies.ObjectPoolInfo { ID = id, Prefab = copy });
                 }
                 Finished();
             }, true);

@@ -173,7 +173,7 @@ public static class PictureScenarios
         for (var i = 0; i < 3; i++)
         {
             var bar = icons.CreateIconFromChild(i == 0 ? "BossHPBar" : "EnemyHPBar", new Vector3(-2 + (i * 2), 0.4f, 0), true, true)!;
-            bar.Find("fill")!.GetComponent<Image>()!.FillAmount = 0.3f + (i * 0.3f);
+            bar.Find("HPBarGroup/line1")!.GetComponent<Image>()!.FillAmount = 0.3f + (i * 0.3f);
         }
         stage.Run(0.25);
         stage.Picture("kit-battle-icons");

@@ -18,4 +18,18 @@ public sealed class PictureTests
 
     [Fact]
     public void The_battle_icons_and_confirm_box_draw_without_a_logged_error() => Isolated(nameof(PictureScenarios.Battle));
+
+    [Fact]
+    public void The_battlefields_draw_with_enemies_and_effects_without_a_logged_error()
+    {
+        using var run = new IsolatedRun(typeof(BattlefieldScenarios));
+        run.Invoke(nameof(BattlefieldScenarios.Maps));
+    }
+
+    [Fact]
+    public void Enemies_walk_the_real_map_show_their_bars_and_split_without_a_logged_error()
+    {
+        using var run = new IsolatedRun(typeof(BattlefieldScenarios));
+        run.Invoke(nameof(BattlefieldScenarios.Walk));
+    }
 }

@@ -15,8 +15,6 @@ public partial class StageManager
     /// <summary>The room user this side plays.</summary>
     public RoomUserInfo? user;
 
-    private int _enemyIndex;
-
     /// <summary>Takes the player's deck and seeds, and binds the side's commands under the player's session.</summary>
     public virtual Task Init(RoomUserInfo userInfo, StageManager? other)
     {
@@ -42,30 +40,4 @@ public partial class StageManager
 
     /// <summary>The side's win or loss presentation.</summary>
     public virtual void OnMissonEnd(bool win) { }
-
-    /// <summary>A new enemy of row <paramref name="enemyId"/> at <paramref name="distance"/> on this side's path; null for an unknown row.</summary>
-    public Enemy? AddEnemy(int enemyId, float distance, Action<Enemy>? callback)
-    {
-        if (CSVData.enemyList?.Find(e => e.id == enemyId) is not { } row) return null;
-        var parent = GameManager.Instance?.EnemiesRoot ?? Node;
-        var node = parent.AddChild(row.name);
-        var enemy = node.AddComponent<Enemy>();
-        enemy.stage = this;
-        enemy.data = row;
-        enemy.index = _enemyIndex++;
-        enemy.moveDistance = distance;
-        enemy.life = enemy.virtualLife = row.life;
-        Enemies.Add(enemy);
-        canAttackEnemies.Add(enemy);
-        callback?.Invoke(enemy);
-        return enemy;
-    }
-
-    /// <summary>Removes every enemy of the side at once, without rewards.</summary>
-    public void ClearAllEnemy()
-    {
-        foreach (var e in Enemies) e.Node.Destroy();
-        Enemies.Clear();
-        canAttackEnemies.Clear();
-    }
 }

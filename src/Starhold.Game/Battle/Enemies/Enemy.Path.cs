@@ -1,0 +1,96 @@
+using Starhold.Engine;
+using Starhold.Engine.Events;
+using Starhold.Engine.Timing;
+using Starhold.Game.App;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
+using Starhold.Game.Services;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Battle.Enemies;
+
+public sealed partial class Enemy
+{
+    /// <summary>The final stretch is walked this many times faster.</summary>
+    public const float RushRate = 3;
+
+    private static readonly string[] BaseHitSounds = ["zhujiaobeigongji_1", "zhujiaobeigongji_2"];
+
+    protected override void OnFixedStep()
+    {
+        if (isKilled || isDone || GameManager.Instance is { LogicPause: true }) return;
+        var step = (float)GameTime.FixedStep;
+        if (_enemyData is { skillType: > 0 }) CheckSkill();
+        if (!canMove || ready4skill) return;
+        SetMoveDistance(_moveDistance + (maxSpeed * step));
+        if (hpBarObj)
+        {
+            PlaceBar();
+            if (!hpBarObj!.ActiveSelf) hpBarObj.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// Moves the enemy to distance <paramref name="value"/> and applies the path's thresholds: the
+    /// partner's heroes may shoot it, the final rush, the end of the path and the fate distance.
+    /// </summary>
+    public void SetMoveDistance(float value)
+    {
+        var gm = GameManager.Instance;
+        if (gm is null || !gm || !_stage) return;
+        _stage!.BindPath();
+        var path = _stage.Path;
+        if (!path) return;
+        if (gm.mode == GameMode.TEAM && value >= _stage.pathTeam && _moveDistance < _stage.pathTeam && _stage.Rival is { } partner && partner
+            && !partner.canAttackEnemies.Contains(this))
+            partner.canAttackEnemies.Add(this);
+        if (value >= _stage.pathAttack && _moveDistance < _stage.pathAttack)
+        {
+            animator?.SetTrigger("Attack");
+            maxSpeed *= RushRate;
+        }
+        if (value > path!.PathLength && !isDone)
+        {
+            isDone = true;
+            if (gm.StagePlayer is { } local && local) local.RequestMoveEnd(_stage.isLocalPlayer, index);
+            if (invincible) KillBy(null);
+        }
+        _moveDistance = value;
+        if (!this) return;
+        path.UpdateTransform(Node, value);
+        Node.WorldPosition += _moveOffset;
+        if (fateDistance > 0 && _moveDistance >= fateDistance && !isKilled)
+        {
+            currentLife = 0;
+            KillBy(null);
+        }
+    }
+
+    /// <summary>The end of the path, run by "moveend": hearts, analytics, the end of a co-operative match or of a side with no hearts.</summary>
+    public void CompletedPath()
+    {
+        var stage = _stage;
+        if (!stage) return;
+        stage!.ResetChildrenSeed();
+        Sound(BaseHitSounds[Runtime.Current.Host.Random.Next(0, BaseHitSounds.Length)], AudioChannel.eUserInterface, 1, false);
+        stage.ReduceLife(Type);
+        var local = stage.isLocalPlayer;
+        DeleteEnemy(false);
+        var gm = GameManager.Instance;
+        GameAnalytics.OnCustomEvent("battle" + GameAnalytics.lastBattleType, "MAXWAVES", GAType.DAILYANDALL, GALogType.STATISTICS, (gm?.waveCount ?? 0) + 1);
+        if (gm != null && gm && (gm.mode == GameMode.TEAM || stage.hearts <= 0) && gm.StagePlayer is { } player && player)
+            player.RequestMissonEnd(!local);
+        var at = local ? GameSettings.LocalBasePosition : GameSettings.RivalBasePosition;
+        if (Effects.EffectManager.haveInstance)
+            Effects.EffectManager.Instance!.MakeEffect<Effects.EffectController>("effect_currency_20020_monsterattack", null)?.Show(at, 1, false, null);
+        Messenger.Current.Broadcast(QvEvents.UI_MAIN_REFRESH, true);
+    }
+
+    private void PlaceBar()
+    {
+        if (hpBarObj != null && HeroIconManager.instance is { } icons && icons) icons.PlaceAtWorld(hpBarObj, Node.WorldPosition + __OffSet);
+    }
+
+    private static void Sound(string name, AudioChannel channel, float volume, bool single) =>
+        AudioManager.instance?.PlaySoundEffect(name, channel, volume, single);
+}

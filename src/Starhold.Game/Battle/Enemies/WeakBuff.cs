@@ -1,0 +1,17 @@
+namespace Starhold.Game.Battle.Enemies;
+
+/// <summary>Weakness: every hit on the enemy does its share more; a marker on the bar shows it.</summary>
+public sealed class WeakBuff : EnemyDebuffBase
+{
+    public float _weakValue => _value;
+
+    protected override void OnFirstEnable()
+    {
+        if (Enemy?.hpBarObj?.Find(Enemy.DebuffMarker) is { } marker) marker.SetActive(true);
+    }
+
+    protected override void OnRemoved()
+    {
+        if (Enemy is { } enemy && enemy && enemy.hpBarObj is { } bar && bar && bar.Find(Enemy.DebuffMarker) is { } marker) marker.SetActive(false);
+    }
+}
