@@ -93,7 +93,8 @@ public sealed partial class HallPanel
         }
         if (page == null || _Content == null)
         {
-            Log.Error($"The hall page {slot.Template} is missing.");
+            // The preload has already reported the template that failed.
+            Log.Warning($"The hall page {slot.Template} is missing.");
             return;
         }
         page.SetParent(_Content.Node, false);

@@ -110,7 +110,7 @@ public static class PanelManagerScenarios
     {
         using var stage = StageWithTestPanels();
         var m = stage.Manager;
-        var hall = Show<Screens.Hall.HallPanel>(stage);
+        var hall = Show<Game.Screens.Hall.HallPanel>(stage);
         var a = Show<StackPanelA>(stage);
         m.ReturnPanel();
         Assert.Equal(["created", "show:", "close"], a.Calls);
