@@ -126,9 +126,11 @@ public sealed partial class CalculateTools
         }
     }
 
+    private static readonly string[] RankMedals = ["ArtWorks/Image/GongHUi/29", "ArtWorks/Image/GongHUi/30", "ArtWorks/Image/GongHUi/31"];
+
     /// <summary>The medal of the first three ranks; other ranks leave the image as it is.</summary>
     public static void SetRankIcon(Image image, int rank)
     {
-        if (rank is >= 1 and <= 3) image.GetPngSprite("ArtWorks/Image/GongHUi/" + (28 + rank).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (rank is >= 1 and <= 3) image.GetPngSprite(RankMedals[rank - 1]);
     }
 }

@@ -104,12 +104,8 @@ public sealed partial class ChallengePanel : BaseScript
 
     private void BindButtons()
     {
-        Anim(taskBtn, () => UIManager.GetInstance().ShowPanel(UIName.TaskPanel));
-        Anim(sing7Day, () =>
-        {
-            UIManager.GetInstance().ShowPanel(UIName.UISevenSignInPanel);
-            Report("SIGNINPAGE", "CLICK", GAType.NORMAL, GALogType.STATISTICS);
-        });
+        Anim(taskBtn, TaskBtnClick);
+        Anim(sing7Day, Sing7DayBtnClick);
         Anim(DailyBtn, () =>
         {
             if (!_account!.IsChangeWinningStreakFail) UIManager.GetInstance().ShowPanel(UIName.UIDailyRewardPanel, false);
@@ -117,7 +113,7 @@ public sealed partial class ChallengePanel : BaseScript
         Anim(GroupBtn, () => UIManager.GetInstance().ShowPanel(UIName.UIOfficialCommunityPanel));
         // The leaderboards are a page of the hall, not a panel of their own.
         Anim(rangeBtn, () => HallPanel.instance?.ChangePage(HallPanel.RankingPage, null));
-        Anim(menuBtn, () => menuInfoShow?.SetActive(true));
+        Anim(menuBtn, MenuBtnClick);
         Anim(AllSeasonButton, () =>
         {
             Report("ARENA", "CLICK", GAType.DAILY, GALogType.UILOGIC);
@@ -144,6 +140,17 @@ public sealed partial class ChallengePanel : BaseScript
             foreach (var name in MenuPanels.Keys)
                 if (menuInfoShow.Find(name) is { } item) EventInterface.AddOnEventAnimBtn(item, (callBC)MenuInfoClick);
     }
+
+    private void TaskBtnClick() => UIManager.GetInstance().ShowPanel(UIName.TaskPanel);
+
+    private void Sing7DayBtnClick()
+    {
+        UIManager.GetInstance().ShowPanel(UIName.UISevenSignInPanel);
+        Report("SIGNINPAGE", "CLICK", GAType.NORMAL, GALogType.STATISTICS);
+    }
+
+    /// <summary>Shows the menu; it pops up and goes at the next release.</summary>
+    private void MenuBtnClick() => menuInfoShow?.SetActive(true);
 
     private static void Anim(Node? node, Action click)
     {

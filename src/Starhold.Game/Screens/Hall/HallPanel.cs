@@ -79,7 +79,7 @@ public sealed partial class HallPanel : UIBase
         BindBottomButtons();
         BindTopBar(t);
         Report("HallPageInitContentStart", "", GAType.NORMAL, GALogType.DEBUG);
-        if (_Content != null && _GridLayoutGroup != null && t.GetComponent<UIRect>() is { } own)
+        if (_Content != null && _GridLayoutGroup != null && t.GetComponent<UIRect>() is { Size.X: > 0, Size.Y: > 0 } own)
         {
             // The content is stretched over the view, so four more widths make room for five pages.
             _Content.SizeDelta = new System.Numerics.Vector2(own.Size.X * (PageCount - 1), _Content.SizeDelta.Y);
