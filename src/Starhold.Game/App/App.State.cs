@@ -24,6 +24,9 @@ public sealed partial class App
     /// <summary>The configuration views of the current login.</summary>
     public GameDataConfig? GameDataConfig;
 
+    /// <summary>The shared display answers of the current login's screens.</summary>
+    public Screens.Hall.CalculateTools? CalculateTools;
+
     /// <summary>The leaderboard snapshot of the current login.</summary>
     public RankingLIstModel? RankingLIstModel;
 
@@ -77,6 +80,7 @@ public sealed partial class App
         _account = UIGameManager.GetPlayer();
         EventRegisters = new EventRegisters();
         PlayerDataModel = new PlayerDataModel(this);
+        CalculateTools = new Screens.Hall.CalculateTools(PlayerDataModel);
         GameDataConfig = new GameDataConfig(_account, Runtime.Current.GetService<Engine.Assets.Assets>());
         RankingLIstModel = new RankingLIstModel();
         if (PlayerDataStorage.GetIsFirstOpenApp() == 0)

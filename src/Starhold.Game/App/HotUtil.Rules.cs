@@ -99,6 +99,16 @@ public static partial class HotUtil
         return n;
     }
 
+    /// <summary>Owned heroes below the top level whose cards reach the cost of their next level.</summary>
+    public static int GetCanLevelUpHeroCount()
+    {
+        var model = Foundation.HotFix.GetInstance<App>.Instance().PlayerDataModel;
+        var n = 0;
+        foreach (var hero in model?.AllOwnHeroItems ?? [])
+            if (Data.CsvData.HeroLevelUpDateList.GetData(hero.Level + 1) != null && hero.CardNumbers >= Screens.Hall.CalculateTools.GetHeroLevelUpCard(hero)) n++;
+        return n;
+    }
+
     public static bool CheckHeroIsViewed(int index) => IsGet(UIGameManager.GetPlayer().IsGetViewHeroes, index);
 
     /// <summary>The remaining talent points of the current line-up; 0 before a login.</summary>

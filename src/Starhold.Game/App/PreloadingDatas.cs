@@ -16,7 +16,7 @@ public static class PreloadingDatas
     public static readonly IReadOnlyList<string> ObjectList =
     [
         "child/Prefab/Hall/ChallengePanel", "child/Prefab/UIStorePanel", "child/Prefab/UIChildPanel", "child/Prefab/UILeaguePanel",
-        "child/Prefab/Hall/Challenge2Panel", "child/Prefab/UITeamPanel", "child/Prefab/UIRankingListPanel",
+        "child/Prefab/Hall/Challenge2Panel", "child/Prefab/UITeamPanel", "child/Prefab/UIRankingListPanel", "child/Prefab/Hall/HallComingPage",
     ];
 
     public static readonly IReadOnlyList<string> PoolObjectList =

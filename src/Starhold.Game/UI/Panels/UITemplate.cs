@@ -4,6 +4,7 @@ using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
+using Starhold.Game.Screens.Hall;
 using Starhold.Game.Screens.Rewards;
 
 namespace Starhold.Game.UI;
