@@ -335,6 +335,7 @@ public sealed class UIHeroShowPanel : UIBase
         });
         buttons?.SetActive(false);
         closeButton?.SetActive(false);
+        infoPage?.SetActive(false);
         if (_nowHeroProperty is { } property)
         {
             property.cardLevel = level;
