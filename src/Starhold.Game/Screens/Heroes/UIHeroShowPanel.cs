@@ -51,7 +51,7 @@ public sealed class UIHeroShowPanel : UIBase
 
     private App.App app = null!;
     private Node? mask, closeButton, buttons, infoPage, topButton, recommendParent, allCard, upLevelAwards, use, useGuidTip, sure, upLevel, canUp;
-    private Node? qualityMarks, decorate, backGroundEffect, skeleton, upLevelEffect, upLevelStars, getNewBackGround, introFocus, introTip;
+    private Node? qualityMarks, decorate, backGroundEffect, _heroShowSkeleton, upLevelEffect, upLevelStars, getNewBackGround, introFocus, introTip;
     private Text? awardNumber, canUpMoney, canNotUpMoney, heroName, heroType, intro;
     private Image? heroTypeTip, heroSprite;
     private Toggle? assign, ornamental;
@@ -91,7 +91,7 @@ public sealed class UIHeroShowPanel : UIBase
         introTip = node.Find(page + "HeroExpalain/Scroll View/Viewport/Content/Intro/Tip");
         decorate = node.Find(page + "Decorate");
         backGroundEffect = node.Find("HeroShow/BackGroundEffectNode");
-        skeleton = node.Find("HeroShow/HeroShowNode/HeroSkeletonGraphic");
+        _heroShowSkeleton = node.Find("HeroShow/HeroShowNode/HeroSkeletonGraphic");
         heroSprite = node.Find("HeroShow/HeroShowNode/HeroSprite")?.GetComponent<Image>();
         upLevelEffect = node.Find("HeroShow/HeroShowNode/UpLevelEffectNode");
         upLevelStars = node.Find("HeroShow/HeroShowNode/UpLevelEffectNode/effect_ui_30030_uistar");
@@ -113,7 +113,7 @@ public sealed class UIHeroShowPanel : UIBase
         upLevel?.OnAnimClick(_ => UpHeroLevel().Forget());
         ornamental?.OnValueChanged.AddListener(OrnamentalToggle);
         assign?.OnValueChanged.AddListener(SetRepresentative);
-        EventInterface.AddOnEvent(skeleton?.Parent, _ => PlayHeroAnimation());
+        EventInterface.AddOnEvent(_heroShowSkeleton?.Parent, _ => PlayHeroAnimation());
         if (node.Find(page + "TopButton/UpLevelTest")?.GetComponent<SwitchButton>() is { } levelTest) levelTest.OnClick = UpHeroLevelTest;
         if (node.Find(page + "TopButton/UpStarTest")?.GetComponent<SwitchButton>() is { } starTest) starTest.OnClick = UpHeroStarTest;
         app.EventRegisters.OnHeroLevelUp += OpenLevelUpSucceedPage;
@@ -155,11 +155,11 @@ public sealed class UIHeroShowPanel : UIBase
     {
         if (_heroItem?.HeroDataInfo is not { } row) return;
         var tools = app.CalculateTools;
-        skeleton?.SetActive(false);
+        _heroShowSkeleton?.SetActive(false);
         heroSprite?.Node.SetActive(false);
-        if (HasFigure(ItemsInfoDataList.GetData(row.HeroID)?.OutGameModePath) && skeleton != null)
+        if (HasFigure(ItemsInfoDataList.GetData(row.HeroID)?.OutGameModePath) && _heroShowSkeleton != null)
         {
-            var view = skeleton;
+            var view = _heroShowSkeleton;
             UIManager.GetInstance().LoadSkeleton(view, row.HeroID, () => view.SetActive(true));
         }
         else if (heroSprite != null)
@@ -444,7 +444,7 @@ public sealed class UIHeroShowPanel : UIBase
     /// <summary>A tap on the figure plays its skill or a walk once, then it idles.</summary>
     public void PlayHeroAnimation()
     {
-        if (skeleton is not { ActiveSelf: true } || skeleton.GetComponentInChildren<Animator>() is not { } animator) return;
+        if (_heroShowSkeleton is not { ActiveSelf: true } || _heroShowSkeleton.GetComponentInChildren<Animator>() is not { } animator) return;
         var state = Runtime.Current.Host.Random.Next(2) == 1 ? "Skill_01" : "walk";
         if (animator.Controller?.Layers.Count > 0 && animator.Controller.Layers[0].FindState(state) != null) animator.Play(state);
     }
