@@ -85,6 +85,8 @@ public sealed class UIChildPage : BaseScript
             }
             node.Find("PlayerBackground/CopyButton/BackGround/CopyFormationHero/" + k)?.OnAnimClick(_ => CopyFormation(index).Forget());
         }
+        // The tabs took their first look before their selection was known.
+        if (model.CurrentFormationNumber >= 0 && model.CurrentFormationNumber < _formationButtons.Count) _formationButtons[model.CurrentFormationNumber].OnclickWithoutMusic();
         if (player != null) _playerIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(player) as UIHeroItemIcon;
         if (node.Find("HeroItem/UIHeroItemIcon") is { } waiting) _waitingIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(waiting) as UIHeroItemIcon;
         foreach (var child in heroIcons?.Children.ToList() ?? [])
