@@ -83,6 +83,7 @@ public sealed partial class App
         CalculateTools = new Screens.Hall.CalculateTools(PlayerDataModel);
         GameDataConfig = new GameDataConfig(_account, Runtime.Current.GetService<Engine.Assets.Assets>());
         RankingLIstModel = new RankingLIstModel();
+        GuideMode = _account.IsNewFace ? new Screens.Heroes.GuideMode() : null;
         if (PlayerDataStorage.GetIsFirstOpenApp() == 0)
         {
             PlayerDataStorage.SetNumberOfHeroViews(10);
@@ -179,6 +180,8 @@ public sealed partial class App
         var record = (UIGameManager.GetPlayer().HeroList ?? []).Find(h => h.id == row.HeroID);
         if (record == null) return;
         CurrentShowHeroData.CalculateHeroDatas(record);
+        if (CurrentShowHeroItem is { sceneObject.Exists: true } card && card.HeroItem == CurrentShowHeroData)
+            card.SetData(card.HeroItem, card._heroShowType, card._isShowSlider, card._isShowLevel);
         EventRegisters.OnHeroLevelUp(level);
     }
 

@@ -12,6 +12,9 @@ public sealed class EventRegisters
     /// <summary>The hero detail panel put its hero into the line-up.</summary>
     public Action OnChildPanelUseHero = static () => { };
 
+    /// <summary>A hero card was tapped while a line-up is being edited; the card.</summary>
+    public Action<Screens.Heroes.UIHeroItemIcon> OnChangeReplaceFormation = static _ => { };
+
     /// <summary>The talent panel saved the line-up's talent points.</summary>
     public Action OnChangeTalentTipState = static () => { };
 

@@ -34,11 +34,15 @@ public static partial class APIReponseUtil
         cb?.Invoke();
     });
 
-    /// <summary>Uploads a line-up; the reply's index names the line-up now in use and the element replaced.</summary>
-    public static void UpdateTeam(int index, List<int> heros, Action? cb = null) => Run(nameof(UpdateTeam), async () =>
+    /// <summary>
+    /// Uploads a line-up; the reply's index names the line-up now in use and the element replaced.
+    /// After a refusal, once its message is closed, <paramref name="failed"/> runs.
+    /// </summary>
+    public static void UpdateTeam(int index, List<int> heros, Action? cb = null, Action? failed = null) => Run(nameof(UpdateTeam), async () =>
     {
         var reply = await Message<OnUpdateTeam>(ApiCommand.UpdateTeam, ApiBodies.UpdateTeam(index, heros));
         var teams = Player.BattleHeroList;
+        if (reply == null) failed?.Invoke();
         if (reply == null || teams == null || reply.index < 0 || reply.index >= teams.Count) return;
         Player.CurUseHerosPageIndex = reply.index;
         teams[reply.index] = reply.heros;

@@ -1,0 +1,123 @@
+using Starhold.Engine.Events;
+using Starhold.Engine.Scenes;
+using Starhold.Game.App;
+using Starhold.Game.Foundation;
+using Starhold.Game.Services;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Screens.Heroes;
+
+/// <summary>
+/// Page 1 of the hall, the heroes page: three tabs (line-ups, emoticons, battlefield skins), the
+/// practice-mode button and the count badge of the line-up tab.
+/// </summary>
+public sealed class UIChildPanel : BaseScript
+{
+    /// <summary>The page's tabs.</summary>
+    public enum PageType
+    {
+        Child = 0,
+        Emoticon = 1,
+        BattlefieldSkin = 2,
+    }
+
+    /// <summary>The page scripts of the emoticon and skin tabs, attached by class name.</summary>
+    public const string EmoticonPageClass = "UIEmoticonPage", SkinPageClass = "UIBattlefieldSkinPage";
+
+    /// <summary>Hall pages from this index on hide the page background.</summary>
+    public const int FirstPageWithoutBackground = 3;
+
+    public PageType _pageType = PageType.Child;
+    public UITabEx? _childTab, _emoticonTab, _skinTab;
+    public UIChildPage? _childPage;
+    public object? _emoticonPage, _skinPage;
+    public TipsCountItem? _tipsCount;
+    public Node? _backGround, _trainingButton, _childNode, _emoticonNode, _skinNode;
+    public VHScrollRect? _emoticonScroll, _skinScroll;
+
+    private void OnCreated()
+    {
+        var node = sceneObject!;
+        _backGround = node.Find("BackGround");
+        _childTab = node.Find("BackGround/ModulButtonGrids/Child")?.GetComponent<UITabEx>();
+        _emoticonTab = node.Find("BackGround/ModulButtonGrids/Emoticon")?.GetComponent<UITabEx>();
+        _skinTab = node.Find("BackGround/ModulButtonGrids/BattlefieldSkin")?.GetComponent<UITabEx>();
+        _tipsCount = node.Find("BackGround/ModulButtonGrids/Child/TipsCountItem")?.GetComponent<TipsCountItem>();
+        _childNode = node.Find("BackGround/Child");
+        _emoticonNode = node.Find("BackGround/Emoticon");
+        _skinNode = node.Find("BackGround/BattlefieldSkin");
+        _childNode?.SetActive(true);
+        if (_childNode != null) _childPage = HotUtilStatic.AddScript<UIChildPage>(_childNode) as UIChildPage;
+        _emoticonPage = Attach(_emoticonNode, EmoticonPageClass);
+        _skinPage = Attach(_skinNode, SkinPageClass);
+        _trainingButton = node.Find("BackGround/Child/PlayerBackground/TrainingButton");
+        _emoticonScroll = node.Find("BackGround/Emoticon/EmoticonScrollView")?.GetComponent<VHScrollRect>();
+        _skinScroll = node.Find("BackGround/BattlefieldSkin/DownScrollView")?.GetComponent<VHScrollRect>();
+        if (_childTab != null) _childTab.ClickHandler = () => SetPage(PageType.Child);
+        if (_emoticonTab != null) _emoticonTab.ClickHandler = () => SetPage(PageType.Emoticon);
+        if (_skinTab != null) _skinTab.ClickHandler = () => SetPage(PageType.BattlefieldSkin);
+        _trainingButton?.OnAnimClick(_ => OpenTrainingModeSelect());
+        var bus = EventBus.Current;
+        bus.Register("APIOnReqHeroLevelUP", this, _ => RefreshHeroTip());
+        bus.Register("APIAddHeroSuccess", this, _ => RefreshHeroTip());
+        foreach (var name in new[] { "Event_IsGetViewHeroes_Change", "onTalentListChanged", "Event_CurUseHerosPageIndex_Change", "OpenBagOver" })
+            bus.Register(name, this, _ => RefreshHeroTip());
+        bus.Register("Event_ExpressionList_Change", this, _ => RefreshAllEmoticon());
+        bus.Register("OnUseBq", this, _ => RefreshAllEmoticon());
+        bus.Register(UIChildPage.PageChangeEvent, this, args => SlidingClose(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture) : 0));
+        RefreshHeroTip();
+        GameAnalytics.OnCustomEvent("UIChildPanel", "START", GAType.NORMAL, GALogType.DEBUG, null);
+    }
+
+    private void OnTeardown() => EventBus.Current.Remove(this);
+
+    /// <summary>Shows the tab <paramref name="type"/>; the tab already shown stays as it is.</summary>
+    public void SetPage(PageType type)
+    {
+        if (type == _pageType) return;
+        _pageType = type;
+        RefreshPage(type);
+    }
+
+    public void RefreshPage(PageType type)
+    {
+        _childNode?.SetActive(type == PageType.Child);
+        _emoticonNode?.SetActive(type == PageType.Emoticon);
+        _skinNode?.SetActive(type == PageType.BattlefieldSkin);
+    }
+
+    /// <summary>The line-up tab's badge: new heroes and free talent points in red, else the heroes that can level up.</summary>
+    public void RefreshHeroTip()
+    {
+        var n = HotUtil.GetNoViewedHeroCount() + HotUtil.GetCurrentTeamRemainTalentPointsNumber();
+        if (n != 0) _tipsCount?.show(n, true);
+        else _tipsCount?.show(HotUtil.GetCanLevelUpHeroCount(), false);
+    }
+
+    public void OnReqHeroLevelUP(int heroID, int level) => RefreshHeroTip();
+
+    public void AddHeroSuccess(int heroID, int count, bool isnew) => RefreshHeroTip();
+
+    /// <summary>The emoticon tab redraws its emoticons.</summary>
+    public void RefreshAllEmoticon() => _emoticonPage?.GetType().GetMethod("RefreshAllEmoticon", Type.EmptyTypes)?.Invoke(_emoticonPage, null);
+
+    /// <summary>The hall's pages 3 and 4 hide the page background.</summary>
+    public void SlidingClose(int index) => _backGround?.SetActive(index < FirstPageWithoutBackground);
+
+    /// <summary>Makes the hall's pager the parent of the nested lists, so horizontal drags on them page the hall.</summary>
+    public void BindingScrollView(AutoAdsorbScrollRect scrollRect)
+    {
+        if (_emoticonScroll != null) _emoticonScroll.parentScroll = scrollRect;
+        if (_skinScroll != null) _skinScroll.parentScroll = scrollRect;
+    }
+
+    public void OpenTrainingModeSelect() => UIManager.GetInstance().ShowPanel(UIName.UIPracticeModePanel);
+
+    private static object? Attach(Node? node, string className)
+    {
+        if (node == null || PanelTypes.Find(className) == null) return null;
+        var host = node.GetComponent<BaseMono>() ?? node.AddComponent<BaseMono>();
+        host.InitScript(className);
+        return host.GetScript();
+    }
+}

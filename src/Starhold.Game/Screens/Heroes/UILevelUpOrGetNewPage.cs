@@ -1,0 +1,139 @@
+using System.Globalization;
+using Starhold.Data.Battle;
+using Starhold.Data.CsvData;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Foundation;
+using Starhold.Game.Net.Api;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Screens.Heroes;
+
+/// <summary>
+/// Inside the hero detail panel: celebrates a level-up (old and new level, the cards towards the
+/// next, the numbers that grew) or reveals a new hero (name and description). Closing it tells
+/// the panel which of the two it was.
+/// </summary>
+public sealed class UILevelUpOrGetNewPage : BaseScript
+{
+    /// <summary>The modes.</summary>
+    public const int LevelUpMode = 0, NewHeroMode = 1;
+
+    /// <summary>Seconds before the level-up page's parts and its close button show, and before the reveal's.</summary>
+    public const float LevelUpDelay = 1.2f, RevealDelay = 1f;
+
+    public Node? CloseButton;
+    public Slider? _slider;
+    public Text? _sliderNumber, _previousLevel, _currentLevel;
+    public Node? _attributeParent, _levelUpTip;
+    public Action<int>? _upLevelSucceed;
+    public HeroItem? _heroItem;
+    public int _index;
+    public Node? _guideHand, _getNewHeroName;
+    public Text? _newHeroName, _newHeroType, _newHeroInfo;
+    public ChildBaseProperty? _nowHeroProperty;
+    public List<HeroUiShow> _entryList = [];
+
+    private void OnCreated()
+    {
+        var node = sceneObject!;
+        CloseButton = node.Find("CloseButton");
+        _slider = node.Find("Grids/Slider")?.GetComponent<Slider>();
+        _sliderNumber = node.Find("Grids/Slider/Number")?.GetComponent<Text>();
+        _previousLevel = node.Find("Grids/LevelUpTip/PreviousLevel")?.GetComponent<Text>();
+        _currentLevel = node.Find("Grids/LevelUpTip/CurrentLevel")?.GetComponent<Text>();
+        _attributeParent = node.Find("Grids/HeroInfoChange");
+        _levelUpTip = node.Find("Grids/LevelUpTip");
+        _guideHand = node.Find("CloseButton/GuidTip");
+        _getNewHeroName = node.Find("Grids/NameBackGround");
+        _newHeroName = node.Find("Grids/NameBackGround/HeroName")?.GetComponent<Text>();
+        _newHeroType = node.Find("Grids/HeroType")?.GetComponent<Text>();
+        _newHeroInfo = node.Find("Grids/HeroInfo")?.GetComponent<Text>();
+        CloseButton?.OnAnimClick(_ => CloseSelf());
+    }
+
+    /// <summary>Starts the page in mode <paramref name="index"/> for the hero; <paramref name="upLevelSucceed"/> gets the mode when it closes.</summary>
+    public void SetData(HeroItem heroItem, Action<int>? upLevelSucceed, int index)
+    {
+        _index = index;
+        _heroItem = heroItem;
+        _upLevelSucceed = upLevelSucceed;
+        CloseButton?.SetActive(false);
+        if (heroItem.HeroDataInfo is not { } row) return;
+        _nowHeroProperty = CSVData.heroDict?.TryGetValue(row.HeroID, out var data) == true
+            ? new ChildBaseProperty(data!, row.StartLevel, heroItem.Level, 0, 1)
+            : null;
+        _entryList = HeroUiShowList.GetHeroUiShowDatas(row.HeroID);
+        if (index == NewHeroMode) ShowNewHero(row);
+        else if (index == LevelUpMode) ShowLevelUp();
+    }
+
+    private void ShowLevelUp()
+    {
+        var hero = _heroItem!;
+        if (_nowHeroProperty is { } property)
+        {
+            property.cardLevel = hero.Level - 1;
+            property.UpdateProperty_UI();
+            property.TryChangeCardLevel(property.cardLevel + 1, true);
+            var rows = _attributeParent?.Children.ToList() ?? [];
+            for (var i = 0; i < rows.Count; i++)
+            {
+                if (HotUtilStatic.AddScript<UIHeroAttributeItem>(rows[i]) is not UIHeroAttributeItem item) continue;
+                item.Init(i);
+                if (i < _entryList.Count && !string.IsNullOrEmpty(_entryList[i].CardLevelAffect)) item.Show(property, _entryList[i], true, true);
+            }
+        }
+        var timers = timerManager.GetInstance();
+        timers.addTimer(sceneObject!, LevelUpDelay, (_, _) =>
+        {
+            _slider?.Node.SetActive(true);
+            _attributeParent?.SetActive(true);
+            _levelUpTip?.SetActive(true);
+        });
+        timers.addTimer(sceneObject!, LevelUpDelay, (_, _) => CloseButton?.SetActive(true));
+        var need = Starhold.Game.Screens.Hall.CalculateTools.GetHeroLevelUpCard(hero);
+        if (_slider != null)
+        {
+            _slider.MaxValue = need;
+            _slider.Value = hero.CardNumbers;
+        }
+        if (_sliderNumber != null) _sliderNumber.Value = Number(hero.CardNumbers) + "/" + Number(need);
+        if (_previousLevel != null) _previousLevel.Value = Number(hero.Level - 1);
+        if (_currentLevel != null) _currentLevel.Value = Number(hero.Level);
+    }
+
+    private void ShowNewHero(HeroDataInfo row)
+    {
+        if (_newHeroName != null) _newHeroName.Value = GlobleLanguage.getInfo(row.HeroName);
+        if (_newHeroInfo != null)
+        {
+            _newHeroInfo.Value = GlobleLanguage.getInfo(row.EffectText);
+            _newHeroInfo.Node.SetActive(true);
+        }
+        timerManager.GetInstance().addTimer(sceneObject!, RevealDelay, (_, _) =>
+        {
+            _getNewHeroName?.SetActive(true);
+            CloseButton?.SetActive(true);
+            _guideHand?.SetActive(UIGameManager.GetPlayer().HallNewFace);
+        });
+    }
+
+    /// <summary>Closes the page (a level-up page hides itself) and reports the mode.</summary>
+    public void CloseSelf()
+    {
+        if (_index == LevelUpMode)
+        {
+            _slider?.Node.SetActive(false);
+            _attributeParent?.SetActive(false);
+            _levelUpTip?.SetActive(false);
+            sceneObject?.SetActive(false);
+            foreach (var child in _attributeParent?.Children ?? []) child.SetActive(false);
+        }
+        _upLevelSucceed?.Invoke(_index);
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
