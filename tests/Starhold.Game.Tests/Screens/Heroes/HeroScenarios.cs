@@ -134,7 +134,9 @@ public static class HeroScenarios
     private static bool Hall(BootStage stage) =>
         stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true }
             || (stage.Panel(UIName.LoginPanel) is { SelfActive: true } && stage.Panel(UIName.WaitingPanel) is not { SelfActive: true }))
-        && (stage.Panel(UIName.HallPanel) is { SelfActive: true } || Login(stage));
+        && (stage.Panel(UIName.HallPanel) is { SelfActive: true } || Login(stage))
+        // The hall lifts the loading overlay a moment after it opens; taps go to the overlay until then.
+        && stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
     private static bool Login(BootStage stage)
     {
