@@ -124,9 +124,15 @@ public sealed class Runtime
     /// <summary>Asked while quitting: true while sends or other work still need the loop.</summary>
     public Func<bool>? PendingWork { get; set; }
 
+    /// <summary>
+    /// The log line of a task that failed unobserved. It is reported when the collector finds the
+    /// task, which may be long after, in a later run of the same process.
+    /// </summary>
+    public const string UnobservedTaskMessage = "A task failed and nobody observed it";
+
     private static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)
     {
-        Log.Exception(e.Exception.InnerException ?? e.Exception, "A task failed and nobody observed it");
+        Log.Exception(e.Exception.InnerException ?? e.Exception, UnobservedTaskMessage);
         e.SetObserved();
     }
 }

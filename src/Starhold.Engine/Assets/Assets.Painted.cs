@@ -27,6 +27,9 @@ public sealed partial class Assets
         lock (painters) painters[ending] = painter;
     }
 
+    /// <summary>Whether the picture key can be shown: its drawing is there, or a description a painter knows.</summary>
+    public bool HasPicture(string key, out string reason) => ResolvePicture(key, out reason, out _) != null;
+
     /// <summary>The file of a picture key: its drawing, else a description a painter knows; null with the reason when neither is there.</summary>
     private string? ResolvePicture(string key, out string reason, out PicturePainter? painter)
     {

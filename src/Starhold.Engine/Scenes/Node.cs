@@ -33,6 +33,13 @@ public sealed partial class Node
     /// <summary>Drawing and hit-test layer (bit index 0..31).</summary>
     public int Layer { get; set; }
 
+    /// <summary>Puts this node and everything under it on <paramref name="layer"/>.</summary>
+    public void SetLayerDeep(int layer)
+    {
+        Layer = layer;
+        foreach (var child in children) child.SetLayerDeep(layer);
+    }
+
     public Node? Parent => parent;
 
     public IReadOnlyList<Node> Children => children;

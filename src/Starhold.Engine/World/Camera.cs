@@ -44,6 +44,12 @@ public sealed class Camera : Component
     /// <summary>Draw order among cameras: lower draws first.</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// The layer of world figures that stand inside the interface (a hero on a panel): the
+    /// interface camera draws only this layer, and world cameras leave it out.
+    /// </summary>
+    public const int InterfaceLayer = 5;
+
     /// <summary>Bit mask of node layers this camera draws.</summary>
     public int CullingMask { get; set; } = -1;
 

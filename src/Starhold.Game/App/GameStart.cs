@@ -24,6 +24,9 @@ public static partial class GameStart
     /// <summary>The root to which the message box and the loading panel move themselves.</summary>
     public static Node? CommonUIRoot;
 
+    /// <summary>The camera through which the interface canvases are seen.</summary>
+    public static Camera? UICamera { get; private set; }
+
     /// <summary>
     /// Makes the UI roots from their template (kept across scene changes) and fits the camera-space
     /// root to the game's screen; <paramref name="done"/> runs when they stand, or with false when the
@@ -52,13 +55,18 @@ public static partial class GameStart
         uIRoot = roots.Find("UIRoot");
         CommonUIRoot = roots.Find("CommonUIRoot");
         var camera = roots.Find("UICamera")?.GetComponent<Camera>();
+        UICamera = camera;
         var size = UIScreen.Viewport.UnitSize;
         if (camera != null) camera.OrthographicSize = size.Y / 2 / Engine.Drawing.Sprite.UnitsPerWorldUnit;
-        if (uIRoot?.GetComponent<Canvas>() is { } canvas)
-        {
-            canvas.WorldCamera = camera;
-            canvas.Node.GetComponent<UIRect>()!.SizeDelta = new Vector2(size.X, size.Y);
-        }
+        if (uIRoot?.GetComponent<Canvas>() is { } canvas) FitToScreen(canvas);
         UIManager.GetInstance().UIroot = uIRoot;
+    }
+
+    /// <summary>Shows a camera canvas through the interface camera, at the game's screen size.</summary>
+    public static void FitToScreen(Canvas canvas)
+    {
+        var size = UIScreen.Viewport.UnitSize;
+        canvas.WorldCamera = UICamera;
+        canvas.Node.GetComponent<UIRect>()!.SizeDelta = new Vector2(size.X, size.Y);
     }
 }

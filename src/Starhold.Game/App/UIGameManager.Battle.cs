@@ -1,4 +1,5 @@
 using Starhold.Engine.Events;
+using Starhold.Game.Battle.Hud;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Services;
@@ -46,24 +47,13 @@ public sealed partial class UIGameManager
     /// <summary>What the result screen shows of <paramref name="result"/>, and which screen shows it (null for neither kind).</summary>
     public static (BattleResultInfo Info, string? Panel) ResultScreen(BattleResult result)
     {
-        var info = new BattleResultInfo
+        var info = BattleResultInfo.From(result);
+        return result.info?.type switch
         {
-            otherPlayerName = result.info?.other?.nickname ?? "",
-            score = result.info?.result ?? 0,
-            Win = (result.info?.result ?? 0) > 0,
-            packageID = result.reward?.packageId ?? -1,
+            0 => (info, UIName.BattleResultPanel),
+            1 => (info, UIName.CooperationResultPanel),
+            _ => (info, null),
         };
-        if (result.info?.type == 0)
-        {
-            info.exp = result.reward != null ? 1 : 0;
-            return (info, UIName.BattleResultPanel);
-        }
-        if (result.info?.type == 1)
-        {
-            info.exp = (int)Math.Floor(result.info.count / 20.0);
-            return (info, UIName.CooperationResultPanel);
-        }
-        return (info, null);
     }
 
     /// <summary>The follow-ups once the player has left the result: the season figures, the sign-in, and the pop-ups the result asks for.</summary>

@@ -41,7 +41,7 @@ public sealed class SpriteAtlas
             {
                 var name = line.Trim();
                 if (name.Length == 0) continue;
-                if (assets.Resolve(folder + name + ".png", out var reason) == null) Log.Warning($"{key}: the picture {name} is missing ({reason})");
+                if (!assets.HasPicture(folder + name + ".png", out var reason)) Log.Warning($"{key}: the picture {name} is missing ({reason})");
                 else names.Add(name);
             }
             var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);

@@ -28,15 +28,32 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
     private static readonly byte[] Accepted = Encoding.UTF8.GetBytes("""{"success":true}""");
     private static readonly byte[] Refused = Encoding.UTF8.GetBytes("""{"success":false}""");
 
-    /// <summary>The values every client gets: the built-in ones of the tables that both sides read.</summary>
+    /// <summary>
+    /// Where this server tunes the battle away from the built-in values. A new player's computer
+    /// rival is handicapped, but only so much that a match still lasts a few minutes.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, object> Tuning = new Dictionary<string, object>(StringComparer.Ordinal)
+    {
+        [nameof(CloudData.cloudProtectHPRate)] = 1.5f,
+        [nameof(CloudData.cloudProtectDamageRate)] = 0.7f,
+    };
+
+    /// <summary>The values every client gets: the built-in ones of the tables that both sides read, with this server's tuning.</summary>
     private readonly byte[] config = Encoding.UTF8.GetBytes(new JsonObject
     {
         ["success"] = true,
         ["cloud"] = CloudName,
         ["cloudVersion"] = CloudVersion,
         ["nextTime"] = NextTime,
-        ["data"] = JsonSerializer.SerializeToNode(CloudData.Snapshot()),
+        ["data"] = JsonSerializer.SerializeToNode(Served()),
     }.ToJsonString());
+
+    private static Dictionary<string, object> Served()
+    {
+        var values = CloudData.Snapshot();
+        foreach (var (name, value) in Tuning) values[name] = value;
+        return values;
+    }
 
     public async Task Batch(HttpContext http)
     {

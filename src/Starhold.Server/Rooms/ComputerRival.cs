@@ -72,7 +72,8 @@ public static class ComputerRival
         var frames = new List<object?>();
         var nextRound = RoundFrames;
         var buys = 0;
-        for (var t = 3 * RoomKinds.FrameRate; t < RecordingFrames; t += random.Next(2 * RoomKinds.FrameRate, (t < 40 * RoomKinds.FrameRate ? 4 : 7) * RoomKinds.FrameRate))
+        // Early on a move every one to two seconds (the side buys only what it can pay for), later every one to four.
+        for (var t = 3 * RoomKinds.FrameRate; t < RecordingFrames; t += random.Next(RoomKinds.FrameRate, (t < 60 * RoomKinds.FrameRate ? 2 : 4) * RoomKinds.FrameRate))
         {
             while (t >= nextRound)
             {
@@ -81,7 +82,7 @@ public static class ComputerRival
             }
             buys++;
             frames.Add(new List<object?> { t, buys % 3 == 0 ? "merge" : "buy" });
-            if (buys % 7 == 0) frames.Add(new List<object?> { t + RoomKinds.FrameRate, "upgrade" });
+            if (buys % 5 == 0) frames.Add(new List<object?> { t + RoomKinds.FrameRate, "upgrade" });
         }
         return frames;
     }

@@ -22,11 +22,12 @@ public sealed class RoomHub
     private readonly RoomSettings settings;
     private readonly TimeProvider time;
     private readonly ServerLog log;
-    private readonly Random random = Random.Shared;
+    private readonly Random random;
 
     public RoomHub(Database database, RoomSettings settings, TimeProvider time, ServerLog log)
     {
         this.settings = settings;
+        random = settings.Seed is { } seed ? new Random(seed) : Random.Shared;
         this.time = time;
         this.log = log;
         Results = new MatchResults(database, time, log, random);
@@ -89,7 +90,7 @@ public sealed class RoomHub
         return room;
     }
 
-    private static Dictionary<string, object?> UserOf(CommandContext c, string sessionId)
+    private Dictionary<string, object?> UserOf(CommandContext c, string sessionId)
     {
         var info = c.Player.info;
         var team = info.teamSelected >= 0 && info.teamSelected < info.teams.Count ? info.teams[info.teamSelected] : [];
@@ -103,7 +104,7 @@ public sealed class RoomHub
         return new Dictionary<string, object?>
         {
             ["sessionId"] = sessionId,
-            ["seed"] = c.Random.Next(),
+            ["seed"] = random.Next(),
             ["isAI"] = false,
             ["nickname"] = info.nickname,
             ["avatar"] = info.avatar,

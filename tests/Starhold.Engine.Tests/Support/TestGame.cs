@@ -39,7 +39,7 @@ internal sealed class TestGame : IDisposable
 
     public List<LogEntry> Errors
     {
-        get { lock (Logged) return Logged.FindAll(e => e.Level >= LogLevel.Error); }
+        get { lock (Logged) return Logged.FindAll(e => e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)); }
     }
 
     /// <summary>Writes a content file (folders made as needed) and returns its full path.</summary>

@@ -57,7 +57,8 @@ internal sealed class LogCapture : IDisposable
 
     private List<string> Of(LogLevel level)
     {
-        lock (entries) return entries.FindAll(e => e.Level == level).ConvertAll(e => e.Message);
+        // A task that failed unobserved in an earlier test may be reported during this one.
+        lock (entries) return entries.FindAll(e => e.Level == level && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)).ConvertAll(e => e.Message);
     }
 
     public void Dispose() => Log.RemoveListener(listener);

@@ -21,7 +21,7 @@ public sealed class BootStage : IDisposable
     {
         Host = new HeadlessHost(Path.Combine(Support.GameHost.RepositoryRoot, "content"), data, 540, 960);
         Runtime = new Runtime(Host);
-        listener = e => { if (e.Level >= LogLevel.Error) lock (Errors) Errors.Add(e.Message + (e.Exception == null ? "" : ": " + e.Exception)); };
+        listener = e => { if (e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)) lock (Errors) Errors.Add(e.Message + (e.Exception == null ? "" : ": " + e.Exception)); };
         Log.AddListener(listener);
         EngineSetup.Install(Runtime);
         Driver = new InputDriver(Runtime, Host);

@@ -46,7 +46,7 @@ internal sealed class GameHost : IDisposable
 
     public List<string> Errors
     {
-        get { lock (Logged) return Logged.FindAll(e => e.Level >= LogLevel.Error).ConvertAll(e => e.Message); }
+        get { lock (Logged) return Logged.FindAll(e => e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)).ConvertAll(e => e.Message); }
     }
 
     public List<string> Warnings

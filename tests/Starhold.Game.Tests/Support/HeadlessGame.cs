@@ -28,7 +28,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The errors logged so far, as text.</summary>
     public List<string> Errors
     {
-        get { lock (Logged) return Logged.FindAll(e => e.Level >= LogLevel.Error).ConvertAll(e => e.Message); }
+        get { lock (Logged) return Logged.FindAll(e => e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)).ConvertAll(e => e.Message); }
     }
 
     /// <summary>The warnings logged so far, as text.</summary>

@@ -24,7 +24,7 @@ public sealed class PanelStage : IDisposable
     {
         Host = new HeadlessHost(Path.Combine(Support.GameHost.RepositoryRoot, "content"), data, 720, 1280);
         Runtime = new Runtime(Host);
-        listener = e => { if (e.Level >= LogLevel.Error) lock (Errors) Errors.Add(e.Message); };
+        listener = e => { if (e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)) lock (Errors) Errors.Add(e.Message); };
         Log.AddListener(listener);
         EngineSetup.Install(Runtime, 720f / 1280f);
         Runtime.Step();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Starhold.Data.Battle;
 using Starhold.Data.CsvData;
 using Starhold.Data.Remote;
@@ -108,6 +109,7 @@ public class ChildContainer : Component
         var node = new Node(string.Format(CultureInfo.InvariantCulture, "hero_{0}_lv{1}", heroId, star));
         node.SetParent(gm ? gm!.HerosRoot ?? side.Node : side.Node);
         node.WorldPosition = Node.WorldPosition;
+        node.LocalScale = new Vector3(GameSettings.HeroFigureScale);
         var created = (HeroBase)node.AddComponent(HeroClasses.Find(row.className));
         hero = created;
         var p = side.findChildPos(heroId);

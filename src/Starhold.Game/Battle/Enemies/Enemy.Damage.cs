@@ -70,7 +70,7 @@ public sealed partial class Enemy
         currentLife = dType == DamageType.SECKILL || currentLife - value < 0 ? 0 : currentLife - value;
         if (hpBarObj == null && currentLife > 0) CreateBar();
         hpLines?.ReduceHP(before - currentLife);
-        Messenger.Current.Broadcast(QvEvents.UI_HIT_ENEMY, this, value, 0, dType);
+        Messenger.Current.Broadcast(QvEvents.UI_HIT_ENEMY, this, value, 0, (int)dType);
         if (currentLife <= 0) OnDead(dType, source);
     }
 

@@ -67,7 +67,7 @@ public class BattleResultPanel : UIBase
     protected static void GoHall()
     {
         UIManager.GetInstance().ShowPanel(UIName.UILoadingPanel);
-        SceneLoadManager.LoadSceneSync(UIManager.HallScene);
+        UIGameManager.GoHall(null);
     }
 
     public override void OnShow(object?[] paramsList)

@@ -84,7 +84,9 @@ public sealed class UIHero : Component
                 4 => "frame_gold",
                 _ => "frame_slate",
             });
-            if (m_Avatar != null && TransitScript._HeroSpriteAtlas?.GetSprite(_childData.id.ToString(CultureInfo.InvariantCulture)) is { } portrait) m_Avatar.Sprite = portrait;
+            var avatar = m_Avatar;
+            if (avatar != null)
+                TransitScript.GetPngSprite("ArtWorks/Image/HeroIcon/" + _childData.icon, sprite => { if (avatar && sprite != null) avatar.Sprite = sprite; });
         }
         ManaChange_Listener(true);
         if (!listening) Messenger.Current.AddListener<bool>(QvEvents.UI_MAIN_REFRESH, ManaChange_Listener);

@@ -9,6 +9,9 @@ public static partial class GameSettings
     /// <summary>The tilt in degrees of the battle view; star boards are turned by it.</summary>
     public const float VIEW_ANGLE = 60;
 
+    /// <summary>How much larger than its template a hero stands on its slot, so that it fills the slot.</summary>
+    public const float HeroFigureScale = 1.25f;
+
     public const string LAYER_ENEMY = "Enemy";
     public const string LAYER_BULLET = "Bullet";
 

@@ -7,6 +7,7 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
+using Starhold.Engine.World;
 using Starhold.Game.Foundation;
 
 namespace Starhold.Game.UI;
@@ -64,7 +65,7 @@ public sealed partial class UIManager
             // A view on its way out (destroyed this frame) is as good as gone.
             if (!view || view.IsDestroying || template == null) return;
             foreach (var old in view.Children.ToArray()) old.Destroy();
-            template.Instantiate(view);
+            template.Instantiate(view).SetLayerDeep(Camera.InterfaceLayer);
             cb?.Invoke();
         });
     }

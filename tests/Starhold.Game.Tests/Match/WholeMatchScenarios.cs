@@ -1,0 +1,122 @@
+using System.Globalization;
+using Starhold.Game.App;
+using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.Screens.Hall;
+using Starhold.Game.Tests.Boot;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Tests.Match;
+
+/// <summary>
+/// Whole matches against the computer rival, from the hall's fight button to the result panel, in a
+/// load context of their own. Each answers what it saw, one "key=value" a line, errors last.
+/// </summary>
+public static class WholeMatchScenarios
+{
+    public const string Errors = "errors:";
+
+    /// <summary>How a scripted player plays: sensibly (buy, merge, upgrade) or not at all.</summary>
+    public enum Play { Sensibly, Idle }
+
+    /// <summary>
+    /// A guest logs in, presses the fight button and plays one match the way <paramref name="play"/>
+    /// says, acting twice a second of game time, until the result panel opens or
+    /// <paramref name="limitMinutes"/> of game time have passed.
+    /// </summary>
+    public static string[] PlayAMatch(string data, string server, string play, double limitMinutes)
+    {
+        var how = Enum.Parse<Play>(play);
+        using var stage = new BootStage(data, new Uri(server));
+        stage.Host.Visible = false;
+        if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return ["no login screen", ErrorLine(stage)];
+        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        if (!stage.Until(() => ChallengePanel.instance?.fightBtn != null)) return ["no hall", ErrorLine(stage)];
+        stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
+        if (!stage.Until(() => GameManager.Instance is { controlStart: true }, 60)) return ["no match", ErrorLine(stage)];
+
+        BattleResult? result = null;
+        Engine.Events.EventBus.Current.Register(RoomClient.ReqBattleEvent, stage, a => result = (BattleResult?)a[0]);
+        var gm = GameManager.Instance!;
+        var player = gm.StagePlayer!;
+        var frames = 0;
+        var limit = (int)(limitMinutes * 60 * 60);
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal) { ["buy"] = 0, ["merge"] = 0, ["upgrade"] = 0 };
+        while (frames < limit && stage.Panel(UIName.BattleResultPanel) is not { SelfActive: true })
+        {
+            stage.Driver.Step(30);
+            frames += 30;
+            if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause) Act(player, counts);
+            if (RoomClient.Instance.gameRoom == null && GameManager.Instance != gm) break;
+        }
+        // Let the result arrive and settle.
+        stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 20);
+        var shown = stage.Panel(UIName.BattleResultPanel) is { SelfActive: true };
+        var kills = player.playerKillCount;
+        var rivalKills = gm.StageRival?.playerKillCount ?? -1;
+        var locked = player.ChildList.Count(h => h && h.Locked);
+        var back = "no";
+        if (stage.Panel(UIName.BattleResultPanel) is { SelfActive: true } panel)
+        {
+            // The way back: the result panel's button, the loading screen, the hall again.
+            stage.Click(panel, "CloseBtn@");
+            back = stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null
+                && SceneLoadManager.curScene == UIManager.HallScene, 30) ? "hall" : "stuck in " + SceneLoadManager.curScene;
+            stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 10);
+            stage.Driver.Step(60);
+        }
+        return
+        [
+            "back=" + back,
+            "minutes=" + (frames / 3600.0).ToString("0.0", CultureInfo.InvariantCulture),
+            "result=" + (result?.info?.result.ToString(CultureInfo.InvariantCulture) ?? "none"),
+            "panel=" + shown,
+            "kills=" + kills.ToString(CultureInfo.InvariantCulture),
+            "rivalKills=" + rivalKills.ToString(CultureInfo.InvariantCulture),
+            "moves=" + string.Join(",", counts.Select(c => c.Key + ":" + c.Value.ToString(CultureInfo.InvariantCulture))),
+            "locked=" + locked.ToString(CultureInfo.InvariantCulture),
+            ErrorLine(stage),
+        ];
+    }
+
+    /// <summary>
+    /// One move of sensible play: the main card's skill while a boss walks; with a few heroes out, raise the cheapest card when that can be
+    /// paid; else buy while there is room; else merge the lowest pair.
+    /// </summary>
+    private static void Act(LocalController player, Dictionary<string, int> counts)
+    {
+        if (player.awaitRequestCount > 0) return;
+        if (player.canBuySkill && player.Enemies.Any(e => e && e.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS))
+        {
+            player.RequestBuySkill();
+            counts["skill"] = counts.GetValueOrDefault("skill") + 1;
+            return;
+        }
+        var cheapest = Enumerable.Range(0, StageManager.DeckSize - 1).Where(player.CanUpgradHero).OrderBy(player.GetHeroUpgradPrice).FirstOrDefault(-1);
+        if (cheapest >= 0 && player.ChildList.Count >= 6)
+        {
+            player.RequestUpgradeHero(cheapest);
+            counts["upgrade"]++;
+            return;
+        }
+        if (player.canBuyHero)
+        {
+            player.RequestBuyHero();
+            counts["buy"]++;
+            return;
+        }
+        foreach (var hero in player.ChildList.OrderBy(h => h.StarLevel))
+        {
+            if (!hero || hero.Locked || hero.Container == null) continue;
+            var partner = player.ChildList.FirstOrDefault(other => other != hero && other && !other.Locked && other.Container != null && hero.CheckMerge(other));
+            if (partner == null) continue;
+            player.RequestMerge(hero.Container.index, partner.Container!.index);
+            counts["merge"]++;
+            return;
+        }
+    }
+
+    private static string ErrorLine(BootStage stage) => Errors + string.Join(" | ", stage.Errors);
+}
