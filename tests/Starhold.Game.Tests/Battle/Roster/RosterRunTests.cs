@@ -48,7 +48,7 @@ public sealed class RosterRunTests : IDisposable
         for (var slot = 6; slot < 9; slot++) player.TryBuyHero(slot, card);
         board.Run(4);
 
-        Assert.Empty(board.Errors);
+        Assert.True(board.Errors.Count == 0, string.Join("\n", board.Errors.Distinct()));
         Assert.NotEmpty(player.ChildList);
         foreach (var side in new[] { player, rival })
             foreach (var hero in side.ChildList)
