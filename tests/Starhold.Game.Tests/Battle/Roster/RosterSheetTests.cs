@@ -1,0 +1,13 @@
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.Battle.Roster;
+
+public sealed class RosterSheetTests
+{
+    [Fact]
+    public void Every_figures_icon_and_card_art_draws_without_a_logged_error()
+    {
+        using var run = new IsolatedRun(typeof(RosterSheetScenarios));
+        run.Invoke(nameof(RosterSheetScenarios.Sheets));
+    }
+}
