@@ -10,4 +10,11 @@ public sealed class RosterSheetTests
         using var run = new IsolatedRun(typeof(RosterSheetScenarios));
         run.Invoke(nameof(RosterSheetScenarios.Sheets));
     }
+
+    [Fact]
+    public void Boards_of_heroes_with_their_auras_chains_and_markers_fight_on_the_real_map_without_a_logged_error()
+    {
+        using var run = new IsolatedRun(typeof(RosterFieldScenarios));
+        run.Invoke(nameof(RosterFieldScenarios.Fields));
+    }
 }
