@@ -138,9 +138,12 @@ internal sealed class BoardFixture : IDisposable
     }
 
     /// <summary>An enemy on <paramref name="side"/>'s path, attackable by its heroes.</summary>
-    public Enemy Enemy(StageManager side, float distance, double life, int index)
+    public Enemy Enemy(StageManager side, float distance, double life, int index) => Walker(Manager, side, distance, life, index);
+
+    /// <summary>An enemy of <paramref name="manager"/>'s match on <paramref name="side"/>'s path, attackable by its heroes.</summary>
+    public static Enemy Walker(GameManager manager, StageManager side, float distance, double life, int index)
     {
-        var node = Manager.EnemiesRoot!.AddChild("enemy" + index);
+        var node = manager.EnemiesRoot!.AddChild("enemy" + index);
         node.WorldPosition = side.Node.WorldPosition + new Vector3(2, 0, 6 + (distance * 0.1f));
         var e = node.AddComponent<Enemy>();
         e._stage = side;

@@ -91,20 +91,11 @@ internal sealed class RosterBoard : IDisposable
         return (player, rival);
     }
 
-    /// <summary>An enemy on <paramref name="side"/>'s path, attackable by its heroes.</summary>
+    /// <summary>An enemy on <paramref name="side"/>'s path, attackable by its heroes, with a hit point for beams.</summary>
     public Enemy Enemy(StageManager side, float distance, double life, int index)
     {
-        var node = Manager.EnemiesRoot!.AddChild("enemy" + index);
-        node.WorldPosition = side.Node.WorldPosition + new Vector3(2, 0, 6 + (distance * 0.1f));
-        node.AddChild("HitPoint").LocalPosition = new Vector3(0, 0.6f, 0);
-        var e = node.AddComponent<Enemy>();
-        e._stage = side;
-        e.index = index;
-        e.currentLife = e.maxLife = e.virtualLife = life;
-        e._moveDistance = distance;
-        e.canMove = true;
-        side.Enemies.Add(e);
-        side.canAttackEnemies.Add(e);
+        var e = BoardFixture.Walker(Manager, side, distance, life, index);
+        e.Node.AddChild("HitPoint").LocalPosition = new Vector3(0, 0.6f, 0);
         return e;
     }
 
