@@ -23,6 +23,9 @@ internal sealed class BoardFixture : IDisposable
 
     private static readonly string[] Prefabs = ["hero_10001", "hero_10002", "hero_10004", "hero_10006", "hero_10008", "hero_stone"];
     private static readonly string[] Bullets = ["bullet_1", "bullet_2"];
+
+    // The row and column markers the deck's snow princess puts over the board.
+    private static readonly string[] Markers = [Starhold.Game.Battle.Roster.SnowWhite.RowMarker, Starhold.Game.Battle.Roster.SnowWhite.ColumnMarker];
     private static readonly string[] Sounds = [StageManager.CreateSound, StageManager.UpgradeSound, StageManager.SkillSound];
 
     public GameHost Host { get; } = new();
@@ -43,12 +46,15 @@ internal sealed class BoardFixture : IDisposable
         foreach (var sound in Directory.GetFiles(Path.Combine(GameHost.RepositoryRoot, "content", "Music"), "*.snd"))
             Host.Write("Music/" + Path.GetFileName(sound), File.ReadAllText(sound));
         Host.Write("Prefabs/Battle/Effects/effect_ice.xml", "<Node name=\"effect_ice\" />");
+        foreach (var marker in Markers) Host.Write($"Prefabs/Battle/Effects/{marker}.xml", $"<Node name=\"{marker}\" />");
         foreach (var prefab in Prefabs) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/Heros/{prefab}.prefab", static _ => { });
         foreach (var b in Bullets) Host.Templates.Load($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab", static _ => { });
+        foreach (var marker in Markers) Host.Templates.Load(Starhold.Game.Battle.Effects.EffectManager.KeyOf(marker), static _ => { });
         Host.Templates.Load(HeroBase.BoardKey, static _ => { });
         Host.Templates.Load(HeroBase.ShadowKey, static _ => { });
         Host.StepUntil(() => Host.Templates.Loaded(HeroBase.BoardKey) != null && Host.Templates.Loaded(HeroBase.ShadowKey) != null
             && Array.TrueForAll(Prefabs, p => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/Heros/{p}.prefab") != null)
+            && Array.TrueForAll(Markers, m => Host.Templates.Loaded(Starhold.Game.Battle.Effects.EffectManager.KeyOf(m)) != null)
             && Array.TrueForAll(Bullets, b => Host.Templates.Loaded($"Assets/WorkResources/Prefabs/Battle/bullets/{b}.prefab") != null));
         // Sounds come from the cache from here on, so no test leaves a load for the frame loop.
         foreach (var sound in Sounds) AudioManager.GetInstance().LoadMusic(sound, static _ => { });
@@ -132,9 +138,12 @@ internal sealed class BoardFixture : IDisposable
     }
 
     /// <summary>An enemy on <paramref name="side"/>'s path, attackable by its heroes.</summary>
-    public Enemy Enemy(StageManager side, float distance, double life, int index)
+    public Enemy Enemy(StageManager side, float distance, double life, int index) => Walker(Manager, side, distance, life, index);
+
+    /// <summary>An enemy of <paramref name="manager"/>'s match on <paramref name="side"/>'s path, attackable by its heroes.</summary>
+    public static Enemy Walker(GameManager manager, StageManager side, float distance, double life, int index)
     {
-        var node = Manager.EnemiesRoot!.AddChild("enemy" + index);
+        var node = manager.EnemiesRoot!.AddChild("enemy" + index);
         node.WorldPosition = side.Node.WorldPosition + new Vector3(2, 0, 6 + (distance * 0.1f));
         var e = node.AddComponent<Enemy>();
         e._stage = side;

@@ -93,7 +93,7 @@ public sealed class BuffClockTests : IDisposable
     public void Aura_heroes_follow_their_neighbourhood_and_hand_buffs_back()
     {
         var side = board.Side("A", 1);
-        var neighbour = side.GetContainer(6)!.SetHero(1, 10001)!;
+        var neighbour = side.GetContainer(6)!.SetHero(1, 10004)!;
         board.Run(0.7);
         var first = BoardFixture.Place<SpeedAura>(side, 5, 10030);
         var second = BoardFixture.Place<SpeedAura>(side, 7, 10030);

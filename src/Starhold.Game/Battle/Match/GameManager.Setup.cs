@@ -43,6 +43,7 @@ public partial class GameManager
     public async Task Init()
     {
         if (!ChildLogic.BuffManager.haveInstance) ChildLogic.BuffManager.Init(Node);
+        if (!Effects.EffectManager.haveInstance) Effects.EffectManager.Init(Node);
         var room = RoomClient.Instance;
         roomName = room.roomName;
         mode = room.roomName == RoomClient.TeamRoom ? GameMode.TEAM : GameMode.PVP;
@@ -135,8 +136,12 @@ public partial class GameManager
         var templates = Runtime.Current.Service<TemplateLibrary>();
         var loads = new List<Task>();
         foreach (var asset in assets)
-            if (!string.IsNullOrEmpty(asset.ResName) && asset.ResName.EndsWith(".prefab", StringComparison.Ordinal) && templates.Loaded(asset.ResName) == null)
-                loads.Add(templates.LoadAsync(asset.ResName));
+        {
+            // Effect rows name a bare effect; the others give the template's key.
+            var key = asset.ResType == App.AssetsManager.EffectType ? Effects.EffectManager.KeyOf(asset.ResName) : asset.ResName;
+            if (!string.IsNullOrEmpty(asset.ResName) && key.EndsWith(".prefab", StringComparison.Ordinal) && templates.Loaded(key) == null)
+                loads.Add(templates.LoadAsync(key));
+        }
         await Task.WhenAll(loads);
     }
 
