@@ -9,7 +9,8 @@ public sealed class PropertyChangeBuff : BuffBase
     private readonly PropertyType _propType;
     private readonly PropertyChangeType _changeType;
     private readonly string _strValue = "";
-    private readonly float _fValue;
+    /// <summary>The amount, read at every recomputation; a card may change it in place.</summary>
+    public float _fValue;
 
     /// <summary>A text-valued change; its kind stays <see cref="BuffType.Unknow"/>.</summary>
     public PropertyChangeBuff(PropertyType propType, PropertyChangeType changeType, string value)
