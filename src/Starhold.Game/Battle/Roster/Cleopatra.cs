@@ -145,10 +145,10 @@ public sealed class Cleopatra : HeroBase
 
     public override async Task<HeroBase?> OnMerge(HeroBase target, int heroId)
     {
-        var used = BaseAwakeTimeLimit - AwakeTimeLimit;
-        var targetUsed = target is Cleopatra other ? other.BaseAwakeTimeLimit - other.AwakeTimeLimit : 0;
         var made = await base.OnMerge(target, heroId);
-        if (made is Cleopatra next) next.AwakeTimeLimit = 0.5f * (used + targetUsed);
+        if (made is not Cleopatra next) return made;
+        var targetUsed = target is Cleopatra other ? other.BaseAwakeTimeLimit - other.AwakeTimeLimit : 0;
+        next.AwakeTimeLimit = 0.5f * (BaseAwakeTimeLimit - AwakeTimeLimit + targetUsed);
         return made;
     }
 

@@ -94,8 +94,8 @@ internal static class RosterKit
 
     /// <summary>An effect bound to <paramref name="hero"/>: it follows the hero and goes with it.</summary>
     public static EffectBase? MakeOn(string effect, HeroBase hero, object? maker = null) =>
-        EffectManager.Instance is { } effects && effects
-            ? effects.MakeEffect<EffectController>(effect, hero.Node, true, maker ?? hero)
+        EffectManager.haveInstance
+            ? EffectManager.Instance!.MakeEffect<EffectController>(effect, hero.Node, true, maker ?? hero)
             : null;
 
     /// <summary>Removes an effect made with <see cref="MakeOn"/> when it is still there.</summary>

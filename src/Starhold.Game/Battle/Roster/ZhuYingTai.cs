@@ -63,9 +63,9 @@ public sealed class ZhuYingTai : HeroBase
         var shield = new ShieldBuff(1, ShieldPriority, id);
         if (!hero.property!.AddBuff(shield, true)) return;
         EffectGroup_MoveKeepFlash? look = null;
-        if (EffectManager.Instance is { } effects && effects)
+        if (EffectManager.haveInstance)
         {
-            look = effects.MakeEffect<EffectGroup_MoveKeepFlash>(Group, hero.Node, false, this);
+            look = EffectManager.Instance!.MakeEffect<EffectGroup_MoveKeepFlash>(Group, hero.Node, false, this);
             look?.Init(Flight, Keep, Flash);
             look?.Show(FirePoint?.WorldPosition ?? Node.WorldPosition, hero.Node.WorldPosition, FlightSpeed, 0, FlashTime);
         }
