@@ -9,9 +9,7 @@ public sealed class Isabella : HeroBase
 
     public override async Task<HeroBase?> OnMerge(HeroBase target, int heroId)
     {
-        await MoveTo(target, WalkTime);
-        if (!this || isDeleted || !target || target.isDeleted) return null;
-        DeleteChild();
+        if (!await RosterKit.WalkOnto(this, target)) return null;
         await target.OnBeMerge(this);
         if (!target || target.isDeleted) return null;
         return target.ReplaceHero(AverageStar(StarLevel, target.StarLevel), heroId);

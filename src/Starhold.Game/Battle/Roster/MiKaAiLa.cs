@@ -29,9 +29,7 @@ public sealed class MiKaAiLa : HeroBase
         HeroBase? made;
         if (target is ShanLuZuoDe)
         {
-            await MoveTo(target, WalkTime);
-            if (!this || isDeleted || !target || target.isDeleted) return null;
-            DeleteChild();
+            if (!await RosterKit.WalkOnto(this, target)) return null;
             await target.OnBeMerge(this);
             made = target && !target.isDeleted ? target.ReplaceHero(target.StarLevel, -1) : null;
         }

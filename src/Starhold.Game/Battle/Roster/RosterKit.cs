@@ -30,6 +30,18 @@ internal static class RosterKit
     /// <summary>The clock icons are drawn at this scale.</summary>
     public const float ClockScale = 0.7f;
 
+    /// <summary>
+    /// <paramref name="hero"/> walks onto <paramref name="target"/> and leaves its slot; false, with
+    /// nothing left, when either was replaced or removed during the walk.
+    /// </summary>
+    public static async Task<bool> WalkOnto(HeroBase hero, HeroBase target)
+    {
+        await hero.MoveTo(target, HeroBase.WalkTime);
+        if (!hero || hero.isDeleted || !target || target.isDeleted) return false;
+        hero.DeleteChild();
+        return true;
+    }
+
     /// <summary>The tuning group of one row; a missing row gives a group that yields 0.</summary>
     public static EntryFormulaGroup Row(int id) => new(HeroUiShowList.GetData(id));
 

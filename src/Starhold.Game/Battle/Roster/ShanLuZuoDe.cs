@@ -13,9 +13,7 @@ public sealed class ShanLuZuoDe : HeroBase
 
     public override async Task<HeroBase?> OnMerge(HeroBase target, int heroId)
     {
-        await MoveTo(target, WalkTime);
-        if (!this || isDeleted || !target || target.isDeleted) return null;
-        DeleteChild();
+        if (!await RosterKit.WalkOnto(this, target)) return null;
         return target.ReplaceHero(target.StarLevel, heroId);
     }
 

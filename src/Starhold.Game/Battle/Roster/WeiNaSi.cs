@@ -28,9 +28,7 @@ public sealed class WeiNaSi : HeroBase
     public override async Task<HeroBase?> OnMerge(HeroBase target, int heroId)
     {
         if (target.Node.GetComponent<WeiNaSi>() != null) return await base.OnMerge(target, heroId);
-        await MoveTo(target, WalkTime);
-        if (!this || isDeleted || !target || target.isDeleted) return null;
-        DeleteChild();
+        if (!await RosterKit.WalkOnto(this, target)) return null;
         if (_buff == null) return null;
         _buff._fValue = _buffEFG!.GetPropery(baseProperty!) / 100;
         // A refused blessing still costs her: she is gone either way.
