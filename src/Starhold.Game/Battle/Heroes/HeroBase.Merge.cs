@@ -107,9 +107,10 @@ public partial class HeroBase
 
     private void PutBack(HeroBase target, Starhold.Game.Battle.Board.ChildContainer? sourceSlot, Starhold.Game.Battle.Board.ChildContainer? targetSlot, Vector3 start)
     {
-        // Whoever still holds its slot walks back to it; a hero that was replaced is gone already.
-        if (this && !isDeleted && sourceSlot != null) Node.WorldPosition = sourceSlot.Node.WorldPosition;
-        if (target && !target.isDeleted && targetSlot != null) target.Node.WorldPosition = targetSlot.Node.WorldPosition;
+        // Whoever still holds a slot stands on it (after an exchange, the other one's); a hero that
+        // was replaced is gone already.
+        if (this && !isDeleted) Node.WorldPosition = (_container ?? sourceSlot)!.Node.WorldPosition;
+        if (target && !target.isDeleted) target.Node.WorldPosition = (target._container ?? targetSlot)!.Node.WorldPosition;
     }
 
     /// <summary>

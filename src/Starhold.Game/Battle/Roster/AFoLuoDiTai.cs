@@ -1,0 +1,71 @@
+using System.Numerics;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Timing;
+using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Battle.Heroes;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Battle.Roster;
+
+/// <summary>Pays her side mana at a fixed interval; once frozen at a payment she never pays again.</summary>
+public sealed class AFoLuoDiTai : HeroBase
+{
+    public const int ManaRow = 114, IntervalRow = 115;
+    public const string SkillTrigger = "UseSkill";
+
+    private static EntryFormulaGroup? _manaEFG, _timeEFG;
+    public Node? addManaIcon;
+    public int _manaValue;
+    public float _getManaTime = 7;
+    private Routine? payments;
+
+    public override void OnCreate()
+    {
+        _manaEFG ??= RosterKit.Row(ManaRow);
+        _timeEFG ??= RosterKit.Row(IntervalRow);
+        addManaIcon = RosterKit.Icon(RosterKit.ManaIcon, Node.WorldPosition + Vector3.UnitY, Node);
+        addManaIcon?.SetActive(false);
+        ReadRows();
+        if (_getManaTime > 0) payments = RosterKit.Every(this, _getManaTime, GetMana);
+    }
+
+    public override void UpdateProperty()
+    {
+        base.UpdateProperty();
+        if (_manaEFG != null && baseProperty != null) ReadRows();
+    }
+
+    private void ReadRows()
+    {
+        _manaValue = (int)_manaEFG!.GetPropery(baseProperty!);
+        _getManaTime = _timeEFG!.GetPropery(baseProperty!);
+    }
+
+    /// <summary>One payment; frozen, it is the last.</summary>
+    public void GetMana()
+    {
+        if (Iceing) Stop();
+        if (addManaIcon != null && addManaIcon.Exists && HeroIconManager.instance is { } icons && icons) icons.ShowIt(addManaIcon, true, null);
+        animator?.SetTrigger(SkillTrigger);
+        RosterKit.AddMana(stage!, _manaValue);
+        if (addManaIcon != null && addManaIcon.Exists) RosterKit.SetIconText(addManaIcon, _manaValue);
+    }
+
+    private void Stop()
+    {
+        payments?.Stop();
+        payments = null;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Stop();
+    }
+
+    protected override void OnTeardown()
+    {
+        base.OnTeardown();
+        RosterKit.Drop(addManaIcon);
+    }
+}

@@ -1,0 +1,28 @@
+using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Battle.Heroes;
+
+namespace Starhold.Game.Battle.Roster;
+
+/// <summary>Two of her merged pay mana: her star times the row's mana.</summary>
+public sealed class SaFu : HeroBase
+{
+    public const int ManaRow = 102;
+
+    private static EntryFormulaGroup? _manaEFG;
+    public int addManaValue = 75;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        _manaEFG ??= RosterKit.Row(ManaRow);
+    }
+
+    public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
+    {
+        addManaValue = (int)_manaEFG!.GetPropery(baseProperty!);
+        var gain = StarLevel * addManaValue;
+        RosterKit.AddMana(stage!, gain);
+        RosterKit.ManaPop(Node.WorldPosition, null, gain);
+        return base.OnAfterBeMerged(newOne, source);
+    }
+}
