@@ -35,31 +35,40 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// The clip of a key; a cached clip comes back as a completed task. Call on the frame loop,
-    /// where the load also finishes. The task faults with <see cref="SoundFormatException"/> or an I/O
-    /// error when the file is broken or missing.
+    /// where the load also finishes, whichever context was current when it was asked for. The task
+    /// faults with <see cref="SoundFormatException"/> or an I/O error when the file is broken or missing.
     /// </summary>
     public Task<AudioClip> LoadAsync(string key)
     {
         if (loads.TryGetValue(key, out var existing)) return existing;
-        var task = Load(key);
-        // A key that fails before any work starts has already been logged; keep nothing for it.
-        if (!task.IsFaulted) loads[key] = task;
-        return task;
-    }
-
-    private async Task<AudioClip> Load(string key)
-    {
         var path = PathOf(key);
-        try
+        if (path == null)
         {
-            if (path == null) throw new InvalidDataException($"The sound key \"{key}\" is outside the content folder.");
-            return await Task.Run(() => Synthesizer.Render(SoundFile.Parse(File.ReadAllText(path), path)));
+            // A key that fails before any work starts is logged and nothing is kept for it.
+            var error = new InvalidDataException($"The sound key \"{key}\" is outside the content folder.");
+            Log.Error($"Cannot load the sound \"{key}\" ({path}): {error.Message}");
+            return Task.FromException<AudioClip>(error);
         }
-        catch (Exception e)
+        var frames = (SynchronizationContext?)Runtime.CurrentOrNull?.SyncContext ?? SynchronizationContext.Current;
+        var done = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
+        loads[key] = done.Task;
+        Task.Run(() => Synthesizer.Render(SoundFile.Parse(File.ReadAllText(path), path))).ContinueWith(render =>
         {
-            loads.Remove(key);
-            Log.Error(e is SoundFormatException ? $"Broken sound: {e.Message}" : $"Cannot load the sound \"{key}\" ({path}): {e.Message}");
-            throw;
-        }
+            void Finish(object? _)
+            {
+                if (render.IsCompletedSuccessfully)
+                {
+                    done.SetResult(render.Result);
+                    return;
+                }
+                var e = render.Exception!.InnerException ?? render.Exception;
+                loads.Remove(key);
+                Log.Error(e is SoundFormatException ? $"Broken sound: {e.Message}" : $"Cannot load the sound \"{key}\" ({path}): {e.Message}");
+                done.SetException(e);
+            }
+            if (frames != null) frames.Post(Finish, null);
+            else Finish(null);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return done.Task;
     }
 }

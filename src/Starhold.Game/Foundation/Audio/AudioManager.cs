@@ -132,8 +132,10 @@ public sealed class AudioManager : Component
         if (library == null) return;
         if (loading.TryGetValue(audioname, out var waiting)) { waiting.Add(cb); return; }
         loading[audioname] = [cb];
+        // The clip is handed over on the frame loop, whichever thread asked for it.
+        var frames = Runtime.Current.SyncContext;
         library.LoadAsync(ClipKeyPrefix + audioname + ClipKeySuffix).ContinueWith(
-            t => Loaded(audioname, t), TaskScheduler.FromCurrentSynchronizationContext());
+            t => frames.Post(_ => Loaded(audioname, t), null), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Loaded(string audioname, Task<AudioClip> load)
