@@ -17,7 +17,7 @@ namespace Starhold.Game.Screens.Looks;
 /// The talent tree of the current line-up. Taps change the line-up's points in place; the tree is
 /// sent to the server when the panel goes, however it is closed.
 /// </summary>
-public sealed partial class UIStudyTalentPanel : UIBase
+public sealed class UIStudyTalentPanel : UIBase
 {
     public const string TitleStart = "自由设置阵容", TitleEnd = "学习技能", RemainText = "剩余技能点数为";
 

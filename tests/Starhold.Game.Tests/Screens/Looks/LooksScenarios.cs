@@ -22,7 +22,7 @@ public static class LooksScenarios
         using var stage = new LooksStage();
         var panel = stage.Panel();
         panel.SetPage(Game.Screens.Heroes.UIChildPanel.PageType.Emoticon);
-        stage.Stage.Step();
+        stage.Stage.Run(0.2);
         var page = panel._emoticonPage!;
         var node = page.sceneObject!;
 
@@ -38,8 +38,11 @@ public static class LooksScenarios
         page._emoticonFormationItems[0].PlayEmoticonAnimation();
         Assert.False(page.IsReplaceState);
         var owned = (UIEmoticonItem)HotUtilStatic.GetScript(node.Find(Lists + "OwnEoticon/OwneEmoticon")!.Children.First(c => c.ActiveSelf))!;
-        owned.PlayEmoticonAnimation();
+        // A real tap: the pooled cells each answer for themselves.
+        new Engine.Hosting.InputDriver(stage.Stage.Runtime, stage.Stage.Host).Click(owned.sceneObject!.Path);
+        stage.Stage.Run(0.2);
         Assert.True(page.IsReplaceState);
+        Assert.Same(owned, page.ReplaceEmoticonID);
         Assert.False(page._emoticonScrollView!.ActiveSelf);
         Assert.True(page._returnNormalButton!.ActiveSelf);
         page._returnNormalButton.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
