@@ -25,8 +25,6 @@ public sealed class UIEmoticonPage : BaseScript
     /// <summary>The heroes page's index in the hall; paging elsewhere leaves the replace state.</summary>
     public const int HallPageIndex = 1;
 
-    private const string Content = "EmoticonScrollView/Viewport/Content/";
-
     /// <summary>The owned emoticon chosen for a bar slot while <see cref="IsReplaceState"/> holds.</summary>
     public UIEmoticonItem? ReplaceEmoticonID;
 
@@ -48,10 +46,10 @@ public sealed class UIEmoticonPage : BaseScript
         _replaceTipEmoticon = node.Find("UsedEmoticon/ReturnNormalMask/Emoticon/spin");
         _emoticonScrollView = node.Find("EmoticonScrollView");
         _content = node.Find("EmoticonScrollView/Viewport/Content");
-        _ownEmoticon = node.Find(Content + "OwnEoticon/OwneEmoticon");
-        _ownAllInTip = node.Find(Content + "OwnEoticon/HaveNo");
-        _noOwnEmoticon = node.Find(Content + "NoOwnEoticon/OwneEmoticon");
-        _noWnAllInTip = node.Find(Content + "NoOwnEoticon/HaveNo");
+        _ownEmoticon = node.Find("EmoticonScrollView/Viewport/Content/OwnEoticon/OwneEmoticon");
+        _ownAllInTip = node.Find("EmoticonScrollView/Viewport/Content/OwnEoticon/HaveNo");
+        _noOwnEmoticon = node.Find("EmoticonScrollView/Viewport/Content/NoOwnEoticon/OwneEmoticon");
+        _noWnAllInTip = node.Find("EmoticonScrollView/Viewport/Content/NoOwnEoticon/HaveNo");
         EventBus.Current.Register(PageChangeEvent, this, args => SlidingBack(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
         var k = 0;
         foreach (var child in _useEmoticon?.Children.ToList() ?? [])

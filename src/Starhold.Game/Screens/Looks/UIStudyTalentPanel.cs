@@ -79,7 +79,7 @@ public sealed class UIStudyTalentPanel : UIBase
         _formationIndex = model.CurrentFormationNumber;
         _teamLineup = _currentTeamLineup = model.AllFormationHero[_formationIndex];
         if (_title != null)
-            _title.Value = GlobleLanguage.getInfo(TitleStart) + (_formationIndex + 1).ToString(CultureInfo.InvariantCulture) + GlobleLanguage.getInfo(TitleEnd);
+            _title.Value = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", GlobleLanguage.getInfo(TitleStart), _formationIndex + 1, GlobleLanguage.getInfo(TitleEnd));
         ShowExperience(model.PlayerLevelNumber);
         RemainTalentPointsNumber = _teamLineup.RemainTalentPointsNumber;
         var heroes = _teamLineup.HeroItems;

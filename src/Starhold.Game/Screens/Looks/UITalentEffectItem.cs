@@ -29,6 +29,6 @@ public sealed class UITalentEffectItem : BaseScript
     public void SetNormalData(int value, TalentItem talentItem)
     {
         SetSpecialData(talentItem);
-        if (_talentValue != null) _talentValue.Value = "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (_talentValue != null) _talentValue.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0}%", value);
     }
 }

@@ -121,17 +121,7 @@ public static class LooksJourneyScenarios
         return Hall(stage) ? [State(), Failures(stage)] : ["no hall", Failures(stage)];
     }
 
-    private static bool Hall(BootStage stage) =>
-        stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true }
-            || (stage.Panel(UIName.LoginPanel) is { SelfActive: true } && stage.Panel(UIName.WaitingPanel) is not { SelfActive: true }))
-        && (stage.Panel(UIName.HallPanel) is { SelfActive: true } || Login(stage))
-        && stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
-
-    private static bool Login(BootStage stage)
-    {
-        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
-        return stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true });
-    }
+    private static bool Hall(BootStage stage) => Heroes.HeroScenarios.Hall(stage);
 
     /// <summary>The heroes page with its tabs, attached to the hall as the hall does, once the cell pools are in.</summary>
     private static UIChildPanel? Mount(BootStage stage)
