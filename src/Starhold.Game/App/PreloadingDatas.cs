@@ -34,11 +34,13 @@ public static class PreloadingDatas
         "UIBagItem", "UIAwardBagItem", "UIRankItem", "UITeamItem", "UIMemberInfoItem", "UIOtherMessageItem", "UISelfMessageItem",
     ];
 
-    /// <summary>Starts the preloads without waiting: the page templates and the pictures that the content holds so far.</summary>
+    /// <summary>Starts the preloads without waiting: the page templates, the list cells' pools and the pictures that the content holds so far.</summary>
     public static void Start()
     {
         var persistent = UIPersistenceOBJ.Instance;
         persistent.PreLoadingObjects(Present(ObjectList, ".prefab"), null);
+        // The list cells' pools, each named after its template.
+        UIManager.GetInstance().PreLoadingObjects(Present(PoolObjectList, ".prefab"), null);
         persistent.PreloadingSprite(Present(SpriteList, ".png"), null);
     }
 

@@ -61,7 +61,18 @@ public static partial class ContentCheck
             if (ItemsInfoDataList.GetData(id)?.ItemType != type) problems.Add($"item {id} is missing or of the wrong type");
         foreach (var id in new[] { 15001, 15002, 15003 })
             if (ItemsInfoDataList.GetData(id) is not { ItemIcon.Length: > 0 }) problems.Add($"item {id} has no icon");
-        if (ItemsInfoDataList.GetList().All(i => i.ItemType != EmoticonType)) problems.Add("no emoticons");
+        var emoticons = ItemsInfoDataList.GetList().Where(i => i.ItemType == EmoticonType).ToList();
+        if (emoticons.Count < 8) problems.Add($"only {emoticons.Count} emoticons");
+        foreach (var emoticon in emoticons)
+            if (!ContentFile(emoticon.OutGameModePath, ".xml")) problems.Add($"emoticon {emoticon.Itemid} has no animated figure");
+        var backgrounds = ItemsInfoDataList.GetList().Where(i => i.ItemType == BackgroundType).ToList();
+        if (backgrounds.Count < 3) problems.Add($"only {backgrounds.Count} battlefields");
+        foreach (var background in backgrounds)
+        {
+            if (background.ItemIcon2.Length == 0) problems.Add($"battlefield {background.Itemid} has no preview");
+            foreach (var map in new[] { "a", "b", "c" })
+                if (!ContentFile($"Prefabs/Battle/Scenes/map_{map}_{background.Itemid}", ".xml")) problems.Add($"battlefield {background.Itemid} has no map_{map}");
+        }
         if (PackageInfoDataList.GetData(144) == null) problems.Add("package 144 is missing");
         foreach (var chest in Chests)
         {
@@ -80,6 +91,10 @@ public static partial class ContentCheck
         }
         return problems;
     }
+
+    /// <summary>The content file of an asset key (or a path under the content folder) exists with that ending.</summary>
+    private static bool ContentFile(string key, string ending) =>
+        key.Length > 0 && File.Exists(Path.Combine(ContentFolder.Root, Path.ChangeExtension(key.Replace("Assets/WorkResources/", "", StringComparison.Ordinal), null) + ending));
 
     private static void Keys(List<string> problems, string what, IEnumerable<int> keys, int first, int count)
     {

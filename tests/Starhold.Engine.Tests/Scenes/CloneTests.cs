@@ -109,4 +109,22 @@ public sealed class CloneTests
         holder.SetActive(true);
         Assert.True(copy.GetComponent<Links>()!.IsActiveAndEnabled);
     }
+    [Fact]
+    public void A_copy_gets_ui_events_of_its_own()
+    {
+        using var rig = new Rig();
+        var original = rig.Root("cell");
+        var button = original.AddComponent<Engine.UI.Button>();
+        var slider = original.AddComponent<Engine.UI.Slider>();
+        var calls = new List<string>();
+        button.OnClick.AddListener(() => calls.Add("original"));
+
+        var copy = original.Clone().GetComponent<Engine.UI.Button>()!;
+        copy.OnClick.AddListener(() => calls.Add("copy"));
+        copy.OnClick.Invoke();
+        button.OnClick.Invoke();
+
+        Assert.Equal(["copy", "original"], calls);
+        Assert.NotSame(slider.OnValueChanged, copy.Node.GetComponent<Engine.UI.Slider>()!.OnValueChanged);
+    }
 }

@@ -15,6 +15,9 @@ public static partial class WebApiHelper
     /// <summary>Makes line-up <paramref name="index"/> the current one; a refusal is shown as a tip.</summary>
     public static Task<bool> UpdateTeamSelected(int index) => RequestApiOkWithTips<object>(ApiCommand.UpdateTeamSelected, ApiBodies.UpdateTeamSelected(index));
 
+    /// <summary>Stores the talent points of line-up <paramref name="index"/>; a refusal is shown as a tip.</summary>
+    public static Task<bool> UpdateTalent(int index, List<int> talent) => RequestApiOkWithTips<object>(ApiCommand.UpdateTalent, ApiBodies.UpdateTalent(index, talent));
+
     /// <summary>Levels hero <paramref name="id"/> up; the reply's data, or null after a refusal shown as a tip.</summary>
     public static Task<OnHeroLevelUP?> HeroLevelUP(int id) => RequestApiWithTips<OnHeroLevelUP>(ApiCommand.HeroLevelUP, ApiBodies.HeroLevelUP(id), 5, 0, 1);
 }

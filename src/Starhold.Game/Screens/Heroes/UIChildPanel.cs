@@ -2,6 +2,7 @@ using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
+using Starhold.Game.Screens.Looks;
 using Starhold.Game.Services;
 using Starhold.Game.UI;
 
@@ -21,16 +22,14 @@ public sealed class UIChildPanel : BaseScript
         BattlefieldSkin = 2,
     }
 
-    /// <summary>The page scripts of the emoticon and skin tabs, attached by class name.</summary>
-    public const string EmoticonPageClass = "UIEmoticonPage", SkinPageClass = "UIBattlefieldSkinPage";
-
     /// <summary>Hall pages from this index on hide the page background.</summary>
     public const int FirstPageWithoutBackground = 3;
 
     public PageType _pageType = PageType.Child;
     public UITabEx? _childTab, _emoticonTab, _skinTab;
     public UIChildPage? _childPage;
-    public object? _emoticonPage, _skinPage;
+    public UIEmoticonPage? _emoticonPage;
+    public UIBattlefieldSkinPage? _skinPage;
     public TipsCountItem? _tipsCount;
     public Node? _backGround, _trainingButton, _childNode, _emoticonNode, _skinNode;
     public VHScrollRect? _emoticonScroll, _skinScroll;
@@ -48,8 +47,8 @@ public sealed class UIChildPanel : BaseScript
         _skinNode = node.Find("BackGround/BattlefieldSkin");
         _childNode?.SetActive(true);
         if (_childNode != null) _childPage = HotUtilStatic.AddScript<UIChildPage>(_childNode) as UIChildPage;
-        _emoticonPage = Attach(_emoticonNode, EmoticonPageClass);
-        _skinPage = Attach(_skinNode, SkinPageClass);
+        if (_emoticonNode != null) _emoticonPage = HotUtilStatic.AddScript<UIEmoticonPage>(_emoticonNode) as UIEmoticonPage;
+        if (_skinNode != null) _skinPage = HotUtilStatic.AddScript<UIBattlefieldSkinPage>(_skinNode) as UIBattlefieldSkinPage;
         _trainingButton = node.Find("BackGround/Child/PlayerBackground/TrainingButton");
         _emoticonScroll = node.Find("BackGround/Emoticon/EmoticonScrollView")?.GetComponent<VHScrollRect>();
         _skinScroll = node.Find("BackGround/BattlefieldSkin/DownScrollView")?.GetComponent<VHScrollRect>();
@@ -99,7 +98,7 @@ public sealed class UIChildPanel : BaseScript
     public void AddHeroSuccess(int heroID, int count, bool isnew) => RefreshHeroTip();
 
     /// <summary>The emoticon tab redraws its emoticons.</summary>
-    public void RefreshAllEmoticon() => _emoticonPage?.GetType().GetMethod("RefreshAllEmoticon", Type.EmptyTypes)?.Invoke(_emoticonPage, null);
+    public void RefreshAllEmoticon() => _emoticonPage?.RefreshAllEmoticon();
 
     /// <summary>The hall's pages 3 and 4 hide the page background.</summary>
     public void SlidingClose(int index) => _backGround?.SetActive(index < FirstPageWithoutBackground);
@@ -112,12 +111,4 @@ public sealed class UIChildPanel : BaseScript
     }
 
     public void OpenTrainingModeSelect() => UIManager.GetInstance().ShowPanel(UIName.UIPracticeModePanel);
-
-    private static object? Attach(Node? node, string className)
-    {
-        if (node == null || PanelTypes.Find(className) == null) return null;
-        var host = node.GetComponent<BaseMono>() ?? node.AddComponent<BaseMono>();
-        host.InitScript(className);
-        return host.GetScript();
-    }
 }

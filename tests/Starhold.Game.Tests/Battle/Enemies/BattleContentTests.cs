@@ -13,7 +13,7 @@ public sealed class BattleContentTests
     /// <summary>The tilt the match gives its map: z stretched by 1 / sin 60°.</summary>
     private static readonly float Stretch = 1 / MathF.Sin(60 * MathF.PI / 180);
 
-    public static TheoryData<string> Maps() => ["map_a_15005", "map_b_15005", "map_c_15005", "map_a_15006", "map_b_15006", "map_c_15006"];
+    public static TheoryData<string> Maps() => ["map_a_15005", "map_b_15005", "map_c_15005", "map_a_15006", "map_b_15006", "map_c_15006", "map_a_15007", "map_b_15007", "map_c_15007"];
 
     [Theory]
     [MemberData(nameof(Maps))]

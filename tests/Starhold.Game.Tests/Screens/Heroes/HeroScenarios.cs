@@ -131,7 +131,8 @@ public static class HeroScenarios
         return [State(), Failures(stage)];
     }
 
-    private static bool Hall(BootStage stage) =>
+    /// <summary>Reaches the hall, logging in as a guest when the login screen shows.</summary>
+    public static bool Hall(BootStage stage) =>
         stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true }
             || (stage.Panel(UIName.LoginPanel) is { SelfActive: true } && stage.Panel(UIName.WaitingPanel) is not { SelfActive: true }))
         && (stage.Panel(UIName.HallPanel) is { SelfActive: true } || Login(stage))

@@ -28,6 +28,9 @@ public sealed class HeroStage : IDisposable
             heroList = owned,
             teams = [.. Enumerable.Range(0, 5).Select(_ => Team.ToList())],
             talents = [.. Enumerable.Range(0, 5).Select(_ => new List<int>())],
+            // The default battlefield, which every player holds: the battlefield tab asks for nothing.
+            fightBgs = [15006],
+            useFightBg = 15006,
         });
         App.CombineAllData();
         var pooled = false;

@@ -59,11 +59,12 @@ public static partial class APIReponseUtil
         Fire(OnUseBqEvent);
     });
 
-    /// <summary>Picks the battle background; the server's answer other than 0 is written.</summary>
-    public static void ReqUseFightBG(int BGID) => Run(nameof(ReqUseFightBG), async () =>
+    /// <summary>Picks the battle background; the server's answer other than 0 is written, else <paramref name="failed"/> runs.</summary>
+    public static void ReqUseFightBG(int BGID, Action? failed = null) => Run(nameof(ReqUseFightBG), async () =>
     {
         var used = await Message<int>(ApiCommand.UseFightBG, Params(("bgid", BGID)));
         if (used != 0) Player.UseFightBg = used;
+        else failed?.Invoke();
     });
 
     /// <summary>Asks for a battle background the player lacks; on success adds it and runs <paramref name="cb"/>.</summary>

@@ -1,0 +1,34 @@
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Game.Foundation;
+using Starhold.Game.Net.Api;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Screens.Looks;
+
+/// <summary>One line of the talent summary: a talent's description and, for a stat, its summed percentage.</summary>
+public sealed class UITalentEffectItem : BaseScript
+{
+    public Image? _talentIcon;
+    public Text? _infoText, _talentValue;
+
+    private void OnCreated()
+    {
+        var node = sceneObject!;
+        _talentIcon = node.Find("TalentFrame/TalentIcon")?.GetComponent<Image>();
+        _infoText = node.Find("InfoText")?.GetComponent<Text>();
+        _talentValue = node.Find("TalentValue")?.GetComponent<Text>();
+    }
+
+    public void SetSpecialData(TalentItem talentItem)
+    {
+        sceneObject?.SetActive(true);
+        if (_infoText != null) _infoText.Value = GlobleLanguage.getInfo(talentItem.Talent.TalentDsc);
+    }
+
+    public void SetNormalData(int value, TalentItem talentItem)
+    {
+        SetSpecialData(talentItem);
+        if (_talentValue != null) _talentValue.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0}%", value);
+    }
+}
