@@ -64,10 +64,11 @@ public class BattleResultPanel : UIBase
         GoHall();
     }
 
+    /// <summary>Back to the hall, whose panel then shows the match's rewards.</summary>
     protected static void GoHall()
     {
         UIManager.GetInstance().ShowPanel(UIName.UILoadingPanel);
-        SceneLoadManager.LoadSceneSync(UIManager.HallScene);
+        UIGameManager.GoHall(null);
     }
 
     public override void OnShow(object?[] paramsList)
