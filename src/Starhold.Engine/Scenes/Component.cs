@@ -109,6 +109,13 @@ public abstract class Component
     /// <summary>Every fixed step of 0.02 s of game time while enabled.</summary>
     protected internal virtual void OnFixedStep() { }
 
+    /// <summary>
+    /// On a copy made by <see cref="Node.Clone"/>, before its creation hook: the copy shares every
+    /// plain reference with the original, so a component that owns resources it disposes (paints,
+    /// shaders, layouts) makes its own here.
+    /// </summary>
+    protected internal virtual void OnCloned() { }
+
     /// <summary>When the component or its node is destroyed.</summary>
     protected internal virtual void OnTeardown() { }
 

@@ -131,15 +131,18 @@ public sealed class UIGetBattleGoods : UIBase
         Package.SetActive(false);
         AudioManager.GetInstance().PlaySoundEffect(OpenBagPanel.CellSound);
         copy.TweenScale(0.5f, FlightSeconds);
-        var from = copy.WorldPosition;
-        var to = target.WorldPosition;
-        Tweening.To(() => 0f, t => { if (copy) copy.SetWorldPosition(Vector3.Lerp(from, to, t)); }, 1f, FlightSeconds).SetEase(Ease.InQuad).SetTarget(copy).OnComplete(() =>
+        var landed = false;
+        void Land()
         {
-            if (IsDestory) return;
-            copy.SetActive(false);
+            if (landed || IsDestory) return;
+            landed = true;
+            if (copy) copy.SetActive(false);
             StoreBags();
             ScoreSteps();
-        });
+        }
+        copy.TweenPosition(target.WorldPosition, FlightSeconds).SetEase(Ease.InQuad).OnComplete(Land);
+        // The landing does not hang on the tween: should it be stopped, the chest lands all the same.
+        After(FlightSeconds + 0.1f, Land);
     }
 
     private void ScoreSteps()
