@@ -130,7 +130,7 @@ public static class RewardsJourneyScenarios
         var store = UIStorePanel.Instance!;
         var daily = store.DailyGrid!.Children.FirstOrDefault(c => Cell(c) is { _isUnlock: true, WasBuy: false } cell && Affordable(cell._commodityItemItem!));
         Step("an affordable daily special", daily != null);
-        foreach (var (cell, kind) in new[] { (daily!, "daily"), (store.EmoticonGrid!.Children.First(c => Cell(c) is { WasBuy: false }), "emoticon"), (store.GoldCoinGrid!.Children[0], "gold"), (store.FairyBagGrid!.Children[0], "chest") })
+        foreach (var (cell, kind) in new[] { (daily!, "daily"), (store.EmoticonGrid!.Children.First(c => c.ActiveSelf && Cell(c) is { WasBuy: false }), "emoticon"), (store.GoldCoinGrid!.Children[0], "gold"), (store.FairyBagGrid!.Children[0], "chest") })
         {
             var item = Cell(cell)!._commodityItemItem!;
             var before = (player.Coin, player.Diamond);

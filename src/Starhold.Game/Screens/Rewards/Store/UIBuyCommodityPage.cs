@@ -195,7 +195,7 @@ public sealed class UIBuyCommodityPage : BaseScript
     private void SetEmoticonCommodityData()
     {
         var item = _commodityItemItem!;
-        if (EmoticonFrame != null) UIManager.GetInstance().LoadSkeletonByItemID(EmoticonFrame, item.ItemID, null);
+        if (EmoticonFrame != null) EmoticonPicture.Show(EmoticonFrame, item.ItemID);
         if (Name != null) Name.Value = ItemsInfoDataList.GetData(item.ItemID) is { } row ? GlobleLanguage.getInfo(row.ItemName) : "";
     }
 

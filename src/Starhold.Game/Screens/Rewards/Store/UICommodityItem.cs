@@ -104,7 +104,7 @@ public sealed class UICommodityItem : BaseScript
                 break;
             case CommodityType.Emoticon:
                 CommodityNumber?.SetActive(false);
-                if (EmotionIcon != null) UIManager.GetInstance().LoadSkeletonByItemID(EmotionIcon, item.ItemID, null);
+                if (EmotionIcon != null) EmoticonPicture.Show(EmotionIcon, item.ItemID);
                 break;
             case CommodityType.HeroCard:
                 _heroItem = TheApp.CalculateTools?.GetHeroItemByItemID(item.ItemID);
@@ -113,6 +113,8 @@ public sealed class UICommodityItem : BaseScript
                 _uiHeroItemIcon?.ExperienceSlider?.Node.SetActive(!WasBuy);
                 if (Quality != null) Quality.Value = GlobleLanguage.getInfo(CalculateTools.GetQuality(_heroItem?.HeroDataInfo?.Quality ?? 0) ?? "");
                 HeroIconNode?.SetActive(true);
+                // The card is a picture here: a tap on it is a tap on the cell.
+                if (HeroIconNode?.GetComponent<Image>() is { } card) card.RaycastTarget = false;
                 break;
             default:
                 if (_itemIconData != null) ArticleIcon?.GetPngSprite(_itemIconData.ItemIcon);
