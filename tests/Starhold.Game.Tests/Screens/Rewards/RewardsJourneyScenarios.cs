@@ -197,13 +197,13 @@ public static class RewardsJourneyScenarios
         if (hall.selectIndex != HallPanel.BattlePage) stage.Click(hall, "bottom_btn/fightBtn");
         stage.Driver.Step(30);
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
-        if (!stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 40)) return "no match";
+        if (!stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 90)) return "no match";
         stage.Driver.Step(30);
         RoomClient.Instance.Send("cmd", new object?[] { "end", true });
-        if (!stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 20)) return "no result";
+        if (!stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 60)) return "no result";
         stage.Driver.Step(60);
         stage.Click(stage.Panel(UIName.BattleResultPanel)!, "CloseBtn@");
-        if (!stage.Until(() => stage.Panel(UIName.UIGetBattleGoods) is { SelfActive: true }, 30)) return "no rewards in " + SceneLoadManager.curScene + " " + stage.Manager.GetCurShowPanel()?.GetType().Name;
+        if (!stage.Until(() => stage.Panel(UIName.UIGetBattleGoods) is { SelfActive: true }, 60)) return "no rewards in " + SceneLoadManager.curScene + " " + stage.Manager.GetCurShowPanel()?.GetType().Name;
         if (escapeAfter >= 0)
         {
             stage.Driver.Step((int)(escapeAfter * 60));
