@@ -101,11 +101,14 @@ public sealed class ServerJourney : IDisposable
         foreach (var name in LoginFields)
         {
             var property = typeof(APIPlayer).GetProperty(name)!;
-            var expected = JsonSerializer.Serialize(property.GetValue(fresh), WebApiJson.Options);
-            var held = JsonSerializer.Serialize(property.GetValue(actual), WebApiJson.Options);
+            var expected = JsonSerializer.Serialize(InOrder(property.GetValue(fresh)), WebApiJson.Options);
+            var held = JsonSerializer.Serialize(InOrder(property.GetValue(actual)), WebApiJson.Options);
             Assert.True(expected == held, $"{name}: the client holds {held}, a fresh login {expected}");
         }
     }
+
+    /// <summary>The hero list by hero id: a chest's cards reach the client in the order it shows them, the server's in the order drawn.</summary>
+    private static object? InOrder(object? value) => value is List<HeroInfo> heroes ? heroes.OrderBy(h => h.id).ToList() : value;
 
     /// <summary>Stops the game and the server; synchronous, so no test resumes on the stopped frame loop.</summary>
     public void Dispose()
