@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Starhold.Server.Hosting;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -38,25 +39,61 @@ public sealed class ChestTests
     }
 
     [Fact]
-    public async Task A_reservation_must_end_where_the_queue_ends_plus_its_own_time()
+    public async Task A_vip_unlocks_in_three_quarters_of_the_time_and_reserves_one_chest_behind_the_unlocking_one()
     {
         await using var s = await TestServer.StartAsync(developer: true);
-        var (token, _) = await s.Guest();
+        var (guest, _) = await s.Guest();
+        await s.Ok("TESTBAG", guest);
+        await s.Ok("ReqUnLockBag", guest, new { index = 0, time = TestTables.SmallChestUnlock });
+        Assert.False((bool)(await s.Post("ReqYuyueBag", guest, new { index = 1, time = s.Clock.Seconds + 2 * TestTables.SmallChestUnlock }))["success"]!);
+
+        var token = await Vip(s);
         await s.Ok("TESTBAG", token);
         Assert.False((bool)(await s.Post("ReqYuyueBag", token, new { index = 1, time = 7200 }))["success"]!);
-        await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock });
-        var end = s.Clock.Seconds + TestTables.SmallChestUnlock;
+        const int vipTime = TestTables.SmallChestUnlock * 3 / 4;
+        var unlocking = (await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock }))!;
+        var end = s.Clock.Seconds + vipTime;
+        Assert.Equal(end, (long)unlocking["bagList"]![0]!["openTime"]!);
 
-        Assert.False((bool)(await s.Post("ReqYuyueBag", token, new { index = 1, time = end }))["success"]!);
+        // The request names the table time; the chest is ready its own VIP time after the unlocking one.
+        Assert.False((bool)(await s.Post("ReqYuyueBag", token, new { index = 1, time = end + vipTime }))["success"]!);
         var queued = (await s.Ok("ReqYuyueBag", token, new { index = 1, time = end + TestTables.SmallChestUnlock }))!;
         Assert.Equal(10, (int)queued["bagList"]![1]!["state"]!);
+        Assert.Equal(end + vipTime, (long)queued["bagList"]![1]!["openTime"]!);
         Assert.False((bool)(await s.Post("ReqYuyueBag", token, new { index = 2, time = end + TestTables.SmallChestUnlock }))["success"]!);
-        await s.Ok("ReqYuyueBag", token, new { index = 2, time = end + 2 * TestTables.SmallChestUnlock });
 
-        s.Clock.Advance(TimeSpan.FromSeconds(2 * TestTables.SmallChestUnlock));
-        token = (await s.Guest()).Token;
+        s.Clock.Advance(TimeSpan.FromSeconds(vipTime));
+        Assert.False((bool)(await s.Post("ReqOpenBag", token, new { index = 1 }))["success"]!);
+        s.Clock.Advance(TimeSpan.FromSeconds(vipTime));
         await s.Ok("ReqOpenBag", token, new { index = 1 });
-        Assert.False((bool)(await s.Post("ReqOpenBag", token, new { index = 2 }))["success"]!);
+        await s.Ok("ReqOpenBag", token, new { index = 0 });
+    }
+
+    [Fact]
+    public async Task A_reserved_chest_waiting_for_its_turn_costs_the_gems_of_its_table_time()
+    {
+        await using var s = await TestServer.StartAsync(developer: true);
+        var token = await Vip(s);
+        await s.Ok("TESTBAG", token);
+        await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock });
+        await s.Ok("ReqYuyueBag", token, new { index = 1, time = s.Clock.Seconds + TestTables.SmallChestUnlock * 7 / 4 });
+        Assert.False((bool)(await s.Post("ReqQuickUnLockBag", token, new { index = 1, gem = 9 }))["success"]!);
+        var data = (await s.Ok("ReqQuickUnLockBag", token, new { index = 1, gem = TestTables.SmallChestUnlock / 600 }))!;
+        Assert.Equal(2, (int)data["bagList"]![1]!["state"]!);
+        // The chest that was unlocking ends after an advert, the queue behind it gone.
+        await s.Ok("ReqQuickUnLockBag", token, new { index = 0, gem = 0 });
+        await s.Ok("ReqOpenBag", token, new { index = 0 });
+    }
+
+    /// <summary>Makes an e-mail account with VIP status from the command line and logs it in.</summary>
+    private static async Task<string> Vip(TestServer s)
+    {
+        await s.Server.DisposeAsync();
+        var (output, error) = (new StringWriter(), new StringWriter());
+        Assert.Equal(0, await ServerCommandLine.Run(["add-account", "--data", s.DataFolder, "--email", "vip@example.org", "--password", "secret-1"], output, error));
+        Assert.Equal(0, await ServerCommandLine.Run(["set-vip", "--data", s.DataFolder, "--content", s.ContentFolder, "--email", "vip@example.org"], output, error));
+        await s.RestartAsync();
+        return (string)(await s.Ok("login", null, new { email = "vip@example.org", password = "secret-1" }))!["token"]!;
     }
 
     /// <summary>Seconds already waited on a 3,600 s chest, the gems named and whether that is the price.</summary>
@@ -89,23 +126,6 @@ public sealed class ChestTests
         Assert.Equal((long)before["diamond"]! - gem, (long)reply["data"]!["diamond"]!);
         Assert.Equal(2, (int)reply["data"]!["bagList"]![0]!["state"]!);
         await s.Ok("ReqOpenBag", token, new { index = 0 });
-    }
-
-    [Fact]
-    public async Task An_advert_ends_only_a_wait_of_5400_seconds_or_less()
-    {
-        await using var s = await TestServer.StartAsync(developer: true);
-        var (token, before) = await s.Guest();
-        await s.Ok("TESTBAG", token);
-        await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock });
-        await s.Ok("ReqYuyueBag", token, new { index = 1, time = s.Clock.Seconds + 2 * TestTables.SmallChestUnlock });
-
-        Assert.False((bool)(await s.Post("ReqQuickUnLockBag", token, new { index = 1, gem = 0 }))["success"]!);
-        var data = (await s.Ok("ReqQuickUnLockBag", token, new { index = 0, gem = 0 }))!;
-        Assert.Equal((long)before["diamond"]!, (long)data["diamond"]!);
-        s.Clock.Advance(TimeSpan.FromSeconds((2 * TestTables.SmallChestUnlock) - 5400));
-        token = (await s.Guest()).Token;
-        await s.Ok("ReqQuickUnLockBag", token, new { index = 1, gem = 0 });
     }
 
     [Fact]

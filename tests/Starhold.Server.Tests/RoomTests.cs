@@ -62,6 +62,30 @@ public sealed class RoomTests
     }
 
     [Fact]
+    public async Task A_losing_streak_earns_one_consolation_chest_at_its_fourth_loss()
+    {
+        await using var server = await TestServer.StartAsync(rooms: Quick);
+        var (token, _) = await server.Guest();
+        async Task Lose()
+        {
+            await using var player = await RoomSocket.Join(server, token);
+            await player.Next<object>("r");
+            player.Send("step", new object[] { "start" });
+            await player.NextEntry("step");
+            player.Send("cmd", new object[] { "end", false });
+            await player.Next<object>("result");
+            await player.Closed();
+        }
+        for (var i = 0; i < 3; i++) await Lose();
+        Assert.False((bool)(await server.Post("ReqGetContinuousLossBag", token))["success"]!);
+        await Lose();
+        Assert.NotEmpty((await server.Ok("ReqGetContinuousLossBag", token))!["goods"]!.AsArray());
+        Assert.False((bool)(await server.Post("ReqGetContinuousLossBag", token))["success"]!);
+        await Lose();
+        Assert.False((bool)(await server.Post("ReqGetContinuousLossBag", token))["success"]!);
+    }
+
+    [Fact]
     public async Task Two_players_share_a_room_hear_each_other_and_a_surrender_decides_for_both()
     {
         await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)));

@@ -109,43 +109,29 @@ public abstract class Component
     /// <summary>Every fixed step of 0.02 s of game time while enabled.</summary>
     protected internal virtual void OnFixedStep() { }
 
+    /// <summary>
+    /// On a copy made by <see cref="Node.Clone"/>, before its creation hook: the copy shares every
+    /// plain reference with the original, so a component that owns resources it disposes (paints,
+    /// shaders, layouts) makes its own here.
+    /// </summary>
+    protected internal virtual void OnCloned() { }
+
     /// <summary>When the component or its node is destroyed.</summary>
     protected internal virtual void OnTeardown() { }
 
     /// <summary>Once when the application quits.</summary>
     protected internal virtual void OnQuit() { }
 
-    /// <summary>
-    /// A copy of this component for a cloned node. Fields are copied shallowly; the clone remaps
-    /// references into the copied subtree. UI events start empty on the copy: a listener belongs to
-    /// the object it was added to, and a shared event would call every copy's listeners from each.
-    /// </summary>
+    /// <summary>A copy of this component for a cloned node. Fields are copied shallowly; the clone remaps references into the copied subtree.</summary>
     internal Component CloneShallow()
     {
         var copy = (Component)MemberwiseClone();
-        foreach (var field in EventFields(GetType())) field.SetValue(copy, Activator.CreateInstance(field.FieldType));
         copy.node = null;
         copy.isEnabledNow = false;
         copy.FirstEnableDone = false;
         copy.FirstEnablePending = false;
         copy.Exists = true;
         return copy;
-    }
-
-    private static readonly Dictionary<Type, System.Reflection.FieldInfo[]> eventFields = [];
-
-    /// <summary>The instance fields of <paramref name="type"/> and its bases that hold a UI event, found once per type.</summary>
-    private static System.Reflection.FieldInfo[] EventFields(Type type)
-    {
-        if (eventFields.TryGetValue(type, out var known)) return known;
-        var found = new List<System.Reflection.FieldInfo>();
-        const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
-            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-            foreach (var field in t.GetFields(Own))
-                if (field.FieldType == typeof(UI.UIEvent) || (field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(UI.UIEvent<>)))
-                    found.Add(field);
-        return eventFields[type] = [.. found];
     }
 
     public override string ToString() => $"{GetType().Name} on {node?.Path ?? "(detached)"}";

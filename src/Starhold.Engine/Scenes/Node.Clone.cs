@@ -10,7 +10,8 @@ public sealed partial class Node
     /// <summary>
     /// Copies this node and its subtree, with every existing component. Component fields that
     /// point at nodes or components inside the copied subtree (also inside lists and arrays) are
-    /// pointed at the copies; lists and arrays are copied, other references are shared. The copy's
+    /// pointed at the copies; lists, arrays and <see cref="ICopiedOnClone"/> values are copied,
+    /// other references are shared. The copy's
     /// name ends in "(Clone)". It goes under <paramref name="parent"/>, or becomes a root of the
     /// current scene. The copies' creation hooks run inside this call, after the references are
     /// remapped and before the copy is enabled.
@@ -22,6 +23,7 @@ public sealed partial class Node
         var copy = CopyTree(map, copies);
         copy.Name = Name + "(Clone)";
         foreach (var c in copies) RemapFields(c, map);
+        foreach (var c in copies) c.OnCloned();
         foreach (var c in copies) c.RunCreated();
         copy.SetParent(parent);
         return copy;
@@ -77,6 +79,8 @@ public sealed partial class Node
                 return null;
             case Node or Component:
                 return map.TryGetValue(value, out var to) ? to : value;
+            case ICopiedOnClone own:
+                return own.CopyForClone();
             case Array array:
                 {
                     // Arrays are copied so the clone never writes into the original's storage.

@@ -12,7 +12,7 @@ namespace Starhold.Engine.UI;
 [TemplateElement("Image")]
 public class Image : Graphic
 {
-    private readonly SKPaint paint = new() { IsAntialias = true };
+    private SKPaint paint = new() { IsAntialias = true };
     private SKColor paintColor;
     private bool paintGreyed;
     private bool paintReady;
@@ -216,6 +216,13 @@ public class Image : Graphic
             return [r, 0, 0, 0, 0, 0, g, 0, 0, 0, 0, 0, b, 0, 0, 0, 0, 0, a, 0];
         const float lr = 0.3f, lg = 0.59f, lb = 0.11f;
         return [lr * r, lg * r, lb * r, 0, 0, lr * g, lg * g, lb * g, 0, 0, lr * b, lg * b, lb * b, 0, 0, 0, 0, 0, a, 0];
+    }
+
+    protected internal override void OnCloned()
+    {
+        paint = new SKPaint { IsAntialias = true };
+        paintReady = false;
+        tileShader = null;
     }
 
     protected internal override void OnTeardown()

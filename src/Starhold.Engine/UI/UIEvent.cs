@@ -5,7 +5,7 @@ namespace Starhold.Engine.UI;
 /// so <see cref="RemoveAllListeners"/> clears only the latter. A throwing listener is logged and
 /// the rest still run.
 /// </summary>
-public sealed class UIEvent
+public sealed class UIEvent : Scenes.ICopiedOnClone
 {
     private readonly List<Action> template = [];
     private readonly List<Action> runtime = [];
@@ -21,6 +21,14 @@ public sealed class UIEvent
     public void AddTemplateListener(Action listener) => template.Add(listener);
 
     public int ListenerCount => template.Count + runtime.Count;
+
+    /// <summary>A copied widget starts with the template's listeners only: what code added belongs to the original.</summary>
+    public object CopyForClone()
+    {
+        var copy = new UIEvent();
+        copy.template.AddRange(template);
+        return copy;
+    }
 
     public void Invoke()
     {

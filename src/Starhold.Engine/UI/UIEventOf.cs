@@ -1,7 +1,7 @@
 namespace Starhold.Engine.UI;
 
 /// <summary>A widget's event that carries a value; see <see cref="UIEvent"/> for the two kinds of listener.</summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : Scenes.ICopiedOnClone
 {
     private readonly List<Action<T>> template = [];
     private readonly List<Action<T>> runtime = [];
@@ -16,6 +16,14 @@ public sealed class UIEvent<T>
     public void AddTemplateListener(Action<T> listener) => template.Add(listener);
 
     public int ListenerCount => template.Count + runtime.Count;
+
+    /// <summary>A copied widget starts with the template's listeners only: what code added belongs to the original.</summary>
+    public object CopyForClone()
+    {
+        var copy = new UIEvent<T>();
+        copy.template.AddRange(template);
+        return copy;
+    }
 
     public void Invoke(T value)
     {

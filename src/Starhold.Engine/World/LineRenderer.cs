@@ -10,8 +10,8 @@ namespace Starhold.Engine.World;
 public sealed class LineRenderer : WorldDrawable
 {
     private readonly List<Vector3> points = [];
-    private readonly SKPathBuilder path = new();
-    private readonly SKPaint paint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private SKPathBuilder path = new();
+    private SKPaint paint = NewPaint();
 
     /// <summary>Line width in world units.</summary>
     public float Width { get; set; } = 0.1f;
@@ -78,6 +78,10 @@ public sealed class LineRenderer : WorldDrawable
         using var shape = path.Detach();
         batch.Canvas!.DrawPath(shape, paint);
     }
+
+    private static SKPaint NewPaint() => new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+
+    protected internal override void OnCloned() => (path, paint) = (new SKPathBuilder(), NewPaint());
 
     protected internal override void OnTeardown()
     {

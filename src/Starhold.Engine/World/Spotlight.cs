@@ -13,7 +13,7 @@ namespace Starhold.Engine.World;
 /// </summary>
 public sealed class Spotlight : Component, IDrawLayer
 {
-    private readonly SKPaint paint = new() { IsAntialias = true };
+    private SKPaint paint = new() { IsAntialias = true };
 
     /// <summary>Above the world and ordinary canvases; a tutorial's own hints draw higher still.</summary>
     public const double DefaultDrawOrder = 900_000;
@@ -57,6 +57,8 @@ public sealed class Spotlight : Component, IDrawLayer
     protected internal override void OnEnabled() => Runtime.CurrentOrNull?.GetService<Renderer>()?.Add(this);
 
     protected internal override void OnDisabled() => Runtime.CurrentOrNull?.GetService<Renderer>()?.Remove(this);
+
+    protected internal override void OnCloned() => paint = new SKPaint { IsAntialias = true };
 
     protected internal override void OnTeardown() => paint.Dispose();
 

@@ -70,6 +70,8 @@ public sealed class SpriteRenderer : WorldDrawable
         return tintPaint;
     }
 
+    protected internal override void OnCloned() => tintPaint = null;
+
     protected internal override void OnTeardown()
     {
         tintPaint?.Dispose();

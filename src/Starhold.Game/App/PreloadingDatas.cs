@@ -34,14 +34,24 @@ public static class PreloadingDatas
         "UIBagItem", "UIAwardBagItem", "UIRankItem", "UITeamItem", "UIMemberInfoItem", "UIOtherMessageItem", "UISelfMessageItem",
     ];
 
-    /// <summary>Starts the preloads without waiting: the page templates, the list cells' pools and the pictures that the content holds so far.</summary>
+    /// <summary>Starts the preloads without waiting: the page templates, the pooled list cells and the pictures that the content holds so far.</summary>
     public static void Start()
     {
         var persistent = UIPersistenceOBJ.Instance;
         persistent.PreLoadingObjects(Present(ObjectList, ".prefab"), null);
-        // The list cells' pools, each named after its template.
-        UIManager.GetInstance().PreLoadingObjects(Present(PoolObjectList, ".prefab"), null);
+        var (cells, ids) = PresentPools();
+        UIManager.GetInstance().PreLoadingObjects(cells, null, ids);
         persistent.PreloadingSprite(Present(SpriteList, ".png"), null);
+    }
+
+    /// <summary>The pooled cells whose templates exist, with their pool ids.</summary>
+    public static (List<string> Paths, List<string> Ids) PresentPools()
+    {
+        var present = Present(PoolObjectList, ".prefab");
+        var ids = new List<string>();
+        for (var i = 0; i < PoolObjectList.Count; i++)
+            if (present.Contains(PoolObjectList[i])) ids.Add(ObjectID[i]);
+        return (present, ids);
     }
 
     /// <summary>The paths whose content exists; the screens that need the others come later.</summary>

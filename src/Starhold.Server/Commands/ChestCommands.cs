@@ -6,9 +6,9 @@ using Starhold.Server.Rules;
 namespace Starhold.Server.Commands;
 
 /// <summary>
-/// The four chest slots: unlocking over the chest's table time, one chest at a time, with the
-/// others reserved behind it; unlocking at once for gems or an advert; opening, which draws and
-/// credits the chest's contents and empties the slot.
+/// The four chest slots: unlocking over the chest's table time (three quarters of it for a VIP),
+/// one chest at a time, with one more reserved behind it by a VIP; unlocking at once for gems or an
+/// advert; opening, which draws and credits the chest's contents and empties the slot.
 /// </summary>
 public static class ChestCommands
 {
@@ -58,7 +58,7 @@ public static class ChestCommands
         var (index, slot, row) = Slot(c);
         var gem = c.Request.Int("gem", 0);
         Refusal.Unless(!IsOpenable(slot, c.Now), ServerText.NotAllowed, "already unlocked");
-        var left = Remaining(slot, row, c.Now);
+        var left = slot.state == BagState.Locked ? row.UnlockTime : Math.Max(0, slot.openTime - c.Now);
         if (gem == 0) Refusal.Unless(left <= Economy.AdvertUnlockLimit, ServerText.NotAllowed, "too long for an advert");
         else
         {
@@ -71,19 +71,29 @@ public static class ChestCommands
         return new OnReqQuickUnLockBag { bagList = c.Player.info.bagList, index = index, diamond = c.Player.info.diamond };
     }
 
-    /// <summary>"ReqYuyueBag" {index, time}: queues a locked chest behind the chests unlocking; the time must be when the queue ends plus the chest's own time.</summary>
+    /// <summary>
+    /// "ReqYuyueBag" {index, time}: a VIP queues a locked chest behind the chest unlocking, one chest
+    /// at a time. The time must be when the unlock ends plus the chest's table time; the chest is
+    /// ready its own (VIP) unlock time after that end.
+    /// </summary>
     public static object? Reserve(CommandContext c)
     {
         var (index, slot, row) = Slot(c);
         var time = c.Request.Int("time", 0);
+        var info = c.Player.info;
+        Refusal.Unless(info.isVip, ServerText.NotAllowed, "not VIP");
         Refusal.Unless(slot.state == BagState.Locked, ServerText.NotAllowed, "not locked");
-        var queueEnd = QueueEnd(c.Player.info, c.Now);
+        Refusal.Unless(!info.bagList.Exists(b => b.id != 0 && b.state == BagState.Queued && b.openTime > c.Now), ServerText.NotAllowed, "a chest is already reserved");
+        var queueEnd = QueueEnd(info, c.Now);
         Refusal.Unless(queueEnd > c.Now, ServerText.NotAllowed, "nothing unlocking");
         Refusal.Unless(time == queueEnd + row.UnlockTime, ServerText.NotAllowed, "reservation time differs");
         slot.state = BagState.Queued;
-        slot.openTime = time;
-        return new OnReqUnLockBag { bagList = c.Player.info.bagList, index = index };
+        slot.openTime = (int)(queueEnd + UnlockSeconds(info, row));
+        return new OnReqUnLockBag { bagList = info.bagList, index = index };
     }
+
+    /// <summary>How long a chest takes to unlock for this player: its table time, three quarters of it (whole seconds) for a VIP.</summary>
+    public static int UnlockSeconds(UserInfo info, PackageInfoData row) => info.isVip ? (int)(row.UnlockTime * 0.75f) : row.UnlockTime;
 
     /// <summary>"ReqGetContinuousLossBag": the consolation chest, once for each one earned by lost matches.</summary>
     public static object? LossChest(CommandContext c)
@@ -112,7 +122,7 @@ public static class ChestCommands
         Refusal.Unless(slot.state == BagState.Locked, ServerText.NotAllowed, "not locked");
         Refusal.Unless(QueueEnd(c.Player.info, c.Now) <= c.Now, ServerText.NotAllowed, "another chest is unlocking");
         slot.state = BagState.Unlocking;
-        slot.openTime = (int)(c.Now + row.UnlockTime);
+        slot.openTime = (int)(c.Now + UnlockSeconds(c.Player.info, row));
     }
 
     /// <summary>When the last chest unlocking or queued becomes openable; now or earlier when none is.</summary>
@@ -127,8 +137,15 @@ public static class ChestCommands
     private static bool IsOpenable(BagInfo slot, long now) =>
         slot.state == BagState.Unlocked || (slot.state is BagState.Unlocking or BagState.Queued && slot.openTime <= now);
 
-    private static long Remaining(BagInfo slot, PackageInfoData row, long now) =>
-        slot.state == BagState.Locked ? row.UnlockTime : Math.Max(0, slot.openTime - now);
+    /// <summary>
+    /// The wait a quick unlock pays for: a locked chest's table time, and so too a reserved chest's
+    /// while it waits more than that (the chest screens show it so); otherwise the time still to go.
+    /// </summary>
+    private static long Remaining(BagInfo slot, PackageInfoData row, long now)
+    {
+        var left = Math.Max(0, slot.openTime - now);
+        return slot.state == BagState.Locked || (slot.state == BagState.Queued && left > row.UnlockTime) ? row.UnlockTime : left;
+    }
 
     private static int Price(BagInfo slot, PackageInfoData row, long now) =>
         (int)((Remaining(slot, row, now) + Economy.SecondsPerGem - 1) / Economy.SecondsPerGem);

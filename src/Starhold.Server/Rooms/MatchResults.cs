@@ -82,7 +82,8 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         {
             info.winningStreakCount = 0;
             player.marks.lossStreak++;
-            if (player.marks.lossStreak > ConsolationAfter) player.marks.lossChests++;
+            // One consolation chest a losing streak, earned by its first loss past the limit.
+            if (player.marks.lossStreak == ConsolationAfter + 1) player.marks.lossChests = 1;
         }
 
         Dictionary<string, object?>? reward = null;

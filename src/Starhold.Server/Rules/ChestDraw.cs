@@ -5,14 +5,14 @@ namespace Starhold.Server.Rules;
 
 /// <summary>
 /// Draws a chest's contents from its table row: gold within the row's range, its gems, and its
-/// cards counted per quality (floors always given, caps above the floors, rolls in the chest
-/// table's units of one ten-millionth, as the drop viewer shows them, a roll that turns a card common) and then spread over the heroes in use of each quality.
+/// cards counted per quality (floors always given, caps above the floors, one roll a card in the
+/// chest table's units of one ten-millionth, as the drop viewer shows them) and then spread over
+/// the heroes in use of each quality.
 /// </summary>
 public static class ChestDraw
 {
     /// <summary>The chest table's chances are in ten-millionths: 10,000,000 is certain.</summary>
     private const int RollRange = 10_000_000;
-    private const int MaxPasses = 1000;
     private const int Legend = 4, Epic = 3, Rare = 2, Common = 1;
 
     /// <summary>The goods of one chest, in the order gold, gems, cards from legend down to common.</summary>
@@ -35,37 +35,36 @@ public static class ChestDraw
         return goods;
     }
 
-    /// <summary>How many cards of each quality the chest yields.</summary>
+    /// <summary>
+    /// How many cards of each quality the chest yields: the floors first, then one roll for every
+    /// other card. A roll below a quality's chance gives that quality (legend, else epic, else rare,
+    /// each up to its cap, a capped roll falling to the next quality); anything else, or the stop
+    /// roll, is common. So a card is at least rare with the rare chance, at least epic with the epic
+    /// chance and legendary with the legend chance, the odds the drop viewer shows.
+    /// </summary>
     public static (int Legend, int Epic, int Rare, int Common) CountCards(PackageInfoData row, Random random)
     {
         var left = Math.Max(0, row.AllCardCount);
-        int legend = 0, epic = 0, rare = 0, common = 0;
+        int legend = Math.Min(left, Math.Max(0, row.LegendLeast));
+        left -= legend;
+        int epic = Math.Min(left, Math.Max(0, row.EpicLeast));
+        left -= epic;
+        int rare = Math.Min(left, Math.Max(0, row.RareLeast));
+        left -= rare;
         int legendCap = row.LegendLeast + row.LegendLimit, epicCap = row.EpicLeast + row.EpicLimit, rareCap = row.RareLeast + row.RareLimit;
-
-        // The floors come first; cards beyond the floors' extra slots turn common at once, so only
-        // the extra slots are rolled for.
-        var extra = 0;
-        if (row.LegendLeast > 0) { legend = row.LegendLeast; left -= row.LegendLeast; extra += row.LegendLimit; }
-        if (row.EpicLeast > 0) { epic = row.EpicLeast; left -= row.EpicLeast; extra += row.EpicLimit; }
-        if (row.RareLeast > 0) { rare = row.RareLeast; left -= row.RareLeast; extra += row.RareLimit; }
-        left = Math.Max(0, left);
-        if (extra > 0 && extra < left)
+        var common = 0;
+        for (; left > 0; left--)
         {
-            common += left - extra;
-            left = extra;
-        }
-
-        for (var pass = 0; left > 0 && pass <= MaxPasses; pass++)
-        {
-            if (random.Next(RollRange) < row.StopProbability) { common++; left--; }
-            else
+            if (row.StopProbability > 0 && random.Next(RollRange) < row.StopProbability)
             {
-                var roll = random.Next(RollRange);
-                if (roll < row.LegendProbability && legend < legendCap) { legend++; left--; }
-                else if (roll < row.EpicProbability && epic < epicCap) { epic++; left--; }
-                else if (roll < row.RareProbability && rare < rareCap) { rare++; left--; }
+                common++;
+                continue;
             }
-            if (left > 0 && legend >= legendCap && epic >= epicCap && rare >= rareCap) { common++; left--; }
+            var roll = random.Next(RollRange);
+            if (roll < row.LegendProbability && legend < legendCap) legend++;
+            else if (roll < row.EpicProbability && epic < epicCap) epic++;
+            else if (roll < row.RareProbability && rare < rareCap) rare++;
+            else common++;
         }
         return (legend, epic, rare, common);
     }

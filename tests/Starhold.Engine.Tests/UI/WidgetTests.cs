@@ -147,4 +147,21 @@ public sealed class WidgetTests
         slider.Value = float.NaN;
         Assert.Equal(0f, slider.Value);
     }
+
+    [Fact]
+    public void Copies_of_a_button_each_keep_their_own_click_listeners()
+    {
+        using var bed = new UITestBed();
+        var original = bed.Box("button", 360, 640, 100, 100).AddComponent<Button>();
+        var clicks = new List<string>();
+        original.OnClick.AddListener(() => clicks.Add("original"));
+        var copy = original.Node.Clone(bed.CanvasNode).GetComponent<Button>()!;
+        Assert.Equal(0, copy.OnClick.ListenerCount);
+        copy.OnClick.RemoveAllListeners();
+        copy.OnClick.AddListener(() => clicks.Add("copy"));
+        original.Press();
+        copy.Press();
+        Assert.Equal(["original", "copy"], clicks);
+    }
 }
+

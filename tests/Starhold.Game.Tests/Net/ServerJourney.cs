@@ -92,14 +92,23 @@ public sealed class ServerJourney : IDisposable
         var queued = new List<object?[]>(APIReponseUtil.waitOpenBagData);
         fresh.FillFromLogin(Login());
         APIReponseUtil.waitOpenBagData.AddRange(queued);
+        AssertSameRecord(fresh, Player);
+    }
+
+    /// <summary>The record <paramref name="actual"/> holds what the login-filled <paramref name="fresh"/> holds, save the login and logout times.</summary>
+    public static void AssertSameRecord(APIPlayer fresh, APIPlayer actual)
+    {
         foreach (var name in LoginFields)
         {
             var property = typeof(APIPlayer).GetProperty(name)!;
-            var expected = JsonSerializer.Serialize(property.GetValue(fresh), WebApiJson.Options);
-            var actual = JsonSerializer.Serialize(property.GetValue(Player), WebApiJson.Options);
-            Assert.True(expected == actual, $"{name}: the client holds {actual}, a fresh login {expected}");
+            var expected = JsonSerializer.Serialize(InOrder(property.GetValue(fresh)), WebApiJson.Options);
+            var held = JsonSerializer.Serialize(InOrder(property.GetValue(actual)), WebApiJson.Options);
+            Assert.True(expected == held, $"{name}: the client holds {held}, a fresh login {expected}");
         }
     }
+
+    /// <summary>The hero list by hero id: a chest's cards reach the client in the order it shows them, the server's in the order drawn.</summary>
+    private static object? InOrder(object? value) => value is List<HeroInfo> heroes ? heroes.OrderBy(h => h.id).ToList() : value;
 
     /// <summary>Stops the game and the server; synchronous, so no test resumes on the stopped frame loop.</summary>
     public void Dispose()

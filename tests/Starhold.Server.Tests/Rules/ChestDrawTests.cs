@@ -23,7 +23,7 @@ public sealed class ChestDrawTests : IClassFixture<LoadedTables>
         };
 
     [Fact]
-    public void Floors_are_always_given_and_cards_beyond_the_extra_slots_turn_common()
+    public void Floors_are_always_given_and_the_stop_roll_makes_the_other_cards_common()
     {
         // 10 cards, 2 legends floored with 1 more allowed, nothing else can be rolled but commons.
         var (legend, epic, rare, common) = ChestDraw.CountCards(Chest(10, legendFloor: 2, legendLimit: 1, stop: 10_000_000), new Random(1));
@@ -44,10 +44,10 @@ public sealed class ChestDrawTests : IClassFixture<LoadedTables>
     }
 
     [Fact]
-    public void A_chest_that_can_yield_no_card_stops_after_the_pass_cap()
+    public void Every_card_is_given_and_a_card_that_rolls_no_quality_is_common()
     {
         var (legend, epic, rare, common) = ChestDraw.CountCards(Chest(5, legendLimit: 1), new Random(3));
-        Assert.Equal((0, 0, 0, 0), (legend, epic, rare, common));
+        Assert.Equal((0, 0, 0, 5), (legend, epic, rare, common));
     }
 
     [Fact]

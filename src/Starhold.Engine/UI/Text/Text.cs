@@ -13,10 +13,10 @@ namespace Starhold.Engine.UI;
 [TemplateElement("Text")]
 public class Text : Graphic, ILayoutElement
 {
-    private readonly TextLayout layout = new();
-    private readonly TextLayout measure = new();
-    private readonly SKPaint fill = new() { IsAntialias = true };
-    private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+    private TextLayout layout = new();
+    private TextLayout measure = new();
+    private SKPaint fill = NewFill();
+    private SKPaint stroke = NewStroke();
     private string text = "";
     private float appliedSize;
     private (string, Vector2, float, float, bool, TextLayoutSettings)? fitKey;
@@ -172,6 +172,16 @@ public class Text : Graphic, ILayoutElement
             fill.Color = c;
             canvas.DrawText(segs[i].Blob, 0, 0, fill);
         }
+    }
+
+    private static SKPaint NewFill() => new() { IsAntialias = true };
+
+    private static SKPaint NewStroke() => new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+
+    protected internal override void OnCloned()
+    {
+        (layout, measure, fill, stroke) = (new TextLayout(), new TextLayout(), NewFill(), NewStroke());
+        fitKey = null;
     }
 
     protected internal override void OnTeardown()

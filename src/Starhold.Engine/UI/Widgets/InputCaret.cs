@@ -6,7 +6,7 @@ namespace Starhold.Engine.UI;
 /// <summary>Draws an input field's selection, composition underline and caret over its label.</summary>
 public sealed class InputCaret : Graphic
 {
-    private readonly SKPaint paint = new() { IsAntialias = true };
+    private SKPaint paint = new() { IsAntialias = true };
 
     public InputCaret() => RaycastTarget = false;
 
@@ -48,6 +48,8 @@ public sealed class InputCaret : Graphic
             canvas.DrawRect(new SKRect(x - field.CaretWidth / 2, top + h * 0.1f, x + field.CaretWidth / 2, top + h * 0.9f), paint);
         }
     }
+
+    protected internal override void OnCloned() => paint = new SKPaint { IsAntialias = true };
 
     protected internal override void OnTeardown() => paint.Dispose();
 }

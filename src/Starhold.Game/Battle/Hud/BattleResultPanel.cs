@@ -64,6 +64,7 @@ public class BattleResultPanel : UIBase
         GoHall();
     }
 
+    /// <summary>Back to the hall, whose panel then shows the match's rewards.</summary>
     protected static void GoHall()
     {
         UIManager.GetInstance().ShowPanel(UIName.UILoadingPanel);

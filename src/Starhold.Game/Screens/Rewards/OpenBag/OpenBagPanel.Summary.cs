@@ -71,6 +71,7 @@ public sealed partial class OpenBagPanel
 
     private void StartSummary()
     {
+        overItemRoot?.SetActive(true);
         var scroll = overItemRoot?.GetComponent<ScrollView>();
         if (scroll != null) scroll.Enabled = packageItemDatas.Count > StillListLines;
         var added = 0;

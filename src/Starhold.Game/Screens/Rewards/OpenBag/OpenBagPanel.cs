@@ -97,6 +97,8 @@ public sealed partial class OpenBagPanel : UIBase
         skipbtn?.SetActive(false);
         closeBtn?.SetActive(false);
         item?.SetActive(false);
+        // The summary list shows (and takes drags) only once the summary starts, so taps reach the chest.
+        overItemRoot?.SetActive(false);
         addGoodsIndex = 0;
         index = 0;
         ended = false;

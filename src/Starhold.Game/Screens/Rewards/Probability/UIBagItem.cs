@@ -1,0 +1,32 @@
+using Starhold.Data.CsvData;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Screens.Rewards;
+
+/// <summary>One chest of an arena level in the drop viewer; a tap opens its chances.</summary>
+public sealed class UIBagItem : BaseScript
+{
+    public Image? Bag;
+    public PackageInfoData? _packageInfoData;
+    public Action<PackageInfoData>? _openBagProbabilityPage;
+
+    private void OnCreated()
+    {
+        var bag = transform!.Find("Bag");
+        Bag = bag?.GetComponent<Image>();
+        EventInterface.AddOnEventAnimBtn(bag, _ =>
+        {
+            if (_packageInfoData != null) _openBagProbabilityPage?.Invoke(_packageInfoData);
+        });
+    }
+
+    public void OnInit(PackageInfoData packageItemData, Action<PackageInfoData> openBagProbabilityPage)
+    {
+        _packageInfoData = packageItemData;
+        _openBagProbabilityPage = openBagProbabilityPage;
+        ChestPicture.Show(Bag, packageItemData);
+    }
+}

@@ -1,0 +1,267 @@
+using Starhold.Data.Api;
+using Starhold.Engine.Input;
+using Starhold.Game.App;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Net.Api;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.Screens.Hall;
+using Starhold.Game.Screens.Rewards;
+using Starhold.Game.Tests.Boot;
+using Starhold.Game.Tests.Net;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Tests.Screens.Rewards;
+
+/// <summary>
+/// The reward loop as a player meets it, in a load context of its own against a real server whose
+/// clock the test moves: chests won in matches, unlocked by time, gems and an advert, opened, and
+/// every kind of store item bought; Escape at stages of the rewards and of an opening. Answers the
+/// steps it took; a failure throws.
+/// </summary>
+public static class RewardsJourneyScenarios
+{
+    public static string[] WinUnlockOpenAndBuy(string data, string server, Action<int> moveServerClock)
+    {
+        using var stage = new BootStage(data, new Uri(server));
+        var steps = new List<string>();
+        void Step(string name, bool done)
+        {
+            steps.Add(name);
+            if (!done) throw new InvalidOperationException($"{name} did not happen; steps: {string.Join(", ", steps)}; errors: {string.Join(" | ", stage.Errors)}");
+        }
+        Step("login screen", stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true }));
+        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        Step("hall", stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null));
+        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        var player = UIGameManager.GetPlayer();
+
+        // Three won matches, each leaving its chest in a slot: watched to the end, then Escape while the chest shows and while the crown does.
+        foreach (var escapeAfter in new double[] { -1, 1, 4 })
+            Step("won chest " + steps.Count + " " + WinAMatch(stage, escapeAfter), steps.Count >= 0 && lastWin == "");
+        stage.Picture("rewards-three-chests");
+        var slots = Enumerable.Range(0, 4).Where(i => player.BagList![i].id != 0).ToList();
+        Step("three chests", slots.Count == 3);
+
+        // The first unlocks by time: the server's clock moves past its table time.
+        var first = slots[0];
+        Tap(stage, first);
+        Step("dialog", stage.Until(() => stage.Panel(UIName.UIUnlockBagPanel) is { SelfActive: true }));
+        stage.Driver.Step(30);
+        stage.Picture("rewards-unlock-dialog");
+        stage.Click(stage.Panel(UIName.UIUnlockBagPanel)!, "root/OptionItems/StartUnlock@/startBtn@");
+        Step("unlocking", stage.Until(() => player.BagList![first].state == Data.Api.BagState.Unlocking));
+        moveServerClock(Table(player.BagList![first].id) + 5);
+        APIReponseUtil.ReqGetServerTime();
+        Step("ready", stage.Until(() => Slot(first).BagInfo?.BagState == Game.Screens.Hall.BagState.UnLocked, 10));
+        Tap(stage, first);
+        Step("opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is { SelfActive: true }));
+        var opening = (OpenBagPanel)stage.Panel(UIName.OpenBagPanel)!;
+        while (!opening.closeBtn!.ActiveSelf && stage.Until(() => opening.mask!.ActiveSelf, 3))
+        {
+            Dismiss(stage);
+            if (!opening.mask!.ActiveSelf) continue;
+            stage.Click(opening, "mask@");
+            stage.Driver.Step(10);
+            if (opening.index >= opening.packageItemDatas.Count) stage.Until(() => opening.closeBtn.ActiveSelf, 60);
+        }
+        Dismiss(stage);
+        Step("summary", stage.Until(() => opening.closeBtn.ActiveSelf, 60));
+        stage.Picture("rewards-opening-summary");
+        Dismiss(stage);
+        stage.Click(opening, "closeBtn@");
+        Step("opened", stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null && player.BagList![first].id == 0));
+
+        // The second starts its unlock and is finished for gems, then opened and skipped.
+        var second = slots[1];
+        Tap(stage, second);
+        stage.Until(() => stage.Panel(UIName.UIUnlockBagPanel) is { SelfActive: true });
+        stage.Click(stage.Panel(UIName.UIUnlockBagPanel)!, "root/OptionItems/StartUnlock@/startBtn@");
+        Step("second unlocking", stage.Until(() => player.BagList![second].state == Data.Api.BagState.Unlocking));
+        stage.Driver.Step(70);
+        Tap(stage, second);
+        Step("gem dialog", stage.Until(() => stage.Panel(UIName.UIUnlockBagPanel) is { SelfActive: true }));
+        var gems = player.Diamond;
+        stage.Driver.Step(5);
+        stage.Click(stage.Panel(UIName.UIUnlockBagPanel)!, "root/OptionItems/UnLockTime@/openLiji@");
+        Step("confirmation", stage.Until(() => stage.Panel(UIName.UnLockBagUseGemConfirmationBoxPanel) is { SelfActive: true }));
+        stage.Picture("rewards-gem-confirmation");
+        stage.Click(stage.Panel(UIName.UnLockBagUseGemConfirmationBoxPanel)!, "root/openLiji@");
+        Step("paid in gems", stage.Until(() => player.BagList![second].state == Data.Api.BagState.Unlocked && player.Diamond < gems));
+        Tap(stage, second);
+        Step("second opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is OpenBagPanel { SelfActive: true } o && o.skipbtn!.ActiveSelf, 10));
+        Dismiss(stage);
+        stage.Click(stage.Panel(UIName.OpenBagPanel)!, "skipbtn@");
+        Step("skipped", stage.Until(() => ((OpenBagPanel)stage.Panel(UIName.OpenBagPanel)!).closeBtn!.ActiveSelf, 60));
+        Dismiss(stage);
+        stage.Click(stage.Panel(UIName.OpenBagPanel)!, "closeBtn@");
+        stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null);
+
+        // The third waits until the advert may end it, watches the advert card, then is left by Escape in mid-opening.
+        var third = slots[2];
+        Tap(stage, third);
+        stage.Until(() => stage.Panel(UIName.UIUnlockBagPanel) is { SelfActive: true });
+        stage.Click(stage.Panel(UIName.UIUnlockBagPanel)!, "root/OptionItems/StartUnlock@/startBtn@");
+        Step("third unlocking", stage.Until(() => player.BagList![third].state == Data.Api.BagState.Unlocking));
+        moveServerClock(player.BagList![third].openTime - UIGameManager.ServerTimestamp - UIBagIcon.AdvertWindow + 30);
+        APIReponseUtil.ReqGetServerTime();
+        stage.Driver.Step(70);
+        Tap(stage, third);
+        Step("advert row", stage.Until(() => stage.Panel(UIName.UIUnlockBagPanel) is UIUnlockBagPanel { UnLockByAD.ActiveSelf: true }));
+        stage.Click(stage.Panel(UIName.UIUnlockBagPanel)!, "root/OptionItems/UnLockByAD@/openLiji@");
+        Step("advert card", stage.Until(() => stage.Runtime.Scenes.Find("AdvertCard") != null));
+        stage.Picture("rewards-advert");
+        Step("advert paid", stage.Until(() => player.BagList![third].state == Data.Api.BagState.Unlocked, 60));
+        stage.Driver.Click("AdvertCard/card/closeBtn");
+        stage.Until(() => stage.Runtime.Scenes.Find("AdvertCard") == null);
+        Tap(stage, third);
+        Step("third opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is OpenBagPanel { index: 1 }, 10));
+        stage.Driver.Step(60);
+        Dismiss(stage);
+        stage.Driver.Key(Key.Escape);
+        Step("left the opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null));
+
+        // The store: a daily special, an emoticon, a chest (left by Escape while it drops) and a gold pack.
+        stage.Until(() => stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
+        Dismiss(stage);
+        stage.Click(stage.Panel(UIName.HallPanel)!, "bottom_btn/shopBtn");
+        Step("store", stage.Until(() => UIStorePanel.Instance is { } s && StoreModel.Instance.IsInit && s.GoldCoinGrid!.Children[0].ActiveSelf, 20));
+        stage.Driver.Step(40);
+        stage.Picture("rewards-store");
+        var store = UIStorePanel.Instance!;
+        var daily = store.DailyGrid!.Children.FirstOrDefault(c => Cell(c) is { _isUnlock: true, WasBuy: false } cell && Affordable(cell._commodityItemItem!));
+        Step("an affordable daily special", daily != null);
+        foreach (var (cell, kind) in new[] { (daily!, "daily"), (store.EmoticonGrid!.Children.First(c => c.ActiveSelf && Cell(c) is { WasBuy: false }), "emoticon"), (store.GoldCoinGrid!.Children[0], "gold"), (store.FairyBagGrid!.Children[0], "chest") })
+        {
+            var item = Cell(cell)!._commodityItemItem!;
+            var before = (player.Coin, player.Diamond);
+            ScrollTo(stage, cell);
+            stage.Until(() => stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
+            Dismiss(stage);
+            stage.Driver.Click(cell.Path);
+            Step("buy page " + kind, stage.Until(() => stage.Panel(UIName.UIStoreBuyPanel) is { SelfActive: true }));
+            stage.Driver.Step(10);
+            if (kind == "daily") stage.Picture("rewards-buy-page");
+            var page = (UIStoreBuyPanel)stage.Panel(UIName.UIStoreBuyPanel)!;
+            var cardsBefore = page.Page!._heroItem?.CardNumbers ?? 0;
+            stage.Until(() => stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
+            stage.Click(page, "UIBuyCommodityPage/BackGround/BuyButton");
+            Step("bought " + kind, stage.Until(() => page.Page._wasBuy, 10));
+            if (item.CommodityType == CommodityType.HeroCard)
+            {
+                stage.Driver.Step(120);
+                Step("card bar ends at the cards before the purchase and the purchase", page.Page.UpSlider!.Value == Math.Min(cardsBefore + item.Number, page.Page.UpSlider.MaxValue));
+            }
+            if (kind == "chest")
+            {
+                Step("chest opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is { SelfActive: true }));
+                Dismiss(stage);
+                stage.Driver.Key(Key.Escape);
+                stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null);
+            }
+            Dismiss(stage);
+            if (stage.Panel(UIName.UIStoreBuyPanel) is { } open) open.CloseSelf();
+            stage.Until(() => stage.Panel(UIName.UIStoreBuyPanel) == null);
+            Step("paid " + kind, item.PayType == PayType.Free || (player.Coin, player.Diamond) != before);
+        }
+        stage.Driver.Step(60);
+        stage.Picture("rewards-store-bought");
+
+        // What the client holds is what a fresh login returns.
+        stage.Driver.Step(60);
+        var login = WebApiHelper.RequestApi<UserInfo>(ApiCommand.Login, ApiBodies.LoginAnonymous(WebApiHelper.GetDeviceId(), null));
+        Step("fresh login", stage.Until(() => login.isDone));
+        var reply = login.response!;
+        WebApiHelper.SetProfile(WebApiHelper.TokenKey, reply.data!.token);
+        var fresh = new APIPlayer();
+        fresh.FillFromLogin(reply.data);
+        ServerJourney.AssertSameRecord(fresh, player);
+        Step("no errors", stage.Errors.Count == 0);
+        return [.. steps];
+    }
+
+    private static string lastWin = "";
+
+    private static string WinAMatch(BootStage stage, double escapeAfter) => lastWin = Win(stage, escapeAfter);
+
+    /// <summary>
+    /// Plays to the match and ends it as a win, closes the result, and meets the rewards in the
+    /// hall; Escape <paramref name="escapeAfter"/> seconds into them (never when negative). Empty once
+    /// the won chest is in the record and the rewards have gone, else what went wrong.
+    /// </summary>
+
+    private static string Win(BootStage stage, double escapeAfter)
+    {
+        var player = UIGameManager.GetPlayer();
+        var chests = player.BagList!.Count(b => b.id != 0);
+        var hall = (HallPanel)stage.Panel(UIName.HallPanel)!;
+        if (hall.selectIndex != HallPanel.BattlePage) stage.Click(hall, "bottom_btn/fightBtn");
+        stage.Driver.Step(30);
+        stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
+        if (!stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 90)) return "no match";
+        stage.Driver.Step(30);
+        RoomClient.Instance.Send("cmd", new object?[] { "end", true });
+        if (!stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 60)) return "no result";
+        stage.Driver.Step(60);
+        stage.Click(stage.Panel(UIName.BattleResultPanel)!, "CloseBtn@");
+        if (!stage.Until(() => stage.Panel(UIName.UIGetBattleGoods) is { SelfActive: true }, 60)) return "no rewards in " + SceneLoadManager.curScene + " " + stage.Manager.GetCurShowPanel()?.GetType().Name;
+        if (escapeAfter >= 0)
+        {
+            stage.Driver.Step((int)(escapeAfter * 60));
+            stage.Driver.Key(Key.Escape);
+        }
+        else
+        {
+            stage.Driver.Step(200);
+            stage.Picture("rewards-chest-flies");
+        }
+        if (!stage.Until(() => stage.Panel(UIName.UIGetBattleGoods) == null, 90)) return "rewards stay, time scale " + stage.Runtime.Time.Scale.ToString(System.Globalization.CultureInfo.InvariantCulture) + " room " + (RoomClient.Instance.roomInfo != null);
+        stage.Driver.Step(30);
+        return player.BagList!.Count(b => b.id != 0) == chests + 1 && UIGameManager._OnReqBattleArg == null ? "" : "no chest kept";
+    }
+
+    /// <summary>Closes the reveals of new heroes that a chest's cards bring up over the opening.</summary>
+    private static void Dismiss(BootStage stage)
+    {
+        for (var i = 0; i < 10 && stage.Panel(UIName.UIHeroShowPanel) is { SelfActive: true }; i++)
+        {
+            stage.Driver.Key(Key.Escape);
+            stage.Driver.Step(20);
+        }
+    }
+
+    private static UIBagIcon Slot(int index) => ChallengePanel.instance!.GetBagIcon(index)!;
+
+    private static void Tap(BootStage stage, int slot)
+    {
+        Dismiss(stage);
+        stage.Driver.Click(Slot(slot).transform!.Parent!.Path);
+        stage.Driver.Step(10);
+    }
+
+    private static int Table(int chest) => Data.CsvData.PackageInfoDataList.GetData(chest)!.UnlockTime;
+
+    private static UICommodityItem? Cell(Engine.Scenes.Node node) => HotUtilStatic.GetScript(node) as UICommodityItem;
+
+    private static bool Affordable(CommodityItemItem item)
+    {
+        var player = UIGameManager.GetPlayer();
+        return item.PayType switch { PayType.Gold => player.Coin >= item.Price, PayType.Gem => player.Diamond >= item.Price, _ => true };
+    }
+
+    /// <summary>Scrolls the store so that <paramref name="cell"/> is in view.</summary>
+    private static void ScrollTo(BootStage stage, Engine.Scenes.Node cell)
+    {
+        var view = UIStorePanel.Instance!.transform!.Find("DownScrollView")!.GetComponent<Engine.UI.ScrollView>()!;
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        for (var i = 0; i < 40; i++)
+        {
+            view.Node.GetComponent<Engine.UI.UIRect>()!.GetWorldCorners(corners);
+            var (bottom, top) = (Math.Min(corners[0].Y, corners[1].Y), Math.Max(corners[0].Y, corners[1].Y));
+            var y = cell.GetComponent<Engine.UI.UIRect>()!.WorldCenter.Y;
+            var margin = (top - bottom) * 0.15f;
+            if (y > bottom + margin && y < top - margin) return;
+            view.VerticalPosition = Math.Clamp(view.VerticalPosition + (y < bottom + margin ? -0.1f : 0.1f), 0, 1);
+            stage.Driver.Step(2);
+        }
+    }
+}

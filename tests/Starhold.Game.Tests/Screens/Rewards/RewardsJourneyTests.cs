@@ -1,0 +1,81 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using Starhold.Engine.Storage;
+using Starhold.Server.Hosting;
+using Starhold.Server.Rooms;
+using Starhold.Server.Rules;
+using Starhold.Server.Storage;
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.Screens.Rewards;
+
+/// <summary>The reward loop against a real server whose clock the test moves.</summary>
+public sealed class RewardsJourneyTests : IAsyncLifetime
+{
+    /// <summary>Gems and gold the journey's player holds, enough for every kind of store item.</summary>
+    private const long Gems = 2000, Gold = 20000;
+
+    private readonly string root = Directory.CreateTempSubdirectory("starhold-rewards-").FullName;
+    private readonly MovableClock clock = new(DateTimeOffset.UtcNow);
+    private GameServer? server;
+
+    private string ServerData => Path.Combine(root, "server");
+    private string GameData => Path.Combine(root, "game");
+
+    private ServerSettings Settings => new(ServerData, ContentFolder.Root, Time: clock,
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+
+    [Fact]
+    public async Task Chests_won_in_matches_unlock_by_time_gems_and_an_advert_open_and_the_store_sells_each_kind_and_the_record_matches_a_fresh_login()
+    {
+        await GivePlayerFunds();
+        server = await GameServer.StartAsync(Settings);
+        using var run = new IsolatedRun(typeof(RewardsJourneyScenarios));
+        var steps = (string[])(await run.InvokeOnOwnThread(nameof(RewardsJourneyScenarios.WinUnlockOpenAndBuy), GameData, server.Address.AbsoluteUri,
+            (Action<int>)(seconds => clock.Advance(TimeSpan.FromSeconds(seconds)))))!;
+        Assert.Equal("no errors", steps[^1]);
+    }
+
+    /// <summary>The game's device logs in once, so that its player exists; then, with the server stopped, the record gets its funds.</summary>
+    private async Task GivePlayerFunds()
+    {
+        Directory.CreateDirectory(GameData);
+        var device = DeviceId.Get(GameData);
+        string account;
+        await using (var first = await GameServer.StartAsync(Settings))
+        {
+            using var http = new HttpClient { BaseAddress = first.Address };
+            var reply = await http.PostAsJsonAsync("/api/login", new { deviceId = device, platform = "android", v = "1.5409", l = "English" });
+            var data = JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["data"]!;
+            account = (string)data["id"]!;
+        }
+        using var folder = DataFolderLock.Take(ServerData);
+        using var db = Database.Open(ServerData);
+        db.Run(() =>
+        {
+            var player = PlayerState.FromJson(db.LoadPlayer(account)!);
+            player.info.diamond = Gems;
+            player.info.coin = Gold;
+            db.SavePlayer(account, player.ToJson());
+            return 0;
+        });
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        if (server != null) await server.DisposeAsync();
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+
+    /// <summary>A clock that the journey moves forward.</summary>
+    private sealed class MovableClock(DateTimeOffset start) : TimeProvider
+    {
+        private long ticks = start.UtcTicks;
+
+        public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref ticks), TimeSpan.Zero);
+
+        public void Advance(TimeSpan by) => Interlocked.Add(ref ticks, by.Ticks);
+    }
+}
