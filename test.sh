@@ -22,7 +22,16 @@ for _ in $(seq 50); do DISPLAY=":${display}" xdotool getdisplaygeometry >/dev/nu
 status=0
 dotnet build Starhold.slnx -v quiet -nologo || status=$?
 if [ $status -eq 0 ]; then
-  dotnet test Starhold.slnx --no-build --logger "trx" --results-directory "$results" || status=$?
+  # The longest journeys of the game (a whole game against a real server each) run in a process
+  # of their own beside the other tests, so the run takes about as long as its longer half.
+  journeys="FullyQualifiedName~RewardsJourneyTests|FullyQualifiedName~HeroJourneyTests|FullyQualifiedName~LooksJourneyTests"
+  others="FullyQualifiedName!~RewardsJourneyTests&FullyQualifiedName!~HeroJourneyTests&FullyQualifiedName!~LooksJourneyTests"
+  dotnet test tests/Starhold.Game.Tests --no-build --filter "$journeys" --logger "trx;LogFileName=journeys.trx" \
+    --results-directory "$results" >"$results/journeys.log" 2>&1 &
+  journeys_run=$!
+  dotnet test Starhold.slnx --no-build --filter "$others" --logger "trx" --results-directory "$results" || status=$?
+  wait "$journeys_run" || status=$?
+  cat "$results/journeys.log"
 fi
 
 passed=0 failed=0

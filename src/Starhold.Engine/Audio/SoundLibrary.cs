@@ -49,8 +49,8 @@ public sealed class SoundLibrary
             Log.Error($"Cannot load the sound \"{key}\" ({path}): {error.Message}");
             return Task.FromException<AudioClip>(error);
         }
-        var frames = (SynchronizationContext?)Runtime.CurrentOrNull?.SyncContext ?? SynchronizationContext.Current;
-        var done = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var frames = Runtime.CurrentOrNull?.SyncContext;
+        var done = new TaskCompletionSource<AudioClip>();
         loads[key] = done.Task;
         Task.Run(() => Synthesizer.Render(SoundFile.Parse(File.ReadAllText(path), path))).ContinueWith(render =>
         {
@@ -66,7 +66,7 @@ public sealed class SoundLibrary
                 Log.Error(e is SoundFormatException ? $"Broken sound: {e.Message}" : $"Cannot load the sound \"{key}\" ({path}): {e.Message}");
                 done.SetException(e);
             }
-            if (frames != null) frames.Post(Finish, null);
+            if (frames != null) frames.RunOrPost(Finish, null);
             else Finish(null);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return done.Task;

@@ -13,6 +13,13 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
 
+    /// <summary>Runs <paramref name="d"/> at once on the frame loop's thread, else queues it for the next pump.</summary>
+    public void RunOrPost(SendOrPostCallback d, object? state)
+    {
+        if (Environment.CurrentManagedThreadId == loopThread) d(state);
+        else Post(d, state);
+    }
+
     public override void Send(SendOrPostCallback d, object? state)
     {
         if (Environment.CurrentManagedThreadId == loopThread) d(state);

@@ -196,3 +196,6 @@ public sealed class FigureSheetTests
         Assert.Empty(game.Errors);
     }
 }
+
+/// <summary>The shot templates carry the game's shot component; the sheet only draws them, so an empty one of that name stands in.</summary>
+internal sealed class Bullet : Starhold.Engine.Scenes.Component;

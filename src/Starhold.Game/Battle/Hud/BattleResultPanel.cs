@@ -76,6 +76,8 @@ public class BattleResultPanel : UIBase
         if (paramsList.Length < 2 || paramsList[0] is not BattleResultInfo info || paramsList[1] is not BattleResult result) return;
         battleResultInfo = info;
         _BattleResult = result;
+        // The match changed the streak on the server; the record asks for it again.
+        Net.Api.APIReponseUtil.ReqGetWinningStreakInfo();
         TransitScript.GetPlayer().IsNewFace = false;
         AudioManager.GetInstance().PlayMainMusic(info.Win ? WinMusic : LoseMusic, 1, false);
         var normal = result.info?.match == NormalMatch;

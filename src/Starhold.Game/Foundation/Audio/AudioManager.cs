@@ -135,7 +135,7 @@ public sealed class AudioManager : Component
         // The clip is handed over on the frame loop, whichever thread asked for it.
         var frames = Runtime.Current.SyncContext;
         library.LoadAsync(ClipKeyPrefix + audioname + ClipKeySuffix).ContinueWith(
-            t => frames.Post(_ => Loaded(audioname, t), null), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            t => frames.RunOrPost(_ => Loaded(audioname, t), null), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Loaded(string audioname, Task<AudioClip> load)
