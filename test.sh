@@ -29,7 +29,7 @@ if [ $status -eq 0 ]; then
   dotnet test tests/Starhold.Game.Tests --no-build --filter "$journeys" --logger "trx;LogFileName=journeys.trx" \
     --results-directory "$results" >"$results/journeys.log" 2>&1 &
   journeys_run=$!
-  dotnet test Starhold.slnx --no-build --filter "$others" --logger "trx" --results-directory "$results" || status=$?
+  dotnet test Starhold.slnx --no-build --blame --filter "$others" --logger "trx" --results-directory "$results" || status=$?
   wait "$journeys_run" || status=$?
   cat "$results/journeys.log"
 fi

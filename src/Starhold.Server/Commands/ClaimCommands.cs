@@ -23,6 +23,18 @@ public static class ClaimCommands
         return info.seasonRewardUnlockLevel;
     }
 
+    /// <summary>"ReqGetWinningStreakInfo": the winning streak as the matches have left it.</summary>
+    public static object? WinningStreakInfo(CommandContext c)
+    {
+        var info = c.Player.info;
+        return new OnReqGetWinningStreakInfo
+        {
+            winningStreakCount = info.winningStreakCount,
+            winningStreakRound = info.winningStreakRound,
+            isChangeWinningStreakFail = info.isChangeWinningStreakFail,
+        };
+    }
+
     /// <summary>"ReqGetSeasonReward" {index}: the free reward of an unlocked pass level.</summary>
     public static object? SeasonReward(CommandContext c)
     {

@@ -32,6 +32,7 @@ public static class CommandNames
     public const string GetVipSeasonReward = "ReqGetVipSeasonReward";
     public const string GetArenaRankAward = "ReqGetArenaRankAward";
     public const string GetSignInGift = "ReqGetSing7DayGift";
+    public const string GetWinningStreakInfo = "ReqGetWinningStreakInfo";
 
     public const string OpenBag = "ReqOpenBag";
     public const string UnlockBag = "ReqUnLockBag";

@@ -43,6 +43,7 @@ public static class CommandTable
             [GetVipSeasonReward] = new(ClaimCommands.VipSeasonReward, player),
             [GetArenaRankAward] = new(ClaimCommands.ArenaAward, player),
             [GetSignInGift] = new(ClaimCommands.SignInGift, player),
+            [GetWinningStreakInfo] = new(ClaimCommands.WinningStreakInfo, player),
 
             [OpenBag] = new(ChestCommands.Open, player),
             [OpenBagPlain] = new(ChestCommands.Open, player),

@@ -51,8 +51,10 @@ public static partial class ContentCheck
         Keys(problems, "hero level", HeroLevelUpDateList.Datas.Keys, 1, 15);
         Keys(problems, "player level", CountInfoDataList.Datas.Keys, 1, CountInfoDataList.Datas.Count);
         var levels = CountInfoDataList.GetList();
-        for (var i = 1; i < levels.Count; i++)
-            if (levels[i].ConutExperience <= levels[i - 1].ConutExperience) problems.Add($"player level {levels[i].LevelID} needs no more experience");
+        // A level's row names what it needs for the next one: more than the level before, and
+        // nothing at the top, where the server stops.
+        for (var i = 0; i < levels.Count - 1; i++)
+            if (levels[i].ConutExperience <= (i == 0 ? 0 : levels[i - 1].ConutExperience)) problems.Add($"player level {levels[i].LevelID} needs no more experience");
         Keys(problems, "talent", TalentList.Datas.Keys, 1, TalentList.Datas.Count);
         foreach (var talent in TalentList.GetList())
             if (talent.EffectType == 0 && (talent.BaseValue != 0 || talent.Value <= 0)) problems.Add($"stat talent {talent.TalentID} must start at 0 and grow");
