@@ -34,8 +34,8 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
     /// </summary>
     public static readonly IReadOnlyDictionary<string, object> Tuning = new Dictionary<string, object>(StringComparer.Ordinal)
     {
-        [nameof(CloudData.cloudProtectHPRate)] = 1.5f,
-        [nameof(CloudData.cloudProtectDamageRate)] = 0.7f,
+        [nameof(CloudData.cloudProtectHPRate)] = 1.25f,
+        [nameof(CloudData.cloudProtectDamageRate)] = 0.8f,
     };
 
     /// <summary>The values every client gets: the built-in ones of the tables that both sides read, with this server's tuning.</summary>

@@ -28,27 +28,23 @@ public static class WholeMatchScenarios
     public static string[] PlayAMatch(string data, string server, string play, double limitMinutes)
     {
         var how = Enum.Parse<Play>(play);
-        using var stage = new BootStage(data, new Uri(server));
-        stage.Host.Visible = false;
-        if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return ["no login screen", ErrorLine(stage)];
-        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
-        if (!stage.Until(() => ChallengePanel.instance?.fightBtn != null)) return ["no hall", ErrorLine(stage)];
-        stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
-        stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
-        if (!stage.Until(() => GameManager.Instance is { controlStart: true }, 60)) return ["no match", ErrorLine(stage)];
+        using var stage = new BootStage(data, new Uri(server)) { Host = { Visible = false } };
+        if (EnterMatch(stage) is { } failed) return [failed, ErrorLine(stage)];
+        var caught = CatchResult(stage);
 
-        BattleResult? result = null;
-        Engine.Events.EventBus.Current.Register(RoomClient.ReqBattleEvent, stage, a => result = (BattleResult?)a[0]);
         var gm = GameManager.Instance!;
         var player = gm.StagePlayer!;
         var frames = 0;
         var limit = (int)(limitMinutes * 60 * 60);
         var counts = new Dictionary<string, int>(StringComparer.Ordinal) { ["buy"] = 0, ["merge"] = 0, ["upgrade"] = 0 };
+        var bosses = new SortedSet<int>();
         while (frames < limit && stage.Panel(UIName.BattleResultPanel) is not { SelfActive: true })
         {
             stage.Driver.Step(30);
             frames += 30;
             if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause) Act(player, counts);
+            foreach (var enemy in player.Enemies)
+                if (enemy && enemy.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS && enemy.enemyData is { } boss) bosses.Add(boss.id);
             if (RoomClient.Instance.gameRoom == null && GameManager.Instance != gm) break;
         }
         // Let the result arrive and settle.
@@ -60,7 +56,9 @@ public static class WholeMatchScenarios
         var back = "no";
         if (stage.Panel(UIName.BattleResultPanel) is { SelfActive: true } panel)
         {
-            // The way back: the result panel's button, the loading screen, the hall again.
+            // The way back: the result panel's button, the loading screen, the hall again. The panel
+            // asks for the streak as it opens; its waiting cover goes first.
+            stage.Until(() => stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
             stage.Click(panel, "CloseBtn@");
             back = stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null
                 && SceneLoadManager.curScene == UIManager.HallScene, 30) ? "hall" : "stuck in " + SceneLoadManager.curScene;
@@ -71,12 +69,64 @@ public static class WholeMatchScenarios
         [
             "back=" + back,
             "minutes=" + (frames / 3600.0).ToString("0.0", CultureInfo.InvariantCulture),
-            "result=" + (result?.info?.result.ToString(CultureInfo.InvariantCulture) ?? "none"),
+            "result=" + (caught.Value?.info?.result.ToString(CultureInfo.InvariantCulture) ?? "none"),
             "panel=" + shown,
             "kills=" + kills.ToString(CultureInfo.InvariantCulture),
             "rivalKills=" + rivalKills.ToString(CultureInfo.InvariantCulture),
             "moves=" + string.Join(",", counts.Select(c => c.Key + ":" + c.Value.ToString(CultureInfo.InvariantCulture))),
             "locked=" + locked.ToString(CultureInfo.InvariantCulture),
+            "bosses=" + string.Join(",", bosses),
+            ErrorLine(stage),
+        ];
+    }
+
+    /// <summary>
+    /// A guest plays a match through the display's own buttons only: opens the emoticon page and
+    /// sends the first emoticon, summons, casts the main card's skill, then gives up and confirms.
+    /// </summary>
+    public static string[] PlayByButtons(string data, string server)
+    {
+        using var stage = new BootStage(data, new Uri(server)) { Host = { Visible = false } };
+        if (EnterMatch(stage) is { } failed) return [failed, ErrorLine(stage)];
+        var caught = CatchResult(stage);
+        var gm = GameManager.Instance!;
+        var player = gm.StagePlayer!;
+        var hud = gm.UIMainHud!.Path + "/";
+        bool Shown(string path) => gm.UIMainHud!.Find(path) is { ActiveInHierarchy: true };
+        // Let the opening plates slide away first.
+        stage.Until(() => !Shown("BattleStartPanel"), 10);
+
+        stage.Driver.Click(hud + "bottom/Emoticon");
+        stage.Driver.Step(2);
+        var page = Shown("Emoticons/Page");
+        stage.Driver.Click(hud + "Emoticons/Page/Panel/0");
+        var sent = stage.Until(() => Shown("Emoticons/Side"), 5) && !Shown("Emoticons/Page");
+
+        var bought = player.ChildList.Count;
+        stage.Driver.Click(hud + "bottom/BuyHero");
+        stage.Until(() => player.ChildList.Count > bought, 5);
+        bought = player.ChildList.Count - bought;
+
+        stage.Until(() => player.canBuySkill, 120);
+        var skills = player.useSkillCount;
+        stage.Driver.Click(hud + "bottom/Skill");
+        stage.Until(() => player.useSkillCount > skills, 5);
+        skills = player.useSkillCount - skills;
+
+        stage.Driver.Click(hud + "content/Surrender");
+        stage.Driver.Step(2);
+        var asked = Shown("UIMessageDlg/box/BtnYes");
+        stage.Driver.Click(hud + "UIMessageDlg/box/BtnYes");
+        stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 30);
+        return
+        [
+            "page=" + page,
+            "emoticon=" + sent,
+            "bought=" + bought.ToString(CultureInfo.InvariantCulture),
+            "skills=" + skills.ToString(CultureInfo.InvariantCulture),
+            "asked=" + asked,
+            "result=" + (caught.Value?.info?.result.ToString(CultureInfo.InvariantCulture) ?? "none"),
+            "surrendered=" + (UIMainPage.Instance?.IsSurrenderSelf ?? false),
             ErrorLine(stage),
         ];
     }
@@ -116,6 +166,25 @@ public static class WholeMatchScenarios
             counts["merge"]++;
             return;
         }
+    }
+
+    /// <summary>Holds the result that the room client hands on when the match ends.</summary>
+    private static System.Runtime.CompilerServices.StrongBox<BattleResult?> CatchResult(BootStage stage)
+    {
+        var caught = new System.Runtime.CompilerServices.StrongBox<BattleResult?>();
+        Engine.Events.EventBus.Current.Register(RoomClient.ReqBattleEvent, stage, a => caught.Value = (BattleResult?)a[0]);
+        return caught;
+    }
+
+    /// <summary>Logs in as a guest and presses the fight button; null once the match has started, else what went wrong.</summary>
+    private static string? EnterMatch(BootStage stage)
+    {
+        if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return "no login screen";
+        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        if (!stage.Until(() => ChallengePanel.instance?.fightBtn != null)) return "no hall";
+        stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
+        return stage.Until(() => GameManager.Instance is { controlStart: true }, 60) ? null : "no match";
     }
 
     private static string ErrorLine(BootStage stage) => Errors + string.Join(" | ", stage.Errors);

@@ -19,11 +19,14 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
-    private async Task<Dictionary<string, string>> Play(string how, double minutes)
+    private Task<Dictionary<string, string>> Play(string how, double minutes) =>
+        Run(how, nameof(WholeMatchScenarios.PlayAMatch), Path.Combine(root, "game-" + how), server!.Address.AbsoluteUri, how, minutes);
+
+    private async Task<Dictionary<string, string>> Run(string label, string scenario, params object[] args)
     {
         using var run = new IsolatedRun(typeof(WholeMatchScenarios));
-        var seen = (string[])(await run.InvokeOnOwnThread(nameof(WholeMatchScenarios.PlayAMatch), Path.Combine(root, "game-" + how), server!.Address.AbsoluteUri, how, minutes))!;
-        output.WriteLine(how + ": " + string.Join(" ", seen));
+        var seen = (string[])(await run.InvokeOnOwnThread(scenario, args))!;
+        output.WriteLine(label + ": " + string.Join(" ", seen));
         Assert.True(seen[^1] == WholeMatchScenarios.Errors, string.Join("\n", seen));
         return seen[..^1].Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "");
     }
@@ -42,5 +45,16 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(idle["panel"] == "True", string.Join("\n", idle));
         Assert.True(int.Parse(idle["result"]) < 0, string.Join("\n", idle));
         Assert.Equal("hall", idle["back"]);
+    }
+
+    [Fact]
+    public async Task The_display_buttons_send_an_emoticon_summon_cast_and_give_up()
+    {
+        var seen = await Run("buttons", nameof(WholeMatchScenarios.PlayByButtons), Path.Combine(root, "game-buttons"), server!.Address.AbsoluteUri);
+        var all = string.Join("\n", seen);
+        Assert.True(seen["page"] == "True" && seen["emoticon"] == "True", all);
+        Assert.True(seen["bought"] == "1" && seen["skills"] == "1", all);
+        Assert.True(seen["asked"] == "True" && seen["surrendered"] == "True", all);
+        Assert.True(int.Parse(seen["result"]) < 0, all);
     }
 }

@@ -109,8 +109,10 @@ public class BattleResultPanel : UIBase
         if (jjcScore != null) jjcScore.Value = normal ? info.score.ToString(CultureInfo.InvariantCulture) : "0";
         if (OtherPlayer_name != null) OtherPlayer_name.Value = info.otherPlayerName;
         if (me_name != null) me_name.Value = TransitScript.GetPlayer().Nickname ?? result.info?.self?.nickname ?? "";
-        if (OtherPlayer_UnionName != null) OtherPlayer_UnionName.Value = result.info?.other?.guildName ?? "";
-        if (me_UnionName != null) me_UnionName.Value = result.info?.self?.guildName ?? "";
+        Util.SetGuildNameText(result.info?.other?.guildName, OtherPlayer_UnionName);
+        Util.SetGuildNameText(result.info?.self?.guildName, me_UnionName);
+        Util.SetGuildFlagIcon(result.info?.other?.guildFlag, OtherPlayer_UnionFlag);
+        Util.SetGuildFlagIcon(result.info?.self?.guildFlag, me_UnionFlag);
     }
 
     /// <summary>The icon of the chest item of package <paramref name="packageId"/>, or null when the package or its item is missing.</summary>

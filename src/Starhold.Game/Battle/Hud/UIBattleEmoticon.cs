@@ -21,6 +21,8 @@ public sealed class UIBattleEmoticon : Component
     private Tween? _timeID;
     private Tween? _oppositeTime;
 
+    /// <summary>The HUD's button that opens the page.</summary>
+    public Button? _openButton { get; set; }
     public Button? _maskButton { get; set; }
     public Node? _sideEmoticonNode { get; set; }
     public Node? _oppositeEmoticonNode { get; set; }
@@ -32,9 +34,14 @@ public sealed class UIBattleEmoticon : Component
         for (var k = 0; k < ids.Count && k < _allEmoticonButtons.Count; k++) _allEmoticonButtons[k].OnInit(ids[k]);
     }
 
-    protected override void OnCreated()
+    private bool filled;
+
+    // The page's buttons get their previews on the first enabling: the creation hook runs before
+    // the template's references reach the buttons.
+    private void FillPage()
     {
-        Node.GetComponentsInChildren(_allEmoticonButtons, true);
+        filled = true;
+        if (_allEmoticonButtons.Count == 0) Node.GetComponentsInChildren(_allEmoticonButtons, true);
         SetItems(TransitScript.GetPlayerFormationEmoticon() ?? []);
         _sideEmoticonNode?.SetActive(false);
         _oppositeEmoticonNode?.SetActive(false);
@@ -42,6 +49,8 @@ public sealed class UIBattleEmoticon : Component
 
     protected override void OnEnabled()
     {
+        if (!filled) FillPage();
+        _openButton?.OnClick.AddListener(OpenEmoticonPage);
         _maskButton?.OnClick.AddListener(CloseEmoticonPage);
         foreach (var button in _allEmoticonButtons)
         {
@@ -50,7 +59,11 @@ public sealed class UIBattleEmoticon : Component
         }
     }
 
-    protected override void OnDisabled() => _maskButton?.OnClick.RemoveListener(CloseEmoticonPage);
+    protected override void OnDisabled()
+    {
+        _openButton?.OnClick.RemoveListener(OpenEmoticonPage);
+        _maskButton?.OnClick.RemoveListener(CloseEmoticonPage);
+    }
 
     public void OpenEmoticonPage() => _maskButton?.Node.SetActive(true);
 

@@ -37,6 +37,14 @@ public partial class GameManager
     /// <summary>The versus script: the start panel, the opening, then rounds of eight waves and a boss until the match ends.</summary>
     public async Task MissonRun_Pvp()
     {
+        if (GameAnalytics.isOldUser)
+        {
+            GameAnalytics.battleNum++;
+            var name = "battle" + GameAnalytics.lastBattleType;
+            GameAnalytics.OnCustomEvent(name, "INBATTLE", GAType.DAILYANDALL, GALogType.GAMELOGIC, null);
+            if (StageRival?.roomUserInfo is { isAI: false }) GameAnalytics.OnCustomEvent(name, "INREAL", GAType.DAILYANDALL, GALogType.GAMELOGIC, null);
+            KorvaneGA.OnMissionBegin(GameAnalytics.battleNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         ShowStartPanel();
         AudioManager.GetInstance().PlayMainMusic(BattleMusic);
         if (!await OnMissonStart()) return;
@@ -66,8 +74,8 @@ public partial class GameManager
         var own = RoomClient.Instance.sessionId;
         var me = info?.users.Find(u => u.sessionId == own);
         var other = info?.users.Find(u => u.sessionId != own);
-        SetText(panel.Find("me/name"), me?.nickname);
-        SetText(panel.Find("OtherPlayer/name"), other?.nickname);
+        SetText(panel.Find("me/name@"), me?.nickname);
+        SetText(panel.Find("OtherPlayer/name@"), other?.nickname);
         Util.SetGuildNameText(me?.guildName, panel.Find("me/UnionName")?.GetComponent<Engine.UI.Text>());
         Util.SetGuildNameText(other?.guildName, panel.Find("OtherPlayer/UnionName")?.GetComponent<Engine.UI.Text>());
         Util.SetGuildFlagIcon(me?.guildFlag, panel.Find("me/UnionFlag")?.GetComponent<Engine.UI.Image>());

@@ -95,8 +95,6 @@ public sealed partial class UIMainPage : Component
     protected override void OnCreated()
     {
         Instance = this;
-        effectRoot = Node.Find("UIEffect");
-        HeroSkillButton?.OnClick.AddListener(UseHeroSkill);
     }
 
     protected override void OnTeardown()
@@ -106,6 +104,7 @@ public sealed partial class UIMainPage : Component
 
     protected override void OnEnabled()
     {
+        effectRoot = Node.Find("UIEffect");
         m_playerHeartGrid = Node.Find("bottom/hearts");
         m_rivalHeartGrid = Node.Find("top/hearts");
         var messenger = Messenger.Current;
@@ -126,6 +125,10 @@ public sealed partial class UIMainPage : Component
             EventInterface.AddOnEvent(_buyHeroButton.Node, static go => (go.Find("Images") ?? go).TweenScale(1f, 0.12), EventType.OnUp);
         }
         OnChangeBuyButtonState += SetBuyButtonState;
+        // The creation hook runs before the template's children and references exist, so the
+        // buttons are bound here.
+        HeroSkillButton?.OnClick.AddListener(UseHeroSkill);
+        Node.Find("content/Surrender")?.GetComponent<Button>()?.OnClick.AddListener(Surrender);
         started = false;
     }
 
@@ -136,6 +139,8 @@ public sealed partial class UIMainPage : Component
         messenger.RemoveListener<Enemy, double, int, int>(QvEvents.UI_HIT_ENEMY, HitEnemy_Listener);
         messenger.RemoveListener<float>(QvEvents.UI_SKILL_CD, SkillCD_Listener);
         _buyHeroButton?.OnClick.RemoveListener(buyTurret);
+        HeroSkillButton?.OnClick.RemoveListener(UseHeroSkill);
+        Node.Find("content/Surrender")?.GetComponent<Button>()?.OnClick.RemoveListener(Surrender);
         OnChangeBuyButtonState = (OnChangeBuyButtonState - SetBuyButtonState) ?? (static _ => { });
         foreach (var row in CardRows)
             for (var i = 0; i < StageManager.DeckSize - 1; i++) RemoveOverlay(Node.Find(row + "/" + i.ToString(CultureInfo.InvariantCulture)) ?? ChildAt(row, i));

@@ -16,7 +16,9 @@ public sealed class RewardsJourneyTests : IAsyncLifetime
     private const long Gems = 2000, Gold = 20000;
 
     private readonly string root = Directory.CreateTempSubdirectory("starhold-rewards-").FullName;
-    private readonly MovableClock clock = new(DateTimeOffset.UtcNow);
+    // The journey moves the clock by some hours; it starts just after the server's day begins, so
+    // that no daily reset falls between what the client holds and the fresh login it is compared with.
+    private readonly MovableClock clock = new(new DateTimeOffset(DateTime.UtcNow.Date.AddMinutes(30), TimeSpan.Zero));
     private GameServer? server;
 
     private string ServerData => Path.Combine(root, "server");
