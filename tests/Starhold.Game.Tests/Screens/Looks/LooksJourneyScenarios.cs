@@ -121,6 +121,25 @@ public static class LooksJourneyScenarios
         return Hall(stage) ? [State(), Failures(stage)] : ["no hall", Failures(stage)];
     }
 
+    /// <summary>
+    /// Starts a match from the hall and reports what it uses: the map the player's side stands on,
+    /// the emoticons of the battle's bar and the talent points the side was set up with.
+    /// </summary>
+    public static string[] Fight(string data, string server)
+    {
+        using var stage = new BootStage(data, new Uri(server));
+        if (!Hall(stage)) return ["no hall", Failures(stage)];
+        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Driver.Click(Game.Screens.Hall.ChallengePanel.instance!.fightBtn!.Path);
+        if (!stage.Until(() => Game.Battle.Match.GameManager.Instance is { controlStart: true }, 60)) return ["no match", Failures(stage)];
+        var gm = Game.Battle.Match.GameManager.Instance!;
+        var side = gm.StagePlayer!;
+        var map = side.Node.Parent?.Name ?? "";
+        var bar = gm.UIEmoji?._allEmoticonButtons.Select(b => b.ItemID) ?? [];
+        var points = side.roomUserInfo?.talent ?? [];
+        return [map, string.Join(",", bar), string.Join(",", points), Failures(stage)];
+    }
+
     private static bool Hall(BootStage stage) => Heroes.HeroScenarios.Hall(stage);
 
     /// <summary>The heroes page with its tabs, attached to the hall as the hall does, once the cell pools are in.</summary>

@@ -70,5 +70,12 @@ public sealed class LooksJourneyTests : IAsyncLifetime
         var check = Run(nameof(LooksJourneyScenarios.Check), Data, server.Address.AbsoluteUri);
         Assert.True(check[^1] == LooksJourneyScenarios.Errors, string.Join(" / ", check));
         Assert.Equal(state, check[0]);
+
+        // A match uses them: the meadow's map, the bar's emoticons and the learned talent.
+        var fight = Run(nameof(LooksJourneyScenarios.Fight), Data, server.Address.AbsoluteUri);
+        Assert.True(fight[^1] == LooksJourneyScenarios.Errors && fight.Length == 4, string.Join(" / ", fight));
+        Assert.Contains("15005", fight[0], StringComparison.Ordinal);
+        Assert.Equal(parts[2], fight[1]);
+        Assert.StartsWith("1,", fight[2], StringComparison.Ordinal);
     }
 }
