@@ -20,7 +20,7 @@ public static class GuildRules
     public const int SearchLimit = 20;
 
     /// <summary>The flag pictures a guild may carry; "lmbz_1" is the one a new guild starts with.</summary>
-    public static readonly IReadOnlyList<string> Flags = ["lmbz_1", "lmbz_2", "lmbz_3", "lmbz_4", "lmbz_5", "lmbz_6", "lmbz_7", "lmbz_8"];
+    public static readonly IReadOnlyList<string> Flags = [.. Enumerable.Range(1, 12).Select(i => "lmbz_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     /// <summary>A name or introduction: trimmed, not empty, within the length, without control characters.</summary>
     public static string CleanText(ApiRequest request, string key, int maxLength)
