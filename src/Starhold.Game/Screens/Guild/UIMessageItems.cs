@@ -198,6 +198,7 @@ public class UIMessageItems : RecyclingCell
         _cardRequest?.SetActive(true);
         _helpButton?.OnAnimClick(_ => HelpCardRequest());
         SetBubbleText(GlobleLanguage.getInfo("萌新起步中，求各位大佬支援"));
+        CalculateTextContentSize(_messageText?.Value ?? "");
         CalculateCardNumber();
         SetHelpButton(IsHelpNoFull && IsHaveCard);
         if (_requesterName != null)
