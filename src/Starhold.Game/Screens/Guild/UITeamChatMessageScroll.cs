@@ -9,7 +9,8 @@ namespace Starhold.Game.Screens.Guild;
 /// <summary>
 /// The guild chat list: the history of <see cref="App.App.MessageItems"/> shown in a recycling list,
 /// newest at the bottom. Entry 0 is a spacer that pushes a short chat down to the input line. Every
-/// addition measures every row again, then moves to the last one.
+/// addition measures the new row (a row's height never changes, so the others keep theirs), lays the
+/// list out again and moves to the last row.
 /// </summary>
 public sealed class UITeamChatMessageScroll : Component, IRecyclingListSource
 {
@@ -88,9 +89,7 @@ public sealed class UITeamChatMessageScroll : Component, IRecyclingListSource
     public void AddNewRow(TeamChatMessageItem item)
     {
         if (_app?.MessageItems == null) return;
-        scroller?.ClearAll();
         _oldScrollPosition = scroller?.ScrollPosition ?? 0;
-        for (var i = 1; i < Items.Count; i++) Items[i].CellSize = 0;
         Items.Add(item);
         if (Items.Count > MaxEntries) Items.RemoveAt(1);
         ResizeScroller();
