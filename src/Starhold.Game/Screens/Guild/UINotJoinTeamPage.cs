@@ -141,11 +141,15 @@ public sealed class UINotJoinTeamPage : BaseScript
     }
 
     /// <summary>The minimum-score stepper: never below 0 by its buttons.</summary>
-    public void SetJoinMiniCrown(int value)
+    public void SetJoinMiniCrown(int value) => _miniCrownNumber = StepMiniCrown(_miniCrownNumber, value, _miniCrown);
+
+    /// <summary>The minimum score after a stepper tap, shown in <paramref name="field"/>; a step down at 0 changes nothing.</summary>
+    public static int StepMiniCrown(int current, int value, InputField? field)
     {
-        if (value < 0 && _miniCrownNumber == 0) return;
-        _miniCrownNumber = Math.Max(0, _miniCrownNumber + value);
-        _miniCrown?.SetValueWithoutNotify(_miniCrownNumber.ToString(CultureInfo.InvariantCulture));
+        if (value < 0 && current == 0) return current;
+        var next = Math.Max(0, current + value);
+        field?.SetValueWithoutNotify(next.ToString(CultureInfo.InvariantCulture));
+        return next;
     }
 
     /// <summary>Slides the join-rule selector to <paramref name="localX"/>; right of 0 is "request", else "free".</summary>

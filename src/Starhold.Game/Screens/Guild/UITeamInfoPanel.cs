@@ -171,12 +171,7 @@ public sealed class UITeamInfoPanel : UIBase
     }
 
     /// <summary>As the creation form's stepper: never below 0 by its buttons.</summary>
-    public void SetJoinMiniCrown(int value)
-    {
-        if (value < 0 && _miniCrownNumber == 0) return;
-        _miniCrownNumber = Math.Max(0, _miniCrownNumber + value);
-        _miniCrown?.SetValueWithoutNotify(_miniCrownNumber.ToString(CultureInfo.InvariantCulture));
-    }
+    public void SetJoinMiniCrown(int value) => _miniCrownNumber = UINotJoinTeamPage.StepMiniCrown(_miniCrownNumber, value, _miniCrown);
 
     public void SetTeamInfoPage()
     {
