@@ -41,7 +41,12 @@ public sealed partial class RoomClient
                 var account = TheApp.UserInfo?.id;
                 try
                 {
-                    var seat = await WebApiHelper.JoinGuildRoom() ?? throw new InvalidOperationException("JoinGuildRoom Error");
+                    var seat = await WebApiHelper.JoinGuildRoom();
+                    if (seat == null)
+                    {
+                        await CheckStillMember();
+                        throw new InvalidOperationException("JoinGuildRoom Error");
+                    }
                     if (!HasGuild() || TheApp.UserInfo?.id != account) break;
                     var roomId = seat.room?.roomId ?? "";
                     var path = (seat.room?.processId ?? "") + "/" + roomId;
@@ -64,6 +69,16 @@ public sealed partial class RoomClient
         {
             inGuildRoom = false;
         }
+    }
+
+    /// <summary>
+    /// A refused seat may mean the player was removed: the own guild is read again, and only a reply
+    /// that names no guild clears it (a failed read changes nothing).
+    /// </summary>
+    private static async Task CheckStillMember()
+    {
+        var reply = await WebApiHelper.GetOwnGuild();
+        if (reply.success && reply.data == null && TheApp.PlayerDataModel is { } model) model.GuildInfo = null;
     }
 
     /// <summary>Leaves the guild room with consent; nothing when none was joined.</summary>
