@@ -19,6 +19,9 @@ public static class ServerText
     public const string AlreadyClaimed = "奖励已领取";
     public const string NotReached = "尚未达成领取条件";
     public const string ServerBusy = "服务器繁忙，请稍后再试";
+    public const string NameTaken = "该名称已被使用";
+    public const string GuildFull = "联盟成员已满";
+    public const string ScoreTooLow = "竞技场分数达不到会长要求，加入失败";
 
     private const string Chinese = "Chinese";
     private const string Japanese = "Japanese";
@@ -37,6 +40,9 @@ public static class ServerText
         [NotAllowed] = ("That cannot be done now.", "今は実行できません。"),
         [AlreadyClaimed] = ("Reward already claimed.", "報酬は受け取り済みです。"),
         [NotReached] = ("Not reached yet.", "まだ条件を満たしていません。"),
+        [NameTaken] = ("That name is already taken.", "その名前は既に使われています。"),
+        [GuildFull] = ("The guild is full.", "ギルドは満員です。"),
+        [ScoreTooLow] = ("Your arena score is below the guild's requirement.", "アリーナスコアがギルドの条件に届いていません。"),
         [ServerBusy] = ("The server is busy. Please try again later.", "サーバーが混み合っています。しばらくしてからお試しください。"),
     };
 

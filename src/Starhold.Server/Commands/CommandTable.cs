@@ -1,14 +1,18 @@
 using Starhold.Server.Api;
+using Starhold.Server.Guilds;
 using Starhold.Server.Rooms;
 using static Starhold.Server.Commands.CommandNames;
+using static Starhold.Server.Guilds.GuildCommandNames;
 
 namespace Starhold.Server.Commands;
 
 /// <summary>Every command the server answers, with who may send it.</summary>
 public static class CommandTable
 {
-    public static IReadOnlyDictionary<string, CommandEntry> Build(RoomHub rooms)
+    public static IReadOnlyDictionary<string, CommandEntry> Build(RoomHub rooms, GuildRooms guildRooms)
     {
+        var guilds = new GuildCommands(guildRooms);
+        var cards = new GuildCards(guildRooms);
         var anyone = CommandAccess.Anyone;
         var player = CommandAccess.Player;
         var developer = CommandAccess.Developer;
@@ -36,7 +40,7 @@ public static class CommandTable
             [UseEmoticon] = new(HeroCommands.UseEmoticon, player),
             [UseBackground] = new(HeroCommands.UseBackground, player),
             [GetBackground] = new(HeroCommands.GetBackground, player),
-            [GetHero] = new(HeroCommands.GetHero, player),
+            [GetHero] = new(c => cards.GetHero(c, HeroCommands.GetHero), player),
 
             [BuySeasonRewardLevel] = new(ClaimCommands.BuySeasonLevel, player),
             [GetSeasonReward] = new(ClaimCommands.SeasonReward, player),
@@ -62,6 +66,17 @@ public static class CommandTable
             [CrossDay] = new(TaskCommands.CrossDay, player),
             [GetBattleList] = new(TaskCommands.BattleList, player),
             [CommandNames.MatchRoom] = new(rooms.Match, player),
+
+            [GuildInfo] = new(guilds.Info, player),
+            [FindGuilds] = new(guilds.Find, player),
+            [CreateGuild] = new(guilds.Create, player),
+            [ModifyGuild] = new(guilds.Modify, player),
+            [JoinGuild] = new(guilds.Join, player),
+            [QuitGuild] = new(guilds.Quit, player),
+            [RemoveGuildMember] = new(guilds.Remove, player),
+            [DisbanGuild] = new(guilds.Disband, player),
+            [JoinGuildRequests] = new(guilds.Requests, player),
+            [JoinGuildRoom] = new(guildRooms.Reserve, player),
 
             [StoreConfig] = new(StoreCommands.Config, player),
             [BuyStoreItem] = new(StoreCommands.BuyItem, player),

@@ -7,6 +7,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Starhold.Server.Api;
 using Starhold.Server.Commands;
+using Starhold.Server.Guilds;
 using Starhold.Server.Rooms;
 using Starhold.Server.Rules;
 using Starhold.Server.Storage;
@@ -68,13 +69,15 @@ public sealed class GameServer : IAsyncDisposable
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
             var app = builder.Build();
             var rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
-            var endpoint = new ApiEndpoint(CommandTable.Build(rooms), database, settings, time, log);
+            var guildRooms = new GuildRooms(database, settings.Rooms ?? RoomSettings.Default, time, log);
+            var endpoint = new ApiEndpoint(CommandTable.Build(rooms, guildRooms), database, settings, time, log);
             app.UseWebSockets();
             app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
             var analytics = new AnalyticsEndpoints(database, time, log);
             app.MapPost(AnalyticsEndpoints.BatchPath, analytics.Batch);
             app.MapPost(AnalyticsEndpoints.ConfigPath, analytics.Config);
             app.MapGet("/{roomId}", rooms.Accept);
+            app.MapGet("/" + GuildRooms.ProcessId + "/{roomId}", guildRooms.Accept);
             app.MapFallback(static http =>
             {
                 http.Response.StatusCode = StatusCodes.Status404NotFound;

@@ -43,6 +43,7 @@ public sealed partial class Database : IDisposable
             """);
         db.EnsureBattleTables();
         db.EnsureReplyTable();
+        db.EnsureGuildTables();
         db._digestKey = db.Run(() => db.LoadOrMakeDigestKey());
         return db;
     }

@@ -27,6 +27,14 @@ public sealed class RoomSocket : IAsyncDisposable
         return room;
     }
 
+    /// <summary>Opens a socket at <paramref name="address"/> for the seat <paramref name="sessionId"/>; fails when the handshake is refused.</summary>
+    public static async Task<RoomSocket> Open(Uri address, string sessionId)
+    {
+        var room = new RoomSocket(sessionId);
+        await room.socket.ConnectAsync(address, CancellationToken.None);
+        return room;
+    }
+
     public void Send(string type, object? payload) =>
         socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None).GetAwaiter().GetResult();
 

@@ -38,4 +38,7 @@ public sealed class EventRegisters
 
     /// <summary>The player's guild changed, was left (null) or was read again.</summary>
     public Action<GuildInfo?> OnChangeJoinState = static _ => { };
+
+    /// <summary>A guild chat message arrived outside a match.</summary>
+    public Action<Net.Rooms.ChatMessage> OnSendMessage = static _ => { };
 }

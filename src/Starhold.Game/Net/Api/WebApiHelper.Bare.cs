@@ -4,8 +4,15 @@ namespace Starhold.Game.Net.Api;
 
 public static partial class WebApiHelper
 {
-    /// <summary>Sends "logout"; no panel, no resend. The request is under way whether or not the operation is awaited.</summary>
-    public static WebApiRequestAsyncOperation<object> Logout() => RequestApi<object>(ApiCommand.Logout);
+    /// <summary>
+    /// Sends "logout"; no panel, no resend. The request is under way whether or not the operation is
+    /// awaited. The guild room is left first, so nothing more is heard or said as this player.
+    /// </summary>
+    public static WebApiRequestAsyncOperation<object> Logout()
+    {
+        if (RoomClient.haveInstance) RoomClient.Instance.LeaveGuildRoom();
+        return RequestApi<object>(ApiCommand.Logout);
+    }
 
     /// <summary>Sends "getServerTime"; the reply's data is the server time in seconds. No panel, no resend.</summary>
     public static WebApiRequestAsyncOperation<int> GetServerTime() => RequestApi<int>(ApiCommand.GetServerTime);

@@ -1,0 +1,50 @@
+using Starhold.Data.Api;
+using Starhold.Game.Net.Rooms;
+
+namespace Starhold.Game.Net.Api;
+
+public static partial class WebApiHelper
+{
+    /// <summary>The player's own guild; null when the player has none or the request failed (shown as a tip).</summary>
+    public static Task<ApiResponse<GuildInfo>> GetOwnGuild() => TaskRequestApi<GuildInfo>(ApiCommand.GuildInfo, null, 5, 0, 1);
+
+    /// <summary>The player's own guild; null when there is none, or after a failure shown as a tip.</summary>
+    public static Task<GuildInfo?> GetGuildInfo() => RequestApiWithTips<GuildInfo>(ApiCommand.GuildInfo, null, 5, 0, 1);
+
+    /// <summary>Another guild by its id; null after a failure shown as a tip.</summary>
+    public static Task<GuildInfo?> GetGuildInfo(string id) => RequestApiWithTips<GuildInfo>(ApiCommand.GuildInfo, ApiBodies.GetGuildInfo(id), 5, 0, 1);
+
+    /// <summary>Founds a guild; the new guild, or null after a failure shown in the message box.</summary>
+    public static Task<GuildInfo?> CreateCuild(string name, string intro, string flag, GuildJoinType joinType, int memberSeasonScoreReq) =>
+        RequestApiWithMessage<GuildInfo>(ApiCommand.CreateGuild, ApiBodies.CreateCuild(name, intro, flag, joinType, memberSeasonScoreReq), null, 5, 0, 1);
+
+    /// <summary>Changes the player's guild; whether it succeeded (a failure is shown as a tip).</summary>
+    public static Task<bool> ModifyGuild(string name, string intro, string flag, GuildJoinType joinType, int memberSeasonScoreReq) =>
+        RequestApiOkWithTips<object>(ApiCommand.ModifyGuild, ApiBodies.ModifyGuild(name, intro, flag, joinType, memberSeasonScoreReq), 5, 0, 1);
+
+    /// <summary>Ends the player's guild; whether it succeeded.</summary>
+    public static Task<bool> DisbanGuild() => RequestApiOkWithTips<object>(ApiCommand.DisbanGuild, null, 5, 0, 1);
+
+    /// <summary>Guilds whose name holds the text; null after a failure shown in the message box.</summary>
+    public static Task<List<GuildSimpleInfo>?> FindGuilds(string name) =>
+        RequestApiWithMessage<List<GuildSimpleInfo>>(ApiCommand.FindGuilds, ApiBodies.FindGuilds(name), null, 5, 0, 1);
+
+    /// <summary>Joins a guild; the guild, or null after a failure shown in the message box.</summary>
+    public static Task<GuildInfo?> JoinGuild(string id) => RequestApiWithMessage<GuildInfo>(ApiCommand.JoinGuild, ApiBodies.JoinGuild(id), null, 5, 0, 1);
+
+    /// <summary>The pending applications to the player's guild.</summary>
+    public static Task<List<JoinGuildRequestInfo>?> JoinGuildRequests() => RequestApiWithTips<List<JoinGuildRequestInfo>>(ApiCommand.JoinGuildRequests, null, 5, 0, 1);
+
+    /// <summary>Answers an application; whether it succeeded.</summary>
+    public static Task<bool> ConsumeJoinGuildRequest(string memberId, bool accept) =>
+        RequestApiOkWithTips<object>(ApiCommand.JoinGuildRequests, ApiBodies.ConsumeJoinGuildRequest(memberId, accept), 5, 0, 1);
+
+    /// <summary>Leaves the player's guild; whether it succeeded (a failure is shown as a tip).</summary>
+    public static Task<bool> quitGuild() => RequestApiOkWithTips<object>(ApiCommand.QuitGuild, null, 5, 0, 1);
+
+    /// <summary>Removes a member from the player's guild; whether it succeeded (a failure is shown as a tip).</summary>
+    public static Task<bool> removeGuildMember(string memberId) => RequestApiOkWithTips<object>(ApiCommand.RemoveGuildMember, ApiBodies.removeGuildMember(memberId), 5, 0, 1);
+
+    /// <summary>A seat in the guild room; null after a failure shown as a tip.</summary>
+    public static Task<SeatReservation?> JoinGuildRoom() => RequestApiWithTips<SeatReservation>(ApiCommand.JoinGuildRoom, null, 5, 0, 1);
+}

@@ -1,0 +1,113 @@
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Events;
+using Starhold.Engine.Timing;
+using Starhold.Game.Foundation.HotFix;
+using Starhold.Game.Net.Api;
+
+namespace Starhold.Game.Net.Rooms;
+
+public sealed partial class RoomClient
+{
+    /// <summary>Real seconds between a guild room's close (or a failed entry) and the next entry.</summary>
+    public const float GuildRoomRetry = 5;
+
+    /// <summary>The guild room loop is running; a second start does nothing.</summary>
+    public bool inGuildRoom { get; private set; }
+
+    /// <summary>The guild room last joined; kept after it closed, until the next join replaces it.</summary>
+    public GameRoom? guildRoom { get; private set; }
+
+    private bool guildLoginHooked;
+
+    private static App.App TheApp => GetInstance<App.App>.Instance();
+
+    /// <summary>The player belongs to a guild: the login record's guild id is set.</summary>
+    private static bool HasGuild() => !string.IsNullOrEmpty(TheApp.UserInfo?.guildId);
+
+    /// <summary>
+    /// Keeps the player in the guild room while the player has a guild: a seat from the web API,
+    /// the socket, then the wait for its close; after every close or failure it tries again
+    /// <see cref="GuildRoomRetry"/> seconds later. Ends once the player has no guild.
+    /// </summary>
+    public async void EnterGuildRoom()
+    {
+        HookGuildLogin();
+        if (inGuildRoom) return;
+        inGuildRoom = true;
+        try
+        {
+            while (HasGuild())
+            {
+                var account = TheApp.UserInfo?.id;
+                try
+                {
+                    var seat = await WebApiHelper.JoinGuildRoom();
+                    if (seat == null)
+                    {
+                        await CheckStillMember();
+                        throw new InvalidOperationException("JoinGuildRoom Error");
+                    }
+                    if (!HasGuild() || TheApp.UserInfo?.id != account) break;
+                    var roomId = seat.room?.roomId ?? "";
+                    var path = (seat.room?.processId ?? "") + "/" + roomId;
+                    var room = new GameRoom(seat.room?.name ?? "", roomId, seat.sessionId ?? "",
+                        RoomAddress.Build(seat.server ?? WebApiHelper._url, path, ("sessionId", seat.sessionId)));
+                    await room.Join();
+                    guildRoom = room;
+                    room.OnMessage<ChatMessage>("chat", OnGuildChat);
+                    room.OnMessage<List<string>>("online", static _ => { });
+                    await room.Closed;
+                }
+                catch (Exception e)
+                {
+                    Log.Warning("The guild room: " + e.Message);
+                }
+                await Delays.Real(GuildRoomRetry);
+            }
+        }
+        finally
+        {
+            inGuildRoom = false;
+        }
+    }
+
+    /// <summary>
+    /// A refused seat may mean the player was removed: the own guild is read again, and only a reply
+    /// that names no guild clears it (a failed read changes nothing).
+    /// </summary>
+    private static async Task CheckStillMember()
+    {
+        var reply = await WebApiHelper.GetOwnGuild();
+        if (reply.success && reply.data == null && TheApp.PlayerDataModel is { } model) model.GuildInfo = null;
+    }
+
+    /// <summary>Leaves the guild room with consent; nothing when none was joined.</summary>
+    public void QuitGuildRoom() => guildRoom?.Leave(true);
+
+    /// <summary>Sends a chat message on the guild room; nothing when none was joined.</summary>
+    public void SendGuildChatMsg(ChatMessage msg) => guildRoom?.Send("chat", msg);
+
+    /// <summary>A chat message goes to the screens while no match is played; during a match it is dropped.</summary>
+    private void OnGuildChat(ChatMessage? msg)
+    {
+        if (msg == null || gameRoom != null) return;
+        TheApp.EventRegisters?.OnSendMessage(msg);
+    }
+
+    /// <summary>A new login (or a log-out that ends in one) must not stay in the previous player's guild room.</summary>
+    private void HookGuildLogin()
+    {
+        if (guildLoginHooked) return;
+        guildLoginHooked = true;
+        EventBus.Current.Register(Api.APIPlayer.LoginSuccessEvent, this, _ => LeaveGuildRoom());
+    }
+
+    /// <summary>Leaves the guild room and forgets it, so nothing more is sent or heard as this player; the loop ends at its next test.</summary>
+    public void LeaveGuildRoom()
+    {
+        var room = guildRoom;
+        guildRoom = null;
+        room?.Leave(true);
+        room?.Abort();
+    }
+}

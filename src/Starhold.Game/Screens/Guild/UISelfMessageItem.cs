@@ -1,0 +1,176 @@
+using System.Globalization;
+using Starhold.Data.Api;
+using Starhold.Engine.Drawing;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
+using Starhold.Game.Net.Api;
+using Starhold.Game.Net.Rooms;
+using Starhold.Game.Screens.Heroes;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Screens.Guild;
+
+/// <summary>A row of the player's own emoticons, texts and card requests, and of every notice, time and combat log.</summary>
+public sealed class UISelfMessageItem : UIMessageItems
+{
+    /// <summary>The combat-log value of a friendly match; others show as co-operative.</summary>
+    public const int FriendlyBattle = 1;
+
+    public const string JoinBackground = "ArtWorks/Image/TeamPanel/yjrlm_tst_lv", WarningBackground = "ArtWorks/Image/TeamPanel/yjrlm_tst_huang",
+        QuitBackground = "ArtWorks/Image/TeamPanel/yjrlm_tst_hong";
+
+    public Node? _noticeNode { get; set; }
+    public Image? _noticeBackGround { get; set; }
+    public Text? _noticeContent { get; set; }
+    public Node? _timeNode { get; set; }
+    public Text? _timeText { get; set; }
+    public Node? _combatLog { get; set; }
+    public Text? _combatTimeText { get; set; }
+    public Image? _battleTypeImage { get; set; }
+    public Text? _coopWaveText { get; set; }
+    public Text? _playerOneName { get; set; }
+    public Text? _playerTwoName { get; set; }
+    public Node? _playerOneBoss { get; set; }
+    public Node? _playerTwoBoss { get; set; }
+    public Node? _playerOneHeroParent { get; set; }
+    public Node? _playerTwoHeroParent { get; set; }
+    public Node? _playerOneTalent { get; set; }
+    public Node? _playerTwoTalent { get; set; }
+    public Node? _playerOneWin { get; set; }
+    public Node? _playerTwoWin { get; set; }
+    public Sprite? _friendMatchIconSpritePath { get; set; }
+    public Sprite? _cooperationIconSpritePath { get; set; }
+
+    public override void SetData(TeamChatMessageItem messageItem, UITeamChatMessageScroll? scrollerDelegate, bool isCalculateLayout)
+    {
+        SetPlayerInfo(messageItem);
+        Hook(null, messageItem.Message.type == ChatMessageType.CardRequest ? ResetHelpCardNumber : null);
+        float height;
+        switch (messageItem.Message.type)
+        {
+            case ChatMessageType.Emoticon:
+                SetEmoticon();
+                height = 175;
+                break;
+            case ChatMessageType.Message:
+                SetMessage();
+                height = CalculateTextContentSize(messageItem.Message.content ?? "") + 35;
+                break;
+            case ChatMessageType.CardRequest:
+                SetCardRequest();
+                height = 375;
+                break;
+            case ChatMessageType.CombatLog:
+                SetCombatLog();
+                height = 330;
+                break;
+            case ChatMessageType.Notice:
+                SetNotice();
+                height = 100;
+                break;
+            case ChatMessageType.Time:
+                SetTime();
+                height = 100;
+                break;
+            default:
+                height = 0;
+                break;
+        }
+        if (messageContentRect != null) LayoutRebuilder.Rebuild(messageContentRect.Node);
+        messageItem.CellSize = height;
+    }
+
+    /// <summary>A join (green), warning (yellow) or leave (red) notice; the name is shown as plain text.</summary>
+    public void SetNotice()
+    {
+        _emoticon?.SetActive(false);
+        _noticeNode?.SetActive(true);
+        var message = ChatMessageItem!.Message;
+        string? background = null;
+        if (_noticeContent != null) _noticeContent.RichText = false;
+        switch (message.noticeType)
+        {
+            case NoticeType.Normal:
+                background = JoinBackground;
+                if (_noticeContent != null) _noticeContent.Value = (message.content ?? "") + GlobleLanguage.getInfo("加入联盟");
+                break;
+            case NoticeType.Warning:
+                background = WarningBackground;
+                break;
+            case NoticeType.RedTip:
+                background = QuitBackground;
+                if (_noticeContent != null) _noticeContent.Value = (message.content ?? "") + GlobleLanguage.getInfo("退出联盟");
+                break;
+        }
+        if (background == null || Measuring || _noticeBackGround is not { } image) return;
+        UIManager.GetInstance().GetPngSprite(background, sprite =>
+        {
+            if (sprite != null && image) image.Sprite = sprite;
+        });
+    }
+
+    public void SetTime()
+    {
+        _timeNode?.SetActive(true);
+        if (_timeText == null) return;
+        _timeText.RichText = false;
+        _timeText.Value = ChatMessageItem?.Message.content ?? "";
+    }
+
+    /// <summary>A match between two members: the time, the kind, the round or wave, and both sides' heroes and talents.</summary>
+    public void SetCombatLog()
+    {
+        _emoticon?.SetActive(false);
+        avatar?.SetActive(false);
+        _messageContent?.SetActive(false);
+        _playerName?.Node.SetActive(false);
+        _combatLog?.SetActive(true);
+        var battle = ChatMessageItem?.Message.battleInfo;
+        if (battle == null) return;
+        if (_combatTimeText != null) _combatTimeText.Value = battle.time.ToString(CultureInfo.InvariantCulture);
+        var friendly = battle.type == FriendlyBattle;
+        if (_battleTypeImage != null) _battleTypeImage.Sprite = friendly ? _friendMatchIconSpritePath : _cooperationIconSpritePath;
+        if (_coopWaveText != null) _coopWaveText.Value = (friendly ? "Round" : "Wave") + battle.count.ToString(CultureInfo.InvariantCulture);
+        if (friendly)
+        {
+            _playerOneWin?.SetActive(battle.result == 1);
+            _playerTwoWin?.SetActive(battle.result == 2);
+        }
+        if (Measuring) return;
+        SetBattleInfoPage(_playerOneBoss, _playerOneName, _playerOneHeroParent, _playerOneTalent, battle.self);
+        SetBattleInfoPage(_playerTwoBoss, _playerTwoName, _playerTwoHeroParent, _playerTwoTalent, battle.other);
+    }
+
+    /// <summary>One side of a combat log: the name, the boss card (the seventh hero, when there is one), the heroes and the talent button.</summary>
+    public void SetBattleInfoPage(Node? playerOneBoss, Text? playerText, Node? heroParent, Node? effectTalent, BattleUserInfo? info)
+    {
+        if (info == null) return;
+        if (playerText != null)
+        {
+            playerText.RichText = false;
+            playerText.Value = info.nickname ?? "";
+        }
+        var heroes = info.heros ?? [];
+        if (playerOneBoss != null)
+        {
+            playerOneBoss.SetActive(heroes.Count > 6);
+            if (heroes.Count > 6) Show(playerOneBoss, heroes[6]);
+        }
+        var slots = heroParent?.Children.ToList() ?? [];
+        for (var i = 0; i < slots.Count; i++)
+        {
+            slots[i].SetActive(i < heroes.Count);
+            if (i < heroes.Count) Show(slots[i], heroes[i]);
+        }
+        var talent = info.talent ?? [];
+        effectTalent?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UITalentEffectPage, Util.GetTalentItems(talent)));
+    }
+
+    private static void Show(Node slot, BattleHeroInfo hero)
+    {
+        if (HotUtilStatic.AddScript<UIHeroItemIcon>(slot) is UIHeroItemIcon icon) icon.SetData(new HeroItem(hero), HeroShowType.OrdinaryShow, true, false);
+    }
+}

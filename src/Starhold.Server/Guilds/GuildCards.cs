@@ -1,0 +1,41 @@
+using Starhold.Data.Api;
+using Starhold.Server.Api;
+
+namespace Starhold.Server.Guilds;
+
+/// <summary>
+/// The two ways "ReqGetHero" moves cards between guild members: a donor gives one card (num −1)
+/// towards the oldest open request of another member for that hero, and a requester takes the full
+/// amount of a filled request once. Commands run one at a time, so a request never counts more
+/// cards than were taken from donors, and none is claimed twice.
+/// </summary>
+public sealed class GuildCards(GuildRooms rooms)
+{
+    /// <summary>"ReqGetHero" {heroid, num}: a guild donation or claim; anything else goes to <paramref name="other"/>.</summary>
+    public object? GetHero(CommandContext c, CommandHandler other)
+    {
+        var heroId = c.Request.Int("heroid");
+        var num = c.Request.Int("num");
+        if (num == -1) return Donate(c, heroId);
+        if (num > 0 && c.Database.ClaimCardRequest(c.Account, heroId, num)) return Give(c, heroId, num);
+        return other(c);
+    }
+
+    private OnReqGetHero Donate(CommandContext c, int heroId)
+    {
+        var guild = GuildStore.Own(c);
+        var hero = c.Player.info.heroList.Find(h => h.id == heroId);
+        Refusal.Unless(hero is { card: > 0 }, ServerText.NotAllowed, "no card to give");
+        var request = c.Database.OpenCardRequest(guild.id, c.Account, heroId, c.Now - GuildChat.CardRequestHours * 3600L);
+        Refusal.Unless(request != null, ServerText.NotAllowed, "no open request");
+        c.Database.AddDonation(request!);
+        rooms.Donated(c.Account, request!);
+        return Give(c, heroId, -1);
+    }
+
+    private static OnReqGetHero Give(CommandContext c, int heroId, int num)
+    {
+        var isNew = Rules.Goods.AddCards(c.Player, heroId, num);
+        return new OnReqGetHero { heroinfo = c.Player.info.heroList.Find(h => h.id == heroId)!, isNew = isNew, card = num };
+    }
+}

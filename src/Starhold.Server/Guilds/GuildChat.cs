@@ -1,0 +1,141 @@
+using System.Globalization;
+using Starhold.Data.CsvData;
+using Starhold.Server.Rules;
+using Starhold.Server.Storage;
+
+namespace Starhold.Server.Guilds;
+
+/// <summary>
+/// What the guild room relays of a member's "chat": the server writes the sender's id, checks each
+/// kind's fields and writes what it keeps itself (a notice's nickname, a card request's size, a
+/// donation's count). Texts are passed on as plain text within their limits; anything else is dropped.
+/// </summary>
+public static class GuildChat
+{
+    public const int Emoticon = 0, Message = 1, FriendlyMatch = 2, CoopInvite = 3, CardRequest = 4, CombatLog = 5, Notice = 6, Time = 7, ChangeState = 8;
+    public const int NoticeJoin = 0, NoticeQuit = 2;
+
+    /// <summary>UTF-16 units of a chat text at most.</summary>
+    public const int MaxTextLength = 150;
+
+    /// <summary>Characters of a message id or a room password at most.</summary>
+    public const int MaxIdLength = 64;
+
+    /// <summary>Hours a card request stays open, and between two requests of one member.</summary>
+    public const int CardRequestHours = 7;
+
+    /// <summary>The most cards a request may ask for by the hero's quality (normal, rare, epic); other qualities cannot be asked for.</summary>
+    public static int MaxCards(int quality) => quality switch
+    {
+        1 => 40,
+        2 => 30,
+        3 => 4,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// The message to relay for <paramref name="sent"/> from <paramref name="account"/>, or null to
+    /// drop it. <paramref name="leaving"/> lets a member who just quit say so once.
+    /// </summary>
+    public static Dictionary<string, object?>? Relay(Database database, string guildId, string account, IReadOnlyDictionary<object, object?> sent,
+        long now, bool leaving, string? donatedTo)
+    {
+        var type = Int(sent, "type");
+        var guild = GuildStore.Load(database, guildId);
+        var member = guild?.Member(account) != null;
+        if (!member && !(leaving && type == Notice && Int(sent, "noticeType") == NoticeQuit)) return null;
+        var text = database.LoadPlayer(account);
+        if (text == null) return null;
+        var player = PlayerState.FromJson(text);
+
+        var msgId = Text(sent, "msgId");
+        if (msgId is not { Length: > 0 and <= MaxIdLength } || !GuildRules.IsPlain(msgId)) return null;
+        var content = Text(sent, "content");
+        var reply = new Dictionary<string, object?>
+        {
+            ["id"] = account,
+            ["type"] = type,
+            ["content"] = "",
+            ["emojiId"] = 0,
+            ["heros"] = null,
+            ["helpHeroID"] = 0,
+            ["helpNumber"] = 0,
+            ["msgId"] = msgId,
+            ["isWork"] = true,
+            ["battleInfo"] = null,
+            ["sendTime"] = Int(sent, "sendTime"),
+            ["noticeType"] = 0,
+        };
+        switch (type)
+        {
+            case Emoticon:
+                var emoji = Int(sent, "emojiId");
+                if (!player.info.bqs.Contains(emoji)) return null;
+                reply["emojiId"] = emoji;
+                return reply;
+            case Message:
+                if (content is not { Length: > 0 and <= MaxTextLength } || !GuildRules.IsPlain(content)) return null;
+                reply["content"] = content;
+                return reply;
+            case FriendlyMatch or CoopInvite:
+                if (content is not { Length: > 0 and <= MaxIdLength } || !IsCode(content)) return null;
+                reply["content"] = content;
+                return reply;
+            case Notice:
+                var notice = Int(sent, "noticeType");
+                if (notice == NoticeQuit ? member : notice != NoticeJoin) return null;
+                reply["noticeType"] = notice;
+                reply["content"] = player.info.nickname;
+                return reply;
+            case CardRequest:
+                return Request(database, guildId, account, player, sent, now, reply);
+            case ChangeState:
+                if (content is not { Length: > 0 and <= MaxIdLength }) return null;
+                if (database.DonatedCount(guildId, content) != null)
+                {
+                    var target = donatedTo != null && database.DonatedCount(guildId, donatedTo) != null ? donatedTo : content;
+                    var count = database.DonatedCount(guildId, target);
+                    reply["content"] = target;
+                    reply["helpNumber"] = count;
+                    return reply;
+                }
+                if (database.CardRequestExists(content)) return null;
+                reply["content"] = content;
+                reply["isWork"] = false;
+                return reply;
+            default:
+                return null;
+        }
+    }
+
+    private static Dictionary<string, object?>? Request(Database database, string guildId, string account, PlayerState player,
+        IReadOnlyDictionary<object, object?> sent, long now, Dictionary<string, object?> reply)
+    {
+        var hero = Int(sent, "helpHeroID");
+        if (player.info.heroList.Find(h => h.id == hero) == null) return null;
+        var max = MaxCards(HeroDataInfoList.GetDataByItemId(hero)?.Quality ?? 0);
+        if (max <= 0) return null;
+        if (database.LastCardRequest(guildId, account) is { } last && now - last < CardRequestHours * 3600L) return null;
+        var msgId = (string)reply["msgId"]!;
+        if (database.CardRequestExists(msgId)) return null;
+        database.AddCardRequest(msgId, guildId, account, hero, max, now);
+        reply["helpHeroID"] = hero;
+        reply["helpNumber"] = max;
+        return reply;
+    }
+
+    private static bool IsCode(string text)
+    {
+        foreach (var ch in text)
+            if (!char.IsAsciiLetterOrDigit(ch) && ch != '-') return false;
+        return true;
+    }
+
+    private static int Int(IReadOnlyDictionary<object, object?> map, string key) =>
+        map.TryGetValue(key, out var v) && v is IConvertible n and not string and not bool
+            ? (int)Math.Clamp(Convert.ToDouble(n, CultureInfo.InvariantCulture), int.MinValue, int.MaxValue)
+            : 0;
+
+    private static string? Text(IReadOnlyDictionary<object, object?> map, string key) =>
+        map.TryGetValue(key, out var v) ? v as string : null;
+}

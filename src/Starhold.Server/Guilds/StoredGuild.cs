@@ -1,0 +1,28 @@
+namespace Starhold.Server.Guilds;
+
+/// <summary>A guild as stored: its settings and its members in the order they joined.</summary>
+public sealed class StoredGuild
+{
+    public string id = "";
+    public string name = "";
+    public string intro = "";
+    public string flag = "";
+    public int joinType;
+    public int memberSeasonScoreReq;
+    public long created;
+    public List<StoredMember> members = [];
+
+    public StoredMember? Member(string account) => members.Find(m => m.account == account);
+
+    public bool IsManager(string account) => Member(account)?.type == StoredMember.Manager;
+}
+
+/// <summary>One member of a stored guild.</summary>
+public sealed class StoredMember
+{
+    public const int Plain = 0, Manager = 1;
+
+    public string account = "";
+    public int type;
+    public long joined;
+}

@@ -1,0 +1,136 @@
+using System.Text.Json.Nodes;
+using Starhold.Server.Tests.Support;
+using static Starhold.Server.Tests.Guild.GuildServer;
+
+namespace Starhold.Server.Tests.Guild;
+
+/// <summary>The guild room over real sockets: members only, the server's sender id, echoes, removal, the quit notice, and card donations.</summary>
+public sealed class GuildRoomTests
+{
+    private const int Message = 1, CardRequest = 4, Notice = 6, Time = 7, ChangeState = 8;
+
+    private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
+
+    [Fact]
+    public async Task Members_hear_each_other_under_their_own_ids_and_outsiders_cannot_enter()
+    {
+        await using var s = await TestServer.StartAsync();
+        var a = await Guest(s, "a");
+        var b = await Guest(s, "b");
+        var id = await Create(s, a);
+        await s.Ok("joinGuild", b.Token, new { id });
+        await using var roomA = await Enter(s, a);
+        await using var roomB = await Enter(s, b);
+
+        roomA.Send("chat", Chat(Message, "你好 <b>there</b>", id: b.Id));
+        foreach (var room in new[] { roomA, roomB })
+        {
+            var got = Map(await room.Next<object>("chat"));
+            Assert.Equal(a.Id, (string)got["id"]);
+            Assert.Equal("你好 <b>there</b>", (string)got["content"]);
+        }
+
+        // Too long, a forged server kind and a notice in another's name are dropped or rewritten.
+        roomB.Send("chat", Chat(Message, new string('x', 151)));
+        roomB.Send("chat", Chat(Time, "12:00"));
+        roomB.Send("chat", Chat(Notice, "someone else", noticeType: 0));
+        var notice = Map(await roomA.Next<object>("chat"));
+        Assert.Equal(6, Convert.ToInt32(notice["type"]));
+        Assert.Equal(b.Id, (string)notice["id"]);
+        Assert.NotEqual("someone else", (string)notice["content"]);
+
+        var outsider = await Guest(s, "c");
+        Assert.False((bool)(await s.Post("joinGuildRoom", outsider.Token))["success"]!);
+        var seat = (await s.Ok("joinGuildRoom", b.Token))!;
+        await Assert.ThrowsAnyAsync<Exception>(() => RoomSocket.Open(Address(s, WithSession(seat, "forged")), "forged"));
+        await s.Ok("quitGuild", b.Token);
+        await Assert.ThrowsAnyAsync<Exception>(() => RoomSocket.Open(Address(s, seat), (string)seat["sessionId"]!));
+    }
+
+    [Fact]
+    public async Task A_removed_member_is_dropped_and_one_who_quits_is_heard_once_more()
+    {
+        await using var s = await TestServer.StartAsync();
+        var a = await Guest(s, "a");
+        var b = await Guest(s, "b");
+        var c = await Guest(s, "c");
+        var id = await Create(s, a);
+        await s.Ok("joinGuild", b.Token, new { id });
+        await s.Ok("joinGuild", c.Token, new { id });
+        await using var roomA = await Enter(s, a);
+        await using var roomB = await Enter(s, b);
+        await using var roomC = await Enter(s, c);
+
+        await s.Ok("removeGuildMember", a.Token, new { id = b.Id });
+        Assert.Equal(1000, await roomB.Closed());
+
+        await s.Ok("quitGuild", c.Token);
+        roomC.Send("chat", Chat(Message, "still here?"));
+        roomC.Send("chat", Chat(Notice, "", noticeType: 2));
+        var quit = Map(await roomA.Next<object>("chat"));
+        Assert.Equal(2, Convert.ToInt32(quit["noticeType"]));
+        Assert.Equal(c.Id, (string)quit["id"]);
+        Assert.Equal(1000, await roomC.Closed());
+    }
+
+    [Fact]
+    public async Task Concurrent_donations_neither_mint_nor_lose_a_card_and_a_filled_request_is_claimed_once()
+    {
+        await using var s = await TestServer.StartAsync();
+        var requester = await Guest(s, "r");
+        var id = await Create(s, requester);
+        var donors = new List<Player>();
+        for (var i = 0; i < 6; i++)
+        {
+            var d = await Guest(s, "d" + i);
+            await s.Ok("joinGuild", d.Token, new { id });
+            donors.Add(d);
+        }
+        const int hero = TestTables.EpicHero;
+        var fresh = await SetCards(s, hero, 3, [requester, .. donors]);
+        requester = fresh[0];
+        donors = [.. fresh[1..]];
+        await using var room = await Enter(s, requester);
+
+        room.Send("chat", Chat(CardRequest, helpHeroID: hero, helpNumber: 999));
+        var request = Map(await room.Next<object>("chat"));
+        Assert.Equal(4, Convert.ToInt32(request["helpNumber"]));
+        room.Send("chat", Chat(CardRequest, helpHeroID: hero));
+
+        // Six donors, two taps each, all at once, for a request of four cards.
+        var replies = await Task.WhenAll(donors.SelectMany(d => new[] { d, d }).Select(d => s.Post("ReqGetHero", d.Token, new { heroid = hero, num = -1 })));
+        var given = replies.Count(r => (bool)r["success"]!);
+        Assert.Equal(4, given);
+        var left = 0;
+        foreach (var d in donors)
+        {
+            var record = (await s.Guest(d.Device)).Record;
+            left += (int)record["heroList"]!.AsArray().Single(h => (int)h!["id"]! == hero)!["card"]!;
+        }
+        Assert.Equal(6 * 3 - 4, left);
+        donors[0] = await Guest(s, donors[0].Device);
+
+        var wrongSize = await s.Post("ReqGetHero", requester.Token, new { heroid = hero, num = 5 });
+        Assert.False((bool)wrongSize["success"]!);
+        var claim = (await s.Ok("ReqGetHero", requester.Token, new { heroid = hero, num = 4 }))!;
+        Assert.Equal(3 + 4, (int)claim["heroinfo"]!["card"]!);
+        Assert.False((bool)(await s.Post("ReqGetHero", requester.Token, new { heroid = hero, num = 4 }))["success"]!);
+
+        // The donor's state change is relayed with the server's count, whatever it claims.
+        var donorRoom = await Enter(s, donors[0]);
+        await using (donorRoom)
+        {
+            donorRoom.Send("chat", Chat(ChangeState, (string)request["msgId"], helpNumber: 1));
+            var change = Map(await room.Next<object>("chat"));
+            Assert.Equal(8, Convert.ToInt32(change["type"]));
+            Assert.Equal(4, Convert.ToInt32(change["helpNumber"]));
+        }
+    }
+
+    private static JsonNode WithSession(JsonNode seat, string session)
+    {
+        var copy = JsonNode.Parse(seat.ToJsonString())!;
+        copy["sessionId"] = session;
+        return copy;
+    }
+}
