@@ -39,27 +39,37 @@ public sealed class Messenger
 
     public void Broadcast(string name)
     {
-        if (Get<Action>(name) is { } d) Guard(name, d, static (x, _) => ((Action)x)(), (object?)null);
+        if (Get<Action>(name) is not { } d) return;
+        foreach (var one in Targets(d))
+            try { ((Action)one)(); } catch (Exception e) { Failed(name, e); }
     }
 
     public void Broadcast<T1>(string name, T1 a)
     {
-        if (Get<Action<T1>>(name) is { } d) Guard(name, d, static (x, s) => ((Action<T1>)x)(s), a);
+        if (Get<Action<T1>>(name) is not { } d) return;
+        foreach (var one in Targets(d))
+            try { ((Action<T1>)one)(a); } catch (Exception e) { Failed(name, e); }
     }
 
     public void Broadcast<T1, T2>(string name, T1 a, T2 b)
     {
-        if (Get<Action<T1, T2>>(name) is { } d) Guard(name, d, static (x, s) => ((Action<T1, T2>)x)(s.a, s.b), (a, b));
+        if (Get<Action<T1, T2>>(name) is not { } d) return;
+        foreach (var one in Targets(d))
+            try { ((Action<T1, T2>)one)(a, b); } catch (Exception e) { Failed(name, e); }
     }
 
     public void Broadcast<T1, T2, T3>(string name, T1 a, T2 b, T3 c)
     {
-        if (Get<Action<T1, T2, T3>>(name) is { } d) Guard(name, d, static (x, s) => ((Action<T1, T2, T3>)x)(s.a, s.b, s.c), (a, b, c));
+        if (Get<Action<T1, T2, T3>>(name) is not { } d) return;
+        foreach (var one in Targets(d))
+            try { ((Action<T1, T2, T3>)one)(a, b, c); } catch (Exception e) { Failed(name, e); }
     }
 
     public void Broadcast<T1, T2, T3, T4>(string name, T1 a, T2 b, T3 c, T4 e)
     {
-        if (Get<Action<T1, T2, T3, T4>>(name) is { } d) Guard(name, d, static (x, s) => ((Action<T1, T2, T3, T4>)x)(s.a, s.b, s.c, s.e), (a, b, c, e));
+        if (Get<Action<T1, T2, T3, T4>>(name) is not { } d) return;
+        foreach (var one in Targets(d))
+            try { ((Action<T1, T2, T3, T4>)one)(a, b, c, e); } catch (Exception x) { Failed(name, x); }
     }
 
     /// <summary>True when the name has at least one listener.</summary>
@@ -98,19 +108,7 @@ public sealed class Messenger
         action.IsGenericType ? "(" + string.Join(", ", Array.ConvertAll(action.GetGenericArguments(), t => t.Name)) + ")" : "no arguments";
 
     // Each listener runs even when an earlier one throws; the failure is logged with the event name.
-    // A single listener is called without copying the invocation list, so most broadcasts allocate nothing.
-    private static void Guard<TState>(string name, Delegate listeners, Action<Delegate, TState> call, TState state)
-    {
-        if (listeners.HasSingleTarget)
-        {
-            try { call(listeners, state); }
-            catch (Exception e) { Log.Exception(e, $"A listener of '{name}' failed"); }
-            return;
-        }
-        foreach (var d in listeners.GetInvocationList())
-        {
-            try { call(d, state); }
-            catch (Exception e) { Log.Exception(e, $"A listener of '{name}' failed"); }
-        }
-    }
+    private static Delegate[] Targets(Delegate listeners) => listeners.HasSingleTarget ? [listeners] : listeners.GetInvocationList();
+
+    private static void Failed(string name, Exception e) => Log.Exception(e, $"A listener of '{name}' failed");
 }
