@@ -22,8 +22,8 @@ public static class CommandTable
             [UpdateNickname] = new(AccountCommands.UpdateNickname, player),
             [UpdateAvatar] = new(AccountCommands.UpdateAvatar, player),
             [DeleteAccount] = new(AccountCommands.DeleteAccount, player),
-            [Bind] = new(AccountCommands.BindProvider, player),
-            [Unbind] = new(AccountCommands.BindProvider, player),
+            [Bind] = new(AccountCommands.Bind, player),
+            [Unbind] = new(AccountCommands.Unbind, player),
             [SetCustom] = new(CustomCommands.Set, player),
             [GetCustom] = new(CustomCommands.Get, player),
 
@@ -44,6 +44,8 @@ public static class CommandTable
             [GetArenaRankAward] = new(ClaimCommands.ArenaAward, player),
             [GetSignInGift] = new(ClaimCommands.SignInGift, player),
             [GetWinningStreakInfo] = new(ClaimCommands.WinningStreakInfo, player),
+            [GetWinningStreakGift] = new(StreakCommands.Gift, player),
+            [ContinueWinningStreak] = new(StreakCommands.Continue, player),
 
             [OpenBag] = new(ChestCommands.Open, player),
             [OpenBagPlain] = new(ChestCommands.Open, player),
@@ -62,6 +64,8 @@ public static class CommandTable
             [CrossDay] = new(TaskCommands.CrossDay, player),
             [GetBattleList] = new(TaskCommands.BattleList, player),
             [CommandNames.MatchRoom] = new(rooms.Match, player),
+            [CommandNames.Leaderboard] = new(BoardCommands.Leaderboard, player),
+            [CommandNames.Rank] = new(BoardCommands.Rank, player),
 
             [StoreConfig] = new(StoreCommands.Config, player),
             [BuyStoreItem] = new(StoreCommands.BuyItem, player),
