@@ -56,8 +56,7 @@ public sealed class FightItemPlayerData
         if (heroes.Count > MainIndex)
         {
             var main = heroes[MainIndex];
-            var icons = UIManager.GetInstance();
-            if (mainChild_icon != null && icons.GetHeroIconByItemID(N(main.id) + "zhu") is { } sprite) mainChild_icon.Sprite = sprite;
+            if (mainChild_icon != null) Profile.UIPlayerInfoPanel.SetHeroIcon(mainChild_icon, main.id);
             if (mainChild_nameTxt != null) mainChild_nameTxt.Value = GlobleLanguage.getInfo(HeroDataInfoList.GetData(main.id)?.HeroName ?? "");
             if (mainChild_levelTxt != null) mainChild_levelTxt.Value = "Lv." + N(main.level);
             mainChild?.OnAnimClick(_ => ShowHero(main));
@@ -77,7 +76,7 @@ public sealed class FightItemPlayerData
             cell.SetActive(true);
             if (cell.Find("levelTxt")?.GetComponent<Text>() is { } level) level.Value = "Lv." + N(hero.level);
             var row = HeroDataInfoList.GetData(hero.id);
-            if (cell.Find("icon")?.GetComponent<Image>() is { } icon && row != null && UIManager.GetInstance().GetHeroIconByItemID(N(row.HeroID)) is { } face) icon.Sprite = face;
+            if (cell.Find("icon")?.GetComponent<Image>() is { } icon && row != null) Profile.UIPlayerInfoPanel.SetHeroIcon(icon, row.HeroID);
             if (cell.Find("farm")?.GetComponent<Image>() is { } frame && row != null)
                 HotUtil.GetHeroQualitySprite(row.Quality, s =>
                 {

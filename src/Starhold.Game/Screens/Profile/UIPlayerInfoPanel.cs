@@ -84,7 +84,7 @@ public sealed class UIPlayerInfoPanel : UIBase
         if (levelText != null) levelText.Value = N(data?.PlayerLevelNumber ?? p.Level);
         if (nameText != null) nameText.Value = data?.PlayerName ?? p.Nickname ?? "";
         if (integralText != null) integralText.Value = N(p.SeasonScore);
-        if (headIcon != null && UIManager.GetInstance().GetHeroIconByItemID(p.Photo ?? "") is { } head) headIcon.Sprite = head;
+        if (headIcon != null && int.TryParse(p.Photo, NumberStyles.Integer, CultureInfo.InvariantCulture, out var photo)) SetHeroIcon(headIcon, photo);
         var lineUp = data != null && data.CurrentFormationNumber >= 0 && data.CurrentFormationNumber < data.AllFormationHero.Count
             ? data.AllFormationHero[data.CurrentFormationNumber].HeroItems : [];
         if (player != null)
@@ -104,6 +104,12 @@ public sealed class UIPlayerInfoPanel : UIBase
         if (defenceText != null) defenceText.Value = N(data?.UnlimitedDefense ?? 0);
         if (supportText != null) supportText.Value = N(data?.SupportScore ?? 0);
         if (idText != null) idText.Value = p.Userid ?? "";
+    }
+
+    /// <summary>The icon of a hero (or of any item) by its item id; nothing for an unknown id.</summary>
+    public static void SetHeroIcon(Image image, int itemId)
+    {
+        if (Data.CsvData.ItemsInfoDataList.GetData(itemId)?.ItemIcon is { Length: > 0 } path) image.GetPngSprite(path);
     }
 
     private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
