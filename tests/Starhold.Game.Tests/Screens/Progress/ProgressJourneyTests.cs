@@ -29,11 +29,13 @@ public sealed class ProgressJourneyTests : IAsyncLifetime
         Assert.Equal(
         [
             "TaskPanel", "gifts 3", "gift shown", "activity 5",
+            "UISeasonRewardPanel", "track filled",
             "UISevenSignInPanel", "day 1 claimed",
             "UIDailyRewardPanel", "0/3",
             "UIPlayerInfoPanel", "0%",
             "SeasonNewsPanel", "SeasonInfoPanel", "MailsPanel", "FightInfoPanel", "SettingPanel", "account shown",
             "UIOfficialCommunityPanel",
+            "UIArenaRankPanel", "road 112 of 112",
             "board Cell 0",
         ], seen[..^1]);
     }

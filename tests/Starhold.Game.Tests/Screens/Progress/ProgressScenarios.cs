@@ -37,6 +37,10 @@ public static class ProgressScenarios
         seen.Add("activity " + UIGameManager.GetPlayer().DailyActivity);
         Close(stage, UIName.TaskPanel);
 
+        Open(stage, seen, page.jifen!.Path, UIName.UISeasonRewardPanel);
+        seen.Add("track " + (stage.Panel(UIName.UISeasonRewardPanel)!.sceneObject!.FindDeep("Content@")!.Children.Count > 30 ? "filled" : "short"));
+        Close(stage, UIName.UISeasonRewardPanel);
+
         Open(stage, seen, page.sing7Day!.Path, UIName.UISevenSignInPanel);
         stage.Click(stage.Panel(UIName.UISevenSignInPanel)!, "BackGround/Grids/Day1");
         seen.Add(stage.Until(() => (UIGameManager.GetPlayer().IsGetSing7Day & 1) == 1, 10) ? "day 1 claimed" : "day 1 not claimed");
@@ -67,6 +71,12 @@ public static class ProgressScenarios
 
         Open(stage, seen, page.GroupBtn!.Path, UIName.UIOfficialCommunityPanel);
         Close(stage, UIName.UIOfficialCommunityPanel);
+
+        Open(stage, seen, page.AllSeasonButton!.Path, UIName.UIArenaRankPanel);
+        var road = (Game.Screens.Arena.UIArenaRankPanel)stage.Panel(UIName.UIArenaRankPanel)!;
+        seen.Add("road " + road._arenaCells.Count + " of " + Data.CsvData.JJCReInfoDataList.Datas.Count);
+        road.HeidSelf();
+        stage.Driver.Step(5);
 
         var hall = (HallPanel)stage.Panel(UIName.HallPanel)!;
         hall.ChangePage(HallPanel.RankingPage, null);
