@@ -42,6 +42,8 @@ public sealed partial class UIGameManager
         var (info, panel) = ResultScreen(result);
         if (panel != null) UIManager.GetInstance().ShowPanel(panel, info, result);
         _OnReqBattleArg = result;
+        // The leaderboards page tells of the place it moved when the player next arrives there.
+        if (Foundation.HotFix.GetInstance<App>.Instance().RankingLIstModel is { } boards) boards.BattleResult = result;
     }
 
     /// <summary>What the result screen shows of <paramref name="result"/>, and which screen shows it (null for neither kind).</summary>

@@ -16,6 +16,8 @@ public static class AccountCommands
     private const int MaxEmailLength = 254;
     private const int MaxPasswordLength = 256;
     private const int MaxReportLength = 4000;
+    private const int MaxCredentialLength = 8192;
+    private static readonly string[] ProviderTypes = ["google", "apple", "facebook"];
     private static readonly string[] ProviderKeys = ["facebookToken", "googleToken", "appleToken"];
 
     public static object? Config(CommandContext c) => new OnGetAppViersionData { server = "", appVersion = ClientVersion };
@@ -94,12 +96,47 @@ public static class AccountCommands
         return null;
     }
 
-    /// <summary>"bind" and "unbind": sign-in providers cannot be verified here, so linking one is refused.</summary>
-    public static object? BindProvider(CommandContext c)
+    /// <summary>
+    /// "bind" {type, id}: ties the account to a sign-in provider's user, named by the credential
+    /// that the provider gave; a credential the server's verifier cannot check is refused.
+    /// </summary>
+    public static object? Bind(CommandContext c)
     {
-        _ = c;
-        Refusal.Unless(false, ServerText.ProviderUnavailable, "provider binding");
+        var provider = c.Request.Text("type", MaxIdLength);
+        Refusal.Unless(ProviderTypes.Contains(provider), ServerText.BadRequest, "unknown provider");
+        var credential = c.Request.Text("id", MaxCredentialLength);
+        Refusal.Unless(credential.Length > 0, ServerText.BadRequest, "empty credential");
+        var subject = c.Settings.Identity.Verify(provider, credential);
+        Refusal.Unless(!string.IsNullOrEmpty(subject), ServerText.ProviderUnavailable, "credential not verified");
+        SetProviderId(c.Player.info, provider, subject!);
         return null;
+    }
+
+    /// <summary>"unbind" {type}: removes a provider's tie; the last tie of an account stays, so that it can still be reached.</summary>
+    public static object? Unbind(CommandContext c)
+    {
+        var provider = c.Request.Text("type", MaxIdLength);
+        Refusal.Unless(ProviderTypes.Contains(provider), ServerText.BadRequest, "unknown provider");
+        var info = c.Player.info;
+        Refusal.Unless(!string.IsNullOrEmpty(ProviderId(info, provider)), ServerText.NotAllowed, "not bound");
+        var bound = ProviderTypes.Count(p => !string.IsNullOrEmpty(ProviderId(info, p)));
+        Refusal.Unless(bound > 1, ServerText.NotAllowed, "last binding");
+        SetProviderId(info, provider, null);
+        return null;
+    }
+
+    private static string? ProviderId(UserInfo info, string provider) => provider switch
+    {
+        "google" => info.googleId,
+        "apple" => info.appleId,
+        _ => info.facebookId,
+    };
+
+    private static void SetProviderId(UserInfo info, string provider, string? id)
+    {
+        if (provider == "google") info.googleId = id;
+        else if (provider == "apple") info.appleId = id;
+        else info.facebookId = id;
     }
 
     public static object? DeleteAccount(CommandContext c)

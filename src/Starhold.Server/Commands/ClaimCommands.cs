@@ -58,8 +58,7 @@ public static class ClaimCommands
 
     /// <summary>
     /// "ReqGetArenaRankAward" {index, awardsIndex}: a trophy-road row that the season's best score
-    /// reaches. A row offering a choice of heroes pays nothing here: the chosen hero's cards are
-    /// owed and handed out by the "ReqGetHero" that the client sends next.
+    /// reaches. A row offering a choice of heroes pays the chosen hero's cards in the same reply.
     /// </summary>
     public static object? ArenaAward(CommandContext c)
     {
@@ -77,7 +76,7 @@ public static class ClaimCommands
         {
             var hero = row.Awards[choice];
             Refusal.Unless(HeroDataInfoList.GetDataByItemId(hero) != null, ServerText.NotAllowed, "choice is not a hero");
-            c.Player.marks.pendingHeroes.Add(new PendingHeroGrant { heroId = hero, count = row.AwardNumber });
+            (reply.packageid, reply.goods) = Goods.Grant(c.Player, hero, row.AwardNumber, c.Random);
             return reply;
         }
         (reply.packageid, reply.goods) = Goods.Grant(c.Player, row.Awards[0], row.AwardNumber, c.Random);

@@ -33,6 +33,8 @@ public static class CommandNames
     public const string GetArenaRankAward = "ReqGetArenaRankAward";
     public const string GetSignInGift = "ReqGetSing7DayGift";
     public const string GetWinningStreakInfo = "ReqGetWinningStreakInfo";
+    public const string GetWinningStreakGift = "ReqGetWinningStreakGift";
+    public const string ContinueWinningStreak = "ReqContinueWinningStreak";
 
     public const string OpenBag = "ReqOpenBag";
     public const string UnlockBag = "ReqUnLockBag";
@@ -51,6 +53,8 @@ public static class CommandNames
     public const string CrossDay = "ReqCrossDayDetection";
     public const string GetBattleList = "getBattleList";
     public const string MatchRoom = "matchRoom";
+    public const string Leaderboard = "leaderboard";
+    public const string Rank = "rank";
 
     public const string StoreConfig = "reqStoreConfig";
     public const string BuyStoreItem = "ReqBuyStoreItem";

@@ -26,8 +26,8 @@ public static class CommandTable
             [UpdateNickname] = new(AccountCommands.UpdateNickname, player),
             [UpdateAvatar] = new(AccountCommands.UpdateAvatar, player),
             [DeleteAccount] = new(AccountCommands.DeleteAccount, player),
-            [Bind] = new(AccountCommands.BindProvider, player),
-            [Unbind] = new(AccountCommands.BindProvider, player),
+            [Bind] = new(AccountCommands.Bind, player),
+            [Unbind] = new(AccountCommands.Unbind, player),
             [SetCustom] = new(CustomCommands.Set, player),
             [GetCustom] = new(CustomCommands.Get, player),
 
@@ -48,6 +48,8 @@ public static class CommandTable
             [GetArenaRankAward] = new(ClaimCommands.ArenaAward, player),
             [GetSignInGift] = new(ClaimCommands.SignInGift, player),
             [GetWinningStreakInfo] = new(ClaimCommands.WinningStreakInfo, player),
+            [GetWinningStreakGift] = new(StreakCommands.Gift, player),
+            [ContinueWinningStreak] = new(StreakCommands.Continue, player),
 
             [OpenBag] = new(ChestCommands.Open, player),
             [OpenBagPlain] = new(ChestCommands.Open, player),
@@ -66,6 +68,8 @@ public static class CommandTable
             [CrossDay] = new(TaskCommands.CrossDay, player),
             [GetBattleList] = new(TaskCommands.BattleList, player),
             [CommandNames.MatchRoom] = new(rooms.Match, player),
+            [CommandNames.Leaderboard] = new(BoardCommands.Leaderboard, player),
+            [CommandNames.Rank] = new(BoardCommands.Rank, player),
 
             [GuildInfo] = new(guilds.Info, player),
             [FindGuilds] = new(guilds.Find, player),

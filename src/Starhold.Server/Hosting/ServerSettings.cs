@@ -12,6 +12,9 @@ public sealed record ServerSettings(string DataFolder, string ContentFolder, str
 {
     public const string LoopbackAnyPort = "http://127.0.0.1:0";
 
+    /// <summary>Checks the sign-in providers' credentials that "bind" sends; by default none can be verified.</summary>
+    public Security.IIdentityVerifier Identity { get; init; } = Security.NoIdentityProvider.Instance;
+
     /// <summary>Largest request body read, in bytes; a larger one is refused unread.</summary>
     public const int MaxBodyBytes = 64 * 1024;
 

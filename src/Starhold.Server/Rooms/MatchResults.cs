@@ -60,7 +60,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         var text = database.LoadPlayer(seat.Account) ?? throw new InvalidDataException($"The account {seat.Account} has no player record.");
         var player = PlayerState.FromJson(text);
         var info = player.info;
-        var preRank = database.BoardRank(seat.Account);
+        var preRank = ArenaRank(seat.Account, info.seasonLevel);
         var preSeasonLevel = info.seasonLevel;
         var versus = room.Kind != RoomKinds.Team;
 
@@ -75,12 +75,12 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         if (win)
         {
             info.allVictorys++;
-            info.winningStreakCount++;
+            WinningStreak.Win(info);
             player.marks.lossStreak = 0;
         }
         else
         {
-            info.winningStreakCount = 0;
+            WinningStreak.Loss(info);
             player.marks.lossStreak++;
             // One consolation chest a losing streak, earned by its first loss past the limit.
             if (player.marks.lossStreak == ConsolationAfter + 1) player.marks.lossChests = 1;
@@ -123,8 +123,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
 
         database.SavePlayer(seat.Account, player.ToJson());
         database.AddBattle(seat.Account, now, JsonSerializer.Serialize(battle));
-        if (versus) database.SetBoardScore(seat.Account, info.seasonScore);
-        var rank = database.BoardRank(seat.Account);
+        var rank = ArenaRank(seat.Account, info.seasonLevel);
 
         return new Dictionary<string, object?>
         {
@@ -158,6 +157,9 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
             ["talent"] = user.GetValueOrDefault("talent"),
         };
     }
+
+    /// <summary>The player's place on the board of an arena level, as the leaderboard page shows it.</summary>
+    private int ArenaRank(string account, int arena) => database.BoardPlace(BoardQuery.ArenaLevel(arena), account)?.Rank ?? 0;
 
     /// <summary>The arena of a season score: the highest arena of the trophy road whose score it reached, at least 1.</summary>
     public static int Arena(int score)

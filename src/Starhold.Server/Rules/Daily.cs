@@ -10,15 +10,18 @@ public static class Daily
     private static readonly (int Item, int Count, int Hours)[] Gifts = [(Economy.GoldItem, 100, 0), (Economy.GemItem, 5, 6), (Economy.GoldItem, 300, 12)];
 
     /// <summary>
-    /// Counts a new day once: <c>loginDays</c> rises by one, the daily gifts are made anew and
-    /// claimed tasks are replaced. False when the day was already counted.
+    /// Moves on to a new season when the last one has ended, and counts a new day once:
+    /// <c>loginDays</c> rises by one, the streak challenge opens again, the daily gifts are made
+    /// anew and claimed tasks are replaced. False when the day was already counted.
     /// </summary>
     public static bool NewDay(PlayerState player, long now, Random random)
     {
+        Season.Advance(player.info, now);
         var today = GameClock.Day(now);
         if (today <= player.marks.lastDay) return false;
         player.marks.lastDay = today;
         player.info.loginDays++;
+        WinningStreak.NewDay(player.info);
         MakeGifts(player.info, today);
         for (var i = 0; i < player.info.taskList.Count; i++)
             if (player.info.taskList[i].taskState == TaskState.Claimed) player.info.taskList[i] = NewTask(player.info, random);

@@ -10,8 +10,6 @@ public sealed partial class Database
             id INTEGER PRIMARY KEY AUTOINCREMENT, account TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
             time INTEGER NOT NULL, record TEXT NOT NULL);
         CREATE INDEX IF NOT EXISTS battles_by_account ON battles (account, id);
-        CREATE TABLE IF NOT EXISTS boards (
-            account TEXT PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE, score INTEGER NOT NULL);
         """);
 
     /// <summary>Adds a battle record to the account's history, keeping the newest <see cref="HistoryLength"/>.</summary>
@@ -32,21 +30,5 @@ public sealed partial class Database
         var list = new List<string>();
         while (reader.Read()) list.Add(reader.GetString(0));
         return list;
-    }
-
-    /// <summary>Puts the account's season score on the board.</summary>
-    public void SetBoardScore(string account, int score) =>
-        Execute("INSERT INTO boards (account, score) VALUES ($a, $s) ON CONFLICT(account) DO UPDATE SET score = excluded.score",
-            ("$a", account), ("$s", score));
-
-    /// <summary>The account's place on the board (1 is the top); one past the last without a score.</summary>
-    public int BoardRank(string account)
-    {
-        using var mine = Command("SELECT score FROM boards WHERE account = $a", ("$a", account));
-        var score = mine.ExecuteScalar();
-        using var command = score == null
-            ? Command("SELECT COUNT(*) FROM boards")
-            : Command("SELECT COUNT(*) FROM boards WHERE score > $s", ("$s", score));
-        return (int)(long)command.ExecuteScalar()! + 1;
     }
 }

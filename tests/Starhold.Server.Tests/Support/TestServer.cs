@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
+using Starhold.Server.Security;
 
 namespace Starhold.Server.Tests.Support;
 
@@ -15,8 +16,9 @@ public sealed class TestServer : IAsyncDisposable
 {
     private static readonly DateTimeOffset Start = new(2026, 3, 1, 10, 0, 0, TimeSpan.Zero);
 
-    private TestServer(string root, GameServer server, ManualClock clock, bool developer, RoomSettings? rooms = null)
+    private TestServer(string root, GameServer server, ManualClock clock, bool developer, RoomSettings? rooms = null, IIdentityVerifier? identity = null)
     {
+        Identity = identity;
         Rooms = rooms;
         Root = root;
         Server = server;
@@ -35,24 +37,29 @@ public sealed class TestServer : IAsyncDisposable
 
     public RoomSettings? Rooms { get; }
 
-    public static async Task<TestServer> StartAsync(bool developer = false, string? root = null, RoomSettings? rooms = null)
+    public IIdentityVerifier? Identity { get; }
+
+    public static async Task<TestServer> StartAsync(bool developer = false, string? root = null, RoomSettings? rooms = null, IIdentityVerifier? identity = null)
     {
         root ??= Directory.CreateTempSubdirectory("starhold-server-").FullName;
         TestTables.Write(Path.Combine(root, "content"));
         var clock = new ManualClock(Start);
-        var server = await GameServer.StartAsync(Settings(root, clock, developer, rooms));
-        return new TestServer(root, server, clock, developer, rooms);
+        var server = await GameServer.StartAsync(Settings(root, clock, developer, rooms, identity));
+        return new TestServer(root, server, clock, developer, rooms, identity);
     }
 
-    public static ServerSettings Settings(string root, TimeProvider clock, bool developer = false, RoomSettings? rooms = null) =>
-        new(Path.Combine(root, "data"), Path.Combine(root, "content"), ServerSettings.LoopbackAnyPort, developer, clock, rooms);
+    public static ServerSettings Settings(string root, TimeProvider clock, bool developer = false, RoomSettings? rooms = null, IIdentityVerifier? identity = null) =>
+        new(Path.Combine(root, "data"), Path.Combine(root, "content"), ServerSettings.LoopbackAnyPort, developer, clock, rooms)
+        {
+            Identity = identity ?? NoIdentityProvider.Instance,
+        };
 
     /// <summary>Stops the server and starts a new one on the same folder and clock.</summary>
     public async Task RestartAsync()
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer, Rooms));
+        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer, Rooms, Identity));
         Http = new HttpClient { BaseAddress = Server.Address };
     }
 

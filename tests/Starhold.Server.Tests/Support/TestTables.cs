@@ -105,6 +105,12 @@ public static class TestTables
             2,50,1
             3,100,1
             """);
+        File.WriteAllText(Path.Combine(data, "DailyReInfoData.csv"), """
+            NumID,WinCount,Goods,Numbs
+            0,3,"13001,13002","300,10"
+            1,6,"13001",500
+            2,9,"13002",30
+            """);
         File.WriteAllText(Path.Combine(data, "TaskInfoData.csv"), """
             TaskID,TaskType,TaskDsc,TaskCount,TaskCanFresh,TaskGetActivation,TaskRewardItemId,TaskRewardCount
             1,1,play,3,1,20,13001,150

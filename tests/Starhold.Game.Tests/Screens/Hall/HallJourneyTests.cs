@@ -26,7 +26,7 @@ public sealed class HallJourneyTests : IAsyncLifetime
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(HallScenarios.GuestEntersAMatch), Path.Combine(root, "game"), server!.Address.AbsoluteUri))!;
 
         Assert.True(seen[^1] == HallScenarios.Errors, string.Join("\n", seen));
-        Assert.Equal("UIStorePanel,UIChildPanel,ChallengePanel,UITeamPanel,HallComingPage", seen[0]);
+        Assert.Equal("UIStorePanel,UIChildPanel,ChallengePanel,UITeamPanel,UIRankingListPanel", seen[0]);
         Assert.Equal("2", seen[1]);
         var gold = seen[2].Split('=');
         Assert.Equal(gold[1], gold[0]);

@@ -196,6 +196,12 @@ public static class RewardsJourneyScenarios
         var hall = (HallPanel)stage.Panel(UIName.HallPanel)!;
         if (hall.selectIndex != HallPanel.BattlePage) stage.Click(hall, "bottom_btn/fightBtn");
         stage.Driver.Step(30);
+        // The sign-in opens by itself once a day, after the first match of the day.
+        if (stage.Panel(UIName.UISevenSignInPanel) is { SelfActive: true } signIn)
+        {
+            signIn.CloseSelf();
+            stage.Driver.Step(10);
+        }
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
         if (!stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 90)) return "no match";
         stage.Driver.Step(30);

@@ -78,21 +78,32 @@ public static partial class APIReponseUtil
         cb?.Invoke();
     });
 
-    /// <summary>Claims the winning-streak gift: one line in the item pop-up, several under the loose-goods package.</summary>
-    public static void ReqGetWinningStreakGift(Action? cb = null) => Run(nameof(ReqGetWinningStreakGift), async () =>
+    /// <summary>
+    /// Claims the winning-streak gift: one line in the item pop-up, several under the loose-goods
+    /// package; <paramref name="failed"/> runs when the claim was refused or not answered.
+    /// </summary>
+    public static void ReqGetWinningStreakGift(Action? cb = null, Action? failed = null) => Run(nameof(ReqGetWinningStreakGift), async () =>
     {
         var reply = await Message<OnReqGetWinningStreakGift>(ApiCommand.ReqGetWinningStreakGift);
-        if (reply == null) return;
+        if (reply == null)
+        {
+            failed?.Invoke();
+            return;
+        }
         Player.IsChangeWinningStreakFail = reply.isChangeWinningStreakFail;
         if (reply.goods.Count == 1) OnGetItem(reply.goods, cb);
         else if (reply.goods.Count > 1) OpenGoods(reply.goods, LooseGoodsPackage, cb);
     });
 
-    /// <summary>Continues the winning streak after a loss.</summary>
-    public static void ReqContinueWinningStreak(Action? cb = null) => Run(nameof(ReqContinueWinningStreak), async () =>
+    /// <summary>Goes on from a reached round to the next; <paramref name="failed"/> runs when that was refused or not answered.</summary>
+    public static void ReqContinueWinningStreak(Action? cb = null, Action? failed = null) => Run(nameof(ReqContinueWinningStreak), async () =>
     {
         var reply = await Message<OnReqContinueWinningStreak>(ApiCommand.ReqContinueWinningStreak);
-        if (reply == null) return;
+        if (reply == null)
+        {
+            failed?.Invoke();
+            return;
+        }
         Player.WinningStreakCount = reply.winningStreakCount;
         Player.WinningStreakRound = reply.winningStreakRound;
         cb?.Invoke();

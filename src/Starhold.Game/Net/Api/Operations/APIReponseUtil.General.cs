@@ -25,11 +25,18 @@ public static partial class APIReponseUtil
         cb?.Invoke();
     });
 
-    /// <summary>Loads the match history into <see cref="APIPlayer.BattleInfoList"/>, then runs <paramref name="cb"/>.</summary>
-    public static void GetBattleList(Action? cb = null) => Run(nameof(GetBattleList), async () =>
+    /// <summary>
+    /// Loads the match history into <see cref="APIPlayer.BattleInfoList"/>, then runs
+    /// <paramref name="cb"/>; <paramref name="failed"/> runs when it could not be had.
+    /// </summary>
+    public static void GetBattleList(Action? cb = null, Action? failed = null) => Run(nameof(GetBattleList), async () =>
     {
         var list = await WebApiHelper.RequestApiWithTips<List<BattleInfo>>(ApiCommand.GetBattleList);
-        if (list == null) return;
+        if (list == null)
+        {
+            failed?.Invoke();
+            return;
+        }
         Player.BattleInfoList = list;
         cb?.Invoke();
     });

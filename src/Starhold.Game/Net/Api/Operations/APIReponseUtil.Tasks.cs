@@ -121,11 +121,18 @@ public static partial class APIReponseUtil
         Fire(UpdateDailyTaskEvent);
     });
 
-    /// <summary>Claims the daily-activity box; the task panel has advanced the level itself.</summary>
-    public static void ReqGetActivityReward() => Run(nameof(ReqGetActivityReward), async () =>
+    /// <summary>
+    /// Claims the daily-activity box; the task panel has advanced the level itself, and
+    /// <paramref name="failed"/> runs when the claim was refused or not answered.
+    /// </summary>
+    public static void ReqGetActivityReward(Action? failed = null) => Run(nameof(ReqGetActivityReward), async () =>
     {
         var reply = await Message<OnReqGetActivityReward>(ApiCommand.ReqGetActivityReward);
-        if (reply == null) return;
+        if (reply == null)
+        {
+            failed?.Invoke();
+            return;
+        }
         Player.DailyActivity = reply.dailyActivity;
         OnOpenPackage(reply.goods, reply.packageid);
     });

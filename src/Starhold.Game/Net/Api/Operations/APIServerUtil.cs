@@ -1,0 +1,13 @@
+namespace Starhold.Game.Net.Api;
+
+/// <summary>Ties the account to a sign-in provider's user, or removes the tie.</summary>
+public static class APIServerUtil
+{
+    /// <summary>"bind" {type, id}: <paramref name="id"/> is the provider's credential, which the server checks; false (after a tip) when refused.</summary>
+    public static Task<bool> ReqBind(string type, string id) =>
+        WebApiHelper.RequestApiOkWithTips<object>(ApiCommand.Bind, new Dictionary<string, object?> { ["type"] = type, ["id"] = id });
+
+    /// <summary>"unbind" {type}; false (after a tip) when refused.</summary>
+    public static Task<bool> ReqUnBind(string type) =>
+        WebApiHelper.RequestApiOkWithTips<object>(ApiCommand.Unbind, new Dictionary<string, object?> { ["type"] = type });
+}

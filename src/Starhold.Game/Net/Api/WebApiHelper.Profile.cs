@@ -1,0 +1,8 @@
+namespace Starhold.Game.Net.Api;
+
+public static partial class WebApiHelper
+{
+    /// <summary>"updateNickname" {nickname}; false (after the server's message as a toast) when refused.</summary>
+    public static Task<bool> UpdateNickname(string nickname) =>
+        RequestApiOkWithTips<object>(ApiCommand.UpdateNickname, ApiBodies.UpdateNickname(nickname));
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Numerics;
+using Starhold.Data.CsvData;
+using Starhold.Engine.Events;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Tweens;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.Foundation;
+using Starhold.Game.Services;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Screens.Arena;
+
+/// <summary>
+/// The trophy road: every arena reward of the season on one vertical road, highest arena at the
+/// top, built once from the arena table. Each showing empties and refills both score layers,
+/// places the current- and best-score markers, reads every claim from the record and scrolls to
+/// the next reward waiting to be taken.
+/// </summary>
+public sealed class UIArenaRankPanel : UIBase
+{
+    public const float PopUpDistanceButton = 2000, ScrollSeconds = 1;
+
+    public ScrollView? _scrollRect;
+    public Node? _arenaItemParent, _moveToDownButton, _moveToUpButton, _arenaNumberTip, _arenaHistoryNumberTip, itemTemplate;
+    public UIArenaItemIcon.Templates? templates;
+    public readonly List<UIArenaItemIcon> Items = [];
+    public readonly List<AbstrctArenaCell> _arenaCells = [];
+    public bool _isArenaRankInit;
+    public float _targetPosition = 1;
+    private Tween? _moveAnimation;
+
+    protected internal override void OnCreated()
+    {
+        var node = sceneObject!;
+        node.Find("CloseTitle/Close@")?.OnAnimClick(_ => HeidSelf());
+        _scrollRect = node.Find("Scroll View")?.GetComponent<ScrollView>();
+        _arenaItemParent = node.Find("Scroll View/Viewport/Content");
+        _moveToDownButton = node.Find("Scroll View/Viewport/MoveDownButton");
+        _moveToUpButton = node.Find("Scroll View/Viewport/MoveUpButton");
+        _arenaNumberTip = node.Find("ArenaTip");
+        _arenaHistoryNumberTip = node.Find("HistoryArenaTip");
+        var t = node.Find("Templates");
+        itemTemplate = t?.Find("ArenaItem");
+        if (t?.Find("ArenaLevelCell") is { } level && t.Find("ArenaSingleCell") is { } single && t.Find("ArenaDoubleCell") is { } dbl)
+            templates = new UIArenaItemIcon.Templates(level, single, dbl);
+        t?.SetActive(false);
+        _scrollRect?.OnValueChanged.AddListener(ScrollRectDrag);
+        _moveToDownButton?.OnAnimClick(_ => MoveToCurrentArenaNumber());
+        _moveToUpButton?.OnAnimClick(_ => MoveToCurrentArenaNumber());
+        EventBus.Current.Register(UIGameManager.LanguageChangeEvent, this, nameof(RefreshLanguageChange));
+    }
+
+    public override void OnShow(object?[] paramsList)
+    {
+        GameAnalytics.OnCustomEvent("ARENA", "show", GAType.DAILY, GALogType.UILOGIC, null);
+        _moveToDownButton?.SetActive(false);
+        _moveToUpButton?.SetActive(false);
+        SetAllArenaItem();
+        RefreshAllSlider();
+        SetArenaCellGetState();
+        MoveToCurrentArenaNumber();
+    }
+
+    public override void OnHeidSelf() => _moveAnimation?.Kill();
+
+    /// <summary>Builds the road once: one item per arena level, from the highest down, its cells from the table's rows.</summary>
+    public void SetAllArenaItem()
+    {
+        if (_isArenaRankInit || _arenaItemParent == null || itemTemplate == null || templates == null) return;
+        _isArenaRankInit = true;
+        foreach (var item in Items) if (item.transform) item.transform.Destroy();
+        Items.Clear();
+        _arenaCells.Clear();
+        var rows = JJCReInfoDataList.GetList();
+        var byLevel = new SortedDictionary<int, List<(int, JJCReInfoData)>>();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (!byLevel.TryGetValue(rows[i].Level, out var list)) byLevel[rows[i].Level] = list = [];
+            list.Add((i, rows[i]));
+        }
+        var levels = byLevel.Keys.ToList();
+        for (var k = levels.Count - 1; k >= 0; k--)
+        {
+            var level = levels[k];
+            var own = byLevel[level];
+            var next = k + 1 < levels.Count ? byLevel[levels[k + 1]][0].Item2.Score : own[^1].Item2.Score + 1;
+            var node = itemTemplate.Clone(_arenaItemParent);
+            node.Name = "Arena" + level.ToString(CultureInfo.InvariantCulture);
+            node.SetActive(true);
+            Items.Add(new UIArenaItemIcon(node, level, own, next, templates));
+        }
+        foreach (var item in Items) _arenaCells.AddRange(item.Cells);
+        _arenaCells.Sort((a, b) => a.Index.CompareTo(b.Index));
+    }
+
+    /// <summary>Every bar from empty, then the two markers on the bars that hold the two scores.</summary>
+    public void RefreshAllSlider()
+    {
+        var p = UIGameManager.GetPlayer();
+        foreach (var item in Items) item.Refresh(p.SeasonScore, p.SeasonHightScore);
+        PlaceTip(_arenaNumberTip, p.SeasonScore);
+        PlaceTip(_arenaHistoryNumberTip, p.SeasonHightScore);
+    }
+
+    private void PlaceTip(Node? tip, int score)
+    {
+        if (tip == null) return;
+        var item = Items.Find(i => i.Holds(score)) ?? (Items.Count > 0 && score >= Items[0].HighScore ? Items[0] : null);
+        if (item?.slider == null)
+        {
+            tip.SetActive(false);
+            return;
+        }
+        tip.SetActive(true);
+        tip.SetParent(item.slider.Node);
+        tip.ResetLocal();
+        if (tip.GetComponent<UIRect>() is { } rect)
+        {
+            rect.Anchor = new Vector2(0.5f, 0);
+            rect.AnchoredPosition = new Vector2(0, item.HeightOf(score));
+        }
+        if (tip.Find("Text")?.GetComponent<Text>() is { } text) text.Value = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetArenaCellGetState()
+    {
+        var claimed = UIGameManager.GetPlayer().IsGetArenaRankAward;
+        foreach (var cell in _arenaCells) cell.SetAwardState(cell.ArenaCellType == AbstrctArenaCell.LevelCell || HotUtil.IsGet(claimed, cell.Index));
+    }
+
+    /// <summary>The first reward the best score reaches that is not yet taken; none when all such are taken.</summary>
+    public AbstrctArenaCell? CalculateAwardPosition()
+    {
+        var best = UIGameManager.GetPlayer().SeasonHightScore;
+        return _arenaCells.Find(c => c.ArenaCellType != AbstrctArenaCell.LevelCell && c.JjcReInfoData.Score < best && !c.WasGet);
+    }
+
+    /// <summary>Scrolls to the next waiting reward, or to the best-score marker; the scroll's change event runs all the way.</summary>
+    public void MoveToCurrentArenaNumber()
+    {
+        if (_scrollRect?.Content == null) return;
+        Engine.UI.LayoutRebuilder.Rebuild(_scrollRect.Content);
+        var target = CalculateAwardPosition()?.Node ?? (_arenaHistoryNumberTip is { ActiveSelf: true } ? _arenaHistoryNumberTip : null);
+        var content = _scrollRect.Content;
+        var view = _scrollRect.ViewRect.Size.Y;
+        var hidden = content.Size.Y - view;
+        if (target == null || hidden <= 0) _targetPosition = 0;
+        else
+        {
+            var local = content.Node.InverseTransformPoint(target.WorldPosition);
+            var fromTop = Math.Clamp((-local.Y - view / 2) / hidden, 0, 1);
+            _targetPosition = 1 - fromTop;
+        }
+        _moveAnimation?.Kill();
+        var scroll = _scrollRect;
+        _moveAnimation = Tweening.To(() => scroll.VerticalPosition, v => scroll.VerticalPosition = v, _targetPosition, ScrollSeconds)
+            .SetRealTime().SetTarget(scroll);
+    }
+
+    private void ScrollRectDrag(Vector2 position)
+    {
+        var content = _scrollRect?.Content;
+        if (content == null || _scrollRect == null) return;
+        var distance = (position.Y - _targetPosition) * (content.Size.Y - _scrollRect.ViewRect.Size.Y);
+        _moveToDownButton?.SetActive(distance > PopUpDistanceButton);
+        _moveToUpButton?.SetActive(-distance > PopUpDistanceButton);
+    }
+
+    public void RefreshLanguageChange()
+    {
+        _isArenaRankInit = false;
+        SetAllArenaItem();
+    }
+}

@@ -1,0 +1,18 @@
+using Starhold.Game.App;
+using Starhold.Game.Foundation;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Screens.Info;
+
+/// <summary>How a season works, as its template tells it.</summary>
+public sealed class SeasonInfoPanel : UIBase
+{
+    protected internal override void OnCreated()
+    {
+        var node = sceneObject!;
+        if (node.Find("mask@") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Find("root/closeBtn@")?.OnAnimClick(_ => CloseSelf());
+    }
+
+    public override void OnShow(object?[] paramsList) { }
+}

@@ -1,0 +1,57 @@
+using Starhold.Engine.Events;
+using Starhold.Engine.Timing;
+using Starhold.Engine.UI;
+using Starhold.Game.App;
+using Starhold.Game.Foundation;
+using Starhold.Game.Net.Api;
+using Starhold.Game.UI;
+
+namespace Starhold.Game.Screens.Profile;
+
+/// <summary>Asks the server for a new nickname; one request at a time.</summary>
+public sealed class UIPlayerRenamePanel : UIBase
+{
+    public const string RenameFailEvent = "OnReqChangePlayerNameFail";
+    public const string RenamedText = "修改昵称成功", TakenText = "已存在相同玩家名字，请重试";
+
+    public bool _isWaitingRespone;
+    public InputField? input;
+
+    protected internal override void OnCreated()
+    {
+        var node = sceneObject!;
+        if (node.Find("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Find("Mask/BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
+        node.Find("Mask/BackGround/NoButton")?.OnAnimClick(_ => CloseSelf());
+        node.Find("Mask/BackGround/SureButton")?.OnAnimClick(_ => SendRename().Forget(nameof(UIPlayerRenamePanel)));
+        input = node.Find("Mask/BackGround/InputField")?.GetComponent<InputField>();
+        var bus = EventBus.Current;
+        bus.Register(RenameFailEvent, this, nameof(RenameFail));
+        bus.Register(APIPlayer.NicknameChangeEvent, this, nameof(RenameSucceed));
+    }
+
+    public async Task SendRename()
+    {
+        if (_isWaitingRespone) return;
+        _isWaitingRespone = true;
+        var name = input?.Value ?? "";
+        try
+        {
+            if (await WebApiHelper.UpdateNickname(name)) UIGameManager.GetPlayer().Nickname = name;
+        }
+        finally
+        {
+            _isWaitingRespone = false;
+        }
+    }
+
+    public void RenameSucceed()
+    {
+        var model = Foundation.HotFix.GetInstance<App.App>.Instance().PlayerDataModel;
+        if (model != null) model.PlayerName = UIGameManager.GetPlayer().Nickname;
+        CloseSelf();
+        UIGameManager.showMessagePanel(GlobleLanguage.getInfo(RenamedText));
+    }
+
+    public void RenameFail() => UIGameManager.showMessagePanel(GlobleLanguage.getInfo(TakenText));
+}

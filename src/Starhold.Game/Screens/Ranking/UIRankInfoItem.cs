@@ -1,0 +1,47 @@
+using System.Globalization;
+using SkiaSharp;
+using Starhold.Engine.UI;
+using Starhold.Game.Foundation;
+using Starhold.Game.Net.Api;
+using Starhold.Game.Screens.Hall;
+
+namespace Starhold.Game.Screens.Ranking;
+
+/// <summary>One row of a board: the place (a medal for the first three), the name and the score.</summary>
+public sealed class UIRankInfoItem : RecyclingCell
+{
+    public const string TopThreeBgPath = "ArtWorks/Image/rank/rank-bg1", AfterThreeBgPath = "ArtWorks/Image/rank/rank-bg2";
+
+    /// <summary>The text effect colours of the first three places and of the others.</summary>
+    public static readonly SKColor TopThreeInk = new(189, 97, 28), OtherInk = new(20, 43, 115);
+
+    public Image? _backGround, _rankImage;
+    public Text? _rankingNumber, _playerName, _arenaScore;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _backGround = Node.Find("BackGround")?.GetComponent<Image>();
+        _rankImage = Node.Find("RankImage")?.GetComponent<Image>();
+        _rankingNumber = Node.Find("RankImage/Number")?.GetComponent<Text>();
+        _playerName = Node.Find("PlayerName")?.GetComponent<Text>();
+        _arenaScore = Node.Find("ArenaScore/Score")?.GetComponent<Text>();
+    }
+
+    public void SetData(RankInfo data, int rankNumber)
+    {
+        var top = rankNumber < 4;
+        if (_rankingNumber != null) _rankingNumber.Value = rankNumber.ToString(CultureInfo.InvariantCulture);
+        _backGround?.GetPngSprite(top ? TopThreeBgPath : AfterThreeBgPath);
+        if (_rankImage != null)
+        {
+            _rankImage.Enabled = top;
+            if (_rankImage.Node.Children.Count > 0) _rankImage.Node.Children[0].SetActive(!top);
+            CalculateTools.SetRankIcon(_rankImage, rankNumber);
+        }
+        if (_playerName != null) _playerName.Value = data.name ?? "";
+        if (_arenaScore != null) _arenaScore.Value = data.score.ToString(CultureInfo.InvariantCulture);
+        foreach (var text in new[] { _playerName, _arenaScore })
+            if (text != null) text.OutlineColor = top ? TopThreeInk : OtherInk;
+    }
+}
