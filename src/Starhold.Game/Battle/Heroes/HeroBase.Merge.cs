@@ -83,18 +83,25 @@ public partial class HeroBase
         Locked = true;
         target.Locked = true;
         HeroBase? newOne = null;
+        var failed = false;
         try
         {
             newOne = await OnMerge(target, heroId);
             if (newOne != null) newOne.isCreatedByMerge = true;
         }
-        catch (Exception e) { Log.Exception(e, nameof(Merge)); }
+        catch (Exception e)
+        {
+            failed = true;
+            Log.Exception(e, nameof(Merge));
+        }
         finally
         {
             Locked = false;
             target.Locked = false;
             if (newOne == null) PutBack(target, sourceSlot, targetSlot, start);
         }
+        // A failed merge ends here: no after-hooks and no merge talent.
+        if (failed) return null;
         if (isDeleted) await OnAfterMerge(newOne, target);
         if (newOne != null && target.isDeleted) await target.OnAfterBeMerged(newOne, this);
         if (side?.talents?.MegreAddMana is { } talent && d < talent.AddRate)

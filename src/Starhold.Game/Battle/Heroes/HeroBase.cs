@@ -164,6 +164,8 @@ public partial class HeroBase : Component
             var side = stage;
             if (side == null) return;
             foreach (var h in side.GetChildren()) h.OnOtherStarLevelChange(this);
+            // The deck's star sums follow a star change as they follow a creation or a removal.
+            side.UpdateStarSum();
         }
     }
 

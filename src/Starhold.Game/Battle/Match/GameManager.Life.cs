@@ -70,6 +70,7 @@ public partial class GameManager
         Freeze(_stagePlayer, enemies: false);
         Freeze(_stageRival, enemies: false);
         if (ChildLogic.BuffManager.haveInstance) ChildLogic.BuffManager.Instance?.Clear();
+        if (Effects.EffectManager.haveInstance) Effects.EffectManager.Instance?.Clear();
         ShakeCamera(0.6f, settle: false);
     }
 
@@ -95,9 +96,10 @@ public partial class GameManager
         MissonEnd();
         RoomClient.Instance.LeaveRoom(false);
 
-        var name = "battle" + BattleTypeName;
+        var type = GameAnalytics.lastBattleType;
+        var name = "battle" + type;
         GameAnalytics.OnCustomEvent(name, win ? "Win" : "Failed", GAType.DAILYANDALL, GALogType.GAMELOGIC, null);
-        if (BattleTypeName == PvpName)
+        if (type == PvpName)
         {
             comboWin = win ? comboWin + 1 : 0;
             comboLose = win ? 0 : comboLose + 1;
@@ -105,6 +107,9 @@ public partial class GameManager
             if (combo >= 3)
                 GameAnalytics.OnCustomEvent(name + combo.ToString(CultureInfo.InvariantCulture), win ? "combowin" : "combolose", GAType.DAILYANDALL, GALogType.EVENT, null);
         }
+        var mission = type + "-" + App.UIGameManager.GetPlayer().SeasonRewardLevel.ToString(CultureInfo.InvariantCulture);
+        if (win) KorvaneGA.OnMissionCompleted(mission);
+        else KorvaneGA.OnMissionFailed(mission, "");
         Statistic(name, "GameTime", (int)(Engine.Runtime.Current.Time.Wall - battleStartTime).TotalSeconds);
         Statistic(name, "LoopCount", roundCount + 1);
         Statistic(name, "GroupCount", waveCount + 1);
@@ -115,6 +120,9 @@ public partial class GameManager
             Statistic(name, "UseMerge", _stagePlayer.mergeCount);
             Statistic(name, "UseUpgrade", _stagePlayer.upgradeCount);
         }
+        GameAnalytics.OnCustomEventKorvane(GameAnalytics.scenName, "LoopCount", "STATISTICS", roundCount + 1, GAType.NORMAL, GALogType.EVENT);
+        GameAnalytics.OnCustomEventKorvane(GameAnalytics.scenName, "GroupCount", "STATISTICS", waveCount + 1, GAType.NORMAL, GALogType.EVENT);
+        GameAnalytics.lastBattleType = "";
     }
 
     private static void Statistic(string name, string action, int value) =>

@@ -154,6 +154,7 @@ public partial class GameManager
         await RequestStep("start");
         RoomClient.Instance.ResetFrames();
         battleStartTime = Runtime.Current.Time.Wall;
+        GameAnalytics.lastBattleType = BattleTypeName;
         if (_stagePlayer != null) SafeTask(_stagePlayer.OnGameStart()).Forget();
         if (_stageRival != null) SafeTask(_stageRival.OnGameStart()).Forget();
         if (RoomClient.Instance.roomName == RoomClient.GameRoomName) SafeTask(MissonRun_Pvp()).Forget();

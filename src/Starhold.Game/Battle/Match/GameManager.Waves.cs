@@ -100,7 +100,7 @@ public partial class GameManager
             if (UIMainPage.Instance is { TimeDisplay: { } display } hud && hud) display.Value = left.ToString(CultureInfo.InvariantCulture);
             if (left == 5)
             {
-                AudioManager.GetInstance().PlaySoundEffect(BossCountdownSound, AudioChannel.eHitEffect);
+                AudioManager.GetInstance().PlaySoundEffect(BossCountdownSound, AudioChannel.eBattleEffect);
                 if (UIMainPage.Instance is { } page && page) page.BossShowUpCountDown(true);
             }
             if (!await WaitForSeconds((float)(start + i + 1 - clock.Now))) return;
