@@ -19,6 +19,8 @@ public static class ServerText
     public const string AlreadyClaimed = "奖励已领取";
     public const string NotReached = "尚未达成领取条件";
     public const string ServerBusy = "服务器繁忙，请稍后再试";
+    public const string CodeInUse = "该房间号已被使用";
+    public const string NoSuchRoom = "房间不存在";
 
     private const string Chinese = "Chinese";
     private const string Japanese = "Japanese";
@@ -38,6 +40,8 @@ public static class ServerText
         [AlreadyClaimed] = ("Reward already claimed.", "報酬は受け取り済みです。"),
         [NotReached] = ("Not reached yet.", "まだ条件を満たしていません。"),
         [ServerBusy] = ("The server is busy. Please try again later.", "サーバーが混み合っています。しばらくしてからお試しください。"),
+        [CodeInUse] = ("That room code is in use. Please choose another.", "そのルーム番号は使われています。別の番号にしてください。"),
+        [NoSuchRoom] = ("No room is waiting with that code.", "その番号のルームはありません。"),
     };
 
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>.</summary>

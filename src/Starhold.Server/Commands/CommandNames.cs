@@ -51,6 +51,11 @@ public static class CommandNames
     public const string CrossDay = "ReqCrossDayDetection";
     public const string GetBattleList = "getBattleList";
     public const string MatchRoom = "matchRoom";
+    public const string CreateRoom = "createRoom";
+    public const string JoinRoom = "joinRoom";
+    public const string AddCooperationNum = "ReqAddCooperationNum";
+    public const string GetCooperationDailyGift = "ReqGetCooperationDailyGift";
+    public const string GetCooperationWaveGift = "ReqGetCooperationWaveGift";
 
     public const string StoreConfig = "reqStoreConfig";
     public const string BuyStoreItem = "ReqBuyStoreItem";

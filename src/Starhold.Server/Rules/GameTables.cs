@@ -31,6 +31,7 @@ public static class GameTables
             Read<Talent>(contentFolder, failed);
             Read<CountInfoData>(contentFolder, failed);
             Read<TaskInfoData>(contentFolder, failed);
+            Read<DefenceGold>(contentFolder, failed);
         }
         return failed;
     }
