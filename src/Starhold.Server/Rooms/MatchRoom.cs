@@ -206,16 +206,19 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         to.Connection?.Send("fs", frames);
     }
 
-    /// <summary>A player's connection came back to the seat it held.</summary>
+    /// <summary>A player's connection came back to the seat it held; a connection the server still thought open is dropped.</summary>
     public bool Rejoin(Seat seat, RoomConnection connection)
     {
+        RoomConnection? old;
         lock (gate)
         {
-            if (!Started || Decided || seat.Connection != null) return false;
+            if (!Started || Decided) return false;
+            old = seat.Connection;
             seat.Connection = connection;
             seat.Dropped++;
-            return true;
         }
+        old?.Abort();
+        return true;
     }
 
     /// <summary>

@@ -272,8 +272,9 @@ public sealed class RoomHub
 
     /// <summary>
     /// The socket of a seat: "GET /{roomId}?sessionId=..&amp;id=..". The session names the seat and
-    /// must belong to that room; a seat is taken once, and again only by a player whose connection
-    /// broke during the match and who comes back to it. Anything else is refused.
+    /// must belong to that room; a seat is taken once, and again only during the match, by its
+    /// player coming back after a broken connection (which replaces one the server still thinks
+    /// open). Anything else is refused.
     /// </summary>
     public async Task Accept(HttpContext http)
     {
@@ -293,7 +294,7 @@ public sealed class RoomHub
             if (id == roomId && seats.TryGetValue(sessionId, out var entry) && entry.Room.Id == roomId && !entry.Room.Decided && !entry.Seat.IsAI)
             {
                 if (!entry.Seat.Used) (seat, room) = entry;
-                else if (entry.Room.Started && entry.Seat.Connection == null) (seat, room, rejoin) = (entry.Seat, entry.Room, true);
+                else if (entry.Room.Started) (seat, room, rejoin) = (entry.Seat, entry.Room, true);
                 if (seat != null) seat.Used = true;
             }
         }
