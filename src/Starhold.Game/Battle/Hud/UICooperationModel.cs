@@ -47,17 +47,18 @@ public sealed class UICooperationModel : Component
 
     private float _timer;
 
-    protected override void OnCreated()
+    /// <summary>
+    /// Once the display is shown (its references are bound by then): the hearts and the round
+    /// clock of a versus match go, the partner's deck makes room for the counters, and the
+    /// counters' callbacks become this display's. Values set before are not replayed.
+    /// </summary>
+    protected override void OnFirstEnable()
     {
         _oppositeHP?.SetActive(false);
         _ownSideHP?.SetActive(false);
         _middlePanel?.SetActive(false);
         if (_topHeroHeads != null) _topHeroHeads.AnchoredPosition = TopHeroHeadsAt;
         if (_topBossHead != null) _topBossHead.AnchoredPosition = TopBossHeadAt;
-    }
-
-    protected override void OnFirstEnable()
-    {
         if (GameManager.Instance is not { } gm || !gm) return;
         var data = gm.CooperationData;
         data.OnChangeNumberOfWave = SetNumberOfWave;
