@@ -74,3 +74,33 @@ public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsy
         Assert.True(int.Parse(first["waves"]) >= 2, first["waves"]);
     }
 }
+
+/// <summary>A co-operative match found by matchmaking with nobody else waiting: a computer partner plays beside the player.</summary>
+public sealed class ComputerPartnerTests(Xunit.Abstractions.ITestOutputHelper output) : IAsyncLifetime
+{
+    private readonly string root = Directory.CreateTempSubdirectory("starhold-partner-").FullName;
+    private GameServer? server;
+
+    public async Task InitializeAsync() => server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), ContentFolder.Root,
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: 5)));
+
+    public async Task DisposeAsync()
+    {
+        if (server != null) await server.DisposeAsync();
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task Matchmaking_with_nobody_waiting_plays_beside_a_computer_partner_to_the_co_operative_result()
+    {
+        using var run = new IsolatedRun(typeof(DuoScenarios));
+        var seen = (string[])(await run.InvokeOnOwnThread(nameof(DuoScenarios.PlayDuo), Path.Combine(root, "solo"), server!.Address.AbsoluteUri,
+            DuoScenarios.Entry.CoopMatch.ToString(), Path.Combine(root, "code"), 1.0 / 60, true))!;
+        output.WriteLine(string.Join("\n", seen));
+        Assert.True(seen[^1] == DuoScenarios.Errors, string.Join("\n", seen));
+        var played = seen[..^1].Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "");
+        Assert.Equal(("True", "1"), (played["panel"], played["results"]));
+        Assert.True(int.Parse(played["waves"]) >= 2, played["waves"]);
+        Assert.Equal(2, played["boards"].Split(" | ").Length);
+    }
+}
