@@ -101,6 +101,24 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             targets = Connections();
         }
         foreach (var c in targets) c.Send("r", info);
+        StartOrDrop().ContinueWith(static _ => { }, TaskScheduler.Default);
+    }
+
+    /// <summary>The longest the players may take from the room information to the start barrier: loading the battle takes a few seconds.</summary>
+    public static readonly TimeSpan StartWait = TimeSpan.FromSeconds(60);
+
+    /// <summary>A player who never reaches the start barrier is cut off, so that the other is not held for ever; the seat's hold then decides.</summary>
+    private async Task StartOrDrop()
+    {
+        await Task.Delay(StartWait, hub.Time);
+        List<RoomConnection> stalled = [];
+        lock (gate)
+        {
+            if (Running || Decided) return;
+            foreach (var s in seats)
+                if (!s.IsAI && s.Connection != null && s.Steps.GetValueOrDefault("start") == 0) stalled.Add(s.Connection);
+        }
+        foreach (var c in stalled) c.Abort();
     }
 
     private List<RoomConnection> Connections()

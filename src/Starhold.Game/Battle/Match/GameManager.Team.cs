@@ -1,7 +1,7 @@
 using Starhold.Engine.Animation;
-using Starhold.Game.Net.Rooms;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
+using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;
 
 namespace Starhold.Game.Battle.Match;

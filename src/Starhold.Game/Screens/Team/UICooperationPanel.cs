@@ -22,9 +22,6 @@ public sealed class UICooperationPanel : UIBase
     /// <summary>Gems of one more attempt.</summary>
     public const int AttemptPrice = 40;
 
-    /// <summary>Attempts a day, and a VIP player's.</summary>
-    public const int DailyAttempts = 3, VipDailyAttempts = 5;
-
     /// <summary>The marks of <c>genericMarks</c>: a co-operative match played today, today's gift taken.</summary>
     public const int PlayedTodayBit = 2, GiftTakenBit = 3;
 
@@ -168,7 +165,7 @@ public sealed class UICooperationPanel : UIBase
     /// <summary>The attempts left over the day's allowance.</summary>
     public void SetRemindBattleTimes()
     {
-        if (_cooperationNumberBack != null) _cooperationNumberBack.Value = "/" + (Player.IsVip ? VipDailyAttempts : DailyAttempts).ToString(CultureInfo.InvariantCulture);
+        if (_cooperationNumberBack != null) _cooperationNumberBack.Value = Player.IsVip ? "/5" : "/3";
         if (_cooperationNumber != null) _cooperationNumber.Value = Player.CooperationNum.ToString(CultureInfo.InvariantCulture);
     }
 
