@@ -51,19 +51,9 @@ public sealed class RoomHub
     {
         var kind = c.Request.Text("roomName", 16);
         Refusal.Unless(RoomKinds.Known(kind), ServerText.BadRequest, "unknown room kind");
-        var sessionId = NewId();
-        var seat = new Seat(sessionId, c.Account, UserOf(c, sessionId), isAI: false);
-        MatchRoom room;
-        lock (gate)
-        {
-            room = FindOpen(kind, c.Account) ?? NewRoom(kind, null);
-            room.Add(seat);
-            seats[sessionId] = (seat, room);
-        }
-        _ = Guard(ExpireLater(seat, room));
+        var (room, reply) = Reserve(c, kind, () => FindOpen(kind, c.Account) ?? NewRoom(kind, null), "seat reserved for " + kind);
         if (kind == RoomKinds.Tutorial || room.Seats.Count == 1) _ = Guard(RivalLater(room, kind == RoomKinds.Tutorial ? TimeSpan.Zero : settings.RivalDelay));
-        log.Write($"room {room.Id}: seat reserved for {kind}");
-        return Reservation(room, kind, sessionId);
+        return reply;
     }
 
     /// <summary>
@@ -73,45 +63,51 @@ public sealed class RoomHub
     /// </summary>
     public object Create(CommandContext c)
     {
-        var kind = c.Request.Text("roomName", 16);
-        Refusal.Unless(kind is RoomKinds.Versus or RoomKinds.Team, ServerText.BadRequest, "no private rooms of this kind");
-        var password = Code(c);
-        var sessionId = NewId();
-        var seat = new Seat(sessionId, c.Account, UserOf(c, sessionId), isAI: false);
-        MatchRoom room;
-        lock (gate)
+        var (kind, password) = Private(c);
+        var (room, reply) = Reserve(c, kind, () =>
         {
             Refusal.Unless(FindCode(kind, password) == null, ServerText.CodeInUse);
-            room = NewRoom(kind, password);
-            room.Add(seat);
-            seats[sessionId] = (seat, room);
-        }
-        _ = Guard(ExpireLater(seat, room));
+            return NewRoom(kind, password);
+        }, "opened with a code for " + kind);
         _ = Guard(AbandonLater(room));
-        log.Write($"room {room.Id}: opened with a code for {kind}");
-        return Reservation(room, kind, sessionId);
+        return reply;
     }
 
     /// <summary>"joinRoom" {roomName, password}: the second seat of the open room of that kind with that code.</summary>
     public object Join(CommandContext c)
     {
-        var kind = c.Request.Text("roomName", 16);
-        Refusal.Unless(kind is RoomKinds.Versus or RoomKinds.Team, ServerText.BadRequest, "no private rooms of this kind");
-        var password = Code(c);
+        var (kind, password) = Private(c);
+        return Reserve(c, kind, () =>
+        {
+            var found = FindCode(kind, password);
+            Refusal.Unless(found != null && found.Seats[0].Account != c.Account, ServerText.NoSuchRoom);
+            return found!;
+        }, "joined by its code").Reply;
+    }
+
+    /// <summary>A seat for the player in the room <paramref name="place"/> picks (under the hub's lock), and the seat reply.</summary>
+    private (MatchRoom Room, object Reply) Reserve(CommandContext c, string kind, Func<MatchRoom> place, string what)
+    {
         var sessionId = NewId();
         var seat = new Seat(sessionId, c.Account, UserOf(c, sessionId), isAI: false);
         MatchRoom room;
         lock (gate)
         {
-            var found = FindCode(kind, password);
-            Refusal.Unless(found != null && found.Seats[0].Account != c.Account, ServerText.NoSuchRoom);
-            room = found!;
+            room = place();
             room.Add(seat);
             seats[sessionId] = (seat, room);
         }
         _ = Guard(ExpireLater(seat, room));
-        log.Write($"room {room.Id}: joined by its code");
-        return Reservation(room, kind, sessionId);
+        log.Write($"room {room.Id}: {what}");
+        return (room, Reservation(room, kind, sessionId));
+    }
+
+    /// <summary>The kind and code of a private room: a versus or co-operative one, with a code of 1 to 64 characters.</summary>
+    private static (string Kind, string Password) Private(CommandContext c)
+    {
+        var kind = c.Request.Text("roomName", 16);
+        Refusal.Unless(kind is RoomKinds.Versus or RoomKinds.Team, ServerText.BadRequest, "no private rooms of this kind");
+        return (kind, Code(c));
     }
 
     private static string Code(CommandContext c)
