@@ -41,7 +41,9 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
                 {
                     if (seat.IsAI) continue;
                     var other = seats.Find(s => s != seat);
-                    var wins = room.Kind == RoomKinds.Team ? won : (seat == from) == won;
+                    // A co-operative match ends when an enemy gets through either board (or a partner
+                    // leaves): the partners lose together, whichever of them reported it first.
+                    var wins = room.Kind != RoomKinds.Team && (seat == from) == won;
                     results[seat.SessionId] = ApplyOne(room, seat, other, wins, endType, now);
                 }
                 return 0;

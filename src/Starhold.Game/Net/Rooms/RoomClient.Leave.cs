@@ -81,6 +81,8 @@ public sealed partial class RoomClient
         // The rival may leave while this client still loads the battle: there is no page to tell then.
         if (UIMainPage.Instance is { } hud && hud)
             hud.GameOver(result.info?.endType == BattleEndType.surrender && !hud.IsSurrenderSelf);
+        // A rival who did not come back in time decided the match by leaving: say so before the result shows.
+        if (result.info?.endType == BattleEndType.disconnected && result.info.result > 0) UITemplate.ShowInfoTips(GlobleLanguage.getInfo("对方已离开战斗！"));
         FireLater(result).Forget(ReqBattleEvent);
     }
 
