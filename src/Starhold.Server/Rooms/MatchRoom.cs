@@ -104,13 +104,13 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         StartOrDrop().ContinueWith(static _ => { }, TaskScheduler.Default);
     }
 
-    /// <summary>The longest the players may take from the room information to the start barrier: loading the battle takes a few seconds.</summary>
-    public static readonly TimeSpan StartWait = TimeSpan.FromSeconds(60);
-
-    /// <summary>A player who never reaches the start barrier is cut off, so that the other is not held for ever; the seat's hold then decides.</summary>
+    /// <summary>
+    /// A player who does not reach the start barrier in time (loading the battle takes a few
+    /// seconds) is cut off, so that the other is not held for ever; the seat's hold then decides.
+    /// </summary>
     private async Task StartOrDrop()
     {
-        await Task.Delay(StartWait, hub.Time);
+        await Task.Delay(hub.Settings.StartLimit, hub.Time);
         List<RoomConnection> stalled = [];
         lock (gate)
         {
@@ -133,29 +133,25 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
 
     /// <summary>
     /// Sends every frame that has come due since the last one, each numbered by the clock, what
-    /// waits in the newest; empty frames too, so that the clients' clocks keep running.
+    /// waits in the newest; empty frames too, so that the clients' clocks keep running. Frames are
+    /// kept and sent under the room's lock, so that a resend never crosses them on a socket.
     /// </summary>
     public void Flush()
     {
-        var frames = new List<object?>();
-        List<RoomConnection> targets;
         lock (gate)
         {
             if (!Running || Decided) return;
             var due = ClockFrame;
+            var targets = Connections();
             for (var n = history.Count; n <= due; n++)
             {
                 var entries = n == due ? new List<object?>(pending) : [];
                 if (n == due) pending.Clear();
                 var frame = new List<object?> { n, entries };
                 history.Add(frame);
-                frames.Add(frame);
+                foreach (var c in targets) c.Send("f", frame);
             }
-            targets = Connections();
         }
-        foreach (var frame in frames)
-            foreach (var c in targets)
-                c.Send("f", frame);
     }
 
     /// <summary>A player's command: relayed under the player's own session, unless it ends the match. Commands before the start are dropped.</summary>
@@ -186,8 +182,6 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// </summary>
     public void Step(Seat from, string name)
     {
-        object? first = null;
-        List<RoomConnection> targets;
         lock (gate)
         {
             if (!Started || Decided) return;
@@ -200,28 +194,22 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             if (name == "start" && !Running)
             {
                 Running = true;
-                first = new List<object?> { 0, new List<object?>(pending) };
+                var first = new List<object?> { 0, new List<object?>(pending) };
                 pending.Clear();
                 history.Add(first);
                 clock.Restart();
                 ticker = new Timer(_ => Flush(), null, 1000 / RoomKinds.FrameRate, 1000 / RoomKinds.FrameRate);
+                foreach (var c in Connections()) c.Send("f", first);
+                return;
             }
-            targets = Connections();
         }
-        if (first == null)
-        {
-            Flush();
-            return;
-        }
-        foreach (var c in targets) c.Send("f", first);
+        Flush();
     }
 
     /// <summary>"fs" n: every frame from number n on, to that player alone; an empty list when there are none (before the start too).</summary>
     public void Resend(Seat to, int from)
     {
-        List<object?> frames;
-        lock (gate) frames = from < history.Count ? history.GetRange(Math.Max(0, from), history.Count - Math.Max(0, from)) : [];
-        to.Connection?.Send("fs", frames);
+        lock (gate) to.Connection?.Send("fs", from < history.Count ? history.GetRange(from, history.Count - from) : new List<object?>());
     }
 
     /// <summary>A player's connection came back to the seat it held; a connection the server still thought open is dropped.</summary>

@@ -38,6 +38,9 @@ public sealed class RoomHub
     /// <summary>The clock of the room timers.</summary>
     public TimeProvider Time => time;
 
+    /// <summary>The room server's timing.</summary>
+    public RoomSettings Settings => settings;
+
     /// <summary>Rooms open or playing.</summary>
     public int RoomCount
     {

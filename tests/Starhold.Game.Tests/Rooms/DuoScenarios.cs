@@ -59,7 +59,7 @@ public static class DuoScenarios
         }
 
         if (!Enter(stage, how, codeFile, Paced, out var failure)) return [failure, ErrorLine(stage)];
-        if (!Paced(() => GameManager.Instance is { controlStart: true }, 60)) return ["no match", ErrorLine(stage)];
+        if (!Paced(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", ErrorLine(stage)];
         File.WriteAllText(Path.Combine(data, InMatchFile), "");
 
         var gm = GameManager.Instance!;
@@ -121,7 +121,7 @@ public static class DuoScenarios
             // Both press the fight button together, so that each finds the other.
             var folder = Path.GetDirectoryName(codeFile)!;
             File.WriteAllText(Path.Combine(folder, "ready-" + Guid.NewGuid().ToString("N")), "");
-            if (!paced(() => Directory.GetFiles(folder, "ready-*").Length >= 2, 60))
+            if (!paced(() => Directory.GetFiles(folder, "ready-*").Length >= 2, 120))
             {
                 failure = "no rival in the hall";
                 return false;
@@ -147,7 +147,7 @@ public static class DuoScenarios
                 stage.Driver.Click(lobby._createRoomButton!.Path);
                 return true;
             default:
-                if (!paced(() => File.Exists(codeFile) && File.ReadAllText(codeFile).Length == 4, 30))
+                if (!paced(() => File.Exists(codeFile) && File.ReadAllText(codeFile).Length == 4, 120))
                 {
                     failure = "no room code";
                     return false;

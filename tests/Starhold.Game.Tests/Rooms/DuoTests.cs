@@ -4,17 +4,25 @@ using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Rooms;
 
+/// <summary>The matches of real games paced to the wall clock run alone, so that a busy machine does not slow their clocks.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class TwoPlayerCollection
+{
+    public const string Name = "Two players";
+}
+
 /// <summary>
 /// Two real games on the test host play one match through one real server on loopback: different
 /// frame rates, one of them behind a delay, its connection cut once in the match.
 /// </summary>
+[Collection(TwoPlayerCollection.Name)]
 public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsyncLifetime
 {
     private readonly string root = Directory.CreateTempSubdirectory("starhold-duo-").FullName;
     private GameServer? server;
 
     public async Task InitializeAsync() => server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), ContentFolder.Root,
-        Rooms: new RoomSettings(TimeSpan.FromSeconds(90), TimeSpan.FromSeconds(30), Seed: 11)));
+        Rooms: new RoomSettings(TimeSpan.FromSeconds(150), TimeSpan.FromSeconds(30), Seed: 11, StartWait: TimeSpan.FromSeconds(150))));
 
     public async Task DisposeAsync()
     {
@@ -76,6 +84,7 @@ public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsy
 }
 
 /// <summary>A co-operative match found by matchmaking with nobody else waiting: a computer partner plays beside the player.</summary>
+[Collection(TwoPlayerCollection.Name)]
 public sealed class ComputerPartnerTests(Xunit.Abstractions.ITestOutputHelper output) : IAsyncLifetime
 {
     private readonly string root = Directory.CreateTempSubdirectory("starhold-partner-").FullName;

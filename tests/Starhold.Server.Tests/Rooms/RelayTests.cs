@@ -62,7 +62,14 @@ public sealed class RelayTests
         await using var _a = a;
         await using var _b = b;
         a.Send("cmd", command);
-        a.Send("cmd", new object[] { "buy" });
+        try
+        {
+            a.Send("cmd", new object[] { "buy" });
+        }
+        catch (System.Net.WebSockets.WebSocketException)
+        {
+            // Cut off already.
+        }
         // B keeps getting frames; none of them carries anything of A.
         for (var i = 0; i < 15; i++)
             Assert.DoesNotContain(Entries(await b.Next<object[]>("f")), e => (string)((object[])e!)[0] == a.SessionId);
@@ -76,7 +83,14 @@ public sealed class RelayTests
         var (a, b) = await Started(server);
         await using var _a = a;
         await using var _b = b;
-        for (var i = 0; i <= RoomHub.MaxMessagesPerSecond; i++) a.Send("cmd", new object[] { "emoji", 1 });
+        try
+        {
+            for (var i = 0; i <= RoomHub.MaxMessagesPerSecond + 50; i++) a.Send("cmd", new object[] { "emoji", 1 });
+        }
+        catch (System.Net.WebSockets.WebSocketException)
+        {
+            // Cut off before the last ones left.
+        }
         Assert.Null(await a.Closed());
         b.Send("cmd", new object[] { "buy" });
         Assert.Equal(["buy"], await b.NextEntry(b.SessionId));

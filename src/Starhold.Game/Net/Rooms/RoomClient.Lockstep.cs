@@ -57,6 +57,8 @@ public sealed partial class RoomClient
         Held(frame);
     }
 
+    private bool Resent(object? frame) => frame is IList<object?> { Count: > 0 } f && TryFrameNumber(f[0], out var number) && number <= _lastFrameNumber;
+
     /// <summary>
     /// The intake of "fs": the frames resent after a reconnection, in order; the batch ends the
     /// reconnection. The request counts frames run while the reply starts where the server counts,
@@ -68,8 +70,7 @@ public sealed partial class RoomClient
         if (frames is IList<object?> list)
             foreach (var frame in list)
             {
-                if (frame is not IList<object?> resent) continue;
-                if (resent.Count > 0 && TryFrameNumber(resent[0], out var number) && number <= _lastFrameNumber) continue;
+                if (frame is not IList<object?> || Resent(frame)) continue;
                 _frames.Add(frame);
                 Held(frame);
             }
