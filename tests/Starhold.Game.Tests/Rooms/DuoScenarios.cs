@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
@@ -95,9 +96,14 @@ public static class DuoScenarios
             .Where(s => s != null).OrderBy(s => s!.roomUserInfo?.sessionId, StringComparer.Ordinal).Select(Board));
         var waves = gm.CooperationData.NumberOfWave;
         if (how is Entry.CoopCreate or Entry.CoopMatch) Snap(stage, "duo-team-" + how);
-        if (surrender && player is LocalController local) local.RequestSurrender();
+        if (surrender && player is LocalController local)
+        {
+            // A surrender sent while the connection is being restored would be lost.
+            Paced(() => room.isConnecting, 30);
+            local.RequestSurrender();
+        }
         var panel = how == Entry.Fight ? UIName.BattleResultPanel : UIName.CooperationResultPanel;
-        var shown = Paced(() => stage.Panel(panel) is { SelfActive: true }, 40);
+        var shown = Paced(() => stage.Panel(panel) is { SelfActive: true }, 90);
         Paced(() => false, 2);
         return
         [
@@ -108,6 +114,7 @@ public static class DuoScenarios
             "results=" + results.ToString(CultureInfo.InvariantCulture),
             "result=" + (result?.info?.result.ToString(CultureInfo.InvariantCulture) ?? "none"),
             "panel=" + shown,
+            "scene=" + SceneLoadManager.curScene,
             ErrorLine(stage),
         ];
     }
