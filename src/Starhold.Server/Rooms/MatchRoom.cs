@@ -154,6 +154,19 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         }
     }
 
+    /// <summary>The frame clock's tick: a failure is logged, never let out of the timer, where it would end the server.</summary>
+    private void Tick()
+    {
+        try
+        {
+            Flush();
+        }
+        catch (Exception e)
+        {
+            hub.Log($"room {Id}: a frame could not be sent: {e.Message}");
+        }
+    }
+
     /// <summary>A player's command: relayed under the player's own session, unless it ends the match. Commands before the start are dropped.</summary>
     public void Command(Seat from, List<object?> command)
     {
@@ -198,7 +211,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 pending.Clear();
                 history.Add(first);
                 clock.Restart();
-                ticker = new Timer(_ => Flush(), null, 1000 / RoomKinds.FrameRate, 1000 / RoomKinds.FrameRate);
+                ticker = new Timer(_ => Tick(), null, 1000 / RoomKinds.FrameRate, 1000 / RoomKinds.FrameRate);
                 foreach (var c in Connections()) c.Send("f", first);
                 return;
             }

@@ -41,6 +41,9 @@ public sealed class RoomHub
     /// <summary>The room server's timing.</summary>
     public RoomSettings Settings => settings;
 
+    /// <summary>Writes a line to the server's log.</summary>
+    public void Log(string line) => log.Write(line);
+
     /// <summary>Rooms open or playing.</summary>
     public int RoomCount
     {
