@@ -22,6 +22,8 @@ public static class ServerText
     public const string NameTaken = "该名称已被使用";
     public const string GuildFull = "联盟成员已满";
     public const string ScoreTooLow = "竞技场分数达不到会长要求，加入失败";
+    public const string CodeInUse = "该房间号已被使用";
+    public const string NoSuchRoom = "房间不存在";
 
     private const string Chinese = "Chinese";
     private const string Japanese = "Japanese";
@@ -44,6 +46,8 @@ public static class ServerText
         [GuildFull] = ("The guild is full.", "ギルドは満員です。"),
         [ScoreTooLow] = ("Your arena score is below the guild's requirement.", "アリーナスコアがギルドの条件に届いていません。"),
         [ServerBusy] = ("The server is busy. Please try again later.", "サーバーが混み合っています。しばらくしてからお試しください。"),
+        [CodeInUse] = ("That room code is in use. Please choose another.", "そのルーム番号は使われています。別の番号にしてください。"),
+        [NoSuchRoom] = ("No room is waiting with that code.", "その番号のルームはありません。"),
     };
 
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>.</summary>

@@ -55,6 +55,11 @@ public static class CommandNames
     public const string MatchRoom = "matchRoom";
     public const string Leaderboard = "leaderboard";
     public const string Rank = "rank";
+    public const string CreateRoom = "createRoom";
+    public const string JoinRoom = "joinRoom";
+    public const string AddCooperationNum = "ReqAddCooperationNum";
+    public const string GetCooperationDailyGift = "ReqGetCooperationDailyGift";
+    public const string GetCooperationWaveGift = "ReqGetCooperationWaveGift";
 
     public const string StoreConfig = "reqStoreConfig";
     public const string BuyStoreItem = "ReqBuyStoreItem";

@@ -68,6 +68,12 @@ public static class CommandTable
             [CrossDay] = new(TaskCommands.CrossDay, player),
             [GetBattleList] = new(TaskCommands.BattleList, player),
             [CommandNames.MatchRoom] = new(rooms.Match, player),
+            [CreateRoom] = new(rooms.Create, player),
+            [JoinRoom] = new(rooms.Join, player),
+            [AddCooperationNum] = new(CooperationCommands.AddAttempt, player),
+            [GetCooperationDailyGift] = new(CooperationCommands.DailyGift, player),
+            [GetCooperationWaveGift] = new(CooperationCommands.WaveGift, player),
+
             [CommandNames.Leaderboard] = new(BoardCommands.Leaderboard, player),
             [CommandNames.Rank] = new(BoardCommands.Rank, player),
 

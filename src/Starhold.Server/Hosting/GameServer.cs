@@ -66,6 +66,8 @@ public sealed class GameServer : IAsyncDisposable
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
             builder.WebHost.UseUrls(settings.Urls);
+            // An https address takes its certificate from the usual settings (Kestrel__Certificates__Default__Path, or the ASPNETCORE_ variables).
+            builder.WebHost.UseKestrelHttpsConfiguration();
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
             var app = builder.Build();
             var rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);

@@ -41,7 +41,9 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
                 {
                     if (seat.IsAI) continue;
                     var other = seats.Find(s => s != seat);
-                    var wins = room.Kind == RoomKinds.Team ? won : (seat == from) == won;
+                    // A co-operative match ends when an enemy gets through either board (or a partner
+                    // leaves): the partners lose together, whichever of them reported it first.
+                    var wins = room.Kind != RoomKinds.Team && (seat == from) == won;
                     results[seat.SessionId] = ApplyOne(room, seat, other, wins, endType, now);
                 }
                 return 0;
@@ -62,59 +64,45 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         var info = player.info;
         var preRank = ArenaRank(seat.Account, info.seasonLevel);
         var preSeasonLevel = info.seasonLevel;
-        var versus = room.Kind != RoomKinds.Team;
+        var team = room.Kind == RoomKinds.Team;
+        // A ranked match moves the season score; a friendly one and a co-operative one report +1 or -1 and leave it alone.
+        var ranked = !team && !room.Friendly;
+        var waves = room.Rounds + 1;
 
-        var change = versus ? (win ? WinScore : -LossScore) : (win ? 1 : -1);
-        if (versus)
-        {
-            info.seasonScore = Math.Max(0, info.seasonScore + change);
-            info.seasonHightScore = Math.Max(info.seasonHightScore, info.seasonScore);
-            info.seasonLevel = Arena(info.seasonScore);
-        }
-        info.allBattles++;
-        if (win)
-        {
-            info.allVictorys++;
-            WinningStreak.Win(info);
-            player.marks.lossStreak = 0;
-        }
+        var change = ranked ? (win ? WinScore : -LossScore) : (win ? 1 : -1);
+        Dictionary<string, object?>? reward = null;
+        if (team) reward = Cooperation(player, waves);
         else
         {
-            WinningStreak.Loss(info);
-            player.marks.lossStreak++;
-            // One consolation chest a losing streak, earned by its first loss past the limit.
-            if (player.marks.lossStreak == ConsolationAfter + 1) player.marks.lossChests = 1;
-        }
-
-        Dictionary<string, object?>? reward = null;
-        if (win)
-        {
-            var packageId = DrawChest(Math.Max(1, preSeasonLevel));
-            var hasBag = packageId > 0 && PlaceChest(info, packageId);
-            info.seasonRewardScore += TrackPointsPerWin;
-            var trackTop = Math.Max(0, PassInfoDataList.Datas.Count - 1);
-            info.seasonRewardLevel = Math.Min(trackTop, info.seasonRewardScore / TrackLevelPoints);
-            info.seasonRewardUnlockLevel = Math.Max(info.seasonRewardUnlockLevel, info.seasonRewardLevel);
-            var bags = new List<object?>();
-            foreach (var bag in info.bagList) bags.Add(new Dictionary<string, object?> { ["id"] = bag.id, ["state"] = bag.state, ["openTime"] = bag.openTime });
-            reward = new Dictionary<string, object?>
+            if (ranked)
             {
-                ["bags"] = bags,
-                ["hasBag"] = hasBag,
-                ["packageId"] = packageId,
-                ["seasonRewardLevel"] = info.seasonRewardLevel,
-                ["seasonRewardScore"] = info.seasonRewardScore,
-                ["seasonRewardUnlockLevel"] = info.seasonRewardUnlockLevel,
-                ["goods"] = new List<object?>(),
-            };
+                info.seasonScore = Math.Max(0, info.seasonScore + change);
+                info.seasonHightScore = Math.Max(info.seasonHightScore, info.seasonScore);
+                info.seasonLevel = Arena(info.seasonScore);
+            }
+            info.allBattles++;
+            if (win)
+            {
+                info.allVictorys++;
+                WinningStreak.Win(info);
+                player.marks.lossStreak = 0;
+            }
+            else
+            {
+                WinningStreak.Loss(info);
+                player.marks.lossStreak++;
+                // One consolation chest a losing streak, earned by its first loss past the limit.
+                if (player.marks.lossStreak == ConsolationAfter + 1) player.marks.lossChests = 1;
+            }
+            if (win && ranked) reward = Victory(info, preSeasonLevel);
         }
 
         var battle = new Dictionary<string, object?>
         {
-            ["type"] = versus ? 0 : 1,
-            ["match"] = 0,
+            ["type"] = team ? 1 : 0,
+            ["match"] = room.Friendly ? 1 : 0,
             ["time"] = (int)now,
-            ["count"] = room.Rounds + 1,
+            ["count"] = waves,
             ["result"] = change,
             ["endType"] = endType,
             ["self"] = UserOf(seat, info.seasonScore, info.seasonLevel),
@@ -138,6 +126,58 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
             ["allBattles"] = info.allBattles,
             ["allVictorys"] = info.allVictorys,
             ["continuousLossCount"] = player.marks.lossStreak,
+        };
+    }
+
+    /// <summary>A ranked win: a chest of the arena when a slot is free, and the season track's points.</summary>
+    private Dictionary<string, object?> Victory(UserInfo info, int preSeasonLevel)
+    {
+        var packageId = DrawChest(Math.Max(1, preSeasonLevel));
+        var hasBag = packageId > 0 && PlaceChest(info, packageId);
+        info.seasonRewardScore += TrackPointsPerWin;
+        var trackTop = Math.Max(0, PassInfoDataList.Datas.Count - 1);
+        info.seasonRewardLevel = Math.Min(trackTop, info.seasonRewardScore / TrackLevelPoints);
+        info.seasonRewardUnlockLevel = Math.Max(info.seasonRewardUnlockLevel, info.seasonRewardLevel);
+        return RewardOf(info, packageId, hasBag, []);
+    }
+
+    /// <summary>Waves from which a co-operative match earns a chest.</summary>
+    public const int CooperationChestWaves = 30;
+
+    /// <summary>Gold of every co-operative match, and the gold of each full round of ten waves on top.</summary>
+    public const int CooperationGold = 100, CooperationRoundGold = 50;
+
+    /// <summary>
+    /// A co-operative match, as the result panel shows it: one attempt fewer, the mark that one was
+    /// played today, the best wave, gold, and from 30 waves a chest.
+    /// </summary>
+    private Dictionary<string, object?> Cooperation(PlayerState player, int waves)
+    {
+        var info = player.info;
+        info.cooperationNum = Math.Max(0, info.cooperationNum - 1);
+        info.genericMarks |= 1 << Economy.CooperationPlayedBit;
+        info.maxCooperationRound = Math.Max(info.maxCooperationRound, waves);
+        var gold = CooperationGold + (CooperationRoundGold * (waves / 10));
+        info.coin += gold;
+        var packageId = waves >= CooperationChestWaves ? DrawChest(Math.Max(1, info.seasonLevel)) : 0;
+        var hasBag = packageId > 0 && PlaceChest(info, packageId);
+        var goods = new List<object?> { new Dictionary<string, object?> { ["id"] = Economy.GoldItem, ["num"] = gold } };
+        return RewardOf(info, hasBag ? packageId : -1, hasBag, goods);
+    }
+
+    private static Dictionary<string, object?> RewardOf(UserInfo info, int packageId, bool hasBag, List<object?> goods)
+    {
+        var bags = new List<object?>();
+        foreach (var bag in info.bagList) bags.Add(new Dictionary<string, object?> { ["id"] = bag.id, ["state"] = bag.state, ["openTime"] = bag.openTime });
+        return new Dictionary<string, object?>
+        {
+            ["bags"] = bags,
+            ["hasBag"] = hasBag,
+            ["packageId"] = packageId,
+            ["seasonRewardLevel"] = info.seasonRewardLevel,
+            ["seasonRewardScore"] = info.seasonRewardScore,
+            ["seasonRewardUnlockLevel"] = info.seasonRewardUnlockLevel,
+            ["goods"] = goods,
         };
     }
 

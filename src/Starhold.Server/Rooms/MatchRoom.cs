@@ -5,34 +5,53 @@ namespace Starhold.Server.Rooms;
 
 /// <summary>
 /// One match: its seats, its frame clock and the entries waiting for the next frame. Player
-/// commands are relayed to every player in numbered frames; a barrier is echoed once every player
-/// reached it; the first "end" or "surrender" decides. Every member is safe to call from any thread.
+/// commands are relayed to every player in numbered frames; a barrier is echoed once every human
+/// reached it. The echo of "start" is frame 0 and starts the clock; from then on a frame goes out
+/// every 1/20 s, empty ones too, and every frame is kept so that a player who lost the connection
+/// can ask for the ones it missed. The first "end" or "surrender" decides; a player whose
+/// connection broke keeps the seat for a while before the match is decided without them. Every
+/// member is safe to call from any thread.
 /// </summary>
 public sealed class MatchRoom(string id, string kind, RoomHub hub)
 {
     private readonly Lock gate = new();
     private readonly List<Seat> seats = [];
     private readonly List<object?> pending = [];
+    private readonly List<object?> history = [];
     private readonly Stopwatch clock = new();
-    private double frameZero;
     private Timer? ticker;
 
     public string Id { get; } = id;
     public string Kind { get; } = kind;
 
+    /// <summary>The code of a room opened with one; null for a matched room.</summary>
+    public string? Password { get; init; }
+
+    /// <summary>A versus room opened with a code: a friendly match that leaves the season score alone.</summary>
+    public bool Friendly => Password != null && Kind == RoomKinds.Versus;
+
     /// <summary>Set when the room information went out.</summary>
     public bool Started { get; private set; }
+
+    /// <summary>Set once the echo of "start" went out as frame 0.</summary>
+    public bool Running { get; private set; }
 
     /// <summary>Set once the outcome is decided.</summary>
     public bool Decided { get; private set; }
 
-    /// <summary>Boss rounds both players passed.</summary>
+    /// <summary>Echoes of "round" so far: boss rounds in a versus match, waves in a co-operative one.</summary>
     public int Rounds { get; private set; }
 
     /// <summary>When the rival wait began (the first player's seat).</summary>
     public DateTimeOffset Opened { get; init; }
 
     public int Seed { get; init; }
+
+    /// <summary>Frames sent since the echo of "start", frame 0 included.</summary>
+    public int FrameCount
+    {
+        get { lock (gate) return history.Count; }
+    }
 
     public IReadOnlyList<Seat> Seats
     {
@@ -65,7 +84,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         get { lock (gate) return seats.Count == 0; }
     }
 
-    /// <summary>Starts the match once two seats are taken and every player is connected: "r" to each player, and the frame clock.</summary>
+    /// <summary>Starts the match once two seats are taken and every player is connected: "r" to each player.</summary>
     public void StartIfReady()
     {
         object info;
@@ -80,11 +99,26 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             foreach (var s in seats) users.Add(s.User);
             info = new Dictionary<string, object?> { ["seed"] = Seed, ["users"] = users };
             targets = Connections();
-            clock.Start();
-            frameZero = 0;
-            ticker = new Timer(_ => Flush(), null, 50, 50);
         }
         foreach (var c in targets) c.Send("r", info);
+        StartOrDrop().ContinueWith(static _ => { }, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// A player who does not reach the start barrier in time (loading the battle takes a few
+    /// seconds) is cut off, so that the other is not held for ever; the seat's hold then decides.
+    /// </summary>
+    private async Task StartOrDrop()
+    {
+        await Task.Delay(hub.Settings.StartLimit, hub.Time);
+        List<RoomConnection> stalled = [];
+        lock (gate)
+        {
+            if (Running || Decided) return;
+            foreach (var s in seats)
+                if (!s.IsAI && s.Connection != null && s.Steps.GetValueOrDefault("start") == 0) stalled.Add(s.Connection);
+        }
+        foreach (var c in stalled) c.Abort();
     }
 
     private List<RoomConnection> Connections()
@@ -95,24 +129,45 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         return list;
     }
 
-    private int FrameNumber => (int)((clock.Elapsed.TotalSeconds - frameZero) * RoomKinds.FrameRate);
+    private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * RoomKinds.FrameRate);
 
-    /// <summary>Sends what waits as one frame.</summary>
+    /// <summary>
+    /// Sends every frame that has come due since the last one, each numbered by the clock, what
+    /// waits in the newest; empty frames too, so that the clients' clocks keep running. Frames are
+    /// kept and sent under the room's lock, so that a resend never crosses them on a socket.
+    /// </summary>
     public void Flush()
     {
-        object frame;
-        List<RoomConnection> targets;
         lock (gate)
         {
-            if (pending.Count == 0 || Decided) return;
-            frame = new List<object?> { FrameNumber, new List<object?>(pending) };
-            pending.Clear();
-            targets = Connections();
+            if (!Running || Decided) return;
+            var due = ClockFrame;
+            var targets = Connections();
+            for (var n = history.Count; n <= due; n++)
+            {
+                var entries = n == due ? new List<object?>(pending) : [];
+                if (n == due) pending.Clear();
+                var frame = new List<object?> { n, entries };
+                history.Add(frame);
+                foreach (var c in targets) c.Send("f", frame);
+            }
         }
-        foreach (var c in targets) c.Send("f", frame);
     }
 
-    /// <summary>A player's command: relayed, unless it ends the match.</summary>
+    /// <summary>The frame clock's tick: a failure is logged, never let out of the timer, where it would end the server.</summary>
+    private void Tick()
+    {
+        try
+        {
+            Flush();
+        }
+        catch (Exception e)
+        {
+            hub.Log($"room {Id}: a frame could not be sent: {e.Message}");
+        }
+    }
+
+    /// <summary>A player's command: relayed under the player's own session, unless it ends the match. Commands before the start are dropped.</summary>
     public void Command(Seat from, List<object?> command)
     {
         if (command.Count == 0 || command[0] is not string name) return;
@@ -123,7 +178,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         }
         lock (gate)
         {
-            if (!Started || Decided) return;
+            if (!Running || Decided) return;
             pending.Add(new List<object?> { from.SessionId, command });
         }
         if (name == "end")
@@ -134,41 +189,94 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         }
     }
 
-    /// <summary>A player reached a barrier; once every player has, it is echoed. The start barrier restarts the frame numbers after its echo.</summary>
+    /// <summary>
+    /// A player reached a barrier; once every human has reached it as often, it is echoed. The
+    /// echo of "start" is frame 0 and starts the frame clock.
+    /// </summary>
     public void Step(Seat from, string name)
     {
-        var echo = false;
         lock (gate)
         {
             if (!Started || Decided) return;
             from.Steps[name] = from.Steps.GetValueOrDefault(name) + 1;
             var reached = from.Steps[name];
-            echo = true;
             foreach (var s in seats)
-                if (!s.IsAI && s.Steps.GetValueOrDefault(name) < reached) echo = false;
-            if (echo)
+                if (!s.IsAI && s.Steps.GetValueOrDefault(name) < reached) return;
+            pending.Add(new List<object?> { RoomKinds.StepSession, new List<object?> { name } });
+            if (name == "round") Rounds = reached;
+            if (name == "start" && !Running)
             {
-                pending.Add(new List<object?> { RoomKinds.StepSession, new List<object?> { name } });
-                if (name == "round") Rounds = reached;
+                Running = true;
+                var first = new List<object?> { 0, new List<object?>(pending) };
+                pending.Clear();
+                history.Add(first);
+                clock.Restart();
+                ticker = new Timer(_ => Tick(), null, 1000 / RoomKinds.FrameRate, 1000 / RoomKinds.FrameRate);
+                foreach (var c in Connections()) c.Send("f", first);
+                return;
             }
         }
-        if (!echo) return;
         Flush();
-        if (name == "start")
-            lock (gate) frameZero = clock.Elapsed.TotalSeconds;
     }
 
-    /// <summary>A player's socket closed. Before the start the seat is given up; after it the player has left the match and loses it.</summary>
-    public void Left(Seat seat, bool consented)
+    /// <summary>"fs" n: every frame from number n on, to that player alone; an empty list when there are none (before the start too).</summary>
+    public void Resend(Seat to, int from)
     {
-        bool started;
+        lock (gate) to.Connection?.Send("fs", from < history.Count ? history.GetRange(from, history.Count - from) : new List<object?>());
+    }
+
+    /// <summary>A player's connection came back to the seat it held; a connection the server still thought open is dropped.</summary>
+    public bool Rejoin(Seat seat, RoomConnection connection)
+    {
+        RoomConnection? old;
         lock (gate)
         {
+            if (!Started || Decided) return false;
+            old = seat.Connection;
+            seat.Connection = connection;
+            seat.Dropped++;
+        }
+        old?.Abort();
+        return true;
+    }
+
+    /// <summary>
+    /// A player's socket closed. Before the start the seat is given up. After it, a player who
+    /// closed the socket has left and loses at once; one whose connection broke keeps the seat for
+    /// <paramref name="hold"/>, and loses only when not back by then.
+    /// </summary>
+    public void Left(Seat seat, RoomConnection connection, bool closedCleanly, TimeSpan hold)
+    {
+        bool started;
+        int dropped;
+        lock (gate)
+        {
+            if (seat.Connection != connection) return;
             seat.Connection = null;
             started = Started;
+            dropped = seat.Dropped;
         }
-        if (started) Decide(seat, won: false, MatchResults.Disconnected);
-        else hub.Forget(this, seat);
+        if (!started)
+        {
+            hub.Forget(this, seat);
+            return;
+        }
+        if (closedCleanly)
+        {
+            Decide(seat, won: false, MatchResults.Disconnected);
+            return;
+        }
+        HoldThenDecide(seat, dropped, hold).ContinueWith(static _ => { }, TaskScheduler.Default);
+    }
+
+    private async Task HoldThenDecide(Seat seat, int dropped, TimeSpan hold)
+    {
+        await Task.Delay(hold, hub.Time);
+        lock (gate)
+        {
+            if (seat.Connection != null || seat.Dropped != dropped) return;
+        }
+        Decide(seat, won: false, MatchResults.Disconnected);
     }
 
     /// <summary>The outcome, once: <paramref name="from"/> won or lost. Every player still connected gets a result of their own, then the room closes.</summary>
@@ -189,6 +297,20 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             if (results.TryGetValue(seat.SessionId, out var result)) c.Send("result", result);
             c.Close(WebSocketCloseStatus.NormalClosure);
         }
+        hub.Close(this);
+    }
+
+    /// <summary>Ends a room that never started: every connection closes and the room is forgotten.</summary>
+    public void Abandon()
+    {
+        List<RoomConnection> targets;
+        lock (gate)
+        {
+            if (Started || Decided) return;
+            Decided = true;
+            targets = Connections();
+        }
+        foreach (var c in targets) c.Close(WebSocketCloseStatus.NormalClosure);
         hub.Close(this);
     }
 }

@@ -35,6 +35,15 @@ public sealed class RoomHub
 
     public MatchResults Results { get; }
 
+    /// <summary>The clock of the room timers.</summary>
+    public TimeProvider Time => time;
+
+    /// <summary>The room server's timing.</summary>
+    public RoomSettings Settings => settings;
+
+    /// <summary>Writes a line to the server's log.</summary>
+    public void Log(string line) => log.Write(line);
+
     /// <summary>Rooms open or playing.</summary>
     public int RoomCount
     {
@@ -48,44 +57,104 @@ public sealed class RoomHub
     {
         var kind = c.Request.Text("roomName", 16);
         Refusal.Unless(RoomKinds.Known(kind), ServerText.BadRequest, "unknown room kind");
+        var (room, reply) = Reserve(c, kind, () => FindOpen(kind, c.Account) ?? NewRoom(kind, null), "seat reserved for " + kind);
+        if (kind == RoomKinds.Tutorial || room.Seats.Count == 1) _ = Guard(RivalLater(room, kind == RoomKinds.Tutorial ? TimeSpan.Zero : settings.RivalDelay));
+        return reply;
+    }
+
+    /// <summary>
+    /// "createRoom" {roomName, password, inGuild}: a room that only a player who knows its code
+    /// joins; it gets no computer player and waits <see cref="RoomSettings.CodeWait"/>. A code that
+    /// an open room of that kind already uses is refused.
+    /// </summary>
+    public object Create(CommandContext c)
+    {
+        var (kind, password) = Private(c);
+        var (room, reply) = Reserve(c, kind, () =>
+        {
+            Refusal.Unless(FindCode(kind, password) == null, ServerText.CodeInUse);
+            return NewRoom(kind, password);
+        }, "opened with a code for " + kind);
+        _ = Guard(AbandonLater(room));
+        return reply;
+    }
+
+    /// <summary>"joinRoom" {roomName, password}: the second seat of the open room of that kind with that code.</summary>
+    public object Join(CommandContext c)
+    {
+        var (kind, password) = Private(c);
+        return Reserve(c, kind, () =>
+        {
+            var found = FindCode(kind, password);
+            Refusal.Unless(found != null && found.Seats[0].Account != c.Account, ServerText.NoSuchRoom);
+            return found!;
+        }, "joined by its code").Reply;
+    }
+
+    /// <summary>A seat for the player in the room <paramref name="place"/> picks (under the hub's lock), and the seat reply.</summary>
+    private (MatchRoom Room, object Reply) Reserve(CommandContext c, string kind, Func<MatchRoom> place, string what)
+    {
         var sessionId = NewId();
         var seat = new Seat(sessionId, c.Account, UserOf(c, sessionId), isAI: false);
         MatchRoom room;
         lock (gate)
         {
-            room = FindOpen(kind, c.Account) ?? NewRoom(kind);
+            room = place();
             room.Add(seat);
             seats[sessionId] = (seat, room);
         }
         _ = Guard(ExpireLater(seat, room));
-        if (kind == RoomKinds.Tutorial || room.Seats.Count == 1) _ = Guard(RivalLater(room, kind == RoomKinds.Tutorial ? TimeSpan.Zero : settings.RivalDelay));
-        log.Write($"room {room.Id}: seat reserved for {kind}");
-        return new Dictionary<string, object?>
-        {
-            ["room"] = new Dictionary<string, object?>
-            {
-                ["clients"] = (uint)room.Seats.Count,
-                ["maxClients"] = 2u,
-                ["name"] = kind,
-                ["roomId"] = room.Id,
-                ["processId"] = "0",
-            },
-            ["sessionId"] = sessionId,
-            ["server"] = null,
-        };
+        log.Write($"room {room.Id}: {what}");
+        return (room, Reservation(room, kind, sessionId));
     }
+
+    /// <summary>The kind and code of a private room: a versus or co-operative one, with a code of 1 to 64 characters.</summary>
+    private static (string Kind, string Password) Private(CommandContext c)
+    {
+        var kind = c.Request.Text("roomName", 16);
+        Refusal.Unless(kind is RoomKinds.Versus or RoomKinds.Team, ServerText.BadRequest, "no private rooms of this kind");
+        return (kind, Code(c));
+    }
+
+    private static string Code(CommandContext c)
+    {
+        var password = c.Request.Text("password", 64);
+        Refusal.Unless(password.Length > 0, ServerText.BadRequest, "empty code");
+        return password;
+    }
+
+    private MatchRoom? FindCode(string kind, string password)
+    {
+        foreach (var room in rooms.Values)
+            if (room.Kind == kind && room.Password == password && room.Open) return room;
+        return null;
+    }
+
+    private static Dictionary<string, object?> Reservation(MatchRoom room, string kind, string sessionId) => new()
+    {
+        ["room"] = new Dictionary<string, object?>
+        {
+            ["clients"] = (uint)room.Seats.Count,
+            ["maxClients"] = 2u,
+            ["name"] = kind,
+            ["roomId"] = room.Id,
+            ["processId"] = "0",
+        },
+        ["sessionId"] = sessionId,
+        ["server"] = null,
+    };
 
     private MatchRoom? FindOpen(string kind, string account)
     {
         if (kind == RoomKinds.Tutorial) return null;
         foreach (var room in rooms.Values)
-            if (room.Kind == kind && room.Open && room.Seats[0].Account != account) return room;
+            if (room.Kind == kind && room.Password == null && room.Open && room.Seats[0].Account != account) return room;
         return null;
     }
 
-    private MatchRoom NewRoom(string kind)
+    private MatchRoom NewRoom(string kind, string? password)
     {
-        var room = new MatchRoom(NewId(), kind, this) { Opened = time.GetUtcNow(), Seed = random.Next() };
+        var room = new MatchRoom(NewId(), kind, this) { Opened = time.GetUtcNow(), Seed = random.Next(), Password = password };
         rooms[room.Id] = room;
         return room;
     }
@@ -155,6 +224,15 @@ public sealed class RoomHub
         room.StartIfReady();
     }
 
+    /// <summary>A room opened with a code that nobody joined in time is closed.</summary>
+    private async Task AbandonLater(MatchRoom room)
+    {
+        await Task.Delay(settings.CodeWait, time);
+        if (!room.Open) return;
+        log.Write($"room {room.Id}: nobody came with the code");
+        room.Abandon();
+    }
+
     /// <summary>A seat whose socket did not come in time is given up.</summary>
     private async Task ExpireLater(Seat seat, MatchRoom room)
     {
@@ -194,7 +272,12 @@ public sealed class RoomHub
         log.Write($"room {room.Id}: closed after {room.Rounds} rounds");
     }
 
-    /// <summary>The socket of a seat: "GET /{roomId}?sessionId=..&amp;id=.."; a seat that is unknown, used or of another room is refused.</summary>
+    /// <summary>
+    /// The socket of a seat: "GET /{roomId}?sessionId=..&amp;id=..". The session names the seat and
+    /// must belong to that room; a seat is taken once, and again only during the match, by its
+    /// player coming back after a broken connection (which replaces one the server still thinks
+    /// open). Anything else is refused.
+    /// </summary>
     public async Task Accept(HttpContext http)
     {
         var roomId = http.Request.RouteValues["roomId"] as string ?? "";
@@ -207,12 +290,14 @@ public sealed class RoomHub
         }
         Seat? seat = null;
         MatchRoom? room = null;
+        var rejoin = false;
         lock (gate)
         {
-            if (id == roomId && seats.TryGetValue(sessionId, out var entry) && entry.Room.Id == roomId && !entry.Seat.Used && !entry.Room.Decided)
+            if (id == roomId && seats.TryGetValue(sessionId, out var entry) && entry.Room.Id == roomId && !entry.Room.Decided && !entry.Seat.IsAI)
             {
-                (seat, room) = entry;
-                seat.Used = true;
+                if (!entry.Seat.Used) (seat, room) = entry;
+                else if (entry.Room.Started) (seat, room, rejoin) = (entry.Seat, entry.Room, true);
+                if (seat != null) seat.Used = true;
             }
         }
         if (seat == null || room == null)
@@ -223,50 +308,88 @@ public sealed class RoomHub
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var connection = new RoomConnection(socket);
         var sender = connection.RunSender();
-        seat.Connection = connection;
-        room.StartIfReady();
-        var consented = await Receive(socket, seat, room);
-        room.Left(seat, consented);
+        if (rejoin)
+        {
+            if (!room.Rejoin(seat, connection))
+            {
+                connection.Close(WebSocketCloseStatus.PolicyViolation);
+                await sender;
+                return;
+            }
+            log.Write($"room {room.Id}: a player came back");
+        }
+        else
+        {
+            seat.Connection = connection;
+            room.StartIfReady();
+        }
+        var clean = await Receive(socket, connection, seat, room);
+        room.Left(seat, connection, clean, settings.Hold);
         connection.Close();
         await sender;
     }
 
-    /// <summary>Reads the player's messages until the socket closes; true when the player closed it with 1000.</summary>
-    private static async Task<bool> Receive(WebSocket socket, Seat seat, MatchRoom room)
+    /// <summary>Messages a player may send in any one second; more is a flood.</summary>
+    public const int MaxMessagesPerSecond = 120;
+
+    /// <summary>
+    /// Reads the player's messages until the socket closes; true when the player closed it with a
+    /// close message. A player who floods or sends what no client sends is cut off.
+    /// </summary>
+    private async Task<bool> Receive(WebSocket socket, RoomConnection connection, Seat seat, MatchRoom room)
     {
         var buffer = new byte[RoomWire.MaxMessageBytes];
+        var window = time.GetTimestamp();
+        var count = 0;
         try
         {
             while (socket.State == WebSocketState.Open)
             {
                 var length = await RoomWire.ReceiveAsync(socket, buffer);
-                if (length < 0) return socket.CloseStatus == WebSocketCloseStatus.NormalClosure;
-                Handle(buffer.AsMemory(0, length), seat, room);
+                if (length < 0) return socket.CloseStatus != null;
+                if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
+                {
+                    window = time.GetTimestamp();
+                    count = 0;
+                }
+                if (++count > MaxMessagesPerSecond || !Handle(buffer.AsMemory(0, length), seat, room))
+                {
+                    log.Write($"room {room.Id}: a player was cut off for {(count > MaxMessagesPerSecond ? "flooding" : "a message no client sends")}");
+                    connection.Abort();
+                    return false;
+                }
             }
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or InvalidDataException)
         {
         }
         return false;
     }
 
-    private static void Handle(ReadOnlyMemory<byte> message, Seat seat, MatchRoom room)
+    /// <summary>One message of a player; false when it is not one a client sends.</summary>
+    private static bool Handle(ReadOnlyMemory<byte> message, Seat seat, MatchRoom room)
     {
-        if (!RoomWire.TryDecode(message, out var type, out var payload)) return;
+        if (!RoomWire.TryDecode(message, out var type, out var payload)) return false;
         try
         {
             switch (type)
             {
-                case "cmd" when RoomWire.Read<object>(payload) is object[] command:
+                case "cmd" when RoomWire.Read<object>(payload) is object[] command && RelayRules.Allowed(command):
                     room.Command(seat, [.. command]);
-                    break;
-                case "step" when RoomWire.Read<object>(payload) is object[] { Length: 1 } step && step[0] is string name && name.Length <= 32:
-                    room.Step(seat, name);
-                    break;
+                    return true;
+                case "step" when RoomWire.Read<object>(payload) is object[] { Length: 1 } step && RelayRules.StepName(step[0]):
+                    room.Step(seat, (string)step[0]);
+                    return true;
+                case "fs" when RoomWire.Read<object>(payload) is var n && RelayRules.Count(n) is int from:
+                    room.Resend(seat, from);
+                    return true;
+                default:
+                    return false;
             }
         }
         catch (MessagePack.MessagePackSerializationException)
         {
+            return false;
         }
     }
 }

@@ -4,7 +4,17 @@ namespace Starhold.Server.Rooms;
 /// <param name="RivalDelay">How long a player waits for a human rival before a computer one takes the seat.</param>
 /// <param name="SeatLifetime">How long a reserved seat waits for its socket.</param>
 /// <param name="Seed">Seeds the draws of rooms and computer rivals, so that a test can replay a match; none: unseeded.</param>
-public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, int? Seed = null)
+/// <param name="HoldSeat">How long the seat of a player whose connection broke mid-match waits for the player to come back; 15 s when null.</param>
+/// <param name="PasswordWait">How long a room opened with a code waits for the second player; 180 s when null.</param>
+/// <param name="StartWait">How long the players may take from the room information to the start barrier; 60 s when null.</param>
+public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, int? Seed = null, TimeSpan? HoldSeat = null, TimeSpan? PasswordWait = null,
+    TimeSpan? StartWait = null)
 {
     public static readonly RoomSettings Default = new(TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(30));
+
+    public TimeSpan Hold => HoldSeat ?? TimeSpan.FromSeconds(15);
+
+    public TimeSpan CodeWait => PasswordWait ?? TimeSpan.FromSeconds(180);
+
+    public TimeSpan StartLimit => StartWait ?? TimeSpan.FromSeconds(60);
 }

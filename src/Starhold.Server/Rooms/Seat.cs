@@ -19,6 +19,9 @@ public sealed class Seat(string sessionId, string account, Dictionary<string, ob
     /// <summary>Set once the player connected; a seat is used once.</summary>
     public bool Used { get; set; }
 
+    /// <summary>How often the player came back after a broken connection.</summary>
+    public int Dropped { get; set; }
+
     /// <summary>The barriers this player has reached, by name: how many times.</summary>
     public Dictionary<string, int> Steps { get; } = new(StringComparer.Ordinal);
 }

@@ -23,9 +23,17 @@ public static class Daily
         player.info.loginDays++;
         WinningStreak.NewDay(player.info);
         MakeGifts(player.info, today);
+        NewCooperationDay(player.info);
         for (var i = 0; i < player.info.taskList.Count; i++)
             if (player.info.taskList[i].taskState == TaskState.Claimed) player.info.taskList[i] = NewTask(player.info, random);
         return true;
+    }
+
+    /// <summary>A new day's co-operative play: the day's attempts (bought ones are kept), and neither played nor gift taken.</summary>
+    public static void NewCooperationDay(UserInfo info)
+    {
+        info.cooperationNum = Math.Max(info.cooperationNum, info.isVip ? Economy.VipCooperationNum : Economy.StartCooperationNum);
+        info.genericMarks &= ~((1 << Economy.CooperationPlayedBit) | (1 << Economy.CooperationGiftBit));
     }
 
     /// <summary>Gives a record the day's gifts and a full set of tasks.</summary>

@@ -26,6 +26,12 @@ public static class Economy
     public const long StartGold = 1000;
     public const long StartGems = 100;
     public const int StartCooperationNum = 3;
+
+    /// <summary>Co-operative attempts a day (a VIP player's), the gems of one more, and the marks of the day's co-operative play.</summary>
+    public const int VipCooperationNum = 5, CooperationPrice = 40, CooperationPlayedBit = 2, CooperationGiftBit = 3;
+
+    /// <summary>Gold of the daily co-operative gift.</summary>
+    public const int CooperationDailyGold = 100;
     public const int SeasonDays = 28;
 
     /// <summary>Daily specials: six offers a roll, four advert re-rolls a day, at most one free offer a roll.</summary>

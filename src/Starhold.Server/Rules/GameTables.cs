@@ -32,6 +32,7 @@ public static class GameTables
             Read<CountInfoData>(contentFolder, failed);
             Read<TaskInfoData>(contentFolder, failed);
             Read<DailyReInfoData>(contentFolder, failed);
+            Read<DefenceGold>(contentFolder, failed);
         }
         return failed;
     }

@@ -8,9 +8,15 @@ public sealed class RoomSocket : IAsyncDisposable
 {
     private readonly ClientWebSocket socket = new();
 
-    private RoomSocket(string sessionId) => SessionId = sessionId;
+    private RoomSocket(string sessionId, string roomId = "")
+    {
+        SessionId = sessionId;
+        RoomId = roomId;
+    }
 
     public string SessionId { get; }
+
+    public string RoomId { get; }
 
     /// <summary>The close code once the server closed the socket.</summary>
     public int? CloseCode { get; private set; }
@@ -19,11 +25,18 @@ public sealed class RoomSocket : IAsyncDisposable
         new($"ws://127.0.0.1:{server.Server.Address.Port}/{roomId}?sessionId={Uri.EscapeDataString(sessionId)}&id={Uri.EscapeDataString(id ?? roomId)}");
 
     /// <summary>Reserves a seat of <paramref name="kind"/> for the token and opens its socket.</summary>
-    public static async Task<RoomSocket> Join(TestServer server, string token, string kind = "game")
+    public static async Task<RoomSocket> Join(TestServer server, string token, string kind = "game") =>
+        await Open(server, (await server.Ok("matchRoom", token, new { roomName = kind, offline = true }))!);
+
+    /// <summary>Opens the socket of a seat reply.</summary>
+    public static Task<RoomSocket> Open(TestServer server, System.Text.Json.Nodes.JsonNode seat) =>
+        Open(server, (string)seat["room"]!["roomId"]!, (string)seat["sessionId"]!);
+
+    /// <summary>Opens a socket to the seat of <paramref name="sessionId"/> in <paramref name="roomId"/>, again after a broken one too.</summary>
+    public static async Task<RoomSocket> Open(TestServer server, string roomId, string sessionId)
     {
-        var seat = (await server.Ok("matchRoom", token, new { roomName = kind, offline = true }))!;
-        var room = new RoomSocket((string)seat["sessionId"]!);
-        await room.socket.ConnectAsync(Address(server, (string)seat["room"]!["roomId"]!, room.SessionId), CancellationToken.None);
+        var room = new RoomSocket(sessionId, roomId);
+        await room.socket.ConnectAsync(Address(server, roomId, sessionId), CancellationToken.None);
         return room;
     }
 
@@ -34,6 +47,9 @@ public sealed class RoomSocket : IAsyncDisposable
         await room.socket.ConnectAsync(address, CancellationToken.None);
         return room;
     }
+
+    /// <summary>Drops the connection without a close message, as a lost network does.</summary>
+    public void Abort() => socket.Abort();
 
     public void Send(string type, object? payload) =>
         socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None).GetAwaiter().GetResult();
@@ -68,7 +84,7 @@ public sealed class RoomSocket : IAsyncDisposable
         }
     }
 
-    /// <summary>Waits for the server's close and gives its code.</summary>
+    /// <summary>Waits for the server's close and gives its code; null when the server cut the connection.</summary>
     public async Task<int?> Closed()
     {
         try
@@ -78,13 +94,24 @@ public sealed class RoomSocket : IAsyncDisposable
         catch (InvalidOperationException)
         {
         }
+        catch (WebSocketException)
+        {
+            // Cut off without a close message.
+        }
         return CloseCode;
     }
 
     public async ValueTask DisposeAsync()
     {
-        if (socket.State == WebSocketState.Open)
-            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+        try
+        {
+            if (socket.State == WebSocketState.Open)
+                await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+        }
+        catch (WebSocketException)
+        {
+            // The server cut the connection already.
+        }
         socket.Dispose();
     }
 }

@@ -3,7 +3,7 @@ namespace Starhold.Server.Tests.Support;
 /// <summary>
 /// A small content folder of the tables the server reads: eight heroes (two main cards), a few
 /// items, two chests, a three-level pass, a trophy road with a single and a choice row, a week of
-/// sign-in gifts, three talents, a level table and four tasks.
+/// sign-in gifts, three talents, a level table, four tasks and two co-operative wave gifts.
 /// </summary>
 public static class TestTables
 {
@@ -117,6 +117,11 @@ public static class TestTables
             2,2,unlock,1,0,10,13002,5
             3,7,cards,20,1,30,12001,1
             4,8,level,2,1,20,13001,300
+            """);
+        File.WriteAllText(Path.Combine(data, "DefenceGold.csv"), """
+            WaveID,MaxLevel,ItemID,Count
+            1,10,13001,50
+            2,30,13001,200
             """);
         return root;
     }

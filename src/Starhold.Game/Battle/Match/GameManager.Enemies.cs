@@ -27,10 +27,4 @@ public partial class GameManager
         }
         return curve[^1].Y;
     }
-
-    /// <summary>Co-operative boss coins: kept for the result screen.</summary>
-    public void TeamBossReward(int count) => teamBossCoins += count;
-
-    /// <summary>Coins the co-operative bosses paid in this match.</summary>
-    public int teamBossCoins;
 }

@@ -190,6 +190,7 @@ public sealed partial class UIMainPage : Component
         if (_bossHeads != null)
             foreach (var head in _bossHeads.Children) head.SetActive(head.Name == name);
         if (effectRoot?.Find(BossIntroNode)?.Find(name) is { } intro) intro.SetActive(!intro.ActiveSelf);
+        if (GameManager.Instance is { } gm && gm && gm.roomName == Net.Rooms.RoomClient.TeamRoom) gm.CooperationData.BossIndex = index;
     }
 
     /// <summary>Binds the card overlays of both decks; without a local deck the player gives the match up.</summary>

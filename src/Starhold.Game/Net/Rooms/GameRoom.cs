@@ -15,7 +15,7 @@ public sealed class GameRoom(string name, string id, string sessionId, Uri addre
     public const int AbnormalClosure = 1006;
 
     private readonly Dictionary<string, Action<ReadOnlyMemory<byte>>> handlers = new(StringComparer.Ordinal);
-    private readonly TaskCompletionSource closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private TaskCompletionSource closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private ClientWebSocket? socket;
     private Task sending = Task.CompletedTask;
 
@@ -34,9 +34,14 @@ public sealed class GameRoom(string name, string id, string sessionId, Uri addre
     /// <summary>Ends when the connection has closed.</summary>
     public Task Closed => closed.Task;
 
-    /// <summary>Opens the socket; done when the server took the seat in its handshake, failed when it refused it.</summary>
+    /// <summary>
+    /// Opens the socket; done when the server took the seat in its handshake, failed when it
+    /// refused it. After the connection closed, the same seat joins again this way.
+    /// </summary>
     public async Task Join(CancellationToken cancel = default)
     {
+        if (closed.Task.IsCompleted) closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        var closing = closed;
         socket = new ClientWebSocket();
         try
         {
@@ -45,11 +50,11 @@ public sealed class GameRoom(string name, string id, string sessionId, Uri addre
         catch
         {
             socket.Dispose();
-            closed.TrySetResult();
+            closing.TrySetResult();
             throw;
         }
         Joined = true;
-        ReceiveLoop(socket).Forget();
+        ReceiveLoop(socket, closing).Forget();
     }
 
     /// <summary>Reads the payload of every message <paramref name="type"/> as <typeparamref name="T"/> for <paramref name="handler"/>.</summary>
@@ -101,7 +106,7 @@ public sealed class GameRoom(string name, string id, string sessionId, Uri addre
         }
     }
 
-    private async Task ReceiveLoop(ClientWebSocket open)
+    private async Task ReceiveLoop(ClientWebSocket open, TaskCompletionSource closing)
     {
         var buffer = new byte[RoomWire.MaxMessageBytes];
         var code = AbnormalClosure;
@@ -124,10 +129,10 @@ public sealed class GameRoom(string name, string id, string sessionId, Uri addre
         {
             OnError?.Invoke(AbnormalClosure, e.Message);
         }
-        Joined = false;
+        if (socket == open) Joined = false;
         open.Dispose();
-        closed.TrySetResult();
-        OnLeave?.Invoke(code);
+        closing.TrySetResult();
+        if (socket == open) OnLeave?.Invoke(code);
     }
 
     private void Dispatch(ReadOnlyMemory<byte> message)

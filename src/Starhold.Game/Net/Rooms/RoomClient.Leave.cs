@@ -1,3 +1,4 @@
+using System.Globalization;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
@@ -14,6 +15,14 @@ public sealed partial class RoomClient
     /// <summary>Fired with the <see cref="BattleResult"/> a second after the result, to open the result screen.</summary>
     public const string ReqBattleEvent = "OnReqBattle";
 
+    /// <summary>Attempts to join the room again, and the real seconds between them: during a match, and while none runs.</summary>
+    public const int BattleAttempts = 3, IdleAttempts = 10;
+
+    public const float AttemptDelay = 3;
+
+    /// <summary>Ends the reconnection that is under way; a new one makes its own.</summary>
+    private CancellationTokenSource? reconnection;
+
     /// <summary>Detaches the room's callbacks, leaves it without waiting and forgets it; the time scale goes back to normal.</summary>
     public void ClearRoomHandlers(bool consented)
     {
@@ -25,14 +34,26 @@ public sealed partial class RoomClient
         gameRoom = null;
     }
 
-    /// <summary>Leaves the game room: frames and handlers are dropped, the clocks restart.</summary>
+    /// <summary>
+    /// Leaves the game room: a reconnection under way ends without a word, frames and handlers are
+    /// dropped, the clocks restart.
+    /// </summary>
     public void LeaveRoom(bool consented)
     {
         Log.Info("退出房间");
+        EndReconnection();
         ResetFrames();
         _frames.Clear();
+        _lastFrameNumber = -1;
         _cmdHandlers.Clear();
         ClearRoomHandlers(consented);
+    }
+
+    private void EndReconnection()
+    {
+        reconnection?.Cancel();
+        reconnection = null;
+        isReconnecting = false;
     }
 
     /// <summary>True when the game room's connection closes within <paramref name="timeout"/> real seconds; false without a room or after the time.</summary>
@@ -57,8 +78,11 @@ public sealed partial class RoomClient
         Log.Warning("对战结束原因：" + (result.info?.endType ?? BattleEndType.normal));
         TransitScript.OnBattleEnd(result);
         LeaveRoom(false);
+        // The rival may leave while this client still loads the battle: there is no page to tell then.
         if (UIMainPage.Instance is { } hud && hud)
             hud.GameOver(result.info?.endType == BattleEndType.surrender && !hud.IsSurrenderSelf);
+        // A rival who did not come back in time decided the match by leaving: say so before the result shows.
+        if (result.info?.endType == BattleEndType.disconnected && result.info.result > 0) UITemplate.ShowInfoTips(GlobleLanguage.getInfo("对方已离开战斗！"));
         FireLater(result).Forget(ReqBattleEvent);
     }
 
@@ -68,10 +92,35 @@ public sealed partial class RoomClient
         EventBus.Current.FireOut(ReqBattleEvent, result);
     }
 
-    /// <summary>The room closed without this client leaving: the match cannot go on, so it ends and the player goes back to the hall.</summary>
-    private void OnLeave(int code)
+    private static bool RealBattle => GameManager.Instance is { } gm && gm && gm.isRealBattle;
+
+    /// <summary>The room closed without this client leaving: try to join it again; when that fails, the match ends and the player goes back to the hall.</summary>
+    private void OnLeave(int code) => Rejoin(code).Forget(nameof(OnLeave));
+
+    private async Task Rejoin(int code)
     {
-        Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "与房间断开连接 code[{0}]", code));
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "与房间断开连接 code[{0}]", code));
+        var room = gameRoom;
+        if (RealBattle)
+        {
+            if (code == GameRoom.AbnormalClosure)
+            {
+                Runtime.Current.Time.Scale = 0;
+                TransitScript.showWaiting("");
+                var back = await Reconnecting(BattleAttempts, AttemptDelay);
+                Runtime.Current.Time.Scale = 1;
+                TransitScript.closeWaitingPanel();
+                if (back) return;
+            }
+        }
+        else if (await Reconnecting(IdleAttempts, AttemptDelay)) return;
+        // A leave during the attempts ended them: the room is gone already and nothing more is said.
+        if (room == null || gameRoom != room) return;
+        GiveUp();
+    }
+
+    private void GiveUp()
+    {
         ctsBattle.Cancel();
         ClearRoomHandlers(false);
         if (GameManager.Instance is { } gm && gm) gm.MissonEnd();
@@ -81,6 +130,55 @@ public sealed partial class RoomClient
             Runtime.Current.Time.Scale = 1;
             TransitScript.GoHall();
         });
+    }
+
+    /// <summary>
+    /// Up to <paramref name="loop"/> attempts, <paramref name="delay"/> real seconds apart, to join
+    /// the game room again with the same seat. In a match the frames missed are asked for with
+    /// "fs", whose reply ends the reconnection; otherwise it ends at once. False when every attempt
+    /// failed, or when leaving the room ended the attempts.
+    /// </summary>
+    public async Task<bool> Reconnecting(int loop, float delay)
+    {
+        var room = gameRoom;
+        if (room == null) return false;
+        EndReconnection();
+        isReconnecting = true;
+        room.OnLeave = null;
+        room.OnError = null;
+        var stop = reconnection = new CancellationTokenSource();
+        var token = stop.Token;
+        for (var i = 0; i < loop; i++)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Reconnecting!{0}", i));
+            try
+            {
+                await Delays.Real(delay, token);
+                await room.Join(token);
+            }
+            catch (OperationCanceledException) when (token.IsCancellationRequested)
+            {
+                return false;
+            }
+            catch (Exception e)
+            {
+                Log.Error("The room could not be joined again: " + e.Message);
+                continue;
+            }
+            if (token.IsCancellationRequested || gameRoom != room)
+            {
+                room.Leave(false);
+                return false;
+            }
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Reconnected into room successfully.{0}", i));
+            room.OnLeave = OnLeave;
+            room.OnError = OnError;
+            if (RealBattle) Send("fs", _framePosition);
+            else isReconnecting = false;
+            return true;
+        }
+        if (reconnection == stop) EndReconnection();
+        return false;
     }
 
     private static void OnError(int code, string message) { }

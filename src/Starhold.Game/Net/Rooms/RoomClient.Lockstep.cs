@@ -21,6 +21,9 @@ public sealed partial class RoomClient
     private readonly List<object?> _frames = [];
     private readonly Dictionary<string, Dictionary<string, CmdHandler>> _cmdHandlers = new(StringComparer.Ordinal);
     private int _framePosition;
+
+    /// <summary>The number of the newest frame held (run or not); -1 before the first.</summary>
+    private int _lastFrameNumber = -1;
     private float _frameRealtimeStart;
     private float _frameScaleTimeStart;
 
@@ -49,17 +52,35 @@ public sealed partial class RoomClient
     /// <summary>The intake of "f": one frame, dropped while reconnecting.</summary>
     public void OnFrame(object? frame)
     {
-        if (!isReconnecting) _frames.Add(frame);
+        if (isReconnecting) return;
+        _frames.Add(frame);
+        Held(frame);
     }
 
-    /// <summary>The intake of "fs": every list of the batch in order; the batch ends a reconnection.</summary>
+    private bool Resent(object? frame) => frame is IList<object?> { Count: > 0 } f && TryFrameNumber(f[0], out var number) && number <= _lastFrameNumber;
+
+    /// <summary>
+    /// The intake of "fs": the frames resent after a reconnection, in order; the batch ends the
+    /// reconnection. The request counts frames run while the reply starts where the server counts,
+    /// so it may repeat frames held already: only those numbered above the newest one held are
+    /// taken, and no command runs twice.
+    /// </summary>
     public void OnFrames(object? frames)
     {
         if (frames is IList<object?> list)
             foreach (var frame in list)
-                if (frame is IList<object?>) _frames.Add(frame);
+            {
+                if (frame is not IList<object?> || Resent(frame)) continue;
+                _frames.Add(frame);
+                Held(frame);
+            }
         isReconnecting = false;
         Runtime.Current.Time.Scale = GameManager.TimeScale;
+    }
+
+    private void Held(object? frame)
+    {
+        if (frame is IList<object?> { Count: > 0 } f && TryFrameNumber(f[0], out var number)) _lastFrameNumber = Math.Max(_lastFrameNumber, number);
     }
 
     protected override void OnFrame() => Pump();

@@ -1,6 +1,7 @@
 using Starhold.Data.Battle;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Tests.Battle.Roster;
 
@@ -11,22 +12,26 @@ public sealed class RosterRunTests : IDisposable
 
     public void Dispose() => board.Dispose();
 
-    public static TheoryData<int> Cards
+    /// <summary>Every card, in a versus match and in a co-operative one, where many cards help the partner instead.</summary>
+    public static TheoryData<int, GameMode> Cards
     {
         get
         {
             CSVData.UseFolder(Path.Combine(Support.GameHost.RepositoryRoot, "content"));
-            var data = new TheoryData<int>();
-            foreach (var id in RosterBoard.Cards) data.Add(id);
+            var data = new TheoryData<int, GameMode>();
+            foreach (var mode in new[] { GameMode.PVP, GameMode.TEAM })
+                foreach (var id in RosterBoard.Cards) data.Add(id, mode);
             return data;
         }
     }
 
     [Theory]
     [MemberData(nameof(Cards))]
-    public void A_card_buys_merges_upgrades_and_fights_without_an_error_and_leaves_no_hero_locked_or_hidden(int card)
+    public void A_card_buys_merges_upgrades_and_fights_without_an_error_and_leaves_no_hero_locked_or_hidden(int card, GameMode mode)
     {
-        // The rival fields heroes of a plain card, so skills that reach the other board find some.
+        board.Manager.mode = mode;
+        board.Manager.roomName = mode == GameMode.TEAM ? Game.Net.Rooms.RoomClient.TeamRoom : Game.Net.Rooms.RoomClient.GameRoomName;
+        // The other side fields heroes of a plain card, so skills that reach the other board find some.
         var (player, rival) = board.Match(card, 10039);
         for (var slot = 0; slot < 4; slot++) Assert.NotNull(rival.TryBuyHero(slot, 10039));
         player.mana = 100000;

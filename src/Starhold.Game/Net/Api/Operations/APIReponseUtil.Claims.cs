@@ -127,11 +127,15 @@ public static partial class APIReponseUtil
         OnGetItem([new OnReqOpenPackage(GoldItem, (int)reply.coin)], cb);
     });
 
-    /// <summary>Buys a co-op attempt for <paramref name="money"/> gems (0 after an advert).</summary>
-    public static void ReqAddCooperationNum(int money, Action? cb = null) => Run(nameof(ReqAddCooperationNum), async () =>
+    /// <summary>Buys a co-op attempt for <paramref name="money"/> gems (0 after an advert); <paramref name="failed"/> hears of a refusal.</summary>
+    public static void ReqAddCooperationNum(int money, Action? cb = null, Action? failed = null) => Run(nameof(ReqAddCooperationNum), async () =>
     {
         var reply = await Message<OnReqAddCooperationNum>(ApiCommand.ReqAddCooperationNum, Params(("money", money)));
-        if (reply == null) return;
+        if (reply == null)
+        {
+            failed?.Invoke();
+            return;
+        }
         Player.CooperationNum = reply.cooperationNum;
         Player.Diamond = reply.diamond;
         cb?.Invoke();

@@ -1,0 +1,200 @@
+using Starhold.Server.Rooms;
+using Starhold.Server.Tests.Support;
+
+namespace Starhold.Server.Tests.Rooms;
+
+/// <summary>The relay between two players over real sockets: the frame clock, what may be relayed, the resend after a broken connection, codes and co-operative play.</summary>
+public sealed class RelayTests
+{
+    private static readonly RoomSettings Humans = new(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30), HoldSeat: TimeSpan.FromSeconds(2));
+
+    private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
+
+    private static int Number(object frame) => Convert.ToInt32(((object[])frame)[0]);
+
+    private static object[] Entries(object frame) => (object[])((object[])frame)[1];
+
+    /// <summary>Two players matched into one room of <paramref name="kind"/>, both past the start barrier.</summary>
+    private static async Task<(RoomSocket A, RoomSocket B)> Started(TestServer server, string kind = "game")
+    {
+        var (tokenA, _) = await server.Guest("device-a");
+        var (tokenB, _) = await server.Guest("device-b");
+        var a = await RoomSocket.Join(server, tokenA, kind);
+        var b = await RoomSocket.Join(server, tokenB, kind);
+        await a.Next<object>("r");
+        await b.Next<object>("r");
+        a.Send("step", new object[] { "start" });
+        b.Send("step", new object[] { "start" });
+        return (a, b);
+    }
+
+    [Fact]
+    public async Task The_start_echo_is_frame_0_then_every_twentieth_of_a_second_brings_the_next_frame_empty_or_not()
+    {
+        await using var server = await TestServer.StartAsync(rooms: Humans);
+        var (a, b) = await Started(server);
+        await using var _a = a;
+        await using var _b = b;
+        var first = await a.Next<object[]>("f");
+        Assert.Equal(0, Number(first));
+        Assert.Equal(["step", new object[] { "start" }], (object[])Entries(first)[0]);
+
+        var numbers = new List<int>();
+        for (var i = 0; i < 10; i++) numbers.Add(Number(await a.Next<object[]>("f")));
+        Assert.Equal(Enumerable.Range(1, 10), numbers);
+
+        // The sender is the server's to name: the entry carries A's session whatever A sent.
+        a.Send("cmd", new object[] { "upgrade", 2 });
+        var upgrade = await b.NextEntry(a.SessionId);
+        Assert.Equal(["upgrade", 2], upgrade.Select(v => v is string ? v : Convert.ToInt32(v)));
+    }
+
+    [Theory]
+    [InlineData("buy", 10017)]
+    [InlineData("merge", 1)]
+    [InlineData("teleport")]
+    [InlineData("upgrade", "x")]
+    [InlineData("end", 1)]
+    public async Task A_command_other_than_the_clients_own_is_not_relayed_and_its_sender_is_cut_off(params object[] command)
+    {
+        await using var server = await TestServer.StartAsync(rooms: Humans);
+        var (a, b) = await Started(server);
+        await using var _a = a;
+        await using var _b = b;
+        a.Send("cmd", command);
+        try
+        {
+            a.Send("cmd", new object[] { "buy" });
+        }
+        catch (System.Net.WebSockets.WebSocketException)
+        {
+            // Cut off already.
+        }
+        // B keeps getting frames; none of them carries anything of A.
+        for (var i = 0; i < 15; i++)
+            Assert.DoesNotContain(Entries(await b.Next<object[]>("f")), e => (string)((object[])e!)[0] == a.SessionId);
+        Assert.Null(await a.Closed());
+    }
+
+    [Fact]
+    public async Task A_flooding_player_is_cut_off_and_the_other_plays_on()
+    {
+        await using var server = await TestServer.StartAsync(rooms: Humans);
+        var (a, b) = await Started(server);
+        await using var _a = a;
+        await using var _b = b;
+        try
+        {
+            for (var i = 0; i <= RoomHub.MaxMessagesPerSecond + 50; i++) a.Send("cmd", new object[] { "emoji", 1 });
+        }
+        catch (System.Net.WebSockets.WebSocketException)
+        {
+            // Cut off before the last ones left.
+        }
+        Assert.Null(await a.Closed());
+        b.Send("cmd", new object[] { "buy" });
+        Assert.Equal(["buy"], await b.NextEntry(b.SessionId));
+    }
+
+    [Fact]
+    public async Task A_broken_connection_keeps_its_seat_comes_back_and_gets_every_frame_it_asks_for()
+    {
+        await using var server = await TestServer.StartAsync(rooms: Humans);
+        var (a, b) = await Started(server);
+        await using var _b = b;
+        await a.Next<object[]>("f");
+        var before = server.Server.Rooms.RoomCount;
+        a.Abort();
+        b.Send("cmd", new object[] { "buy" });
+        await b.NextEntry(b.SessionId);
+
+        await using var back = await RoomSocket.Open(server, a.RoomId, a.SessionId);
+        back.Send("fs", 0);
+        var frames = await back.Next<object[]>("fs");
+        Assert.Equal(Enumerable.Range(0, frames.Length), frames.Select(f => Number(f!)));
+        Assert.Contains(frames, f => Entries(f!).Any(e => (string)((object[])e!)[0] == b.SessionId));
+        back.Send("fs", 100000);
+        Assert.Empty(await back.Next<object[]>("fs"));
+        Assert.Equal(before, server.Server.Rooms.RoomCount);
+
+        // Come back once more and stay away: after the hold the match is B's, ended by the disconnection.
+        back.Abort();
+        var result = Map(await b.Next<object>("result"));
+        var info = Map(result["info"]);
+        Assert.Equal(MatchResults.Disconnected, Convert.ToInt32(info["endType"]));
+        Assert.True(Convert.ToInt32(info["result"]) > 0);
+        await Assert.ThrowsAsync<System.Net.WebSockets.WebSocketException>(() => RoomSocket.Open(server, a.RoomId, a.SessionId));
+    }
+
+    [Fact]
+    public async Task A_room_opened_with_a_code_waits_for_the_one_who_knows_it_and_its_match_leaves_the_score_alone()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30)));
+        var (tokenA, _) = await server.Guest("device-a");
+        var (tokenB, _) = await server.Guest("device-b");
+        var (tokenC, _) = await server.Guest("device-c");
+        await using var a = await RoomSocket.Open(server, (await server.Ok("createRoom", tokenA, new { roomName = "game", password = "0042", inGuild = false }))!);
+        Assert.False((bool)(await server.Post("createRoom", tokenC, new { roomName = "game", password = "0042", inGuild = false }))["success"]!);
+        Assert.False((bool)(await server.Post("joinRoom", tokenB, new { roomName = "game", password = "0043" }))["success"]!);
+        Assert.False((bool)(await server.Post("joinRoom", tokenA, new { roomName = "game", password = "0042" }))["success"]!);
+        await Task.Delay(400);
+        await using var b = await RoomSocket.Open(server, (await server.Ok("joinRoom", tokenB, new { roomName = "game", password = "0042" }))!);
+
+        var users = (object[])Map(await a.Next<object>("r"))["users"];
+        Assert.All(users, u => Assert.False((bool)Map(u!)["isAI"]));
+        await b.Next<object>("r");
+        a.Send("step", new object[] { "start" });
+        b.Send("step", new object[] { "start" });
+        await a.NextEntry("step");
+        a.Send("cmd", new object[] { "end", true });
+        var won = Map(await a.Next<object>("result"));
+        var lost = Map(await b.Next<object>("result"));
+        Assert.Equal(1, Convert.ToInt32(Map(won["info"])["result"]));
+        Assert.Equal(-1, Convert.ToInt32(Map(lost["info"])["result"]));
+        Assert.Equal(0, Convert.ToInt32(won["seasonScore"]));
+        Assert.Null(won["reward"]);
+    }
+
+    [Fact]
+    public async Task A_co_operative_match_with_a_computer_partner_pays_its_waves_and_the_lobby_gifts_pay_once()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30)));
+        var (token, record) = await server.Guest();
+        var attempts = (int)record["cooperationNum"]!;
+        var gold = (long)record["coin"]!;
+        Assert.False((bool)(await server.Post("ReqGetCooperationDailyGift", token))["success"]!);
+
+        await using var player = await RoomSocket.Join(server, token, "team");
+        var users = (object[])Map(await player.Next<object>("r"))["users"];
+        Assert.Contains(users, u => (bool)Map(u!)["isAI"]);
+        player.Send("step", new object[] { "start" });
+        await player.NextEntry("step");
+        for (var wave = 0; wave < 10; wave++)
+        {
+            player.Send("step", new object[] { "round" });
+            await player.NextEntry("step");
+        }
+        player.Send("cmd", new object[] { "end", false });
+        var result = Map(await player.Next<object>("result"));
+        var info = Map(result["info"]);
+        Assert.Equal(1, Convert.ToInt32(info["type"]));
+        Assert.Equal(11, Convert.ToInt32(info["count"]));
+        var goods = (object[])Map(result["reward"])["goods"];
+        var paid = MatchResults.CooperationGold + MatchResults.CooperationRoundGold;
+        Assert.Equal(paid, Convert.ToInt32(Map(goods[0]!)["num"]));
+
+        (token, record) = await server.Guest();
+        Assert.Equal(attempts - 1, (int)record["cooperationNum"]!);
+        Assert.Equal(11, (int)record["maxCooperationRound"]!);
+        Assert.Equal(gold + paid, (long)record["coin"]!);
+        Assert.NotEqual(0, (int)record["genericMarks"]! & 4);
+
+        Assert.Equal(8, (int)(await server.Ok("ReqGetCooperationDailyGift", token))!["genericMarks"]! & 8);
+        Assert.False((bool)(await server.Post("ReqGetCooperationDailyGift", token))["success"]!);
+        Assert.Equal(1, (int)(await server.Ok("ReqGetCooperationWaveGift", token, new { wave = 10 }))!["cooperationGetGiftBit"]!);
+        Assert.False((bool)(await server.Post("ReqGetCooperationWaveGift", token, new { wave = 10 }))["success"]!);
+        Assert.False((bool)(await server.Post("ReqGetCooperationWaveGift", token, new { wave = 30 }))["success"]!);
+        Assert.False((bool)(await server.Post("ReqAddCooperationNum", token, new { money = 0 }))["success"]!);
+        Assert.Equal(attempts, (int)(await server.Ok("ReqAddCooperationNum", token, new { money = 40 }))!["cooperationNum"]!);
+    }
+}
