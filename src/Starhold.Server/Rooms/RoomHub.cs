@@ -49,7 +49,9 @@ public sealed class RoomHub
         var kind = c.Request.Text("roomName", 16);
         Refusal.Unless(RoomKinds.Known(kind), ServerText.BadRequest, "unknown room kind");
         var sessionId = NewId();
-        var seat = new Seat(sessionId, c.Account, UserOf(c, sessionId), isAI: false);
+        var user = UserOf(c, sessionId);
+        if (kind == RoomKinds.Tutorial) TutorialRoom.Prepare(user);
+        var seat = new Seat(sessionId, c.Account, user, isAI: false);
         MatchRoom room;
         lock (gate)
         {
@@ -145,6 +147,7 @@ public sealed class RoomHub
                 {
                     var arena = first.User.GetValueOrDefault("seasonLevel") is int a ? a : 1;
                     var rival = new Seat(NewId(), "", ComputerRival.Make(NewId(), arena, random), isAI: true);
+                    if (room.Kind == RoomKinds.Tutorial) TutorialRoom.PrepareRival(rival.User);
                     rival.User["sessionId"] = rival.SessionId;
                     room.Add(rival);
                     break;

@@ -157,6 +157,7 @@ public partial class GameManager
         if (_stagePlayer != null) SafeTask(_stagePlayer.OnGameStart()).Forget();
         if (_stageRival != null) SafeTask(_stageRival.OnGameStart()).Forget();
         if (RoomClient.Instance.roomName == RoomClient.GameRoomName) SafeTask(MissonRun_Pvp()).Forget();
+        else if (RoomClient.Instance.roomName == TutorialRoom) SafeTask(MissonRun_Guide()).Forget();
     }
 
     /// <summary>When the current match started, on the local clock.</summary>

@@ -96,7 +96,6 @@ public sealed partial class UIMainPage : Component
     {
         Instance = this;
         effectRoot = Node.Find("UIEffect");
-        HeroSkillButton?.OnClick.AddListener(UseHeroSkill);
     }
 
     protected override void OnTeardown()
@@ -119,6 +118,8 @@ public sealed partial class UIMainPage : Component
         _gameOverEnglish?.SetActive(!chinese);
         _gameOverChina?.SetActive(chinese);
         if (HeroSkillButton != null) HeroSkillButton.Interactable = false;
+        // Bound here, not at creation: the template sets the button after the creation hook.
+        HeroSkillButton?.OnClick.AddListener(UseHeroSkill);
         if (_buyHeroButton != null)
         {
             _buyHeroButton.OnClick.AddListener(buyTurret);
@@ -136,6 +137,7 @@ public sealed partial class UIMainPage : Component
         messenger.RemoveListener<Enemy, double, int, int>(QvEvents.UI_HIT_ENEMY, HitEnemy_Listener);
         messenger.RemoveListener<float>(QvEvents.UI_SKILL_CD, SkillCD_Listener);
         _buyHeroButton?.OnClick.RemoveListener(buyTurret);
+        HeroSkillButton?.OnClick.RemoveListener(UseHeroSkill);
         OnChangeBuyButtonState = (OnChangeBuyButtonState - SetBuyButtonState) ?? (static _ => { });
         foreach (var row in CardRows)
             for (var i = 0; i < StageManager.DeckSize - 1; i++) RemoveOverlay(Node.Find(row + "/" + i.ToString(CultureInfo.InvariantCulture)) ?? ChildAt(row, i));

@@ -142,6 +142,7 @@ public static class HeroScenarios
     private static bool Login(BootStage stage)
     {
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
         return stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true });
     }
 
