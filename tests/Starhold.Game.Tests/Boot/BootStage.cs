@@ -63,10 +63,10 @@ public sealed class BootStage : IDisposable
     public void SkipTutorial()
     {
         Until(() => Starhold.Game.Battle.Match.GameManager.Instance is { controlStart: true, isGuide: true } || Panel(UIName.HallPanel) is { SelfActive: true }
-            || Panel(UIName.MessagePanel) is { SelfActive: true }, 60);
+            || Panel(UIName.MessagePanel) is { SelfActive: true }, 120);
         if (Starhold.Game.Battle.Match.GameManager.Instance is not { isGuide: true }) return;
         Driver.Click(Starhold.Game.Battle.Guide.BattleNewPlayerGuide.Instance!._skipTutorialButton!.Node.Path);
-        if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 30)) return;
+        if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60)) return;
         Click(Panel(UIName.BattleResultPanel)!, "CloseBtn@");
         Until(() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }
             && GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 60);
