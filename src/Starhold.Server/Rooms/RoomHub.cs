@@ -60,9 +60,7 @@ public sealed class RoomHub
             seats[sessionId] = (seat, room);
         }
         _ = Guard(ExpireLater(seat, room));
-        // The tutorial's rival sits down with the player, so the match starts as soon as the player's socket comes.
-        if (kind == RoomKinds.Tutorial) lock (gate) room.Add(TutorialRival(user));
-        else if (room.Seats.Count == 1) _ = Guard(RivalLater(room, settings.RivalDelay));
+        if (kind == RoomKinds.Tutorial || room.Seats.Count == 1) _ = Guard(RivalLater(room, kind == RoomKinds.Tutorial ? TimeSpan.Zero : settings.RivalDelay));
         log.Write($"room {room.Id}: seat reserved for {kind}");
         return new Dictionary<string, object?>
         {
@@ -149,6 +147,7 @@ public sealed class RoomHub
                 {
                     var arena = first.User.GetValueOrDefault("seasonLevel") is int a ? a : 1;
                     var rival = new Seat(NewId(), "", ComputerRival.Make(NewId(), arena, random), isAI: true);
+                    if (room.Kind == RoomKinds.Tutorial) TutorialRoom.PrepareRival(rival.User);
                     rival.User["sessionId"] = rival.SessionId;
                     room.Add(rival);
                     break;
@@ -157,16 +156,6 @@ public sealed class RoomHub
             await Task.Delay(TimeSpan.FromMilliseconds(100), time);
         }
         room.StartIfReady();
-    }
-
-    /// <summary>The computer rival of a tutorial: a fitting deck, and no recording of its own.</summary>
-    private Seat TutorialRival(Dictionary<string, object?> player)
-    {
-        var arena = player.GetValueOrDefault("seasonLevel") is int a ? a : 1;
-        var rival = new Seat(NewId(), "", ComputerRival.Make(NewId(), arena, random), isAI: true);
-        rival.User["sessionId"] = rival.SessionId;
-        TutorialRoom.PrepareRival(rival.User);
-        return rival;
     }
 
     /// <summary>A seat whose socket did not come in time is given up.</summary>
