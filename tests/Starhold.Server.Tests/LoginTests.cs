@@ -46,7 +46,7 @@ public sealed class LoginTests
         Assert.Equal(0, (int)r["loginDays"]!);
         Assert.True((bool)r["isBuySing7DayGoods"]!);
         Assert.True((bool)r["features"]!["guild"]!);
-        Assert.False((bool)r["isNewFace"]!);
+        Assert.True((bool)r["isNewFace"]!);
         var bags = r["bagList"]!.AsArray();
         Assert.Equal(4, bags.Count);
         Assert.All(bags, b => Assert.Equal(0, (int)b!["id"]!));

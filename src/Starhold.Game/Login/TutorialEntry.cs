@@ -1,19 +1,17 @@
-using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Timing;
+using Starhold.Game.Net.Rooms;
 
 namespace Starhold.Game.Login;
 
-/// <summary>
-/// Where a new player goes after the login: the tutorial match of the room client. This build has
-/// no tutorial match yet, so a new player is taken to the hall like everyone else.
-/// </summary>
+/// <summary>Where a new player goes after the login: straight into the tutorial match.</summary>
 public static class TutorialEntry
 {
     /// <summary>The room kind of the tutorial match.</summary>
-    public const string GuideRoom = "guide";
+    public const string GuideRoom = RoomClient.GuideRoom;
 
     public static void Start(Action toHall)
     {
-        Log.Info("The tutorial match is not in this build; a new player goes to the hall.");
-        toHall();
+        _ = toHall;
+        RoomClient.Instance.MatchGameRoom(GuideRoom).Forget(nameof(TutorialEntry));
     }
 }

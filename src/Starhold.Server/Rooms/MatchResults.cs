@@ -33,6 +33,8 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
     {
         var now = GameClock.Seconds(time);
         var results = new Dictionary<string, object?>(StringComparer.Ordinal);
+        // A tutorial left midway changes nothing, so the next login starts it again.
+        if (room.Kind == RoomKinds.Tutorial && endType == Disconnected) return results;
         try
         {
             database.Run(() =>
@@ -68,6 +70,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         // A ranked match moves the season score; a friendly one and a co-operative one report +1 or -1 and leave it alone.
         var ranked = !team && !room.Friendly;
         var waves = room.Rounds + 1;
+        if (room.Kind == RoomKinds.Tutorial) return TutorialOutcome(room, seat, other, player, win, endType, now, preRank);
 
         var change = ranked ? (win ? WinScore : -LossScore) : (win ? 1 : -1);
         Dictionary<string, object?>? reward = null;
@@ -178,6 +181,42 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
             ["seasonRewardScore"] = info.seasonRewardScore,
             ["seasonRewardUnlockLevel"] = info.seasonRewardUnlockLevel,
             ["goods"] = goods,
+        };
+    }
+
+    /// <summary>
+    /// The tutorial's end, played through or skipped: the player is a regular one from now on, and
+    /// nothing else of the record changes (no score, chest, streak, count or history).
+    /// </summary>
+    private Dictionary<string, object?> TutorialOutcome(MatchRoom room, Seat seat, Seat? other, PlayerState player, bool win, int endType, long now, int rank)
+    {
+        var info = player.info;
+        info.isNewFace = false;
+        database.SavePlayer(seat.Account, player.ToJson());
+        var battle = new Dictionary<string, object?>
+        {
+            ["type"] = 0,
+            ["match"] = 0,
+            ["time"] = (int)now,
+            ["count"] = room.Rounds + 1,
+            ["result"] = win ? 1 : -1,
+            ["endType"] = endType,
+            ["self"] = UserOf(seat, info.seasonScore, info.seasonLevel),
+            ["other"] = other == null ? null : UserOf(other, null, null),
+        };
+        return new Dictionary<string, object?>
+        {
+            ["info"] = battle,
+            ["reward"] = null,
+            ["seasonScore"] = info.seasonScore,
+            ["preSeasonLevel"] = info.seasonLevel,
+            ["seasonLevel"] = info.seasonLevel,
+            ["preRank"] = rank,
+            ["rank"] = rank,
+            ["seasonHightScore"] = info.seasonHightScore,
+            ["allBattles"] = info.allBattles,
+            ["allVictorys"] = info.allVictorys,
+            ["continuousLossCount"] = player.marks.lossStreak,
         };
     }
 

@@ -95,7 +95,9 @@ public sealed class RoomHub
     private (MatchRoom Room, object Reply) Reserve(CommandContext c, string kind, Func<MatchRoom> place, string what)
     {
         var sessionId = NewId();
-        var seat = new Seat(sessionId, c.Account, UserOf(c, sessionId), isAI: false);
+        var user = UserOf(c, sessionId);
+        if (kind == RoomKinds.Tutorial) TutorialRoom.Prepare(user);
+        var seat = new Seat(sessionId, c.Account, user, isAI: false);
         MatchRoom room;
         lock (gate)
         {
@@ -214,6 +216,7 @@ public sealed class RoomHub
                 {
                     var arena = first.User.GetValueOrDefault("seasonLevel") is int a ? a : 1;
                     var rival = new Seat(NewId(), "", ComputerRival.Make(NewId(), arena, random), isAI: true);
+                    if (room.Kind == RoomKinds.Tutorial) TutorialRoom.PrepareRival(rival.User);
                     rival.User["sessionId"] = rival.SessionId;
                     room.Add(rival);
                     break;

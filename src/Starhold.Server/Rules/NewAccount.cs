@@ -7,12 +7,6 @@ namespace Starhold.Server.Rules;
 public static class NewAccount
 {
     /// <summary>
-    /// New players are sent into the tutorial match when it exists; the room server that plays it
-    /// is not served yet, so new players start in the hall.
-    /// </summary>
-    public const bool TutorialMatchServed = false;
-
-    /// <summary>
     /// Five line-ups of six owned heroes (main card last), one talent list per line-up, a full
     /// emoticon bar and a spare, the default background, a hero portrait and empty chest slots.
     /// </summary>
@@ -31,7 +25,8 @@ public static class NewAccount
             endtime = (int)(now + (long)Economy.SeasonDays * GameClock.SecondsPerDay),
             loginAt = GameClock.ToDate(now),
             offlineAt = GameClock.ToDate(now),
-            isNewFace = TutorialMatchServed,
+            // A new player plays the tutorial match first; its result clears the mark.
+            isNewFace = true,
             isBuySing7DayGoods = true,
             loginDays = 0,
             cooperationNum = Economy.StartCooperationNum,

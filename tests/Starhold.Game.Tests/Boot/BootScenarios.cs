@@ -26,6 +26,7 @@ public static class BootScenarios
         {
             stage.Picture("boot-login");
             stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+            stage.SkipTutorial();
         }
         seen.Add(Outcome(stage));
         stage.Picture(click ? "boot-hall" : "boot-hall-again");
@@ -44,6 +45,7 @@ public static class BootScenarios
         stage.Click(login, "form/PassWordInput");
         stage.Driver.Type(password);
         stage.Click(login, "form/AloginBtn");
+        stage.SkipTutorial();
         var outcome = Outcome(stage);
         stage.Picture(outcome.StartsWith(Hall, StringComparison.Ordinal) ? "boot-account-hall" : "boot-account-refused");
         return [outcome, Engine.Storage.Preferences.Current.GetString(LoginKind.StoredKey, ""), Errors + string.Join(" | ", stage.Errors)];
@@ -120,6 +122,7 @@ public static class BootScenarios
         var login = (LoginPanel)stage.Panel(UIName.LoginPanel)!;
         var seen = new List<string> { login.Screen!.loginBtn!.ActiveSelf ? "buttons" : "no buttons", Starhold.Game.Net.Api.WebApiHelper._url };
         stage.Click(login, "loginBtn");
+        stage.SkipTutorial();
         seen.Add(Outcome(stage));
         seen.Add(Errors + string.Join(" | ", stage.Errors));
         return [.. seen];

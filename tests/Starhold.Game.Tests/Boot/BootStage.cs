@@ -55,6 +55,23 @@ public sealed class BootStage : IDisposable
         return done();
     }
 
+    /// <summary>
+    /// After a login: a new player is taken into the tutorial match, which journeys about the hall
+    /// skip as a player may (the skip button, then the result's close button). Returns once the
+    /// hall, a message box or nothing else came, or once the hall is up after the tutorial.
+    /// </summary>
+    public void SkipTutorial()
+    {
+        Until(() => Starhold.Game.Battle.Match.GameManager.Instance is { controlStart: true, isGuide: true } || Panel(UIName.HallPanel) is { SelfActive: true }
+            || Panel(UIName.MessagePanel) is { SelfActive: true }, 120);
+        if (Starhold.Game.Battle.Match.GameManager.Instance is not { isGuide: true }) return;
+        Driver.Click(Starhold.Game.Battle.Guide.BattleNewPlayerGuide.Instance!._skipTutorialButton!.Node.Path);
+        if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60)) return;
+        Click(Panel(UIName.BattleResultPanel)!, "CloseBtn@");
+        Until(() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }
+            && GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 60);
+    }
+
     /// <summary>Clicks a node of an open panel, by its path below the panel's object.</summary>
     public void Click(UIBase panel, string path) => Driver.Click(panel.sceneObject!.Path + "/" + path);
 

@@ -181,6 +181,7 @@ public static class WholeMatchScenarios
     {
         if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return "no login screen";
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
         if (!stage.Until(() => ChallengePanel.instance?.fightBtn != null)) return "no hall";
         stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);

@@ -159,6 +159,7 @@ public partial class GameManager
         if (_stageRival != null) SafeTask(_stageRival.OnGameStart()).Forget();
         if (RoomClient.Instance.roomName == RoomClient.GameRoomName) SafeTask(MissonRun_Pvp()).Forget();
         else if (RoomClient.Instance.roomName == RoomClient.TeamRoom) SafeTask(MissonRun_Team()).Forget();
+        else if (RoomClient.Instance.roomName == TutorialRoom) SafeTask(MissonRun_Guide()).Forget();
     }
 
     /// <summary>When the current match started, on the local clock.</summary>

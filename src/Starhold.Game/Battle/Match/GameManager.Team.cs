@@ -92,8 +92,8 @@ public partial class GameManager
         if (panel == null) return;
         var info = RoomClient.Instance.roomInfo;
         var own = RoomClient.Instance.sessionId;
-        SetText(panel.Find("me/name"), info?.users.Find(u => u.sessionId == own)?.nickname);
-        SetText(panel.Find("OtherPlayer/name"), info?.users.Find(u => u.sessionId != own)?.nickname);
+        SetText(panel.Find("me/name@"), info?.users.Find(u => u.sessionId == own)?.nickname);
+        SetText(panel.Find("OtherPlayer/name@"), info?.users.Find(u => u.sessionId != own)?.nickname);
         panel.SetActive(true);
         panel.GetComponent<Animator>()?.Play("BattleStartPanel");
     }

@@ -11,7 +11,7 @@ namespace Starhold.Game.Battle.Match;
 /// senders as battle commands. In a relayed match a command runs when its frame comes back;
 /// against a computer rival in local mode it runs at once here.
 /// </summary>
-public class LocalController : StageManager
+public partial class LocalController : StageManager
 {
     /// <summary>How long a board command waits for its own echo, in real seconds.</summary>
     public const float EchoSeconds = 5;
@@ -67,13 +67,25 @@ public class LocalController : StageManager
         }
     }
 
-    public virtual void RequestMerge(int source, int target) => PingpongCmd(Merge, source, target);
+    public virtual void RequestMerge(int source, int target)
+    {
+        if (!GuideMerge(source, target)) PingpongCmd(Merge, source, target);
+    }
 
-    public virtual void RequestBuyHero() => PingpongCmd(Buy);
+    public virtual void RequestBuyHero()
+    {
+        if (!GuideBuy()) PingpongCmd(Buy);
+    }
 
-    public virtual void RequestBuySkill() => PingpongCmd(Skill);
+    public virtual void RequestBuySkill()
+    {
+        if (!GuideSkill()) PingpongCmd(Skill);
+    }
 
-    public virtual void RequestUpgradeHero(int heroIndex) => PingpongCmd(Upgrade, heroIndex);
+    public virtual void RequestUpgradeHero(int heroIndex)
+    {
+        if (!GuideUpgrade(heroIndex)) PingpongCmd(Upgrade, heroIndex);
+    }
 
     public void RequestEmoji(int emojiid) => SendCmd(Emoji, emojiid);
 

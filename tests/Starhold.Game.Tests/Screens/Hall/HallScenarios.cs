@@ -25,6 +25,7 @@ public static class HallScenarios
         var seen = new List<string>();
         if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return ["no login screen", ErrorLine(stage)];
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null)) return ["no hall", ErrorLine(stage)];
         var hall = (HallPanel)stage.Panel(UIName.HallPanel)!;
         // The loading cover lifts a moment after the hall is made.

@@ -133,15 +133,17 @@ public static class HeroScenarios
 
     /// <summary>Reaches the hall, logging in as a guest when the login screen shows.</summary>
     public static bool Hall(BootStage stage) =>
-        stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true }
-            || (stage.Panel(UIName.LoginPanel) is { SelfActive: true } && stage.Panel(UIName.WaitingPanel) is not { SelfActive: true }))
+        stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } || Game.Battle.Match.GameManager.Instance is { isGuide: true }
+            || (stage.Panel(UIName.LoginPanel) is { SelfActive: true } && stage.Panel(UIName.WaitingPanel) is not { SelfActive: true }
+                && stage.Panel(UIName.UILoadingPanel) is not { SelfActive: true }))
         && (stage.Panel(UIName.HallPanel) is { SelfActive: true } || Login(stage))
         // The hall lifts the loading overlay a moment after it opens; taps go to the overlay until then.
         && stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
     private static bool Login(BootStage stage)
     {
-        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        if (Game.Battle.Match.GameManager.Instance is not { isGuide: true }) stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
         return stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true });
     }
 

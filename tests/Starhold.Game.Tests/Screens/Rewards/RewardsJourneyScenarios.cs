@@ -31,6 +31,7 @@ public static class RewardsJourneyScenarios
         }
         Step("login screen", stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true }));
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
         Step("hall", stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null));
         stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         var player = UIGameManager.GetPlayer();

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Templates;
+using Starhold.Engine.Tweens;
+
+namespace Starhold.Game.Battle.Guide;
+
+/// <summary>A pointer hand that bobs: its child "Hand" sinks 15 units and rises again, over and over.</summary>
+[TemplateElement(nameof(UIGuidHand))]
+public sealed class UIGuidHand : Component
+{
+    public const string HandNode = "Hand";
+
+    public Node? _handTip;
+
+    protected override void OnCreated() => _handTip = Node.Find(HandNode);
+
+    protected override void OnFirstEnable()
+    {
+        if (_handTip == null) return;
+        var p = _handTip.LocalPosition;
+        _handTip.TweenLocalPosition(new Vector3(p.X, p.Y - 15, p.Z), 0.5).SetLoops(-1, LoopType.Yoyo);
+    }
+}
