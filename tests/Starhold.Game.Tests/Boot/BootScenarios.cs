@@ -26,12 +26,9 @@ public static class BootScenarios
         {
             stage.Picture("boot-login");
             stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
-            // The tutorial match between the login and the hall runs without drawing.
-            stage.Host.Visible = false;
             stage.SkipTutorial();
         }
         seen.Add(Outcome(stage));
-        stage.Host.Visible = true;
         stage.Picture(click ? "boot-hall" : "boot-hall-again");
         seen.Add(Errors + string.Join(" | ", stage.Errors));
         return [.. seen];
@@ -125,7 +122,6 @@ public static class BootScenarios
         var login = (LoginPanel)stage.Panel(UIName.LoginPanel)!;
         var seen = new List<string> { login.Screen!.loginBtn!.ActiveSelf ? "buttons" : "no buttons", Starhold.Game.Net.Api.WebApiHelper._url };
         stage.Click(login, "loginBtn");
-        stage.Host.Visible = false;
         stage.SkipTutorial();
         seen.Add(Outcome(stage));
         seen.Add(Errors + string.Join(" | ", stage.Errors));

@@ -62,6 +62,15 @@ public sealed class BootStage : IDisposable
     /// </summary>
     public void SkipTutorial()
     {
+        // The tutorial runs without drawing: drawn frame by frame on this host it may not start in time.
+        var visible = Host.Visible;
+        Host.Visible = false;
+        try { PassTutorial(); }
+        finally { Host.Visible = visible; }
+    }
+
+    private void PassTutorial()
+    {
         Until(() => Starhold.Game.Battle.Match.GameManager.Instance is { controlStart: true, isGuide: true } || Panel(UIName.HallPanel) is { SelfActive: true }
             || Panel(UIName.MessagePanel) is { SelfActive: true }, 120);
         if (Starhold.Game.Battle.Match.GameManager.Instance is not { isGuide: true }) return;

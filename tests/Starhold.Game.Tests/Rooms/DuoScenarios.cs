@@ -41,6 +41,7 @@ public static class DuoScenarios
         stage.Driver.FrameSeconds = frameSeconds;
         if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return ["no login screen", ErrorLine(stage)];
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
         if (!stage.Until(() => ChallengePanel.instance?.fightBtn != null)) return ["no hall", ErrorLine(stage)];
         stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 

@@ -21,6 +21,7 @@ public static class ProgressScenarios
         var seen = new List<string>();
         if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return ["no login screen", ErrorLine(stage)];
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null)) return ["no hall", ErrorLine(stage)];
         stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         var page = ChallengePanel.instance!;
