@@ -38,7 +38,7 @@ public static class TapAndBackScenarios
             {
                 // Mostly a button that a press would reach, now and then anywhere at all.
                 var at = new Vector2((float)dice.NextDouble() * size.X, (float)dice.NextDouble() * size.Y);
-                if (roll < 0.85 && Reachable(stage, input) is { Count: > 0 } buttons) at = stage.Driver.ScreenCenter(buttons[dice.Next(buttons.Count)]);
+                if (roll < 0.85 && Reachable(stage, input, dice) is { } button) at = stage.Driver.ScreenCenter(button);
                 var hit = input.Raycast(at, out _);
                 if (hit != null && !StartsAMatch(hit.Path)) stage.Driver.ClickAt(at);
             }
@@ -55,13 +55,18 @@ public static class TapAndBackScenarios
         return [string.Join(",", met), HallAlone(stage) ? "hall" : "stuck: " + string.Join(",", Open(stage)), ErrorLine(stage)];
     }
 
-    /// <summary>The active, interactable buttons that a press at their centre would reach.</summary>
-    private static List<Engine.Scenes.Node> Reachable(BootStage stage, InputSystem input)
+    /// <summary>A random active, interactable button that a press at its centre would reach; none after a few tries.</summary>
+    private static Engine.Scenes.Node? Reachable(BootStage stage, InputSystem input, Random dice)
     {
         var buttons = new List<Button>();
         GameStart.uIRoot?.Parent?.GetComponentsInChildren(buttons);
-        return [.. buttons.Where(b => b.Interactable && b.Node.ActiveInHierarchy).Select(b => b.Node)
-            .Where(n => input.Raycast(stage.Driver.ScreenCenter(n), out _) is { } hit && (hit == n || hit.IsDescendantOf(n)))];
+        buttons.RemoveAll(b => !b.Interactable || !b.Node.ActiveInHierarchy);
+        for (var i = 0; i < 12 && buttons.Count > 0; i++)
+        {
+            var n = buttons[dice.Next(buttons.Count)].Node;
+            if (input.Raycast(stage.Driver.ScreenCenter(n), out _) is { } hit && (hit == n || hit.IsDescendantOf(n))) return n;
+        }
+        return null;
     }
 
     // The fight and co-operation buttons, the practice match and a room code start or seek a match.

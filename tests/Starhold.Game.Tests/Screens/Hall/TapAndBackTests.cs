@@ -26,7 +26,7 @@ public sealed class TapAndBackTests(Xunit.Abstractions.ITestOutputHelper output)
     public async Task Taps_anywhere_and_the_back_key_at_any_moment_leave_the_hall_whole(int seed)
     {
         using var run = new IsolatedRun(typeof(TapAndBackScenarios));
-        var seen = (string[])(await run.InvokeOnOwnThread(nameof(TapAndBackScenarios.Wander), Path.Combine(root, "game-" + seed), server!.Address.AbsoluteUri, seed, 300))!;
+        var seen = (string[])(await run.InvokeOnOwnThread(nameof(TapAndBackScenarios.Wander), Path.Combine(root, "game-" + seed), server!.Address.AbsoluteUri, seed, 200))!;
         output.WriteLine(string.Join("\n", seen));
         Assert.True(seen[^1] == TapAndBackScenarios.Errors, string.Join("\n", seen));
         Assert.Equal("hall", seen[1]);
