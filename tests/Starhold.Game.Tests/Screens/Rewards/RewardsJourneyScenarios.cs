@@ -152,7 +152,8 @@ public static class RewardsJourneyScenarios
                 stage.Driver.Step(120);
                 Step("card bar ends at the cards before the purchase and the purchase", page.Page.UpSlider!.Value == Math.Min(cardsBefore + item.Number, page.Page.UpSlider.MaxValue));
             }
-            if (kind == "chest")
+            // The daily special is drawn by day and may be a chest as well.
+            if (item.CommodityType == CommodityType.Backpack)
             {
                 Step("chest opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is { SelfActive: true }));
                 Dismiss(stage);
