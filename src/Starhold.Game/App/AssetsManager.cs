@@ -55,6 +55,25 @@ public static class AssetsManager
         return WaitPreloadingFinish();
     }
 
+    /// <summary>Starts loading each location (a template key) that is neither cached nor in flight; each is cached under its key.</summary>
+    public static void PreloadingResource(IReadOnlyList<string> locations)
+    {
+        foreach (var key in locations)
+            if (!prefabList.ContainsKey(key) && !preloadingList.Contains(key)) Load(key, key, tracked: true);
+    }
+
+    /// <summary>Loads every template that carries <paramref name="label"/> and waits until nothing is in flight.</summary>
+    public static Task Preloading_Label(string label) => Preloading_Labels([label]);
+
+    /// <summary>Loads every template that carries any of <paramref name="labels"/> and waits until nothing is in flight.</summary>
+    public static async Task Preloading_Labels(IReadOnlyList<string> labels)
+    {
+        var runtime = Runtime.Current;
+        var query = runtime.GetService<IContentLabels>() ?? new FolderLabels(runtime.Service<Engine.Assets.Assets>().ContentRoot);
+        PreloadingResource(await query.Locations(labels));
+        await WaitPreloadingFinish();
+    }
+
     /// <summary>Completes once no list load is in flight, whoever started it.</summary>
     public static async Task WaitPreloadingFinish()
     {

@@ -5,6 +5,7 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.UI;
 using Starhold.Engine.World;
+using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.App;
@@ -56,17 +57,27 @@ public static partial class GameStart
         CommonUIRoot = roots.Find("CommonUIRoot");
         var camera = roots.Find("UICamera")?.GetComponent<Camera>();
         UICamera = camera;
-        var size = UIScreen.Viewport.UnitSize;
-        if (camera != null) camera.OrthographicSize = size.Y / 2 / Engine.Drawing.Sprite.UnitsPerWorldUnit;
+        if (camera != null) camera.OrthographicSize = ViewHeight() / 2 / Engine.Drawing.Sprite.UnitsPerWorldUnit;
         if (uIRoot?.GetComponent<Canvas>() is { } canvas) FitToScreen(canvas);
+        var canvases = new List<Canvas>();
+        roots.GetComponentsInChildren(canvases, true);
+        foreach (var overlay in canvases)
+            if (overlay.Mode == CanvasMode.Overlay) Util.ChangePadResolution(overlay, false);
         UIManager.GetInstance().UIroot = uIRoot;
     }
 
-    /// <summary>Shows a camera canvas through the interface camera, at the game's screen size.</summary>
+    /// <summary>
+    /// Shows a camera canvas through the interface camera at the game's screen size; on a screen
+    /// wider than a phone's (the tablet layout) as a column of the phone's width, the full height of
+    /// the tablet design, with the scene visible at its sides.
+    /// </summary>
     public static void FitToScreen(Canvas canvas)
     {
-        var size = UIScreen.Viewport.UnitSize;
         canvas.WorldCamera = UICamera;
-        canvas.Node.GetComponent<UIRect>()!.SizeDelta = new Vector2(size.X, size.Y);
+        var size = UIScreen.Viewport.UnitSize;
+        canvas.Node.GetComponent<UIRect>()!.SizeDelta = Util.IsPad() ? new Vector2(Util.PadColumnWidth, ViewHeight()) : new Vector2(size.X, size.Y);
     }
+
+    /// <summary>How many units high the interface camera sees: the screen's, or the tablet design's.</summary>
+    private static float ViewHeight() => Util.IsPad() ? Util.PadReferenceResolution.Y : UIScreen.Viewport.UnitSize.Y;
 }

@@ -130,20 +130,13 @@ public partial class GameManager
         return done.Task;
     }
 
-    /// <summary>Loads every template of the list that is not loaded yet; a failed one is logged by the loader and skipped.</summary>
-    private static async Task Preload(List<PreloadingInfo> assets)
-    {
-        var templates = Runtime.Current.Service<TemplateLibrary>();
-        var loads = new List<Task>();
-        foreach (var asset in assets)
-        {
-            // Effect rows name a bare effect; the others give the template's key.
-            var key = asset.ResType == App.AssetsManager.EffectType ? Effects.EffectManager.KeyOf(asset.ResName) : asset.ResName;
-            if (!string.IsNullOrEmpty(asset.ResName) && key.EndsWith(".prefab", StringComparison.Ordinal) && templates.Loaded(key) == null)
-                loads.Add(templates.LoadAsync(key));
-        }
-        await Task.WhenAll(loads);
-    }
+    /// <summary>
+    /// Preloads the templates of the list into the asset cache and waits for them; rows that name
+    /// no template are left out. A failed load is logged by the loader and skipped.
+    /// </summary>
+    private static Task Preload(List<PreloadingInfo> assets) =>
+        App.AssetsManager.Preloading_Async(assets.FindAll(asset => !string.IsNullOrEmpty(asset.ResName)
+            && (asset.ResType == App.AssetsManager.EffectType || asset.ResName.EndsWith(".prefab", StringComparison.Ordinal))));
 
     /// <summary>
     /// Passes the start barrier, restarts the frame clocks, starts both sides and then the loop of

@@ -24,16 +24,8 @@ public static class RewardsJourneyScenarios
     {
         using var stage = new BootStage(data, new Uri(server));
         var steps = new List<string>();
-        void Step(string name, bool done)
-        {
-            steps.Add(name);
-            if (!done) throw new InvalidOperationException($"{name} did not happen; steps: {string.Join(", ", steps)}; errors: {string.Join(" | ", stage.Errors)}");
-        }
-        Step("login screen", stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true }));
-        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
-        stage.SkipTutorial();
-        Step("hall", stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null));
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        var Step = StepLog(stage, steps);
+        EnterHall(stage, Step);
         var player = UIGameManager.GetPlayer();
 
         // Three won matches, each leaving its chest in a slot: watched to the end, then Escape while the chest shows and while the crown does.
@@ -169,16 +161,101 @@ public static class RewardsJourneyScenarios
         stage.Picture("rewards-store-bought");
 
         // What the client holds is what a fresh login returns.
+        Step("fresh login", SameAsFreshLogin(stage));
+        Step("no errors", stage.Errors.Count == 0);
+        return [.. steps];
+    }
+
+    /// <summary>
+    /// Escape at each stage: the after-match rewards left at moments along their run, the last time
+    /// with every slot full, and store chests left at each step of their opening. After each, the
+    /// client's record is what a fresh login returns.
+    /// </summary>
+    public static string[] EscapeAtEachStage(string data, string server)
+    {
+        using var stage = new BootStage(data, new Uri(server));
+        var steps = new List<string>();
+        var Step = StepLog(stage, steps);
+        EnterHall(stage, Step);
+        var player = UIGameManager.GetPlayer();
+
+        // The rewards: the result just shown, the chest on its way, landing, the crown, the values.
+        foreach (var escapeAfter in new[] { 0.1, 0.7, 1.6, 3.2 })
+        {
+            var outcome = Win(stage, escapeAfter);
+            Step($"rewards left after {escapeAfter} s: {outcome}", outcome == "");
+            Step($"record after rewards left at {escapeAfter} s", SameAsFreshLogin(stage));
+        }
+        var full = Win(stage, 0.7);
+        Step("rewards with every slot full: " + full, full == "no chest kept" && player.BagList!.Count(b => b.id != 0) == 4);
+        Step("record after a win with every slot full", SameAsFreshLogin(stage));
+
+        // The openings: Escape as the chest drops, after the first and the second card, and at the summary.
+        stage.Until(() => stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
+        stage.Click(stage.Panel(UIName.HallPanel)!, "bottom_btn/shopBtn");
+        Step("store", stage.Until(() => UIStorePanel.Instance is { } s && StoreModel.Instance.IsInit && s.FairyBagGrid!.Children[0].ActiveSelf, 20));
+        foreach (var cards in new[] { 0, 1, 2, int.MaxValue })
+        {
+            var cell = UIStorePanel.Instance!.FairyBagGrid!.Children[0];
+            Step("an affordable chest", Affordable(Cell(cell)!._commodityItemItem!));
+            ScrollTo(stage, cell);
+            stage.Until(() => stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
+            stage.Driver.Click(cell.Path);
+            Step("buy page", stage.Until(() => stage.Panel(UIName.UIStoreBuyPanel) is { SelfActive: true }));
+            stage.Driver.Step(10);
+            stage.Click(stage.Panel(UIName.UIStoreBuyPanel)!, "UIBuyCommodityPage/BackGround/BuyButton");
+            Step("opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is { SelfActive: true }));
+            var opening = (OpenBagPanel)stage.Panel(UIName.OpenBagPanel)!;
+            for (var shown = 0; shown < cards && !opening.closeBtn!.ActiveSelf; shown++)
+            {
+                if (!stage.Until(() => opening.mask!.ActiveSelf || opening.closeBtn.ActiveSelf, 5)) break;
+                Dismiss(stage);
+                if (opening.closeBtn.ActiveSelf) break;
+                stage.Click(opening, "mask@");
+                stage.Driver.Step(10);
+            }
+            if (cards == int.MaxValue) Step("summary", stage.Until(() => opening.closeBtn!.ActiveSelf, 60));
+            Dismiss(stage);
+            stage.Driver.Key(Key.Escape);
+            Step($"left the opening after {cards} cards", stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null));
+            Dismiss(stage);
+            if (stage.Panel(UIName.UIStoreBuyPanel) is { } open) open.CloseSelf();
+            stage.Until(() => stage.Panel(UIName.UIStoreBuyPanel) == null);
+            Step($"record after the opening was left after {cards} cards", SameAsFreshLogin(stage));
+        }
+        Step("no errors", stage.Errors.Count == 0);
+        return [.. steps];
+    }
+
+    /// <summary>Records each step by name; one that did not happen throws, naming the steps so far and the errors.</summary>
+    private static Action<string, bool> StepLog(BootStage stage, List<string> steps) => (name, done) =>
+    {
+        steps.Add(name);
+        if (!done) throw new InvalidOperationException($"{name} did not happen; steps: {string.Join(", ", steps)}; errors: {string.Join(" | ", stage.Errors)}");
+    };
+
+    /// <summary>Logs in as a guest, passes the tutorial and waits for the hall to stand.</summary>
+    private static void EnterHall(BootStage stage, Action<string, bool> step)
+    {
+        step("login screen", stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true }));
+        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
+        step("hall", stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null));
+        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+    }
+
+    /// <summary>Whether what the client holds is what a fresh login returns (a difference throws, naming it).</summary>
+    private static bool SameAsFreshLogin(BootStage stage)
+    {
         stage.Driver.Step(60);
         var login = WebApiHelper.RequestApi<UserInfo>(ApiCommand.Login, ApiBodies.LoginAnonymous(WebApiHelper.GetDeviceId(), null));
-        Step("fresh login", stage.Until(() => login.isDone));
+        if (!stage.Until(() => login.isDone)) return false;
         var reply = login.response!;
         WebApiHelper.SetProfile(WebApiHelper.TokenKey, reply.data!.token);
         var fresh = new APIPlayer();
         fresh.FillFromLogin(reply.data);
-        ServerJourney.AssertSameRecord(fresh, player);
-        Step("no errors", stage.Errors.Count == 0);
-        return [.. steps];
+        ServerJourney.AssertSameRecord(fresh, UIGameManager.GetPlayer());
+        return true;
     }
 
     private static string lastWin = "";
@@ -198,10 +275,12 @@ public static class RewardsJourneyScenarios
         var hall = (HallPanel)stage.Panel(UIName.HallPanel)!;
         if (hall.selectIndex != HallPanel.BattlePage) stage.Click(hall, "bottom_btn/fightBtn");
         stage.Driver.Step(30);
-        // The sign-in opens by itself once a day, after the first match of the day.
-        if (stage.Panel(UIName.UISevenSignInPanel) is { SelfActive: true } signIn)
+        // The sign-in opens by itself once a day, after the first match of the day, and the rating
+        // request after some wins.
+        foreach (var name in new[] { UIName.UISevenSignInPanel, UIName.UIReviewsPanel })
         {
-            signIn.CloseSelf();
+            if (stage.Panel(name) is not { SelfActive: true } asking) continue;
+            asking.CloseSelf();
             stage.Driver.Step(10);
         }
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);

@@ -38,6 +38,16 @@ public sealed class RewardsJourneyTests : IAsyncLifetime
         Assert.Equal("no errors", steps[^1]);
     }
 
+    [Fact]
+    public async Task Escape_at_each_stage_of_the_after_match_rewards_and_of_an_opening_keeps_the_record_equal_to_a_fresh_login()
+    {
+        await GivePlayerFunds();
+        server = await GameServer.StartAsync(Settings);
+        using var run = new IsolatedRun(typeof(RewardsJourneyScenarios));
+        var steps = (string[])(await run.InvokeOnOwnThread(nameof(RewardsJourneyScenarios.EscapeAtEachStage), GameData, server.Address.AbsoluteUri))!;
+        Assert.Equal("no errors", steps[^1]);
+    }
+
     /// <summary>The game's device logs in once, so that its player exists; then, with the server stopped, the record gets its funds.</summary>
     private async Task GivePlayerFunds()
     {
