@@ -4,7 +4,7 @@ using Starhold.Game.UI;
 
 namespace Starhold.Game.App;
 
-/// <summary>Attaches scripts to objects and fetches them.</summary>
+/// <summary>Attaches scripts to objects and fetches them, and gives pooled list rows back.</summary>
 public static class HotUtilStatic
 {
     public const string NoHostMessage = "上没有BaseMono脚本 请先AddScript";
@@ -27,5 +27,16 @@ public static class HotUtilStatic
         if (tr.GetComponent<BaseMono>() is { } host) return host.GetScript() as BaseScript;
         Log.Error(tr.Name + NoHostMessage);
         return null;
+    }
+
+    /// <summary>The name of a list's empty-list hint, a child that stays when the list's rows go back to their pool.</summary>
+    public const string EmptyHint = "HaveNoHero";
+
+    /// <summary>Gives every child of <paramref name="transform"/> but the empty-list hint back to the pool <paramref name="itemName"/>.</summary>
+    public static void ClearChildren(Node transform, string itemName)
+    {
+        var pools = Battle.Enemies.PoolManager.Instance;
+        foreach (var child in transform.Children.ToList())
+            if (child.Name != EmptyHint) pools.FreeObject(itemName, child);
     }
 }

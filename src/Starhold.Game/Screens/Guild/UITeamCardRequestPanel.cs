@@ -59,8 +59,7 @@ public sealed class UITeamCardRequestPanel : UIBase
     protected internal override void OnTeardown()
     {
         foreach (var parent in new[] { _bossCardParent, _heroCardParent })
-            foreach (var child in parent?.Children.ToList() ?? [])
-                if (child.Name != "HaveNoHero") _pool?.FreeObject(IconPool, child);
+            if (parent != null && _pool != null) HotUtilStatic.ClearChildren(parent, IconPool);
         base.OnTeardown();
     }
 

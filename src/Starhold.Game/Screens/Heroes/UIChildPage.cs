@@ -23,7 +23,7 @@ namespace Starhold.Game.Screens.Heroes;
 /// </summary>
 public sealed class UIChildPage : BaseScript
 {
-    public const string CardPool = "UIHeroItemIcon", EmptyHint = "HaveNoHero", CopyDone = "复制阵容成功";
+    public const string CardPool = "UIHeroItemIcon", EmptyHint = HotUtilStatic.EmptyHint, CopyDone = "复制阵容成功";
     public const string PageChangeEvent = "AutoAdsorbScrollRect_OnChangePageNumber", FormationBool = "Formation", UseBossTrigger = "UseBoss";
 
     /// <summary>The heroes page's own index in the hall.</summary>
@@ -363,8 +363,7 @@ public sealed class UIChildPage : BaseScript
     {
         if (grid == null) return;
         var pools = PoolManager.Instance;
-        foreach (var child in grid.Children.ToList())
-            if (child.Name != EmptyHint) pools.FreeObject(CardPool, child);
+        HotUtilStatic.ClearChildren(grid, CardPool);
         if (!pools.HasPool(CardPool))
         {
             if (heroes.Count > 0) Log.Warning("The hero card pool is not loaded.");
