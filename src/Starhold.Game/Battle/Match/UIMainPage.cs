@@ -154,10 +154,18 @@ public sealed partial class UIMainPage : Component
         if (started) return;
         started = true;
         waveCount ??= Node.Find("content/WaveCount")?.GetComponent<Text>();
-        _guidNode?.SetActive(GameManager.IsTutorial);
+        // The director may not have read its room yet: the room client knows the tutorial already.
+        var tutorial = GameManager.IsTutorial || (Net.Rooms.RoomClient.haveInstance && Net.Rooms.RoomClient.Instance.roomName == Net.Rooms.RoomClient.GuideRoom);
+        _guidNode?.SetActive(tutorial);
         SurrenderBtn = Node.Find("content/Surrender");
         // The tutorial keeps the button hidden whichever of the two starts first.
-        SurrenderBtn?.SetActive(!GameManager.IsTutorial);
+        SurrenderBtn?.SetActive(!tutorial);
+        // The tutorial has no boss clock and no emoticons either.
+        if (tutorial)
+        {
+            TimeDisplay?.Node.Parent?.SetActive(false);
+            Node.Find("bottom/Emoticon")?.SetActive(false);
+        }
         GameAnalytics.OnCustomEvent("DCSCENE", "RUN", GAType.LOGIN, GALogType.GAMELOGIC, null);
     }
 

@@ -12,12 +12,12 @@ namespace Starhold.Game.Tests.Battle.Hud;
 /// <summary>The battle display from its real template, over a local side built in code.</summary>
 public static class HudScenarios
 {
-    private static (PanelStage stage, UIMainPage page, LocalController side, GameManager director) Stage(string room = "game")
+    private static (PanelStage stage, UIMainPage page, LocalController side, GameManager director) Stage(string room = "game", bool directorKnowsRoom = true)
     {
         var stage = new PanelStage(tables: true);
         var scene = stage.Runtime.Scenes.Current;
         var director = scene.CreateRoot("Director").AddComponent<GameManager>();
-        director.roomName = room;
+        if (directorKnowsRoom) director.roomName = room;
         RoomClient.Instance.roomName = room;
         var board = scene.CreateRoot("Board");
         var slots = board.AddChild(StageManager.ContainerNode);
@@ -81,11 +81,17 @@ public static class HudScenarios
 
     public static void TutorialSurrender()
     {
-        var (stage, page, _, _) = Stage(GameManager.TutorialRoom);
-        using var _s = stage;
-        stage.Run(0.2);
-        Assert.False(page.Node.Find("content/Surrender")!.ActiveSelf);
-        Assert.Equal([], stage.Errors);
+        // Also when the display's first frame comes before the director has read its room.
+        foreach (var directorKnowsRoom in new[] { true, false })
+        {
+            var (stage, page, _, _) = Stage(GameManager.TutorialRoom, directorKnowsRoom);
+            using var _s = stage;
+            stage.Run(0.2);
+            Assert.False(page.Node.Find("content/Surrender")!.ActiveSelf);
+            Assert.False(page.Node.Find("content/Time")!.ActiveSelf);
+            Assert.False(page.Node.Find("bottom/Emoticon")!.ActiveSelf);
+            Assert.Equal([], stage.Errors);
+        }
     }
 
     public static void CoolDown()

@@ -17,7 +17,7 @@ public sealed class HudTests
     public void Buying_and_casting_wait_for_the_opening_and_buying_for_mana() => Isolated(nameof(HudScenarios.BuyRefusals));
 
     [Fact]
-    public void The_tutorial_never_shows_the_surrender_button() => Isolated(nameof(HudScenarios.TutorialSurrender));
+    public void The_tutorial_never_shows_the_surrender_button_the_boss_clock_or_emoticons() => Isolated(nameof(HudScenarios.TutorialSurrender));
 
     [Fact]
     public void The_cool_down_clock_shows_whole_seconds_only_in_its_last_five() => Isolated(nameof(HudScenarios.CoolDown));
