@@ -58,6 +58,7 @@ public sealed class HeaviestBattle : IDisposable
                 keys.Add(row.HeroBossPrefabPath);
                 if (row.bullet.Length > 0) keys.Add(row.BulletPath);
             }
+        if (CSVData.enemyDict!.TryGetValue(1, out var walker)) keys.Add(walker.PrefabPath);
         var pending = keys.Count;
         var failed = false;
         foreach (var key in keys)
@@ -72,6 +73,8 @@ public sealed class HeaviestBattle : IDisposable
         while (pending > 0 && waited.Elapsed < TimeSpan.FromSeconds(60)) Runtime.Step();
         if (failed || pending > 0) return false;
 
+        // Enemies walk only in the battle scene.
+        Runtime.Scenes.Load(StageManager.BattleScene);
         Templates.Loaded("Assets/WorkResources/Prefabs/Foundation/GameServices.prefab")!.Instantiate(null);
         var root = Runtime.Scenes.Current.CreateRoot("Battle");
         Manager = root.AddComponent<GameManager>();
