@@ -76,6 +76,12 @@ public static class HudScenarios
         side.mana = 5;
         page.buyTurret();
         Assert.Equal(0, side.buyHeroCount);
+        // A full board: the no-room hint plays and nothing is bought.
+        side.mana = 10_000;
+        while (side.hasEmptyContainer) side.AddHero(1);
+        page.buyTurret();
+        stage.Run(0.5);
+        Assert.Equal(0, side.buyHeroCount);
         Assert.Equal([], stage.Errors);
     }
 

@@ -14,7 +14,7 @@ public sealed class HudTests
     public void The_display_shows_mana_prices_free_skill_card_masks_and_hearts() => Isolated(nameof(HudScenarios.Refresh));
 
     [Fact]
-    public void Buying_and_casting_wait_for_the_opening_and_buying_for_mana() => Isolated(nameof(HudScenarios.BuyRefusals));
+    public void Buying_and_casting_wait_for_the_opening_and_buying_for_mana_and_room() => Isolated(nameof(HudScenarios.BuyRefusals));
 
     [Fact]
     public void The_tutorial_never_shows_the_surrender_button_the_boss_clock_or_emoticons() => Isolated(nameof(HudScenarios.TutorialSurrender));
