@@ -23,6 +23,9 @@ public sealed class GameServer : IAsyncDisposable
 {
     public const string ApiPrefix = "/api/";
 
+    /// <summary>How long a stop waits for requests in flight before it cuts the connections.</summary>
+    public static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
+
     private readonly WebApplication _app;
     private readonly DataFolderLock _lock;
     private readonly Database _database;
@@ -108,7 +111,9 @@ public sealed class GameServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
-        await _app.StopAsync();
+        // Open room and guild sockets would hold the stop for the host's whole grace time: requests
+        // in flight get a moment to finish, then every connection is cut.
+        using (var grace = new CancellationTokenSource(StopGrace)) await _app.StopAsync(grace.Token);
         await _app.DisposeAsync();
         _log.Write("server stopped");
         _database.Dispose();
