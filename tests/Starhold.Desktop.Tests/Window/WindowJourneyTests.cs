@@ -21,18 +21,20 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
     [InlineData("software", "/nonexistent/libGL.so.1")]
     public void The_window_opens_draws_takes_a_click_and_closes_cleanly(string name, string? openGlLibrary)
     {
-        var game = StartGame(openGlLibrary);
-        try
+        // SDL's file device, so the mixer feeds a real output stream on machines without a sound card.
+        var environment = new Dictionary<string, string> { ["SDL_AUDIO_DRIVER"] = "disk", ["SDL_AUDIO_DISK_OUTPUT_FILE"] = SoundFile };
+        if (openGlLibrary != null) environment["SDL_OPENGL_LIBRARY"] = openGlLibrary;
+        using (var game = new GameWindow(screen, data, "360x640", environment))
         {
-            var window = FindWindow(game);
+            var window = game.Id;
             var geometry = screen.Run("xdotool", "getwindowgeometry", window.ToString(CultureInfo.InvariantCulture)).Output;
             Assert.Contains("360x640", geometry);
 
-            Assert.True(screen.Run("xdotool", "mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), "180", "400", "click", "1").Ok);
+            game.Click(180, 400);
             Thread.Sleep(300);
 
             // A busy machine may take a while to draw: look again until the picture holds, within a limit.
-            var picture = Path.Combine(Artifacts(), $"desktop-window-{name}.png");
+            var picture = Path.Combine(GameWindow.Artifacts(), $"desktop-window-{name}.png");
             Eventually(() =>
             {
                 Assert.True(screen.Run("import", "-window", "root", picture).Ok, "the screenshot failed");
@@ -41,7 +43,7 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
 
             // Wider than the game: it keeps its shape, centred, with bars at the sides.
             Assert.True(screen.Run("xdotool", "windowsize", window.ToString(CultureInfo.InvariantCulture), "600", "640").Ok);
-            var wide = Path.Combine(Artifacts(), $"desktop-window-{name}-wide.png");
+            var wide = Path.Combine(GameWindow.Artifacts(), $"desktop-window-{name}-wide.png");
             Eventually(() =>
             {
                 var (x, y) = Position(window);
@@ -53,14 +55,7 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
                 Assert.NotEqual(Bars, bitmap.GetPixel(x + 470, y + 320));
             });
 
-            screen.RequestClose(window);
-            Assert.True(game.WaitForExit(30_000), "the game did not close");
-            Assert.Equal(0, game.ExitCode);
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill();
-            game.Dispose();
+            Assert.Equal(0, game.Close());
         }
         var log = File.ReadAllText(Path.Combine(data, FileLog.FileName));
         Assert.DoesNotContain(" error ", log);
@@ -112,36 +107,6 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
-    private Process StartGame(string? openGlLibrary)
-    {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])[GamePath(), "--data", data, "--size", "360x640"]) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = screen.Display;
-        if (openGlLibrary != null) start.Environment["SDL_OPENGL_LIBRARY"] = openGlLibrary;
-        // SDL's file device, so the mixer feeds a real output stream on machines without a sound card.
-        start.Environment["SDL_AUDIO_DRIVER"] = "disk";
-        start.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = SoundFile;
-        var game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        return game;
-    }
-
-    private ulong FindWindow(Process game)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Assert.False(game.HasExited, $"the game ended early with {(game.HasExited ? game.ExitCode : 0)}");
-            var (ok, output) = screen.Run("xdotool", "search", "--onlyvisible", "--name", "^Starhold$");
-            if (ok && ulong.TryParse(output.Split('\n')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id)) return id;
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException("No Starhold window appeared");
-    }
-
     // The game area must hold the sky and the gold of the emblem, not one flat colour.
     private static void AssertDrawn(string picture)
     {
@@ -160,31 +125,5 @@ public sealed class WindowJourneyTests(VirtualScreen screen) : IClassFixture<Vir
         }
         Assert.True(colours.Count > 50, $"the screen looks blank ({colours.Count} colours)");
         Assert.True(gold > 20, "the emblem is missing");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Starhold.slnx"))) dir = Path.GetDirectoryName(dir);
-        return dir ?? throw new DirectoryNotFoundException("Cannot find the repository root");
-    }
-
-    private static string Artifacts()
-    {
-        var dir = Path.Combine(RepositoryRoot(), "artifacts", "screens");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
-    // The game as built beside these tests: same configuration, same runtime.
-    private static string GamePath()
-    {
-        var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        var rid = Path.GetFileName(here);
-        var framework = Path.GetFileName(Path.GetDirectoryName(here)!);
-        var configuration = Path.GetFileName(Path.GetDirectoryName(Path.GetDirectoryName(here))!);
-        var path = Path.Combine(RepositoryRoot(), "src", "Starhold.Desktop", "bin", configuration, framework, rid, "Starhold.dll");
-        Assert.True(File.Exists(path), $"the game is not built at {path}");
-        return path;
     }
 }

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+using Starhold.Desktop.Platform;
+
+namespace Starhold.Desktop.Tests.Window;
+
+/// <summary>
+/// The game as built beside these tests, running in a real window on a virtual screen: started on a
+/// data folder of its own, found, clicked at points of its window and asked to close. Its log says
+/// how far it got.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly VirtualScreen screen;
+
+    public GameWindow(VirtualScreen screen, string data, string size, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        this.screen = screen;
+        Data = data;
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])[GamePath(), "--data", data, "--size", size]) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = screen.Display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        Process = Process.Start(start)!;
+        Process.OutputDataReceived += (_, _) => { };
+        Process.ErrorDataReceived += (_, _) => { };
+        Process.BeginOutputReadLine();
+        Process.BeginErrorReadLine();
+        Id = FindWindow();
+    }
+
+    public string Data { get; }
+
+    public Process Process { get; }
+
+    /// <summary>The X window.</summary>
+    public ulong Id { get; }
+
+    private string WindowId => Id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What the game has logged so far.</summary>
+    public string Log
+    {
+        get
+        {
+            var path = Path.Combine(Data, FileLog.FileName);
+            if (!File.Exists(path)) return "";
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(file).ReadToEnd();
+        }
+    }
+
+    /// <summary>How many times <paramref name="text"/> stands in the log.</summary>
+    public int Count(string text)
+    {
+        var log = Log;
+        var n = 0;
+        for (var at = log.IndexOf(text, StringComparison.Ordinal); at >= 0; at = log.IndexOf(text, at + text.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    /// <summary>A click at a point of the window, in window pixels.</summary>
+    public void Click(int x, int y) =>
+        Assert.True(screen.Run("xdotool", "mousemove", "--window", WindowId, Num(x), Num(y), "click", "1").Ok, "the click failed");
+
+    /// <summary>
+    /// Presses the points, one after another, every two seconds until the log holds
+    /// <paramref name="text"/> <paramref name="times"/> times; a game that is slow to get there is
+    /// pressed again, so no press is lost to a screen that was not ready. Fails after two minutes.
+    /// </summary>
+    public void PressUntil(string text, int times, params (int X, int Y)[] points)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Count(text) < times)
+        {
+            Assert.False(Process.HasExited, $"the game ended while waiting for \"{text}\"");
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(2), $"\"{text}\" did not come; the log ends with: {Tail()}");
+            foreach (var (x, y) in points)
+            {
+                Click(x, y);
+                Thread.Sleep(400);
+            }
+            for (var i = 0; i < 8 && Count(text) < times; i++) Thread.Sleep(200);
+        }
+    }
+
+    /// <summary>Saves a picture of the whole virtual screen.</summary>
+    public void Picture(string name) => screen.Run("import", "-window", "root", Path.Combine(Artifacts(), name + ".png"));
+
+    /// <summary>Asks the window to close as a window manager's close button does, and waits for the game to end.</summary>
+    public int Close()
+    {
+        screen.RequestClose(Id);
+        Assert.True(Process.WaitForExit(30_000), "the game did not close");
+        return Process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!Process.HasExited) Process.Kill();
+        Process.Dispose();
+    }
+
+    private string Tail()
+    {
+        var lines = Log.Split('\n');
+        return string.Join(" | ", lines[Math.Max(0, lines.Length - 8)..]);
+    }
+
+    private ulong FindWindow()
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Assert.False(Process.HasExited, $"the game ended early with {(Process.HasExited ? Process.ExitCode : 0)}");
+            var (ok, output) = screen.Run("xdotool", "search", "--onlyvisible", "--name", "^Starhold$");
+            if (ok && ulong.TryParse(output.Split('\n')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id)) return id;
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("No Starhold window appeared");
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public static string RepositoryRoot()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (dir != null && !File.Exists(Path.Combine(dir, "Starhold.slnx"))) dir = Path.GetDirectoryName(dir);
+        return dir ?? throw new DirectoryNotFoundException("Cannot find the repository root");
+    }
+
+    /// <summary>The folder of the tests' pictures.</summary>
+    public static string Artifacts()
+    {
+        var dir = Path.Combine(RepositoryRoot(), "artifacts", "screens");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    // The game as built beside these tests: same configuration, same runtime.
+    private static string GamePath()
+    {
+        var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        var rid = Path.GetFileName(here);
+        var framework = Path.GetFileName(Path.GetDirectoryName(here)!);
+        var configuration = Path.GetFileName(Path.GetDirectoryName(Path.GetDirectoryName(here))!);
+        var path = Path.Combine(RepositoryRoot(), "src", "Starhold.Desktop", "bin", configuration, framework, rid, "Starhold.dll");
+        Assert.True(File.Exists(path), $"the game is not built at {path}");
+        return path;
+    }
+}
