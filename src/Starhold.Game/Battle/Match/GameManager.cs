@@ -129,15 +129,12 @@ public partial class GameManager : Component
     protected override void OnFirstEnable()
     {
         Instance = this;
-        if (HeroUiShowList.Datas.Count == 0)
+        if (HeroUiShowList.Datas.Count == 0) Log.Warning("The battle scene was opened without the tables.");
+        else
         {
-            // The battle scene was opened without the start sequence: begin with that.
-            Log.Warning("The battle scene was opened without the tables.");
-            App.TransitScript.GoLogin();
-            return;
+            FixSceneView(Node.Find(SceneRoot) ?? Node.Scene?.Find(SceneRoot));
+            NewSpawnMode = CloudData.cloudNewSpawnMode;
         }
-        FixSceneView(Node.Find(SceneRoot) ?? Node.Scene?.Find(SceneRoot));
-        NewSpawnMode = CloudData.cloudNewSpawnMode;
         for (var i = 0; i < EnemyKinds; i++) enemyTypes[i].Clear();
         foreach (var row in CSVData.enemyList ?? [])
             if (row.type >= 0 && row.type < EnemyKinds) enemyTypes[row.type].Add(row);
