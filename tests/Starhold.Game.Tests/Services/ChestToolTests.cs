@@ -54,8 +54,12 @@ public sealed class ChestToolTests
 
         var row = new PackageInfoData
         {
-            AllCardCount = bag.AllCardCount, StopProbability = bag.StopProbability, LegendProbability = bag.LegendProbability,
-            LegendLimit = bag.LegendLimit, EpicLimit = bag.EpicLimit, RareLimit = bag.RareLimit,
+            AllCardCount = bag.AllCardCount,
+            StopProbability = bag.StopProbability,
+            LegendProbability = bag.LegendProbability,
+            LegendLimit = bag.LegendLimit,
+            EpicLimit = bag.EpicLimit,
+            RareLimit = bag.RareLimit,
         };
         var tool = new NetWorkTool();
         var rowTally = tool.RandomGetCard(row, new PackageInfoData { AllCardCount = bag.AllCardCount });

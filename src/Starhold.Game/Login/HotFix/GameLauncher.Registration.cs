@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Starhold.Data.Api;
 using Starhold.Engine.Input;
 using Starhold.Engine.Scenes;
 using Starhold.Game.Foundation;
 using Starhold.Game.Login.HotFix;
-using Starhold.Data.Api;
 using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 

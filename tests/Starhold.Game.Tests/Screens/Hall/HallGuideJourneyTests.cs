@@ -1,0 +1,85 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using Starhold.Engine.Storage;
+using Starhold.Server.Hosting;
+using Starhold.Server.Rules;
+using Starhold.Server.Storage;
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.Screens.Hall;
+
+/// <summary>The first-hall tutorial, opened by a direct call, played to its end against a real server.</summary>
+public sealed class HallGuideJourneyTests : IAsyncLifetime
+{
+    /// <summary>The chest the tutorial opens: it unlocks in 3 s, within the tutorial's wait.</summary>
+    private const int StarterChest = 601;
+
+    private readonly string root = Directory.CreateTempSubdirectory("starhold-hall-guide-").FullName;
+    private readonly ServerClock clock = new(DateTimeOffset.UtcNow);
+    private GameServer? server;
+
+    private string ServerData => Path.Combine(root, "server");
+    private string GameData => Path.Combine(root, "game");
+    private ServerSettings Settings => new(ServerData, ContentFolder.Root, Time: clock);
+
+    [Fact]
+    public async Task A_new_player_is_walked_from_the_first_chest_to_a_placed_hero_and_a_spent_talent_point_and_back_to_battle()
+    {
+        await GivePlayerTheStarterChest();
+        server = await GameServer.StartAsync(Settings);
+        using var run = new IsolatedRun(typeof(HallGuideScenarios));
+        var seen = (string[])(await run.InvokeOnOwnThread(nameof(HallGuideScenarios.PlayThrough), GameData, server.Address.AbsoluteUri,
+            (Action<int>)(seconds => clock.Advance(TimeSpan.FromSeconds(seconds)))))!;
+        Assert.Equal([
+            "speech 1", "hand", "hand", "hand", "chest",
+            "speech 2", "hand", "hand", "anywhere", "hand",
+            "speech 3",
+            "speech 4", "hand", "hand", "hand", "hand",
+            "speech 5", "hand",
+            "speech 6", HallGuideScenarios.Closed,
+            "hall tutorial False, new player False",
+            "step 7 shows False", "no target: " + HallGuideScenarios.Closed, "talk shown True, early tap kept it True, closed True",
+            HallGuideScenarios.Errors], seen);
+    }
+
+    /// <summary>The device logs in once so that its player exists; then, with the server stopped, slot 0 gets the starter chest and the tutorial match counts as played.</summary>
+    private async Task GivePlayerTheStarterChest()
+    {
+        Directory.CreateDirectory(GameData);
+        var device = DeviceId.Get(GameData);
+        string account;
+        await using (var first = await GameServer.StartAsync(Settings))
+        {
+            using var http = new HttpClient { BaseAddress = first.Address };
+            var reply = await http.PostAsJsonAsync("/api/login", new { deviceId = device, platform = "android", v = "1.5409", l = "English" });
+            account = (string)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["data"]!["id"]!;
+        }
+        using var folder = DataFolderLock.Take(ServerData);
+        using var db = Database.Open(ServerData);
+        db.Run(() =>
+        {
+            var player = PlayerState.FromJson(db.LoadPlayer(account)!);
+            player.info.isNewFace = false;
+            player.info.bagList[0] = new Data.Api.BagInfo { id = StarterChest };
+            db.SavePlayer(account, player.ToJson());
+            return 0;
+        });
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        if (server != null) await server.DisposeAsync();
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+
+    private sealed class ServerClock(DateTimeOffset start) : TimeProvider
+    {
+        private long ticks = start.UtcTicks;
+
+        public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref ticks), TimeSpan.Zero);
+
+        public void Advance(TimeSpan by) => Interlocked.Add(ref ticks, by.Ticks);
+    }
+}
