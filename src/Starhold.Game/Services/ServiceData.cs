@@ -19,7 +19,7 @@ public static class ServiceData
     public static string Group = "";
     public static string pjURL = "";
     public static string LegacyUpdateURL = "";
-    public static string LegacyBundleExtension = ".bundle";
+    public static string LegacyBundleExtension = App.AppConst.ExtName;
     public static string HotFixSha256 = "";
 
     private static Task? resolving;

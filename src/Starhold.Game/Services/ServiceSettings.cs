@@ -28,7 +28,7 @@ public sealed record ServiceSettings
     public string LegacyUpdateURL { get; init; } = "";
 
     /// <summary>The file ending of the older content's bundles.</summary>
-    public string LegacyBundleExtension { get; init; } = ".bundle";
+    public string LegacyBundleExtension { get; init; } = App.AppConst.ExtName;
 
     /// <summary>The SHA-256 (hexadecimal) of the one replacement start-up module allowed to run; empty allows none.</summary>
     public string HotFixSha256 { get; init; } = "";

@@ -48,7 +48,7 @@ public sealed partial class ExtractResource : Component
     }
 
     private Task Check() =>
-        File.Exists(Util.DataPath + LegacyFileList.FileName) ? RunUpdate(GameLauncher.UpDataModle ? ServiceData.LegacyUpdateURL : null) : Extract();
+        File.Exists(Util.DataPath + LegacyFileList.FileName) ? RunUpdate(GameLauncher.UpDataModle ? AppConst.WebUrl : null) : Extract();
 
     /// <summary>
     /// Copies the packaged list's files one a frame and then the list itself, so that an interrupted
@@ -93,7 +93,7 @@ public sealed partial class ExtractResource : Component
         }
         File.Copy(listSource, dataPath + LegacyFileList.FileName, true);
         await Delays.Game(0.1);
-        await RunUpdate(GameLauncher.UpDataModle ? ServiceData.LegacyUpdateURL : null);
+        await RunUpdate(GameLauncher.UpDataModle ? AppConst.WebUrl : null);
     }
 
     private static void Fail(string reason)

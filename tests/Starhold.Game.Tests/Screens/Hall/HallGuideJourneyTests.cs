@@ -1,9 +1,5 @@
-using System.Net.Http.Json;
-using System.Text.Json.Nodes;
-using Starhold.Engine.Storage;
+using Starhold.Game.Tests.Support;
 using Starhold.Server.Hosting;
-using Starhold.Server.Rules;
-using Starhold.Server.Storage;
 using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Screens.Hall;
@@ -15,7 +11,7 @@ public sealed class HallGuideJourneyTests : IAsyncLifetime
     private const int StarterChest = 601;
 
     private readonly string root = Directory.CreateTempSubdirectory("starhold-hall-guide-").FullName;
-    private readonly ServerClock clock = new(DateTimeOffset.UtcNow);
+    private readonly MovableClock clock = new(DateTimeOffset.UtcNow);
     private GameServer? server;
 
     private string ServerData => Path.Combine(root, "server");
@@ -42,29 +38,12 @@ public sealed class HallGuideJourneyTests : IAsyncLifetime
             HallGuideScenarios.Errors], seen);
     }
 
-    /// <summary>The device logs in once so that its player exists; then, with the server stopped, slot 0 gets the starter chest and the tutorial match counts as played.</summary>
-    private async Task GivePlayerTheStarterChest()
+    /// <summary>Slot 0 gets the starter chest, and the tutorial match counts as played.</summary>
+    private Task GivePlayerTheStarterChest() => JourneyAccount.Prepare(Settings, GameData, player =>
     {
-        Directory.CreateDirectory(GameData);
-        var device = DeviceId.Get(GameData);
-        string account;
-        await using (var first = await GameServer.StartAsync(Settings))
-        {
-            using var http = new HttpClient { BaseAddress = first.Address };
-            var reply = await http.PostAsJsonAsync("/api/login", new { deviceId = device, platform = "android", v = "1.5409", l = "English" });
-            account = (string)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["data"]!["id"]!;
-        }
-        using var folder = DataFolderLock.Take(ServerData);
-        using var db = Database.Open(ServerData);
-        db.Run(() =>
-        {
-            var player = PlayerState.FromJson(db.LoadPlayer(account)!);
-            player.info.isNewFace = false;
-            player.info.bagList[0] = new Data.Api.BagInfo { id = StarterChest };
-            db.SavePlayer(account, player.ToJson());
-            return 0;
-        });
-    }
+        player.info.isNewFace = false;
+        player.info.bagList[0] = new Data.Api.BagInfo { id = StarterChest };
+    });
 
     public Task InitializeAsync() => Task.CompletedTask;
 
@@ -72,14 +51,5 @@ public sealed class HallGuideJourneyTests : IAsyncLifetime
     {
         if (server != null) await server.DisposeAsync();
         try { Directory.Delete(root, true); } catch (IOException) { }
-    }
-
-    private sealed class ServerClock(DateTimeOffset start) : TimeProvider
-    {
-        private long ticks = start.UtcTicks;
-
-        public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref ticks), TimeSpan.Zero);
-
-        public void Advance(TimeSpan by) => Interlocked.Add(ref ticks, by.Ticks);
     }
 }
