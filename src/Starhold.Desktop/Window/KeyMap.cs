@@ -27,6 +27,7 @@ internal static class KeyMap
         SDL_Keycode.SDLK_X => Key.X,
         SDL_Keycode.SDLK_Z => Key.Z,
         SDL_Keycode.SDLK_N => Key.N,
+        SDL_Keycode.SDLK_1 => Key.Digit1,
         SDL_Keycode.SDLK_SPACE => Key.Space,
         SDL_Keycode.SDLK_F1 => Key.F1,
         SDL_Keycode.SDLK_F2 => Key.F2,

@@ -46,6 +46,7 @@ public enum Key
     F12,
     Backquote,
     N,
+    Digit1,
 }
 
 [Flags]

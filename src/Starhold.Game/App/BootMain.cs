@@ -32,6 +32,7 @@ public sealed class BootMain : Component
     public void initBootEngine()
     {
         isStartEngine = true;
+        if (GameLauncher.Instance?.initBootApp() == true) return;
         var type = PanelTypes.Find(nameof(BootApp));
         Log.Debug("The application object is " + type);
         if (type == null) return;
@@ -42,12 +43,20 @@ public sealed class BootMain : Component
 
     protected override void OnFixedStep() => BootUpdate();
 
-    public void BootUpdate() => prossMethod?.Invoke(app, null);
+    public void BootUpdate()
+    {
+        if (GameLauncher.appdomain != null) GameLauncher.InvokeModule("FixedUpdate");
+        else prossMethod?.Invoke(app, null);
+    }
 
     protected override void OnTeardown()
     {
         Log.Debug("BootMain ends");
-        if (app == null) return;
+        if (app == null)
+        {
+            if (GameLauncher.appdomain != null) GameLauncher.InvokeModule("destroy");
+            return;
+        }
         destroyMethod?.Invoke(app, null);
         app = null;
     }

@@ -22,7 +22,7 @@ namespace Starhold.Game.App;
 public sealed partial class GameLauncher : Component
 {
     /// <summary>Optional paths of other builds; all off here.</summary>
-    public const bool HOTFIX = false, DEBUGDLL = false, UpDataModle = false;
+    public static bool HOTFIX = false, DEBUGDLL = false, UpDataModle = false;
 
     public const string DllName = "HotFix_Project";
 
@@ -69,6 +69,7 @@ public sealed partial class GameLauncher : Component
     protected override void OnFrame()
     {
         EventBus.Current.Pump();
+        if (appdomain != null) InvokeModule("Update");
         if (InputState.BackPressed) TransitScript.ReturnPanel();
         // What the game stores (the way to log in, the counters) must outlive a run that ends abruptly.
         SavePreferences();
@@ -104,9 +105,6 @@ public sealed partial class GameLauncher : Component
             saveFailing = true;
         }
     }
-
-    /// <summary>Ends the content update: adds the boot glue to this object.</summary>
-    public void ResourceLoadOver() => Node.AddComponent<BootMain>();
 
     /// <summary>A debug print of an object.</summary>
     public static void print(object? obj) => Log.Debug(obj?.ToString() ?? "null");

@@ -42,7 +42,7 @@ public static partial class TransitScript
     public static object? GetScript()
     {
         if (script != null) return script;
-        scriptType ??= PanelTypes.Find(mTypeName);
+        scriptType ??= GameLauncher.appdomain?.FindShortName(mTypeName) ?? PanelTypes.Find(mTypeName);
         if (scriptType == null || scriptType.GetConstructor(Type.EmptyTypes) == null) return null;
         operations ??= scriptType.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .ToDictionary(static m => m.Name, StringComparer.Ordinal);

@@ -18,6 +18,9 @@ public static class ServiceData
     public static string AttributionEvent_video_tap = "";
     public static string Group = "";
     public static string pjURL = "";
+    public static string LegacyUpdateURL = "";
+    public static string LegacyBundleExtension = App.AppConst.ExtName;
+    public static string HotFixSha256 = "";
 
     private static Task? resolving;
 
@@ -33,6 +36,9 @@ public static class ServiceData
         AttributionEvent_video_tap = settings.AttributionEvent_video_tap;
         Group = settings.Group;
         pjURL = settings.pjURL;
+        LegacyUpdateURL = settings.LegacyUpdateURL;
+        LegacyBundleExtension = settings.LegacyBundleExtension;
+        HotFixSha256 = settings.HotFixSha256;
         resolving = null;
     }
 

@@ -23,4 +23,13 @@ public sealed record ServiceSettings
 
     /// <summary>The game's store page, where a good rating leads; empty when the game has none.</summary>
     public string pjURL { get; init; } = "";
+
+    /// <summary>The older content's update address, ending in "/"; used only when that path is switched on.</summary>
+    public string LegacyUpdateURL { get; init; } = "";
+
+    /// <summary>The file ending of the older content's bundles.</summary>
+    public string LegacyBundleExtension { get; init; } = App.AppConst.ExtName;
+
+    /// <summary>The SHA-256 (hexadecimal) of the one replacement start-up module allowed to run; empty allows none.</summary>
+    public string HotFixSha256 { get; init; } = "";
 }

@@ -17,9 +17,9 @@ public sealed class BootStage : IDisposable
 {
     private readonly Action<LogEntry> listener;
 
-    public BootStage(string data, Uri server, INetworkReachability? network = null, Action? before = null)
+    public BootStage(string data, Uri server, INetworkReachability? network = null, Action? before = null, string? content = null)
     {
-        Host = new HeadlessHost(Path.Combine(Support.GameHost.RepositoryRoot, "content"), data, 540, 960);
+        Host = new HeadlessHost(content ?? Path.Combine(Support.GameHost.RepositoryRoot, "content"), data, 540, 960);
         Runtime = new Runtime(Host);
         listener = e => { if (e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)) lock (Errors) Errors.Add(e.Message + (e.Exception == null ? "" : ": " + e.Exception)); };
         Log.AddListener(listener);

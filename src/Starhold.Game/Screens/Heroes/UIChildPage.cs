@@ -42,6 +42,9 @@ public sealed class UIChildPage : BaseScript
     public UIHeroItemIcon? _playerIcon, _waitingIcon;
     public Node? HeroContent, StudySkillButton;
 
+    /// <summary>The grid of the owned heroes' cards.</summary>
+    public Node? OwnedGrid => ownedGrid;
+
     private App.App app = null!;
     private PlayerDataModel model = null!;
     private Node? player, talentTip, heroIcons, waitingCard, scrollView, rankButton, candidateGrid, ownedGrid, noOwnedGrid, returnMask, copyButton, copyChooser;

@@ -49,6 +49,11 @@ public sealed class UIHeroShowPanel : UIBase
     public int _heroTestLevel;
     public int _heroTestStart = 1;
 
+    /// <summary>The level-up and use buttons, which the hall tutorial points at.</summary>
+    public Node? UpLevelButton => upLevel;
+
+    public Node? UseButton => use;
+
     private App.App app = null!;
     private Node? mask, closeButton, buttons, infoPage, topButton, recommendParent, allCard, upLevelAwards, use, useGuidTip, sure, upLevel, canUp;
     private Node? qualityMarks, decorate, backGroundEffect, _heroShowSkeleton, upLevelEffect, upLevelStars, getNewBackGround, introFocus, introTip;

@@ -1,0 +1,14 @@
+namespace Starhold.Game.Net.Push;
+
+/// <summary>The arguments of the pushed call "OnGame".</summary>
+public sealed class OnGameArg
+{
+    public readonly Dictionary<string, string> data = [];
+
+    /// <summary>Reads every field from the member of the same name; fails on a missing or mistyped one.</summary>
+    public OnGameArg(string arg)
+    {
+        var root = PushJson.Object(arg);
+        PushJson.FillStringMap(PushJson.Member(root, "data"), data);
+    }
+}

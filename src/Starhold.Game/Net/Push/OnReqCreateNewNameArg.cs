@@ -1,0 +1,14 @@
+namespace Starhold.Game.Net.Push;
+
+/// <summary>The arguments of the pushed call "OnReqCreateNewName".</summary>
+public sealed class OnReqCreateNewNameArg
+{
+    public int code { get; set; }
+
+    /// <summary>Reads every field from the member of the same name; fails on a missing or mistyped one.</summary>
+    public OnReqCreateNewNameArg(string arg)
+    {
+        var root = PushJson.Object(arg);
+        code = PushJson.Int(root, "code");
+    }
+}

@@ -1,0 +1,55 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using Starhold.Engine.Diagnostics;
+using Starhold.Game.App;
+
+namespace Starhold.Game.Tests.Boot;
+
+/// <summary>
+/// Builds a small replacement start-up module in memory: its entry logs <see cref="Entered"/> and
+/// then runs the built-in start sequence, its frame hook counts frames, and with services it carries
+/// a screen-service class that answers one call.
+/// </summary>
+public static class HotFixModule
+{
+    public const string Entered = "The replacement start sequence runs", Language = "hot";
+
+    /// <summary>Frames the module's frame hook has seen.</summary>
+    public static int Frames;
+
+    public static void CountFrame() => Frames++;
+
+    public static byte[] Build(bool withServices = false)
+    {
+        var assembly = new PersistedAssemblyBuilder(new AssemblyName(GameLauncher.DllName), typeof(object).Assembly);
+        var module = assembly.DefineDynamicModule(GameLauncher.DllName);
+        var entry = module.DefineType(GameLauncher.EntryType, TypeAttributes.Public | TypeAttributes.Abstract | TypeAttributes.Sealed);
+
+        var il = entry.DefineMethod("Init", MethodAttributes.Public | MethodAttributes.Static, typeof(void), Type.EmptyTypes).GetILGenerator();
+        il.Emit(OpCodes.Ldstr, Entered);
+        il.Emit(OpCodes.Call, typeof(Log).GetMethod(nameof(Log.Info), [typeof(string)])!);
+        il.Emit(OpCodes.Call, typeof(GameStart).GetMethod(nameof(GameStart.Start), Type.EmptyTypes)!);
+        il.Emit(OpCodes.Ldstr, "start sequence");
+        il.Emit(OpCodes.Call, typeof(Starhold.Engine.Timing.TaskExtensions).GetMethod(nameof(Starhold.Engine.Timing.TaskExtensions.Forget))!);
+        il.Emit(OpCodes.Ret);
+
+        il = entry.DefineMethod("Update", MethodAttributes.Public | MethodAttributes.Static, typeof(void), Type.EmptyTypes).GetILGenerator();
+        il.Emit(OpCodes.Call, typeof(HotFixModule).GetMethod(nameof(CountFrame))!);
+        il.Emit(OpCodes.Ret);
+        entry.CreateType();
+
+        if (withServices)
+        {
+            var services = module.DefineType("HotFix_Project." + TransitScript.mTypeName, TypeAttributes.Public | TypeAttributes.Sealed);
+            services.DefineDefaultConstructor(MethodAttributes.Public);
+            il = services.DefineMethod(nameof(HotTransitScript.CurLanguage), MethodAttributes.Public, typeof(string), Type.EmptyTypes).GetILGenerator();
+            il.Emit(OpCodes.Ldstr, Language);
+            il.Emit(OpCodes.Ret);
+            services.CreateType();
+        }
+
+        using var stream = new MemoryStream();
+        assembly.Save(stream);
+        return stream.ToArray();
+    }
+}
