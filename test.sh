@@ -25,7 +25,7 @@ if [ $status -eq 0 ]; then
   # The longest runs of the game (whole games against a real server) go in three processes of their
   # own beside the other tests, so the run takes about as long as its longest quarter.
   rewards="RewardsJourneyTests"
-  journeys="HeroJourneyTests LooksJourneyTests GuideJourneyTests"
+  journeys="HeroJourneyTests LooksJourneyTests GuideJourneyTests HallGuideJourneyTests"
   matches="ManySeedsTests TapAndBackTests ComputerPartnerTests ProgressJourneyTests"
   any() { local f=""; for c in $1; do f="${f:+$f|}FullyQualifiedName~$c"; done; echo "$f"; }
   none() { local f=""; for c in $1; do f="${f:+$f&}FullyQualifiedName!~$c"; done; echo "$f"; }
