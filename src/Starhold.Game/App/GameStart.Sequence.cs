@@ -44,7 +44,8 @@ public static partial class GameStart
         SetGameQuality();
 
         await Awaitable<int>(done => LoadAllUIPanel(done));
-        await Awaitable<bool>(done => { UIManager.GetInstance().LoadHeroIconAtlas(); done(true); });
+        await TransitScript.LoadHeroIconAtlas();
+        UIManager.GetInstance().LoadHeroIconAtlas();
         Analytics("GAMESTART", "RUN", GALogType.DEBUG);
         GameTickEvent();
         GetInstance<PellowSDKManager>.Instance();

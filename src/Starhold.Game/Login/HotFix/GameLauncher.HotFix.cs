@@ -92,8 +92,16 @@ public sealed partial class GameLauncher
     public bool initBootApp()
     {
         if (appdomain == null) return false;
-        if (appdomain.Invoke(EntryType, "Init")) return true;
-        Log.Error("The hot-fix module has no " + EntryType + ".Init; the built-in start runs.");
+        try
+        {
+            if (appdomain.Invoke(EntryType, "Init")) return true;
+            Log.Error("The hot-fix module has no " + EntryType + ".Init; the built-in start runs.");
+        }
+        catch (Exception e)
+        {
+            // A module that fails to start must not leave the player on the loading screen.
+            Log.Exception(e, "The hot-fix module's start failed; the built-in start runs");
+        }
         return false;
     }
 

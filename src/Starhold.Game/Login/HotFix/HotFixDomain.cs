@@ -34,7 +34,7 @@ public sealed class HotFixDomain : AssemblyLoadContext
             Module = LoadFromStream(module, symbols);
             return true;
         }
-        catch (BadImageFormatException e)
+        catch (Exception e) when (e is BadImageFormatException or FileLoadException or IOException or NotSupportedException)
         {
             Log.Error("The hot-fix module is not a loadable module: " + e.Message);
             return false;

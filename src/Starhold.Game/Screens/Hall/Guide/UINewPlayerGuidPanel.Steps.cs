@@ -53,13 +53,19 @@ public sealed partial class UINewPlayerGuidPanel
                 InfoTipShow(Step5Text, TalentClose);
                 break;
             case 6:
-                ChallengePanel.instance?.SetTipHandState(true);
-                var player = UIGameManager.GetPlayer();
-                player.HallNewFace = false;
-                player.IsNewFace = false;
+                EndTutorial();
                 InfoTipShow(Step6Text, CloseSelf);
                 break;
         }
+    }
+
+    /// <summary>What the last step leaves behind, also when the tutorial ends early: the fight hint back and the player no longer new.</summary>
+    private static void EndTutorial()
+    {
+        ChallengePanel.instance?.SetTipHandState(true);
+        var player = UIGameManager.GetPlayer();
+        player.HallNewFace = false;
+        player.IsNewFace = false;
     }
 
     private void NextStep()

@@ -116,6 +116,7 @@ public sealed partial class UINewPlayerGuidPanel : UIBase
         if (buttonTransform is not { Exists: true })
         {
             Log.Warning("The hall tutorial's next target is missing; the tutorial ends.");
+            EndTutorial();
             CloseSelf();
             return;
         }
