@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
@@ -46,22 +45,10 @@ public static class DuoScenarios
         stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
         // From here on the game's real clock runs with the wall clock.
-        var wall = Stopwatch.StartNew();
-        var zero = stage.Host.RealSeconds;
-        bool Paced(Func<bool> done, double seconds)
-        {
-            var until = wall.Elapsed.TotalSeconds + seconds;
-            while (!done() && wall.Elapsed.TotalSeconds < until)
-            {
-                stage.Driver.Step();
-                var ahead = stage.Host.RealSeconds - zero - wall.Elapsed.TotalSeconds;
-                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
-            }
-            return done();
-        }
+        var pace = new WallPace(stage);
 
-        if (!Enter(stage, how, codeFile, Paced, out var failure)) return [failure, ErrorLine(stage)];
-        if (!Paced(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", ErrorLine(stage)];
+        if (!Enter(stage, how, codeFile, pace.Until, out var failure)) return [failure, ErrorLine(stage)];
+        if (!pace.Until(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", ErrorLine(stage)];
         File.WriteAllText(Path.Combine(data, InMatchFile), "");
 
         var gm = GameManager.Instance!;
@@ -85,7 +72,7 @@ public static class DuoScenarios
         double Played() => stage.Runtime.Time.Now - start;
         while (Played() < NoteBoards && GameManager.Instance == gm && !gm.IsCancelled)
         {
-            Paced(() => false, 0.1);
+            pace.Until(() => false, 0.1);
             reconnected |= room.isReconnecting;
             if (Played() < StopActing && stage.Runtime.Time.Now - lastMove >= 1 && !gm.LogicPause)
             {
@@ -100,12 +87,12 @@ public static class DuoScenarios
         if (surrender && player is LocalController local)
         {
             // A surrender sent while the connection is being restored would be lost.
-            Paced(() => room.isConnecting, 30);
+            pace.Until(() => room.isConnecting, 30);
             local.RequestSurrender();
         }
         var panel = how == Entry.Fight ? UIName.BattleResultPanel : UIName.CooperationResultPanel;
-        var shown = Paced(() => stage.Panel(panel) is { SelfActive: true }, 90);
-        Paced(() => false, 2);
+        var shown = pace.Until(() => stage.Panel(panel) is { SelfActive: true }, 90);
+        pace.Until(() => false, 2);
         return
         [
             "commands=" + string.Join(" ; ", run),

@@ -49,9 +49,7 @@ public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsy
         Assert.Equal(a["boards"], b["boards"]);
     }
 
-    private const string TwoGamesInOneProcess = "Two games in one test process: the second game sometimes never reaches the match after an earlier game ran in the process; to be found before these run in CI.";
-
-    [Fact(Skip = TwoGamesInOneProcess)]
+    [Fact]
     public async Task A_versus_match_runs_the_same_commands_and_boards_on_both_games_through_a_cut_and_ends_with_one_win_and_one_loss()
     {
         await using var proxy = new DelayProxy(server!.Address, TimeSpan.FromMilliseconds(100));
@@ -73,7 +71,7 @@ public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsy
         Assert.True(int.Parse(first["result"]) > 0 && int.Parse(second["result"]) < 0, $"{first["result"]} {second["result"]}");
     }
 
-    [Fact(Skip = TwoGamesInOneProcess)]
+    [Fact]
     public async Task A_co_operative_match_by_room_code_runs_the_same_waves_commands_and_boards_on_both_games()
     {
         var a = Player("a", server!.Address, DuoScenarios.Entry.CoopCreate, 1.0 / 60, surrender: false);

@@ -38,39 +38,28 @@ public sealed class UIOtherMessageItem : UIMessageItems
 
     public override void SetData(TeamChatMessageItem messageItem, UITeamChatMessageScroll? scrollerDelegate, bool isCalculateLayout)
     {
-        SetPlayerInfo(messageItem);
-        Hook(SetMessageState, messageItem.Message.type == ChatMessageType.CardRequest ? ResetHelpCardNumber : null);
         _timer = 1;
-        float height;
-        switch (messageItem.Message.type)
+        FillRow(messageItem, SetMessageState, 85, type =>
         {
-            case ChatMessageType.Emoticon:
-                SetEmoticon();
-                height = 175;
-                break;
-            case ChatMessageType.Message:
-                SetMessage();
-                height = CalculateTextContentSize(messageItem.Message.content ?? "") + 85;
-                break;
-            case ChatMessageType.FriendlyMatch:
-                SetFriendlyMatch(messageItem.Message.content ?? "");
-                height = 275;
-                break;
-            case ChatMessageType.CoopInvite:
-                SetCoopInvite();
-                height = 400;
-                break;
-            case ChatMessageType.CardRequest:
-                SetCardRequest();
-                SetCardRequestValidity();
-                height = 375;
-                break;
-            default:
-                height = 85;
-                break;
-        }
-        if (messageContentRect != null) LayoutRebuilder.Rebuild(messageContentRect.Node);
-        messageItem.CellSize = height;
+            switch (type)
+            {
+                case ChatMessageType.FriendlyMatch:
+                    SetFriendlyMatch(messageItem.Message.content ?? "");
+                    return 275;
+                case ChatMessageType.CoopInvite:
+                    SetCoopInvite();
+                    return 400;
+                default:
+                    return 85;
+            }
+        });
+    }
+
+    /// <summary>The request as both sides show it, with the expired mark of this side.</summary>
+    public override void SetCardRequest()
+    {
+        base.SetCardRequest();
+        SetCardRequestValidity();
     }
 
     public void SetFriendlyMatch(string password)
