@@ -98,9 +98,14 @@ public sealed class UIOtherMessageItem : UIMessageItems
         avatar?.SetActive(true);
         _playerName?.Node.SetActive(true);
         SetBubbleText(GlobleLanguage.getInfo(text));
-        CalculateTextContentSize(_messageText?.Value ?? "");
+        var bubble = CalculateTextContentSize(_messageText?.Value ?? "");
         group?.SetActive(true);
+        // The card sits under the bubble, however many lines the invitation's text takes.
+        if (group?.GetComponent<UIRect>() is { } card) card.AnchoredPosition = card.AnchoredPosition with { Y = -(BubbleTop + bubble + CardGap) };
     }
+
+    /// <summary>Where the bubble starts below the row's top, and the gap between it and an invitation's card.</summary>
+    public const float BubbleTop = 38, CardGap = 8;
 
     /// <summary>The countdown groups while the invitation is open, the expired marks once it is not.</summary>
     public void SetMessageState(bool isWork)
