@@ -70,7 +70,7 @@ public static class DuoScenarios
         var start = stage.Runtime.Time.Now;
         var lastMove = start;
         double Played() => stage.Runtime.Time.Now - start;
-        while (Played() < NoteBoards && GameManager.Instance == gm && !gm.IsCancelled)
+        while (Played() < NoteBoards && GameManager.Instance == gm && !gm.IsCancelled && stage.Panel(UIName.MessagePanel) is not { SelfActive: true })
         {
             pace.Until(() => false, 0.1);
             reconnected |= room.isReconnecting;
@@ -91,8 +91,22 @@ public static class DuoScenarios
             local.RequestSurrender();
         }
         var panel = how == Entry.Fight ? UIName.BattleResultPanel : UIName.CooperationResultPanel;
-        var shown = pace.Until(() => stage.Panel(panel) is { SelfActive: true }, 90);
+        var shown = pace.Until(() => stage.Panel(panel) is { SelfActive: true } || stage.Panel(UIName.MessagePanel) is { SelfActive: true }, 90)
+            && stage.Panel(panel) is { SelfActive: true };
         pace.Until(() => false, 2);
+        // A match that could not go on says why and leads back to the hall.
+        var told = stage.Panel(UIName.MessagePanel) is MessagePanel { SelfActive: true } message ? message.ContentsText?.Value ?? "" : "";
+        if (told.Length > 0)
+        {
+            Snap(stage, "duo-told-" + how);
+            var box = (MessagePanel)stage.Panel(UIName.MessagePanel)!;
+            stage.Driver.Click((box.OneBtn is { ActiveInHierarchy: true } one ? one : box.OKBtn!).Path);
+        }
+        else if (shown)
+        {
+            stage.Click(stage.Panel(panel)!, "CloseBtn@");
+        }
+        var hall = pace.Until(() => SceneLoadManager.curScene == "Hall", 60);
         return
         [
             "commands=" + string.Join(" ; ", run),
@@ -102,7 +116,8 @@ public static class DuoScenarios
             "results=" + results.ToString(CultureInfo.InvariantCulture),
             "result=" + (result?.info?.result.ToString(CultureInfo.InvariantCulture) ?? "none"),
             "panel=" + shown,
-            "scene=" + SceneLoadManager.curScene,
+            "told=" + told,
+            "hall=" + hall,
             ErrorLine(stage),
         ];
     }
