@@ -75,7 +75,8 @@ public static class GuildStore
                 ["onlineTime"] = p.info.loginAt > p.info.offlineAt ? p.info.loginAt : p.info.offlineAt,
                 ["seasonScore"] = p.info.seasonScore,
                 ["cards"] = cards,
-                ["showHero"] = int.TryParse(p.info.avatar, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hero) ? hero : 0,
+                // The portrait is the hero the player chose as photo.
+                ["showHero"] = int.TryParse(p.info.photo, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hero) ? hero : 0,
             });
         }
         var info = Simple(guild, score);

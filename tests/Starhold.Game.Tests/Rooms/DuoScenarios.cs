@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
@@ -46,22 +45,10 @@ public static class DuoScenarios
         stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
         // From here on the game's real clock runs with the wall clock.
-        var wall = Stopwatch.StartNew();
-        var zero = stage.Host.RealSeconds;
-        bool Paced(Func<bool> done, double seconds)
-        {
-            var until = wall.Elapsed.TotalSeconds + seconds;
-            while (!done() && wall.Elapsed.TotalSeconds < until)
-            {
-                stage.Driver.Step();
-                var ahead = stage.Host.RealSeconds - zero - wall.Elapsed.TotalSeconds;
-                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
-            }
-            return done();
-        }
+        var pace = new WallPace(stage);
 
-        if (!Enter(stage, how, codeFile, Paced, out var failure)) return [failure, ErrorLine(stage)];
-        if (!Paced(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", ErrorLine(stage)];
+        if (!Enter(stage, how, codeFile, pace.Until, out var failure)) return [failure, ErrorLine(stage)];
+        if (!pace.Until(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", ErrorLine(stage)];
         File.WriteAllText(Path.Combine(data, InMatchFile), "");
 
         var gm = GameManager.Instance!;
@@ -83,9 +70,9 @@ public static class DuoScenarios
         var start = stage.Runtime.Time.Now;
         var lastMove = start;
         double Played() => stage.Runtime.Time.Now - start;
-        while (Played() < NoteBoards && GameManager.Instance == gm && !gm.IsCancelled)
+        while (Played() < NoteBoards && GameManager.Instance == gm && !gm.IsCancelled && stage.Panel(UIName.MessagePanel) is not { SelfActive: true })
         {
-            Paced(() => false, 0.1);
+            pace.Until(() => false, 0.1);
             reconnected |= room.isReconnecting;
             if (Played() < StopActing && stage.Runtime.Time.Now - lastMove >= 1 && !gm.LogicPause)
             {
@@ -100,12 +87,26 @@ public static class DuoScenarios
         if (surrender && player is LocalController local)
         {
             // A surrender sent while the connection is being restored would be lost.
-            Paced(() => room.isConnecting, 30);
+            pace.Until(() => room.isConnecting, 30);
             local.RequestSurrender();
         }
         var panel = how == Entry.Fight ? UIName.BattleResultPanel : UIName.CooperationResultPanel;
-        var shown = Paced(() => stage.Panel(panel) is { SelfActive: true }, 90);
-        Paced(() => false, 2);
+        var shown = pace.Until(() => stage.Panel(panel) is { SelfActive: true } || stage.Panel(UIName.MessagePanel) is { SelfActive: true }, 90)
+            && stage.Panel(panel) is { SelfActive: true };
+        pace.Until(() => false, 2);
+        // A match that could not go on says why and leads back to the hall.
+        var told = stage.Panel(UIName.MessagePanel) is MessagePanel { SelfActive: true } message ? message.ContentsText?.Value ?? "" : "";
+        if (told.Length > 0)
+        {
+            Snap(stage, "duo-told-" + how);
+            var box = (MessagePanel)stage.Panel(UIName.MessagePanel)!;
+            stage.Driver.Click((box.OneBtn is { ActiveInHierarchy: true } one ? one : box.OKBtn!).Path);
+        }
+        else if (shown)
+        {
+            stage.Click(stage.Panel(panel)!, "CloseBtn@");
+        }
+        var hall = pace.Until(() => SceneLoadManager.curScene == "Hall", 60);
         return
         [
             "commands=" + string.Join(" ; ", run),
@@ -115,7 +116,8 @@ public static class DuoScenarios
             "results=" + results.ToString(CultureInfo.InvariantCulture),
             "result=" + (result?.info?.result.ToString(CultureInfo.InvariantCulture) ?? "none"),
             "panel=" + shown,
-            "scene=" + SceneLoadManager.curScene,
+            "told=" + told,
+            "hall=" + hall,
             ErrorLine(stage),
         ];
     }

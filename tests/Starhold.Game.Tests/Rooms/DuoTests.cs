@@ -30,13 +30,14 @@ public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsy
         try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
-    private async Task<Dictionary<string, string>> Player(string name, Uri address, DuoScenarios.Entry entry, double frameSeconds, bool surrender)
+    private async Task<Dictionary<string, string>> Player(string name, Uri address, DuoScenarios.Entry entry, double frameSeconds, bool surrender, params string[] expectedErrors)
     {
         using var run = new IsolatedRun(typeof(DuoScenarios));
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(DuoScenarios.PlayDuo), Path.Combine(root, name), address.AbsoluteUri, entry.ToString(),
             Path.Combine(root, "code"), frameSeconds, surrender))!;
         output.WriteLine(name + ": " + string.Join("\n", seen));
-        Assert.True(seen[^1] == DuoScenarios.Errors, name + ": " + string.Join("\n", seen));
+        var errors = seen[^1][DuoScenarios.Errors.Length..].Split(" | ", StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(errors.All(e => expectedErrors.Any(x => e.StartsWith(x, StringComparison.Ordinal))), name + ": " + string.Join("\n", seen));
         return seen[..^1].Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "");
     }
 
@@ -49,9 +50,7 @@ public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsy
         Assert.Equal(a["boards"], b["boards"]);
     }
 
-    private const string TwoGamesInOneProcess = "Two games in one test process: the second game sometimes never reaches the match after an earlier game ran in the process; to be found before these run in CI.";
-
-    [Fact(Skip = TwoGamesInOneProcess)]
+    [Fact]
     public async Task A_versus_match_runs_the_same_commands_and_boards_on_both_games_through_a_cut_and_ends_with_one_win_and_one_loss()
     {
         await using var proxy = new DelayProxy(server!.Address, TimeSpan.FromMilliseconds(100));
@@ -73,7 +72,26 @@ public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsy
         Assert.True(int.Parse(first["result"]) > 0 && int.Parse(second["result"]) < 0, $"{first["result"]} {second["result"]}");
     }
 
-    [Fact(Skip = TwoGamesInOneProcess)]
+    [Fact]
+    public async Task A_rival_who_never_comes_back_loses_and_the_one_cut_off_from_the_server_is_told_and_sent_to_the_hall()
+    {
+        var proxy = new DelayProxy(server!.Address, TimeSpan.Zero);
+        var a = Player("a", server.Address, DuoScenarios.Entry.Fight, 1.0 / 60, surrender: false);
+        // Its attempts to come back fail, as its usage reports do.
+        var b = Player("b", proxy.Address, DuoScenarios.Entry.Fight, 1.0 / 30, false, "The room could not be joined again", "GA ");
+        var marker = Path.Combine(root, "b", DuoScenarios.InMatchFile);
+        for (var i = 0; i < 1200 && !File.Exists(marker) && !b.IsCompleted; i++) await Task.Delay(100);
+        await Task.Delay(TimeSpan.FromSeconds(5));
+        // For b the server is gone for good: the relay stops and takes no new connection.
+        await proxy.DisposeAsync();
+        var (stayed, gone) = (await a, await b);
+        Assert.Equal(("True", "1", "True"), (stayed["panel"], stayed["results"], stayed["hall"]));
+        Assert.True(int.Parse(stayed["result"]) > 0, stayed["result"]);
+        Assert.Equal(("False", "True", "True"), (gone["panel"], gone["reconnected"], gone["hall"]));
+        Assert.NotEqual("", gone["told"]);
+    }
+
+    [Fact]
     public async Task A_co_operative_match_by_room_code_runs_the_same_waves_commands_and_boards_on_both_games()
     {
         var a = Player("a", server!.Address, DuoScenarios.Entry.CoopCreate, 1.0 / 60, surrender: false);

@@ -25,6 +25,8 @@ public sealed class GuildCommandTests
         Assert.Equal(2, (int)joined["membersCount"]!);
         Assert.Equal(50, (int)joined["membersMax"]!);
         Assert.Equal([1, 0], joined["members"]!.AsArray().Select(m => (int)m!["type"]!));
+        // A member's portrait is the hero of the player's photo.
+        Assert.Equal(int.Parse((string)record["photo"]!, System.Globalization.CultureInfo.InvariantCulture), (int)joined["members"]![0]!["showHero"]!);
 
         var own = (await s.Ok("guildInfo", joiner.Token))!;
         Assert.Equal("Iron Hold", (string)own["name"]!);

@@ -149,22 +149,26 @@ public sealed partial class RoomClient
 
     /// <summary>
     /// Opens the seat's room: at the reservation's server, or the web API's own address with its
-    /// scheme made a socket's; done once the server took the seat. The room's messages are bound.
+    /// scheme made a socket's; done once the server took the seat. The room's messages are bound
+    /// before the socket opens: the server sends the room information as soon as the last player is
+    /// in, and it may come with the handshake itself.
     /// </summary>
     public async Task Connect(SeatReservation seat, string name, CancellationToken ct)
     {
         var roomId = seat.room?.roomId ?? "";
         var room = new GameRoom(seat.room?.name ?? name, roomId, seat.sessionId ?? "",
             RoomAddress.Build(seat.server ?? WebApiHelper._url, roomId, ("sessionId", seat.sessionId), ("id", roomId)));
+        RegisterRoomHandlers(room);
         await room.Join(ct);
         gameRoom = room;
-        RegisterRoomHandlers();
     }
 
-    /// <summary>True once the room information arrives (one that came before the call is dropped); false after <paramref name="timeout"/> real seconds.</summary>
+    /// <summary>
+    /// True once the room information of the room just connected arrives (the connection cleared
+    /// what an earlier room left); false after <paramref name="timeout"/> real seconds.
+    /// </summary>
     public async Task<bool> Matching(CancellationToken ct, int timeout)
     {
-        roomInfo = null;
         var time = Runtime.Current.Time;
         var start = time.RealNow;
         while (true)
@@ -177,9 +181,10 @@ public sealed partial class RoomClient
     }
 
     /// <summary>Binds the game room's messages and its close and error callbacks.</summary>
-    public void RegisterRoomHandlers()
+    public void RegisterRoomHandlers() => RegisterRoomHandlers(gameRoom!);
+
+    private void RegisterRoomHandlers(GameRoom room)
     {
-        var room = gameRoom!;
         Preferences.Current.SetString(RoomIdKey, room.Id);
         Preferences.Current.Save();
         roomInfo = null;

@@ -52,10 +52,11 @@ public sealed partial class RoomClient
                     var path = (seat.room?.processId ?? "") + "/" + roomId;
                     var room = new GameRoom(seat.room?.name ?? "", roomId, seat.sessionId ?? "",
                         RoomAddress.Build(seat.server ?? WebApiHelper._url, path, ("sessionId", seat.sessionId)));
-                    await room.Join();
-                    guildRoom = room;
+                    // Bound before the socket opens, so that nothing sent with the handshake is lost.
                     room.OnMessage<ChatMessage>("chat", OnGuildChat);
                     room.OnMessage<List<string>>("online", static _ => { });
+                    await room.Join();
+                    guildRoom = room;
                     await room.Closed;
                 }
                 catch (Exception e)

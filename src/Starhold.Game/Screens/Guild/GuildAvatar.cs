@@ -1,8 +1,6 @@
-using System.Globalization;
 using Starhold.Data.CsvData;
 using Starhold.Engine.UI;
 using Starhold.Game.Screens.Hall;
-using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Guild;
 
@@ -13,6 +11,7 @@ public static class GuildAvatar
     {
         if (showHero == 0) return;
         if (frame != null && HeroDataInfoList.GetData(showHero) is { } row) CalculateTools.SetHeroFrameImage(frame, row.Quality);
-        if (head != null && UIManager.GetInstance().GetHeroIconByItemID(showHero.ToString(CultureInfo.InvariantCulture)) is { } icon) head.Sprite = icon;
+        // The hero's own picture, as the profile shows it: the icon atlas holds no portraits.
+        if (head != null) Profile.UIPlayerInfoPanel.SetHeroIcon(head, showHero);
     }
 }

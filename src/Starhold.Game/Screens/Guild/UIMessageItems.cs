@@ -57,6 +57,43 @@ public class UIMessageItems : RecyclingCell
     /// <summary>Fills the row from <paramref name="messageItem"/> and writes the row's height into it.</summary>
     public virtual void SetData(TeamChatMessageItem messageItem, UITeamChatMessageScroll? scrollerDelegate, bool isCalculateLayout) { }
 
+    /// <summary>Row heights of the kinds both sides show alike.</summary>
+    public const float EmoticonRow = 175, CardRequestRow = 375;
+
+    /// <summary>
+    /// Fills the row as both sides do: sender, handlers, and the emoticon, text and card request
+    /// kinds (a text's row is its bubble plus <paramref name="textMargin"/>); any other kind is the
+    /// side's own, filled by <paramref name="fillOther"/>, which answers its height. The height goes
+    /// into the entry.
+    /// </summary>
+    protected void FillRow(TeamChatMessageItem messageItem, Action<bool>? validity, float textMargin, Func<ChatMessageType, float> fillOther)
+    {
+        SetPlayerInfo(messageItem);
+        var type = messageItem.Message.type;
+        Hook(validity, type == ChatMessageType.CardRequest ? ResetHelpCardNumber : null);
+        float height;
+        switch (type)
+        {
+            case ChatMessageType.Emoticon:
+                SetEmoticon();
+                height = EmoticonRow;
+                break;
+            case ChatMessageType.Message:
+                SetMessage();
+                height = CalculateTextContentSize(messageItem.Message.content ?? "") + textMargin;
+                break;
+            case ChatMessageType.CardRequest:
+                SetCardRequest();
+                height = CardRequestRow;
+                break;
+            default:
+                height = fillOther(type);
+                break;
+        }
+        if (messageContentRect != null) LayoutRebuilder.Rebuild(messageContentRect.Node);
+        messageItem.CellSize = height;
+    }
+
     /// <summary>A member's donation of one card; only the other side's row gives.</summary>
     public virtual void HelpCardRequest() { }
 
@@ -189,7 +226,7 @@ public class UIMessageItems : RecyclingCell
     protected override void OnDisabled() => FreeUIMessageItem();
 
     /// <summary>A card request's parts: the hero, who asks, how far the donations are and the button.</summary>
-    public void SetCardRequest()
+    public virtual void SetCardRequest()
     {
         _emoticon?.SetActive(false);
         avatar?.SetActive(true);

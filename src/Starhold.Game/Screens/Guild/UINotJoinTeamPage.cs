@@ -137,6 +137,8 @@ public sealed class UINotJoinTeamPage : BaseScript
             row.ResetLocal();
             if (HotUtilStatic.AddScript<UITeamItem>(row) is UITeamItem item) item.SetData(guild);
         }
+        // A list's note for no guild at all, beside its viewport, where it has one.
+        parent.Parent?.Parent?.Find("Empty")?.SetActive(guildList.Count == 0);
         LayoutRebuilder.Rebuild(parent);
     }
 

@@ -38,39 +38,28 @@ public sealed class UIOtherMessageItem : UIMessageItems
 
     public override void SetData(TeamChatMessageItem messageItem, UITeamChatMessageScroll? scrollerDelegate, bool isCalculateLayout)
     {
-        SetPlayerInfo(messageItem);
-        Hook(SetMessageState, messageItem.Message.type == ChatMessageType.CardRequest ? ResetHelpCardNumber : null);
         _timer = 1;
-        float height;
-        switch (messageItem.Message.type)
+        FillRow(messageItem, SetMessageState, 85, type =>
         {
-            case ChatMessageType.Emoticon:
-                SetEmoticon();
-                height = 175;
-                break;
-            case ChatMessageType.Message:
-                SetMessage();
-                height = CalculateTextContentSize(messageItem.Message.content ?? "") + 85;
-                break;
-            case ChatMessageType.FriendlyMatch:
-                SetFriendlyMatch(messageItem.Message.content ?? "");
-                height = 275;
-                break;
-            case ChatMessageType.CoopInvite:
-                SetCoopInvite();
-                height = 400;
-                break;
-            case ChatMessageType.CardRequest:
-                SetCardRequest();
-                SetCardRequestValidity();
-                height = 375;
-                break;
-            default:
-                height = 85;
-                break;
-        }
-        if (messageContentRect != null) LayoutRebuilder.Rebuild(messageContentRect.Node);
-        messageItem.CellSize = height;
+            switch (type)
+            {
+                case ChatMessageType.FriendlyMatch:
+                    SetFriendlyMatch(messageItem.Message.content ?? "");
+                    return 275;
+                case ChatMessageType.CoopInvite:
+                    SetCoopInvite();
+                    return 400;
+                default:
+                    return 85;
+            }
+        });
+    }
+
+    /// <summary>The request as both sides show it, with the expired mark of this side.</summary>
+    public override void SetCardRequest()
+    {
+        base.SetCardRequest();
+        SetCardRequestValidity();
     }
 
     public void SetFriendlyMatch(string password)
@@ -109,9 +98,14 @@ public sealed class UIOtherMessageItem : UIMessageItems
         avatar?.SetActive(true);
         _playerName?.Node.SetActive(true);
         SetBubbleText(GlobleLanguage.getInfo(text));
-        CalculateTextContentSize(_messageText?.Value ?? "");
+        var bubble = CalculateTextContentSize(_messageText?.Value ?? "");
         group?.SetActive(true);
+        // The card sits under the bubble, however many lines the invitation's text takes.
+        if (group?.GetComponent<UIRect>() is { } card) card.AnchoredPosition = card.AnchoredPosition with { Y = -(BubbleTop + bubble + CardGap) };
     }
+
+    /// <summary>Where the bubble starts below the row's top, and the gap between it and an invitation's card.</summary>
+    public const float BubbleTop = 38, CardGap = 8;
 
     /// <summary>The countdown groups while the invitation is open, the expired marks once it is not.</summary>
     public void SetMessageState(bool isWork)

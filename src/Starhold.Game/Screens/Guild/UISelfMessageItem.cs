@@ -44,44 +44,24 @@ public sealed class UISelfMessageItem : UIMessageItems
     public Sprite? _friendMatchIconSpritePath { get; set; }
     public Sprite? _cooperationIconSpritePath { get; set; }
 
-    public override void SetData(TeamChatMessageItem messageItem, UITeamChatMessageScroll? scrollerDelegate, bool isCalculateLayout)
-    {
-        SetPlayerInfo(messageItem);
-        Hook(null, messageItem.Message.type == ChatMessageType.CardRequest ? ResetHelpCardNumber : null);
-        float height;
-        switch (messageItem.Message.type)
+    public override void SetData(TeamChatMessageItem messageItem, UITeamChatMessageScroll? scrollerDelegate, bool isCalculateLayout) =>
+        FillRow(messageItem, null, 35, type =>
         {
-            case ChatMessageType.Emoticon:
-                SetEmoticon();
-                height = 175;
-                break;
-            case ChatMessageType.Message:
-                SetMessage();
-                height = CalculateTextContentSize(messageItem.Message.content ?? "") + 35;
-                break;
-            case ChatMessageType.CardRequest:
-                SetCardRequest();
-                height = 375;
-                break;
-            case ChatMessageType.CombatLog:
-                SetCombatLog();
-                height = 330;
-                break;
-            case ChatMessageType.Notice:
-                SetNotice();
-                height = 100;
-                break;
-            case ChatMessageType.Time:
-                SetTime();
-                height = 100;
-                break;
-            default:
-                height = 0;
-                break;
-        }
-        if (messageContentRect != null) LayoutRebuilder.Rebuild(messageContentRect.Node);
-        messageItem.CellSize = height;
-    }
+            switch (type)
+            {
+                case ChatMessageType.CombatLog:
+                    SetCombatLog();
+                    return 330;
+                case ChatMessageType.Notice:
+                    SetNotice();
+                    return 100;
+                case ChatMessageType.Time:
+                    SetTime();
+                    return 100;
+                default:
+                    return 0;
+            }
+        });
 
     /// <summary>A join (green), warning (yellow) or leave (red) notice; the name is shown as plain text.</summary>
     public void SetNotice()
