@@ -1,4 +1,5 @@
 using Starhold.Engine.Timing;
+using Starhold.Game.App;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Tests.Net;
@@ -39,6 +40,33 @@ public sealed class ReconnectionTests
         Assert.False(room.isReconnecting);
         host.Steps(30, 1.0 / 60);
         Assert.Equal(Enumerable.Range(0, 8).Select(n => "buy " + n), side.Calls);
+    }
+
+    [Fact]
+    public async Task Without_a_network_the_room_socket_is_cut_and_the_reconnection_begins()
+    {
+        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(30)));
+        var room = RoomClient.Instance;
+        var seat = journey.Rig.Complete(WebApiHelper.MatchRoom(RoomClient.GameRoomName, true));
+        var joined = false;
+        async Task Join()
+        {
+            await room.Connect(seat.data!, RoomClient.GameRoomName, CancellationToken.None);
+            joined = true;
+        }
+        Join().Forget();
+        journey.Until(() => joined);
+        journey.Rig.Game.Runtime.SetService<INetworkReachability>(new Unreachable());
+        journey.Until(() => room.isReconnecting);
+        room.LeaveRoom(true);
+        Assert.False(room.isReconnecting);
+    }
+
+    private sealed class Unreachable : INetworkReachability
+    {
+        public bool Reachable => false;
+
+        public bool LocalAreaNetwork => false;
     }
 
     [Fact]

@@ -89,6 +89,8 @@ public sealed partial class RoomClient
     public void Pump()
     {
         if (isReconnecting) return;
+        // A socket can outlive the network without noticing: cut it, and the reconnection takes over.
+        if (gameRoom != null && !App.NetworkReachability.Current.Reachable) gameRoom.Abort();
         var time = Runtime.Current.Time;
         var scaled = (int)(((float)time.Now - _frameScaleTimeStart) * FRAME_RATE);
         if (_framePosition >= 1)
