@@ -13,7 +13,7 @@ internal static class ConsoleBuiltins
     {
         if (DebugConsole.Current is not { } console) return;
         foreach (var command in console.Commands.Values.OrderBy(c => c.Name, StringComparer.Ordinal))
-            DebugConsole.WriteLine($"{command.Usage,-24} {command.Help}");
+            DebugConsole.WriteLine($"{command.Usage}  —  {command.Help}");
     }
 
     [ConsoleCommand("设置变量，之后的指令里 $name 换成它的值 set name value")]

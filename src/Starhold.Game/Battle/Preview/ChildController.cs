@@ -113,8 +113,9 @@ public sealed class ChildController : Component
             Log.Info("Bullet is null.");
             return;
         }
+        if (CacheController.Instance is not { } cache) return;
         var from = _firePoint?.WorldPosition ?? Node.WorldPosition;
-        var shot = CacheController.Instance!.InstantiatePrefab(_bullet, from, Quaternion.Identity, null, CacheType.eTagBullet);
+        var shot = cache.InstantiatePrefab(_bullet, from, Quaternion.Identity, null, CacheType.eTagBullet);
         shot.Layer = GameSettings.BulletLayer;
         if (shot.GetComponent<Bullet>() is not { } bullet) return;
         bullet.Enabled = false;
