@@ -77,13 +77,7 @@ public sealed class ChildController : Component
     {
         _nowAtkCfg = cfg;
         _attackAnimLength = cfg.AttackAnimLen;
-        if (_firePoint != null && cfg.FirePointBone != null)
-        {
-            _firePoint.SetParent(cfg.FirePointBone);
-            _firePoint.LocalPosition = cfg.FirePointOffset;
-            _firePoint.LocalRotation = Quaternion.Identity;
-            _firePoint.LocalScale = Vector3.One;
-        }
+        cfg.MoveFirePoint(_firePoint);
         _animator?.SetBool(AwakeParameter, cfg.Awake);
         _bullet = cfg.BulletPrefab;
     }
