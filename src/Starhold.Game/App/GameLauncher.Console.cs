@@ -29,7 +29,7 @@ public sealed partial class GameLauncher
     private static void CommandLogin(string deviceId, string platform) => TransitScript.LoginAnonymous(deviceId, platform);
 
     [ConsoleCommand("修改服务器地址", Hint = "服务器切换成功")]
-    private static void CommandServer(string url) => SwitchServer(url);
+    private static bool CommandServer(string url) => SwitchServer(url);
 
     /// <summary>
     /// "server": an empty text goes back to the production address and forgets the stored one; "0"

@@ -138,7 +138,7 @@ public sealed class DebugConsoleTests : IDisposable
             ServiceData.TestIP = "";
             foreach (var bad in (string[])["example.org", "ftp://example.org/", "1"])
             {
-                Assert.StartsWith("server:", Run("server " + bad)[0]);
+                Assert.StartsWith("server:", Assert.Single(Run("server " + bad)));
                 Assert.Equal(ServiceData.ProductionIP, WebApiHelper._url);
                 Assert.False(prefs.HasKey(GameStart.ServerKey));
             }

@@ -11,6 +11,6 @@ public sealed class ConsoleCommandAttribute(string help) : Attribute
     /// <summary>One line on what the command does, shown by "help".</summary>
     public string Help { get; } = help;
 
-    /// <summary>A line written after the command has run; null for none.</summary>
+    /// <summary>A line written after the command has run (unless its method answered false); null for none.</summary>
     public string? Hint { get; init; }
 }

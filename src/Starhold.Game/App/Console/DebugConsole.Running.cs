@@ -54,8 +54,9 @@ public sealed partial class DebugConsole
         }
         try
         {
-            command.Handler.Invoke(null, args);
-            if (command.Hint != null) Add(command.Hint);
+            // A handler that answers false refused its arguments and has said why: no hint then.
+            var answer = command.Handler.Invoke(null, args);
+            if (command.Hint != null && answer is not false) Add(command.Hint);
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
