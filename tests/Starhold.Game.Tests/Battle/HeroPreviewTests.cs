@@ -133,6 +133,12 @@ public sealed class HeroPreviewTests : IDisposable
         var numbers = UIDamageNumbers.Instance!;
         view.ShowDamage();
         Assert.Equal(UIDamageNumbers.Batch - 1, numbers.Idle);
+        Step(1.0 / 60);
+        var shown = numbers.Node.Children.First(c => c.ActiveSelf).GetComponent<Starhold.Engine.UI.UIRect>()!;
+        var at = shown.LocalToScreen(shown.Rect.Center);
+        var dummy = Starhold.Engine.World.Camera.Main!.WorldToScreen(view.enemy!.Node.WorldPosition);
+        Assert.True(Math.Abs(at.X - dummy.X) < 2, $"number at {at}, dummy at {dummy}, local {shown.Node.LocalPosition}, screen {Starhold.Engine.World.Camera.ScreenPixels}");
+        Assert.InRange(at.Y - dummy.Y, 0, UIDamageNumbers.Lift + 2);
         view.enemy = null;
         view.ShowDamage();
         Assert.Equal(UIDamageNumbers.Batch - 1, numbers.Idle);
