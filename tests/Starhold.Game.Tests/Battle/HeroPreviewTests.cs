@@ -8,11 +8,15 @@ using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Hud;
 using Starhold.Game.Battle.Preview;
 using Starhold.Game.Tests.Support;
+using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Battle;
 
-/// <summary>The hero preview scene over the real content, driven by direct calls.</summary>
-public sealed class HeroPreviewTests : IDisposable
+/// <summary>
+/// The hero preview scene over the real content, driven by direct calls. It makes game-wide
+/// singletons (the object cache), so each scenario runs in a load context of its own.
+/// </summary>
+public sealed class HeroPreviewScenarios : IDisposable
 {
     private const string SceneKey = "Assets/WorkResources/Scenes/ChildView.prefab";
 
@@ -22,7 +26,7 @@ public sealed class HeroPreviewTests : IDisposable
     private readonly Action<LogEntry> listener;
     private readonly ChildViewMain view;
 
-    public HeroPreviewTests()
+    private HeroPreviewScenarios()
     {
         host = new HeadlessHost(Path.Combine(GameHost.RepositoryRoot, "content"), Path.Combine(Path.GetTempPath(), "starhold-preview-" + Guid.NewGuid().ToString("N")), 540, 960) { Visible = false };
         runtime = new Runtime(host);
@@ -35,6 +39,12 @@ public sealed class HeroPreviewTests : IDisposable
         runtime.Service<TemplateLibrary>().Instantiate(SceneKey, null, n => scene = n);
         Assert.True(StepUntil(() => scene?.GetComponent<ChildViewMain>()?.nowChild != null), "the first model did not come");
         view = scene!.GetComponent<ChildViewMain>()!;
+    }
+
+    private static void Run(Action<HeroPreviewScenarios> body)
+    {
+        using var scenario = new HeroPreviewScenarios();
+        body(scenario);
     }
 
     public void Dispose()
@@ -61,8 +71,9 @@ public sealed class HeroPreviewTests : IDisposable
         runtime.Step();
     }
 
-    [Fact]
-    public void Only_heroes_in_use_that_can_attack_are_offered_and_the_first_is_shown_with_its_numbers()
+    public static void Only_heroes_in_use_that_can_attack_are_offered() => Run(s => s.OnlyHeroesInUse());
+
+    private void OnlyHeroesInUse()
     {
         var rows = CSVData.heroDict!.Values.ToList();
         Assert.Contains(rows, r => !r.canAttack || !r.isUsed);
@@ -75,8 +86,9 @@ public sealed class HeroPreviewTests : IDisposable
         Assert.Empty(errors);
     }
 
-    [Fact]
-    public void Choosing_a_hero_replaces_the_model_and_moving_a_slider_sets_its_number()
+    public static void Choosing_a_hero_replaces_the_model_and_moving_a_slider_sets_its_number() => Run(s => s.Choosing());
+
+    private void Choosing()
     {
         var old = view.nowChild!;
         view.ddChildList!.Choose(3);
@@ -92,8 +104,9 @@ public sealed class HeroPreviewTests : IDisposable
         runtime.Time.Scale = 1;
     }
 
-    [Fact]
-    public void With_auto_attack_the_model_attacks_each_interval_of_game_time()
+    public static void With_auto_attack_the_model_attacks_each_interval_of_game_time() => Run(s => s.AutoAttack());
+
+    private void AutoAttack()
     {
         view.attackSpeedSlider!.Value = 1.5f;
         view.autoAttack = true;
@@ -105,10 +118,10 @@ public sealed class HeroPreviewTests : IDisposable
         Assert.True(view.nowChild!.Animator!.IsTriggerSet(ChildController.AttackTrigger) || view.nowChild.ShootTime > 0);
     }
 
-    [Theory]
-    [InlineData(0.3f, 2f, 0.15f)]
-    [InlineData(1f, 1f, 0.3f)]
-    public void A_plain_attack_is_sped_up_to_a_short_interval_and_shoots_at_its_share_of_the_attack(float interval, float speed, float shot)
+    public static void A_plain_attack_is_sped_up_to_a_short_interval_and_shoots_at_its_share_of_the_attack(float interval, float speed, float shot) =>
+        Run(s => s.PlainAttack(interval, speed, shot));
+
+    private void PlainAttack(float interval, float speed, float shot)
     {
         view.autoAttack = false;
         var model = view.nowChild!;
@@ -127,8 +140,9 @@ public sealed class HeroPreviewTests : IDisposable
         Assert.Empty(errors);
     }
 
-    [Fact]
-    public void F1_shows_a_damage_number_on_the_dummy_and_nothing_without_one()
+    public static void F1_shows_a_damage_number_on_the_dummy_and_nothing_without_one() => Run(s => s.F1());
+
+    private void F1()
     {
         var numbers = UIDamageNumbers.Instance!;
         view.ShowDamage();
@@ -143,5 +157,28 @@ public sealed class HeroPreviewTests : IDisposable
         view.ShowDamage();
         Assert.Equal(UIDamageNumbers.Batch - 1, numbers.Idle);
         Assert.Empty(errors);
+    }
+}
+
+public sealed class HeroPreviewTests
+{
+    [Theory]
+    [InlineData(nameof(HeroPreviewScenarios.Only_heroes_in_use_that_can_attack_are_offered))]
+    [InlineData(nameof(HeroPreviewScenarios.Choosing_a_hero_replaces_the_model_and_moving_a_slider_sets_its_number))]
+    [InlineData(nameof(HeroPreviewScenarios.With_auto_attack_the_model_attacks_each_interval_of_game_time))]
+    [InlineData(nameof(HeroPreviewScenarios.F1_shows_a_damage_number_on_the_dummy_and_nothing_without_one))]
+    public void Scenario(string scenario)
+    {
+        using var run = new IsolatedRun(typeof(HeroPreviewScenarios));
+        run.Invoke(scenario);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 2f, 0.15f)]
+    [InlineData(1f, 1f, 0.3f)]
+    public void A_plain_attack_is_sped_up_to_a_short_interval_and_shoots_at_its_share_of_the_attack(float interval, float speed, float shot)
+    {
+        using var run = new IsolatedRun(typeof(HeroPreviewScenarios));
+        run.Invoke(nameof(HeroPreviewScenarios.A_plain_attack_is_sped_up_to_a_short_interval_and_shoots_at_its_share_of_the_attack), interval, speed, shot);
     }
 }
