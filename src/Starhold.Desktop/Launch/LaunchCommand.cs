@@ -14,8 +14,10 @@ public static class LaunchCommand
         var data = new Option<string>("--data") { Description = "Folder for saves, preferences and the log (default: the per-user data folder).", HelpName = "DIR" };
         var server = new Option<string>("--server") { Description = "Address of the server to play on (default: the built-in server).", HelpName = "URL" };
         var size = new Option<string>("--size") { Description = "Window size, which also sets the game's shape (default: a portrait window that fits the display).", HelpName = "WxH" };
-        var developer = new Option<bool>("--developer") { Description = "Developer diagnostics (debug lines in the log)." };
-        var root = new RootCommand("Starhold: a real-time tower-defence game.") { data, server, size, developer };
+        var developer = new Option<bool>("--developer") { Description = "Developer diagnostics (debug lines in the log) and the debug console (the back-quote key)." };
+        var kitBench = new Option<bool>("--kit-bench") { Description = "Open the bench of the shared panels instead of the game." };
+        var previewHeroes = new Option<bool>("--preview-heroes") { Description = "Open the hero preview scene instead of the game." };
+        var root = new RootCommand("Starhold: a real-time tower-defence game.") { data, server, size, developer, kitBench, previewHeroes };
 
         LaunchOptions? options = null;
         string? problem = null;
@@ -43,7 +45,11 @@ public static class LaunchCommand
             }
             options = new LaunchOptions(
                 Path.GetFullPath(dataFolder ?? defaultDataFolder ?? DataFolder.Default()),
-                serverAddress, windowSize, result.GetValue(developer));
+                serverAddress, windowSize, result.GetValue(developer))
+            {
+                KitBench = result.GetValue(kitBench),
+                PreviewHeroes = result.GetValue(previewHeroes),
+            };
         });
 
         var parse = root.Parse(args);

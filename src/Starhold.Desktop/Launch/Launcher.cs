@@ -89,7 +89,11 @@ public static class Launcher
         var aspect = options.Size?.Aspect ?? host.PixelSize.X / Math.Max(1, host.PixelSize.Y);
         runtime.SetService(new Viewport(aspect));
         runtime.SetService<InputQueue>(queue);
-        var settings = new LaunchSettings(options.DataFolder, options.ServerAddress, options.Developer);
+        var settings = new LaunchSettings(options.DataFolder, options.ServerAddress, options.Developer)
+        {
+            KitBench = options.KitBench,
+            PreviewHeroes = options.PreviewHeroes,
+        };
         if (builtIn != null) settings = settings with { Server = AddressOf(builtIn) };
         runtime.SetService(settings);
         runtime.SetService(services);

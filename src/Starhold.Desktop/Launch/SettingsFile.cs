@@ -53,6 +53,8 @@ public static class SettingsFile
         {
             ProductionIP = Address(settings.ProductionIP, nameof(ServiceSettings.ProductionIP)),
             AnalyticsURL = Address(settings.AnalyticsURL, nameof(ServiceSettings.AnalyticsURL)),
+            DevelopmentIP = Address(settings.DevelopmentIP, nameof(ServiceSettings.DevelopmentIP)),
+            TestIP = Address(settings.TestIP, nameof(ServiceSettings.TestIP)),
             Group = Address(settings.Group, nameof(ServiceSettings.Group)),
             pjURL = Address(settings.pjURL, nameof(ServiceSettings.pjURL)),
         };

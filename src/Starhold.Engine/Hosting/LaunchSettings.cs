@@ -5,7 +5,7 @@ namespace Starhold.Engine.Hosting;
 /// </summary>
 /// <param name="DataFolder">The per-user data folder in use.</param>
 /// <param name="ServerAddress">The server to play on, or null for the one built into the game.</param>
-/// <param name="Developer">True when started with the developer switch (extra diagnostics).</param>
+/// <param name="Developer">True when started with the developer switch (extra diagnostics and the debug console).</param>
 public sealed record LaunchSettings(string DataFolder, Uri? ServerAddress, bool Developer)
 {
     /// <summary>
@@ -20,4 +20,10 @@ public sealed record LaunchSettings(string DataFolder, Uri? ServerAddress, bool 
     }
 
     private readonly Task<Uri>? server;
+
+    /// <summary>Opens the bench of the shared panels instead of the game.</summary>
+    public bool KitBench { get; init; }
+
+    /// <summary>Opens the hero preview scene instead of the game.</summary>
+    public bool PreviewHeroes { get; init; }
 }

@@ -1,6 +1,5 @@
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
-using Starhold.Engine.Hosting;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Game.UI;
@@ -19,7 +18,7 @@ public static partial class GameEntry
     private static readonly int[] BenchRows = [40, 10_000, 12];
 
     /// <summary>
-    /// For a developer, once the tables are in: the hall scene with the UI roots, every panel
+    /// For <c>--kit-bench</c>, once the tables are in: the hall scene with the UI roots, every panel
     /// template there is, the template panel and a bench whose buttons open the shared panels.
     /// Escape goes back through them.
     /// </summary>
@@ -89,7 +88,4 @@ public static partial class GameEntry
         pager.PageChangeCB = page => label.Value = $"{page + 1} / {BenchRows.Length}";
         EventInterface.AddOnEventAnimBtn(lists.Find("back"), () => lists.Destroy());
     }
-
-    /// <summary>Whether the run is a developer's.</summary>
-    private static bool Developer(Runtime runtime) => runtime.GetService<LaunchSettings>()?.Developer == true;
 }

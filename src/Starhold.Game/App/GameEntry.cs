@@ -4,8 +4,10 @@ using Starhold.Engine;
 using Starhold.Engine.Assets;
 using Starhold.Engine.Audio;
 using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Hosting;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
+using Starhold.Game.App.Console;
 using Starhold.Game.Config;
 using Starhold.Game.Foundation;
 using Starhold.Game.Services;
@@ -32,15 +34,18 @@ public static partial class GameEntry
 
     /// <summary>
     /// Opens the first scene: its loading screen and music, the scene services (kept across scenes),
-    /// the language table and the battle constants, then the launcher, which boots the game. For a
-    /// developer, the bench of the shared panels instead. The engine's services must be installed.
+    /// the language table and the battle constants, the debug console, then the launcher, which boots
+    /// the game; or, when the launch asks for one, the bench of the shared panels or the hero preview
+    /// scene instead. The engine's services must be installed.
     /// </summary>
     public static void Start(Runtime runtime)
     {
         runtime.Scenes.Load(BootScene);
         ServiceData.Apply(runtime.GetService<ServiceSettings>());
         var templates = runtime.Service<TemplateLibrary>();
-        var developer = Developer(runtime);
+        var launch = runtime.GetService<LaunchSettings>();
+        var bench = launch?.KitBench == true;
+        var preview = launch?.PreviewHeroes == true && !bench;
         templates.Instantiate(BootScreenKey, null, screen =>
         {
             if (screen == null) Log.Error("The first screen could not be shown.");
@@ -48,7 +53,7 @@ public static partial class GameEntry
             // The boot screen is the first scene's canvas: laid out for tablets as every later screen.
             if (screen?.GetComponent<Engine.UI.Canvas>() is { } canvas) Foundation.Util.ChangePadResolution(canvas, false);
             // The boot writes to the loading screen from its first step on, so it starts once the screen stands.
-            if (!developer) runtime.Scenes.Current.CreateRoot(nameof(GameLauncher)).AddComponent<GameLauncher>();
+            if (!bench && !preview) runtime.Scenes.Current.CreateRoot(nameof(GameLauncher)).AddComponent<GameLauncher>();
         });
         templates.Instantiate(FoundationTemplates.GameServices, null, services =>
         {
@@ -59,7 +64,9 @@ public static partial class GameEntry
         ContentSources.UseAssets(runtime.Service<Assets>());
         GetInstance<GlobleLanguage>.Instance();
         JsonData.Init();
-        if (developer) InitInfoData.Init(() => OpenKitBench(runtime));
+        ConsoleView.Install(runtime);
+        if (bench) InitInfoData.Init(() => OpenKitBench(runtime));
+        else if (preview) InitInfoData.Init(() => OpenHeroPreview(runtime));
     }
 
     /// <summary>Stops the first screen's tune, so that the login screen can start its own.</summary>

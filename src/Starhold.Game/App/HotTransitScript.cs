@@ -61,9 +61,24 @@ public sealed class HotTransitScript
 
     public string? GetCurShowPanelName() => UIManager.GetInstance().GetCurShowPanel()?.GetType().Name;
 
+    /// <summary>
+    /// A forced guest login with the given device: shows the login screen without its replay of the
+    /// stored way and logs in. From the hall, the re-login scene is loaded first, so that the
+    /// login's way back to the hall is a real scene change.
+    /// </summary>
     public void LoginAnonymous(string? deviceId, string? platform)
     {
-        if (UIManager.GetInstance().ShowPanel(UIName.LoginPanel) is LoginPanel login) login.LoginAnonymous(deviceId, platform).Forget("guest login");
+        void Forced()
+        {
+            LoginFlow.SuppressReplay = true;
+            try
+            {
+                if (UIManager.GetInstance().ShowPanel(UIName.LoginPanel) is LoginPanel login) login.LoginAnonymous(deviceId, platform).Forget("guest login");
+            }
+            finally { LoginFlow.SuppressReplay = false; }
+        }
+        if (SceneLoadManager.curScene == UIManager.HallScene) SceneLoadManager.LoadScene(UIGameManager.ReLoginScene, Forced);
+        else Forced();
     }
 
     public void ShowLoseNet(string? text) => UIGameManager.ShowLoseNet(text);

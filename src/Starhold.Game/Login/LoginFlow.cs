@@ -31,14 +31,20 @@ public sealed class LoginFlow(ILoginView view, bool panel)
     /// <summary>Whether this is the login panel (true) or the login scene's screen, which asks before a guest fall-back.</summary>
     public bool IsPanel => panel;
 
-    /// <summary>The screen's opening: the buttons, the music, then the replay of the stored way.</summary>
+    /// <summary>
+    /// Set while a forced login (the console's "login") shows the screen: its opening then leaves
+    /// out the replay of the stored way, so that exactly one login goes to the server.
+    /// </summary>
+    public static bool SuppressReplay { get; set; }
+
+    /// <summary>The screen's opening: the buttons, the music, then the replay of the stored way (unless a forced login shows it).</summary>
     public void Created()
     {
         Record("PLAYERFIRSTIN", "", GAType.NORMAL, GALogType.DEBUG);
         view.showLoginBtn(true);
         GameEntry.StopBootMusic();
         AudioManager.GetInstance().PlayMainMusic(Music, 1f, true);
-        loginByLast();
+        if (!SuppressReplay) loginByLast();
         Record("LoginPanelShow", "", GAType.NORMAL, GALogType.DEBUG);
         Record("LOGINPANEL", "START", GAType.LOGIN, GALogType.GAMELOGIC);
     }

@@ -11,6 +11,9 @@ public static class ServiceData
     public const string ProductName = "Starhold";
 
     public static string ProductionIP = "";
+
+    /// <summary>The web API of a developer's own machine and of the test server, which the console's "server 0" and "server 1" choose.</summary>
+    public static string DevelopmentIP = "", TestIP = "";
     public static string AnalyticsURL = "";
     public static string AttributionAppToken = "";
     public static string AdMediationAppKey = "";
@@ -29,6 +32,8 @@ public static class ServiceData
     {
         settings ??= new ServiceSettings();
         ProductionIP = settings.ProductionIP;
+        DevelopmentIP = settings.DevelopmentIP;
+        TestIP = settings.TestIP;
         AnalyticsURL = settings.AnalyticsURL;
         AttributionAppToken = settings.AttributionAppToken;
         AdMediationAppKey = settings.AdMediationAppKey;

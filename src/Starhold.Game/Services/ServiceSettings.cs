@@ -10,6 +10,12 @@ public sealed record ServiceSettings
     /// <summary>The web API's base address, an http or https address ending in "/"; empty for the game's own server.</summary>
     public string ProductionIP { get; init; } = "";
 
+    /// <summary>The web API of a server on the developer's own machine, chosen by the console's "server 0".</summary>
+    public string DevelopmentIP { get; init; } = "http://127.0.0.1:5071/api/";
+
+    /// <summary>The web API of the test server, chosen by the console's "server 1"; empty when there is none.</summary>
+    public string TestIP { get; init; } = "";
+
     /// <summary>The analytics and remote-configuration service's address; empty for the web API's server.</summary>
     public string AnalyticsURL { get; init; } = "";
 

@@ -46,8 +46,8 @@ public partial class ExRichText
             if (m_ImagesPool.Count == 0)
             {
                 found.Clear();
-                Node.GetComponentsInChildren(found);
-                // Descendants only: a picture behind the label on its own node is not an inline image.
+                Node.GetComponentsInChildren(found, includeInactive: true);
+                // Descendants only, hidden ones too, so that a picture hidden by a shorter text is shown again.
                 for (var i = 0; i < found.Count; i++)
                     if (found[i].Node != Node) m_ImagesPool.Add(found[i]);
             }
@@ -95,7 +95,7 @@ public partial class ExRichText
                         PlacePicture(layout, m_ImagesPool[k], start);
                     k++;
                 }
-                else LinkBoxes(layout, extension, start);
+                else LinkBoxes(layout, extension, start, r + 1 < plainStart.Count ? plainStart[r + 1] : start);
             }
         }
         finally { Value = source; }
@@ -111,10 +111,10 @@ public partial class ExRichText
         image.Rect.AnchoredPosition = corner + size / 2 - Rect.Rect.Center;
     }
 
-    private void LinkBoxes(TextLayout layout, Extension link, int start)
+    private void LinkBoxes(TextLayout layout, Extension link, int start, int plainEnd)
     {
         link.boxes.Clear();
-        var end = Math.Min(layout.Plain.Length, start + link.length);
+        var end = Math.Min(layout.Plain.Length, plainEnd);
         var i = start;
         while (i < end)
         {

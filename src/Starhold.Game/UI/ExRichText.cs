@@ -47,7 +47,7 @@ public partial class ExRichText : Text, IPointerClickHandler
 
     public ExRichText() => RaycastTarget = true;
 
-    /// <summary>The runs of the last parse; assigning runs rebuilds the final text from them (appended to the current one).</summary>
+    /// <summary>The runs of the last parse; assigning runs rebuilds the final text from them.</summary>
     public List<DataPool> Pool
     {
         get => m_DataPool ??= [];
@@ -93,6 +93,9 @@ public partial class ExRichText : Text, IPointerClickHandler
 
     private static List<DataPool> BuildRuns(string working, List<Extension> pictures, List<Extension> links)
     {
+        // Only drawn glyphs count: blanks and the letters of colour, size and bold tags draw nothing.
+        var tagged = new List<bool>(working.Length);
+        Starhold.Engine.UI.RichText.MarkTags(working, tagged);
         var runs = new List<DataPool>();
         int r = 0, nextPicture = 0, nextLink = 0, p = 0;
         while (p < working.Length)
@@ -109,14 +112,15 @@ public partial class ExRichText : Text, IPointerClickHandler
             {
                 var link = links[nextLink++];
                 link.Index = r;
-                runs.Add(new DataPool { index = r, data = link.origin, renderCount = link.length, extension = link });
-                r += link.length;
+                var glyphs = Glyphs(link.match!.Groups[2].Value);
+                runs.Add(new DataPool { index = r, data = link.origin, renderCount = glyphs, extension = link });
+                r += glyphs;
                 p += LinkPlaceholder.Length;
             }
             else
             {
                 var c = working[p];
-                var blank = c is '\n' or ' ' or '\t';
+                var blank = c is '\n' or ' ' or '\t' || tagged[p];
                 runs.Add(new DataPool { index = r, data = c.ToString(), renderCount = blank ? 0 : 1 });
                 if (!blank) r += 1;
                 p += 1;
@@ -125,12 +129,27 @@ public partial class ExRichText : Text, IPointerClickHandler
         return runs;
     }
 
-    /// <summary>Appends the runs to the final text (links coloured, pictures as their tags), then sizes the picture images.</summary>
+    /// <summary>The letters a text shows once its tags are read: its plain text.</summary>
+    private static string Plain(string text) => Starhold.Engine.UI.RichText.Parse(text, [], []);
+
+    private static int Glyphs(string text)
+    {
+        var n = 0;
+        foreach (var c in Plain(text)) if (c is not ('\n' or ' ' or '\t')) n++;
+        return n;
+    }
+
+    /// <summary>Builds the final text from the runs (links coloured, pictures as their tags), then sizes the picture images.</summary>
     public void TransfromText()
     {
-        var final = new StringBuilder(m_FinalText);
+        var final = new StringBuilder();
         var drawn = new StringBuilder();
         plainStart.Clear();
+        var tagged = new List<bool>();
+        var pending = new StringBuilder();
+        foreach (var run in Pool) if (run.extension == null) pending.Append(run.data);
+        Starhold.Engine.UI.RichText.MarkTags(pending.ToString(), tagged);
+        var letter = 0;
         var plain = 0;
         var colour = "<color=#" + m_LinkColor.Red.ToString("X2", System.Globalization.CultureInfo.InvariantCulture)
             + m_LinkColor.Green.ToString("X2", System.Globalization.CultureInfo.InvariantCulture)
@@ -144,7 +163,7 @@ public partial class ExRichText : Text, IPointerClickHandler
                 link.name = link.match.Groups[1].Value;
                 final.Append(colour).Append(text).Append("</color>");
                 drawn.Append(colour).Append(text).Append("</color>");
-                plain += text.Length;
+                plain += Plain(text).Length;
             }
             else if (run.extension is { type: Extension.PictureType } picture)
             {
@@ -157,9 +176,11 @@ public partial class ExRichText : Text, IPointerClickHandler
             {
                 final.Append(run.data);
                 drawn.Append(run.data);
-                plain += run.data.Length;
+                for (var c = 0; c < run.data.Length; c++, letter++)
+                    if (letter >= tagged.Count || !tagged[letter]) plain++;
             }
         }
+        plainStart.Add(plain);
         m_FinalText = final.ToString();
         drawnText = drawn.ToString();
         QuadToImage();

@@ -25,9 +25,10 @@ public sealed class LaunchCommandTests
     [Fact]
     public void Every_option_is_carried_to_the_game()
     {
-        var (code, _, _, options) = Run("--data", "/tmp/sh", "--server", "https://play.example.org/", "--size", "540x960", "--developer");
+        var (code, _, _, options) = Run("--data", "/tmp/sh", "--server", "https://play.example.org/", "--size", "540x960", "--developer", "--preview-heroes");
         Assert.Equal(42, code);
-        Assert.Equal(new LaunchOptions("/tmp/sh", new Uri("https://play.example.org/"), new WindowSize(540, 960), true), options);
+        Assert.Equal(new LaunchOptions("/tmp/sh", new Uri("https://play.example.org/"), new WindowSize(540, 960), true) { PreviewHeroes = true }, options);
+        Assert.True(Run("--kit-bench").Options!.KitBench);
     }
 
     [Theory]
@@ -56,6 +57,6 @@ public sealed class LaunchCommandTests
         var (code, output, _, options) = Run("--help");
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (var option in (string[])["--data", "--server", "--size", "--developer"]) Assert.Contains(option, output);
+        foreach (var option in (string[])["--data", "--server", "--size", "--developer", "--kit-bench", "--preview-heroes"]) Assert.Contains(option, output);
     }
 }

@@ -121,7 +121,7 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void Fewer_pictures_hide_the_spare_images_and_hidden_ones_are_not_reused()
+    public void Fewer_pictures_hide_the_spare_images_and_a_later_text_shows_them_again()
     {
         using var bed = new UIBed();
         const string quad = "<quad name=coin size=40 width=1 />";
@@ -137,6 +137,37 @@ public sealed class RichTextTests
 
         label.Value = quad + quad;
         bed.Driver.Step();
-        Assert.Equal(3, Images(label).Count);
+        images = Images(label);
+        Assert.Equal(2, images.Count);
+        Assert.All(images, i => Assert.True(i.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void Blanks_in_link_text_and_markup_tags_count_no_glyphs_so_a_later_picture_keeps_its_place()
+    {
+        using var bed = new UIBed();
+        const string quad = "<quad name=coin size=30 width=1 />";
+        var label = Label(bed, "<b>a</b><a href=x>b c</a>" + quad, width: 700);
+        var link = label.Pool.First(r => r.extension is { type: Extension.LinkType });
+        Assert.Equal(1, link.index);
+        Assert.Equal(2, link.renderCount);
+        var picture = label.Pool.First(r => r.extension is { type: Extension.PictureType });
+        Assert.Equal(3, picture.index);
+        Assert.Equal(0, label.Pool.Take(3).Sum(r => r.renderCount));
+
+        // The link's box covers its three letters and the picture sits right after it.
+        var box = Assert.Single(link.extension!.boxes);
+        var image = Images(label)[0];
+        var left = image.Rect.AnchoredPosition.X - image.Rect.Size.X / 2 + label.Rect.Rect.Center.X;
+        Assert.InRange(left, box.XMax - 1, box.XMax + 12);
+    }
+
+    [Fact]
+    public void Writing_the_runs_builds_the_final_text_afresh()
+    {
+        using var bed = new UIBed();
+        var label = Label(bed, "ab");
+        label.Pool = label.Pool;
+        Assert.Equal("ab", label.m_FinalText);
     }
 }

@@ -10,9 +10,13 @@ namespace Starhold.Engine.UI;
 /// </summary>
 public static class RichText
 {
-    /// <summary>Strips the tags; <paramref name="styles"/> gets one style index per character of the result.</summary>
-    public static string Parse(string source, List<TextStyle> palette, List<int> styles)
+    /// <summary>
+    /// Strips the tags; <paramref name="styles"/> gets one style index per character of the result, and
+    /// <paramref name="tagged"/>, when given, one flag per character of the source: true where it belongs to a tag.
+    /// </summary>
+    public static string Parse(string source, List<TextStyle> palette, List<int> styles, List<bool>? tagged = null)
     {
+        tagged?.Clear();
         palette.Clear();
         styles.Clear();
         palette.Add(default);
@@ -32,16 +36,21 @@ public static class RichText
                     var style = new TextStyle(colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null, bold > 0);
                     current = palette.IndexOf(style);
                     if (current < 0) { current = palette.Count; palette.Add(style); }
+                    for (var t = i; t <= close; t++) tagged?.Add(true);
                     i = close + 1;
                     continue;
                 }
             }
             sb.Append(source[i]);
             styles.Add(current);
+            tagged?.Add(false);
             i++;
         }
         return sb.ToString();
     }
+
+    /// <summary>Marks, per character of <paramref name="source"/>, whether it belongs to a tag that <see cref="Parse"/> reads.</summary>
+    public static void MarkTags(string source, List<bool> tagged) => Parse(source, [], [], tagged);
 
     private static bool TryTag(ReadOnlySpan<char> tag, Stack<SKColor?> colors, Stack<float?> sizes, ref int bold)
     {

@@ -33,4 +33,14 @@ public sealed class AttackConfig
 
     /// <summary>True when the setup has an aim phase.</summary>
     public bool HasAim => AimConfig.AimEffect != null;
+
+    /// <summary>Puts <paramref name="firePoint"/> under this setup's bone at its offset, unturned and unscaled; nothing without either.</summary>
+    public void MoveFirePoint(Node? firePoint)
+    {
+        if (firePoint == null || FirePointBone == null) return;
+        firePoint.SetParent(FirePointBone);
+        firePoint.LocalPosition = FirePointOffset;
+        firePoint.LocalRotation = Quaternion.Identity;
+        firePoint.LocalScale = Vector3.One;
+    }
 }

@@ -36,13 +36,7 @@ public partial class HeroBase
             _nowAtkCfg = value;
             if (value == null) return;
             _attackAnimLength = value.AttackAnimLen;
-            if (_firePoint != null && value.FirePointBone != null)
-            {
-                _firePoint.SetParent(value.FirePointBone);
-                _firePoint.LocalPosition = value.FirePointOffset;
-                _firePoint.LocalRotation = Quaternion.Identity;
-                _firePoint.LocalScale = Vector3.One;
-            }
+            value.MoveFirePoint(_firePoint);
             _animator?.SetBool(AwakeParameter, value.Awake);
             bullet = value.BulletPrefab;
         }

@@ -72,14 +72,20 @@ public sealed class UIDamageNumbers : SingletonMonoAwake<UIDamageNumbers>
         var screen = Camera.Main is { } camera ? camera.WorldToScreen(pos) : Vector3.Zero;
         var local = Vector2.Zero;
         Node.GetComponent<UIRect>()?.ScreenToLocal(new Vector2(screen.X, screen.Y + Lift), out local);
-        number.LocalPosition = new Vector3(local, 0);
-        number.LocalScale = Vector3.One;
         number.SetActive(true);
+        // A number with a rectangle is placed through it: its layout puts the node back at its anchored place.
+        var rect = number.GetComponent<UIRect>();
+        if (rect != null) rect.AnchoredPosition += local - new Vector2(number.LocalPosition.X, number.LocalPosition.Y);
+        else number.LocalPosition = new Vector3(local, 0);
+        number.LocalScale = Vector3.One;
         number.TweenScale(scale.value, scale.time).SetEase(scale.ease).OnComplete(() =>
         {
             var start = colour;
             Tweening.To(() => 1f, a => text.Color = start.WithAlpha((byte)(255 * (1 - a + (a * blendOut.value)))), 1, blendOut.time).SetEase(blendOut.ease).SetTarget(number);
-            number.TweenLocalPosition(number.LocalPosition + new Vector3(0, moveOut.value, 0), moveOut.time).SetEase(moveOut.ease).OnComplete(() =>
+            var rise = rect != null
+                ? Tweening.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, rect.AnchoredPosition + new Vector2(0, moveOut.value), moveOut.time).SetTarget(number)
+                : number.TweenLocalPosition(number.LocalPosition + new Vector3(0, moveOut.value, 0), moveOut.time);
+            rise.SetEase(moveOut.ease).OnComplete(() =>
             {
                 number.SetActive(false);
                 _cacheList.Enqueue(number);

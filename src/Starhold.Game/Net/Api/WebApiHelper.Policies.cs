@@ -128,13 +128,14 @@ public static partial class WebApiHelper
         int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay) =>
         RequestApiWithMessage<T>(api, data, TransitScript.ReConCall, errorLoop, unsuccessLoop, delay);
 
-    /// <summary>Sends a bare command and prints the whole envelope as JSON, session tokens masked.</summary>
+    /// <summary>Sends a bare command and writes the whole envelope to the console as JSON, session tokens masked.</summary>
+    [App.Console.ConsoleCommand("请求API 格式：接口名?参数1=值&参数2=值...")]
     public static async void CommandApi(string apiurl)
     {
         try
         {
             var reply = await TaskRequestApi<object>(apiurl);
-            Log.Info(MaskTokens(JsonSerializer.Serialize(reply, WebApiJson.Options)));
+            App.Console.DebugConsole.WriteLine(MaskTokens(JsonSerializer.Serialize(reply, WebApiJson.Options)));
         }
         catch (Exception e)
         {
