@@ -15,10 +15,16 @@ public sealed class ArenaLevelCell : AbstrctArenaCell
         // Players count arenas from the table level less one.
         if (node.Find("Level")?.GetComponent<Text>() is { } level) level.Value = N(row.Level - 1);
         if (node.Find("Score")?.GetComponent<Text>() is { } score) score.Value = N(row.Score);
-        node.Find("LevelButton")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardShowPanel, row.Level));
+        _arenaLevel = row.Level;
+        node.Find("LevelButton")?.OnAnimClick(_ => OpenAwardInfo());
     }
+
+    public readonly int _arenaLevel;
+
+    /// <summary>The chests of this arena level.</summary>
+    public void OpenAwardInfo() => UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardShowPanel, _arenaLevel);
 
     public override int ArenaCellType => LevelCell;
 
-    public override void SetAwardState(bool wasGet) { }
+    public override void SetAwardState(bool wasGet, int index) { }
 }

@@ -50,8 +50,9 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
 
     public override int ArenaCellType => SingleCell;
 
-    public override void SetAwardState(bool wasGet)
+    public override void SetAwardState(bool wasGet, int index)
     {
+        Index = index;
         WasGet = wasGet;
         unlockLabel?.SetActive(WasGet);
         lockLabel?.SetActive(Best < JjcReInfoData.Score);
@@ -62,15 +63,22 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
     {
         if (!WasGet && Best >= JjcReInfoData.Score)
         {
-            APIReponseUtil.ReqGetArenaRankAward(Index, 0, GetSucceed);
-            SetAwardState(true);
+            ShowAwardPanel(0);
             return;
         }
         if (item?.ItemType == ITEMTYPE.package && PackageInfoDataList.GetDataByItemId(item.Itemid) is { } package) UITemplate.ShowUIPressBagTips(package, Node, 0);
         UITemplate.ShowInfoTips(WasGet ? Claimed : NotEnough);
     }
 
-    private void GetSucceed()
+    /// <summary>Claims award <paramref name="awardLabel"/> of the row; the cell shows it taken at once, before the reply.</summary>
+    public void ShowAwardPanel(int awardLabel)
+    {
+        APIReponseUtil.ReqGetArenaRankAward(Index, awardLabel, GetSucceed);
+        SetAwardState(true, Index);
+    }
+
+    /// <summary>The claim's reply came: gems and gold fly to their counters.</summary>
+    public void GetSucceed()
     {
         if (!Node) return;
         if (item?.ItemType == Gems) UITemplate.ShowCoinAnimation(10, Node, 2);

@@ -85,49 +85,62 @@ public sealed class UIArenaRankPanel : UIBase
         {
             var level = levels[k];
             var own = byLevel[level];
-            var next = k + 1 < levels.Count ? byLevel[levels[k + 1]][0].Item2.Score : own[^1].Item2.Score + 1;
             var node = itemTemplate.Clone(_arenaItemParent);
             node.Name = "Arena" + level.ToString(CultureInfo.InvariantCulture);
             node.SetActive(true);
-            Items.Add(new UIArenaItemIcon(node, level, own, next, templates));
+            Items.Add(new UIArenaItemIcon(node, level, own, templates));
         }
         foreach (var item in Items) _arenaCells.AddRange(item.Cells);
         _arenaCells.Sort((a, b) => a.Index.CompareTo(b.Index));
     }
 
-    /// <summary>Every bar from empty, then the two markers on the bars that hold the two scores.</summary>
+    /// <summary>
+    /// Both layers of every bar from empty, then the current score's layer and marker, then the best
+    /// score's; the level tips follow the current score.
+    /// </summary>
     public void RefreshAllSlider()
     {
         var p = UIGameManager.GetPlayer();
-        foreach (var item in Items) item.Refresh(p.SeasonScore, p.SeasonHightScore);
-        PlaceTip(_arenaNumberTip, p.SeasonScore);
-        PlaceTip(_arenaHistoryNumberTip, p.SeasonHightScore);
+        if (_scrollRect?.Content != null) Engine.UI.LayoutRebuilder.Rebuild(_scrollRect.Content);
+        foreach (var item in Items) item.ResetSlider(p.SeasonScore);
+        _arenaNumberTip?.SetActive(false);
+        _arenaHistoryNumberTip?.SetActive(false);
+        RefreshAllSlider(p.SeasonScore, false);
+        RefreshAllSlider(p.SeasonHightScore, true);
     }
 
-    private void PlaceTip(Node? tip, int score)
+    /// <summary>
+    /// One layer: bars of the levels below the score fill; in the level that holds it the bar stands
+    /// between the cell whose score it passed and the next cell (or the top of the bar, where the next
+    /// level begins) in proportion to the score, and the layer's marker sits there. The last cell is
+    /// not examined: a score beyond it fills the bars and leaves the marker hidden.
+    /// </summary>
+    public void RefreshAllSlider(int arenaNumber, bool isHistory)
     {
-        if (tip == null) return;
-        var item = Items.Find(i => i.Holds(score)) ?? (Items.Count > 0 && score >= Items[0].HighScore ? Items[0] : null);
-        if (item?.slider == null)
+        var marker = isHistory ? _arenaHistoryNumberTip : _arenaNumberTip;
+        var n = arenaNumber;
+        for (var p = 0; p + 1 < _arenaCells.Count; p++)
         {
-            tip.SetActive(false);
-            return;
+            var cell = _arenaCells[p];
+            var next = _arenaCells[p + 1];
+            var s = cell.JjcReInfoData.Score;
+            var sNext = next.JjcReInfoData.Score;
+            if (s < n) cell.SetSliderFull(isHistory);
+            if (!isHistory && n == s && marker != null) cell.SetFullArenaTip(marker, n);
+            if (s <= n && n < sNext)
+            {
+                var top = next.ArenaCellType != AbstrctArenaCell.LevelCell ? next.BarY : cell.ArenaSlider?.Height ?? 0;
+                var h = (top - cell.BarY) * (n - s) / (float)(sNext - s);
+                cell.SetSlider(h, isHistory);
+                if (marker != null) cell.SetArenaTip(marker, h, n);
+            }
         }
-        tip.SetActive(true);
-        tip.SetParent(item.slider.Node);
-        tip.ResetLocal();
-        if (tip.GetComponent<UIRect>() is { } rect)
-        {
-            rect.Anchor = new Vector2(0.5f, 0);
-            rect.AnchoredPosition = new Vector2(0, item.HeightOf(score));
-        }
-        if (tip.Find("Text")?.GetComponent<Text>() is { } text) text.Value = score.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetArenaCellGetState()
     {
         var claimed = UIGameManager.GetPlayer().IsGetArenaRankAward;
-        foreach (var cell in _arenaCells) cell.SetAwardState(cell.ArenaCellType == AbstrctArenaCell.LevelCell || HotUtil.IsGet(claimed, cell.Index));
+        foreach (var cell in _arenaCells) cell.SetAwardState(cell.ArenaCellType == AbstrctArenaCell.LevelCell || HotUtil.IsGet(claimed, cell.Index), cell.Index);
     }
 
     /// <summary>The first reward the best score reaches that is not yet taken; none when all such are taken.</summary>
