@@ -17,6 +17,7 @@ public static class ServiceData
     public static string AttributionEvent_video_show = "";
     public static string AttributionEvent_video_tap = "";
     public static string Group = "";
+    public static string LegacyURL = "";
     public static string pjURL = "";
 
     private static Task? resolving;
@@ -32,6 +33,7 @@ public static class ServiceData
         AttributionEvent_video_show = settings.AttributionEvent_video_show;
         AttributionEvent_video_tap = settings.AttributionEvent_video_tap;
         Group = settings.Group;
+        LegacyURL = settings.LegacyURL;
         pjURL = settings.pjURL;
         resolving = null;
     }
