@@ -12,15 +12,15 @@ namespace Starhold.Game.Screens.Arena;
 /// <summary>A road cell that offers a choice of two heroes; a tap opens the choice, which claims the chosen hero's cards.</summary>
 public sealed class ArenaDoubleCell : AbstrctArenaCell
 {
-    private readonly Node? unlockLabel, lockLabel, selectTip;
+    private readonly Node? _unlockLabel, _lockLabel, _selectTip;
     public readonly PackageItemData _itemDataOne = new(), _itemDataTwo = new();
     private Tween? pulse;
 
     public ArenaDoubleCell(Node node, JJCReInfoData row, int index) : base(node, row, index)
     {
-        unlockLabel = node.Find("UnlockLabel");
-        lockLabel = node.Find("LockLabel");
-        selectTip = node.Find("SelectTip");
+        _unlockLabel = node.Find("UnlockLabel");
+        _lockLabel = node.Find("LockLabel");
+        _selectTip = node.Find("SelectTip");
         if (node.Find("Label/Score")?.GetComponent<Engine.UI.Text>() is { } score) score.Value = N(row.Score);
         var tools = Foundation.HotFix.GetInstance<App.App>.Instance().CalculateTools;
         for (var k = 0; k < 2; k++)
@@ -48,12 +48,12 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
     {
         Index = index;
         WasGet = wasGet;
-        unlockLabel?.SetActive(WasGet);
-        lockLabel?.SetActive(Best < JjcReInfoData.Score);
-        selectTip?.SetActive(Best >= JjcReInfoData.Score && !WasGet);
+        _unlockLabel?.SetActive(WasGet);
+        _lockLabel?.SetActive(Best < JjcReInfoData.Score);
+        _selectTip?.SetActive(Best >= JjcReInfoData.Score && !WasGet);
         // The tip shows what the best score reached; it beats for what the current score holds.
-        if (Score >= JjcReInfoData.Score && !WasGet && selectTip != null && pulse is not { IsActive: true })
-            pulse = selectTip.TweenScale(0.9f, 0.3).SetLoops(-1, LoopType.Yoyo);
+        if (Score >= JjcReInfoData.Score && !WasGet && _selectTip != null && pulse is not { IsActive: true })
+            pulse = _selectTip.TweenScale(0.9f, 0.3).SetLoops(-1, LoopType.Yoyo);
     }
 
     public void ReceiveAward()
@@ -77,6 +77,6 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
     public void GetSucceed()
     {
         SetAwardState(true, Index);
-        selectTip?.SetActive(Score >= JjcReInfoData.Score && !WasGet);
+        _selectTip?.SetActive(Score >= JjcReInfoData.Score && !WasGet);
     }
 }

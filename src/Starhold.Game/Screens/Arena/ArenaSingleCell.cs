@@ -16,13 +16,13 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
     public const int HeroCard = 1, Gold = 3, Gems = 4;
 
     private readonly ItemsInfoData? item;
-    private readonly Node? unlockLabel, lockLabel, getTip;
+    private readonly Node? _unlockLabel, _lockLabel, _getTip;
 
     public ArenaSingleCell(Node node, JJCReInfoData row, int index) : base(node, row, index)
     {
-        unlockLabel = node.Find("UnlockLabel");
-        lockLabel = node.Find("LockLabel");
-        getTip = node.Find("SelectTip");
+        _unlockLabel = node.Find("UnlockLabel");
+        _lockLabel = node.Find("LockLabel");
+        _getTip = node.Find("SelectTip");
         item = row.Awards.Count > 0 ? ItemsInfoDataList.GetData(row.Awards[0]) : null;
         if (node.Find("Awards/Number")?.GetComponent<Text>() is { } number)
         {
@@ -54,9 +54,9 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
     {
         Index = index;
         WasGet = wasGet;
-        unlockLabel?.SetActive(WasGet);
-        lockLabel?.SetActive(Best < JjcReInfoData.Score);
-        getTip?.SetActive(Best >= JjcReInfoData.Score && !WasGet);
+        _unlockLabel?.SetActive(WasGet);
+        _lockLabel?.SetActive(Best < JjcReInfoData.Score);
+        _getTip?.SetActive(Best >= JjcReInfoData.Score && !WasGet);
     }
 
     public void ReceiveAward()

@@ -22,7 +22,7 @@ public sealed class UIArenaItemIcon
     public readonly int _arenaLevel;
     public readonly List<AbstrctArenaCell> Cells = [];
     public readonly UIArenaSlider? _slider;
-    public readonly Node? _arriveTip, _infoButton;
+    public readonly Node? _arriveTip, _infoButton, _rewardsParent, _unlockHeroesParent;
     public readonly Engine.UI.Text? _titleText;
 
     /// <summary>The score of the level's highest row: a season score above it has passed the level.</summary>
@@ -40,13 +40,14 @@ public sealed class UIArenaItemIcon
         _infoButton?.OnAnimClick(_ => OpenArenaInfo());
         _arriveTip = back?.Find("ArenaTitle/Tip/ArriveTip");
         if (back?.Find("Slider") is { } bar) _slider = HotUtilStatic.AddScript<UIArenaSlider>(bar) as UIArenaSlider;
-        var rewards = back?.Find("Rewards");
+        _rewardsParent = back?.Find("Rewards");
+        _unlockHeroesParent = back?.Find("UnlockHeros");
         // Highest row first, so the level's start ends at the bottom.
         for (var k = rows.Count - 1; k >= 0; k--)
         {
             var (index, row) = rows[k];
             var kind = row.Awards.Count >= 2 ? templates.Double : row.Awards.Count == 1 ? templates.Single : templates.Level;
-            var node = kind.Clone(rewards);
+            var node = kind.Clone(_rewardsParent);
             node.Name = "Cell" + index.ToString(CultureInfo.InvariantCulture);
             node.SetActive(true);
             AbstrctArenaCell cell = row.Awards.Count >= 2 ? new ArenaDoubleCell(node, row, index)
@@ -56,7 +57,7 @@ public sealed class UIArenaItemIcon
         }
         TopScore = rows.Count > 0 ? rows[^1].Row.Score : 0;
         if (item.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, TitleHeight + rows.Count * CellHeight);
-        SetHeroItemIcons(back?.Find("UnlockHeros"));
+        SetHeroItemIcons();
     }
 
     /// <summary>The chests of this arena level.</summary>
@@ -72,8 +73,10 @@ public sealed class UIArenaItemIcon
     /// <summary>The cell templates of the three kinds.</summary>
     public sealed record Templates(Node Level, Node Single, Node Double);
 
-    private void SetHeroItemIcons(Node? parent)
+    /// <summary>The heroes this arena level unlocks, in the order of the player's hero list, on the level's hero slots.</summary>
+    public void SetHeroItemIcons()
     {
+        var parent = _unlockHeroesParent;
         var heroes = Foundation.HotFix.GetInstance<App.App>.Instance().PlayerDataModel?.AllHeroItems ?? [];
         if (parent == null) return;
         var k = 0;

@@ -50,6 +50,7 @@ public sealed class UIArenaRankPanel : UIBase
         _moveToDownButton?.OnAnimClick(_ => MoveToCurrentArenaNumber());
         _moveToUpButton?.OnAnimClick(_ => MoveToCurrentArenaNumber());
         EventBus.Current.Register(UIGameManager.LanguageChangeEvent, this, nameof(RefreshLanguageChange));
+        EventBus.Current.Register(Net.Api.APIPlayer.LoginSuccessEvent, this, nameof(RefreshLogin));
     }
 
     public override void OnShow(object?[] paramsList)
@@ -57,9 +58,13 @@ public sealed class UIArenaRankPanel : UIBase
         GameAnalytics.OnCustomEvent("ARENA", "show", GAType.DAILY, GALogType.UILOGIC, null);
         _moveToDownButton?.SetActive(false);
         _moveToUpButton?.SetActive(false);
+        if (_isArenaRankInit)
+            foreach (var item in Items) item.SetHeroItemIcons();
         SetAllArenaItem();
         RefreshAllSlider();
         SetArenaCellGetState();
+        // The target is found once the claims are read, so that a taken reward is not aimed at.
+        MoveToCurrentAwardPosition();
         MoveToCurrentArenaNumber();
     }
 
@@ -150,8 +155,8 @@ public sealed class UIArenaRankPanel : UIBase
         return _arenaCells.Find(c => c.ArenaCellType != AbstrctArenaCell.LevelCell && c.JjcReInfoData.Score < best && !c.WasGet);
     }
 
-    /// <summary>Scrolls to the next waiting reward, or to the best-score marker; the scroll's change event runs all the way.</summary>
-    public void MoveToCurrentArenaNumber()
+    /// <summary>The scroll place that shows the next waiting reward, or the best-score marker when every reached reward is taken.</summary>
+    public void MoveToCurrentAwardPosition()
     {
         if (_scrollRect?.Content == null) return;
         Engine.UI.LayoutRebuilder.Rebuild(_scrollRect.Content);
@@ -159,13 +164,20 @@ public sealed class UIArenaRankPanel : UIBase
         var content = _scrollRect.Content;
         var view = _scrollRect.ViewRect.Size.Y;
         var hidden = content.Size.Y - view;
-        if (target == null || hidden <= 0) _targetPosition = 0;
-        else
+        if (target == null || hidden <= 0)
         {
-            var local = content.Node.InverseTransformPoint(target.WorldPosition);
-            var fromTop = Math.Clamp((-local.Y - view / 2) / hidden, 0, 1);
-            _targetPosition = 1 - fromTop;
+            _targetPosition = 0;
+            return;
         }
+        var local = content.Node.InverseTransformPoint(target.WorldPosition);
+        var fromTop = Math.Clamp((-local.Y - view / 2) / hidden, 0, 1);
+        _targetPosition = 1 - fromTop;
+    }
+
+    /// <summary>Scrolls to <see cref="MoveToCurrentAwardPosition"/>'s place over a second; the scroll's change event runs all the way.</summary>
+    public void MoveToCurrentArenaNumber()
+    {
+        if (_scrollRect == null) return;
         _moveAnimation?.Kill();
         var scroll = _scrollRect;
         _moveAnimation = Tweening.To(() => scroll.VerticalPosition, v => scroll.VerticalPosition = v, _targetPosition, ScrollSeconds)
@@ -180,6 +192,12 @@ public sealed class UIArenaRankPanel : UIBase
         _moveToDownButton?.SetActive(distance > PopUpDistanceButton);
         _moveToUpButton?.SetActive(-distance > PopUpDistanceButton);
     }
+
+    /// <summary>
+    /// Another login: the road is built again at its next showing, so that its hero cards are the new
+    /// player's and nothing of the one before stays.
+    /// </summary>
+    public void RefreshLogin() => _isArenaRankInit = false;
 
     public void RefreshLanguageChange()
     {

@@ -18,6 +18,9 @@ public static class ArenaJourneyScenarios
     /// <summary>The hero of row 3's first choice and the cards the row gives.</summary>
     public const int ChoiceHero = 10016, ChoiceCards = 20;
 
+    /// <summary>The e-mail account the journey logs in with after logging out.</summary>
+    public const string SecondEmail = "second@example.com", SecondPassword = "second-secret";
+
     /// <summary>
     /// Reads the road's bars and markers, claims the gems of row 2 and the first hero of row 3's
     /// choice (tapped twice), shows the road again after the score fell, opens a level's chests and
@@ -114,6 +117,49 @@ public static class ArenaJourneyScenarios
         stage.Picture("arena-level-up");
         stage.Click(notice, "BackGround/CloseButton");
         seen.Add(stage.Until(() => stage.Panel(UIName.UIPlayerRenamePanel) is { SelfActive: true }, 5) ? "rename" : "no rename");
+        stage.Panel(UIName.UIPlayerRenamePanel)?.CloseSelf();
+        stage.Driver.Step(5);
+
+        // Out, and in as another player: nothing of the first stays on the screens.
+        var firstName = player.Nickname;
+        Game.Screens.Settings.SettingPanel.goLogin();
+        if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true }, 20)) return [.. seen, "no login screen", .. stage.Errors];
+        var login = ((Game.Login.LoginPanel)stage.Panel(UIName.LoginPanel)!).Screen!;
+        login.AccountNameInput!.Value = SecondEmail;
+        login.PassWordInput!.Value = SecondPassword;
+        stage.Driver.Click(login.AloginBtn!.Path);
+        stage.SkipTutorial();
+        if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null && player.Nickname != firstName, 30))
+            return [.. seen, "no second hall", .. stage.Errors];
+        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        if (stage.Panel(UIName.UISevenSignInPanel) is { SelfActive: true } third) third.CloseSelf();
+        stage.Driver.Step(30);
+        stage.Driver.Click(ChallengePanel.instance!.AllSeasonButton!.Path);
+        stage.Until(() => stage.Panel(UIName.UIArenaRankPanel) is { SelfActive: true });
+        stage.Driver.Step(30);
+        road = (UIArenaRankPanel)stage.Panel(UIName.UIArenaRankPanel)!;
+        cells = road._arenaCells;
+        var heroes = Game.Foundation.HotFix.GetInstance<Game.App.App>.Instance().PlayerDataModel!.AllHeroItems;
+        var cards = road.Items.SelectMany(i => i.transform.FindDeep("UnlockHeros")!.Children)
+            .Select(c => c.ActiveSelf ? (Game.App.HotUtilStatic.AddScript<Game.Screens.Heroes.UIHeroItemIcon>(c) as Game.Screens.Heroes.UIHeroItemIcon)?.HeroItem : null)
+            .Where(h => h != null).ToList();
+        seen.Add("second road "
+            + (cells.Any(c => c.Node.Find("UnlockLabel") is { ActiveSelf: true } && c.ArenaCellType != AbstrctArenaCell.LevelCell) ? "claims shown" : "no claims")
+            + ", bar " + cells[2].ArenaSlider!._currentFillRectTransform!.SizeDelta.Y.ToString("0", CultureInfo.InvariantCulture)
+            + ", markers " + TipText(road._arenaNumberTip!) + " " + TipText(road._arenaHistoryNumberTip!)
+            + ", heroes " + (cards.Count > 0 && cards.All(h => heroes.Find(o => o.HeroDataInfo?.HeroID == h!.HeroDataInfo?.HeroID) is { } own && own.IsHave == h!.IsHave && own.Level == h.Level) ? "own"
+                : "stale " + string.Join(",", cards.Select(h => h!.HeroDataInfo?.HeroID + ":" + h.IsHave + "/" + heroes.Find(o => o.HeroDataInfo?.HeroID == h!.HeroDataInfo?.HeroID)?.IsHave))));
+        stage.Picture("arena-road-second");
+        road.HeidSelf();
+        stage.Driver.Step(5);
+        stage.Driver.Click(ChallengePanel.instance!.union!.Path);
+        stage.Until(() => stage.Panel(UIName.UIPlayerInfoPanel) is { SelfActive: true }, 10);
+        stage.Driver.Step(20);
+        var found = new List<Text>();
+        stage.Panel(UIName.UIPlayerInfoPanel)!.sceneObject!.GetComponentsInChildren(found);
+        var texts = found.Select(t => t.Value).ToList();
+        seen.Add("profile " + (texts.Contains(firstName ?? "") ? "shows the first" : "clean") + (texts.Contains(player.Nickname ?? "") ? " with own name" : " without own name"));
+        stage.Picture("arena-profile-second");
         seen.Add(stage.Errors.Count == 0 ? "no errors" : string.Join(" | ", stage.Errors));
         return [.. seen];
     }

@@ -1,10 +1,7 @@
-using System.Net.Http.Json;
-using System.Text.Json.Nodes;
-using Starhold.Engine.Storage;
+using Starhold.Game.Tests.Support;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
 using Starhold.Server.Rules;
-using Starhold.Server.Storage;
 using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Screens.Arena;
@@ -22,13 +19,14 @@ public sealed class ArenaJourneyTests : IAsyncLifetime
         Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
 
     [Fact]
-    public async Task The_road_draws_both_scores_claims_each_reward_once_and_the_notice_of_a_first_match_asks_for_a_name()
+    public async Task The_road_draws_both_scores_claims_each_reward_once_the_notice_of_a_first_match_asks_for_a_name_and_another_login_sees_nothing_of_the_first()
     {
         await GiveSeasonScore();
+        Assert.Equal(0, AccountTool.Add(ServerData, ArenaJourneyScenarios.SecondEmail, ArenaJourneyScenarios.SecondPassword, TextWriter.Null, TextWriter.Null));
         server = await GameServer.StartAsync(Settings);
         using var run = new IsolatedRun(typeof(ArenaJourneyScenarios));
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(ArenaJourneyScenarios.ClaimOnTheRoad), GameData, server.Address.AbsoluteUri))!;
-        Assert.Equal(
+        Assert.Equal(string.Join("\n",
         [
             "current layer ok", "best layer ok", "next level ok", "markers 300 330",
             "gems +12",
@@ -36,34 +34,18 @@ public sealed class ArenaJourneyTests : IAsyncLifetime
             "lower layer ok", "markers 250 330",
             "chests 0 Arena 0 4",
             "notice Arena upgraded 1", "rename",
+            "second road no claims, bar 0, markers hidden hidden, heroes own",
+            "profile clean with own name",
             "no errors",
-        ], seen);
+        ]), string.Join("\n", seen));
     }
 
-    /// <summary>The game's device logs in once, so that its player exists; then, with the server stopped, the record gets its season score.</summary>
-    private async Task GiveSeasonScore()
+    /// <summary>The player's record gets its season score.</summary>
+    private Task GiveSeasonScore() => SeededPlayer.Prepare(Settings, GameData, player =>
     {
-        Directory.CreateDirectory(GameData);
-        var device = DeviceId.Get(GameData);
-        string account;
-        await using (var first = await GameServer.StartAsync(Settings))
-        {
-            using var http = new HttpClient { BaseAddress = first.Address };
-            var reply = await http.PostAsJsonAsync("/api/login", new { deviceId = device, platform = "android", v = "1.5409", l = "English" });
-            var data = JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["data"]!;
-            account = (string)data["id"]!;
-        }
-        using var folder = DataFolderLock.Take(ServerData);
-        using var db = Database.Open(ServerData);
-        db.Run(() =>
-        {
-            var player = PlayerState.FromJson(db.LoadPlayer(account)!);
-            player.info.seasonScore = ArenaJourneyScenarios.Score;
-            player.info.seasonHightScore = ArenaJourneyScenarios.Best;
-            db.SavePlayer(account, player.ToJson());
-            return 0;
-        });
-    }
+        player.info.seasonScore = ArenaJourneyScenarios.Score;
+        player.info.seasonHightScore = ArenaJourneyScenarios.Best;
+    });
 
     public Task InitializeAsync() => Task.CompletedTask;
 

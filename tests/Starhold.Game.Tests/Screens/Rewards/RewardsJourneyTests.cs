@@ -1,10 +1,7 @@
-using System.Net.Http.Json;
-using System.Text.Json.Nodes;
-using Starhold.Engine.Storage;
+using Starhold.Game.Tests.Support;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
 using Starhold.Server.Rules;
-using Starhold.Server.Storage;
 using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Screens.Rewards;
@@ -38,30 +35,12 @@ public sealed class RewardsJourneyTests : IAsyncLifetime
         Assert.Equal("no errors", steps[^1]);
     }
 
-    /// <summary>The game's device logs in once, so that its player exists; then, with the server stopped, the record gets its funds.</summary>
-    private async Task GivePlayerFunds()
+    /// <summary>The player's record gets its funds.</summary>
+    private Task GivePlayerFunds() => SeededPlayer.Prepare(Settings, GameData, player =>
     {
-        Directory.CreateDirectory(GameData);
-        var device = DeviceId.Get(GameData);
-        string account;
-        await using (var first = await GameServer.StartAsync(Settings))
-        {
-            using var http = new HttpClient { BaseAddress = first.Address };
-            var reply = await http.PostAsJsonAsync("/api/login", new { deviceId = device, platform = "android", v = "1.5409", l = "English" });
-            var data = JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["data"]!;
-            account = (string)data["id"]!;
-        }
-        using var folder = DataFolderLock.Take(ServerData);
-        using var db = Database.Open(ServerData);
-        db.Run(() =>
-        {
-            var player = PlayerState.FromJson(db.LoadPlayer(account)!);
-            player.info.diamond = Gems;
-            player.info.coin = Gold;
-            db.SavePlayer(account, player.ToJson());
-            return 0;
-        });
-    }
+        player.info.diamond = Gems;
+        player.info.coin = Gold;
+    });
 
     public Task InitializeAsync() => Task.CompletedTask;
 
@@ -69,15 +48,5 @@ public sealed class RewardsJourneyTests : IAsyncLifetime
     {
         if (server != null) await server.DisposeAsync();
         try { Directory.Delete(root, true); } catch (IOException) { }
-    }
-
-    /// <summary>A clock that the journey moves forward.</summary>
-    private sealed class MovableClock(DateTimeOffset start) : TimeProvider
-    {
-        private long ticks = start.UtcTicks;
-
-        public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref ticks), TimeSpan.Zero);
-
-        public void Advance(TimeSpan by) => Interlocked.Add(ref ticks, by.Ticks);
     }
 }
