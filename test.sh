@@ -24,8 +24,8 @@ dotnet build Starhold.slnx -v quiet -nologo || status=$?
 if [ $status -eq 0 ]; then
   # The longest runs of the game (whole games against a real server) go in two processes of their
   # own beside the other tests, so the run takes about as long as its longest third.
-  journeys="RewardsJourneyTests HeroJourneyTests LooksJourneyTests ArenaJourneyTests"
-  matches="ManySeedsTests TapAndBackTests ComputerPartnerTests GuideJourneyTests ProgressJourneyTests ClaimClockTests"
+  journeys="RewardsJourneyTests HeroJourneyTests LooksJourneyTests"
+  matches="ManySeedsTests TapAndBackTests ComputerPartnerTests GuideJourneyTests ProgressJourneyTests"
   any() { local f=""; for c in $1; do f="${f:+$f|}FullyQualifiedName~$c"; done; echo "$f"; }
   none() { local f=""; for c in $1; do f="${f:+$f&}FullyQualifiedName!~$c"; done; echo "$f"; }
   runs=()
