@@ -86,6 +86,22 @@ public sealed class LoginFlow(ILoginView view, bool panel)
         view.showLoginBtn(true);
     }
 
+    /// <summary>
+    /// The guest login of the older account service, which the game no longer offers: keeps the
+    /// session of a successful login, then takes the providers bound there into the record.
+    /// </summary>
+    public async Task LegacyGuestLogin()
+    {
+        var login = await APIServerUtil.LoginAnonymous();
+        if (!login.success || login.data?.session is not { Length: > 0 } session) return;
+        APIServerUtil.Session = session;
+        var bind = await APIServerUtil.GetAccountBindInfo();
+        if (!bind.success || bind.data?.gamedata?.bind is not { } bound) return;
+        var player = UIGameManager.GetPlayer();
+        player.GoogleBind = bound.google;
+        player.FacebookBind = bound.facebook;
+    }
+
     /// <summary>A provider's sign-in, then the login with its credential; a failed sign-in on a first-time device falls back to the guest login.</summary>
     public void ProviderLogin(Provider provider)
     {

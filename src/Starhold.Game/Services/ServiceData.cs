@@ -20,6 +20,7 @@ public static class ServiceData
     public static string AttributionEvent_video_show = "";
     public static string AttributionEvent_video_tap = "";
     public static string Group = "";
+    public static string LegacyURL = "";
     public static string pjURL = "";
     public static string LegacyUpdateURL = "";
     public static string LegacyBundleExtension = App.AppConst.ExtName;
@@ -40,6 +41,7 @@ public static class ServiceData
         AttributionEvent_video_show = settings.AttributionEvent_video_show;
         AttributionEvent_video_tap = settings.AttributionEvent_video_tap;
         Group = settings.Group;
+        LegacyURL = settings.LegacyURL;
         pjURL = settings.pjURL;
         LegacyUpdateURL = settings.LegacyUpdateURL;
         LegacyBundleExtension = settings.LegacyBundleExtension;

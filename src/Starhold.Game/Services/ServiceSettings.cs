@@ -24,6 +24,9 @@ public sealed record ServiceSettings
     public string AttributionEvent_video_show { get; init; } = "mq7kd4";
     public string AttributionEvent_video_tap { get; init; } = "fe5ux2";
 
+    /// <summary>The older account service's base address, ending in "user/"; empty when there is none.</summary>
+    public string LegacyURL { get; init; } = "";
+
     /// <summary>The community page; empty when the game has none.</summary>
     public string Group { get; init; } = "";
 

@@ -52,4 +52,27 @@ internal static class WebApiTransport
             return (null, e.Message);
         }
     }
+
+    /// <summary>
+    /// Gets <paramref name="url"/> within <paramref name="timeout"/>. Gives the body of a success
+    /// status, or why none came: no reply, or an error status. Runs off the frame loop.
+    /// </summary>
+    public static async Task<(string? Body, string? Failure)> GetAsync(string url, TimeSpan timeout)
+    {
+        using var limit = new CancellationTokenSource(timeout);
+        try
+        {
+            using var reply = await Client.GetAsync(url, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            if (!reply.IsSuccessStatusCode) return (null, "HTTP " + ((int)reply.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return (await reply.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false), null);
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested)
+        {
+            return (null, "no reply in time");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or InvalidOperationException or UriFormatException)
+        {
+            return (null, e.Message);
+        }
+    }
 }

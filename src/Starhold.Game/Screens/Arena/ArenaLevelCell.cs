@@ -13,12 +13,23 @@ public sealed class ArenaLevelCell : AbstrctArenaCell
     {
         WasGet = true;
         // Players count arenas from the table level less one.
-        if (node.Find("Level")?.GetComponent<Text>() is { } level) level.Value = N(row.Level - 1);
-        if (node.Find("Score")?.GetComponent<Text>() is { } score) score.Value = N(row.Score);
-        node.Find("LevelButton")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardShowPanel, row.Level));
+        _levelText = node.Find("Level")?.GetComponent<Text>();
+        _scoreText = node.Find("Score")?.GetComponent<Text>();
+        _levelButton = node.Find("LevelButton");
+        if (_levelText != null) _levelText.Value = N(row.Level - 1);
+        if (_scoreText != null) _scoreText.Value = N(row.Score);
+        _arenaLevel = row.Level;
+        _levelButton?.OnAnimClick(_ => OpenAwardInfo());
     }
+
+    public readonly int _arenaLevel;
+    public readonly Text? _levelText, _scoreText;
+    public readonly Node? _levelButton;
+
+    /// <summary>The chests of this arena level.</summary>
+    public void OpenAwardInfo() => UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardShowPanel, _arenaLevel);
 
     public override int ArenaCellType => LevelCell;
 
-    public override void SetAwardState(bool wasGet) { }
+    public override void SetAwardState(bool wasGet, int index) { }
 }

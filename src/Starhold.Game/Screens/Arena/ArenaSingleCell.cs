@@ -16,13 +16,13 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
     public const int HeroCard = 1, Gold = 3, Gems = 4;
 
     private readonly ItemsInfoData? item;
-    private readonly Node? unlockLabel, lockLabel, getTip;
+    private readonly Node? _unlockLabel, _lockLabel, _getTip;
 
     public ArenaSingleCell(Node node, JJCReInfoData row, int index) : base(node, row, index)
     {
-        unlockLabel = node.Find("UnlockLabel");
-        lockLabel = node.Find("LockLabel");
-        getTip = node.Find("SelectTip");
+        _unlockLabel = node.Find("UnlockLabel");
+        _lockLabel = node.Find("LockLabel");
+        _getTip = node.Find("SelectTip");
         item = row.Awards.Count > 0 ? ItemsInfoDataList.GetData(row.Awards[0]) : null;
         if (node.Find("Awards/Number")?.GetComponent<Text>() is { } number)
         {
@@ -50,27 +50,35 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
 
     public override int ArenaCellType => SingleCell;
 
-    public override void SetAwardState(bool wasGet)
+    public override void SetAwardState(bool wasGet, int index)
     {
+        Index = index;
         WasGet = wasGet;
-        unlockLabel?.SetActive(WasGet);
-        lockLabel?.SetActive(Best < JjcReInfoData.Score);
-        getTip?.SetActive(Best >= JjcReInfoData.Score && !WasGet);
+        _unlockLabel?.SetActive(WasGet);
+        _lockLabel?.SetActive(Best < JjcReInfoData.Score);
+        _getTip?.SetActive(Best >= JjcReInfoData.Score && !WasGet);
     }
 
     public void ReceiveAward()
     {
         if (!WasGet && Best >= JjcReInfoData.Score)
         {
-            APIReponseUtil.ReqGetArenaRankAward(Index, 0, GetSucceed);
-            SetAwardState(true);
+            ShowAwardPanel(0);
             return;
         }
         if (item?.ItemType == ITEMTYPE.package && PackageInfoDataList.GetDataByItemId(item.Itemid) is { } package) UITemplate.ShowUIPressBagTips(package, Node, 0);
         UITemplate.ShowInfoTips(WasGet ? Claimed : NotEnough);
     }
 
-    private void GetSucceed()
+    /// <summary>Claims award <paramref name="awardLabel"/> of the row; the cell shows it taken at once, before the reply.</summary>
+    public void ShowAwardPanel(int awardLabel)
+    {
+        APIReponseUtil.ReqGetArenaRankAward(Index, awardLabel, GetSucceed);
+        SetAwardState(true, Index);
+    }
+
+    /// <summary>The claim's reply came: gems and gold fly to their counters.</summary>
+    public void GetSucceed()
     {
         if (!Node) return;
         if (item?.ItemType == Gems) UITemplate.ShowCoinAnimation(10, Node, 2);

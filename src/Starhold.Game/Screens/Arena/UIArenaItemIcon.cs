@@ -21,49 +21,62 @@ public sealed class UIArenaItemIcon
     public readonly Node transform;
     public readonly int _arenaLevel;
     public readonly List<AbstrctArenaCell> Cells = [];
-    public readonly UIRect? slider, fill, historyFill;
-    private readonly Node? arriveTip;
+    public readonly UIArenaSlider? _slider;
+    public readonly Node? _arriveTip, _infoButton, _rewardsParent, _unlockHeroesParent;
+    public readonly Engine.UI.Text? _titleText;
 
-    /// <summary>The scores at the bottom and at the top of the bar.</summary>
-    public readonly int LowScore, HighScore;
+    /// <summary>The score of the level's highest row: a season score above it has passed the level.</summary>
+    public readonly int TopScore;
 
-    public UIArenaItemIcon(Node item, int level, List<(int Index, JJCReInfoData Row)> rows, int nextLevelScore, Templates templates)
+    public UIArenaItemIcon(Node item, int level, List<(int Index, JJCReInfoData Row)> rows, Templates templates)
     {
         transform = item;
         _arenaLevel = level;
         var back = item.Find("BackGround");
         var names = Foundation.HotFix.GetInstance<App.App>.Instance().GameDataConfig?.CardUnlockInfoDatas ?? [];
-        if (back?.Find("ArenaTitle/Text")?.GetComponent<Text>() is { } title)
-            title.Value = GlobleLanguage.getInfo(level < names.Count ? names[level].LevelName : "");
-        back?.Find("ArenaTitle/Button")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardShowPanel, level));
-        arriveTip = back?.Find("ArenaTitle/Tip/ArriveTip");
-        var rewards = back?.Find("Rewards");
+        _titleText = back?.Find("ArenaTitle/Text")?.GetComponent<Text>();
+        if (_titleText != null) _titleText.Value = GlobleLanguage.getInfo(level < names.Count ? names[level].LevelName : "");
+        _infoButton = back?.Find("ArenaTitle/Button");
+        _infoButton?.OnAnimClick(_ => OpenArenaInfo());
+        _arriveTip = back?.Find("ArenaTitle/Tip/ArriveTip");
+        if (back?.Find("Slider") is { } bar) _slider = HotUtilStatic.AddScript<UIArenaSlider>(bar) as UIArenaSlider;
+        _rewardsParent = back?.Find("Rewards");
+        _unlockHeroesParent = back?.Find("UnlockHeros");
         // Highest row first, so the level's start ends at the bottom.
         for (var k = rows.Count - 1; k >= 0; k--)
         {
             var (index, row) = rows[k];
             var kind = row.Awards.Count >= 2 ? templates.Double : row.Awards.Count == 1 ? templates.Single : templates.Level;
-            var node = kind.Clone(rewards);
+            var node = kind.Clone(_rewardsParent);
             node.Name = "Cell" + index.ToString(CultureInfo.InvariantCulture);
             node.SetActive(true);
             AbstrctArenaCell cell = row.Awards.Count >= 2 ? new ArenaDoubleCell(node, row, index)
                 : row.Awards.Count == 1 ? new ArenaSingleCell(node, row, index) : new ArenaLevelCell(node, row, index);
+            cell.ArenaSlider = _slider;
             Cells.Add(cell);
         }
-        LowScore = rows.Count > 0 ? rows[0].Row.Score : 0;
-        HighScore = Math.Max(LowScore + 1, nextLevelScore);
+        TopScore = rows.Count > 0 ? rows[^1].Row.Score : 0;
         if (item.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, TitleHeight + rows.Count * CellHeight);
-        slider = back?.Find("Slider")?.GetComponent<UIRect>();
-        fill = back?.Find("Slider/Fill")?.GetComponent<UIRect>();
-        historyFill = back?.Find("Slider/Fill Area")?.GetComponent<UIRect>();
-        SetHeroItemIcons(back?.Find("UnlockHeros"));
+        SetHeroItemIcons();
+    }
+
+    /// <summary>The chests of this arena level.</summary>
+    public void OpenArenaInfo() => UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardShowPanel, _arenaLevel);
+
+    /// <summary>Empties both layers of the bar and marks the level reached once the season score has passed all of its rows.</summary>
+    public void ResetSlider(int seasonScore)
+    {
+        _slider?.Clear();
+        _arriveTip?.SetActive(TopScore < seasonScore);
     }
 
     /// <summary>The cell templates of the three kinds.</summary>
     public sealed record Templates(Node Level, Node Single, Node Double);
 
-    private void SetHeroItemIcons(Node? parent)
+    /// <summary>The heroes this arena level unlocks, in the order of the player's hero list, on the level's hero slots.</summary>
+    public void SetHeroItemIcons()
     {
+        var parent = _unlockHeroesParent;
         var heroes = Foundation.HotFix.GetInstance<App.App>.Instance().PlayerDataModel?.AllHeroItems ?? [];
         if (parent == null) return;
         var k = 0;
@@ -75,25 +88,5 @@ public sealed class UIArenaItemIcon
             (HotUtilStatic.AddScript<UIHeroItemIcon>(slot) as UIHeroItemIcon)?.SetData(hero, HeroShowType.OrdinaryShow, true, false);
         }
         for (; k < parent.Children.Count; k++) parent.Children[k].SetActive(false);
-    }
-
-    /// <summary>Both layers from empty: each fills to its score's share of this level's range.</summary>
-    public void Refresh(int score, int best)
-    {
-        arriveTip?.SetActive(score >= LowScore);
-        SetLayer(fill, score);
-        SetLayer(historyFill, best);
-    }
-
-    /// <summary>True when <paramref name="score"/> lies on this level's bar.</summary>
-    public bool Holds(int score) => score >= LowScore && score < HighScore;
-
-    /// <summary>The height on the bar of <paramref name="score"/>.</summary>
-    public float HeightOf(int score) => (slider?.Size.Y ?? 0) * Math.Clamp((score - LowScore) / (float)(HighScore - LowScore), 0, 1);
-
-    private void SetLayer(UIRect? layer, int score)
-    {
-        if (layer == null) return;
-        layer.SizeDelta = new Vector2(layer.SizeDelta.X, score < LowScore ? 0 : HeightOf(score));
     }
 }

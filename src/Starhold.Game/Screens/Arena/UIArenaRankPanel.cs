@@ -50,6 +50,7 @@ public sealed class UIArenaRankPanel : UIBase
         _moveToDownButton?.OnAnimClick(_ => MoveToCurrentArenaNumber());
         _moveToUpButton?.OnAnimClick(_ => MoveToCurrentArenaNumber());
         EventBus.Current.Register(UIGameManager.LanguageChangeEvent, this, nameof(RefreshLanguageChange));
+        EventBus.Current.Register(Net.Api.APIPlayer.LoginSuccessEvent, this, nameof(RefreshLogin));
     }
 
     public override void OnShow(object?[] paramsList)
@@ -57,9 +58,13 @@ public sealed class UIArenaRankPanel : UIBase
         GameAnalytics.OnCustomEvent("ARENA", "show", GAType.DAILY, GALogType.UILOGIC, null);
         _moveToDownButton?.SetActive(false);
         _moveToUpButton?.SetActive(false);
+        if (_isArenaRankInit)
+            foreach (var item in Items) item.SetHeroItemIcons();
         SetAllArenaItem();
         RefreshAllSlider();
         SetArenaCellGetState();
+        // The target is found once the claims are read, so that a taken reward is not aimed at.
+        MoveToCurrentAwardPosition();
         MoveToCurrentArenaNumber();
     }
 
@@ -85,49 +90,62 @@ public sealed class UIArenaRankPanel : UIBase
         {
             var level = levels[k];
             var own = byLevel[level];
-            var next = k + 1 < levels.Count ? byLevel[levels[k + 1]][0].Item2.Score : own[^1].Item2.Score + 1;
             var node = itemTemplate.Clone(_arenaItemParent);
             node.Name = "Arena" + level.ToString(CultureInfo.InvariantCulture);
             node.SetActive(true);
-            Items.Add(new UIArenaItemIcon(node, level, own, next, templates));
+            Items.Add(new UIArenaItemIcon(node, level, own, templates));
         }
         foreach (var item in Items) _arenaCells.AddRange(item.Cells);
         _arenaCells.Sort((a, b) => a.Index.CompareTo(b.Index));
     }
 
-    /// <summary>Every bar from empty, then the two markers on the bars that hold the two scores.</summary>
+    /// <summary>
+    /// Both layers of every bar from empty, then the current score's layer and marker, then the best
+    /// score's; the level tips follow the current score.
+    /// </summary>
     public void RefreshAllSlider()
     {
         var p = UIGameManager.GetPlayer();
-        foreach (var item in Items) item.Refresh(p.SeasonScore, p.SeasonHightScore);
-        PlaceTip(_arenaNumberTip, p.SeasonScore);
-        PlaceTip(_arenaHistoryNumberTip, p.SeasonHightScore);
+        if (_scrollRect?.Content != null) Engine.UI.LayoutRebuilder.Rebuild(_scrollRect.Content);
+        foreach (var item in Items) item.ResetSlider(p.SeasonScore);
+        _arenaNumberTip?.SetActive(false);
+        _arenaHistoryNumberTip?.SetActive(false);
+        RefreshAllSlider(p.SeasonScore, false);
+        RefreshAllSlider(p.SeasonHightScore, true);
     }
 
-    private void PlaceTip(Node? tip, int score)
+    /// <summary>
+    /// One layer: bars of the levels below the score fill; in the level that holds it the bar stands
+    /// between the cell whose score it passed and the next cell (or the top of the bar, where the next
+    /// level begins) in proportion to the score, and the layer's marker sits there. The last cell is
+    /// not examined: a score beyond it fills the bars and leaves the marker hidden.
+    /// </summary>
+    public void RefreshAllSlider(int arenaNumber, bool isHistory)
     {
-        if (tip == null) return;
-        var item = Items.Find(i => i.Holds(score)) ?? (Items.Count > 0 && score >= Items[0].HighScore ? Items[0] : null);
-        if (item?.slider == null)
+        var marker = isHistory ? _arenaHistoryNumberTip : _arenaNumberTip;
+        var n = arenaNumber;
+        for (var p = 0; p + 1 < _arenaCells.Count; p++)
         {
-            tip.SetActive(false);
-            return;
+            var cell = _arenaCells[p];
+            var next = _arenaCells[p + 1];
+            var s = cell.JjcReInfoData.Score;
+            var sNext = next.JjcReInfoData.Score;
+            if (s < n) cell.SetSliderFull(isHistory);
+            if (!isHistory && n == s && marker != null) cell.SetFullArenaTip(marker, n);
+            if (s <= n && n < sNext)
+            {
+                var top = next.ArenaCellType != AbstrctArenaCell.LevelCell ? next.BarY : cell.ArenaSlider?.Height ?? 0;
+                var h = (top - cell.BarY) * (n - s) / (float)(sNext - s);
+                cell.SetSlider(h, isHistory);
+                if (marker != null) cell.SetArenaTip(marker, h, n);
+            }
         }
-        tip.SetActive(true);
-        tip.SetParent(item.slider.Node);
-        tip.ResetLocal();
-        if (tip.GetComponent<UIRect>() is { } rect)
-        {
-            rect.Anchor = new Vector2(0.5f, 0);
-            rect.AnchoredPosition = new Vector2(0, item.HeightOf(score));
-        }
-        if (tip.Find("Text")?.GetComponent<Text>() is { } text) text.Value = score.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetArenaCellGetState()
     {
         var claimed = UIGameManager.GetPlayer().IsGetArenaRankAward;
-        foreach (var cell in _arenaCells) cell.SetAwardState(cell.ArenaCellType == AbstrctArenaCell.LevelCell || HotUtil.IsGet(claimed, cell.Index));
+        foreach (var cell in _arenaCells) cell.SetAwardState(cell.ArenaCellType == AbstrctArenaCell.LevelCell || HotUtil.IsGet(claimed, cell.Index), cell.Index);
     }
 
     /// <summary>The first reward the best score reaches that is not yet taken; none when all such are taken.</summary>
@@ -137,8 +155,8 @@ public sealed class UIArenaRankPanel : UIBase
         return _arenaCells.Find(c => c.ArenaCellType != AbstrctArenaCell.LevelCell && c.JjcReInfoData.Score < best && !c.WasGet);
     }
 
-    /// <summary>Scrolls to the next waiting reward, or to the best-score marker; the scroll's change event runs all the way.</summary>
-    public void MoveToCurrentArenaNumber()
+    /// <summary>The scroll place that shows the next waiting reward, or the best-score marker when every reached reward is taken.</summary>
+    public void MoveToCurrentAwardPosition()
     {
         if (_scrollRect?.Content == null) return;
         Engine.UI.LayoutRebuilder.Rebuild(_scrollRect.Content);
@@ -146,13 +164,20 @@ public sealed class UIArenaRankPanel : UIBase
         var content = _scrollRect.Content;
         var view = _scrollRect.ViewRect.Size.Y;
         var hidden = content.Size.Y - view;
-        if (target == null || hidden <= 0) _targetPosition = 0;
-        else
+        if (target == null || hidden <= 0)
         {
-            var local = content.Node.InverseTransformPoint(target.WorldPosition);
-            var fromTop = Math.Clamp((-local.Y - view / 2) / hidden, 0, 1);
-            _targetPosition = 1 - fromTop;
+            _targetPosition = 0;
+            return;
         }
+        var local = content.Node.InverseTransformPoint(target.WorldPosition);
+        var fromTop = Math.Clamp((-local.Y - view / 2) / hidden, 0, 1);
+        _targetPosition = 1 - fromTop;
+    }
+
+    /// <summary>Scrolls to <see cref="MoveToCurrentAwardPosition"/>'s place over a second; the scroll's change event runs all the way.</summary>
+    public void MoveToCurrentArenaNumber()
+    {
+        if (_scrollRect == null) return;
         _moveAnimation?.Kill();
         var scroll = _scrollRect;
         _moveAnimation = Tweening.To(() => scroll.VerticalPosition, v => scroll.VerticalPosition = v, _targetPosition, ScrollSeconds)
@@ -167,6 +192,12 @@ public sealed class UIArenaRankPanel : UIBase
         _moveToDownButton?.SetActive(distance > PopUpDistanceButton);
         _moveToUpButton?.SetActive(-distance > PopUpDistanceButton);
     }
+
+    /// <summary>
+    /// Another login: the road is built again at its next showing, so that its hero cards are the new
+    /// player's and nothing of the one before stays.
+    /// </summary>
+    public void RefreshLogin() => _isArenaRankInit = false;
 
     public void RefreshLanguageChange()
     {

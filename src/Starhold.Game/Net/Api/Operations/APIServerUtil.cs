@@ -1,7 +1,7 @@
 namespace Starhold.Game.Net.Api;
 
 /// <summary>Ties the account to a sign-in provider's user, or removes the tie.</summary>
-public static class APIServerUtil
+public static partial class APIServerUtil
 {
     /// <summary>"bind" {type, id}: <paramref name="id"/> is the provider's credential, which the server checks; false (after a tip) when refused.</summary>
     public static Task<bool> ReqBind(string type, string id) =>

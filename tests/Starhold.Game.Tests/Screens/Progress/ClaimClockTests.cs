@@ -1,0 +1,68 @@
+using Starhold.Game.Tests.Support;
+using Starhold.Server.Hosting;
+using Starhold.Server.Rooms;
+using Starhold.Server.Rules;
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.Screens.Progress;
+
+/// <summary>The progress rewards against a real server whose clock the test moves a day and a season on.</summary>
+public sealed class ClaimClockTests : IAsyncLifetime
+{
+    private readonly string root = Directory.CreateTempSubdirectory("starhold-clock-").FullName;
+    // Just after the server's day begins, so that only the moves cross a day.
+    private readonly MovableClock clock = new(new DateTimeOffset(DateTime.UtcNow.Date.AddMinutes(30), TimeSpan.Zero));
+    private GameServer? server;
+
+    private string ServerData => Path.Combine(root, "server");
+    private string GameData => Path.Combine(root, "game");
+
+    private ServerSettings Settings => new(ServerData, ContentFolder.Root, Time: clock,
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+
+    [Fact]
+    public async Task Every_reward_is_claimed_once_a_day_and_a_season_and_the_record_matches_a_fresh_login_after_each()
+    {
+        await ReadyEveryReward();
+        server = await GameServer.StartAsync(Settings);
+        using var run = new IsolatedRun(typeof(ClaimClockScenarios));
+        var steps = (string[])(await run.InvokeOnOwnThread(nameof(ClaimClockScenarios.ClaimAcrossDayAndSeason), GameData, server.Address.AbsoluteUri,
+            (Action<int>)(seconds => clock.Advance(TimeSpan.FromSeconds(seconds)))))!;
+        Assert.Equal(string.Join("\n",
+        [
+            "sign-in day 1 claimed once", "daily gift claimed once", "activity box claimed once", "task claimed once",
+            "season track claimed once", "vip track claimed once", "streak claimed once", "road claimed once",
+            "first day: record as a fresh login's",
+            "sign-in day 2 claimed once", "next day's gift claimed once",
+            "next day: record as a fresh login's",
+            "season's claims cleared True",
+            "next season's track claimed once", "next season's road claimed once",
+            "next season: record as a fresh login's",
+            "no errors",
+        ]), string.Join("\n", steps));
+    }
+
+    /// <summary>
+    /// The record is made ready for each reward: a best score past a road reward, VIP, the day's
+    /// activity, a finished task and a finished streak round.
+    /// </summary>
+    private Task ReadyEveryReward() => JourneyAccount.Prepare(Settings, GameData, player =>
+    {
+        var info = player.info;
+        info.isNewFace = false;
+        info.seasonScore = 300;
+        info.seasonHightScore = 330;
+        info.isVip = true;
+        info.dailyActivity = 60;
+        info.taskList[0].taskState = TaskState.Done;
+        info.winningStreakCount = WinningStreak.Target(info.winningStreakRound);
+    });
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        if (server != null) await server.DisposeAsync();
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+}
