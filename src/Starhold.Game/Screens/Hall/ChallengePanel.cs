@@ -111,6 +111,8 @@ public sealed partial class ChallengePanel : BaseScript
             if (!_account!.IsChangeWinningStreakFail) UIManager.GetInstance().ShowPanel(UIName.UIDailyRewardPanel, false);
         });
         Anim(GroupBtn, () => UIManager.GetInstance().ShowPanel(UIName.UIOfficialCommunityPanel));
+        // Without a community page configured the community panel would have nowhere to send the player.
+        GroupBtn?.SetActive(GameStart.IsWebAddress(ServiceData.Group, out _));
         // The leaderboards are a page of the hall, not a panel of their own.
         Anim(rangeBtn, () => HallPanel.instance?.ChangePage(HallPanel.RankingPage, null));
         Anim(menuBtn, MenuBtnClick);

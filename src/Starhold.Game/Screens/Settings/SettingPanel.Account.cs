@@ -6,6 +6,7 @@ using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;
+using Starhold.Game.Services.Platform;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Settings;
@@ -37,8 +38,12 @@ public sealed partial class SettingPanel
         ];
         if (gameIdText != null) gameIdText.Value = player?.Userid ?? "";
         if (versionText != null) versionText.Value = "v." + CurrentBundleVersion.version;
-        providers[0].Button?.SetActive(true);
+        // A provider that this platform does not offer could never bind: its button is not shown,
+        // as on the login screen. Apple sign-in is never shown here.
+        var services = PlatformServices.Current;
+        providers[0].Button?.SetActive(services.Google.Offered);
         providers[1].Button?.SetActive(false);
+        providers[2].Button?.SetActive(services.Facebook.Offered);
         foreach (var p in providers)
         {
             var provider = p;
@@ -49,8 +54,14 @@ public sealed partial class SettingPanel
         account?.Find("destoryAccountBtn@")?.OnAnimClick(_ => DeleteClick());
         account?.Find("PlayerBtns/usesBtn@")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIPrivacyPolicyPanel, false));
         account?.Find("PlayerBtns/PrivacyPolicyBtn@")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIPrivacyPolicyPanel, true));
-        account?.Find("PlayerBtns/CallcenterBtn@")?.OnAnimClick(_ => OpenCommunity());
-        account?.Find("PlayerBtns/CommunityBtn@")?.OnAnimClick(_ => OpenCommunity());
+        // Help and community open the community page; without one configured they would do nothing.
+        var community = GameStart.IsWebAddress(ServiceData.Group, out _);
+        foreach (var name in new[] { "PlayerBtns/CallcenterBtn@", "PlayerBtns/CommunityBtn@" })
+        {
+            var button = account?.Find(name);
+            button?.SetActive(community);
+            button?.OnAnimClick(_ => OpenCommunity());
+        }
     }
 
     private static void OpenCommunity()

@@ -17,7 +17,9 @@ public static class ProgressScenarios
     /// </summary>
     public static string[] GuestVisitsEveryScreen(string data, string server)
     {
-        using var stage = new BootStage(data, new Uri(server));
+        // The community button shows only when a community page is configured.
+        using var stage = new BootStage(data, new Uri(server),
+            before: () => Engine.Runtime.Current.SetService(new Game.Services.ServiceSettings { Group = "https://community.example.org/" }));
         var seen = new List<string>();
         if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return ["no login screen", ErrorLine(stage)];
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
