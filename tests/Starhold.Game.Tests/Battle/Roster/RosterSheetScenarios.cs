@@ -6,7 +6,7 @@ using Starhold.Game.Tests.UI;
 
 namespace Starhold.Game.Tests.Battle.Roster;
 
-/// <summary>Sheets of every figure's icon and card art, drawn from the figures, saved under artifacts/screens.</summary>
+/// <summary>Sheets of every figure's icon, card art and still picture, drawn from the figures, saved under artifacts/screens.</summary>
 public static class RosterSheetScenarios
 {
     private const string IconKey = "Assets/WorkResources/ArtWorks/Image/HeroIcon/icon_{0}.png";
@@ -26,10 +26,15 @@ public static class RosterSheetScenarios
         if (ids.Count != 55) throw new InvalidOperationException($"{ids.Count} figures instead of 55.");
         Sheet(stage, ids, IconKey, new Vector2(96, 96), 7, "roster-icons");
         Sheet(stage, ids, CardKey, new Vector2(96, 120), 7, "roster-cards");
+        // The still pictures that the hero panel shows, by each item row's own path.
+        Sheet(stage, ids, id => Data.CsvData.ItemsInfoDataList.GetData(id)?.StaticPath ?? "", new Vector2(96, 120), 7, "roster-pictures");
         if (stage.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", stage.Errors));
     }
 
-    private static void Sheet(PanelStage stage, List<int> ids, string key, Vector2 size, int columns, string name)
+    private static void Sheet(PanelStage stage, List<int> ids, string key, Vector2 size, int columns, string name) =>
+        Sheet(stage, ids, id => string.Format(System.Globalization.CultureInfo.InvariantCulture, key, id), size, columns, name);
+
+    private static void Sheet(PanelStage stage, List<int> ids, Func<int, string> key, Vector2 size, int columns, string name)
     {
         var root = GameStart.uIRoot!.AddChild(name);
         var back = root.AddComponent<Image>();
@@ -45,7 +50,7 @@ public static class RosterSheetScenarios
             var picture = root.AddChild("p" + ids[i]).AddComponent<Image>();
             picture.Rect.Set(new Vector2(0.5f), new Vector2(0.5f), at + new Vector2(0, label / 2), size);
             var image = picture;
-            assets.LoadSprite(string.Format(System.Globalization.CultureInfo.InvariantCulture, key, ids[i]), s => image.Sprite = s);
+            assets.LoadSprite(key(ids[i]), s => image.Sprite = s);
             var text = root.AddChild("t" + ids[i]).AddComponent<Text>();
             text.Rect.Set(new Vector2(0.5f), new Vector2(0.5f), at - new Vector2(0, size.Y / 2), new Vector2(cell.X, label));
             text.FontSize = 16;
