@@ -180,8 +180,9 @@ public sealed class UIBuyCommodityPage : BaseScript
             });
         }
         AudioManager.GetInstance().PlaySoundEffect(DropSound);
+        // The chest's name stays in the title bar: our chest figures carry no name of their own, and
+        // the bar would otherwise stand empty.
         NumberNode?.SetActive(false);
-        NameNode?.SetActive(false);
     }
 
     /// <summary>Guaranteed cards of one quality: child <paramref name="childNumber"/> of the list, shown with its count unless the count is 0.</summary>
