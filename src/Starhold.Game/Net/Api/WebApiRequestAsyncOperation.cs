@@ -51,16 +51,9 @@ public sealed class WebApiRequestAsyncOperation<T> : RoutineWait
         this.url = url;
         this.data = data;
         var body = data == null ? null : Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, WebApiJson.Options));
-        var runtime = Runtime.Current;
-        var loop = runtime.SyncContext;
-        webRequestAsyncOp = Task.Run(() => WebApiTransport.PostAsync(url, body));
+        webRequestAsyncOp = RequestCompletion.Send(() => WebApiTransport.PostAsync(url, body), OnRequestCompleted);
         Foundation.HotFix.GetInstance<App.App>.Instance().StartStamp =
-            App.DataFormater.ConvertDateTimeToMilliTimeStamp(runtime.Host.WallClock.UtcDateTime);
-        webRequestAsyncOp.ContinueWith(done =>
-        {
-            var outcome = done.IsCompletedSuccessfully ? done.Result : (null, done.Exception?.GetBaseException().Message ?? "the request failed");
-            loop.Post(_ => OnRequestCompleted(outcome), null);
-        }, TaskScheduler.Default);
+            App.DataFormater.ConvertDateTimeToMilliTimeStamp(Runtime.Current.Host.WallClock.UtcDateTime);
     }
 
     /// <summary>Run once, at completion, with <see cref="response"/>.</summary>
@@ -108,11 +101,7 @@ public sealed class WebApiRequestAsyncOperation<T> : RoutineWait
         }
         var handlers = completed;
         if (handlers == null) return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try { ((Action<ApiResponse<T>>)handler)(response); }
-            catch (Exception e) { Log.Exception(e, $"A handler of the reply from {url} failed"); }
-        }
+        RequestCompletion.RunHandlers(handlers, response, $"A handler of the reply from {url} failed");
         Foundation.HotFix.GetInstance<App.App>.Instance().CalculateSeverTime();
     }
 

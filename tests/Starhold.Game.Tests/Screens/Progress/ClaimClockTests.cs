@@ -1,33 +1,16 @@
 using Starhold.Game.Tests.Support;
-using Starhold.Server.Hosting;
-using Starhold.Server.Rooms;
 using Starhold.Server.Rules;
-using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Screens.Progress;
 
 /// <summary>The progress rewards against a real server whose clock the test moves a day and a season on.</summary>
-public sealed class ClaimClockTests : IAsyncLifetime
+public sealed class ClaimClockTests() : ClockedJourney("clock")
 {
-    private readonly string root = Directory.CreateTempSubdirectory("starhold-clock-").FullName;
-    // Just after the server's day begins, so that only the moves cross a day.
-    private readonly MovableClock clock = new(new DateTimeOffset(DateTime.UtcNow.Date.AddMinutes(30), TimeSpan.Zero));
-    private GameServer? server;
-
-    private string ServerData => Path.Combine(root, "server");
-    private string GameData => Path.Combine(root, "game");
-
-    private ServerSettings Settings => new(ServerData, ContentFolder.Root, Time: clock,
-        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
-
     [Fact]
     public async Task Every_reward_is_claimed_once_a_day_and_a_season_and_the_record_matches_a_fresh_login_after_each()
     {
-        await ReadyEveryReward();
-        server = await GameServer.StartAsync(Settings);
-        using var run = new IsolatedRun(typeof(ClaimClockScenarios));
-        var steps = (string[])(await run.InvokeOnOwnThread(nameof(ClaimClockScenarios.ClaimAcrossDayAndSeason), GameData, server.Address.AbsoluteUri,
-            (Action<int>)(seconds => clock.Advance(TimeSpan.FromSeconds(seconds)))))!;
+        await StartWith(ReadyEveryReward);
+        var steps = await Run(typeof(ClaimClockScenarios), nameof(ClaimClockScenarios.ClaimAcrossDayAndSeason), MoveClock);
         Assert.Equal(string.Join("\n",
         [
             "sign-in day 1 claimed once", "daily gift claimed once", "activity box claimed once", "task claimed once",
@@ -46,7 +29,7 @@ public sealed class ClaimClockTests : IAsyncLifetime
     /// The record is made ready for each reward: a best score past a road reward, VIP, the day's
     /// activity, a finished task and a finished streak round.
     /// </summary>
-    private Task ReadyEveryReward() => JourneyAccount.Prepare(Settings, GameData, player =>
+    private static void ReadyEveryReward(PlayerState player)
     {
         var info = player.info;
         info.isNewFace = false;
@@ -56,13 +39,5 @@ public sealed class ClaimClockTests : IAsyncLifetime
         info.dailyActivity = 60;
         info.taskList[0].taskState = TaskState.Done;
         info.winningStreakCount = WinningStreak.Target(info.winningStreakRound);
-    });
-
-    public Task InitializeAsync() => Task.CompletedTask;
-
-    public async Task DisposeAsync()
-    {
-        if (server != null) await server.DisposeAsync();
-        try { Directory.Delete(root, true); } catch (IOException) { }
     }
 }

@@ -203,6 +203,9 @@ public static class RewardsJourneyScenarios
             stage.Driver.Click(cell.Path);
             Step("buy page", stage.Until(() => stage.Panel(UIName.UIStoreBuyPanel) is { SelfActive: true }));
             stage.Driver.Step(10);
+            var chestPage = ((UIStoreBuyPanel)stage.Panel(UIName.UIStoreBuyPanel)!).Page!;
+            Step("chest page shows its gold, cards and name", chestPage.GoldNumber?.Value.Contains('~') == true
+                && chestPage.CardNumber?.Value.Length > 0 && chestPage.Name is { Value.Length: > 0, Node.ActiveInHierarchy: true });
             stage.Click(stage.Panel(UIName.UIStoreBuyPanel)!, "UIBuyCommodityPage/BackGround/BuyButton");
             Step("opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is { SelfActive: true }));
             var opening = (OpenBagPanel)stage.Panel(UIName.OpenBagPanel)!;

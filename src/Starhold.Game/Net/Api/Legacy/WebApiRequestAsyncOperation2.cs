@@ -28,13 +28,7 @@ public sealed class WebApiRequestAsyncOperation2<T> : RoutineWait
     {
         this.url = url;
         this.data = data;
-        var loop = Runtime.Current.SyncContext;
-        webRequestAsyncOp = Task.Run(() => WebApiTransport.GetAsync(url, Timeout));
-        webRequestAsyncOp.ContinueWith(done =>
-        {
-            var outcome = done.IsCompletedSuccessfully ? done.Result : (null, done.Exception?.GetBaseException().Message ?? "the request failed");
-            loop.Post(_ => OnRequestCompleted(outcome), null);
-        }, TaskScheduler.Default);
+        webRequestAsyncOp = RequestCompletion.Send(() => WebApiTransport.GetAsync(url, Timeout), OnRequestCompleted);
     }
 
     public event Action<APIMesageRes<T>>? completed;
@@ -54,13 +48,7 @@ public sealed class WebApiRequestAsyncOperation2<T> : RoutineWait
             Log.Warning("The account service did not answer: " + outcome.Failure);
         }
         else response = Read(outcome.Body) ?? new APIMesageRes<T> { success = false };
-        var handlers = completed;
-        if (handlers == null) return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try { ((Action<APIMesageRes<T>>)handler)(response); }
-            catch (Exception e) { Log.Exception(e, "A handler of the account service's reply failed"); }
-        }
+        RequestCompletion.RunHandlers(completed, response, "A handler of the account service's reply failed");
     }
 
     private static APIMesageRes<T>? Read(string? body)
