@@ -85,6 +85,23 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void Best_fit_shrinks_a_long_word_rather_than_break_it_but_breaks_it_at_the_minimum()
+    {
+        using var bed = new UITestBed();
+        // Two lines fit the box, so only the split word makes the first layout wrong.
+        var label = Label(bed, "Überspringen", 110, 90, 30);
+        Assert.Equal(["Überspringen"], LineTexts(label));
+        Assert.True(label.AppliedFontSize < 30);
+        Assert.False(label.Layout().BrokeWord);
+        // Words that wrap at spaces are not broken, so they keep their size.
+        Assert.Equal(30, Label(bed, "Go on now", 110, 90, 30).AppliedFontSize);
+
+        label.MinFontSize = 28;
+        Assert.Equal(28, label.AppliedFontSize);
+        Assert.True(label.Layout().BrokeWord);
+    }
+
+    [Fact]
     public void Preferred_width_is_the_unwrapped_line_and_layouts_are_cached()
     {
         using var bed = new UITestBed();

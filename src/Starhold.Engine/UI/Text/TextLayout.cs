@@ -35,6 +35,9 @@ public sealed class TextLayout : IDisposable
     /// <summary>The widest line and the height of all lines, in units.</summary>
     public Vector2 Size { get; private set; }
 
+    /// <summary>Whether a word longer than its line had to break inside it.</summary>
+    public bool BrokeWord { get; private set; }
+
     /// <summary>True when the last call had to build (for tests of the cache).</summary>
     public int Builds { get; private set; }
 
@@ -115,6 +118,7 @@ public sealed class TextLayout : IDisposable
     private void BreakLines(in TextLayoutSettings s)
     {
         lines.Clear();
+        BrokeWord = false;
         var n = Plain.Length;
         var maxWidth = s.Wrap ? s.Width : float.PositiveInfinity;
         var start = 0;
@@ -137,6 +141,7 @@ public sealed class TextLayout : IDisposable
             if (width + advance[i] > maxWidth + 0.01f && i > start && c != ' ')
             {
                 var at = lastBreak > start ? lastBreak : i;
+                if (at == i && !CanBreakBefore(i)) BrokeWord = true;
                 AddLine(start, at);
                 start = at;
                 // The spaces a line broke at do not begin the next one.
