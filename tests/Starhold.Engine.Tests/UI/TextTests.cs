@@ -24,7 +24,7 @@ public sealed class TextTests
     }
 
     [Fact]
-    public void Latin_wraps_at_spaces_and_Chinese_between_characters()
+    public void Latin_and_Korean_wrap_at_spaces_and_Chinese_between_characters()
     {
         using var bed = new UITestBed();
         var latin = Label(bed, "one two three four five six", 130, 400);
@@ -37,6 +37,11 @@ public sealed class TextTests
         Assert.True(lines.Length >= 3);
         Assert.All(lines, l => Assert.False(l.StartsWith('。')));
         Assert.Equal("确定确定确定确定确定。", string.Concat(lines));
+
+        // Korean spaces its words, so it wraps only there.
+        var korean = Label(bed, "아레나 5에서 해금", 110, 400);
+        Assert.True(LineTexts(korean).Length >= 2);
+        Assert.Equal("아레나 5에서 해금", string.Join(" ", LineTexts(korean)));
     }
 
     [Theory]
