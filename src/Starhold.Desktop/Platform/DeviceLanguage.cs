@@ -1,6 +1,9 @@
 namespace Starhold.Desktop.Platform;
 
-/// <summary>The player's language from the environment, as a short tag such as "en" or "zh".</summary>
+/// <summary>
+/// The player's language from the environment, as a short tag such as "en" or "zh"; Brazilian
+/// Portuguese, which the game offers apart from Portuguese, keeps its region as "pt-BR".
+/// </summary>
 public static class DeviceLanguage
 {
     /// <summary>Looks at LANGUAGE, LC_ALL, LC_MESSAGES and LANG in that order; "C" and "POSIX" mean English.</summary>
@@ -21,6 +24,13 @@ public static class DeviceLanguage
         return System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is { Length: 2 } iso && iso != "iv" ? iso : "en";
     }
 
+    // The region of "BR.UTF-8@euro".
+    private static string Region(string rest)
+    {
+        var end = rest.IndexOfAny(['_', '-', '.', '@']);
+        return (end < 0 ? rest : rest[..end]).ToUpperInvariant();
+    }
+
     // "zh_CN.UTF-8@pinyin" is "zh"; "C" and "POSIX" (with or without an encoding) are English.
     private static string? Tag(string locale)
     {
@@ -29,6 +39,7 @@ public static class DeviceLanguage
         if (language is "c" or "posix") return "en";
         if (language.Length is < 2 or > 3) return null;
         foreach (var c in language) if (c < 'a' || c > 'z') return null;
+        if (language == "pt" && end >= 0 && locale[end] is '_' or '-' && Region(locale[(end + 1)..]) == "BR") return "pt-BR";
         return language;
     }
 }

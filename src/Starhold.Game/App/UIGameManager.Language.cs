@@ -16,12 +16,22 @@ public sealed partial class UIGameManager
 
     private static string? language;
 
-    /// <summary>Language names of the table by the device's language tag; any other device language reads English.</summary>
+    /// <summary>
+    /// Language names of the table by the device's language tag, a region-qualified tag first
+    /// ("pt-BR") and then the bare language ("pt"); any other device language reads English.
+    /// </summary>
     private static readonly Dictionary<string, string> DeviceLanguages = new(StringComparer.OrdinalIgnoreCase)
     {
         ["en"] = LanguageNames.English,
         ["zh"] = LanguageNames.Chinese,
         ["ja"] = "Japanese",
+        ["de"] = "German",
+        ["pt"] = "Portuguese",
+        ["pt-BR"] = "Português (Brasil)",
+        ["es"] = "Spanish",
+        ["ru"] = "Russian",
+        ["ko"] = "Korean",
+        ["fr"] = "French",
     };
 
     /// <summary>
@@ -50,12 +60,19 @@ public sealed partial class UIGameManager
         if (languages.Count == 0) return;
         var stored = Preferences.Current.GetString(LanguageKey, "");
         if (languages.Contains(stored)) { curLanguage = stored; return; }
-        var device = Runtime.Current.Host.DeviceLanguage;
-        var dash = device.IndexOfAny(['-', '_']);
-        if (dash > 0) device = device[..dash];
-        if (DeviceLanguages.TryGetValue(device, out var name) && languages.Contains(name)) curLanguage = name;
+        var name = DeviceLanguageName(Runtime.Current.Host.DeviceLanguage);
+        if (name != null && languages.Contains(name)) curLanguage = name;
         else if (languages.Contains(LanguageNames.English)) curLanguage = LanguageNames.English;
         else curLanguage = languages[0];
+    }
+
+    /// <summary>The table's language name for a device language tag such as "pt_BR", "pt-BR" or "de"; null for one it lacks.</summary>
+    public static string? DeviceLanguageName(string tag)
+    {
+        tag = tag.Replace('_', '-');
+        if (DeviceLanguages.TryGetValue(tag, out var name)) return name;
+        var dash = tag.IndexOf('-', StringComparison.Ordinal);
+        return dash > 0 && DeviceLanguages.TryGetValue(tag[..dash], out name) ? name : null;
     }
 
     /// <summary>The display name of a language key; the key itself for one not listed.</summary>

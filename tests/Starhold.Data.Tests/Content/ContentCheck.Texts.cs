@@ -1,6 +1,7 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
 using Starhold.Data.Battle;
 using Starhold.Data.CsvData;
-
 using Starhold.Testing;
 
 namespace Starhold.Data.Tests.Content;
@@ -8,6 +9,13 @@ namespace Starhold.Data.Tests.Content;
 public static partial class ContentCheck
 {
     private const string English = "English", Chinese = "Chinese";
+
+    /// <summary>The languages the settings offer, by their header names in the language table.</summary>
+    public static readonly string[] Languages =
+        [English, Chinese, "Japanese", "German", "Portuguese", "Spanish", "Russian", "Korean", "Português (Brasil)", "French"];
+
+    // Format slots, printf slots, rich-text tags and written line breaks: a translation keeps each of English's.
+    private static readonly Regex Marks = new(@"\{\d+(?:[,:][^}]*)?\}|%[sd]|<[^<>]+>|\\n", RegexOptions.CultureInvariant);
 
     /// <summary>Every text that a table shows has a translation in both languages; format keys keep their slot.</summary>
     public static List<string> Texts()
@@ -40,4 +48,45 @@ public static partial class ContentCheck
                 problems.Add($"\"{format}\" is a format and needs {{0}} in both languages");
         return problems;
     }
+
+    /// <summary>
+    /// Every row of the language table has a text in each offered language, with English's slots,
+    /// tags and line breaks and its leading and trailing spaces (callers join texts to numbers).
+    /// </summary>
+    public static List<string> Translations() => TranslationsOf(File.ReadAllText(Path.Combine(ContentFolder.Root, "child", "Data", "GlobleTextConfig.json")));
+
+    public static List<string> TranslationsOf(string json)
+    {
+        var problems = new List<string>();
+        using var doc = JsonDocument.Parse(json);
+        var rows = doc.RootElement.EnumerateArray().ToList();
+        var header = rows[0].EnumerateArray().Select(Text).ToList();
+        var columns = new Dictionary<string, int>();
+        foreach (var language in Languages)
+        {
+            var column = header.IndexOf(language);
+            if (column < 2) problems.Add($"the header lacks {language}");
+            else columns[language] = column;
+        }
+        foreach (var row in rows.Skip(1))
+        {
+            var cells = row.EnumerateArray().Select(Text).ToList();
+            var id = cells.Count > 0 ? cells[0] : "?";
+            string Cell(int j) => j < cells.Count ? cells[j] : "";
+            var english = Cell(header.IndexOf(English));
+            var marks = MarksOf(english);
+            foreach (var (language, column) in columns)
+            {
+                var text = Cell(column);
+                if (text.Trim().Length == 0) { problems.Add($"row {id} has no {language} text"); continue; }
+                if (MarksOf(text) != marks) problems.Add($"row {id}: {language} \"{text}\" does not keep the slots and tags of \"{english}\"");
+                if (language != Chinese && Edges(text) != Edges(english)) problems.Add($"row {id}: {language} \"{text}\" does not keep the outer spaces of \"{english}\"");
+            }
+        }
+        return problems;
+    }
+
+    private static string MarksOf(string text) => string.Join(" ", Marks.Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal));
+
+    private static (int, int) Edges(string text) => (text.Length - text.TrimStart().Length, text.Length - text.TrimEnd().Length);
 }

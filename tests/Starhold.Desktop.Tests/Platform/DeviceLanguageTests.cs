@@ -11,7 +11,9 @@ public sealed class DeviceLanguageTests
     [InlineData(null, "C.UTF-8", null, "ja_JP.UTF-8", "en")]
     [InlineData("ru:en", "de_DE.UTF-8", null, "fr_FR.UTF-8", "ru")]
     [InlineData("", "", "ko_KR.UTF-8", "fr_FR", "ko")]
-    [InlineData(null, "pt_BR@euro", null, null, "pt")]
+    [InlineData(null, "pt_BR@euro", null, null, "pt-BR")]
+    [InlineData(null, null, null, "pt_PT.UTF-8", "pt")]
+    [InlineData("pt-br", null, null, null, "pt-BR")]
     [InlineData(null, null, null, "sr-Latn-RS", "sr")]
     [InlineData("1234", null, null, "ja_JP", "ja")]
     public void Takes_the_first_usable_variable_as_a_short_tag(string? language, string? all, string? messages, string? lang, string expected)

@@ -24,7 +24,7 @@ public sealed class TextTests
     }
 
     [Fact]
-    public void Latin_wraps_at_spaces_and_Chinese_between_characters()
+    public void Latin_and_Korean_wrap_at_spaces_and_Chinese_between_characters()
     {
         using var bed = new UITestBed();
         var latin = Label(bed, "one two three four five six", 130, 400);
@@ -37,6 +37,11 @@ public sealed class TextTests
         Assert.True(lines.Length >= 3);
         Assert.All(lines, l => Assert.False(l.StartsWith('。')));
         Assert.Equal("确定确定确定确定确定。", string.Concat(lines));
+
+        // Korean spaces its words, so it wraps only there.
+        var korean = Label(bed, "아레나 5에서 해금", 110, 400);
+        Assert.True(LineTexts(korean).Length >= 2);
+        Assert.Equal("아레나 5에서 해금", string.Join(" ", LineTexts(korean)));
     }
 
     [Theory]
@@ -82,6 +87,23 @@ public sealed class TextTests
         Assert.Equal(30, label.AppliedFontSize);
         label.BestFit = false;
         Assert.Equal(40, label.AppliedFontSize);
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_a_long_word_rather_than_break_it_but_breaks_it_at_the_minimum()
+    {
+        using var bed = new UITestBed();
+        // Two lines fit the box, so only the split word makes the first layout wrong.
+        var label = Label(bed, "Überspringen", 110, 90, 30);
+        Assert.Equal(["Überspringen"], LineTexts(label));
+        Assert.True(label.AppliedFontSize < 30);
+        Assert.False(label.Layout().BrokeWord);
+        // Words that wrap at spaces are not broken, so they keep their size.
+        Assert.Equal(30, Label(bed, "Go on now", 110, 90, 30).AppliedFontSize);
+
+        label.MinFontSize = 28;
+        Assert.Equal(28, label.AppliedFontSize);
+        Assert.True(label.Layout().BrokeWord);
     }
 
     [Fact]

@@ -72,6 +72,24 @@ public sealed class LanguageTests
         Assert.Equal(LanguageNames.Chinese, Preferences.Current.GetString(UIGameManager.LanguageKey));
     }
 
+    [Theory]
+    [InlineData("pt-BR", "Português (Brasil)")]
+    [InlineData("pt_br", "Português (Brasil)")]
+    [InlineData("pt", "Portuguese")]
+    [InlineData("pt-PT", "Portuguese")]
+    [InlineData("zh-CN", "Chinese")]
+    [InlineData("de", "German")]
+    [InlineData("es-MX", "Spanish")]
+    [InlineData("fr", "French")]
+    [InlineData("ru", "Russian")]
+    [InlineData("ko-KR", "Korean")]
+    [InlineData("ja", "Japanese")]
+    [InlineData("en-GB", "English")]
+    [InlineData("sv", null)]
+    [InlineData("", null)]
+    public void Device_languages_map_to_the_table_names(string tag, string? expected) =>
+        Assert.Equal(expected, UIGameManager.DeviceLanguageName(tag));
+
     [Fact]
     public void The_table_loads_once_at_creation_and_picks_the_device_language() =>
         RunIsolated(nameof(IsolatedLanguage.LoadsAndChooses));

@@ -7,7 +7,8 @@ namespace Starhold.Engine.UI;
 /// <summary>
 /// A label: the system's heavy sans with per-character fallback, wrapping, nine-way alignment,
 /// outline and shadow, colour tags (off for text that players wrote) and best fit, which shrinks
-/// the label down to <see cref="MinFontSize"/> rather than let it overflow its rectangle. The
+/// the label down to <see cref="MinFontSize"/> rather than let it overflow its rectangle or break
+/// a word in two (long German and Russian words would otherwise split across lines). The
 /// layout is cached and rebuilt only when the text, its settings or its rectangle change.
 /// </summary>
 [TemplateElement("Text")]
@@ -109,7 +110,7 @@ public class Text : Graphic, ILayoutElement
         return layout;
     }
 
-    private static bool Fits(TextLayout l, Vector2 size) => l.Size.X <= size.X + 0.5f && l.Size.Y <= size.Y + 0.5f;
+    private static bool Fits(TextLayout l, Vector2 size) => l.Size.X <= size.X + 0.5f && l.Size.Y <= size.Y + 0.5f && !l.BrokeWord;
 
     private TextLayoutSettings Settings(float fontSize, float width, float height, bool wrap) =>
         new(fontSize, Weight, width, height, wrap, LineSpacing, Align, RichText);

@@ -5,7 +5,8 @@ namespace Starhold.Engine.UI;
 
 /// <summary>
 /// Lines, glyph runs and character positions of a text in a rectangle. Words wrap at spaces;
-/// Chinese, Japanese and Korean wrap between any two characters (not before closing punctuation);
+/// Chinese and Japanese wrap between any two characters (not before closing punctuation); Korean
+/// separates its words with spaces, so it wraps at spaces like Latin;
 /// a word longer than the line breaks where it must. Built only when its inputs change.
 /// </summary>
 public sealed class TextLayout : IDisposable
@@ -34,6 +35,9 @@ public sealed class TextLayout : IDisposable
 
     /// <summary>The widest line and the height of all lines, in units.</summary>
     public Vector2 Size { get; private set; }
+
+    /// <summary>Whether a word longer than its line had to break inside it.</summary>
+    public bool BrokeWord { get; private set; }
 
     /// <summary>True when the last call had to build (for tests of the cache).</summary>
     public int Builds { get; private set; }
@@ -100,8 +104,9 @@ public sealed class TextLayout : IDisposable
     /// <summary>The size untagged text is set at, so tagged sizes keep their ratio to it.</summary>
     public float BaseSize { get; set; } = 32;
 
+    // Han, kana and full-width forms: scripts written without spaces between words.
     private static bool IsCjk(char c) =>
-        c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+        c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
     private bool CanBreakBefore(int i)
     {
@@ -115,6 +120,7 @@ public sealed class TextLayout : IDisposable
     private void BreakLines(in TextLayoutSettings s)
     {
         lines.Clear();
+        BrokeWord = false;
         var n = Plain.Length;
         var maxWidth = s.Wrap ? s.Width : float.PositiveInfinity;
         var start = 0;
@@ -137,6 +143,7 @@ public sealed class TextLayout : IDisposable
             if (width + advance[i] > maxWidth + 0.01f && i > start && c != ' ')
             {
                 var at = lastBreak > start ? lastBreak : i;
+                if (at == i && !CanBreakBefore(i)) BrokeWord = true;
                 AddLine(start, at);
                 start = at;
                 // The spaces a line broke at do not begin the next one.
