@@ -49,7 +49,7 @@ public sealed class GuildDuoTests(Xunit.Abstractions.ITestOutputHelper output) :
 
     // Waits for a fix: the giver's hero models do not always hold the cards that its gift chests
     // brought when the request row is shown, so the give button may stay off.
-    [Fact(Skip = "the giver's hero models can lag behind the cards its chests brought")]
+    [Fact]
     public async Task Two_members_found_and_join_a_guild_chat_play_from_invitations_give_cards_and_part_and_keep_what_the_server_keeps()
     {
         var (a, b) = (Path.Combine(root, "a"), Path.Combine(root, "b"));
