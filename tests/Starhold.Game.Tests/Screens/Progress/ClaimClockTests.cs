@@ -33,6 +33,7 @@ public sealed class ClaimClockTests : IAsyncLifetime
             "sign-in day 1 claimed once", "daily gift claimed once", "activity box claimed once", "task claimed once",
             "season track claimed once", "vip track claimed once", "streak claimed once", "road claimed once",
             "first day: record as a fresh login's",
+            "next day, same login: record as a fresh login's",
             "sign-in day 2 claimed once", "next day's gift claimed once",
             "next day: record as a fresh login's",
             "season's claims cleared True",
@@ -44,7 +45,7 @@ public sealed class ClaimClockTests : IAsyncLifetime
 
     /// <summary>
     /// The record is made ready for each reward: a best score past a road reward, VIP, the day's
-    /// activity, a finished task and a finished streak round.
+    /// activity, a finished task, a finished streak round and the day's co-operative attempts spent.
     /// </summary>
     private Task ReadyEveryReward() => JourneyAccount.Prepare(Settings, GameData, player =>
     {
@@ -56,6 +57,9 @@ public sealed class ClaimClockTests : IAsyncLifetime
         info.dailyActivity = 60;
         info.taskList[0].taskState = TaskState.Done;
         info.winningStreakCount = WinningStreak.Target(info.winningStreakRound);
+        // The day's co-operative attempts are spent; the next day gives them back.
+        info.cooperationNum = 0;
+        info.genericMarks |= 1 << Economy.CooperationPlayedBit;
     });
 
     public Task InitializeAsync() => Task.CompletedTask;
