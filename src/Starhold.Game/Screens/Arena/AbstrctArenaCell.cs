@@ -76,7 +76,8 @@ public abstract class AbstrctArenaCell : BaseScript
         var body = Battle.Enemies.PoolManager.Instance.CreateObject(pool);
         if (body == null)
         {
-            Log.Error("There is no pooled cell body " + pool + ".");
+            // Only a stage without the hall's preloads lacks the pool; the cell then shows its score alone.
+            Log.Warning("There is no pooled cell body " + pool + ".");
             return;
         }
         body.SetParent(Node, false);
