@@ -170,6 +170,7 @@ public static class HudScenarios
         Assert.True(together.rewardList.Children[2].Find("des")!.ActiveSelf);
         Assert.True(together.rewardList.Children[3].Find("full")!.ActiveSelf);
         Assert.Equal(coin + 350, player.Coin);
+        stage.Picture("cooperation-result");
         Assert.Equal([], stage.Errors.FindAll(e => !e.Contains("ReqGetWinningStreakInfo", StringComparison.Ordinal)));
     }
 
