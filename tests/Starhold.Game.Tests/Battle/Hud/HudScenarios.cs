@@ -145,13 +145,19 @@ public static class HudScenarios
         panel.CloseSelf();
 
         // A won guild friendly match gives nothing: no rows, and no caption over them.
-        var friendly = new BattleResult { info = new BattleInfo { type = 0, match = 1, result = 1, other = new BattleUserInfo { nickname = "Mate" } } };
+        var friendly = new BattleResult
+        {
+            info = new BattleInfo { type = 0, match = 1, result = 1, other = new BattleUserInfo { nickname = "<i>Mate</i>", guildName = "Star<b>Keep</b>" } },
+        };
         panel = (BattleResultPanel)stage.Manager.ShowPanel(Starhold.Game.UI.UIName.BattleResultPanel, BattleResultInfo.From(friendly), friendly)!;
         stage.UntilReady(() => panel.dis != null || stage.Errors.Count > 0);
         stage.Run(0.5);
         Assert.Empty(panel.rewardList!.Children);
         Assert.False(panel.dis!.Node.ActiveSelf);
         Assert.Equal("0", panel.jjcScore!.Value);
+        // What players wrote stands as written.
+        Assert.Equal(("Star<b>Keep</b>", false), (panel.OtherPlayer_UnionName!.Value, panel.OtherPlayer_UnionName.RichText));
+        Assert.Equal(("<i>Mate</i>", false), (panel.OtherPlayer_name!.Value, panel.OtherPlayer_name.RichText));
         panel.CloseSelf();
 
         // A co-operative match of 31 waves with 350 gold: the waves' row, the gold beyond taking part,
