@@ -136,6 +136,8 @@ public static class GuildDuoScenarios
             m.Step("guild made", m.Pace.Until(() => m.Guild != null && RoomClient.Instance.guildRoom is { Joined: true }, 20));
             m.Step("joined page", m.Pace.Until(() => m.Team._joinedNode is { ActiveSelf: true }, 5));
             m.Note("guild", m.Guild!.id ?? "");
+            // The name the founder wrote stands as written on the battle page, markup and all.
+            m.Step("guild name on the battle page", ChallengePanel.instance!.union_unionName is { RichText: false, Value: GuildName });
 
             // The hero the member will ask for: the founder's with the most cards beyond its next level.
             var tools = TheApp.CalculateTools!;
