@@ -50,10 +50,15 @@ public sealed class InputDriver
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>Clicks the centre of a node, after checking that a press there would reach it.</summary>
-    public void Click(string path)
+    /// <summary>Clicks the centre of the node at <paramref name="path"/>, after checking that a press there would reach it.</summary>
+    public void Click(string path) => Click(Find(path));
+
+    /// <summary>
+    /// Clicks the centre of <paramref name="node"/>, after checking that a press there would reach
+    /// it; for one of several siblings of the same name, which a path cannot tell apart.
+    /// </summary>
+    public void Click(Node node)
     {
-        var node = Find(path);
         var at = ScreenCenter(node);
         EnsureReaches(node, at);
         ClickAt(at);

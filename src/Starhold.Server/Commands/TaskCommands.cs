@@ -107,11 +107,22 @@ public static class TaskCommands
         return new OnReqGetActivityReward { dailyActivity = info.dailyActivity, goods = goods, packageid = row!.PackageID, dailyActivityLevel = info.dailyActivityLevel };
     }
 
-    /// <summary>"ReqCrossDayDetection": counts a new day that no login has counted yet.</summary>
+    /// <summary>"ReqCrossDayDetection": counts a new day that no login has counted yet, and answers what the day resets.</summary>
     public static object? CrossDay(CommandContext c)
     {
         var crossed = Daily.NewDay(c.Player, c.Now, c.Random);
-        return new OnReqCrossDayDetection { isCross = crossed, dailyTaskList = c.Player.info.dailyTaskList, taskList = c.Player.info.taskList };
+        var info = c.Player.info;
+        return new OnReqCrossDayDetection
+        {
+            isCross = crossed,
+            dailyTaskList = info.dailyTaskList,
+            taskList = info.taskList,
+            winningStreakCount = info.winningStreakCount,
+            winningStreakRound = info.winningStreakRound,
+            isChangeWinningStreakFail = info.isChangeWinningStreakFail,
+            cooperationNum = info.cooperationNum,
+            genericMarks = info.genericMarks,
+        };
     }
 
     /// <summary>"getBattleList": the player's recent matches, newest first.</summary>

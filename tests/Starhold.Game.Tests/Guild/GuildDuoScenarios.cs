@@ -67,7 +67,8 @@ public static class GuildDuoScenarios
         public void Click(Node? node)
         {
             Step("button " + (node?.Name ?? "missing"), node != null);
-            Stage.Driver.Click(node!.Path);
+            // Pooled rows share their name, so the node itself is tapped rather than its path.
+            Stage.Driver.Click(node!);
             Pace.For(0.4);
         }
 
@@ -135,6 +136,8 @@ public static class GuildDuoScenarios
             m.Step("guild made", m.Pace.Until(() => m.Guild != null && RoomClient.Instance.guildRoom is { Joined: true }, 20));
             m.Step("joined page", m.Pace.Until(() => m.Team._joinedNode is { ActiveSelf: true }, 5));
             m.Note("guild", m.Guild!.id ?? "");
+            // The name the founder wrote stands as written on the battle page, markup and all.
+            m.Step("guild name on the battle page", ChallengePanel.instance!.union_unionName is { RichText: false, Value: GuildName });
 
             // The hero the member will ask for: the founder's with the most cards beyond its next level.
             var tools = TheApp.CalculateTools!;
@@ -156,6 +159,10 @@ public static class GuildDuoScenarios
             m.Await("back");
             m.Click(m.Joined._functionButton);
             m.Click(m.Joined._friendlyMatchButton);
+            // The wait for the partner shows the seconds it has left beside its clock.
+            m.Step("waiting clock", m.Pace.Until(() => stage.Panel(UIName.UILoadingPanel) is UILoadingPanel { seachRoot: { ActiveInHierarchy: true }, seachRoot_infos.Value: var left }
+                && int.TryParse(left, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) && seconds is > 0 and <= RoomClient.CreateTimeout, 5));
+            stage.Snap("guild-duo-waiting-founder");
             m.Note("friendly");
             var friendly = m.Play(false, UIName.BattleResultPanel);
 
@@ -196,13 +203,6 @@ public static class GuildDuoScenarios
             // The list lays its rows out before they can be tapped.
             m.Pace.For(1);
             m.Click(row!.sceneObject);
-            if (info.RemovePage is { ActiveSelf: false })
-            {
-                // The tap on the row did not land: the page is opened for the row as its tap does.
-                info.MemberItem = row._memberModel;
-                info.RemovePage.SetActive(true);
-                m.Steps.Add("remove page opened by hand");
-            }
             m.Step("remove page", m.Pace.Until(() => info.RemovePage is { ActiveSelf: true }, 3));
             m.Click(info._removeButton);
             m.Step("removed", m.Pace.Until(() => m.Guild?.members?.Count == 1, 10));
@@ -320,6 +320,9 @@ public static class GuildDuoScenarios
             "score=" + p.SeasonScore.ToString(CultureInfo.InvariantCulture),
             "guild=" + (app.UserInfo?.guildId ?? ""),
             "heroes=" + string.Join(" ", (p.HeroList ?? []).OrderBy(h => h.id).Select(h => string.Create(CultureInfo.InvariantCulture, $"{h.id}:{h.level}:{h.card}"))),
+            // The hall's own hero models, which the screens show and the donations test.
+            "models=" + string.Join(" ", (app.PlayerDataModel?.AllHeroItems ?? []).Where(h => h.IsHave && h.HeroDataInfo != null).OrderBy(h => h.HeroDataInfo!.HeroID)
+                .Select(h => string.Create(CultureInfo.InvariantCulture, $"{h.HeroDataInfo!.HeroID}:{h.Level}:{h.CardNumbers}"))),
         ];
     }
 

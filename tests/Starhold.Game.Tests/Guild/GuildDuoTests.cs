@@ -35,21 +35,14 @@ public sealed class GuildDuoTests(Xunit.Abstractions.ITestOutputHelper output) :
         return record;
     }
 
-    /// <summary>
-    /// The guild and the score the game held equal a fresh login's. Gold and cards are written out
-    /// beside them: after the co-operative match and the donations the founder's gold and cards
-    /// have been seen to differ from the server's, which is still to be found.
-    /// </summary>
-    private void SameRecord(Dictionary<string, string> played, Dictionary<string, string> fresh)
+    /// <summary>What the game held at the end, in its record and in its hero models, equals what a fresh login gets: gold, score, guild and every hero's level and cards.</summary>
+    private static void SameRecord(Dictionary<string, string> played, Dictionary<string, string> fresh)
     {
-        foreach (var key in new[] { "coin", "heroes" })
-            if (played[key] != fresh[key]) output.WriteLine($"{key} differs: played {played[key]}, fresh {fresh[key]}");
-        foreach (var key in new[] { "score", "guild" }) Assert.Equal(played[key], fresh[key]);
+        foreach (var key in new[] { "coin", "score", "guild", "heroes" }) Assert.Equal(fresh[key], played[key]);
+        Assert.Equal(fresh["heroes"], played["models"]);
     }
 
-    // Waits for a fix: the giver's hero models do not always hold the cards that its gift chests
-    // brought when the request row is shown, so the give button may stay off.
-    [Fact(Skip = "the giver's hero models can lag behind the cards its chests brought")]
+    [Fact]
     public async Task Two_members_found_and_join_a_guild_chat_play_from_invitations_give_cards_and_part_and_keep_what_the_server_keeps()
     {
         var (a, b) = (Path.Combine(root, "a"), Path.Combine(root, "b"));

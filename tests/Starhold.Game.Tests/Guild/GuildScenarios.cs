@@ -85,4 +85,29 @@ public static class GuildScenarios
         Assert.Single(stage.History);
         Assert.Empty(stage.Stage.Errors);
     }
+
+    public static void A_managers_tap_on_another_members_row_offers_the_removal_and_on_the_own_row_not()
+    {
+        using var stage = new GuildStage();
+        var pooled = false;
+        stage.Stage.Manager.PreLoadingObjects(["child/Prefab/Items/UIMemberInfoItem"], () => pooled = true, [UITeamInfoMemberItem.Pool]);
+        stage.Stage.UntilReady(() => pooled);
+        var panel = (UITeamInfoPanel)stage.Stage.Manager.ShowPanel(Game.UI.UIName.UITeamInfoPanel, stage.App.PlayerDataModel!.GuildInfo)!;
+        stage.Stage.UntilReady(() => panel._memberListParent is { Children.Count: 2 });
+        stage.Stage.Run(0.5);
+        // The pooled rows share one name: each is tapped as itself, not by its path.
+        var driver = new Engine.Hosting.InputDriver(stage.Stage.Runtime, stage.Stage.Host);
+        Engine.Scenes.Node Row(string id) => panel._memberListParent!.Children.First(c => (c.GetComponent<Game.UI.BaseMono>()?.GetScript() as UITeamInfoMemberItem)?._memberModel?.id == id);
+
+        driver.Click(Row(Self));
+        stage.Stage.Run(0.5);
+        Assert.False(panel.RemovePage!.ActiveSelf);
+        Assert.Equal(Self, panel.MemberItem?.id);
+
+        driver.Click(Row(Other));
+        stage.Stage.Run(0.5);
+        Assert.True(panel.RemovePage.ActiveSelf);
+        Assert.Equal(Other, panel.MemberItem?.id);
+        Assert.Empty(stage.Stage.Errors);
+    }
 }

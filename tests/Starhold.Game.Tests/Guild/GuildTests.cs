@@ -9,6 +9,7 @@ public sealed class GuildTests
     [InlineData(nameof(GuildScenarios.Members_messages_enter_the_chat_and_strangers_and_own_invitations_stay_out))]
     [InlineData(nameof(GuildScenarios.A_state_change_takes_only_a_higher_count_within_the_request_and_closes_an_invitation))]
     [InlineData(nameof(GuildScenarios.The_history_keeps_two_hundred_entries_with_the_spacer_first_and_leaving_empties_it))]
+    [InlineData(nameof(GuildScenarios.A_managers_tap_on_another_members_row_offers_the_removal_and_on_the_own_row_not))]
     public void Scenario(string scenario)
     {
         using var run = new IsolatedRun(typeof(GuildScenarios));

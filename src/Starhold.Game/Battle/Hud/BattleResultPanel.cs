@@ -86,13 +86,15 @@ public class BattleResultPanel : UIBase
         {
             animator?.SetTrigger("Win");
             me_win?.SetActive(true);
-            if (normal)
+            // A guild match gives no rewards: its caption would stand over an empty list.
+            if (!normal) dis?.Node.SetActive(false);
+            else
             {
                 if (result.reward == null) dis?.Node.SetActive(false);
                 else
                 {
                     AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
-                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon);
+                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon)?.Find("full")?.SetActive(!result.reward.hasBag);
                     dis?.Node.SetActive(true);
                 }
             }

@@ -24,6 +24,24 @@ public sealed class CooperationResultPanel : BattleResultPanel
         newRecode?.SetActive(false);
     }
 
+    /// <summary>Gold that every partner gets for taking part, whatever the waves reached.</summary>
+    public const int ParticipationGold = 100;
+
+    /// <summary>
+    /// Each gold line of the reward: what passes the participation gold in a row of its own, then
+    /// the participation row; the whole line goes into the record, which the server has already credited.
+    /// </summary>
+    private void AddGoldRows(Net.Api.APIPlayer player, List<Data.Api.OnReqOpenPackage>? goods)
+    {
+        foreach (var line in goods ?? [])
+        {
+            if (Data.CsvData.ItemsInfoDataList.GetData(line.id) is not { ItemType: Data.Api.ITEMTYPE.gold } gold) continue;
+            if (line.num > ParticipationGold) AddRow((line.num - ParticipationGold).ToString(CultureInfo.InvariantCulture), gold.ItemIcon);
+            AddRow(ParticipationGold.ToString(CultureInfo.InvariantCulture), gold.ItemIcon, "参与奖励");
+            player.Coin += line.num;
+        }
+    }
+
     protected override void Close()
     {
         CloseSelf();
@@ -45,7 +63,9 @@ public sealed class CooperationResultPanel : BattleResultPanel
         if (player.CooperationNum >= 1) player.CooperationNum--;
         var waves = result.info?.count ?? 0;
         if (info.exp > 0) AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
-        if (waves >= ChestWaves && result.reward != null && ChestIcon(info.packageID) is { } icon) AddRow("", icon, "30波");
+        AddGoldRows(player, result.reward?.goods);
+        if (waves >= ChestWaves && result.reward != null && ChestIcon(info.packageID) is { } icon)
+            AddRow("", icon, "30波")?.Find("full")?.SetActive(!result.reward.hasBag);
         var shown = waves;
         if (GameManager.Instance is { } gm && waves < gm.waveCount) shown = gm.waveCount + 1;
         if (RoundNum != null) RoundNum.Value = shown.ToString(CultureInfo.InvariantCulture);

@@ -102,6 +102,8 @@ public static partial class Util
     public static void SetGuildNameText(string? name, Text? txt)
     {
         if (txt == null) return;
+        // A guild's name is what a player wrote: shown as it stands, never as markup.
+        txt.RichText = false;
         txt.Value = string.IsNullOrEmpty(name) || name == NoGuild ? GlobleLanguage.getInfo("没有联盟") : name;
     }
 

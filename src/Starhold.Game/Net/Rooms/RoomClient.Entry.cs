@@ -82,6 +82,8 @@ public sealed partial class RoomClient
         try
         {
             ShowInfo(matchRoomText, () => ctsBattle.Cancel(), true);
+            // The search block's clock counts down the seconds the wait is given.
+            LoadingPanel()?.ShowSeachCountdown(tiemout);
             var reply = await cbRoom();
             roomName = name;
             ct.ThrowIfCancellationRequested();

@@ -1,25 +1,27 @@
 using System.Globalization;
 using Starhold.Data.CsvData;
+using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;
+using Starhold.Game.Foundation;
+using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Arena;
 
-/// <summary>One reward cell of the trophy road, for one table row: a level start, one reward, or a choice of two heroes.</summary>
-public abstract class AbstrctArenaCell
+/// <summary>
+/// One reward cell of the trophy road, the script of a cell node: a level start, one reward, or a
+/// choice of two heroes. The road hands each cell its table row (<see cref="SetData"/>) and then its
+/// claimed state and row index (<see cref="SetAwardState"/>).
+/// </summary>
+public abstract class AbstrctArenaCell : BaseScript
 {
     public const int LevelCell = 0, SingleCell = 1, DoubleCell = 2;
     public const string Claimed = "奖励已领取", NotEnough = "竞技场分数不够";
 
-    protected AbstrctArenaCell(Node node, JJCReInfoData row, int index)
-    {
-        Node = node;
-        JjcReInfoData = row;
-        Index = index;
-    }
+    public Node Node => transform!;
 
-    public Node Node { get; }
-    public JJCReInfoData JjcReInfoData { get; }
+    /// <summary>The cell's table row; an empty row until the road hands one over.</summary>
+    public JJCReInfoData JjcReInfoData { get; protected set; } = new();
 
     /// <summary>The row's place in the table, which is also its bit in the claimed list.</summary>
     public int Index { get; protected set; }
@@ -35,6 +37,9 @@ public abstract class AbstrctArenaCell
 
     /// <summary>Shows the reward of row <paramref name="index"/> as claimed or not.</summary>
     public abstract void SetAwardState(bool wasGet, int index);
+
+    /// <summary>Fills the cell from its table row.</summary>
+    public abstract void SetData(JJCReInfoData jjcReInfoData);
 
     /// <summary>The height of the cell's centre above the foot of its level's bar: where the bar stands when the score is the row's.</summary>
     public float BarY => ArenaSlider?.HeightOf(Node) ?? 0;
@@ -59,6 +64,29 @@ public abstract class AbstrctArenaCell
 
     /// <summary>Puts a score marker at the foot of the cell's bar.</summary>
     public void SetFullArenaTip(Node tip, int score) => ArenaSlider?.SetArenaTip(tip, 0, score);
+
+    /// <summary>
+    /// The cell's body: a pooled object placed under the cell as "<paramref name="pool"/>(Clone)",
+    /// taken once; a cell that has one keeps it.
+    /// </summary>
+    protected void Body(string pool)
+    {
+        var name = pool + "(Clone)";
+        if (Node.Find(name) != null) return;
+        var body = Battle.Enemies.PoolManager.Instance.CreateObject(pool);
+        if (body == null)
+        {
+            // Only a stage without the hall's preloads lacks the pool; the cell then shows its score alone.
+            Log.Warning("There is no pooled cell body " + pool + ".");
+            return;
+        }
+        body.SetParent(Node, false);
+        // Under the cell's own score label, which stays readable on the body's backing.
+        body.SetAsFirstSibling();
+        body.ResetLocal();
+        body.Name = name;
+        body.SetActive(true);
+    }
 
     protected static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,7 @@
 using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
+using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
@@ -12,41 +13,61 @@ namespace Starhold.Game.Screens.Arena;
 /// <summary>A road cell that offers a choice of two heroes; a tap opens the choice, which claims the chosen hero's cards.</summary>
 public sealed class ArenaDoubleCell : AbstrctArenaCell
 {
-    private readonly Node? _unlockLabel, _lockLabel, _selectTip;
+    public const string Pool = "ArenaDoubleCell";
+
+    public Node? _unlockLabel, _lockLabel, _awardIcon1, _awardIcon2, _selectTip, _pingzhiframe;
+    public Text? _score;
+    public Image? _backGround;
+    public int _index;
     public readonly PackageItemData _itemDataOne = new(), _itemDataTwo = new();
     private Tween? pulse;
 
-    public ArenaDoubleCell(Node node, JJCReInfoData row, int index) : base(node, row, index)
+    private void OnCreated()
     {
-        _unlockLabel = node.Find("UnlockLabel");
-        _lockLabel = node.Find("LockLabel");
-        _selectTip = node.Find("SelectTip");
-        if (node.Find("Label/Score")?.GetComponent<Engine.UI.Text>() is { } score) score.Value = N(row.Score);
-        var tools = Foundation.HotFix.GetInstance<App.App>.Instance().CalculateTools;
-        for (var k = 0; k < 2; k++)
-        {
-            if (node.Find("HeroItemIcon" + N(k + 1)) is not { } slot) continue;
-            if (k < row.Awards.Count && tools?.GetHeroItemByItemID(row.Awards[k]) is { } hero && HotUtilStatic.AddScript<UIHeroItemIcon>(slot) is UIHeroItemIcon icon)
-            {
-                icon.SetData(hero, HeroShowType.AwardView, false, false);
-                icon.SetAwardNumber(row.AwardNumber);
-            }
-            // The hero cards take taps of their own; they open the choice as the cell does.
-            slot.OnAnimClick(_ => ReceiveAward());
-        }
-        if (row.Awards.Count > 0 && node.Find("Pingzhiframe") is { } frames)
-        {
-            var quality = N(HeroDataInfoList.GetDataByItemId(row.Awards[0])?.Quality ?? 0);
-            foreach (var f in frames.Children) f.SetActive(f.Name == quality);
-        }
-        node.OnAnimClick(_ => ReceiveAward());
+        Body(Pool);
+        _unlockLabel = Node.Find("ArenaDoubleCell(Clone)/UnlockLabel");
+        _lockLabel = Node.Find("ArenaDoubleCell(Clone)/LockLabel");
+        _awardIcon1 = Node.Find("ArenaDoubleCell(Clone)/HeroItemIcon1");
+        _awardIcon2 = Node.Find("ArenaDoubleCell(Clone)/HeroItemIcon2");
+        _selectTip = Node.Find("ArenaDoubleCell(Clone)/SelectTip");
+        _pingzhiframe = Node.Find("ArenaDoubleCell(Clone)/Pingzhiframe");
+        _score = Node.Find("Label/Score")?.GetComponent<Text>();
+        // The body brings its own backing.
+        _backGround = Node.GetComponent<Image>();
+        if (_backGround != null) _backGround.Color = SkiaSharp.SKColors.White.WithAlpha(0);
+        Node.OnAnimClick(_ => ReceiveAward());
+        _selectTip?.OnAnimClick(_ => ReceiveAward());
+        // The hero cards take taps of their own; they open the choice as the cell does.
+        _awardIcon1?.OnAnimClick(_ => ReceiveAward());
+        _awardIcon2?.OnAnimClick(_ => ReceiveAward());
     }
 
     public override int ArenaCellType => DoubleCell;
 
+    public override void SetData(JJCReInfoData jjcReInfoData)
+    {
+        JjcReInfoData = jjcReInfoData;
+        if (_score != null) _score.Value = N(jjcReInfoData.Score);
+        var tools = Foundation.HotFix.GetInstance<App.App>.Instance().CalculateTools;
+        var awards = jjcReInfoData.Awards;
+        Node?[] slots = [_awardIcon1, _awardIcon2];
+        for (var k = 0; k < slots.Length; k++)
+        {
+            if (slots[k] is not { } slot || k >= awards.Count || tools?.GetHeroItemByItemID(awards[k]) is not { } hero) continue;
+            if (HotUtilStatic.AddScript<UIHeroItemIcon>(slot) is not UIHeroItemIcon icon) continue;
+            icon.SetData(hero, HeroShowType.AwardView, false, false);
+            icon.SetAwardNumber(jjcReInfoData.AwardNumber);
+        }
+        if (awards.Count > 0 && _pingzhiframe != null)
+        {
+            var quality = N(HeroDataInfoList.GetDataByItemId(awards[0])?.Quality ?? 0);
+            foreach (var f in _pingzhiframe.Children) f.SetActive(f.Name == quality);
+        }
+    }
+
     public override void SetAwardState(bool wasGet, int index)
     {
-        Index = index;
+        Index = _index = index;
         WasGet = wasGet;
         _unlockLabel?.SetActive(WasGet);
         _lockLabel?.SetActive(Best < JjcReInfoData.Score);
@@ -70,13 +91,13 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
         _itemDataOne.ItemsInfoData = awards.Count > 0 ? ItemsInfoDataList.GetData(awards[0]) : null;
         _itemDataTwo.ItemsInfoData = awards.Count > 1 ? ItemsInfoDataList.GetData(awards[1]) : null;
         _itemDataOne.count = _itemDataTwo.count = JjcReInfoData.AwardNumber;
-        UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardSelectPanel, _itemDataOne, _itemDataTwo, JjcReInfoData.AwardNumber, Index, this);
+        UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardSelectPanel, _itemDataOne, _itemDataTwo, JjcReInfoData.AwardNumber, _index, this);
     }
 
     /// <summary>The choice went out: the cell shows the reward taken.</summary>
     public void GetSucceed()
     {
-        SetAwardState(true, Index);
+        SetAwardState(true, _index);
         _selectTip?.SetActive(Score >= JjcReInfoData.Score && !WasGet);
     }
 }

@@ -6,25 +6,30 @@ using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Arena;
 
-/// <summary>The start of an arena level on the road: its number as players see it and the score that reaches it.</summary>
+/// <summary>The start of an arena level on the road: its number as players see it and the score that reaches it. It counts as claimed.</summary>
 public sealed class ArenaLevelCell : AbstrctArenaCell
 {
-    public ArenaLevelCell(Node node, JJCReInfoData row, int index) : base(node, row, index)
+    public int _arenaLevel;
+    public Text? _levelText, _scoreText;
+    public Node? _levelButton;
+
+    private void OnCreated()
     {
         WasGet = true;
-        // Players count arenas from the table level less one.
-        _levelText = node.Find("Level")?.GetComponent<Text>();
-        _scoreText = node.Find("Score")?.GetComponent<Text>();
-        _levelButton = node.Find("LevelButton");
-        if (_levelText != null) _levelText.Value = N(row.Level - 1);
-        if (_scoreText != null) _scoreText.Value = N(row.Score);
-        _arenaLevel = row.Level;
+        _levelText = Node.Find("Level")?.GetComponent<Text>();
+        _scoreText = Node.Find("Score")?.GetComponent<Text>();
+        _levelButton = Node.Find("LevelButton");
         _levelButton?.OnAnimClick(_ => OpenAwardInfo());
     }
 
-    public readonly int _arenaLevel;
-    public readonly Text? _levelText, _scoreText;
-    public readonly Node? _levelButton;
+    public override void SetData(JJCReInfoData jjcReInfoData)
+    {
+        JjcReInfoData = jjcReInfoData;
+        _arenaLevel = jjcReInfoData.Level;
+        // Players count arenas from the table level less one.
+        if (_levelText != null) _levelText.Value = N(jjcReInfoData.Level - 1);
+        if (_scoreText != null) _scoreText.Value = N(jjcReInfoData.Score);
+    }
 
     /// <summary>The chests of this arena level.</summary>
     public void OpenAwardInfo() => UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardShowPanel, _arenaLevel);

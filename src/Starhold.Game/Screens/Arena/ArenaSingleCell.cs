@@ -13,46 +13,66 @@ namespace Starhold.Game.Screens.Arena;
 /// <summary>A road cell with one reward, claimed with a tap once the season's best score reaches it.</summary>
 public sealed class ArenaSingleCell : AbstrctArenaCell
 {
+    public const string Pool = "ArenaSingleCell";
     public const int HeroCard = 1, Gold = 3, Gems = 4;
 
-    private readonly ItemsInfoData? item;
-    private readonly Node? _unlockLabel, _lockLabel, _getTip;
+    public Image? _frame, _awardImages;
+    public Node? _unlockLabel, _lockLabel, _getTip;
+    public Text? _awardNumber, _score;
+    public UIHeroItemIcon? _uiHeroItemIcon;
+    public int _index;
+    public readonly PackageItemData _itemData = new();
+    public Action? _getSucceed;
 
-    public ArenaSingleCell(Node node, JJCReInfoData row, int index) : base(node, row, index)
+    private void OnCreated()
     {
-        _unlockLabel = node.Find("UnlockLabel");
-        _lockLabel = node.Find("LockLabel");
-        _getTip = node.Find("SelectTip");
-        item = row.Awards.Count > 0 ? ItemsInfoDataList.GetData(row.Awards[0]) : null;
-        if (node.Find("Awards/Number")?.GetComponent<Text>() is { } number)
-        {
-            number.Value = "x" + N(row.AwardNumber);
-            number.Node.SetActive(row.AwardNumber > 1);
-        }
-        if (node.Find("Label/Score")?.GetComponent<Text>() is { } score) score.Value = N(row.Score);
-        var hero = node.Find("UIHeroItemIcon");
-        var awards = node.Find("Awards")?.GetComponent<Image>();
-        var heroItem = item?.ItemType == HeroCard ? Foundation.HotFix.GetInstance<App.App>.Instance().CalculateTools?.GetHeroItemByItemID(item.Itemid) : null;
-        if (heroItem != null && hero != null)
-        {
-            hero.SetActive(true);
-            if (awards != null) awards.Color = SkiaSharp.SKColors.White.WithAlpha(0);
-            (HotUtilStatic.AddScript<UIHeroItemIcon>(hero) as UIHeroItemIcon)?.SetData(heroItem, HeroShowType.AwardView, false, false);
-        }
-        else
-        {
-            hero?.SetActive(false);
-            var path = item == null ? null : HotUtil.IsRandomCard(item) ? item.ItemIcon2 : item.ItemIcon;
-            if (awards != null && !string.IsNullOrEmpty(path)) awards.GetPngSprite(path);
-        }
-        node.OnAnimClick(_ => ReceiveAward());
+        _frame = Node.GetComponent<Image>();
+        Body(Pool);
+        _unlockLabel = Node.Find("ArenaSingleCell(Clone)/UnlockLabel");
+        _lockLabel = Node.Find("ArenaSingleCell(Clone)/LockLabel");
+        _awardImages = Node.Find("ArenaSingleCell(Clone)/Awards")?.GetComponent<Image>();
+        _awardNumber = Node.Find("ArenaSingleCell(Clone)/Awards/Number")?.GetComponent<Text>();
+        if (Node.Find("ArenaSingleCell(Clone)/UIHeroItemIcon") is { } hero) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(hero) as UIHeroItemIcon;
+        _getTip = Node.Find("ArenaSingleCell(Clone)/SelectTip");
+        _score = Node.Find("Label/Score")?.GetComponent<Text>();
+        _getSucceed = GetSucceed;
+        Node.OnAnimClick(_ => ReceiveAward());
     }
+
+    private ItemsInfoData? Item => _itemData.ItemsInfoData;
 
     public override int ArenaCellType => SingleCell;
 
+    public override void SetData(JJCReInfoData jjcReInfoData)
+    {
+        JjcReInfoData = jjcReInfoData;
+        _itemData.count = jjcReInfoData.AwardNumber;
+        _itemData.ItemsInfoData = jjcReInfoData.Awards.Count > 0 ? ItemsInfoDataList.GetData(jjcReInfoData.Awards[0]) : null;
+        if (_awardNumber != null)
+        {
+            _awardNumber.Value = "x" + N(jjcReInfoData.AwardNumber);
+            _awardNumber.Node.SetActive(jjcReInfoData.AwardNumber > 1);
+        }
+        if (_score != null) _score.Value = N(jjcReInfoData.Score);
+        var item = Item;
+        var heroItem = item?.ItemType == HeroCard ? Foundation.HotFix.GetInstance<App.App>.Instance().CalculateTools?.GetHeroItemByItemID(item.Itemid) : null;
+        if (heroItem != null && _uiHeroItemIcon?.sceneObject is { } hero)
+        {
+            hero.SetActive(true);
+            _awardImages?.Node.SetActive(false);
+            if (_frame != null) _frame.Color = SkiaSharp.SKColors.White.WithAlpha(0);
+            _uiHeroItemIcon.SetData(heroItem, HeroShowType.AwardView, false, false);
+            return;
+        }
+        _uiHeroItemIcon?.sceneObject?.SetActive(false);
+        _awardImages?.Node.SetActive(true);
+        var path = item == null ? null : HotUtil.IsRandomCard(item) ? item.ItemIcon2 : item.ItemIcon;
+        if (_awardImages != null && !string.IsNullOrEmpty(path)) _awardImages.GetPngSprite(path);
+    }
+
     public override void SetAwardState(bool wasGet, int index)
     {
-        Index = index;
+        Index = _index = index;
         WasGet = wasGet;
         _unlockLabel?.SetActive(WasGet);
         _lockLabel?.SetActive(Best < JjcReInfoData.Score);
@@ -66,22 +86,24 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
             ShowAwardPanel(0);
             return;
         }
-        if (item?.ItemType == ITEMTYPE.package && PackageInfoDataList.GetDataByItemId(item.Itemid) is { } package) UITemplate.ShowUIPressBagTips(package, Node, 0);
+        if (Item?.ItemType == ITEMTYPE.package && PackageInfoDataList.GetDataByItemId(Item.Itemid) is { } package) UITemplate.ShowUIPressBagTips(package, Node, 0);
         UITemplate.ShowInfoTips(WasGet ? Claimed : NotEnough);
     }
 
     /// <summary>Claims award <paramref name="awardLabel"/> of the row; the cell shows it taken at once, before the reply.</summary>
     public void ShowAwardPanel(int awardLabel)
     {
-        APIReponseUtil.ReqGetArenaRankAward(Index, awardLabel, GetSucceed);
-        SetAwardState(true, Index);
+        var awards = JjcReInfoData.Awards;
+        if (awardLabel < awards.Count) _itemData.ItemsInfoData = ItemsInfoDataList.GetData(awards[awardLabel]);
+        APIReponseUtil.ReqGetArenaRankAward(_index, awardLabel, _getSucceed);
+        SetAwardState(true, _index);
     }
 
     /// <summary>The claim's reply came: gems and gold fly to their counters.</summary>
     public void GetSucceed()
     {
         if (!Node) return;
-        if (item?.ItemType == Gems) UITemplate.ShowCoinAnimation(10, Node, 2);
-        else if (item?.ItemType == Gold) UITemplate.ShowCoinAnimation(10, Node, 1);
+        if (Item?.ItemType == Gems) UITemplate.ShowCoinAnimation(10, Node, 2);
+        else if (Item?.ItemType == Gold) UITemplate.ShowCoinAnimation(10, Node, 1);
     }
 }

@@ -1,9 +1,8 @@
-using System.Globalization;
-using System.Numerics;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
+using Starhold.Game.Config;
 using Starhold.Game.Foundation;
 using Starhold.Game.Screens.Heroes;
 using Starhold.Game.UI;
@@ -11,67 +10,81 @@ using Starhold.Game.UI;
 namespace Starhold.Game.Screens.Arena;
 
 /// <summary>
-/// One arena level of the road: its title, its reward cells (highest row on top, the level's start
-/// at the bottom), the heroes it unlocks and a bar with a layer for the current and for the best score.
+/// The script of one arena level of the road: its title, its reward cells (highest row on top, the
+/// level's start at the bottom), the heroes it unlocks and a bar with a layer for the current and
+/// for the best score. The road hands it its rows by counting down the table.
 /// </summary>
-public sealed class UIArenaItemIcon
+public sealed class UIArenaItemIcon : BaseScript
 {
-    public const float CellHeight = 120, TitleHeight = 70;
+    public Node? _backGround, _rewardsParent, _unlockHeroesParent, _infoButton, _arriveTip;
+    public Text? _titleText;
+    public UIArenaSlider? _slider;
+    public int _arenaLevel;
+    public GameDataConfig? _gameDataConfig;
+    public ScrollView? _scrollRect;
 
-    public readonly Node transform;
-    public readonly int _arenaLevel;
+    /// <summary>This item's cells, top first.</summary>
     public readonly List<AbstrctArenaCell> Cells = [];
-    public readonly UIArenaSlider? _slider;
-    public readonly Node? _arriveTip, _infoButton, _rewardsParent, _unlockHeroesParent;
-    public readonly Engine.UI.Text? _titleText;
 
-    /// <summary>The score of the level's highest row: a season score above it has passed the level.</summary>
-    public readonly int TopScore;
-
-    public UIArenaItemIcon(Node item, int level, List<(int Index, JJCReInfoData Row)> rows, Templates templates)
+    private void OnCreated()
     {
-        transform = item;
-        _arenaLevel = level;
-        var back = item.Find("BackGround");
-        var names = Foundation.HotFix.GetInstance<App.App>.Instance().GameDataConfig?.CardUnlockInfoDatas ?? [];
-        _titleText = back?.Find("ArenaTitle/Text")?.GetComponent<Text>();
-        if (_titleText != null) _titleText.Value = GlobleLanguage.getInfo(level < names.Count ? names[level].LevelName : "");
-        _infoButton = back?.Find("ArenaTitle/Button");
+        var node = sceneObject!;
+        _gameDataConfig = Foundation.HotFix.GetInstance<App.App>.Instance().GameDataConfig;
+        _backGround = node.Find("BackGround");
+        _rewardsParent = node.Find("BackGround/Rewards");
+        _unlockHeroesParent = node.Find("BackGround/UnlockHeros");
+        _infoButton = node.Find("BackGround/ArenaTitle/Button");
+        _titleText = node.Find("BackGround/ArenaTitle/Text")?.GetComponent<Text>();
+        _arriveTip = node.Find("BackGround/ArenaTitle/Tip/ArriveTip");
+        if (node.Find("BackGround/Slider") is { } bar) _slider = HotUtilStatic.AddScript<UIArenaSlider>(bar) as UIArenaSlider;
         _infoButton?.OnAnimClick(_ => OpenArenaInfo());
-        _arriveTip = back?.Find("ArenaTitle/Tip/ArriveTip");
-        if (back?.Find("Slider") is { } bar) _slider = HotUtilStatic.AddScript<UIArenaSlider>(bar) as UIArenaSlider;
-        _rewardsParent = back?.Find("Rewards");
-        _unlockHeroesParent = back?.Find("UnlockHeros");
-        // Highest row first, so the level's start ends at the bottom.
-        for (var k = rows.Count - 1; k >= 0; k--)
+    }
+
+    /// <summary>
+    /// Takes one table row for each reward cell, from <paramref name="arenaItemIndex"/> down: the top
+    /// cell the item's highest row, the level cell its lowest. Each cell is added to
+    /// <paramref name="arenaCells"/>, filled, given its claimed state and this item's bar.
+    /// </summary>
+    public void InitArenaCellIcon(ref int arenaItemIndex, ref List<AbstrctArenaCell> arenaCells, ref ScrollView? scrollRect)
+    {
+        _scrollRect = scrollRect;
+        var rows = _gameDataConfig?.JjcReInfoDatas ?? JJCReInfoDataList.GetList();
+        var names = _gameDataConfig?.CardUnlockInfoDatas ?? [];
+        var player = UIGameManager.GetPlayer();
+        Cells.Clear();
+        if (arenaItemIndex < 0 || arenaItemIndex >= rows.Count || _rewardsParent == null) return;
+        var top = rows[arenaItemIndex];
+        _arenaLevel = top.Level;
+        if (_titleText != null) _titleText.Value = GlobleLanguage.getInfo(_arenaLevel < names.Count ? names[_arenaLevel].LevelName : "");
+        if (_arenaLevel != 0) _arriveTip?.SetActive(top.Score < player.SeasonScore);
+        foreach (var child in _rewardsParent.Children)
         {
-            var (index, row) = rows[k];
-            var kind = row.Awards.Count >= 2 ? templates.Double : row.Awards.Count == 1 ? templates.Single : templates.Level;
-            var node = kind.Clone(_rewardsParent);
-            node.Name = "Cell" + index.ToString(CultureInfo.InvariantCulture);
-            node.SetActive(true);
-            AbstrctArenaCell cell = row.Awards.Count >= 2 ? new ArenaDoubleCell(node, row, index)
-                : row.Awards.Count == 1 ? new ArenaSingleCell(node, row, index) : new ArenaLevelCell(node, row, index);
-            cell.ArenaSlider = _slider;
-            Cells.Add(cell);
+            if (arenaItemIndex < 0 || arenaItemIndex >= rows.Count) break;
+            var row = rows[arenaItemIndex];
+            var cell = (row.Awards.Count >= 2 ? HotUtilStatic.AddScript<ArenaDoubleCell>(child)
+                : row.Awards.Count == 1 ? HotUtilStatic.AddScript<ArenaSingleCell>(child)
+                : HotUtilStatic.AddScript<ArenaLevelCell>(child)) as AbstrctArenaCell;
+            if (cell != null)
+            {
+                arenaCells.Add(cell);
+                Cells.Add(cell);
+                cell.SetData(row);
+                cell.SetAwardState(HotUtil.IsGet(player.IsGetArenaRankAward, arenaItemIndex), arenaItemIndex);
+                cell.ArenaSlider = _slider;
+            }
+            arenaItemIndex--;
         }
-        TopScore = rows.Count > 0 ? rows[^1].Row.Score : 0;
-        if (item.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, TitleHeight + rows.Count * CellHeight);
-        SetHeroItemIcons();
     }
 
     /// <summary>The chests of this arena level.</summary>
     public void OpenArenaInfo() => UIManager.GetInstance().ShowPanel(UIName.UIArenaAwardShowPanel, _arenaLevel);
 
-    /// <summary>Empties both layers of the bar and marks the level reached once the season score has passed all of its rows.</summary>
+    /// <summary>Empties both layers of the bar and marks the level reached once the season score has passed its highest row.</summary>
     public void ResetSlider(int seasonScore)
     {
         _slider?.Clear();
-        _arriveTip?.SetActive(TopScore < seasonScore);
+        if (Cells.Count > 0 && _arenaLevel != 0) _arriveTip?.SetActive(Cells[0].JjcReInfoData.Score < seasonScore);
     }
-
-    /// <summary>The cell templates of the three kinds.</summary>
-    public sealed record Templates(Node Level, Node Single, Node Double);
 
     /// <summary>The heroes this arena level unlocks, in the order of the player's hero list, on the level's hero slots.</summary>
     public void SetHeroItemIcons()

@@ -23,10 +23,21 @@ public sealed class UIArenaRankPanel : UIBase
     public const float PopUpDistanceButton = 2000, ScrollSeconds = 1;
 
     public ScrollView? _scrollRect;
-    public Node? _arenaItemParent, _moveToDownButton, _moveToUpButton, _arenaNumberTip, _arenaHistoryNumberTip, itemTemplate;
-    public UIArenaItemIcon.Templates? templates;
+    public Node? _arenaItemParent, _moveToDownButton, _moveToUpButton, _arenaNumberTip, _arenaHistoryNumberTip, itemTemplate, levelCellTemplate, cellTemplate;
     public readonly List<UIArenaItemIcon> Items = [];
-    public readonly List<AbstrctArenaCell> _arenaCells = [];
+
+    /// <summary>Every reward cell; once the road is built, position p holds the cell of table row p.</summary>
+    public List<AbstrctArenaCell> _arenaCells = [];
+
+    /// <summary>The next table row to hand out while the road is walked, counting down.</summary>
+    public int _arenaItemIndex;
+
+    /// <summary>The content's height once the road is built.</summary>
+    public float _contentHeight;
+
+    /// <summary>Where the content stands, from its top, when the next reward waiting to be taken is in view.</summary>
+    public Vector2 _currentArenaNumber;
+
     public bool _isArenaRankInit;
     public float _targetPosition = 1;
     private Tween? _moveAnimation;
@@ -43,8 +54,8 @@ public sealed class UIArenaRankPanel : UIBase
         _arenaHistoryNumberTip = node.Find("HistoryArenaTip");
         var t = node.Find("Templates");
         itemTemplate = t?.Find("ArenaItem");
-        if (t?.Find("ArenaLevelCell") is { } level && t.Find("ArenaSingleCell") is { } single && t.Find("ArenaDoubleCell") is { } dbl)
-            templates = new UIArenaItemIcon.Templates(level, single, dbl);
+        levelCellTemplate = t?.Find("ArenaLevelCell");
+        cellTemplate = t?.Find("ArenaCell");
         t?.SetActive(false);
         _scrollRect?.OnValueChanged.AddListener(ScrollRectDrag);
         _moveToDownButton?.OnAnimClick(_ => MoveToCurrentArenaNumber());
@@ -70,33 +81,69 @@ public sealed class UIArenaRankPanel : UIBase
 
     public override void OnHeidSelf() => _moveAnimation?.Kill();
 
-    /// <summary>Builds the road once: one item per arena level, from the highest down, its cells from the table's rows.</summary>
+    /// <summary>
+    /// Builds the road once: walks the level items from the top down, each taking one table row per
+    /// reward cell while the row index counts down from the table's last, then turns the cells round
+    /// so that position p holds row p.
+    /// </summary>
     public void SetAllArenaItem()
     {
-        if (_isArenaRankInit || _arenaItemParent == null || itemTemplate == null || templates == null) return;
+        if (_isArenaRankInit || _arenaItemParent == null) return;
         _isArenaRankInit = true;
-        foreach (var item in Items) if (item.transform) item.transform.Destroy();
-        Items.Clear();
         _arenaCells.Clear();
         var rows = JJCReInfoDataList.GetList();
-        var byLevel = new SortedDictionary<int, List<(int, JJCReInfoData)>>();
-        for (var i = 0; i < rows.Count; i++)
+        _arenaItemIndex = rows.Count - 1;
+        if (_arenaItemParent.Children.Count == 0) BuildLevelItems(rows);
+        Items.Clear();
+        foreach (var child in _arenaItemParent.Children)
         {
-            if (!byLevel.TryGetValue(rows[i].Level, out var list)) byLevel[rows[i].Level] = list = [];
-            list.Add((i, rows[i]));
+            if (HotUtilStatic.AddScript<UIArenaItemIcon>(child) is not UIArenaItemIcon item) continue;
+            Items.Add(item);
+            item.InitArenaCellIcon(ref _arenaItemIndex, ref _arenaCells, ref _scrollRect);
+            item.SetHeroItemIcons();
         }
-        var levels = byLevel.Keys.ToList();
-        for (var k = levels.Count - 1; k >= 0; k--)
+        _arenaCells.Reverse();
+        LayoutRebuilder.Rebuild(_arenaItemParent);
+        _contentHeight = _scrollRect?.Content?.Size.Y ?? 0;
+    }
+
+    /// <summary>Item and cell heights of the road's layout.</summary>
+    public const float CellHeight = 120, TitleHeight = 70;
+
+    /// <summary>
+    /// The road's shape from the table: one level item per arena level, the highest on top, with one
+    /// cell node per row of that level, a level cell for a row without awards and a reward cell otherwise.
+    /// </summary>
+    private void BuildLevelItems(List<JJCReInfoData> rows)
+    {
+        if (itemTemplate == null || levelCellTemplate == null || cellTemplate == null) return;
+        Node? item = null, rewards = null;
+        var level = int.MinValue;
+        var count = 0;
+        for (var r = rows.Count - 1; r >= 0; r--)
         {
-            var level = levels[k];
-            var own = byLevel[level];
-            var node = itemTemplate.Clone(_arenaItemParent);
-            node.Name = "Arena" + level.ToString(CultureInfo.InvariantCulture);
-            node.SetActive(true);
-            Items.Add(new UIArenaItemIcon(node, level, own, templates));
+            if (rows[r].Level != level || rewards == null)
+            {
+                Size(item, count);
+                level = rows[r].Level;
+                count = 0;
+                item = itemTemplate.Clone(_arenaItemParent);
+                item.Name = "Arena" + level.ToString(CultureInfo.InvariantCulture);
+                item.SetActive(true);
+                rewards = item.Find("BackGround/Rewards");
+                if (rewards == null) return;
+            }
+            var cell = (rows[r].Awards.Count == 0 ? levelCellTemplate : cellTemplate).Clone(rewards);
+            cell.Name = "Cell" + r.ToString(CultureInfo.InvariantCulture);
+            cell.SetActive(true);
+            count++;
         }
-        foreach (var item in Items) _arenaCells.AddRange(item.Cells);
-        _arenaCells.Sort((a, b) => a.Index.CompareTo(b.Index));
+        Size(item, count);
+    }
+
+    private static void Size(Node? item, int cells)
+    {
+        if (item?.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, TitleHeight + cells * CellHeight);
     }
 
     /// <summary>
@@ -145,7 +192,7 @@ public sealed class UIArenaRankPanel : UIBase
     public void SetArenaCellGetState()
     {
         var claimed = UIGameManager.GetPlayer().IsGetArenaRankAward;
-        foreach (var cell in _arenaCells) cell.SetAwardState(cell.ArenaCellType == AbstrctArenaCell.LevelCell || HotUtil.IsGet(claimed, cell.Index), cell.Index);
+        for (var p = 0; p < _arenaCells.Count; p++) _arenaCells[p].SetAwardState(HotUtil.IsGet(claimed, p), p);
     }
 
     /// <summary>The first reward the best score reaches that is not yet taken; none when all such are taken.</summary>
@@ -167,11 +214,13 @@ public sealed class UIArenaRankPanel : UIBase
         if (target == null || hidden <= 0)
         {
             _targetPosition = 0;
+            _currentArenaNumber = new Vector2(content.Node.LocalPosition.X, Math.Max(hidden, 0));
             return;
         }
         var local = content.Node.InverseTransformPoint(target.WorldPosition);
         var fromTop = Math.Clamp((-local.Y - view / 2) / hidden, 0, 1);
         _targetPosition = 1 - fromTop;
+        _currentArenaNumber = new Vector2(content.Node.LocalPosition.X, fromTop * hidden);
     }
 
     /// <summary>Scrolls to <see cref="MoveToCurrentAwardPosition"/>'s place over a second; the scroll's change event runs all the way.</summary>
@@ -186,9 +235,10 @@ public sealed class UIArenaRankPanel : UIBase
 
     private void ScrollRectDrag(Vector2 position)
     {
-        var content = _scrollRect?.Content;
-        if (content == null || _scrollRect == null) return;
-        var distance = (position.Y - _targetPosition) * (content.Size.Y - _scrollRect.ViewRect.Size.Y);
+        if (_scrollRect == null) return;
+        // How far the content stands above (positive) or below the place of the next reward.
+        var hidden = _contentHeight - _scrollRect.ViewRect.Size.Y;
+        var distance = _currentArenaNumber.Y - (1 - position.Y) * hidden;
         _moveToDownButton?.SetActive(distance > PopUpDistanceButton);
         _moveToUpButton?.SetActive(-distance > PopUpDistanceButton);
     }

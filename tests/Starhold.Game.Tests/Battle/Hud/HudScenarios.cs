@@ -142,6 +142,45 @@ public static class HudScenarios
         Assert.Single(panel.rewardList!.Children);
         stage.Picture("battle-result");
         Assert.False(BattleResultInfo.From(new BattleResult { info = new BattleInfo { result = 0 } }).Win);
+        panel.CloseSelf();
+
+        // A won guild friendly match gives nothing: no rows, and no caption over them.
+        var friendly = new BattleResult
+        {
+            info = new BattleInfo { type = 0, match = 1, result = 1, other = new BattleUserInfo { nickname = "<i>Mate</i>", guildName = "Star<b>Keep</b>" } },
+        };
+        panel = (BattleResultPanel)stage.Manager.ShowPanel(Starhold.Game.UI.UIName.BattleResultPanel, BattleResultInfo.From(friendly), friendly)!;
+        stage.UntilReady(() => panel.dis != null || stage.Errors.Count > 0);
+        stage.Run(0.5);
+        Assert.Empty(panel.rewardList!.Children);
+        Assert.False(panel.dis!.Node.ActiveSelf);
+        Assert.Equal("0", panel.jjcScore!.Value);
+        // What players wrote stands as written.
+        Assert.Equal(("Star<b>Keep</b>", false), (panel.OtherPlayer_UnionName!.Value, panel.OtherPlayer_UnionName.RichText));
+        Assert.Equal(("<i>Mate</i>", false), (panel.OtherPlayer_name!.Value, panel.OtherPlayer_name.RichText));
+        panel.CloseSelf();
+
+        // A co-operative match of 31 waves with 350 gold: the waves' row, the gold beyond taking part,
+        // the participation row and the chest; the whole gold reaches the record.
+        var player = Starhold.Game.App.UIGameManager.GetPlayer();
+        var coin = player.Coin;
+        var coop = new BattleResult
+        {
+            info = new BattleInfo { type = 1, result = 1, count = 31, other = new BattleUserInfo { nickname = "Mate" } },
+            reward = new BattleReward { packageId = ChestPackage(), hasBag = false, goods = [new Starhold.Data.Api.OnReqOpenPackage(13001, 350)] },
+        };
+        var together = (CooperationResultPanel)stage.Manager.ShowPanel(Starhold.Game.UI.UIName.CooperationResultPanel, BattleResultInfo.From(coop), coop)!;
+        stage.UntilReady(() => together.RoundNum != null || stage.Errors.Count > 0);
+        stage.Run(0.5);
+        Assert.Equal(["1", "250", "100", ""], together.rewardList!.Children.Select(r => r.Find("num")!.GetComponent<Text>()!.Value));
+        Assert.True(together.rewardList.Children[2].Find("des")!.ActiveSelf);
+        Assert.True(together.rewardList.Children[3].Find("full")!.ActiveSelf);
+        Assert.Equal(coin + 350, player.Coin);
+        stage.Picture("cooperation-result");
         Assert.Equal([], stage.Errors.FindAll(e => !e.Contains("ReqGetWinningStreakInfo", StringComparison.Ordinal)));
     }
+
+    /// <summary>A package of the table whose chest item exists, for a chest row.</summary>
+    private static int ChestPackage() =>
+        Starhold.Data.CsvData.PackageInfoDataList.Datas.Values.First(p => Starhold.Data.CsvData.ItemsInfoDataList.GetData(p.PackageIndex) != null).PackageID;
 }

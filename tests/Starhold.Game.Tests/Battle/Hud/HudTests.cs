@@ -23,5 +23,5 @@ public sealed class HudTests
     public void The_cool_down_clock_shows_whole_seconds_only_in_its_last_five() => Isolated(nameof(HudScenarios.CoolDown));
 
     [Fact]
-    public void A_won_ranked_match_shows_its_score_and_only_the_rows_whose_records_exist() => Isolated(nameof(HudScenarios.Result));
+    public void A_won_ranked_match_shows_its_rows_a_friendly_one_none_and_a_cooperative_one_its_gold() => Isolated(nameof(HudScenarios.Result));
 }

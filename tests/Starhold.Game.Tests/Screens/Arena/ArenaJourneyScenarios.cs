@@ -43,6 +43,12 @@ public static class ArenaJourneyScenarios
         stage.Driver.Step(90);
         var road = (UIArenaRankPanel)stage.Panel(UIName.UIArenaRankPanel)!;
         var cells = road._arenaCells;
+        // Walked from the top item down, the rows counted down and turned round: cell p is row p, on its own node, in an item of its level.
+        var rows = Starhold.Data.CsvData.JJCReInfoDataList.GetList();
+        seen.Add("walk " + (cells.Count == rows.Count && road._arenaItemIndex == -1
+            && cells.Select((c, p) => (c.Index == p || c.ArenaCellType == AbstrctArenaCell.LevelCell) && c.JjcReInfoData == rows[p]
+                && c.Node.Name == "Cell" + p.ToString(CultureInfo.InvariantCulture) && road.Items.Single(i => i.Cells.Contains(c))._arenaLevel == rows[p].Level).All(ok => ok)
+            && road.Items[0].Cells[0] == cells[^1] && road._contentHeight > 0 ? "ok" : "wrong"));
         var bar = cells[2].ArenaSlider!;
         // The current layer stands half way from row 2 to row 3, the best one a quarter from row 3 to row 4.
         Expect(seen, "current layer", cells[2].BarY + (cells[3].BarY - cells[2].BarY) / 2, bar._currentFillRectTransform!.SizeDelta.Y);
@@ -140,11 +146,11 @@ public static class ArenaJourneyScenarios
         road = (UIArenaRankPanel)stage.Panel(UIName.UIArenaRankPanel)!;
         cells = road._arenaCells;
         var heroes = Game.Foundation.HotFix.GetInstance<Game.App.App>.Instance().PlayerDataModel!.AllHeroItems;
-        var cards = road.Items.SelectMany(i => i.transform.FindDeep("UnlockHeros")!.Children)
+        var cards = road.Items.SelectMany(i => i.transform!.FindDeep("UnlockHeros")!.Children)
             .Select(c => c.ActiveSelf ? (Game.App.HotUtilStatic.AddScript<Game.Screens.Heroes.UIHeroItemIcon>(c) as Game.Screens.Heroes.UIHeroItemIcon)?.HeroItem : null)
             .Where(h => h != null).ToList();
         seen.Add("second road "
-            + (cells.Any(c => c.Node.Find("UnlockLabel") is { ActiveSelf: true } && c.ArenaCellType != AbstrctArenaCell.LevelCell) ? "claims shown" : "no claims")
+            + (cells.Any(c => c.Node.FindDeep("UnlockLabel") is { ActiveSelf: true } && c.ArenaCellType != AbstrctArenaCell.LevelCell) ? "claims shown" : "no claims")
             + ", bar " + cells[2].ArenaSlider!._currentFillRectTransform!.SizeDelta.Y.ToString("0", CultureInfo.InvariantCulture)
             + ", markers " + TipText(road._arenaNumberTip!) + " " + TipText(road._arenaHistoryNumberTip!)
             + ", heroes " + (cards.Count > 0 && cards.All(h => heroes.Find(o => o.HeroDataInfo?.HeroID == h!.HeroDataInfo?.HeroID) is { } own && own.IsHave == h!.IsHave && own.Level == h.Level) ? "own"

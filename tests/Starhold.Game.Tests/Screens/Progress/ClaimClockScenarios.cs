@@ -43,6 +43,9 @@ public static class ClaimClockScenarios
         steps.Add(SameAsFreshLogin(stage, "first day"));
 
         moveServerClock(Day);
+        // Still logged in across midnight: the hall's day check alone brings what the day reset.
+        Settle(stage, APIReponseUtil.ReqCrossDayDetection);
+        steps.Add(SameAsFreshLogin(stage, "next day, same login"));
         if (!Reenter(stage)) return [.. steps, "no hall the next day", .. stage.Errors];
         ClaimTwice(stage, steps,
         [

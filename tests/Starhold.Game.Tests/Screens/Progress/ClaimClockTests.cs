@@ -16,6 +16,7 @@ public sealed class ClaimClockTests() : ClockedJourney("clock")
             "sign-in day 1 claimed once", "daily gift claimed once", "activity box claimed once", "task claimed once",
             "season track claimed once", "vip track claimed once", "streak claimed once", "road claimed once",
             "first day: record as a fresh login's",
+            "next day, same login: record as a fresh login's",
             "sign-in day 2 claimed once", "next day's gift claimed once",
             "next day: record as a fresh login's",
             "season's claims cleared True",
@@ -27,7 +28,7 @@ public sealed class ClaimClockTests() : ClockedJourney("clock")
 
     /// <summary>
     /// The record is made ready for each reward: a best score past a road reward, VIP, the day's
-    /// activity, a finished task and a finished streak round.
+    /// activity, a finished task, a finished streak round and the day's co-operative attempts spent.
     /// </summary>
     private static void ReadyEveryReward(PlayerState player)
     {
@@ -39,5 +40,8 @@ public sealed class ClaimClockTests() : ClockedJourney("clock")
         info.dailyActivity = 60;
         info.taskList[0].taskState = TaskState.Done;
         info.winningStreakCount = WinningStreak.Target(info.winningStreakRound);
+        // The day's co-operative attempts are spent; the next day gives them back.
+        info.cooperationNum = 0;
+        info.genericMarks |= 1 << Economy.CooperationPlayedBit;
     }
 }

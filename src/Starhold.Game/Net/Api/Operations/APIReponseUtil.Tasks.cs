@@ -137,13 +137,21 @@ public static partial class APIReponseUtil
         OnOpenPackage(reply.goods, reply.packageid);
     });
 
-    /// <summary>Asks whether a new day has begun; if so takes the new tasks and counts the login day.</summary>
+    /// <summary>
+    /// Asks whether a new day has begun; if so takes the new tasks, the streak challenge and the
+    /// co-operative attempts and marks the day reset, and counts the login day.
+    /// </summary>
     public static void ReqCrossDayDetection() => Run(nameof(ReqCrossDayDetection), async () =>
     {
         var reply = await Message<OnReqCrossDayDetection>(ApiCommand.ReqCrossDayDetection);
         if (reply == null || !reply.isCross) return;
         Player.DailyTaskList = reply.dailyTaskList;
         Player.TaskList = reply.taskList;
+        Player.WinningStreakCount = reply.winningStreakCount;
+        Player.WinningStreakRound = reply.winningStreakRound;
+        Player.IsChangeWinningStreakFail = reply.isChangeWinningStreakFail;
+        Player.CooperationNum = reply.cooperationNum;
+        Player.GenericMarks = reply.genericMarks;
         Player.LoginDays += 1;
         Fire(UpdateDailyTaskEvent);
         Fire(OnReqReflashEvent);
