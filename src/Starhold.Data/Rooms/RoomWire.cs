@@ -63,15 +63,16 @@ public static class RoomWire
 
     /// <summary>
     /// Reads one whole message into <paramref name="buffer"/>: its length, or −1 when the other end
-    /// closed. A message longer than the buffer fails with <see cref="WebSocketException"/>.
+    /// closed. A message longer than the buffer fails with <see cref="WebSocketException"/>;
+    /// <paramref name="cancel"/> ends the wait (and the socket) with <see cref="OperationCanceledException"/>.
     /// </summary>
-    public static async Task<int> ReceiveAsync(WebSocket socket, byte[] buffer)
+    public static async Task<int> ReceiveAsync(WebSocket socket, byte[] buffer, CancellationToken cancel = default)
     {
         var length = 0;
         while (true)
         {
             if (length == buffer.Length) throw new WebSocketException("A room message is too long.");
-            var result = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+            var result = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
             if (result.MessageType == WebSocketMessageType.Close) return -1;
             length += result.Count;
             if (result.EndOfMessage) return length;

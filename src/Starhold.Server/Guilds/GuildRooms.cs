@@ -149,7 +149,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         // A removal between the check above and the listing would have missed this listener.
         if (database.Run(() => GuildStore.Load(database, roomId)?.Member(account) != null)) Online(roomId);
         else Remove(roomId, listener);
-        await Receive(socket, roomId, listener);
+        await Receive(socket, roomId, listener, RoomHub.ServerStopping(http));
         Remove(roomId, listener);
         await sender;
     }
@@ -163,14 +163,14 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         foreach (var l in all) l.Connection.Send("online", ids);
     }
 
-    private async Task Receive(WebSocket socket, string guild, Listener listener)
+    private async Task Receive(WebSocket socket, string guild, Listener listener, CancellationToken stopping)
     {
         var buffer = new byte[RoomWire.MaxMessageBytes];
         try
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping);
                 if (length < 0) return;
                 Handle(buffer.AsMemory(0, length).ToArray(), guild, listener);
             }

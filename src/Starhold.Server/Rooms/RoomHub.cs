@@ -1,6 +1,8 @@
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Starhold.Data.Rooms;
 using Starhold.Server.Api;
 using Starhold.Server.Hosting;
@@ -326,7 +328,7 @@ public sealed class RoomHub
             seat.Connection = connection;
             room.StartIfReady();
         }
-        var clean = await Receive(socket, connection, seat, room);
+        var clean = await Receive(socket, connection, seat, room, ServerStopping(http));
         room.Left(seat, connection, clean, settings.Hold);
         connection.Close();
         await sender;
@@ -339,7 +341,7 @@ public sealed class RoomHub
     /// Reads the player's messages until the socket closes; true when the player closed it with a
     /// close message. A player who floods or sends what no client sends is cut off.
     /// </summary>
-    private async Task<bool> Receive(WebSocket socket, RoomConnection connection, Seat seat, MatchRoom room)
+    private async Task<bool> Receive(WebSocket socket, RoomConnection connection, Seat seat, MatchRoom room, CancellationToken stopping)
     {
         var buffer = new byte[RoomWire.MaxMessageBytes];
         var window = time.GetTimestamp();
@@ -348,7 +350,7 @@ public sealed class RoomHub
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping);
                 if (length < 0) return socket.CloseStatus != null;
                 if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
                 {
@@ -368,6 +370,10 @@ public sealed class RoomHub
         }
         return false;
     }
+
+    /// <summary>Fires when the server begins to stop, so that open sockets do not hold the stop up.</summary>
+    internal static CancellationToken ServerStopping(HttpContext http) =>
+        http.RequestServices.GetService<IHostApplicationLifetime>()?.ApplicationStopping ?? CancellationToken.None;
 
     /// <summary>One message of a player; false when it is not one a client sends.</summary>
     private static bool Handle(ReadOnlyMemory<byte> message, Seat seat, MatchRoom room)

@@ -127,6 +127,19 @@ public sealed class GuildRoomTests
         }
     }
 
+    [Fact]
+    public async Task A_stop_does_not_wait_for_an_open_guild_socket()
+    {
+        await using var s = await TestServer.StartAsync();
+        var a = await Guest(s, "a");
+        await Create(s, a);
+        await using var room = await Enter(s, a);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await s.Server.DisposeAsync();
+        // The host would otherwise wait out its whole grace time of a second for the socket.
+        Assert.True(clock.Elapsed < TimeSpan.FromMilliseconds(500), $"the stop took {clock.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
     private static JsonNode WithSession(JsonNode seat, string session)
     {
         var copy = JsonNode.Parse(seat.ToJsonString())!;
