@@ -143,6 +143,33 @@ public sealed class RoomTests
     }
 
     [Fact]
+    public async Task A_player_without_co_operative_attempts_left_gets_no_co_operative_seat()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (_, record) = await server.Guest();
+        await server.Server.DisposeAsync();
+        using (var database = Server.Storage.Database.Open(server.DataFolder))
+            database.Run(() =>
+            {
+                var account = (string)record["id"]!;
+                var state = Server.Rules.PlayerState.FromJson(database.LoadPlayer(account)!);
+                state.info.cooperationNum = 0;
+                database.SavePlayer(account, state.ToJson());
+                return 0;
+            });
+        await server.RestartAsync();
+        var (token, _) = await server.Guest();
+
+        foreach (var (command, body) in new (string, object)[]
+        {
+            ("matchRoom", new { roomName = "team", offline = true }),
+            ("createRoom", new { roomName = "team", password = "1234", inGuild = false }),
+        })
+            Assert.False((bool)(await server.Post(command, token, body))["success"]!, command);
+        Assert.NotNull(await server.Ok("matchRoom", token, new { roomName = "game", offline = true }));
+    }
+
+    [Fact]
     public async Task A_player_who_leaves_before_the_match_frees_the_room_and_a_player_who_leaves_during_it_loses()
     {
         await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));

@@ -163,15 +163,31 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         foreach (var l in all) l.Connection.Send("online", ids);
     }
 
+    /// <summary>Messages a member may send in any one second; each one reads the guild and goes to every member, so more is a flood.</summary>
+    public const int MaxMessagesPerSecond = 10;
+
     private async Task Receive(WebSocket socket, string guild, Listener listener, CancellationToken stopping)
     {
         var buffer = new byte[RoomWire.MaxMessageBytes];
+        var window = time.GetTimestamp();
+        var count = 0;
         try
         {
             while (socket.State == WebSocketState.Open)
             {
                 var length = await RoomWire.ReceiveAsync(socket, buffer, stopping);
                 if (length < 0) return;
+                if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
+                {
+                    window = time.GetTimestamp();
+                    count = 0;
+                }
+                if (++count > MaxMessagesPerSecond)
+                {
+                    log.Write($"guild {guild}: a member was cut off for flooding");
+                    listener.Connection.Abort();
+                    return;
+                }
                 Handle(buffer.AsMemory(0, length).ToArray(), guild, listener);
             }
         }

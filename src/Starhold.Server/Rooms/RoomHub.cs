@@ -96,6 +96,8 @@ public sealed class RoomHub
     /// <summary>A seat for the player in the room <paramref name="place"/> picks (under the hub's lock), and the seat reply.</summary>
     private (MatchRoom Room, object Reply) Reserve(CommandContext c, string kind, Func<MatchRoom> place, string what)
     {
+        // A co-operative match spends one of the day's attempts when it ends; none left, none begins.
+        if (kind == RoomKinds.Team) Refusal.Unless(c.Player.info.cooperationNum > 0, ServerText.NotAllowed, "no co-operative attempts left today");
         var sessionId = NewId();
         var user = UserOf(c, sessionId);
         if (kind == RoomKinds.Tutorial) TutorialRoom.Prepare(user);

@@ -128,6 +128,26 @@ public sealed class GuildRoomTests
     }
 
     [Fact]
+    public async Task A_member_who_floods_the_room_is_cut_off_and_the_others_still_talk()
+    {
+        await using var s = await TestServer.StartAsync();
+        var a = await Guest(s, "a");
+        var b = await Guest(s, "b");
+        var id = await Create(s, a);
+        await s.Ok("joinGuild", b.Token, new { id });
+        await using var flooder = await Enter(s, a);
+        await using var other = await Enter(s, b);
+        for (var i = 0; i < 3 * Server.Guilds.GuildRooms.MaxMessagesPerSecond; i++) flooder.Send("chat", Chat(Message, "spam " + i));
+        Assert.NotEqual(1000, await flooder.Closed());
+
+        other.Send("chat", Chat(Message, "still here"));
+        string content;
+        do content = (string)Map(await other.Next<object>("chat"))["content"];
+        while (content.StartsWith("spam", StringComparison.Ordinal));
+        Assert.Equal("still here", content);
+    }
+
+    [Fact]
     public async Task A_stop_does_not_wait_for_an_open_guild_socket()
     {
         await using var s = await TestServer.StartAsync();

@@ -49,6 +49,8 @@ public sealed class UIJoinedTeamPage : BaseScript
     private readonly HashSet<string> claimed = new(StringComparer.Ordinal);
 
     /// <summary>A refetch of the guild for an unknown sender is under way; others that arrive meanwhile are dropped.</summary>
+    /// <summary>Messages of senders not in the member list, in the order they came, waiting for the guild to be read again.</summary>
+    private readonly Queue<ChatMessage> strangersMessages = new();
     private bool refetching;
 
     private void OnCreated()
@@ -191,27 +193,39 @@ public sealed class UIJoinedTeamPage : BaseScript
     /// ones, the player's own invitations stay out. A sender not in the member list may be a new
     /// member: the guild is read once more before the message is dropped.
     /// </summary>
-    public void ExchangeChatMsg(ChatMessage msg) => Exchange(msg).Forget(nameof(UIJoinedTeamPage));
-
-    private async Task Exchange(ChatMessage msg)
+    public void ExchangeChatMsg(ChatMessage msg)
     {
         var tools = _app?.CalculateTools;
         if (tools == null || string.IsNullOrEmpty(msg.id)) return;
-        if (tools.GetMemberInfo(msg.id) == null)
+        if (tools.GetMemberInfo(msg.id) != null)
         {
-            if (refetching) return;
-            refetching = true;
-            try
-            {
-                var reply = await WebApiHelper.GetOwnGuild();
-                if (reply.success && reply.data != null && _app?.PlayerDataModel is { } model) model.GuildInfo = reply.data;
-            }
-            finally
-            {
-                refetching = false;
-            }
-            if (tools.GetMemberInfo(msg.id) == null) return;
+            Apply(msg);
+            return;
         }
+        // Every message of an unknown sender waits for one new reading of the guild, none is lost
+        // while it runs; then those of members go in, in the order they came.
+        strangersMessages.Enqueue(msg);
+        if (!refetching) Refetch().Forget(nameof(UIJoinedTeamPage));
+    }
+
+    private async Task Refetch()
+    {
+        refetching = true;
+        try
+        {
+            var reply = await WebApiHelper.GetOwnGuild();
+            if (reply.success && reply.data != null && _app?.PlayerDataModel is { } model) model.GuildInfo = reply.data;
+        }
+        finally
+        {
+            refetching = false;
+        }
+        while (strangersMessages.TryDequeue(out var msg))
+            if (_app?.CalculateTools?.GetMemberInfo(msg.id!) != null) Apply(msg);
+    }
+
+    private void Apply(ChatMessage msg)
+    {
         var item = new TeamChatMessageItem(msg);
         if (!item.IsWork) return;
         var own = string.Equals(msg.id, UIGameManager.GetPlayer().Userid, StringComparison.Ordinal);
