@@ -12,6 +12,36 @@ namespace Starhold.Game.Tests.Rooms;
 public sealed class RoomJourneyTests
 {
     [Fact]
+    public async Task The_tutorials_result_makes_the_record_a_regular_players_without_waiting_for_the_result_screen()
+    {
+        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));
+        Assert.True(ServerJourney.Player.IsNewFace);
+        var seat = journey.Rig.Complete(WebApiHelper.MatchRoom(RoomClient.GuideRoom, true));
+        Assert.True(seat.success, seat.message);
+        var room = RoomClient.Instance;
+        room.roomName = RoomClient.GuideRoom;
+        var joined = false;
+        async Task Join()
+        {
+            await room.Connect(seat.data!, RoomClient.GuideRoom, CancellationToken.None);
+            joined = true;
+        }
+        Join().Forget();
+        journey.Until(() => joined && room.roomInfo != null);
+        bool? start = null;
+        async Task Start() => start = await room.WaitCmd(RoomClient.StepSession, "start", 9);
+        Start().Forget();
+        room.Send("step", new object[] { "start" });
+        journey.Until(() => start != null);
+
+        // The player skips; the bare content has no result screen, as when the player leaves before it shows.
+        room.Send("cmd", new object[] { LocalController.End, true });
+        journey.Until(() => room.gameRoom == null);
+        Assert.False(ServerJourney.Player.IsNewFace);
+        journey.AssertRecordMatchesFreshLogin();
+    }
+
+    [Fact]
     public async Task A_match_against_the_computer_rival_runs_its_barrier_and_commands_through_the_pump_and_ends_with_a_result()
     {
         using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));
