@@ -115,7 +115,7 @@ public static class MonkeyLife
         /// <summary>With STARHOLD_MONKEY_TRACE=1, each action and where it happened go to the error stream.</summary>
         private void Trace(string action)
         {
-            if (Tracing) Console.Error.WriteLine($"{Actions.ToString(CultureInfo.InvariantCulture)} {Screen()} new {UIGameManager.GetPlayer().IsNewFace}: {action}");
+            if (Tracing) Console.Error.WriteLine($"{Actions.ToString(CultureInfo.InvariantCulture)} {Screen()} new {UIGameManager.GetPlayer().IsNewFace} battles {UIGameManager.GetPlayer().AllBattles} pending {UIGameManager._OnReqBattleArg != null}: {action}");
         }
 
         private void Act()
