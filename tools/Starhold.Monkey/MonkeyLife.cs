@@ -30,6 +30,9 @@ public static class MonkeyLife
     /// <summary>How the answer's lines of errors logged without an exception begin.</summary>
     public const string LoggedPrefix = "logged ";
 
+    /// <summary>What the room client logs when a match search ends without a match.</summary>
+    private const string SearchLeftLog = "The wait for the rival ended";
+
     /// <summary>Frames between two drawn ones.</summary>
     private const int DrawEvery = 12;
 
@@ -104,7 +107,7 @@ public static class MonkeyLife
                 foreach (var error in stage.TakeExceptions()) Finding("exception logged: " + error);
                 if (Stuck()) return;
                 // A life with a reply lost can no longer be compared with the server; the player starts the game again.
-                if (lost() != lostAtStart && Actions % Stretch == 0) return;
+                if (ReplyLost() && Actions % Stretch == 0) return;
             }
         }
 
@@ -208,7 +211,7 @@ public static class MonkeyLife
         private void Checkpoint()
         {
             storm(false);
-            if (lost() != lostAtStart) return;
+            if (ReplyLost()) return;
             Steps(30);
             // The player goes back to the hall's own page: Escape closes what is open over it.
             for (var i = 0; i < 6 && Manager.GetCurShowPanel() is { } top && top.GetType().Name != UIName.HallPanel; i++)
@@ -223,13 +226,21 @@ public static class MonkeyLife
                 Finding("the fresh login for a checkpoint failed: " + login.response?.message + login.response?.error);
                 return;
             }
-            if (lost() != lostAtStart) return;
+            if (ReplyLost()) return;
             WebApiHelper.SetProfile(WebApiHelper.TokenKey, record.token);
             var fresh = new APIPlayer();
             fresh.FillFromLogin(record);
             Checkpoints++;
             foreach (var difference in RecordCompare.Differences(fresh, UIGameManager.GetPlayer())) Finding("record: " + difference);
         }
+
+        /// <summary>
+        /// Whether the server may have done something this game never heard of: a reply the network
+        /// lost, or a match search left just as the server started the match (it counts a match
+        /// left, and the leaver, gone, gets no result).
+        /// </summary>
+        private bool ReplyLost() =>
+            lost() != lostAtStart || stage.HasLogged(SearchLeftLog);
 
         /// <summary>Every active control, in the order of the scene tree; a press at its centre may still land on something above it.</summary>
         private List<Node> Controls()

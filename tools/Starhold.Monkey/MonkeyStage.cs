@@ -25,7 +25,7 @@ public sealed class MonkeyStage : IDisposable
             lock (errors)
             {
                 if (e.Exception != null) errors.Add(e.Message + ": " + e.Exception);
-                else ErrorLines[e.Message] = ErrorLines.GetValueOrDefault(e.Message) + 1;
+                else errorLines[e.Message] = errorLines.GetValueOrDefault(e.Message) + 1;
             }
         };
         Log.AddListener(listener);
@@ -39,8 +39,19 @@ public sealed class MonkeyStage : IDisposable
     public Runtime Runtime { get; }
     public InputDriver Driver { get; }
 
-    /// <summary>Errors logged without an exception, by message, with how often.</summary>
-    public Dictionary<string, int> ErrorLines { get; } = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> errorLines = new(StringComparer.Ordinal);
+
+    /// <summary>Errors logged without an exception so far, by message, with how often.</summary>
+    public Dictionary<string, int> ErrorLines
+    {
+        get { lock (errors) return new(errorLines, StringComparer.Ordinal); }
+    }
+
+    /// <summary>Whether an error without an exception was logged whose message begins with <paramref name="prefix"/>.</summary>
+    public bool HasLogged(string prefix)
+    {
+        lock (errors) return errorLines.Keys.Any(k => k.StartsWith(prefix, StringComparison.Ordinal));
+    }
 
     /// <summary>The exceptions logged since the last call.</summary>
     public List<string> TakeExceptions()

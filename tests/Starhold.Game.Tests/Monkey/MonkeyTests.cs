@@ -9,14 +9,18 @@ namespace Starhold.Game.Tests.Monkey;
 /// </summary>
 public sealed class MonkeyTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public async Task A_careless_player_on_a_faulty_network_finds_nothing(int seed)
+    [Fact]
+    public async Task A_careless_player_on_a_faulty_network_finds_nothing()
     {
-        var outcome = await MonkeyRun.RunAsync(seed, 150);
-        Assert.True(outcome.Findings.Count == 0, string.Join("\n", outcome.Findings));
-        Assert.True(outcome.Checkpoints > 0, "no checkpoint compared the record");
+        var (findings, checkpoints) = (new List<string>(), 0);
+        foreach (var seed in new[] { 1, 2, 3 })
+        {
+            var outcome = await MonkeyRun.RunAsync(seed, 150);
+            findings.AddRange(outcome.Findings);
+            checkpoints += outcome.Checkpoints;
+        }
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
+        // A seed whose every checkpoint followed a lost reply compares nothing; three together do.
+        Assert.True(checkpoints > 0, "no checkpoint compared the record");
     }
 }
