@@ -26,7 +26,7 @@ if [ $status -eq 0 ]; then
   # four processes of their own beside the other tests, so the run takes about as long as its longest
   # fifth and no process holds too many games' worth of memory.
   rewards="RewardsJourneyTests"
-  journeys="HeroJourneyTests LooksJourneyTests GuideJourneyTests"
+  journeys="HeroJourneyTests LooksJourneyTests GuideJourneyTests MonkeyTests"
   matches="ManySeedsTests TapAndBackTests ComputerPartnerTests ProgressJourneyTests"
   social="Starhold.Game.Tests.Rooms. Starhold.Game.Tests.Guild. Starhold.Game.Tests.Team. ClaimClockTests ArenaJourneyTests"
   any() { local f=""; for c in $1; do f="${f:+$f|}FullyQualifiedName~$c"; done; echo "$f"; }

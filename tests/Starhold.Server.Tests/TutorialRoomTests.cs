@@ -60,15 +60,25 @@ public sealed class TutorialRoomTests
         Assert.Empty((await server.Ok("getBattleList", token))!.AsArray());
     }
 
-    [Fact]
-    public async Task Leaving_it_midway_keeps_the_player_new()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public async Task Leaving_it_midway_keeps_the_player_new(bool started, bool broken)
     {
-        await using var server = await TestServer.StartAsync(rooms: Slow);
+        // A broken connection's seat is held only briefly here.
+        await using var server = await TestServer.StartAsync(rooms: Slow with { HoldSeat = TimeSpan.FromSeconds(1) });
         var (token, _) = await server.Guest();
         var player = await RoomSocket.Join(server, token, RoomKinds.Tutorial);
         await player.Next<object>("r");
+        if (started)
+        {
+            player.Send("step", new object[] { "start" });
+            await player.NextEntry("step");
+        }
+        if (broken) player.Abort();
         await player.DisposeAsync();
-        for (var i = 0; i < 100 && server.Server.Rooms.RoomCount > 0; i++) await Task.Delay(50);
+        for (var i = 0; i < 400 && server.Server.Rooms.RoomCount > 0; i++) await Task.Delay(50);
         Assert.Equal(0, server.Server.Rooms.RoomCount);
         var (_, record) = await server.Guest();
         Assert.True((bool)record["isNewFace"]!);

@@ -19,6 +19,9 @@ public static class SceneLoadManager
     public const string LoadOverEvent = "SceneLoadManager_LoadOver";
     public const string SceneLoadOverEvent = "SceneLoadOver";
 
+    /// <summary>The log line of a scene that has started, before its name: how far a run got is in its log.</summary>
+    public const string SceneUpLog = "scene up: ";
+
     /// <summary>Where a scene's template lies, by the scene's name.</summary>
     public const string SceneKeyFormat = "Assets/WorkResources/Scenes/{0}.prefab";
 
@@ -44,6 +47,7 @@ public static class SceneLoadManager
     {
         GameAnalytics.OnCustomEvent("LOAD_SCENE_" + name, "FINISH", GAType.LOGIN, GALogType.GAMELOGIC, null);
         if (name != requested) return;
+        Engine.Diagnostics.Log.Info(SceneUpLog + name);
         EventBus.Current.FireOut(LoadOverEvent);
         timerManager.GetInstance().addTimer(0.5f, (_, _) =>
         {

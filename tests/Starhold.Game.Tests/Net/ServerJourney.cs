@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Starhold.Data.Api;
 using Starhold.Game.App;
 using Starhold.Game.Net.Api;
@@ -13,18 +12,6 @@ namespace Starhold.Game.Tests.Net;
 /// </summary>
 public sealed class ServerJourney : IDisposable
 {
-    /// <summary>The record properties a login fills, save the login and logout times.</summary>
-    private static readonly string[] LoginFields =
-    [
-        "Nickname", "Level", "Coin", "Avatar", "Photo", "BagList", "BattleHeroList", "CurUseHerosPageIndex", "DailyActivity", "Exp",
-        "HeroList", "IsGetArenaRankAward", "IsGetSeasonReward", "IsGetViewHeroes", "IsGetVIPSeasonReward", "IsVip", "SeasonLevel",
-        "SeasonRewardLevel", "SeasonRewardScore", "SeasonRewardUnlockLevel", "SeasonScore", "TalentList", "Diamond", "ExpressionList",
-        "TaskList", "DailyTaskList", "FightBGList", "UseFightBg", "UseBqs", "SeasonCount", "SeasonEndTime", "SeasonHightScore", "IsNewFace",
-        "AllBattles", "AllVictorys", "BindGoogleID", "BindFacebookID", "BindAppleID", "Userid", "DailyActivityLevel", "IsGetSing7Day",
-        "IsBuySing7DayGoods", "LoginDays", "IsChangeWinningStreakFail", "WinningStreakCount", "WinningStreakRound", "GenericMarks",
-        "MaxCooperationRound", "CooperationGetGiftBit", "CooperationNum", "GuildId",
-    ];
-
     private readonly string data = Directory.CreateTempSubdirectory("starhold-journey-").FullName;
     private readonly SynchronizationContext? outer = SynchronizationContext.Current;
     private GameServer? server;
@@ -98,17 +85,9 @@ public sealed class ServerJourney : IDisposable
     /// <summary>The record <paramref name="actual"/> holds what the login-filled <paramref name="fresh"/> holds, save the login and logout times.</summary>
     public static void AssertSameRecord(APIPlayer fresh, APIPlayer actual)
     {
-        foreach (var name in LoginFields)
-        {
-            var property = typeof(APIPlayer).GetProperty(name)!;
-            var expected = JsonSerializer.Serialize(InOrder(property.GetValue(fresh)), WebApiJson.Options);
-            var held = JsonSerializer.Serialize(InOrder(property.GetValue(actual)), WebApiJson.Options);
-            Assert.True(expected == held, $"{name}: the client holds {held}, a fresh login {expected}");
-        }
+        var differences = Starhold.Monkey.RecordCompare.Differences(fresh, actual);
+        Assert.True(differences.Count == 0, string.Join("; ", differences));
     }
-
-    /// <summary>The hero list by hero id: a chest's cards reach the client in the order it shows them, the server's in the order drawn.</summary>
-    private static object? InOrder(object? value) => value is List<HeroInfo> heroes ? heroes.OrderBy(h => h.id).ToList() : value;
 
     /// <summary>Stops the game and the server; synchronous, so no test resumes on the stopped frame loop.</summary>
     public void Dispose()

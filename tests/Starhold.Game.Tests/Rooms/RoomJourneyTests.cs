@@ -11,21 +11,48 @@ namespace Starhold.Game.Tests.Rooms;
 /// <summary>The room client against the real room server: a seat, the computer rival, relayed frames and the result.</summary>
 public sealed class RoomJourneyTests
 {
-    [Fact]
-    public async Task A_match_against_the_computer_rival_runs_its_barrier_and_commands_through_the_pump_and_ends_with_a_result()
+    /// <summary>Takes a seat in a room of kind <paramref name="name"/>, as the room entry does, and waits for the room information.</summary>
+    private static RoomClient Enter(ServerJourney journey, string name)
     {
-        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));
-        var seat = journey.Rig.Complete(WebApiHelper.MatchRoom(RoomClient.GameRoomName, true));
+        var seat = journey.Rig.Complete(WebApiHelper.MatchRoom(name, true));
         Assert.True(seat.success, seat.message);
         var room = RoomClient.Instance;
+        room.roomName = name;
         var joined = false;
         async Task Join()
         {
-            await room.Connect(seat.data!, RoomClient.GameRoomName, CancellationToken.None);
+            await room.Connect(seat.data!, name, CancellationToken.None);
             joined = true;
         }
         Join().Forget();
         journey.Until(() => joined && room.roomInfo != null);
+        return room;
+    }
+
+    [Fact]
+    public async Task The_tutorials_result_makes_the_record_a_regular_players_without_waiting_for_the_result_screen()
+    {
+        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));
+        Assert.True(ServerJourney.Player.IsNewFace);
+        var room = Enter(journey, RoomClient.GuideRoom);
+        bool? start = null;
+        async Task Start() => start = await room.WaitCmd(RoomClient.StepSession, "start", 9);
+        Start().Forget();
+        room.Send("step", new object[] { "start" });
+        journey.Until(() => start != null);
+
+        // The player skips; the bare content has no result screen, as when the player leaves before it shows.
+        room.Send("cmd", new object[] { LocalController.End, true });
+        journey.Until(() => room.gameRoom == null);
+        Assert.False(ServerJourney.Player.IsNewFace);
+        journey.AssertRecordMatchesFreshLogin();
+    }
+
+    [Fact]
+    public async Task A_match_against_the_computer_rival_runs_its_barrier_and_commands_through_the_pump_and_ends_with_a_result()
+    {
+        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));
+        var room = Enter(journey, RoomClient.GameRoomName);
         var users = room.roomInfo!.users;
         Assert.Equal(2, users.Count);
         var rival = users.Find(u => u.sessionId != room.sessionId)!;

@@ -78,7 +78,6 @@ public class BattleResultPanel : UIBase
         _BattleResult = result;
         // The match changed the streak on the server; the record asks for it again.
         Net.Api.APIReponseUtil.ReqGetWinningStreakInfo();
-        TransitScript.GetPlayer().IsNewFace = false;
         AudioManager.GetInstance().PlayMainMusic(info.Win ? WinMusic : LoseMusic, 1, false);
         var normal = result.info?.match == NormalMatch;
         var animator = sceneObject?.GetComponent<Animator>();

@@ -72,6 +72,10 @@ public sealed partial class RoomClient
     {
         if (result == null) return;
         Log.Warning("result");
+        // The server makes the player a regular one when the tutorial's result is sent (a tutorial
+        // left midway gets none): the record follows at once, even if the player leaves before the
+        // result screen shows.
+        if (roomName == GuideRoom) UIGameManager.GetPlayer().IsNewFace = false;
         UIManager.instance?.closeUI(UIName.UIWaitRequestPanel);
         if (GameManager.Instance is { } gm && gm) gm.onMissonEnd(result);
         ctsBattle.Cancel();

@@ -132,7 +132,11 @@ public static class HudScenarios
         };
         var info = BattleResultInfo.From(record);
         Assert.True(info.Win);
+        // A player the server still holds new (the tutorial was left midway) stays new after a ranked match.
+        var player = Starhold.Game.App.UIGameManager.GetPlayer();
+        player.IsNewFace = true;
         var panel = (BattleResultPanel)stage.Manager.ShowPanel(Starhold.Game.UI.UIName.BattleResultPanel, info, record)!;
+        Assert.True(player.IsNewFace);
         stage.UntilReady(() => (panel.sceneObject != null && panel.jjcScore != null) || stage.Errors.Count > 0);
         // This stage has no server: the panel's request for the streak fails, and only that.
         var errors = stage.Errors.FindAll(e => !e.Contains("ReqGetWinningStreakInfo", StringComparison.Ordinal));
