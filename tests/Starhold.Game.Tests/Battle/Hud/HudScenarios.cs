@@ -166,7 +166,6 @@ public static class HudScenarios
 
         // A co-operative match of 31 waves with 350 gold: the waves' row, the gold beyond taking part,
         // the participation row and the chest; the whole gold reaches the record.
-        var player = Starhold.Game.App.UIGameManager.GetPlayer();
         var coin = player.Coin;
         var coop = new BattleResult
         {
