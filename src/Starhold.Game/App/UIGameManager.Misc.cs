@@ -5,6 +5,7 @@ using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
+using Starhold.Engine.Storage;
 
 namespace Starhold.Game.App;
 
@@ -50,7 +51,7 @@ public sealed partial class UIGameManager
                 int n => n.ToString(CultureInfo.InvariantCulture),
                 string s => "\"" + s + "\"",
                 float f => f.ToString(CultureInfo.InvariantCulture),
-                var other => JsonSerializer.Serialize(other),
+                var other => JsonSerializer.Serialize(other, JsonText.Plain),
             });
         }
         text.Append(']');

@@ -165,7 +165,7 @@ public static partial class KorvaneGA
             while (Runtime.Current.Time.RealNow - start < delay && !_isLogout) await Delays.NextFrame();
         }
         _sending = false;
-        var body = JsonSerializer.Serialize(_appProfile);
+        var body = JsonSerializer.Serialize(_appProfile, JsonText.Plain);
         _events.Clear();
         var url = requestUrl;
         if (url.Length == 0)
@@ -201,7 +201,7 @@ public static partial class KorvaneGA
     /// <summary>An entry of the user profile, or null.</summary>
     public static object? GetUserProfile(string key) => _userProfile[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : _userProfile[key];
 
-    public static void SetUserProfile(string key, object? value) => _userProfile[key] = JsonSerializer.SerializeToNode(value);
+    public static void SetUserProfile(string key, object? value) => _userProfile[key] = JsonSerializer.SerializeToNode(value, JsonText.Plain);
 
     /// <summary>Whole seconds since 1970-01-01 UTC by the device clock.</summary>
     public static int GetTimeSeconds() => (int)Runtime.Current.Host.WallClock.ToUnixTimeSeconds();
