@@ -3,9 +3,9 @@ using System.Text;
 using System.Text.Json;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Storage;
 using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
-using Starhold.Engine.Storage;
 
 namespace Starhold.Game.App;
 
