@@ -3,13 +3,12 @@ using System.Net.Http.Json;
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
 using Starhold.Data.Rooms;
-using Starhold.Server.Hosting;
-using Starhold.Server.Rooms;
 
 namespace Starhold.Bench;
 
 /// <summary>
-/// The room server under load: the real server in this process on a loopback port, 400 guests who
+/// The room server under load: the server program alone in a process of its own on a loopback port
+/// (as it is hosted), and in this process 400 guests who
 /// log in through the web API, take seats two by two (200 rooms, no computer players), open their
 /// sockets, pass the start barrier and then each send a battle command twice a second for 20 s.
 /// Every player times every frame it receives against its room's frame clock: frame n is due 50 ms × n
@@ -25,55 +24,87 @@ public static class ServerLoad
 
     private static async Task Run(string content)
     {
-        ThreadPool.SetMinThreads(64, 64);
         var root = Measures.TempFolder("server");
-        await using var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), content,
-            Rooms: new RoomSettings(TimeSpan.FromMinutes(5), TimeSpan.FromMinutes(2))));
-        using var http = new HttpClient { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(60) };
-        async Task<JsonNode> Ok(string command, object body)
+        var port = FreePort();
+        var address = new Uri($"http://127.0.0.1:{port}/api/");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Starhold.Server.dll"), "--data", root, "--content", content, "--urls", $"http://127.0.0.1:{port}" })
+            start.ArgumentList.Add(a);
+        using var server = Process.Start(start)!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        try
         {
-            var json = System.Text.Json.JsonSerializer.SerializeToNode(body)!.AsObject();
-            json["v"] = "1.5409";
-            json["l"] = "English";
-            var reply = await (await http.PostAsJsonAsync(command, json)).Content.ReadFromJsonAsync<JsonObject>();
-            if (reply?["success"]?.GetValue<bool>() != true) throw new InvalidOperationException(command + " was refused: " + reply?["message"]);
-            return reply["data"]!;
-        }
-
-        // Seats two by two, so that each pair meets in a room of its own.
-        var players = new List<Player>();
-        for (var i = 0; i < Rooms * 2; i++)
-        {
-            var token = (string)(await Ok("login", new { deviceId = "bench-" + i, platform = "android" }))["token"]!;
-            var seat = await Ok("matchRoom", new { roomName = "game", offline = true, token });
-            players.Add(new Player((string)seat["room"]!["roomId"]!, (string)seat["sessionId"]!));
-        }
-        var rooms = players.Select(p => p.Room).Distinct().Count();
-        await Task.WhenAll(players.Select(p => p.Open(server.Address)));
-        await Task.WhenAll(players.Select(p => p.Next("r")));
-        foreach (var p in players) p.Send("step", new object[] { "start" });
-
-        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(Seconds + 5));
-        var reading = players.Select(p => Task.Run(() => p.Read(stop.Token))).ToArray();
-        var sending = players.Select((p, i) => Task.Run(async () =>
-        {
-            await Task.Delay(i % 500);
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(Seconds))
+            using var http = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(60) };
+            async Task<JsonNode> Ok(string command, object body)
             {
-                p.Send("cmd", new object[] { "buy" });
-                await Task.Delay(500);
+                var json = System.Text.Json.JsonSerializer.SerializeToNode(body)!.AsObject();
+                json["v"] = "1.5409";
+                json["l"] = "English";
+                var reply = await (await http.PostAsJsonAsync(command, json)).Content.ReadFromJsonAsync<JsonObject>();
+                if (reply?["success"]?.GetValue<bool>() != true) throw new InvalidOperationException(command + " was refused: " + reply?["message"]);
+                return reply["data"]!;
             }
-        })).ToArray();
-        await Task.WhenAll(sending);
-        await stop.CancelAsync();
-        await Task.WhenAll(reading);
-        var late = players.SelectMany(p => p.Lateness).ToList();
-        Measures.Value("rooms", rooms);
-        Measures.Value("frames", late.Count);
-        Measures.Value("late-p99", Stats.Quantile(late, 0.99));
-        Measures.Value("late-max", late.Count == 0 ? double.NaN : late.Max());
-        foreach (var p in players) await p.DisposeAsync();
+            var waited = Stopwatch.StartNew();
+            while (true)
+            {
+                try
+                {
+                    await Ok("config", new { });
+                    break;
+                }
+                catch (HttpRequestException) when (waited.Elapsed < TimeSpan.FromSeconds(60) && !server.HasExited) { await Task.Delay(100); }
+            }
+
+            // Seats two by two, each pair's sockets opened at once, so that each pair meets in a room of its own.
+            var players = new List<Player>();
+            for (var i = 0; i < Rooms * 2; i++)
+            {
+                var token = (string)(await Ok("login", new { deviceId = "bench-" + i, platform = "android" }))["token"]!;
+                var seat = await Ok("matchRoom", new { roomName = "game", offline = true, token });
+                var player = new Player((string)seat["room"]!["roomId"]!, (string)seat["sessionId"]!);
+                players.Add(player);
+                if (i % 2 == 1) await Task.WhenAll(players[^2].Open(address), player.Open(address));
+            }
+            var rooms = players.Select(p => p.Room).Distinct().Count();
+            await Task.WhenAll(players.Select(p => p.Next("r")));
+            foreach (var p in players) p.Send("step", new object[] { "start" });
+
+            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(Seconds + 5));
+            var reading = players.Select(p => Task.Run(() => p.Read(stop.Token))).ToArray();
+            var sending = players.Select((p, i) => Task.Run(async () =>
+            {
+                await Task.Delay(i % 500);
+                var clock = Stopwatch.StartNew();
+                while (clock.Elapsed < TimeSpan.FromSeconds(Seconds))
+                {
+                    p.Send("cmd", new object[] { "buy" });
+                    await Task.Delay(500);
+                }
+            })).ToArray();
+            await Task.WhenAll(sending);
+            await stop.CancelAsync();
+            await Task.WhenAll(reading);
+            var late = players.SelectMany(p => p.Lateness).ToList();
+            Measures.Value("rooms", rooms);
+            Measures.Value("frames", late.Count);
+            Measures.Value("late-p99", Stats.Quantile(late, 0.99));
+            Measures.Value("late-max", late.Count == 0 ? double.NaN : late.Max());
+            foreach (var p in players) await p.DisposeAsync();
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     private sealed class Player(string room, string session) : IAsyncDisposable
