@@ -66,7 +66,8 @@ public static class Figures
         new("Longest frame opening a panel", "≤ 50 ms", ["hall"], v =>
         {
             var longest = v.Number("hall", "panel-longest");
-            return (string.Create(CultureInfo.InvariantCulture, $"{longest:0.0} ms ({v.Of("hall")["panel-slowest"]}; {v.Number("hall", "panels"):0} of {v.Number("hall", "panels-tried"):0} panels opened)"),
+            return (string.Create(CultureInfo.InvariantCulture,
+                $"{longest:0.0} ms ({v.Of("hall")["panel-slowest"]}; {v.Number("hall", "panels"):0} of {v.Number("hall", "panels-tried"):0} opened; idle frame {v.Number("hall", "hall-frame"):0.0} ms)"),
                 longest <= 50);
         }),
         new("An ordinary match on the test host", "≥ 50 × real time", ["matches"], v =>

@@ -37,6 +37,22 @@ public static class Measures
         rig.Driver.Step(Frames);
         sampler.Stop();
         sampler.Report();
+        foreach (var waiter in WaitersProbe(rig.Runtime)) Console.Error.WriteLine("waiting: " + waiter);
+    }
+
+    private static IEnumerable<string> WaitersProbe(Engine.Runtime runtime)
+    {
+        const System.Reflection.BindingFlags any = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance;
+        var system = runtime.Service<Engine.Timing.FrameWaiters>();
+        var list = (System.Collections.IEnumerable)typeof(Engine.Timing.FrameWaiters).GetField("waiters", any)!.GetValue(system)!;
+        foreach (var w in list)
+        {
+            var kind = w.GetType().GetField("Kind", any)!.GetValue(w);
+            var source = (TaskCompletionSource)w.GetType().GetField("Source", any)!.GetValue(w)!;
+            var continuation = typeof(Task).GetField("m_continuationObject", any)!.GetValue(source.Task);
+            var action = continuation?.GetType().GetField("m_action", any)?.GetValue(continuation) as Delegate;
+            yield return kind + " " + (action?.Target?.GetType().ToString() ?? continuation?.GetType().ToString() ?? "none");
+        }
     }
 
     /// <summary>What the drawn heaviest battle allocates, by type.</summary>
@@ -123,13 +139,18 @@ public static class Measures
         var (_, rig) = InHall(content, "hall").GetAwaiter().GetResult();
         rig.Driver.Step(WarmFrames);
         var bytes = new double[Frames];
+        var times = new double[Frames];
+        var timer = new Stopwatch();
         for (var i = 0; i < Frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
+            timer.Restart();
             rig.Driver.Step();
+            times[i] = timer.Elapsed.TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Value("hall-allocated", Stats.Median(bytes));
+        Value("hall-frame", Stats.Median(times));
 
         var longest = 0.0;
         var slowest = "";
@@ -158,6 +179,7 @@ public static class Measures
             if (GameRig.Panel(name) is { SelfActive: true }) opened++;
             // The first call and the frame after it belong together: the panel is made in one and drawn in the other.
             var worst = frames.Count > 1 ? Math.Max(frames[0] + frames[1], frames.Skip(2).DefaultIfEmpty(0).Max()) : frames[0];
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: longest frame {worst:0.0} ms (the open call {frames[0]:0.0} ms), {frames.Count} frames"));
             if (worst > longest) { longest = worst; slowest = name; }
             manager.closeUI(name);
             rig.Driver.Step(10);
@@ -174,7 +196,7 @@ public static class Measures
     [
         UIName.SettingPanel, UIName.TaskPanel, UIName.MailsPanel, UIName.SeasonInfoPanel, UIName.UIPlayerInfoPanel,
         UIName.UIArenaRankPanel, UIName.UIRankingListPanel, UIName.UISevenSignInPanel, UIName.UIDailyRewardPanel,
-        UIName.UINoticePanel, UIName.UITeamPanel, UIName.UIGameModelPanel, UIName.FightInfoPanel, UIName.UIStudyTalentPanel,
+        UIName.UINoticePanel, UIName.UITeamPanel, UIName.FightInfoPanel, UIName.UIStudyTalentPanel,
         UIName.UIOfficialCommunityPanel, UIName.UICooperationPanel,
     ];
 

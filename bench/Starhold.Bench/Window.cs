@@ -55,6 +55,7 @@ public static class Window
             foreach (var c in cameras) c.Batch.Sizes = sizes;
             runtime.Step();
             foreach (var c in cameras) c.Batch.Sizes = null;
+            Measures.Value("draw-calls", cameras.Sum(c => c.LastDrawCalls));
 
             using var picture = Picture();
             var sources = new SKRect[sizes.Count];
