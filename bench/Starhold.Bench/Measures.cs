@@ -37,22 +37,6 @@ public static class Measures
         rig.Driver.Step(Frames);
         sampler.Stop();
         sampler.Report();
-        foreach (var waiter in WaitersProbe(rig.Runtime)) Console.Error.WriteLine("waiting: " + waiter);
-    }
-
-    private static IEnumerable<string> WaitersProbe(Engine.Runtime runtime)
-    {
-        const System.Reflection.BindingFlags any = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance;
-        var system = runtime.Service<Engine.Timing.FrameWaiters>();
-        var list = (System.Collections.IEnumerable)typeof(Engine.Timing.FrameWaiters).GetField("waiters", any)!.GetValue(system)!;
-        foreach (var w in list)
-        {
-            var kind = w.GetType().GetField("Kind", any)!.GetValue(w);
-            var source = (TaskCompletionSource)w.GetType().GetField("Source", any)!.GetValue(w)!;
-            var continuation = typeof(Task).GetField("m_continuationObject", any)!.GetValue(source.Task);
-            var action = continuation?.GetType().GetField("m_action", any)?.GetValue(continuation) as Delegate;
-            yield return kind + " " + (action?.Target?.GetType().ToString() ?? continuation?.GetType().ToString() ?? "none");
-        }
     }
 
     /// <summary>What the drawn heaviest battle allocates, by type.</summary>
