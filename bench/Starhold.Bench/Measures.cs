@@ -57,7 +57,24 @@ public static class Measures
 
     public static void Text(string key, string text) => Console.WriteLine("value\t" + key + "\t" + text);
 
-    public static string TempFolder(string name) => Directory.CreateTempSubdirectory("starhold-bench-" + name + "-").FullName;
+    private static readonly List<string> folders = [];
+
+    /// <summary>A fresh folder for data, removed by <see cref="RemoveFolders"/> when the measurement ends.</summary>
+    public static string TempFolder(string name)
+    {
+        var folder = Directory.CreateTempSubdirectory("starhold-bench-" + name + "-").FullName;
+        folders.Add(folder);
+        return folder;
+    }
+
+    public static void RemoveFolders()
+    {
+        foreach (var folder in folders)
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine("Left behind: " + folder); }
+        }
+    }
 
     /// <summary>
     /// The battle's update alone: the frame loop on the headless host that draws nothing (input,

@@ -11,7 +11,8 @@ var content = Option("--content") ?? FindContent();
 if (Option("--measure") is { } only)
 {
     if (!Measures.All.TryGetValue(only, out var measure)) { Console.Error.WriteLine("No measurement " + only); return 2; }
-    measure(content);
+    try { measure(content); }
+    finally { Measures.RemoveFolders(); }
     Console.Out.Flush();
     // Whatever the measured game left running on other threads ends with the process.
     Environment.Exit(0);
