@@ -10,8 +10,9 @@ namespace Starhold.Testing;
 /// </summary>
 public sealed class IsolatedRun : IDisposable
 {
-    private readonly Context context;
-    private readonly Assembly entryAssembly;
+    private Context? context;
+    private Assembly? entryAssembly;
+    private WeakReference? unloading;
 
     /// <summary>Loads the assembly that holds <paramref name="entryType"/>, and everything it references from its folder, into a new context.</summary>
     public IsolatedRun(Type entryType, string name = "isolated")
@@ -27,6 +28,7 @@ public sealed class IsolatedRun : IDisposable
     /// <summary>Calls the public static method <paramref name="method"/> of the entry type inside the context and returns what it returns.</summary>
     public object? Invoke(string method, params object?[] args)
     {
+        ObjectDisposedException.ThrowIf(entryAssembly == null, this);
         var type = entryAssembly.GetType(EntryTypeName, throwOnError: true)!;
         var info = type.GetMethod(method, BindingFlags.Public | BindingFlags.Static)
             ?? throw new MissingMethodException(EntryTypeName, method);
@@ -52,7 +54,48 @@ public sealed class IsolatedRun : IDisposable
         return done.Task;
     }
 
-    public void Dispose() => context.Unload();
+    public void Dispose()
+    {
+        if (context == null) return;
+        unloading = new WeakReference(context, trackResurrection: true);
+        context.Unload();
+        context = null;
+        entryAssembly = null;
+    }
+
+    /// <summary>
+    /// After <see cref="Dispose"/>: collects until the context and everything loaded into it are gone;
+    /// false when something still holds it after <paramref name="limit"/>.
+    /// </summary>
+    public async Task<bool> WaitForUnload(TimeSpan limit)
+    {
+        if (unloading == null) throw new InvalidOperationException("The context is still loaded.");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (unloading.IsAlive && clock.Elapsed < limit)
+        {
+            LetGoOfSerializerAccessors();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            if (unloading.IsAlive) await Task.Delay(20);
+        }
+        return !unloading.IsAlive;
+    }
+
+    /// <summary>
+    /// The JSON serialiser keeps the property accessors it compiled in one process-wide cache and drops
+    /// those unused for a second only when it next compiles one. A process that goes on playing does
+    /// that soon enough; here one throwaway type, read through options of its own, makes it happen now.
+    /// </summary>
+    private static void LetGoOfSerializerAccessors()
+    {
+        var fresh = new System.Text.Json.JsonSerializerOptions { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
+        System.Text.Json.JsonSerializer.Serialize(new Throwaway(), fresh);
+    }
+
+    private sealed class Throwaway
+    {
+        public int Value { get; set; }
+    }
 
     private sealed class Context(string name, string folder) : AssemblyLoadContext(name, isCollectible: true)
     {

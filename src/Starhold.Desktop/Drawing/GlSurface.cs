@@ -21,6 +21,7 @@ internal sealed unsafe class GlSurface : IFrameSurface
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlGetProcedureAddressDelegate loader, GRGlInterface glInterface, GRContext gpu, bool vsync)
     {
+        Name = "OpenGL" + (RendererName() is { Length: > 0 } renderer ? " (" + renderer + ")" : "");
         this.window = window;
         this.context = context;
         this.loader = loader;
@@ -29,7 +30,18 @@ internal sealed unsafe class GlSurface : IFrameSurface
         Vsync = vsync;
     }
 
-    public string Name => "OpenGL";
+    public string Name { get; }
+
+    // GL_RENDERER: the driver's own name for what draws, such as a software rasteriser.
+    private const uint GlRenderer = 0x1F01;
+
+    private static string? RendererName()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        if (getString == null) return null;
+        var text = getString(GlRenderer);
+        return text == null ? null : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)text);
+    }
 
     public bool Vsync { get; }
 

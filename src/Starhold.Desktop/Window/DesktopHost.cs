@@ -139,6 +139,9 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
     /// <summary>True when frames wait for the display's refresh, so the loop needs no pacing of its own.</summary>
     public bool Vsync => surface.Vsync;
 
+    /// <summary>What draws the frames: OpenGL with its driver's renderer, or the 2D renderer's name.</summary>
+    public string Renderer => surface.Name;
+
     public bool OpenAddress(Uri address) => AddressOpener.Open(address);
 
     public void RequestQuit() => QuitRequested = true;

@@ -33,7 +33,12 @@ public sealed partial class Assets
             return;
         }
         if (rt.Time.RealNow - settlingSince < DensitySettleSeconds) return;
+        Rerasterise(density);
+    }
 
+    // Apart from the check above, which runs every frame: the closures below would be made at its start.
+    private void Rerasterise(float density)
+    {
         rasterising = true;
         var jobs = new List<(string Key, string Path)>();
         foreach (var (key, p) in pictureFiles)

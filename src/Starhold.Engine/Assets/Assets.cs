@@ -79,7 +79,11 @@ public sealed partial class Assets : IFrameSystem
             if (waiting[i].RequestFrame < frame) ready.Add(waiting[i]);
         }
         if (ready.Count == 0) return;
-        waiting.RemoveAll(c => c.RequestFrame < frame);
+        // Kept in order without a closure, which would be made on every frame.
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
+            if (waiting[i].RequestFrame >= frame) waiting[kept++] = waiting[i];
+        waiting.RemoveRange(kept, waiting.Count - kept);
         // Pack every picture of this frame first so each touched atlas page is refreshed once.
         for (var i = 0; i < ready.Count; i++) Guard(ready[i].Prepare, ready[i].Key);
         Atlas.Flush();

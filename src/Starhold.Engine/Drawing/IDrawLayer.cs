@@ -27,10 +27,11 @@ public sealed class DrawContext
         Viewport = viewport;
     }
 
-    public SKCanvas Canvas { get; }
+    /// <summary>This frame's canvas: the renderer keeps one context for the run and moves it on.</summary>
+    public SKCanvas Canvas { get; internal set; }
 
     public Viewport Viewport { get; }
 
     /// <summary>Game time of this frame, for shader and flicker effects.</summary>
-    public double Time { get; init; }
+    public double Time { get; internal set; }
 }

@@ -16,6 +16,9 @@ public sealed class Renderer : IFrameSystem
 
     public Renderer(Viewport viewport) => Viewport = viewport;
 
+    // One for the whole run, so a frame allocates nothing to draw.
+    private DrawContext? context;
+
     /// <summary>
     /// Creates the renderer and its viewport (when none is set yet) at the display's aspect,
     /// registers both as services and adds the renderer to the frame.
@@ -75,7 +78,10 @@ public sealed class Renderer : IFrameSystem
                 canvas.Translate(area.X, area.Y);
                 canvas.ClipRect(new SKRect(0, 0, area.Width, area.Height));
                 canvas.DrawColor(BackgroundColor, SKBlendMode.Src);
-                DrawLayers(new DrawContext(canvas, Viewport) { Time = runtime.Time.Now });
+                context ??= new DrawContext(canvas, Viewport);
+                context.Canvas = canvas;
+                context.Time = runtime.Time.Now;
+                DrawLayers(context);
                 canvas.Restore();
             }
         }

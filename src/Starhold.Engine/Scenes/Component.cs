@@ -63,12 +63,12 @@ public abstract class Component
         if (should)
         {
             SceneManager.Register(this);
-            Guard(OnEnabled, nameof(OnEnabled));
+            Guard(Tick.Enabled);
         }
         else
         {
             SceneManager.Unregister(this);
-            Guard(OnDisabled, nameof(OnDisabled));
+            Guard(Tick.Disabled);
         }
     }
 
@@ -80,15 +80,34 @@ public abstract class Component
         if (!Exists) return;
         Enabled = false;
         Exists = false;
-        Guard(OnTeardown, nameof(OnTeardown));
+        Guard(Tick.Teardown);
         node?.RemoveComponentEntry(this);
     }
 
-    internal void Guard(Action hook, string name)
+    /// <summary>
+    /// Runs one of the hooks; a failure is logged and the frame goes on. The tick is named rather
+    /// than passed as a delegate, which would allocate for every component every frame.
+    /// </summary>
+    internal void Guard(Tick tick)
     {
-        try { hook(); }
-        catch (Exception e) { Diagnostics.Log.Exception(e, $"{GetType().Name}.{name} on {node}"); }
+        try
+        {
+            switch (tick)
+            {
+                case Tick.FirstEnable: OnFirstEnable(); break;
+                case Tick.Frame: OnFrame(); break;
+                case Tick.LateFrame: OnLateFrame(); break;
+                case Tick.FixedStep: OnFixedStep(); break;
+                case Tick.Quit: OnQuit(); break;
+                case Tick.Enabled: OnEnabled(); break;
+                case Tick.Disabled: OnDisabled(); break;
+                case Tick.Teardown: OnTeardown(); break;
+            }
+        }
+        catch (Exception e) { Diagnostics.Log.Exception(e, $"{GetType().Name}.On{tick} on {node}"); }
     }
+
+    internal enum Tick { FirstEnable, Frame, LateFrame, FixedStep, Quit, Enabled, Disabled, Teardown }
 
     /// <summary>Runs inside the adding call, whether or not the node is active.</summary>
     protected internal virtual void OnCreated() { }

@@ -124,7 +124,7 @@ public sealed class SceneManager
             if (!c.FirstEnablePending || !c.IsActiveAndEnabled) continue;
             c.FirstEnablePending = false;
             c.FirstEnableDone = true;
-            c.Guard(c.OnFirstEnable, nameof(Component.OnFirstEnable));
+            c.Guard(Component.Tick.FirstEnable);
         }
     }
 
@@ -133,27 +133,27 @@ public sealed class SceneManager
         RunFirstEnables();
         var list = Snapshot();
         for (var i = 0; i < list.Count; i++)
-            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(list[i].OnFrame, nameof(Component.OnFrame));
+            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(Component.Tick.Frame);
     }
 
     internal void RunLateFrame()
     {
         var list = Snapshot();
         for (var i = 0; i < list.Count; i++)
-            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(list[i].OnLateFrame, nameof(Component.OnLateFrame));
+            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(Component.Tick.LateFrame);
     }
 
     internal void RunFixedStep()
     {
         var list = Snapshot();
         for (var i = 0; i < list.Count; i++)
-            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(list[i].OnFixedStep, nameof(Component.OnFixedStep));
+            if (list[i].IsActiveAndEnabled && list[i].FirstEnableDone) list[i].Guard(Component.Tick.FixedStep);
     }
 
     internal void RunQuit()
     {
         var list = Snapshot();
-        for (var i = 0; i < list.Count; i++) list[i].Guard(list[i].OnQuit, nameof(Component.OnQuit));
+        for (var i = 0; i < list.Count; i++) list[i].Guard(Component.Tick.Quit);
     }
 
     /// <summary>Carries out the destructions asked for during the frame.</summary>

@@ -20,14 +20,14 @@ public static class PrivateValues
         var values = Load(dataFolder);
         if (value == null) values.Remove(key);
         else values[key] = value;
-        AtomicFile.WriteAllBytes(Path.Combine(dataFolder, FileName), JsonSerializer.SerializeToUtf8Bytes(values), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        AtomicFile.WriteAllBytes(Path.Combine(dataFolder, FileName), JsonSerializer.SerializeToUtf8Bytes(values, JsonText.Plain), UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 
     private static Dictionary<string, string> Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path)) return new(StringComparer.Ordinal);
-        try { return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path)) ?? new(StringComparer.Ordinal); }
+        try { return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path), JsonText.Plain) ?? new(StringComparer.Ordinal); }
         catch (JsonException)
         {
             Log.Warning($"The private values in {path} were damaged and are dropped.");

@@ -25,6 +25,9 @@ public sealed class CameraLayer(Camera camera) : IDrawLayer
 
     public bool IsVisible => Camera.IsActiveAndEnabled;
 
+    /// <summary>The batch the camera's sprites go through.</summary>
+    public SpriteBatch Batch => batch;
+
     /// <summary>Atlas calls of the last frame.</summary>
     public int LastDrawCalls => batch.DrawCalls;
 

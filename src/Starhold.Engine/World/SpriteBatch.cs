@@ -23,6 +23,9 @@ public sealed class SpriteBatch
     /// <summary>Atlas calls made since <see cref="Begin"/>, for tests and measurements.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>When set, the drawn size of every sprite queued is added to it, for measurements.</summary>
+    public List<SKSize>? Sizes { get; set; }
+
     public void Begin(SKCanvas canvas)
     {
         Canvas = canvas;
@@ -35,6 +38,7 @@ public sealed class SpriteBatch
     public void Add(SKImage atlas, SKRect source, float x, float y, float scale, SKColor tint)
     {
         if (image != atlas) { Flush(); image = atlas; }
+        Sizes?.Add(new SKSize(source.Width * scale, source.Height * scale));
         if (count == transforms.Length) Grow();
         sources[count] = source;
         transforms[count] = new SKRotationScaleMatrix(scale, 0, x, y);

@@ -52,6 +52,7 @@ public sealed class SpriteRenderer : WorldDrawable
             return;
         }
         batch.Flush();
+        batch.Sizes?.Add(new SKSize(w, h));
         var canvas = batch.Canvas!;
         canvas.Save();
         canvas.Translate(left + w / 2, top + h / 2);

@@ -118,7 +118,7 @@ public sealed partial class GameLauncher : Component
     /// <summary>Reads a JSON text into a value of <typeparamref name="T"/>; null when it is not one.</summary>
     public static T? ListFromJson<T>(string text)
     {
-        try { return JsonSerializer.Deserialize<T>(text); }
+        try { return JsonSerializer.Deserialize<T>(text, JsonText.Plain); }
         catch (JsonException) { return default; }
     }
 

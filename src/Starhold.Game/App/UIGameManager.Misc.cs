@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Storage;
 using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 
@@ -50,7 +51,7 @@ public sealed partial class UIGameManager
                 int n => n.ToString(CultureInfo.InvariantCulture),
                 string s => "\"" + s + "\"",
                 float f => f.ToString(CultureInfo.InvariantCulture),
-                var other => JsonSerializer.Serialize(other),
+                var other => JsonSerializer.Serialize(other, JsonText.Plain),
             });
         }
         text.Append(']');

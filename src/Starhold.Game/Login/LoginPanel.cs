@@ -28,7 +28,11 @@ public sealed class LoginPanel : UIBase
         });
         EventInterface.AddOnEventAnimBtn(msgPanel_close, () => msgPanel?.SetActive(false));
         Screen.Flow.Created();
+        Engine.Diagnostics.Log.Info(ShownLine);
     }
+
+    /// <summary>The log's line when the login screen has been made; start-up is timed to it.</summary>
+    public const string ShownLine = "The login screen is up.";
 
     private LoginFlow Flow => Screen!.Flow;
 

@@ -44,6 +44,9 @@ public static partial class KorvaneGA
     /// <summary>The logout record of this run was made.</summary>
     public static bool _isLogout;
 
+    /// <summary>Cancelled at the logout, which sends the waiting batch at once.</summary>
+    private static readonly CancellationTokenSource _logout = new();
+
     /// <summary>The profiles are ready; records only queue before.</summary>
     public static bool Initialized;
 
@@ -101,6 +104,8 @@ public static partial class KorvaneGA
         record["login"] = _userProfile["login"]?.DeepClone();
         record["logout"] = _userProfile["logout"]?.DeepClone();
         Send(record, 0);
+        // A batch still collecting leaves now, with the logout record in it.
+        _logout.Cancel();
     }
 
     /// <summary>Queues an event record.</summary>
@@ -159,13 +164,14 @@ public static partial class KorvaneGA
     private static async Task SendBatch(float delay)
     {
         _sending = true;
-        if (delay > 0)
+        if (delay > 0 && !_isLogout)
         {
-            var start = Runtime.Current.Time.RealNow;
-            while (Runtime.Current.Time.RealNow - start < delay && !_isLogout) await Delays.NextFrame();
+            // One real-time wait, not a wait each frame: the idle hall allocates nothing while a batch collects.
+            try { await Delays.Real(delay, _logout.Token); }
+            catch (OperationCanceledException) { }
         }
         _sending = false;
-        var body = JsonSerializer.Serialize(_appProfile);
+        var body = JsonSerializer.Serialize(_appProfile, JsonText.Plain);
         _events.Clear();
         var url = requestUrl;
         if (url.Length == 0)
@@ -201,7 +207,7 @@ public static partial class KorvaneGA
     /// <summary>An entry of the user profile, or null.</summary>
     public static object? GetUserProfile(string key) => _userProfile[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : _userProfile[key];
 
-    public static void SetUserProfile(string key, object? value) => _userProfile[key] = JsonSerializer.SerializeToNode(value);
+    public static void SetUserProfile(string key, object? value) => _userProfile[key] = JsonSerializer.SerializeToNode(value, JsonText.Plain);
 
     /// <summary>Whole seconds since 1970-01-01 UTC by the device clock.</summary>
     public static int GetTimeSeconds() => (int)Runtime.Current.Host.WallClock.ToUnixTimeSeconds();

@@ -165,6 +165,22 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         {
             hub.Log($"room {Id}: a frame could not be sent: {e.Message}");
         }
+        lock (gate)
+        {
+            if (!Running || Decided) return;
+            try { ticker?.Change(DelayToNextFrame(), Timeout.InfiniteTimeSpan); }
+            catch (ObjectDisposedException) { }
+        }
+    }
+
+    /// <summary>
+    /// The wait until the next frame is due by the room's clock. The ticker is set afresh for each
+    /// frame: a fixed period would drift against the clock until frames left up to a period late.
+    /// </summary>
+    private TimeSpan DelayToNextFrame()
+    {
+        var next = (ClockFrame + 1) / (double)RoomKinds.FrameRate;
+        return TimeSpan.FromSeconds(Math.Max(0, next - clock.Elapsed.TotalSeconds));
     }
 
     /// <summary>A player's command: relayed under the player's own session, unless it ends the match. Commands before the start are dropped.</summary>
@@ -211,7 +227,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 pending.Clear();
                 history.Add(first);
                 clock.Restart();
-                ticker = new Timer(_ => Tick(), null, 1000 / RoomKinds.FrameRate, 1000 / RoomKinds.FrameRate);
+                ticker = new Timer(_ => Tick(), null, DelayToNextFrame(), Timeout.InfiniteTimeSpan);
                 foreach (var c in Connections()) c.Send("f", first);
                 return;
             }

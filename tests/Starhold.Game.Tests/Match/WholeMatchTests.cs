@@ -50,6 +50,18 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
+    public async Task A_game_that_played_a_match_unloads_with_its_context()
+    {
+        // Once unloaded, the context goes with every assembly, static, picture and socket of that
+        // game, so a process that runs many games (the test run itself) stays flat.
+        var run = new IsolatedRun(typeof(WholeMatchScenarios));
+        var seen = (string[])(await run.InvokeOnOwnThread(nameof(WholeMatchScenarios.PlayByButtons), Path.Combine(root, "game-unload"), server!.Address.AbsoluteUri))!;
+        Assert.True(seen[^1] == WholeMatchScenarios.Errors, string.Join("\n", seen));
+        run.Dispose();
+        Assert.True(await run.WaitForUnload(TimeSpan.FromSeconds(20)), "something still holds the game's load context");
+    }
+
+    [Fact]
     public async Task The_display_buttons_send_an_emoticon_summon_cast_and_give_up()
     {
         var seen = await Run("buttons", nameof(WholeMatchScenarios.PlayByButtons), Path.Combine(root, "game-buttons"), server!.Address.AbsoluteUri);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starhold.Engine.Storage;
 
 namespace Starhold.Game.Foundation;
 
@@ -16,7 +17,7 @@ public static class JSON
         catch (JsonException) { return null; }
     }
 
-    public static string stringify(object? value) => JsonSerializer.Serialize(value);
+    public static string stringify(object? value) => JsonSerializer.Serialize(value, JsonText.Plain);
 
     private static object? Convert(JsonElement e) => e.ValueKind switch
     {

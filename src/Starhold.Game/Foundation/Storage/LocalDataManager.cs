@@ -106,7 +106,7 @@ public sealed class LocalDataManager : Component
         {
             [nameof(LocalGameData.isUse)] = data.isUse,
             [nameof(LocalGameData.usedHero)] = data.usedHero,
-        });
+        }, JsonText.Plain);
         try { AtomicFile.WriteAllBytes(path, GameDataFile.Write(json)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Exception(e, $"{path} could not be written"); }
     }

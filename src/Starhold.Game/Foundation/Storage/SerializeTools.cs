@@ -1,11 +1,12 @@
 using System.Text.Json;
+using Starhold.Engine.Storage;
 
 namespace Starhold.Game.Foundation;
 
 /// <summary>Lists and dictionaries to JSON text and back, fields written by name.</summary>
 public static class SerializeTools
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = JsonText.Own(new() { IncludeFields = true });
 
     public static string ListToJson<T>(List<T> l) => JsonSerializer.Serialize(new Serialization<T> { target = l }, Options);
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starhold.Engine.Storage;
 
 namespace Starhold.Game.Net.Api;
 
@@ -9,9 +10,9 @@ namespace Starhold.Game.Net.Api;
 public static class WebApiJson
 {
     /// <summary>The options of every body and reply.</summary>
-    public static JsonSerializerOptions Options { get; } = new()
+    public static JsonSerializerOptions Options { get; } = JsonText.Own(new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
-    };
+    });
 }

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Starhold.Engine;
+using Starhold.Engine.Hosting;
+using Starhold.Game.App;
+using Starhold.Game.Battle.Guide;
+using Starhold.Game.Battle.Match;
+using Starhold.Game.Screens.Hall;
+using Starhold.Game.UI;
+
+namespace Starhold.Bench;
+
+/// <summary>
+/// The whole game on the headless host at 540×960, started as the desktop starts it, against a
+/// server at the given address: a guest logs in, skips the tutorial and reaches the hall. Frames
+/// move the host's clock by 1/60 s and run as fast as the machine allows.
+/// </summary>
+public sealed class GameRig : IDisposable
+{
+    public GameRig(string content, string data, Uri server)
+    {
+        Host = new HeadlessHost(content, data, 540, 960);
+        Runtime = new Runtime(Host);
+        EngineSetup.Install(Runtime);
+        Driver = new InputDriver(Runtime, Host);
+        Runtime.SetService(new LaunchSettings(data, server, false));
+        GameEntry.Start(Runtime);
+    }
+
+    public HeadlessHost Host { get; }
+    public Runtime Runtime { get; }
+    public InputDriver Driver { get; }
+
+    public static UIBase? Panel(string name) => UIManager.GetInstance().GetUI(name);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; false after <paramref name="seconds"/> of real time.</summary>
+    public bool Until(Func<bool> done, double seconds = 30)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            Driver.Step();
+            // The server answers on other threads: let them run when nothing else is due.
+            if (Runtime.Service<Engine.Assets.Assets>().IsBusy || !done()) Thread.Yield();
+        }
+        return done();
+    }
+
+    public static bool InHall() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }
+        && ChallengePanel.instance?.fightBtn != null && GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true } && NothingOverHall();
+
+    /// <summary>
+    /// Waits for what opens over the hall by itself (the day's sign-in, rewards) and closes what
+    /// stays, as a player closes it, until the hall is clear.
+    /// </summary>
+    public void ClearHall()
+    {
+        for (var tries = 0; tries < 10 && !Until(InHall, 3); tries++)
+        {
+            var all = UIManager.GetInstance().allUI;
+            var hall = all.FindIndex(u => u.GetType().Name == UIName.HallPanel);
+            if (hall >= 0 && hall < all.Count - 1) UIManager.GetInstance().closeUI(all[^1]);
+        }
+    }
+
+    /// <summary>No panel shows over the hall: what a match's result brings (chests, the road) has closed itself.</summary>
+    private static bool NothingOverHall()
+    {
+        var all = UIManager.GetInstance().allUI;
+        var hall = all.FindIndex(u => u.GetType().Name == UIName.HallPanel);
+        for (var i = hall + 1; i < all.Count; i++)
+            if (all[i].SelfActive) return false;
+        return hall >= 0;
+    }
+
+    /// <summary>From the first start to the hall: the guest button, then the tutorial skipped.</summary>
+    public bool ReachHall()
+    {
+        if (!Until(() => Panel(UIName.LoginPanel) is { SelfActive: true } || InHall(), 60)) return false;
+        if (Panel(UIName.LoginPanel) is { SelfActive: true } login) Driver.Click(login.sceneObject!.Path + "/loginBtn");
+        Until(() => GameManager.Instance is { controlStart: true, isGuide: true } || InHall(), 120);
+        if (GameManager.Instance is { isGuide: true })
+        {
+            Driver.Click(BattleNewPlayerGuide.Instance!._skipTutorialButton!.Node.Path);
+            if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60)) return false;
+            Driver.Click(Panel(UIName.BattleResultPanel)!.sceneObject!.Path + "/CloseBtn@");
+        }
+        return Until(InHall, 60) && Until(() => !Runtime.Service<Engine.Assets.Assets>().IsBusy, 30);
+    }
+
+    /// <summary>
+    /// One match against the computer from the hall's fight button: the player buys a hero whenever
+    /// there is room and mana, merges the lowest pair when there is not, and the match runs to its
+    /// result, then back to the hall. Answers the game time the match took, in seconds, or -1.
+    /// </summary>
+    public double PlayMatch()
+    {
+        ClearHall();
+        Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
+        if (!Until(() => GameManager.Instance is { controlStart: true }, 60)) return -1;
+        var gm = GameManager.Instance!;
+        var start = Runtime.Time.Now;
+        var player = gm.StagePlayer!;
+        var clock = Stopwatch.StartNew();
+        while (Panel(UIName.BattleResultPanel) is not { SelfActive: true } && clock.Elapsed < TimeSpan.FromMinutes(5))
+        {
+            Driver.Step(30);
+            if (GameManager.Instance == gm && !gm.LogicPause && player.awaitRequestCount == 0) Act(player);
+        }
+        var seconds = Runtime.Time.Now - start;
+        if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 30)) return -1;
+        Driver.Click(Panel(UIName.BattleResultPanel)!.sceneObject!.Path + "/CloseBtn@");
+        Until(() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }, 60);
+        ClearHall();
+        return InHall() ? seconds : -1;
+    }
+
+    private static void Act(LocalController player)
+    {
+        if (player.canBuyHero) { player.RequestBuyHero(); return; }
+        foreach (var hero in player.ChildList.OrderBy(h => h.StarLevel))
+        {
+            if (!hero || hero.Locked || hero.Container == null) continue;
+            var partner = player.ChildList.FirstOrDefault(other => other != hero && other && !other.Locked && other.Container != null && hero.CheckMerge(other));
+            if (partner == null) continue;
+            player.RequestMerge(hero.Container.index, partner.Container!.index);
+            return;
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.Quit(TimeSpan.Zero);
+        Host.Dispose();
+    }
+}

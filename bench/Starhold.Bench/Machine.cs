@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Starhold.Bench;
+
+/// <summary>What the header says about the machine.</summary>
+public static class Machine
+{
+    public static string Cpu()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/cpuinfo"))
+                if (line.StartsWith("model name", StringComparison.Ordinal)) return line[(line.IndexOf(':') + 1)..].Trim();
+        }
+        catch (IOException) { }
+        return System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture.ToString();
+    }
+
+    public static string Memory()
+    {
+        var bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        return (bytes / 1073741824.0).ToString("0", CultureInfo.InvariantCulture) + " GB";
+    }
+}
+
+/// <summary>Order statistics of the measured samples.</summary>
+public static class Stats
+{
+    public static double Median(IReadOnlyList<double> values) => Quantile(values, 0.5);
+
+    /// <summary>The sample below which a fraction <paramref name="q"/> of them lie; NaN for none.</summary>
+    public static double Quantile(IReadOnlyList<double> values, double q)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+    }
+}

@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using System.Globalization;
+using Starhold.Game.UI;
+using Starhold.Server.Hosting;
+using Starhold.Server.Rooms;
+
+namespace Starhold.Bench;
+
+/// <summary>
+/// The measurements, each run in a process of its own. Each writes "value KEY TEXT" lines that
+/// <see cref="Figures"/> turns into the table; a measurement that cannot run writes "skipped".
+/// </summary>
+public static class Measures
+{
+    public const int WarmFrames = 120, Frames = 600;
+
+    public static readonly Dictionary<string, Action<string>> All = new(StringComparer.Ordinal)
+    {
+        ["battle"] = content => Battle(content, 2),
+        ["battle-twice"] = content => Battle(content, 4),
+        ["window"] = Window.Measure,
+        ["hall"] = Hall,
+        ["matches"] = Matches,
+        ["startup"] = StartUp.Measure,
+        ["server"] = ServerLoad.Measure,
+        ["hall-allocations"] = HallAllocations,
+        ["battle-allocations"] = BattleAllocations,
+    };
+
+    /// <summary>What the idle hall allocates, by type (see <see cref="AllocationSampler"/>).</summary>
+    private static void HallAllocations(string content)
+    {
+        var (_, rig) = InHall(content, "hall").GetAwaiter().GetResult();
+        rig.Driver.Step(WarmFrames);
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        rig.Driver.Step(Frames);
+        sampler.Stop();
+        sampler.Report();
+    }
+
+    /// <summary>What the drawn heaviest battle allocates, by type.</summary>
+    private static void BattleAllocations(string content)
+    {
+        var battle = HeaviestBattle.Headless(content, TempFolder("battle"), drawn: true);
+        var host = (Engine.Hosting.HeadlessHost)battle.Runtime.Host;
+        if (!battle.Build()) throw new InvalidOperationException("The battle's templates could not be loaded from " + content);
+        for (var i = 0; i < WarmFrames; i++) { host.RealSeconds += 1.0 / 60; battle.Runtime.Step(); }
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        for (var i = 0; i < Frames; i++) { host.RealSeconds += 1.0 / 60; battle.Runtime.Step(); }
+        sampler.Stop();
+        sampler.Report();
+    }
+
+    public static void Value(string key, double value) => Console.WriteLine("value\t" + key + "\t" + value.ToString("R", CultureInfo.InvariantCulture));
+
+    public static void Text(string key, string text) => Console.WriteLine("value\t" + key + "\t" + text);
+
+    private static readonly List<string> folders = [];
+
+    /// <summary>A fresh folder for data, removed by <see cref="RemoveFolders"/> when the measurement ends.</summary>
+    public static string TempFolder(string name)
+    {
+        var folder = Directory.CreateTempSubdirectory("starhold-bench-" + name + "-").FullName;
+        folders.Add(folder);
+        return folder;
+    }
+
+    public static void RemoveFolders()
+    {
+        foreach (var folder in folders)
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine("Left behind: " + folder); }
+        }
+    }
+
+    /// <summary>
+    /// The battle's update alone: the frame loop on the headless host that draws nothing (input,
+    /// fixed steps, timers, clips, layout), the median of 600 frames after 120 to warm up. With two
+    /// boards this is the heaviest battle; with four, twice its heroes, enemies and shots. The
+    /// two-board run then draws on the host's raster surface for 600 frames more and counts what the
+    /// frame loop's thread allocates, per frame on average.
+    /// </summary>
+    private static void Battle(string content, int sides)
+    {
+        var data = TempFolder("battle");
+        var battle = HeaviestBattle.Headless(content, data, drawn: false, sides);
+        var host = (Engine.Hosting.HeadlessHost)battle.Runtime.Host;
+        if (!battle.Build()) throw new InvalidOperationException("The battle's templates could not be loaded from " + content);
+        void Step()
+        {
+            host.RealSeconds += 1.0 / 60;
+            battle.Runtime.Step();
+        }
+        for (var i = 0; i < WarmFrames; i++) Step();
+        var times = new double[Frames];
+        long shots = 0;
+        var clock = new Stopwatch();
+        for (var i = 0; i < Frames; i++)
+        {
+            clock.Restart();
+            Step();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            shots += battle.Bullets;
+        }
+        Value("update", Stats.Median(times));
+        Value("heroes", battle.Heroes);
+        Value("enemies", battle.Enemies);
+        Value("shots", (double)shots / Frames);
+        if (sides != 2) return;
+
+        host.Visible = true;
+        for (var i = 0; i < WarmFrames; i++) Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++) Step();
+        Value("allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
+    }
+
+    /// <summary>The game against an in-process server of its own, logged in as a new guest and in the hall.</summary>
+    private static async Task<(GameServer Server, GameRig Rig)> InHall(string content, string name)
+    {
+        var root = TempFolder(name);
+        var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), content,
+            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30))));
+        var rig = new GameRig(content, Path.Combine(root, "game"), server.Address);
+        if (!rig.ReachHall()) throw new InvalidOperationException("The game did not reach the hall.");
+        return (server, rig);
+    }
+
+    /// <summary>
+    /// The idle hall: once it is up and every picture has loaded, 600 drawn frames; the bytes the
+    /// frame loop's thread allocates in each, median. Then every panel the hall opens by itself:
+    /// each opened by name, frames run until it shows and its pictures have loaded, and the longest
+    /// frame from the open call on is kept; the panel is closed again before the next.
+    /// </summary>
+    private static void Hall(string content)
+    {
+        var (_, rig) = InHall(content, "hall").GetAwaiter().GetResult();
+        rig.Driver.Step(WarmFrames);
+        var bytes = new double[Frames];
+        var times = new double[Frames];
+        var timer = new Stopwatch();
+        for (var i = 0; i < Frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            timer.Restart();
+            rig.Driver.Step();
+            times[i] = timer.Elapsed.TotalMilliseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Value("hall-allocated", Stats.Median(bytes));
+        Value("hall-frame", Stats.Median(times));
+
+        var longest = 0.0;
+        var slowest = "";
+        var opened = 0;
+        var manager = UIManager.GetInstance();
+        foreach (var name in HallPanels)
+        {
+            var frames = new List<double>();
+            var clock = Stopwatch.StartNew();
+            manager.ShowPanel(name);
+            frames.Add(clock.Elapsed.TotalMilliseconds);
+            var assets = rig.Runtime.Service<Engine.Assets.Assets>();
+            var wait = Stopwatch.StartNew();
+            while ((GameRig.Panel(name) is not { SelfActive: true } || assets.IsBusy) && wait.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                clock.Restart();
+                rig.Driver.Step();
+                frames.Add(clock.Elapsed.TotalMilliseconds);
+            }
+            for (var i = 0; i < 3; i++)
+            {
+                clock.Restart();
+                rig.Driver.Step();
+                frames.Add(clock.Elapsed.TotalMilliseconds);
+            }
+            if (GameRig.Panel(name) is { SelfActive: true }) opened++;
+            // The first call and the frame after it belong together: the panel is made in one and drawn in the other.
+            var worst = frames.Count > 1 ? Math.Max(frames[0] + frames[1], frames.Skip(2).DefaultIfEmpty(0).Max()) : frames[0];
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: longest frame {worst:0.0} ms (the open call {frames[0]:0.0} ms), {frames.Count} frames"));
+            if (worst > longest) { longest = worst; slowest = name; }
+            manager.closeUI(name);
+            rig.Driver.Step(10);
+        }
+        Value("panel-longest", longest);
+        Text("panel-slowest", slowest);
+        Value("panels", opened);
+        Value("panels-tried", HallPanels.Length);
+        // The process ends here, and the game and the server with it.
+    }
+
+    /// <summary>The panels a player opens from the hall without choosing anything first.</summary>
+    public static readonly string[] HallPanels =
+    [
+        UIName.SettingPanel, UIName.TaskPanel, UIName.MailsPanel, UIName.SeasonInfoPanel, UIName.UIPlayerInfoPanel,
+        UIName.UIArenaRankPanel, UIName.UIRankingListPanel, UIName.UISevenSignInPanel, UIName.UIDailyRewardPanel,
+        UIName.UINoticePanel, UIName.UITeamPanel, UIName.FightInfoPanel, UIName.UIStudyTalentPanel,
+        UIName.UIOfficialCommunityPanel, UIName.UICooperationPanel,
+    ];
+
+    /// <summary>
+    /// Ten matches in a row in one game, as a player plays them: from the hall's fight button to the
+    /// result and back, buying and merging, on the headless host that draws nothing. For each, its
+    /// game time over the real time it took. After the second and the tenth, a full collection and
+    /// the managed heap; after the tenth, the process's resident memory (the server in-process too,
+    /// as the game runs its built-in one).
+    /// </summary>
+    private static void Matches(string content)
+    {
+        var (_, rig) = InHall(content, "matches").GetAwaiter().GetResult();
+        rig.Host.Visible = false;
+        var ratios = new List<double>();
+        for (var m = 1; m <= 10; m++)
+        {
+            var clock = Stopwatch.StartNew();
+            var seconds = rig.PlayMatch();
+            if (seconds < 0) throw new InvalidOperationException("Match " + m + " did not end in the hall.");
+            ratios.Add(seconds / clock.Elapsed.TotalSeconds);
+            if (m == 1) Value("match-minutes", seconds / 60);
+            if (m is 2 or 10)
+            {
+                rig.Driver.Step(60);
+                Value("heap-" + m, Heap());
+            }
+        }
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        Value("resident", self.WorkingSet64);
+        Value("speed", Stats.Median(ratios));
+        Value("speed-slowest", ratios.Min());
+        // The process ends here, and the game and the server with it.
+    }
+
+    private static long Heap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}

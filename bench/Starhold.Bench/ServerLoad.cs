@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using System.Net.Http.Json;
+using System.Net.WebSockets;
+using System.Text.Json.Nodes;
+using Starhold.Data.Rooms;
+
+namespace Starhold.Bench;
+
+/// <summary>
+/// The room server under load: the server program alone in a process of its own on a loopback port
+/// (as it is hosted), and in this process 400 guests who
+/// log in through the web API, take seats two by two (200 rooms, no computer players), open their
+/// sockets, pass the start barrier and then each send a battle command twice a second for 20 s.
+/// Every player times every frame it receives against its room's frame clock: frame n is due 50 ms × n
+/// after the clock's start, taken as early as that player's frames allow. The lateness of all frames of all players, 99th
+/// percentile. The clients share the machine with the server, so their own delays count too.
+/// </summary>
+public static class ServerLoad
+{
+    private const int Rooms = 200, Seconds = 20;
+    private const double FrameMs = 50;
+
+    public static void Measure(string content) => Run(content).GetAwaiter().GetResult();
+
+    private static async Task Run(string content)
+    {
+        var root = Measures.TempFolder("server");
+        var port = FreePort();
+        var address = new Uri($"http://127.0.0.1:{port}/api/");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Starhold.Server.dll"), "--data", root, "--content", content, "--urls", $"http://127.0.0.1:{port}" })
+            start.ArgumentList.Add(a);
+        using var server = Process.Start(start)!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        try
+        {
+            using var http = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(60) };
+            async Task<JsonNode> Ok(string command, object body)
+            {
+                var json = System.Text.Json.JsonSerializer.SerializeToNode(body)!.AsObject();
+                json["v"] = "1.5409";
+                json["l"] = "English";
+                var reply = await (await http.PostAsJsonAsync(command, json)).Content.ReadFromJsonAsync<JsonObject>();
+                if (reply?["success"]?.GetValue<bool>() != true) throw new InvalidOperationException(command + " was refused: " + reply?["message"]);
+                return reply["data"]!;
+            }
+            var waited = Stopwatch.StartNew();
+            while (true)
+            {
+                try
+                {
+                    await Ok("config", new { });
+                    break;
+                }
+                catch (HttpRequestException) when (waited.Elapsed < TimeSpan.FromSeconds(60) && !server.HasExited) { await Task.Delay(100); }
+            }
+
+            // Seats two by two, each pair's sockets opened at once, so that each pair meets in a room of its own.
+            var players = new List<Player>();
+            for (var i = 0; i < Rooms * 2; i++)
+            {
+                var token = (string)(await Ok("login", new { deviceId = "bench-" + i, platform = "android" }))["token"]!;
+                var seat = await Ok("matchRoom", new { roomName = "game", offline = true, token });
+                var player = new Player((string)seat["room"]!["roomId"]!, (string)seat["sessionId"]!);
+                players.Add(player);
+                if (i % 2 == 1) await Task.WhenAll(players[^2].Open(address), player.Open(address));
+            }
+            var rooms = players.Select(p => p.Room).Distinct().Count();
+            await Task.WhenAll(players.Select(p => p.Next("r")));
+            foreach (var p in players) p.Send("step", new object[] { "start" });
+
+            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(Seconds + 5));
+            var reading = players.Select(p => Task.Run(() => p.Read(stop.Token))).ToArray();
+            var sending = players.Select((p, i) => Task.Run(async () =>
+            {
+                await Task.Delay(i % 500);
+                var clock = Stopwatch.StartNew();
+                while (clock.Elapsed < TimeSpan.FromSeconds(Seconds))
+                {
+                    p.Send("cmd", new object[] { "buy" });
+                    await Task.Delay(500);
+                }
+            })).ToArray();
+            await Task.WhenAll(sending);
+            await stop.CancelAsync();
+            await Task.WhenAll(reading);
+            var late = players.SelectMany(p => p.Lateness).ToList();
+            Measures.Value("rooms", rooms);
+            Measures.Value("frames", late.Count);
+            Measures.Value("late-p99", Stats.Quantile(late, 0.99));
+            Measures.Value("late-max", late.Count == 0 ? double.NaN : late.Max());
+            foreach (var p in players) await p.DisposeAsync();
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    private sealed class Player(string room, string session) : IAsyncDisposable
+    {
+        private readonly ClientWebSocket socket = new();
+        private readonly byte[] buffer = new byte[RoomWire.MaxMessageBytes];
+        private readonly Lock sending = new();
+
+        public string Room { get; } = room;
+        private readonly List<double> offsets = [];
+
+        /// <summary>
+        /// How late each frame came against the earliest schedule that all of them allow: frame n due
+        /// 50 ms × n after a start chosen so that no frame came early.
+        /// </summary>
+        public IEnumerable<double> Lateness => offsets.Count == 0 ? [] : offsets.Select(o => o - offsets.Min());
+
+        public Task Open(Uri server) =>
+            socket.ConnectAsync(new Uri($"ws://127.0.0.1:{server.Port}/{Room}?sessionId={Uri.EscapeDataString(session)}&id={Uri.EscapeDataString(Room)}"), CancellationToken.None);
+
+        public void Send(string type, object? payload)
+        {
+            lock (sending)
+                socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None).GetAwaiter().GetResult();
+        }
+
+        public async Task Next(string type)
+        {
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            while (true)
+            {
+                var (got, _) = await Receive(limit.Token);
+                if (got == type) return;
+            }
+        }
+
+        private async Task<(string? Type, ReadOnlyMemory<byte> Payload)> Receive(CancellationToken cancel)
+        {
+            var count = 0;
+            while (true)
+            {
+                var result = await socket.ReceiveAsync(buffer.AsMemory(count), cancel);
+                if (result.MessageType == WebSocketMessageType.Close) throw new InvalidOperationException("The room closed.");
+                count += result.Count;
+                if (result.EndOfMessage) break;
+            }
+            return RoomWire.TryDecode(buffer.AsMemory(0, count).ToArray(), out var type, out var payload) ? (type, payload) : (null, ReadOnlyMemory<byte>.Empty);
+        }
+
+        /// <summary>Reads frames until cancelled, noting when each came against its number.</summary>
+        public async Task Read(CancellationToken cancel)
+        {
+            var clock = Stopwatch.StartNew();
+            try
+            {
+                while (true)
+                {
+                    var (type, payload) = await Receive(cancel);
+                    if (type != "f") continue;
+                    var at = clock.Elapsed.TotalMilliseconds;
+                    var n = Convert.ToInt64(RoomWire.Read<object[]>(payload)![0], System.Globalization.CultureInfo.InvariantCulture);
+                    offsets.Add(at - n * FrameMs);
+                }
+            }
+            catch (OperationCanceledException) { }
+            catch (WebSocketException) { }
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            try
+            {
+                if (socket.State == WebSocketState.Open) await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+            }
+            catch (WebSocketException) { }
+            socket.Dispose();
+        }
+    }
+}
