@@ -115,6 +115,13 @@ public sealed partial class RoomClient
                 return;
             }
         }
+        catch (OperationCanceledException) when (ct.IsCancellationRequested)
+        {
+            // The player stopped waiting (or left the room): nothing went wrong.
+            Log.Info("The wait for the rival was cancelled");
+            CancelJoinRoom();
+            return;
+        }
         catch (Exception e)
         {
             Log.Error("The wait for the rival ended: " + e.Message);
