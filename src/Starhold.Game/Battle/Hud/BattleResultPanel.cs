@@ -107,6 +107,12 @@ public class BattleResultPanel : UIBase
             effect_lose?.SetActive(true);
         }
         if (jjcScore != null) jjcScore.Value = normal ? info.score.ToString(CultureInfo.InvariantCulture) : "0";
+        ShowPlayers(info, result);
+    }
+
+    /// <summary>Both players' names and guilds: the rival or partner on the "OtherPlayer" side.</summary>
+    protected void ShowPlayers(BattleResultInfo info, BattleResult result)
+    {
         if (OtherPlayer_name != null) OtherPlayer_name.Value = info.otherPlayerName;
         if (me_name != null) me_name.Value = TransitScript.GetPlayer().Nickname ?? result.info?.self?.nickname ?? "";
         Util.SetGuildNameText(result.info?.other?.guildName, OtherPlayer_UnionName);

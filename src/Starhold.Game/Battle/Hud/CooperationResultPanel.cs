@@ -1,8 +1,11 @@
 using System.Globalization;
+using Starhold.Data.Api;
+using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Battle.Hud;
@@ -13,7 +16,10 @@ public sealed class CooperationResultPanel : BattleResultPanel
     /// <summary>Waves from which the chest row shows.</summary>
     public const int ChestWaves = 30;
 
-    public Node? newRecode;
+    /// <summary>The gold every partner earns for taking part; what is above it shows on a row of its own.</summary>
+    public const int TakingPartGold = 100;
+
+    public Node? newRecode, boss, bossList;
     public Text? RoundNum;
 
     protected internal override void OnCreated()
@@ -21,7 +27,10 @@ public sealed class CooperationResultPanel : BattleResultPanel
         base.OnCreated();
         newRecode = Find("newRecode@");
         RoundNum = FindText("RoundNum@");
+        boss = Find("boss@");
+        bossList = Find("bossList@");
         newRecode?.SetActive(false);
+        boss?.SetActive(false);
     }
 
     protected override void Close()
@@ -45,7 +54,15 @@ public sealed class CooperationResultPanel : BattleResultPanel
         if (player.CooperationNum >= 1) player.CooperationNum--;
         var waves = result.info?.count ?? 0;
         if (info.exp > 0) AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
-        if (waves >= ChestWaves && result.reward != null && ChestIcon(info.packageID) is { } icon) AddRow("", icon, "30波");
+        foreach (var line in result.reward?.goods ?? [])
+        {
+            if (ItemsInfoDataList.GetData(line.id) is not { ItemType: ITEMTYPE.gold } gold) continue;
+            if (line.num > TakingPartGold) AddRow((line.num - TakingPartGold).ToString(CultureInfo.InvariantCulture), gold.ItemIcon);
+            AddRow(TakingPartGold.ToString(CultureInfo.InvariantCulture), gold.ItemIcon, "参与奖励");
+            player.Coin += line.num;
+        }
+        if (waves >= ChestWaves && result.reward is { } reward && ChestIcon(info.packageID) is { } icon)
+            AddRow("", icon, "30波")?.Find("full")?.SetActive(!reward.hasBag);
         var shown = waves;
         if (GameManager.Instance is { } gm && waves < gm.waveCount) shown = gm.waveCount + 1;
         if (RoundNum != null) RoundNum.Value = shown.ToString(CultureInfo.InvariantCulture);
@@ -54,7 +71,30 @@ public sealed class CooperationResultPanel : BattleResultPanel
             newRecode?.SetActive(true);
             player.MaxCooperationRound = waves;
         }
-        if (OtherPlayer_name != null) OtherPlayer_name.Value = info.otherPlayerName;
-        if (me_name != null) me_name.Value = player.Nickname ?? "";
+        ShowPlayers(info, result);
+        ShowBeatenBosses();
     }
+
+    /// <summary>A portrait for each boss of a round the partners got past, in the order they fell.</summary>
+    private void ShowBeatenBosses()
+    {
+        if (boss == null || bossList == null) return;
+        var portraits = bossList.GetComponent<MonoSprites>()?.Sprites ?? [];
+        foreach (var id in UIGameManager.KillBossId)
+        {
+            var k = PortraitIndex(id);
+            var copy = boss.Clone(bossList);
+            copy.LocalScale = System.Numerics.Vector3.One;
+            copy.SetActive(true);
+            if (k < portraits.Length && copy.GetComponent<Image>() is { } image) image.Sprite = portraits[k];
+        }
+    }
+
+    /// <summary>The portrait of boss <paramref name="enemyId"/>: the three early bosses by their id, every later one the first.</summary>
+    public static int PortraitIndex(int enemyId) => enemyId switch
+    {
+        9 => 3,
+        < 10 => enemyId - 5,
+        _ => 1,
+    };
 }

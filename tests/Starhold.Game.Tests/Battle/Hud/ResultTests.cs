@@ -1,0 +1,13 @@
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.Battle.Hud;
+
+public sealed class ResultTests
+{
+    [Fact]
+    public void A_cooperative_result_shows_the_gold_the_full_chest_and_the_bosses_beaten()
+    {
+        using var run = new IsolatedRun(typeof(ResultScenarios));
+        run.Invoke(nameof(ResultScenarios.CooperativeRewardsAndBosses));
+    }
+}
