@@ -31,10 +31,34 @@ public static class PressTipScenarios
             Assert.Equal(gold.Length > 0, tip.goldText.Node.Parent!.ActiveSelf);
         }
 
+        // Guaranteed cards, best quality first, with their random-card icon; a row left from an
+        // earlier chest is hidden. A chest of one card and no gold range shows the one-card line only.
+        GameStart.LoadAllItemIcon();
+        stage.UntilReady(() => !stage.Runtime.Service<Engine.Assets.Assets>().IsBusy);
+        var all = new PackageInfoData { IncludeGold = [50, 100], AllCardCount = 8, LegendLeast = 1, EpicLeast = 2, RareLeast = 3 };
+        var twoKinds = new PackageInfoData { IncludeGold = [50, 100], AllCardCount = 8, EpicLeast = 2, RareLeast = 1 };
+        var oneCard = new PackageInfoData { IncludeGold = [], AllCardCount = 1, RareLeast = 1 };
+        UITemplate.ShowUIPressBagTips(all, anchor, 0);
+        var height = tip.sceneObject!.GetComponent<UIRect>()!.Size.Y;
+        foreach (var (chest, rows, one) in new[] { (twoKinds, new[] { ("x2", "Epic", 10806), ("x1", "Rare", 10805) }, false), (oneCard, new[] { ("x1", "Rare", 10805) }, true) })
+        {
+            UITemplate.ShowUIPressBagTips(chest, anchor, 0);
+            var shown = tip.moustList!.Children.Where(static r => r.ActiveSelf).ToList();
+            Assert.Equal(rows.Select(static r => (r.Item1, r.Item2)), shown.Select(static r => (r.Find("num")!.GetComponent<Text>()!.Value, r.Find("cardpz")!.GetComponent<Text>()!.Value)));
+            Assert.Equal(rows.Select(static r => UIManager.GetInstance().LoadPersistenceSprie(ItemsInfoDataList.GetData(r.Item3)!.ItemIcon)), shown.Select(static r => r.Find("Icon")!.GetComponent<Image>()!.Sprite));
+            Assert.NotNull(shown[0].Find("Icon")!.GetComponent<Image>()!.Sprite);
+            Assert.Equal((!one, one), (tip.normalBG!.ActiveSelf, tip.onlyOneCardBG!.ActiveSelf));
+            // Fewer lines make a shorter tip.
+            Assert.True(tip.sceneObject.GetComponent<UIRect>()!.Size.Y < height);
+        }
+        Assert.Equal(3, tip.moustList!.Children.Count);
+        UITemplate.ShowUIPressBagTips(all, anchor, 0);
+        stage.Picture("chest-tip");
+
         // The same anchor and chest keep the content; the tip still follows the anchor when it moves.
         tip.cardText!.Value = "kept";
         anchor.SetLocalPosition(new System.Numerics.Vector3(40, 30, 0));
-        UITemplate.ShowUIPressBagTips(ranged, anchor, 2);
+        UITemplate.ShowUIPressBagTips(all, anchor, 2);
         Assert.Equal("kept", tip.cardText.Value);
         Assert.Equal(anchor.WorldPosition.Y, tip.sceneObject!.WorldPosition.Y, 3);
         Assert.Equal([], stage.Errors);
