@@ -88,11 +88,11 @@ public class BattleResultPanel : UIBase
             me_win?.SetActive(true);
             if (normal)
             {
-                if (result.reward == null) dis?.Node.SetActive(false);
+                if (result.reward is not { } reward) dis?.Node.SetActive(false);
                 else
                 {
                     AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
-                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon);
+                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon)?.Find("full")?.SetActive(!reward.hasBag);
                     dis?.Node.SetActive(true);
                 }
             }

@@ -49,4 +49,20 @@ public static class ResultScenarios
         stage.Picture("cooperation-result");
         Assert.Equal([], stage.Errors);
     }
+
+    /// <summary>A won ranked match whose chest found no free slot: the chest row is marked full.</summary>
+    public static void VersusChestWithoutRoom()
+    {
+        using var stage = new PanelStage();
+        var result = new BattleResult
+        {
+            info = new BattleInfo { type = (int)BattleType.PVP, match = BattleResultPanel.NormalMatch, result = 30 },
+            reward = new BattleReward { hasBag = false, packageId = 101 },
+        };
+        stage.Manager.ShowPanel(UIName.BattleResultPanel, BattleResultInfo.From(result), result);
+        stage.Step();
+        var panel = (BattleResultPanel)stage.Manager.GetUI(UIName.BattleResultPanel)!;
+        var rows = panel.rewardList!.Children.Where(static r => r.ActiveSelf).ToList();
+        Assert.Equal([false, true], rows.Select(static r => r.Find("full")!.ActiveSelf));
+    }
 }

@@ -10,4 +10,11 @@ public sealed class ResultTests
         using var run = new IsolatedRun(typeof(ResultScenarios));
         run.Invoke(nameof(ResultScenarios.CooperativeRewardsAndBosses));
     }
+
+    [Fact]
+    public void A_won_ranked_result_marks_a_chest_that_found_no_free_slot()
+    {
+        using var run = new IsolatedRun(typeof(ResultScenarios));
+        run.Invoke(nameof(ResultScenarios.VersusChestWithoutRoom));
+    }
 }
