@@ -43,8 +43,8 @@ public sealed class UIPressBagTips : BaseScript
     }
 
     /// <summary>
-    /// Shows the chest's contents at <paramref name="posTr"/>: 0 opens it above the anchor, 1 above
-    /// it but centred on the screen, any other value below it; kept inside the screen horizontally.
+    /// Shows the chest's contents at <paramref name="posTr"/>: 0 opens it above the anchor, 1 below
+    /// it, any other value on the side it opened last; kept inside the screen horizontally.
     /// The content is rebuilt unless both the anchor and the chest are those of the last showing,
     /// since a pooled cell may hold another chest under the same anchor.
     /// </summary>
@@ -131,9 +131,13 @@ public sealed class UIPressBagTips : BaseScript
         var rect = node.GetComponent<UIRect>();
         node.SetWorldPosition(anchor.WorldPosition);
         if (rect == null) return;
-        rect.Pivot = centerPos is 0 or 1 ? new Vector2(0.5f, 0) : new Vector2(0.5f, 1);
+        rect.Pivot = centerPos switch
+        {
+            0 => new Vector2(0.5f, 0),
+            1 => new Vector2(0.5f, 1),
+            _ => rect.Pivot,
+        };
         if (rect.ParentRect is not { } parent) return;
-        if (centerPos == 1) node.SetLocalPosition(node.LocalPosition with { X = 0 });
         var half = parent.Size.X / 2;
         var left = node.LocalPosition.X - (rect.Pivot.X * rect.Size.X);
         var right = left + rect.Size.X;

@@ -61,6 +61,14 @@ public static class PressTipScenarios
         UITemplate.ShowUIPressBagTips(all, anchor, 2);
         Assert.Equal("kept", tip.cardText.Value);
         Assert.Equal(anchor.WorldPosition.Y, tip.sceneObject!.WorldPosition.Y, 3);
+
+        // 0 opens the tip above the anchor, 1 below it; another value keeps the side it had.
+        var rect = tip.sceneObject.GetComponent<UIRect>()!;
+        foreach (var (side, pivotY) in new[] { (1, 1f), (2, 1f), (0, 0f), (2, 0f) })
+        {
+            UITemplate.ShowUIPressBagTips(all, anchor, side);
+            Assert.Equal(new System.Numerics.Vector2(0.5f, pivotY), rect.Pivot);
+        }
         Assert.Equal([], stage.Errors);
     }
 
