@@ -16,7 +16,7 @@ namespace Starhold.Game.Screens.Rewards;
 public sealed class UIPressBagTips : BaseScript
 {
     /// <summary>The gap between the tip and its screen edge.</summary>
-    public const float EdgeMargin = 10;
+    public const float EdgeMargin = 30;
 
     /// <summary>Heights of the tip's margins, of a line of the top block and of a guaranteed-card row.</summary>
     public const float TopMargin = 20, BottomMargin = 22, LineHeight = 52, RowHeight = 46;

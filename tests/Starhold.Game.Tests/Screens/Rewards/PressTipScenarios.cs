@@ -69,6 +69,16 @@ public static class PressTipScenarios
             UITemplate.ShowUIPressBagTips(all, anchor, side);
             Assert.Equal(new System.Numerics.Vector2(0.5f, pivotY), rect.Pivot);
         }
+
+        // An anchor near a screen edge moves the tip inside, 30 units from that edge.
+        var half = rect.ParentRect!.Size.X / 2;
+        foreach (var (x, edge) in new[] { (-half + 20, -1), (half - 20, 1) })
+        {
+            anchor.SetLocalPosition(new System.Numerics.Vector3(x, 30, 0));
+            UITemplate.ShowUIPressBagTips(all, anchor, 0);
+            var side = tip.sceneObject.LocalPosition.X + (edge * rect.Size.X / 2);
+            Assert.Equal(edge * (half - UIPressBagTips.EdgeMargin), side, 2);
+        }
         Assert.Equal([], stage.Errors);
     }
 
