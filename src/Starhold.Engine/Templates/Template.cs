@@ -98,6 +98,9 @@ public sealed class Template
             case ValueKind.Sprite:
                 value = p.Raw.Length == 0 ? null : sprites(p.Raw);
                 break;
+            case ValueKind.SpriteList:
+                value = Array.ConvertAll(TemplateValues.Keys(p.Raw), k => sprites(k));
+                break;
             case ValueKind.Template:
                 value = p.Raw.Length == 0 ? null : templates(p.Raw);
                 if (value == null && p.Raw.Length > 0) Log.Error($"{p.File}:{p.Line}: the template '{p.Raw}' is not loaded");

@@ -43,6 +43,9 @@ internal sealed partial class TemplateParser
             case ValueKind.Sprite:
                 if (a.Value.Length > 0) SpriteKeys.Add(a.Value);
                 break;
+            case ValueKind.SpriteList:
+                foreach (var key in TemplateValues.Keys(a.Value)) SpriteKeys.Add(key);
+                break;
             case ValueKind.Template:
                 if (a.Value.Length > 0) TemplateKeys.Add(a.Value);
                 break;

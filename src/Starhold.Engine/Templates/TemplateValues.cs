@@ -9,7 +9,7 @@ namespace Starhold.Engine.Templates;
 /// <summary>
 /// Reads attribute text as property values, always in the invariant culture: numbers, booleans
 /// ("true"/"false"), strings, vectors ("0 30", numbers separated by spaces), colours ("#rrggbb"
-/// or "#rrggbbaa"), enum names, arrays (items separated by commas), picture keys (Sprite),
+/// or "#rrggbbaa"), enum names, arrays (items separated by commas), picture keys (Sprite, or a list of them),
 /// template keys (Template), animator controllers ("KEY#name": a clip file and a controller in it) and paths to nodes of the same template (Node or a component type).
 /// </summary>
 public static class TemplateValues
@@ -18,6 +18,7 @@ public static class TemplateValues
     internal static ValueKind? KindOf(Type type)
     {
         if (type == typeof(Sprite)) return ValueKind.Sprite;
+        if (type == typeof(Sprite[])) return ValueKind.SpriteList;
         if (type == typeof(Template)) return ValueKind.Template;
         if (type == typeof(Animation.AnimatorController)) return ValueKind.Controller;
         if (type == typeof(Node) || typeof(Component).IsAssignableFrom(type)) return ValueKind.Reference;
@@ -74,6 +75,10 @@ public static class TemplateValues
         }
         throw new FormatException($"a {type.Name} cannot be written in a template");
     }
+
+    /// <summary>The keys of a comma-separated list, trimmed; empty entries are dropped.</summary>
+    internal static string[] Keys(string text) =>
+        text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>"#rrggbb" or "#rrggbbaa".</summary>
     public static SKColor Color(string text)

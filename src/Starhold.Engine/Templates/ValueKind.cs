@@ -9,6 +9,9 @@ internal enum ValueKind
     /// <summary>A picture key; the sprite is loaded with the template.</summary>
     Sprite,
 
+    /// <summary>Picture keys separated by commas; the sprites are loaded with the template.</summary>
+    SpriteList,
+
     /// <summary>A template key; that template is loaded with this one.</summary>
     Template,
 

@@ -165,7 +165,8 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         var packageId = waves >= CooperationChestWaves ? DrawChest(Math.Max(1, info.seasonLevel)) : 0;
         var hasBag = packageId > 0 && PlaceChest(info, packageId);
         var goods = new List<object?> { new Dictionary<string, object?> { ["id"] = Economy.GoldItem, ["num"] = gold } };
-        return RewardOf(info, hasBag ? packageId : -1, hasBag, goods);
+        // A chest drawn without a free slot still shows, marked full, on the result screen.
+        return RewardOf(info, packageId > 0 ? packageId : -1, hasBag, goods);
     }
 
     private static Dictionary<string, object?> RewardOf(UserInfo info, int packageId, bool hasBag, List<object?> goods)

@@ -43,7 +43,7 @@ public sealed class TemplateLoadingTests
         using var _ = game;
         var root = Build(game, library, """
             <Widget name="Panel" styles="Assets/WorkResources/UI/Styles.prefab" label="Hello" target="Body/Ok" steps="1, 2.5"
-                    icon="Assets/WorkResources/UI/icon.png" cell="Assets/WorkResources/UI/Cell.prefab" components="TestBadge" count="3">
+                    icon="Assets/WorkResources/UI/icon.png" icons="Assets/WorkResources/UI/icon.png, Assets/WorkResources/UI/icon.png" cell="Assets/WorkResources/UI/Cell.prefab" components="TestBadge" count="3">
               <Style name="main" weight="5" />
               <Node name="Body" tag="ui" layer="5" position="0 2" rotation="0 0 90" scale="2">
                 <Include name="Ok" template="Assets/WorkResources/UI/Button.prefab" style="loud" label="确定" />
@@ -60,6 +60,7 @@ public sealed class TemplateLoadingTests
         Assert.Equal(3, root.GetComponent<TestBadge>()!.Count);
         Assert.NotNull(panel.Icon);
         Assert.Equal(new Vector2(8, 8), panel.Icon!.UnitSize);
+        Assert.Equal([panel.Icon, panel.Icon], panel.Icons);
         Assert.Same(library.Loaded("Assets/WorkResources/UI/Cell.prefab"), panel.Cell);
 
         var body = root.Find("Body")!;

@@ -37,6 +37,8 @@ public sealed class TestWidget : Component
 
     public Sprite? Icon { get; set; }
 
+    public Sprite?[] Icons { get; set; } = [];
+
     public Template? Cell { get; set; }
 
     /// <summary>The label as it was when the component was first enabled.</summary>

@@ -89,11 +89,11 @@ public class BattleResultPanel : UIBase
             if (!normal) dis?.Node.SetActive(false);
             else
             {
-                if (result.reward == null) dis?.Node.SetActive(false);
+                if (result.reward is not { } reward) dis?.Node.SetActive(false);
                 else
                 {
                     AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
-                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon)?.Find("full")?.SetActive(!result.reward.hasBag);
+                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon)?.Find("full")?.SetActive(!reward.hasBag);
                     dis?.Node.SetActive(true);
                 }
             }
@@ -108,6 +108,12 @@ public class BattleResultPanel : UIBase
             effect_lose?.SetActive(true);
         }
         if (jjcScore != null) jjcScore.Value = normal ? info.score.ToString(CultureInfo.InvariantCulture) : "0";
+        ShowPlayers(info, result);
+    }
+
+    /// <summary>Both players' names and guilds: the rival or partner on the "OtherPlayer" side.</summary>
+    protected void ShowPlayers(BattleResultInfo info, BattleResult result)
+    {
         if (OtherPlayer_name != null) OtherPlayer_name.Value = info.otherPlayerName;
         if (me_name != null) me_name.Value = TransitScript.GetPlayer().Nickname ?? result.info?.self?.nickname ?? "";
         Util.SetGuildNameText(result.info?.other?.guildName, OtherPlayer_UnionName);

@@ -1,8 +1,11 @@
 using System.Globalization;
+using Starhold.Data.Api;
+using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Battle.Hud;
@@ -13,7 +16,7 @@ public sealed class CooperationResultPanel : BattleResultPanel
     /// <summary>Waves from which the chest row shows.</summary>
     public const int ChestWaves = 30;
 
-    public Node? newRecode;
+    public Node? newRecode, boss, bossList;
     public Text? RoundNum;
 
     protected internal override void OnCreated()
@@ -21,7 +24,10 @@ public sealed class CooperationResultPanel : BattleResultPanel
         base.OnCreated();
         newRecode = Find("newRecode@");
         RoundNum = FindText("RoundNum@");
+        boss = Find("boss@");
+        bossList = Find("bossList@");
         newRecode?.SetActive(false);
+        boss?.SetActive(false);
     }
 
     /// <summary>Gold that every partner gets for taking part, whatever the waves reached.</summary>
@@ -74,7 +80,30 @@ public sealed class CooperationResultPanel : BattleResultPanel
             newRecode?.SetActive(true);
             player.MaxCooperationRound = waves;
         }
-        if (OtherPlayer_name != null) OtherPlayer_name.Value = info.otherPlayerName;
-        if (me_name != null) me_name.Value = player.Nickname ?? "";
+        ShowPlayers(info, result);
+        ShowBeatenBosses();
     }
+
+    /// <summary>A portrait for each boss of a round the partners got past, in the order they fell.</summary>
+    private void ShowBeatenBosses()
+    {
+        if (boss == null || bossList == null) return;
+        var portraits = bossList.GetComponent<MonoSprites>()?.Sprites ?? [];
+        foreach (var id in UIGameManager.KillBossId)
+        {
+            var k = PortraitIndex(id);
+            var copy = boss.Clone(bossList);
+            copy.LocalScale = System.Numerics.Vector3.One;
+            copy.SetActive(true);
+            if (k < portraits.Length && copy.GetComponent<Image>() is { } image) image.Sprite = portraits[k];
+        }
+    }
+
+    /// <summary>The portrait of boss <paramref name="enemyId"/>: the three early bosses by their id, every later one the first.</summary>
+    public static int PortraitIndex(int enemyId) => enemyId switch
+    {
+        9 => 3,
+        < 10 => enemyId - 5,
+        _ => 1,
+    };
 }

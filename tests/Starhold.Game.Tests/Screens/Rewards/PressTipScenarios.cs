@@ -31,12 +31,54 @@ public static class PressTipScenarios
             Assert.Equal(gold.Length > 0, tip.goldText.Node.Parent!.ActiveSelf);
         }
 
+        // Guaranteed cards, best quality first, with their random-card icon; a row left from an
+        // earlier chest is hidden. A chest of one card and no gold range shows the one-card line only.
+        GameStart.LoadAllItemIcon();
+        stage.UntilReady(() => !stage.Runtime.Service<Engine.Assets.Assets>().IsBusy);
+        var all = new PackageInfoData { IncludeGold = [50, 100], AllCardCount = 8, LegendLeast = 1, EpicLeast = 2, RareLeast = 3 };
+        var twoKinds = new PackageInfoData { IncludeGold = [50, 100], AllCardCount = 8, EpicLeast = 2, RareLeast = 1 };
+        var oneCard = new PackageInfoData { IncludeGold = [], AllCardCount = 1, RareLeast = 1 };
+        UITemplate.ShowUIPressBagTips(all, anchor, 0);
+        var height = tip.sceneObject!.GetComponent<UIRect>()!.Size.Y;
+        foreach (var (chest, rows, one) in new[] { (twoKinds, new[] { ("x2", "Epic", 10806), ("x1", "Rare", 10805) }, false), (oneCard, new[] { ("x1", "Rare", 10805) }, true) })
+        {
+            UITemplate.ShowUIPressBagTips(chest, anchor, 0);
+            var shown = tip.moustList!.Children.Where(static r => r.ActiveSelf).ToList();
+            Assert.Equal(rows.Select(static r => (r.Item1, r.Item2)), shown.Select(static r => (r.Find("num")!.GetComponent<Text>()!.Value, r.Find("cardpz")!.GetComponent<Text>()!.Value)));
+            Assert.Equal(rows.Select(static r => UIManager.GetInstance().LoadPersistenceSprie(ItemsInfoDataList.GetData(r.Item3)!.ItemIcon)), shown.Select(static r => r.Find("Icon")!.GetComponent<Image>()!.Sprite));
+            Assert.NotNull(shown[0].Find("Icon")!.GetComponent<Image>()!.Sprite);
+            Assert.Equal((!one, one), (tip.normalBG!.ActiveSelf, tip.onlyOneCardBG!.ActiveSelf));
+            // Fewer lines make a shorter tip.
+            Assert.True(tip.sceneObject.GetComponent<UIRect>()!.Size.Y < height);
+        }
+        Assert.Equal(3, tip.moustList!.Children.Count);
+        UITemplate.ShowUIPressBagTips(all, anchor, 0);
+        stage.Picture("chest-tip");
+
         // The same anchor and chest keep the content; the tip still follows the anchor when it moves.
         tip.cardText!.Value = "kept";
         anchor.SetLocalPosition(new System.Numerics.Vector3(40, 30, 0));
-        UITemplate.ShowUIPressBagTips(ranged, anchor, 2);
+        UITemplate.ShowUIPressBagTips(all, anchor, 2);
         Assert.Equal("kept", tip.cardText.Value);
         Assert.Equal(anchor.WorldPosition.Y, tip.sceneObject!.WorldPosition.Y, 3);
+
+        // 0 opens the tip above the anchor, 1 below it; another value keeps the side it had.
+        var rect = tip.sceneObject.GetComponent<UIRect>()!;
+        foreach (var (side, pivotY) in new[] { (1, 1f), (2, 1f), (0, 0f), (2, 0f) })
+        {
+            UITemplate.ShowUIPressBagTips(all, anchor, side);
+            Assert.Equal(new System.Numerics.Vector2(0.5f, pivotY), rect.Pivot);
+        }
+
+        // An anchor near a screen edge moves the tip inside, 30 units from that edge.
+        var half = rect.ParentRect!.Size.X / 2;
+        foreach (var (x, edge) in new[] { (-half + 20, -1), (half - 20, 1) })
+        {
+            anchor.SetLocalPosition(new System.Numerics.Vector3(x, 30, 0));
+            UITemplate.ShowUIPressBagTips(all, anchor, 0);
+            var side = tip.sceneObject.LocalPosition.X + (edge * rect.Size.X / 2);
+            Assert.Equal(edge * (half - UIPressBagTips.EdgeMargin), side, 2);
+        }
         Assert.Equal([], stage.Errors);
     }
 
