@@ -137,8 +137,19 @@ public class Image : Graphic
         return path.Detach();
     }
 
-    private void DrawPart(SKCanvas canvas, Sprite sprite, SKRectI src, SKRect dest) =>
-        canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+    private void DrawPart(SKCanvas canvas, Sprite sprite, SKRectI src, SKRect dest)
+    {
+        // Mipmaps only keep a picture from shimmering when it is drawn at under half its size;
+        // above that they only blur it, and on a software surface they cost twice the sampling.
+        var m = canvas.TotalMatrix;
+        var shrink = MathF.Min(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY) * dest.Width / src.Width,
+            MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY) * dest.Height / src.Height);
+        var sampling = shrink < 0.5f ? mipmapped : linear;
+        canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), dest, sampling, paint);
+    }
+
+    private static readonly SKSamplingOptions linear = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly SKSamplingOptions mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     private void DrawSliced(SKCanvas canvas, Sprite sprite, SKRect dest)
     {
@@ -198,7 +209,8 @@ public class Image : Graphic
         paintGreyed = Greyed;
         paint.ColorFilter?.Dispose();
         paint.Color = Sprite == null ? color : SKColors.White;
-        paint.ColorFilter = Sprite == null && !Greyed ? null : SKColorFilter.CreateColorMatrix(TintMatrix(color, Greyed && Sprite != null));
+        // White leaves a picture as it is; a colour filter would only slow its drawing.
+        paint.ColorFilter = (Sprite == null || color == SKColors.White) && !Greyed ? null : SKColorFilter.CreateColorMatrix(TintMatrix(color, Greyed && Sprite != null));
         if (Sprite == null && Greyed)
         {
             var g = (byte)(0.3f * color.Red + 0.59f * color.Green + 0.11f * color.Blue);

@@ -7,14 +7,10 @@ namespace Starhold.Engine.World;
 /// <summary>
 /// A sprite that always faces the camera, placed at its node. Its size is in world units:
 /// by default the sprite's own size at 100 UI units to a world unit; the node's scale applies.
-/// Upright, uniformly scaled sprites are drawn in batches per atlas page.
+/// Sprites are drawn in batches per atlas page, flipped and stretched ones too.
 /// </summary>
 public sealed class SpriteRenderer : WorldDrawable
 {
-    private static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
-    private SKPaint? tintPaint;
-    private SKColor tintPaintColor;
-
     public Sprite? Sprite { get; set; }
 
     /// <summary>Multiplies the sprite's colours (white leaves them as they are).</summary>
@@ -51,31 +47,6 @@ public sealed class SpriteRenderer : WorldDrawable
             batch.Add(sprite.Image, src, left, top, sx, Color);
             return;
         }
-        batch.Flush();
-        batch.Sizes?.Add(new SKSize(w, h));
-        var canvas = batch.Canvas!;
-        canvas.Save();
-        canvas.Translate(left + w / 2, top + h / 2);
-        canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1);
-        canvas.DrawImage(sprite.Image, src, new SKRect(-w / 2, -h / 2, w / 2, h / 2), sampling, TintPaint());
-        canvas.Restore();
-    }
-
-    private SKPaint TintPaint()
-    {
-        if (tintPaint != null && tintPaintColor == Color) return tintPaint;
-        tintPaint?.Dispose();
-        tintPaintColor = Color;
-        tintPaint = new SKPaint { IsAntialias = true };
-        if (Color != SKColors.White) tintPaint.ColorFilter = SKColorFilter.CreateBlendMode(Color, SKBlendMode.Modulate);
-        return tintPaint;
-    }
-
-    protected internal override void OnCloned() => tintPaint = null;
-
-    protected internal override void OnTeardown()
-    {
-        tintPaint?.Dispose();
-        tintPaint = null;
+        batch.Add(sprite.Image, src, new SKRect(left, top, left + w, top + h), FlipX, FlipY, Color);
     }
 }

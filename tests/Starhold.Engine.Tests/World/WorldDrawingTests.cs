@@ -58,6 +58,50 @@ public sealed class WorldDrawingTests
     }
 
     [Fact]
+    public void Flipped_stretched_and_tinted_sprites_join_the_batch_of_their_page()
+    {
+        using var game = new TestGame();
+        var scene = game.Runtime.Scenes.Current;
+        var camera = WorldFixture.Camera(scene);
+        // Quarters: red top left, blue top right, lime bottom left, yellow bottom right.
+        using var bitmap = new SKBitmap(100, 100);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            foreach (var (x, y, c) in new[] { (0, 0, SKColors.Red), (50, 0, SKColors.Blue), (0, 50, SKColors.Lime), (50, 50, SKColors.Yellow) })
+                using (var paint = new SKPaint { Color = c })
+                    canvas.DrawRect(x, y, 50, 50, paint);
+        }
+        var sheet = new Sprite("quarters", SKImage.FromBitmap(bitmap), new SKRectI(0, 0, 100, 100), new Vector2(100, 100));
+        // Upright at the centre (360, 640); the others 2 by 1 world units (200 × 100 px).
+        WorldFixture.AddSprite(scene, sheet, Vector3.Zero);
+        (bool X, bool Y, SKColor Tint, float Row)[] cases =
+        [
+            (true, false, SKColors.White, 3), (false, true, SKColors.White, -2), (true, true, new SKColor(255, 255, 255, 128), -4),
+        ];
+        foreach (var (x, y, tint, row) in cases)
+        {
+            var s = WorldFixture.AddSprite(scene, sheet, new Vector3(0, row, 0));
+            (s.FlipX, s.FlipY, s.Color, s.Size) = (x, y, tint, new Vector2(2, 1));
+        }
+        game.Step();
+
+        Assert.Equal(1, game.CameraLayers.For(camera)!.LastDrawCalls);
+        using var picture = game.Picture();
+        SKColor At(float row, int dx, int dy) => picture.GetPixel(360 + dx, (int)(640 - row * 100) + dy);
+        Assert.Equal(SKColors.Red, At(0, -25, -25));
+        Assert.Equal(SKColors.Yellow, At(0, 25, 25));
+        // Mirrored left to right: blue on the left; stretched: the left quarter reaches 90 px out.
+        Assert.Equal(SKColors.Blue, At(3, -90, -25));
+        Assert.Equal(SKColors.Lime, At(3, 90, 25));
+        Assert.Equal(SKColors.Lime, At(-2, -90, -25));
+        Assert.Equal(SKColors.Blue, At(-2, 90, 25));
+        // Half transparent over the background, and mirrored both ways: yellow top left.
+        var blend = At(-4, -90, -25);
+        Assert.InRange(blend.Red, 130, 160);
+        Assert.InRange(blend.Blue, 0, 70);
+    }
+
+    [Fact]
     public void Lines_draw_through_world_points()
     {
         using var game = new TestGame();
