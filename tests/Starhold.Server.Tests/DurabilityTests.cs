@@ -34,6 +34,21 @@ public sealed class DurabilityTests
     }
 
     [Fact]
+    public async Task A_stop_signal_ends_the_server_process_and_frees_its_folder()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var root = Directory.CreateTempSubdirectory("starhold-signal-").FullName;
+        TestTables.Write(Path.Combine(root, "content"));
+        using var child = StartChild(root, out _);
+        // What a service manager or `kill` sends; the host takes it, so the program must notice the host stopping.
+        using (var kill = Process.Start("kill", ["-TERM", child.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) await kill.WaitForExitAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(15));
+        await child.WaitForExitAsync(limit.Token);
+        Assert.Equal(0, child.ExitCode);
+        await using var again = await TestServer.StartAsync(root: root);
+    }
+
+    [Fact]
     public async Task A_restart_keeps_the_record()
     {
         await using var s = await TestServer.StartAsync();

@@ -104,8 +104,15 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
-    /// <summary>Runs until <paramref name="cancel"/> fires.</summary>
-    public Task WaitAsync(CancellationToken cancel) => Task.Delay(Timeout.Infinite, cancel).ContinueWith(static _ => { }, TaskScheduler.Default);
+    /// <summary>
+    /// Runs until <paramref name="cancel"/> fires or the host begins to stop by itself: the host
+    /// takes the process's stop signals (SIGTERM, Ctrl+C) and stops, so they never reach the caller.
+    /// </summary>
+    public async Task WaitAsync(CancellationToken cancel)
+    {
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(cancel, _app.Lifetime.ApplicationStopping);
+        await Task.Delay(Timeout.Infinite, either.Token).ContinueWith(static _ => { }, TaskScheduler.Default);
+    }
 
     /// <summary>Stops the server and frees the data folder; a second call does nothing.</summary>
     public async ValueTask DisposeAsync()

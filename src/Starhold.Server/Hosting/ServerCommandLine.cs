@@ -65,10 +65,21 @@ public static class ServerCommandLine
         await using (server)
         {
             using var stop = new CancellationTokenSource();
-            Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
-            await output.WriteLineAsync($"Starhold server listening at {server.Address}");
-            await server.WaitAsync(stop.Token);
+            ConsoleCancelEventHandler onCancelKey = (_, e) => { e.Cancel = true; stop.Cancel(); };
+            EventHandler onExit = (_, _) => stop.Cancel();
+            Console.CancelKeyPress += onCancelKey;
+            AppDomain.CurrentDomain.ProcessExit += onExit;
+            try
+            {
+                await output.WriteLineAsync($"Starhold server listening at {server.Address}");
+                await server.WaitAsync(stop.Token);
+            }
+            finally
+            {
+                // The process may exit after the token is gone: the handlers must not outlive it.
+                Console.CancelKeyPress -= onCancelKey;
+                AppDomain.CurrentDomain.ProcessExit -= onExit;
+            }
         }
         return Ok;
     }
