@@ -97,7 +97,9 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        if (!Process.HasExited) Process.Kill();
+        // The next test looks for a window by its title: this one must be gone first.
+        if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+        Process.WaitForExit(10_000);
         Process.Dispose();
     }
 
@@ -114,7 +116,9 @@ public sealed class GameWindow : IDisposable
         {
             Assert.False(Process.HasExited, $"the game ended early with {(Process.HasExited ? Process.ExitCode : 0)}");
             var (ok, output) = screen.Run("xdotool", "search", "--onlyvisible", "--name", "^Starhold$");
-            if (ok && ulong.TryParse(output.Split('\n')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id)) return id;
+            // A window of an earlier game may still be closing: the newest window is this game's.
+            var ids = ok ? output.Split('\n').Select(l => ulong.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : 0).Where(id => id != 0).ToList() : [];
+            if (ids.Count > 0) return ids.Max();
             Thread.Sleep(200);
         }
         throw new TimeoutException("No Starhold window appeared");
