@@ -60,6 +60,9 @@ public static class ClaimLaterScenarios
         var pace = new WallPace(stage);
         var claimed = pace.Until(() => Heard() || (Cards(hero) == expected && TheApp.CalculateTools?.GetHeroItemByItemID(hero)?.CardNumbers == expected), 30);
         if (!claimed) throw new InvalidOperationException($"the cards did not come: {Cards(hero)} of {expected}; errors: {string.Join(" | ", stage.Errors)}");
+        stage.Host.Visible = true;
+        stage.Picture("guild-claim-later");
+        stage.Host.Visible = false;
         // Long enough for a second claim, were one sent, to be answered with a tip.
         pace.Until(Heard, 3);
         return [.. GuildDuoScenarios.Record(), "tips=" + string.Join(" | ", tips), "claimed=" + Starhold.Game.Foundation.GlobleLanguage.getInfo(GuildCards.ClaimedTip), "errors=" + string.Join(" | ", stage.Errors)];
