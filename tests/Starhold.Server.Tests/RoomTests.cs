@@ -180,11 +180,42 @@ public sealed class RoomTests
 
         var late = await RoomSocket.Join(server, token);
         await late.Next<object>("r");
+        late.Send("step", new object[] { "start" });
+        await late.NextEntry("step");
         await late.DisposeAsync();
         await Until(() => server.Server.Rooms.RoomCount == 0);
         var history = (await server.Ok("getBattleList", token))!.AsArray();
         Assert.Equal(MatchResults.Disconnected, (int)Assert.Single(history)!["endType"]!);
         Assert.True((int)history[0]!["result"]! < 0);
+    }
+
+    /// <summary>
+    /// The leaver's close crosses the room information on the wire: the client cancelled its search
+    /// and reads nothing more. The rival still hears the outcome; the leaver's record stays as it was,
+    /// since the client could never learn of a change.
+    /// </summary>
+    [Theory]
+    [InlineData("game", 1)]
+    [InlineData("team", -1)]
+    public async Task A_search_cancelled_as_the_match_starts_counts_nothing_for_the_leaver_and_still_ends_it_for_the_rival(string kind, int rivalSign)
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)));
+        var before = await server.Snapshot("leaver");
+        var (leaverToken, _) = await server.Guest("leaver");
+        var (rivalToken, _) = await server.Guest("rival");
+        var leaver = await RoomSocket.Join(server, leaverToken, kind);
+        await using var rival = await RoomSocket.Join(server, rivalToken, kind);
+        // The second seat's socket starts the match; the leaver closes without reading what came.
+        await rival.Next<object>("r");
+        await leaver.DisposeAsync();
+
+        var result = Map(await rival.Next<object>("result"));
+        Assert.Equal(MatchResults.Disconnected, Convert.ToInt32(Map(result["info"])["endType"]));
+        Assert.Equal(rivalSign, Math.Sign(Convert.ToInt32(Map(result["info"])["result"])));
+        await Until(() => server.Server.Rooms.RoomCount == 0);
+        Assert.Equal(before, await server.Snapshot("leaver"));
+        Assert.Empty((await server.Ok("getBattleList", (await server.Guest("leaver")).Token))!.AsArray());
+        Assert.Single((await server.Ok("getBattleList", rivalToken))!.AsArray());
     }
 
     private static async Task Until(Func<bool> done)

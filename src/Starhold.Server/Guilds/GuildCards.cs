@@ -7,19 +7,34 @@ namespace Starhold.Server.Guilds;
 /// The two ways "ReqGetHero" moves cards between guild members: a donor gives one card (num −1)
 /// towards the oldest open request of another member for that hero, and a requester takes the full
 /// amount of a filled request once. Commands run one at a time, so a request never counts more
-/// cards than were taken from donors, and none is claimed twice.
+/// cards than were taken from donors, and none is claimed twice. A request may fill while its
+/// requester hears nothing of it (offline, or in a match): the own guild's reading lists it
+/// (<see cref="Filled"/>) until it is claimed.
 /// </summary>
 public sealed class GuildCards(GuildRooms rooms)
 {
-    /// <summary>"ReqGetHero" {heroid, num}: a guild donation or claim; anything else goes to <paramref name="other"/>.</summary>
+    /// <summary>
+    /// "ReqGetHero" {heroid, num, msgId?}: a guild donation or claim (of the request named by
+    /// "msgId" when given, else the oldest that fits); anything else goes to <paramref name="other"/>.
+    /// </summary>
     public object? GetHero(CommandContext c, CommandHandler other)
     {
         var heroId = c.Request.Int("heroid");
         var num = c.Request.Int("num");
         if (num == -1) return Donate(c, heroId);
-        if (num > 0 && c.Database.ClaimCardRequest(c.Account, heroId, num)) return Give(c, heroId, num);
+        var msgId = c.Request.OptionalText("msgId", GuildChat.MaxIdLength);
+        if (num > 0 && c.Database.ClaimCardRequest(c.Account, heroId, num, msgId)) return Give(c, heroId, num);
         return other(c);
     }
+
+    /// <summary>The player's filled requests not yet claimed, as the own guild's reading lists them.</summary>
+    public static List<object?> Filled(CommandContext c) =>
+        c.Database.FilledCardRequests(c.Account).ConvertAll(r => (object?)new Dictionary<string, object?>
+        {
+            ["msgId"] = r.MsgId,
+            ["helpHeroID"] = r.Hero,
+            ["helpNumber"] = r.Count,
+        });
 
     private OnReqGetHero Donate(CommandContext c, int heroId)
     {

@@ -9,7 +9,10 @@ namespace Starhold.Server.Guilds;
 /// </summary>
 public sealed class GuildCommands(GuildRooms rooms)
 {
-    /// <summary>"guildInfo": the player's own guild without parameters (no data when the player has none), another guild with "id".</summary>
+    /// <summary>
+    /// "guildInfo": the player's own guild without parameters (no data when the player has none),
+    /// with the player's filled card requests still to claim ("filledRequests"); another guild with "id".
+    /// </summary>
     public object? Info(CommandContext c)
     {
         if (c.Request.Has("id"))
@@ -24,7 +27,9 @@ public sealed class GuildCommands(GuildRooms rooms)
             if (!string.IsNullOrEmpty(c.Player.info.guildId)) GuildStore.Link(c.Player, null);
             return null;
         }
-        return GuildStore.Info(c, own);
+        var info = GuildStore.Info(c, own);
+        info["filledRequests"] = GuildCards.Filled(c);
+        return info;
     }
 
     /// <summary>"findGuilds" {name}: guilds whose name holds the text; an empty text lists the newest.</summary>

@@ -26,10 +26,11 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
     public const int ConsolationAfter = 3;
 
     /// <summary>
-    /// Applies the outcome (<paramref name="from"/> won or lost) to every human of the room and
-    /// gives each one's "result" by session id. A failure is logged and leaves the records as they were.
+    /// Applies the outcome (<paramref name="from"/> won or lost) to every human of the room, save
+    /// <paramref name="from"/> when not <paramref name="fromCounted"/>, and gives each one's
+    /// "result" by session id. A failure is logged and leaves the records as they were.
     /// </summary>
-    public Dictionary<string, object?> Apply(MatchRoom room, List<Seat> seats, Seat from, bool won, int endType)
+    public Dictionary<string, object?> Apply(MatchRoom room, List<Seat> seats, Seat from, bool won, int endType, bool fromCounted = true)
     {
         var now = GameClock.Seconds(time);
         var results = new Dictionary<string, object?>(StringComparer.Ordinal);
@@ -41,7 +42,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
             {
                 foreach (var seat in seats)
                 {
-                    if (seat.IsAI) continue;
+                    if (seat.IsAI || (seat == from && !fromCounted)) continue;
                     var other = seats.Find(s => s != seat);
                     // A co-operative match ends when an enemy gets through either board (or a partner
                     // leaves): the partners lose together, whichever of them reported it first.

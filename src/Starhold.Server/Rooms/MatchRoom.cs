@@ -259,11 +259,14 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// <summary>
     /// A player's socket closed. Before the start the seat is given up. After it, a player who
     /// closed the socket has left and loses at once; one whose connection broke keeps the seat for
-    /// <paramref name="hold"/>, and loses only when not back by then.
+    /// <paramref name="hold"/>, and loses only when not back by then. A player who closed the socket
+    /// before reaching the start barrier never saw the match: a search cancelled just as the room
+    /// information went out, which the client no longer reads. The match is decided for the others
+    /// as a leave, and nothing is counted for that player.
     /// </summary>
     public void Left(Seat seat, RoomConnection connection, bool closedCleanly, TimeSpan hold)
     {
-        bool started;
+        bool started, reachedStart;
         int dropped;
         lock (gate)
         {
@@ -271,6 +274,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             seat.Connection = null;
             started = Started;
             dropped = seat.Dropped;
+            reachedStart = seat.Steps.GetValueOrDefault("start") > 0;
         }
         if (!started)
         {
@@ -279,7 +283,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         }
         if (closedCleanly)
         {
-            Decide(seat, won: false, MatchResults.Disconnected);
+            Decide(seat, won: false, MatchResults.Disconnected, counted: reachedStart);
             return;
         }
         HoldThenDecide(seat, dropped, hold).ContinueWith(static _ => { }, TaskScheduler.Default);
@@ -295,8 +299,12 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         Decide(seat, won: false, MatchResults.Disconnected);
     }
 
-    /// <summary>The outcome, once: <paramref name="from"/> won or lost. Every player still connected gets a result of their own, then the room closes.</summary>
-    public void Decide(Seat from, bool won, int endType)
+    /// <summary>
+    /// The outcome, once: <paramref name="from"/> won or lost. Every player still connected gets a
+    /// result of their own, then the room closes. Unless <paramref name="counted"/>, the match
+    /// changes nothing for <paramref name="from"/>.
+    /// </summary>
+    public void Decide(Seat from, bool won, int endType, bool counted = true)
     {
         List<Seat> all;
         lock (gate)
@@ -306,7 +314,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             ticker?.Dispose();
             all = [.. seats];
         }
-        var results = hub.Results.Apply(this, all, from, won, endType);
+        var results = hub.Results.Apply(this, all, from, won, endType, counted);
         foreach (var seat in all)
         {
             if (seat.Connection is not { } c) continue;

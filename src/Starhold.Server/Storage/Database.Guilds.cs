@@ -80,10 +80,25 @@ public sealed partial class Database
         return command.ExecuteScalar() is long n ? (int)n : null;
     }
 
-    /// <summary>Marks the account's filled, unclaimed request for the hero of <paramref name="count"/> cards as claimed; false when there is none.</summary>
-    public bool ClaimCardRequest(string account, int hero, int count) =>
+    /// <summary>
+    /// Marks the account's filled, unclaimed request for the hero of <paramref name="count"/> cards
+    /// as claimed: the one of <paramref name="msgId"/>, or without one the oldest; false when there is none.
+    /// </summary>
+    public bool ClaimCardRequest(string account, int hero, int count, string? msgId = null) =>
         Execute("""
             UPDATE guild_cards SET claimed = 1 WHERE msg_id =
-                (SELECT msg_id FROM guild_cards WHERE account = $a AND hero = $h AND max = $n AND count = max AND claimed = 0 ORDER BY sent LIMIT 1)
-            """, ("$a", account), ("$h", hero), ("$n", count)) == 1;
+                (SELECT msg_id FROM guild_cards WHERE account = $a AND hero = $h AND max = $n AND count = max AND claimed = 0
+                    AND ($m IS NULL OR msg_id = $m) ORDER BY sent LIMIT 1)
+            """, ("$a", account), ("$h", hero), ("$n", count), ("$m", msgId)) == 1;
+
+    /// <summary>The account's filled requests not yet claimed, oldest first: message id, hero and size.</summary>
+    public List<(string MsgId, int Hero, int Count)> FilledCardRequests(string account)
+    {
+        using var command = Command("SELECT msg_id, hero, max FROM guild_cards WHERE account = $a AND count = max AND claimed = 0 ORDER BY sent, msg_id",
+            ("$a", account));
+        using var reader = command.ExecuteReader();
+        var list = new List<(string, int, int)>();
+        while (reader.Read()) list.Add((reader.GetString(0), reader.GetInt32(1), reader.GetInt32(2)));
+        return list;
+    }
 }

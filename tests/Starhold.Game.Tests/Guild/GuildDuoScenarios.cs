@@ -310,7 +310,7 @@ public static class GuildDuoScenarios
     }
 
     /// <summary>What the server keeps of a player that the journey changes.</summary>
-    private static List<string> Record()
+    internal static List<string> Record()
     {
         var p = UIGameManager.GetPlayer();
         var app = TheApp;

@@ -49,6 +49,22 @@ public sealed class RoomJourneyTests
     }
 
     [Fact]
+    public async Task A_search_cancelled_in_the_frame_the_room_information_arrives_leaves_the_record_as_a_fresh_login_finds_it()
+    {
+        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));
+        var battles = ServerJourney.Player.AllBattles;
+        var room = Enter(journey, RoomClient.GameRoomName);
+        // The server has started the match; the player's cancel lands before the battle loads, as
+        // the entry's cancel does: a consented leave, after which the client reads nothing. The
+        // server's close comes only once it has decided the match.
+        var left = room.gameRoom!;
+        room.LeaveRoom(true);
+        journey.Until(() => left.Closed.IsCompleted);
+        Assert.Equal(battles, ServerJourney.Player.AllBattles);
+        journey.AssertRecordMatchesFreshLogin();
+    }
+
+    [Fact]
     public async Task A_match_against_the_computer_rival_runs_its_barrier_and_commands_through_the_pump_and_ends_with_a_result()
     {
         using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));

@@ -128,6 +128,41 @@ public sealed class GuildRoomTests
     }
 
     [Fact]
+    public async Task A_request_filled_while_its_requester_is_away_is_listed_with_the_own_guild_until_claimed_and_is_paid_once()
+    {
+        await using var s = await TestServer.StartAsync();
+        var requester = await Guest(s, "r");
+        var donor = await Guest(s, "d");
+        var id = await Create(s, requester);
+        await s.Ok("joinGuild", donor.Token, new { id });
+        const int hero = TestTables.EpicHero;
+        var fresh = await SetCards(s, hero, 5, requester, donor);
+        (requester, donor) = (fresh[0], fresh[1]);
+        string msgId;
+        await using (var room = await Enter(s, requester))
+        {
+            room.Send("chat", Chat(CardRequest, helpHeroID: hero));
+            msgId = (string)Map(await room.Next<object>("chat"))["msgId"];
+        }
+        async Task<JsonArray> Filled() => (await s.Ok("guildInfo", requester.Token))!["filledRequests"]!.AsArray();
+        Assert.Empty(await Filled());
+
+        // The requester is away while the request fills.
+        for (var i = 0; i < 4; i++) await s.Ok("ReqGetHero", donor.Token, new { heroid = hero, num = -1 });
+        var filled = Assert.Single(await Filled())!;
+        Assert.Equal((msgId, hero, 4), ((string)filled["msgId"]!, (int)filled["helpHeroID"]!, (int)filled["helpNumber"]!));
+        Assert.False((bool)(await s.Post("ReqGetHero", donor.Token, new { heroid = hero, num = 4, msgId }))["success"]!, "another member's claim");
+
+        var claim = (await s.Ok("ReqGetHero", requester.Token, new { heroid = hero, num = 4, msgId }))!;
+        Assert.Equal(5 + 4, (int)claim["heroinfo"]!["card"]!);
+        Assert.Empty(await Filled());
+        foreach (var again in new object[] { new { heroid = hero, num = 4, msgId }, new { heroid = hero, num = 4 } })
+            Assert.False((bool)(await s.Post("ReqGetHero", requester.Token, again))["success"]!, "a second claim");
+        var record = (await s.Guest(requester.Device)).Record;
+        Assert.Equal(5 + 4, (int)record["heroList"]!.AsArray().Single(h => (int)h!["id"]! == hero)!["card"]!);
+    }
+
+    [Fact]
     public async Task A_member_who_floods_the_room_is_cut_off_and_the_others_still_talk()
     {
         await using var s = await TestServer.StartAsync();

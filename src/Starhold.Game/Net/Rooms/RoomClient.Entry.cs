@@ -153,6 +153,12 @@ public sealed partial class RoomClient
         UIManager.GetInstance().HeidPanel(UIName.UILoadingPanel);
         UIManager.GetInstance().HeidPanel(UIName.UIArenaRankPanel);
         Report("ROOM_4", "ENTER", GAType.LOGIN, GALogType.GAMELOGIC);
+        // A line-up changed since the last match is counted once, when a match starts with it.
+        if (TheApp.IsReplaceHero)
+        {
+            Report("Card", "hasChange", GAType.DAILYANDALL, GALogType.STATISTICS);
+            TheApp.IsReplaceHero = false;
+        }
         Report("ROOM_5", "ENTER", GAType.LOGIN, GALogType.GAMELOGIC);
     }
 

@@ -45,10 +45,6 @@ public sealed class UIJoinedTeamPage : BaseScript
     public PoolManager? _pool;
     public App.App? _app;
 
-    /// <summary>Own card requests already claimed in this run, by message id.</summary>
-    private readonly HashSet<string> claimed = new(StringComparer.Ordinal);
-
-    /// <summary>A refetch of the guild for an unknown sender is under way; others that arrive meanwhile are dropped.</summary>
     /// <summary>Messages of senders not in the member list, in the order they came, waiting for the guild to be read again.</summary>
     private readonly Queue<ChatMessage> strangersMessages = new();
     private bool refetching;
@@ -279,12 +275,11 @@ public sealed class UIJoinedTeamPage : BaseScript
         }
     }
 
-    private async Task Claim(TeamChatMessageItem entry)
+    private static async Task Claim(TeamChatMessageItem entry)
     {
         var message = entry.Message;
-        if (!string.Equals(message.id, UIGameManager.GetPlayer().Userid, StringComparison.Ordinal) || !claimed.Add(message.msgId)) return;
-        if (await GuildCards.Move(message.helpHeroID, entry.HelpCardMaxNumber)) GuildTips.Show("成功获取支援");
-        else claimed.Remove(message.msgId);
+        if (!string.Equals(message.id, UIGameManager.GetPlayer().Userid, StringComparison.Ordinal)) return;
+        await GuildCards.Claim(message.msgId, message.helpHeroID, entry.HelpCardMaxNumber);
     }
 
     /// <summary>Looks for other guilds by name.</summary>

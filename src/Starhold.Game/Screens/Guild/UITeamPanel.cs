@@ -89,6 +89,8 @@ public sealed class UITeamPanel : BaseScript
     /// <summary>
     /// Reads the player's own guild. A player without a guild id has none; a failed request changes
     /// nothing (the player keeps the guild and the chat), and only a reply without a guild clears it.
+    /// The page is made on every entry into the hall, so the own requests that filled meanwhile
+    /// (while the player was away or in a match) are claimed here.
     /// </summary>
     public async Task GetGuildInfo()
     {
@@ -106,6 +108,7 @@ public sealed class UITeamPanel : BaseScript
             return;
         }
         _playerData.GuildInfo = reply.data;
+        GuildCards.ClaimFilled(reply.data);
     }
 
     /// <summary>Shows the half that fits <paramref name="info"/>: with a guild, the joined page (and the guild room); without, the list.</summary>

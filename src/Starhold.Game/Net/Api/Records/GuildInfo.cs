@@ -7,6 +7,9 @@ public sealed class GuildInfo : GuildSimpleInfo
 {
     public List<GuildMember>? members;
 
+    /// <summary>In the player's own guild: the own requests filled and not yet claimed; null for other guilds.</summary>
+    public List<FilledCardRequest>? filledRequests;
+
     /// <summary>The first member, in list order, whose id equals <paramref name="id"/>; null when none does.</summary>
     public GuildMember? getMember(string? id)
     {
