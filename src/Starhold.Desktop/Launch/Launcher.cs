@@ -125,10 +125,14 @@ public static class Launcher
         }
     }
 
-    /// <summary>Stops the built-in server, waiting a short while at most.</summary>
+    /// <summary>
+    /// Stops the built-in server, waiting a short while at most. The stop runs on the thread pool:
+    /// its continuations would otherwise queue behind this thread's frame loop, which is waiting here.
+    /// </summary>
     private static void StopServer(Task<BuiltInServer>? builtIn)
     {
         if (builtIn is not { IsCompletedSuccessfully: true }) return;
-        if (!builtIn.Result.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3))) Log.Warning("The built-in server did not stop in time");
+        var server = builtIn.Result;
+        if (!Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(3))) Log.Warning("The built-in server did not stop in time");
     }
 }

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Starhold.Server.Api;
 using Starhold.Server.Commands;
@@ -68,6 +69,7 @@ public sealed class GameServer : IAsyncDisposable
 
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
+            if (!settings.TakesStopSignals) builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
             builder.WebHost.UseUrls(settings.Urls);
             // An https address takes its certificate from the usual settings (Kestrel__Certificates__Default__Path, or the ASPNETCORE_ variables).
             builder.WebHost.UseKestrelHttpsConfiguration();
@@ -127,4 +129,15 @@ public sealed class GameServer : IAsyncDisposable
         _log.Dispose();
         _lock.Dispose();
     }
+}
+
+/// <summary>
+/// The lifetime of a server inside another program: it hooks no process signal, so a stop signal
+/// reaches that program, which then stops the server itself.
+/// </summary>
+internal sealed class HostedLifetime : IHostLifetime
+{
+    public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 }

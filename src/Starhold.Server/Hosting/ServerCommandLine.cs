@@ -26,7 +26,8 @@ public static class ServerCommandLine
 
         Func<Task<int>>? work = null;
         root.SetAction(r => work = () => Serve(new ServerSettings(r.GetValue(data)!, ContentFolder(r.GetValue(content)),
-            r.GetValue(urls) ?? ServerSettings.LoopbackAnyPort, r.GetValue(developer)), output, error));
+            r.GetValue(urls) ?? ServerSettings.LoopbackAnyPort, r.GetValue(developer))
+        { TakesStopSignals = true }, output, error));
         addAccount.SetAction(r => work = () => Task.FromResult(AccountTool.Add(r.GetValue(data)!, r.GetValue(email)!,
             r.GetValue(password) ?? Console.In.ReadLine() ?? "", output, error)));
         setVip.SetAction(r => work = () => Task.FromResult(AccountTool.SetVip(r.GetValue(data)!, ContentFolder(r.GetValue(content)),

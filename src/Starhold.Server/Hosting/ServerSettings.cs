@@ -15,6 +15,12 @@ public sealed record ServerSettings(string DataFolder, string ContentFolder, str
     /// <summary>Checks the sign-in providers' credentials that "bind" sends; by default none can be verified.</summary>
     public Security.IIdentityVerifier Identity { get; init; } = Security.NoIdentityProvider.Instance;
 
+    /// <summary>
+    /// The server program stops on the process's stop signals (SIGTERM, Ctrl+C); a server inside
+    /// another program (the game's built-in one, a test's) leaves them to that program, which stops it.
+    /// </summary>
+    public bool TakesStopSignals { get; init; }
+
     /// <summary>Largest request body read, in bytes; a larger one is refused unread.</summary>
     public const int MaxBodyBytes = 64 * 1024;
 

@@ -42,6 +42,8 @@ public sealed class FirstGameWindowTests(VirtualScreen screen) : IClassFixture<V
             var log = game.Log;
             Assert.DoesNotContain(" error ", log);
             Assert.DoesNotContain("EXCEPTION", log);
+            // Closing the window stops the built-in server at once, not after the launcher's wait.
+            Assert.DoesNotContain("did not stop in time", log);
         }
     }
 

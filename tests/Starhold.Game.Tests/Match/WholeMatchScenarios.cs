@@ -34,6 +34,13 @@ public static class WholeMatchScenarios
 
         var gm = GameManager.Instance!;
         var player = gm.StagePlayer!;
+        // The display's icons are made at once when a hero or a boss asks, so the match has read them.
+        var icons = Starhold.Game.UI.HeroIconManager.ResourceIcons.Count(name =>
+        {
+            var icon = Starhold.Game.UI.UIResourcesUtil.LoadResources(name);
+            icon?.Destroy();
+            return icon != null;
+        });
         var frames = 0;
         var limit = (int)(limitMinutes * 60 * 60);
         var counts = new Dictionary<string, int>(StringComparer.Ordinal) { ["buy"] = 0, ["merge"] = 0, ["upgrade"] = 0 };
@@ -76,6 +83,7 @@ public static class WholeMatchScenarios
             "moves=" + string.Join(",", counts.Select(c => c.Key + ":" + c.Value.ToString(CultureInfo.InvariantCulture))),
             "locked=" + locked.ToString(CultureInfo.InvariantCulture),
             "bosses=" + string.Join(",", bosses),
+            "icons=" + icons.ToString(CultureInfo.InvariantCulture),
             ErrorLine(stage),
         ];
     }

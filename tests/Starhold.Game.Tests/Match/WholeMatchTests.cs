@@ -40,6 +40,7 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(played["panel"] == "True", string.Join("\n", played));
         Assert.NotEqual("0", played["result"]);
         Assert.Equal("0", played["locked"]);
+        Assert.Equal(Starhold.Game.UI.HeroIconManager.ResourceIcons.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), played["icons"]);
         Assert.InRange(double.Parse(played["minutes"], System.Globalization.CultureInfo.InvariantCulture), 1, 8);
         Assert.Equal("hall", played["back"]);
 

@@ -38,6 +38,11 @@ public sealed class UICooperationModel : Component
 
     public Vector2 TopBossHeadAt { get; set; } = new(621, -11);
 
+    /// <summary>The give-up button, which moves to the end of the strip, past the counters.</summary>
+    public UIRect? _surrenderButton { get; set; }
+
+    public Vector2 SurrenderAt { get; set; } = new(-66, 82);
+
     /// <summary>One portrait per boss, each named by the boss's skill type.</summary>
     public Node? _bossHeads { get; set; }
 
@@ -49,7 +54,7 @@ public sealed class UICooperationModel : Component
 
     /// <summary>
     /// Once the display is shown (its references are bound by then): the hearts and the round
-    /// clock of a versus match go, the partner's deck makes room for the counters, and the
+    /// clock of a versus match go, the partner's deck and the give-up button make room for the counters, and the
     /// counters' callbacks become this display's. Values set before are not replayed.
     /// </summary>
     protected override void OnFirstEnable()
@@ -59,6 +64,7 @@ public sealed class UICooperationModel : Component
         _middlePanel?.SetActive(false);
         if (_topHeroHeads != null) _topHeroHeads.AnchoredPosition = TopHeroHeadsAt;
         if (_topBossHead != null) _topBossHead.AnchoredPosition = TopBossHeadAt;
+        if (_surrenderButton != null) _surrenderButton.AnchoredPosition = SurrenderAt;
         if (GameManager.Instance is not { } gm || !gm) return;
         var data = gm.CooperationData;
         data.OnChangeNumberOfWave = SetNumberOfWave;

@@ -12,6 +12,7 @@ using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Input;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;
+using Starhold.Game.UI;
 
 namespace Starhold.Game.Battle.Match;
 
@@ -87,6 +88,7 @@ public partial class GameManager
             foreach (var hero in user.heros ?? [])
                 if (!ids.Contains(hero.id)) ids.Add(hero.id);
         await Preload(PreloadingInfoList.GetPreloadingAssetNames(ids));
+        await PreloadIcons();
 
         _prn = new PseudoRandom(info.seed);
         isRealBattle = true;
@@ -137,6 +139,14 @@ public partial class GameManager
     private static Task Preload(List<PreloadingInfo> assets) =>
         App.AssetsManager.Preloading_Async(assets.FindAll(asset => !string.IsNullOrEmpty(asset.ResName)
             && (asset.ResType == App.AssetsManager.EffectType || asset.ResName.EndsWith(".prefab", StringComparison.Ordinal))));
+
+    /// <summary>The display's screen-space icons and coin bursts are made the moment a hero or a boss asks, so they are read before the match.</summary>
+    private static Task PreloadIcons()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        HeroIconManager.PreloadIcons(() => done.TrySetResult());
+        return done.Task;
+    }
 
     /// <summary>
     /// Passes the start barrier, restarts the frame clocks, starts both sides and then the loop of
