@@ -58,14 +58,15 @@ public partial class StageManager
 
     private static bool KnownHero(int heroId) => heroId < 0 || (CSVData.heroDict?.ContainsKey(heroId) ?? false);
 
-    /// <summary>"buy": a star-1 hero in the named or a drawn empty slot; nothing (and no draw) for an occupied slot or an unknown card.</summary>
+    /// <summary>"buy": a star-1 hero in the named or a drawn empty slot; nothing (and no draw) for an occupied slot or an unknown card, and no charge when the drawn card cannot be placed.</summary>
     [RoomCmd("buy")]
     public virtual HeroBase? TryBuyHero(int containerIndex = -1, int heroId = -1)
     {
         if (!KnownHero(heroId)) return null;
         var slot = containerIndex < 0 ? GetRandomEmptyContainer() : GetContainer(containerIndex);
         if (slot == null || slot.Hero != null) return null;
-        var hero = slot.SetHero(1, heroId);
+        // A drawn card without a hero row places nothing: nothing is charged or counted either.
+        if (slot.SetHero(1, heroId) is not { } hero) return null;
         mana -= buyHeroPrice;
         buyHeroCount++;
         Refresh();
