@@ -30,29 +30,22 @@ public sealed class BuffClockTests : IDisposable
 
     public void Dispose() => board.Dispose();
 
-    private void PausedRealSeconds(double seconds)
-    {
-        var runtime = board.Host.Runtime;
-        for (var t = 0.0; t < seconds; t += 0.1)
-        {
-            runtime.Time.Scale = 0;
-            board.Host.Host.RealSeconds += 0.1;
-            runtime.Step();
-        }
-    }
-
+    /// <summary>
+    /// A limit lasts its seconds of play: standing still (reconnecting) adds none, and a client that
+    /// catches up in long frames ends it at the same point of play as one at speed.
+    /// </summary>
     [Fact]
-    public void Time_limits_run_on_real_time_and_expire_at_the_next_fixed_step()
+    public void Time_limits_run_on_game_time_through_stills_and_catch_ups()
     {
         var hero = board.Side("A", 1).GetContainer(0)!.SetHero(1, 10001)!;
         var buff = new PropertyChangeBuff(PropertyType.AtkSpeed, PropertyChangeType.Rate, 1f);
         hero.property!.AddBuff(buff, true);
         buff.DelayRemove(3);
         board.Run(1);
+        board.Host.StandStill(5);
+        board.Host.Step(1.5);
         Assert.True(buff.Active);
-        PausedRealSeconds(3);
-        Assert.True(buff.Active);
-        board.Run(0.05);
+        board.Host.Step(0.6);
         Assert.False(buff.Active);
         Assert.Empty(BuffManager.Instance!.TimeBuffs);
         Assert.Equal(hero.baseProperty!.AttackSpeed, hero.property.AttackSpeed);
@@ -71,19 +64,23 @@ public sealed class BuffClockTests : IDisposable
     }
 
     [Fact]
-    public void Timed_mana_runs_on_real_time_through_pauses()
+    public void Timed_mana_comes_every_period_of_game_time()
     {
         var side = board.Side("A", 1);
         side.talents = new PlayerTalents();
         side.talents.Init(side, [TalentFixtures.Item(1, PlayerTalents.EffectTimerMana, baseValue: 5, ex: 10)]);
         var mana = side.mana;
         board.Run(4);
-        PausedRealSeconds(5);
+        board.Host.StandStill(8);
         Assert.Equal(mana, side.mana);
-        board.Run(1.2);
+        board.Run(4.5);
+        Assert.Equal(mana, side.mana);
+        board.Run(2);
         Assert.Equal(mana + 5, side.mana);
-        board.Run(5);
+        board.Host.Step(9);
         Assert.Equal(mana + 5, side.mana);
+        board.Host.Step(2);
+        Assert.Equal(mana + 10, side.mana);
         var withoutSide = new PlayerTalents();
         withoutSide.Init(null, [TalentFixtures.Item(1, PlayerTalents.EffectTimerMana, baseValue: 5, ex: 10)]);
         Assert.NotNull(withoutSide.TimerAddMana);

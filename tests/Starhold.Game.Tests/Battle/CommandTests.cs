@@ -40,6 +40,17 @@ public sealed class CommandTests : IDisposable
         Assert.Equal(1, side.buyHeroCount);
     }
 
+    [Fact]
+    public void A_drawn_card_without_a_hero_row_is_not_charged()
+    {
+        var side = Side();
+        side.heroIDList = [424242, 424242, 424242, 424242, 424242, 424243];
+        var mana = side.mana;
+        Assert.Null(BoardFixture.Command("A", "buy"));
+        Assert.Equal((mana, 0), (side.mana, side.buyHeroCount));
+        Assert.Empty(side.ChildList);
+    }
+
     private static readonly (string name, object[] args)[] Refused =
     [
         ("buy", [-1, 424242]),

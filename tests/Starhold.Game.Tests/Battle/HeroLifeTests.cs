@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 
@@ -165,6 +166,35 @@ public sealed class HeroLookTests : IDisposable
         Assert.Equal(new SkiaSharp.SKColor(60, 30, 15, 128), skin.Color);
         hero.ShowDarkMaterial(false);
         Assert.Equal(new SkiaSharp.SKColor(200, 100, 50, 128), skin.Color);
+    }
+
+    [Fact]
+    public void A_wobble_moves_the_body_and_settles_on_its_size_even_when_started_again()
+    {
+        var hero = board.Side("A", 7).GetContainer(0)!.SetHero(1, 10001)!;
+        var body = hero.Body!;
+        var rest = body.LocalScale;
+        hero.StartJiggle();
+        board.Run(0.05);
+        Assert.True(Vector3.Distance(rest, body.LocalScale) > 0.02f);
+        hero.StartJiggle();
+        board.Run(HeroBase.JiggleTime + 0.05);
+        Assert.True(Vector3.Distance(rest, body.LocalScale) < 1e-4f);
+    }
+
+    [Fact]
+    public void The_drag_ghost_pops_up_from_the_figures_size_on_the_board_and_returns_to_it()
+    {
+        var side = board.Side("A", 7);
+        var hero = side.GetContainer(0)!.SetHero(1, 10001)!;
+        var body = hero.Body!;
+        var controller = side.Node.AddComponent<Starhold.Game.Battle.Input.PlayerController>();
+        var ghost = controller.MakeGhost(body);
+        Assert.True(Vector3.Distance(body.LossyScale, ghost.LossyScale) < 1e-4f);
+        board.Run(Starhold.Game.Battle.Input.PlayerController.GhostPopTime);
+        Assert.True(Vector3.Distance(body.LossyScale * Starhold.Game.Battle.Input.PlayerController.GhostPop, ghost.LossyScale) < 0.05f);
+        board.Run(0.3);
+        Assert.True(Vector3.Distance(body.LossyScale, ghost.LossyScale) < 1e-4f);
     }
 
     [Fact]

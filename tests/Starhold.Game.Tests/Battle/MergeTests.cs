@@ -134,6 +134,29 @@ public sealed class MergeTests : IDisposable
         Assert.False(source.Locked || target.Locked);
         Assert.True(Vector3.Distance(side.GetContainer(9)!.Node.WorldPosition, source.Node.WorldPosition) < 1e-3f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hero_replaced_during_an_exchange_keeps_its_successor_in_place_and_the_survivor_goes_home(bool replaceTarget)
+    {
+        var (side, source, target) = Pair(2, 10001, 10002);
+        var (gone, survivor) = replaceTarget ? (target, source) : (source, target);
+        var goneSlot = gone.Container!;
+        var home = survivor.Container!;
+        side.ExchangeHerosContainer(source, target);
+        board.Run(0.1);
+        var successor = gone.ReplaceHero(2, 10004)!;
+        board.Run(0.3);
+        Assert.Same(successor, goneSlot.Hero);
+        Assert.Same(goneSlot, successor.Container);
+        Assert.Same(survivor, home.Hero);
+        Assert.Same(home, survivor.Container);
+        Assert.False(survivor.Locked);
+        Assert.True(Vector3.Distance(home.Node.WorldPosition, survivor.Node.WorldPosition) < 1e-3f);
+        Assert.Equal(2, side.ChildList.Count);
+        Assert.Empty(board.Errors);
+    }
 }
 
 /// <summary>A card whose merge fails half-way.</summary>

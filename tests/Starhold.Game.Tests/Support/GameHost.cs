@@ -72,6 +72,18 @@ internal sealed class GameHost : IDisposable
 
     private const double GameTimeCap = 0.2;
 
+    /// <summary>Frames of <paramref name="realSeconds"/> in all at time scale 0, as while reconnecting: real time runs, game time stands.</summary>
+    public void StandStill(double realSeconds, double frame = 0.1)
+    {
+        for (var t = 0.0; t < realSeconds; t += frame)
+        {
+            Runtime.Time.Scale = 0;
+            Host.RealSeconds += frame;
+            Runtime.Step();
+        }
+        Runtime.Time.Scale = 1;
+    }
+
     public void Steps(int frames, double gameSeconds = 1.0 / 60)
     {
         for (var i = 0; i < frames; i++) Step(gameSeconds);

@@ -1,5 +1,6 @@
 using Starhold.Data.Battle;
 using Starhold.Engine;
+using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
@@ -57,14 +58,15 @@ public partial class StageManager
 
     private static bool KnownHero(int heroId) => heroId < 0 || (CSVData.heroDict?.ContainsKey(heroId) ?? false);
 
-    /// <summary>"buy": a star-1 hero in the named or a drawn empty slot; nothing (and no draw) for an occupied slot or an unknown card.</summary>
+    /// <summary>"buy": a star-1 hero in the named or a drawn empty slot; nothing (and no draw) for an occupied slot or an unknown card, and no charge when the drawn card cannot be placed.</summary>
     [RoomCmd("buy")]
     public virtual HeroBase? TryBuyHero(int containerIndex = -1, int heroId = -1)
     {
         if (!KnownHero(heroId)) return null;
         var slot = containerIndex < 0 ? GetRandomEmptyContainer() : GetContainer(containerIndex);
         if (slot == null || slot.Hero != null) return null;
-        var hero = slot.SetHero(1, heroId);
+        // A drawn card without a hero row places nothing: nothing is charged or counted either.
+        if (slot.SetHero(1, heroId) is not { } hero) return null;
         mana -= buyHeroPrice;
         buyHeroCount++;
         Refresh();
@@ -164,13 +166,27 @@ public partial class StageManager
         if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is { } enemy) enemy.isPreDead = true;
     }
 
-    /// <summary>"spawn": a punishment enemy on the rival's path (on this one when the flag is false); nothing for an unknown enemy.</summary>
+    /// <summary>
+    /// "spawn": a punishment copy on the rival's path. A kill only ever sends a grunt at the copy
+    /// distance onto the rival's path, below the copy limit and outside co-operative play; anything
+    /// else comes from a tampered peer and is dropped, alike on every client so both stay in step.
+    /// </summary>
     [RoomCmd("spawn")]
     public virtual void TrySpawnEnemy(bool localEnemy, int enemyIndex, float distance, int count)
     {
-        var side = localEnemy ? Rival : this;
-        side?.AddEnemy(enemyIndex, distance, e => e.punishCount = count + 1);
+        if (!IsLegalCopy(localEnemy, enemyIndex, distance, count))
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Dropped a spawn of enemy {0} at {1} (generation {2}, rival path {3}) from {4}", enemyIndex, distance, count, localEnemy, roomUserInfo?.sessionId));
+            return;
+        }
+        Rival?.AddEnemy(enemyIndex, distance, e => e.punishCount = count + 1);
     }
+
+    private static bool IsLegalCopy(bool localEnemy, int enemyIndex, float distance, int count) =>
+        localEnemy && enemyIndex == Starhold.Game.Battle.Enemies.Enemy.KindGrunt && distance == Starhold.Game.Battle.Enemies.Enemy.CopyDistance
+        && count >= 0 && count < Starhold.Data.Remote.CloudData.cloudPunishCount
+        && GameManager.Instance is not { mode: GameMode.TEAM };
 
     /// <summary>"killed": the enemy dies by the hero in the named slot (or by none).</summary>
     [RoomCmd("killed")]

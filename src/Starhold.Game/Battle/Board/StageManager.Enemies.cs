@@ -28,8 +28,10 @@ public partial class StageManager
     /// <summary>Distance from which the partner's heroes may shoot an enemy in co-operative play.</summary>
     public float pathTeam;
 
-    /// <summary>The pitch of the side's hit sounds: raised by every hit.</summary>
+    /// <summary>The pitch of the side's hit sounds: raised by every hit, falling back to 1 by <see cref="PitchDecay"/> a frame.</summary>
     public float m_pitch = 1;
+
+    public const float PitchDecay = 0.023f;
 
     /// <summary>Finds the path under the side and sets the two thresholds from its length; once.</summary>
     public void BindPath()

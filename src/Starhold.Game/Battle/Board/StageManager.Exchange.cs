@@ -12,6 +12,11 @@ public partial class StageManager
     /// </summary>
     public void ExchangeHerosContainer(HeroBase source, HeroBase target) => Exchange(source, target).Forget(nameof(ExchangeHerosContainer));
 
+    /// <summary>
+    /// The exchange protocol. A hero replaced during the walk (a re-roll, a "replace", a stone) has
+    /// left its slot to its successor: the swap is off, and the survivor walks back into its own slot
+    /// and greets its neighbours there again.
+    /// </summary>
     internal async Task Exchange(HeroBase source, HeroBase target)
     {
         source.OnBeforeExchangeContainer();
@@ -25,15 +30,29 @@ public partial class StageManager
             var walk = source.MoveTo(target, HeroBase.WalkTime);
             await target.MoveTo(source, HeroBase.WalkTime);
             await walk;
-            source.ExchangeContainer(targetSlot);
-            target.ExchangeContainer(sourceSlot);
-            source.OnAfterExchangeContainer();
-            target.OnAfterExchangeContainer();
+            var sourceStays = source && !source.isDeleted;
+            var targetStays = target && !target.isDeleted;
+            if (sourceStays && targetStays)
+            {
+                source.ExchangeContainer(targetSlot);
+                target.ExchangeContainer(sourceSlot);
+                source.OnAfterExchangeContainer();
+                target.OnAfterExchangeContainer();
+                return;
+            }
+            if (sourceStays) StepBack(source, sourceSlot);
+            if (targetStays) StepBack(target, targetSlot);
         }
         finally
         {
             source.Locked = false;
             target.Locked = false;
         }
+    }
+
+    private static void StepBack(HeroBase hero, ChildContainer slot)
+    {
+        hero.Node.WorldPosition = slot.Node.WorldPosition;
+        hero.OnAfterExchangeContainer();
     }
 }

@@ -189,11 +189,13 @@ public partial class StageManager
     }
 
     /// <summary>
-    /// The developer key N re-rolls a row or column of every board on this client alone, so it
-    /// works only with the developer switch and never in a relayed match.
+    /// Every frame the hit-sound pitch falls back towards 1. The developer key N re-rolls a row or
+    /// column of every board on this client alone, so it works only with the developer switch and
+    /// never in a relayed match.
     /// </summary>
     protected override void OnFrame()
     {
+        if (m_pitch > 1) m_pitch = MathF.Max(1, m_pitch - PitchDecay);
         if (!InputState.KeyDown(Key.N)) return;
         if (Runtime.Current.GetService<LaunchSettings>()?.Developer != true) return;
         if (GameManager.Instance is not { } gm || !gm || gm.isRealBattle) return;

@@ -1,11 +1,11 @@
-using Starhold.Engine;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.ChildLogic;
 
 /// <summary>
 /// A temporary change on one hero's current numbers. It records a single owner: adding it to a
-/// hero makes it active there, detaching it anywhere makes it inactive. Time limits run on real
-/// time, kept by the <see cref="BuffManager"/>.
+/// hero makes it active there, detaching it anywhere makes it inactive. Time limits run on the
+/// <see cref="BattleClock"/>, kept by the <see cref="BuffManager"/>.
 /// </summary>
 public abstract class BuffBase
 {
@@ -15,10 +15,10 @@ public abstract class BuffBase
     /// <summary>Called once when the buff is detached, then cleared.</summary>
     public Action? OnRemoveEvent;
 
-    /// <summary>Real time since start-up when the time limit was (re)started.</summary>
+    /// <summary>The battle clock when the time limit was (re)started.</summary>
     public float CreateTime;
 
-    /// <summary>The time limit in seconds of real time.</summary>
+    /// <summary>The time limit in seconds of the battle clock.</summary>
     public float KeepTime;
 
     /// <summary>The hero property the buff was last added to; null when detached.</summary>
@@ -95,7 +95,7 @@ public abstract class BuffBase
         if (ownerChildProperty != null) ownerChildProperty.RemoveBuff(this, true);
     }
 
-    /// <summary>Removes the buff after <paramref name="time"/> seconds of real time.</summary>
+    /// <summary>Removes the buff after <paramref name="time"/> seconds of the battle clock.</summary>
     public void DelayRemove(float time)
     {
         ResetKeepTime(time);
@@ -105,7 +105,7 @@ public abstract class BuffBase
     /// <summary>Restarts the time limit from now, without a new registration.</summary>
     public void ResetKeepTime(float time)
     {
-        CreateTime = (float)Runtime.Current.Time.RealNow;
+        CreateTime = BattleClock.Now;
         KeepTime = time;
     }
 

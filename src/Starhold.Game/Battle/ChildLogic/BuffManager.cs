@@ -1,14 +1,14 @@
 using System.Collections;
-using Starhold.Engine;
 using Starhold.Engine.Timing;
+using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Battle.ChildLogic;
 
 /// <summary>
 /// Keeps the buffs with a time limit and runs periodic buff actions. Limits are checked every
-/// fixed step against real time since start-up, so they run on through pauses; each client
-/// expires buffs on its own clock.
+/// fixed step against the battle clock, so a buff lasts its seconds of play on both clients of a
+/// match, also while one of them catches up or stands still.
 /// </summary>
 public sealed class BuffManager : SingletonMonoAwake<BuffManager>
 {
@@ -41,7 +41,7 @@ public sealed class BuffManager : SingletonMonoAwake<BuffManager>
 
     protected override void OnFixedStep()
     {
-        var now = (float)Runtime.Current.Time.RealNow;
+        var now = BattleClock.Now;
         for (var i = _timeBuffList.Count - 1; i >= 0; i--)
         {
             if (i >= _timeBuffList.Count) continue;

@@ -1,13 +1,13 @@
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.ChildLogic;
 
 /// <summary>
-/// Runs a timed talent on its side's node. The period is real time since start-up and restarts
-/// from each run, so lateness is not made up; it is not a battle command, so each client runs it
-/// on its own clock.
+/// Runs a timed talent on its side's node. The period is counted on the battle clock, every fixed
+/// step, and restarts from each run. It is not a battle command: each client runs it for both
+/// sides, and the clock keeps both clients' runs at the same points of play.
 /// </summary>
 public sealed class TimerTalent : Component
 {
@@ -15,7 +15,7 @@ public sealed class TimerTalent : Component
     private float _incTime;
     private ITimerTalent? _talent;
 
-    /// <summary>Real time of the last run (or of the start).</summary>
+    /// <summary>The battle clock at the last run (or at the start).</summary>
     public float lastDoTime;
 
     public void Init(StageManager stage, ITimerTalent talent)
@@ -25,12 +25,12 @@ public sealed class TimerTalent : Component
         _incTime = talent.GetTime();
     }
 
-    protected override void OnFirstEnable() => lastDoTime = (float)Runtime.Current.Time.RealNow;
+    protected override void OnFirstEnable() => lastDoTime = BattleClock.Now;
 
-    protected override void OnFrame()
+    protected override void OnFixedStep()
     {
         if (_talent == null || _state == null) return;
-        var now = (float)Runtime.Current.Time.RealNow;
+        var now = BattleClock.Now;
         if (now < lastDoTime + _incTime) return;
         lastDoTime = now;
         _talent.Do(_state);

@@ -1,12 +1,13 @@
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Enemies;
 
 /// <summary>
-/// A timed weakening that a hero puts on an enemy, at most one of each kind: its clock runs on real
-/// time, so neither the time scale nor a pause stops it, and it removes itself when its time is up.
+/// A timed weakening that a hero puts on an enemy, at most one of each kind. It keeps its time and
+/// ticks on the battle clock, every fixed step, so a poison hurts as often on a client that catches
+/// up as on one that runs at speed; it removes itself when its time is up.
 /// </summary>
 public abstract class EnemyDebuffBase : Component
 {
@@ -28,7 +29,7 @@ public abstract class EnemyDebuffBase : Component
     /// <summary>The enemy on the same object.</summary>
     public Enemy? Enemy => _enemy ??= Node.GetComponent<Enemy>();
 
-    private static float Now => (float)Runtime.Current.Time.RealNow;
+    private static float Now => BattleClock.Now;
 
     /// <summary>(Re)starts the debuff; with a negative interval it ticks once at once.</summary>
     public virtual void Inst(HeroBase? source, float value, float keepTime, float interval)
@@ -54,8 +55,8 @@ public abstract class EnemyDebuffBase : Component
     /// <summary>Undoes the debuff when it goes, however it goes.</summary>
     protected virtual void OnRemoved() { }
 
-    // At most one tick a frame: a long frame does not catch up missed ticks. The keep time is tested first.
-    protected override void OnFrame()
+    // At most one tick a step; the keep time is tested first.
+    protected override void OnFixedStep()
     {
         var now = Now;
         if (_keepTime > 0 && now > _createTime + _keepTime)

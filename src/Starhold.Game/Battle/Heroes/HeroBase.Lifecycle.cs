@@ -9,6 +9,7 @@ using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
+using Starhold.Engine.Tweens;
 using Starhold.Engine.World;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
@@ -209,10 +210,29 @@ public partial class HeroBase
         foreach (var r in rendererScratch) _darkList[r] = r.Color;
     }
 
-    /// <summary>Plays the hero's wobble when its model brings one.</summary>
-    public void StartJiggle() => _jiggling?.SetTrigger(JiggleTrigger);
+    /// <summary>
+    /// The wobble of a refused drop: the body squashes, stretches and settles back on the scale it
+    /// had. A wobble that is still running ends first, so repeated drops never drift the body's size.
+    /// </summary>
+    public void StartJiggle()
+    {
+        if (_body is not { } body || !body.Exists) return;
+        _jiggling?.Kill(complete: true);
+        var rest = body.LocalScale;
+        var sequence = Tweening.Sequence();
+        foreach (var (squash, seconds) in JiggleKeys)
+            sequence.Append(body.TweenScale(rest * new Vector3(1 + squash, 1 - squash, 1 + squash), seconds).SetEase(Ease.InOutQuad));
+        sequence.Append(body.TweenScale(rest, JiggleSettle).SetEase(Ease.OutQuad));
+        _jiggling = sequence.SetTarget(body);
+    }
 
-    public const string JiggleTrigger = "Jiggle";
+    /// <summary>The wobble's squashes (share of the size across, the height gives as much) and their seconds.</summary>
+    private static readonly (float squash, float seconds)[] JiggleKeys = [(0.18f, 0.06f), (-0.12f, 0.08f), (0.06f, 0.07f)];
+
+    private const float JiggleSettle = 0.07f;
+
+    /// <summary>How long a wobble lasts.</summary>
+    public static float JiggleTime => JiggleKeys.Sum(static k => k.seconds) + JiggleSettle;
 
     private void ShowStar(int star)
     {

@@ -32,8 +32,8 @@ public partial class HeroBase : Component
     protected Node? _firePoint;
     protected Node? _model;
 
-    /// <summary>The wobble a model may bring; heroes are created without one.</summary>
-    protected Engine.Animation.Animator? _jiggling;
+    /// <summary>The running wobble of the body, if any.</summary>
+    protected Engine.Tweens.Tween? _jiggling;
 
     /// <summary>Base numbers and levels.</summary>
     public ChildBaseProperty? baseProperty;

@@ -190,17 +190,33 @@ public sealed class PlayerController : Component
         return hit?.Node.GetComponent<ChildContainer>();
     }
 
-    private void MakeGhost(Node body)
+    /// <summary>How much larger the ghost pops up than the figure it copies, and how long the pop and the return take.</summary>
+    public const float GhostPop = 1.5f, GhostPopTime = 0.05f, GhostReturnTime = 0.15f;
+
+    /// <summary>
+    /// A still copy of the picked hero's body that follows the pointer. It starts at the size the
+    /// figure has on the board (the hero's own scale included, which the copy's new parent lacks),
+    /// pops up to half as large again and returns to that size.
+    /// </summary>
+    internal Node MakeGhost(Node body)
     {
         var ghost = body.Clone(_stage?.Node.Parent ?? Node);
         ghost.WorldPosition = body.WorldPosition;
         ghost.WorldRotation = body.WorldRotation;
+        var size = ghost.Parent is { } parent ? body.LossyScale / NonZero(parent.LossyScale) : body.LossyScale;
+        ghost.LocalScale = size;
         var animators = new List<Engine.Animation.Animator>();
         ghost.GetComponentsInChildren(animators, true);
         foreach (var a in animators) a.Speed = 0;
-        Tweening.Sequence().Append(ghost.TweenScale(1.5f, 0.05).SetEase(Ease.InOutQuad)).Append(ghost.TweenScale(1f, 0.15).SetEase(Ease.InOutQuad));
+        Tweening.Sequence()
+            .Append(ghost.TweenScale(size * GhostPop, GhostPopTime).SetEase(Ease.InOutQuad))
+            .Append(ghost.TweenScale(size, GhostReturnTime).SetEase(Ease.InOutQuad))
+            .SetTarget(ghost);
         _cursor = ghost;
+        return ghost;
     }
+
+    private static Vector3 NonZero(Vector3 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y, v.Z == 0 ? 1 : v.Z);
 
     private void ShowMarker(HeroBase hero, string name, bool show)
     {

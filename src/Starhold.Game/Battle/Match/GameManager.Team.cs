@@ -16,7 +16,7 @@ public partial class GameManager
     /// <summary>Base enemies of a co-operative wave, and its waves before the boss.</summary>
     public const int TeamWaveEnemies = 8, TeamWavesPerRound = 9;
 
-    /// <summary>The enemies that replace the fast ones from wave 50, and the big flier from wave 60.</summary>
+    /// <summary>The big splitter, which the seventh wave of a round brings from wave 60 (the swift fliers replace the fast ones from wave 50).</summary>
     public const int TeamLateEnemy = 11;
 
     /// <summary>The co-operative counters of this match, shown by the co-operative display.</summary>
@@ -76,14 +76,14 @@ public partial class GameManager
     public void SpawnOtherTeamEnemies(int waveIndex)
     {
         if (waveIndex is not (2 or 4 or 7)) return;
-        Spawn(waveCount < 50 ? FastEnemy : EliteEnemy, 2, 2, 3.5f);
+        Spawn(waveCount < 50 ? FastEnemy : SwiftEnemy, 2, 2, 3.5f);
         if (waveIndex == 4)
         {
             Spawn(BigEnemy, 1, 0, 2);
-            if (waveCount >= 60) Spawn(FlyingEnemy, 1, 0, 5);
+            if (waveCount >= 60) Spawn(SplitterEnemy, 1, 0, 5);
         }
         else if (waveIndex == 7)
-            Spawn(waveCount <= 29 ? BigEnemy : waveCount < 60 ? FlyingEnemy : TeamLateEnemy, 1, 0, 2);
+            Spawn(waveCount <= 29 ? BigEnemy : waveCount < 60 ? SplitterEnemy : TeamLateEnemy, 1, 0, 2);
     }
 
     private void ShowTeamStartPanel()

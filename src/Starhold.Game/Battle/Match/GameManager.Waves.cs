@@ -22,8 +22,8 @@ public partial class GameManager
     /// <summary>The round's countdown: its waves and the 2 s of its start.</summary>
     public const float RoundCountdown = (WavesPerRound * WaveSeconds) + 2;
 
-    /// <summary>The enemy ids of a versus wave.</summary>
-    public const int BasicEnemy = 1, FastEnemy = 2, BigEnemy = 3, FlyingEnemy = 4, EliteEnemy = 10;
+    /// <summary>The enemy ids of a versus wave: the grunt, the runner, the brute, the splitter and the swift flier.</summary>
+    public const int BasicEnemy = 1, FastEnemy = 2, BigEnemy = 3, SplitterEnemy = 4, SwiftEnemy = 10;
 
     public const string BattleMusic = "BattleBGM";
     public const string BossCountdownSound = "bossdengludaojishi";
@@ -141,10 +141,10 @@ public partial class GameManager
                 break;
             case 4:
                 Spawn(FastEnemy, 2, 2, 3.5f);
-                Spawn(FlyingEnemy, 1, 0, 2);
+                Spawn(SplitterEnemy, 1, 0, 2);
                 break;
             case 6:
-                Spawn(EliteEnemy, 2, 2, 3.5f);
+                Spawn(SwiftEnemy, 2, 2, 3.5f);
                 Spawn(BigEnemy, 1, 0, 2);
                 break;
         }

@@ -12,7 +12,7 @@ using Starhold.Game.Foundation;
 namespace Starhold.Game.Battle.Roster;
 
 /// <summary>
-/// Holds a beam on her target: every half second of real time after her last hit or step her
+/// Holds a beam on her target: every half second of play after her last hit or step her
 /// lowest attack grows by the row's amount while she keeps that target, and falls back once she has
 /// none. Her hits always do her lowest attack, critical or not, up to her highest.
 /// </summary>
@@ -24,7 +24,7 @@ public class Mermaid : HeroBase
     public const string EndAttack = "EndAtk", StartTrigger = "OnAtk", FinishTrigger = "FinishAtk", HitSound = "meirenyugongji_";
     public const string HitPointNode = "HitPoint";
 
-    /// <summary>Real seconds between two steps of the growing attack.</summary>
+    /// <summary>Seconds of the battle clock between two steps of the growing attack.</summary>
     public const float StepTime = 0.5f;
 
     private static readonly HeroTuning Tuning = new(StepRow);
@@ -63,7 +63,7 @@ public class Mermaid : HeroBase
     public override void CalculateAttackDamage(Enemy enemy, ref double atk, DamageType dType)
     {
         if (property != null) atk = Math.Min(property.AttackMin, property.AttackMax);
-        _lastIncTime = (float)Runtime.Current.Time.RealNow;
+        _lastIncTime = BattleClock.Now;
     }
 
     public override void OnBeforeAttack(Enemy enemy, DamageType damageType)
@@ -84,13 +84,14 @@ public class Mermaid : HeroBase
         _beam?.Node.SetParent(GameManager.Instance?.HerosRoot ?? Node.Parent, true);
     }
 
-    public override void FrameTick()
+    /// <summary>The growing attack, counted on the battle clock so that both clients grow it alike.</summary>
+    public override void FixedTick()
     {
-        base.FrameTick();
+        base.FixedTick();
         if (property == null) return;
         if (Target)
         {
-            var now = (float)Runtime.Current.Time.RealNow;
+            var now = BattleClock.Now;
             if (now >= _lastIncTime + StepTime)
             {
                 if (Target != _lastTarget)
@@ -111,6 +112,13 @@ public class Mermaid : HeroBase
             _incCount = 0;
             property.RemoveBuff(_buff, true);
         }
+    }
+
+    /// <summary>The beam follows the target, and goes when there is none.</summary>
+    public override void FrameTick()
+    {
+        base.FrameTick();
+        if (property == null) return;
         if (!Target)
         {
             isPlayHitEffect = false;

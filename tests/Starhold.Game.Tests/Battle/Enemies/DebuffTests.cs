@@ -33,17 +33,18 @@ public sealed class DebuffTests : IDisposable
     }
 
     [Fact]
-    public void Poison_ticks_through_a_pause()
+    public void Poison_stands_still_with_the_game_and_ticks_every_second_of_a_catch_up()
     {
         var e = Walker();
-        e.Node.AddComponent<PoisonBuff>().Inst(null, 10, 5, 1);
-        f.Board.Host.Runtime.Time.Scale = 0;
-        for (var i = 0; i < 90; i++)
-        {
-            f.Board.Host.Host.RealSeconds += 1.0 / 60;
-            f.Board.Host.Runtime.Step();
-        }
-        Assert.Equal(990, e.CurrentLife);
+        var poison = e.Node.AddComponent<PoisonBuff>();
+        poison.Inst(null, 10, 10, 1);
+        f.Board.Host.StandStill(3);
+        Assert.Equal(1000, e.CurrentLife);
+        f.Board.Host.Step(4.5);
+        Assert.Equal(960, e.CurrentLife);
+        f.Run(6);
+        Assert.Equal(910, e.CurrentLife);
+        Assert.False(poison);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Starhold.Data.Remote;
+using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -135,6 +136,19 @@ public sealed class EnemyTests : IDisposable
         Assert.True(e.isKilled);
         e.Damage(60, DamageType.NORMAL, null);
         Assert.Empty(f.Errors);
+    }
+
+    [Fact]
+    public void Hits_raise_the_sides_hit_pitch_and_it_falls_back_to_one_frame_by_frame()
+    {
+        var e = f.Add(f.Player, 1, 5);
+        e.currentLife = e.maxLife = e.virtualLife = 1e6;
+        for (var i = 0; i < 10; i++) e.Damage(1, DamageType.NORMAL, null);
+        Assert.Equal(1.09f, f.Player.m_pitch, 4);
+        f.Board.Host.Steps(2);
+        Assert.Equal(1.09f - (2 * StageManager.PitchDecay), f.Player.m_pitch, 4);
+        f.Board.Host.Steps(3);
+        Assert.Equal(1f, f.Player.m_pitch);
     }
 
     [Fact]

@@ -49,6 +49,34 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(gain, f.Player.mana - before);
     }
 
+    /// <summary>What a kill can send: a grunt at distance 3 onto the rival's path below the copy limit, never in co-operative play.</summary>
+    [Theory]
+    [InlineData(GameMode.PVP, true, 1, 3f, 2, true)]
+    [InlineData(GameMode.PVP, true, 1, 3f, 0, true)]
+    [InlineData(GameMode.PVP, true, 1, 3f, 3, false)]
+    [InlineData(GameMode.PVP, true, 1, 3f, -5, false)]
+    [InlineData(GameMode.PVP, true, 3, 3f, 0, false)]
+    [InlineData(GameMode.PVP, true, 1, 35f, 0, false)]
+    [InlineData(GameMode.PVP, false, 1, 3f, 0, false)]
+    [InlineData(GameMode.TEAM, true, 1, 3f, 0, false)]
+    public void A_relayed_spawn_lands_only_in_the_form_a_kill_sends(GameMode mode, bool onRival, int kind, float distance, int generation, bool lands)
+    {
+        f.Board.Manager.mode = mode;
+        f.Player.TrySpawnEnemy(onRival, kind, distance, generation);
+        Assert.Empty(f.Player.Enemies);
+        if (lands)
+        {
+            var copy = Assert.Single(f.Rival.Enemies);
+            Assert.Equal(generation + 1, copy.punishCount);
+            Assert.DoesNotContain(f.Board.Host.Warnings, w => w.StartsWith("Dropped a spawn", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Empty(f.Rival.Enemies);
+            Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Dropped a spawn", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void A_killed_grunt_sends_one_copy_to_the_rival_and_a_copy_sends_none_by_origin()
     {

@@ -226,6 +226,20 @@ public sealed class DamageHeroTests : IDisposable
     }
 
     [Fact]
+    public void The_mermaids_beam_grows_by_game_time_also_in_one_long_catch_up_frame()
+    {
+        var (side, mermaid) = Ready<Mermaid>(10010);
+        var enemy = board.Enemy(side, 3, 1e6, 1);
+        mermaid._target = enemy;
+        mermaid._isShooting = true;
+        Hit(mermaid, enemy, 0);
+        board.Host.StandStill(2);
+        Assert.Equal(0, mermaid._incCount);
+        board.Host.Step(2.1);
+        Assert.Equal(4, mermaid._incCount);
+    }
+
+    [Fact]
     public void In_a_fight_the_mermaids_hits_grow_while_she_keeps_her_target()
     {
         var (side, mermaid) = Ready<Mermaid>(10010);
