@@ -77,7 +77,7 @@ public sealed class ChestTests
         await s.Ok("TESTBAG", token);
         await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock });
         await s.Ok("ReqYuyueBag", token, new { index = 1, time = s.Clock.Seconds + TestTables.SmallChestUnlock * 7 / 4 });
-        Assert.False((bool)(await s.Post("ReqQuickUnLockBag", token, new { index = 1, gem = 9 }))["success"]!);
+        Assert.False((bool)(await s.Post("ReqQuickUnLockBag", token, new { index = 1, gem = 5 }))["success"]!);
         var data = (await s.Ok("ReqQuickUnLockBag", token, new { index = 1, gem = TestTables.SmallChestUnlock / 600 }))!;
         Assert.Equal(2, (int)data["bagList"]![1]!["state"]!);
         // The chest that was unlocking ends after an advert, the queue behind it gone.
@@ -96,23 +96,24 @@ public sealed class ChestTests
         return (string)(await s.Ok("login", null, new { email = "vip@example.org", password = "secret-1" }))!["token"]!;
     }
 
-    /// <summary>Seconds already waited on a 3,600 s chest, the gems named and whether that is the price.</summary>
-    public static TheoryData<int, int, bool> QuickPrices => new()
+    /// <summary>Seconds already waited on a 3,600 s chest, the gems named, and the gems charged (-1: refused).</summary>
+    public static TheoryData<int, int, int> QuickPrices => new()
     {
-        { 0, 6, true },
-        { 0, 5, false },
-        { 0, 7, false },
-        { 1, 6, true },
-        { 600, 5, true },
-        { 601, 5, true },
-        { 3000, 1, true },
-        { 3000, 2, false },
-        { 0, -1, false },
+        { 0, 6, 6 },
+        { 0, 5, -1 },
+        { 1, 6, 6 },
+        { 600, 5, 5 },
+        { 601, 5, 5 },
+        { 3000, 1, 1 },
+        { 0, -1, -1 },
+        // A price shown just before a 600 s boundary (or on a clock a little behind) still unlocks, at the price of now.
+        { 600, 6, 5 },
+        { 3000, 2, 1 },
     };
 
     [Theory]
     [MemberData(nameof(QuickPrices))]
-    public async Task A_quick_unlock_costs_a_gem_for_each_started_600_seconds(int waited, int gem, bool accepted)
+    public async Task A_quick_unlock_costs_a_gem_for_each_started_600_seconds(int waited, int gem, int charged)
     {
         await using var s = await TestServer.StartAsync(developer: true);
         var (token, before) = await s.Guest();
@@ -121,9 +122,9 @@ public sealed class ChestTests
         s.Clock.Advance(TimeSpan.FromSeconds(waited));
 
         var reply = await s.Post("ReqQuickUnLockBag", token, new { index = 0, gem });
-        Assert.Equal(accepted, (bool)reply["success"]!);
-        if (!accepted) return;
-        Assert.Equal((long)before["diamond"]! - gem, (long)reply["data"]!["diamond"]!);
+        Assert.Equal(charged >= 0, (bool)reply["success"]!);
+        if (charged < 0) return;
+        Assert.Equal((long)before["diamond"]! - charged, (long)reply["data"]!["diamond"]!);
         Assert.Equal(2, (int)reply["data"]!["bagList"]![0]!["state"]!);
         await s.Ok("ReqOpenBag", token, new { index = 0 });
     }

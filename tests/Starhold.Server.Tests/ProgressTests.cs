@@ -70,6 +70,22 @@ public sealed class ProgressTests
     }
 
     [Fact]
+    public async Task A_loss_in_a_round_the_player_went_on_to_fails_the_streak_for_the_day()
+    {
+        await using var s = await TestServer.StartAsync(rooms: Quick);
+        var (token, _) = await s.Guest();
+        for (var i = 0; i < 3; i++) await Play(s, token, true);
+        await s.Ok("ReqContinueWinningStreak", token);
+        await Play(s, token, true);
+        await Play(s, token, false);
+        Assert.Equal((1, 0, true), await Streak(s, token));
+        await Play(s, token, true);
+        Assert.Equal((1, 0, true), await Streak(s, token));
+        Assert.False((bool)(await s.Post("ReqGetWinningStreakGift", token))["success"]!);
+        Assert.False((bool)(await s.Post("ReqContinueWinningStreak", token))["success"]!);
+    }
+
+    [Fact]
     public async Task Boards_rank_real_accounts_from_one_refuse_unknown_names_and_lose_a_deleted_account()
     {
         await using var s = await TestServer.StartAsync(rooms: Quick);

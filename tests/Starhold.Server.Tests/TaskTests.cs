@@ -79,8 +79,11 @@ public sealed class TaskTests
         var crossed = (await s.Ok("ReqCrossDayDetection", token))!;
         Assert.True((bool)crossed["isCross"]!);
         Assert.Equal(0, (int)crossed["dailyTaskList"]![0]!["state"]!);
+        // Yesterday's activity points do not fill today's box.
+        Assert.Equal(0, (int)crossed["dailyActivity"]!);
         Assert.False((bool)(await s.Ok("ReqCrossDayDetection", token))!["isCross"]!);
-        Assert.Equal(1, (int)(await s.Guest()).Record["loginDays"]!);
+        var record = (await s.Guest()).Record;
+        Assert.Equal((1, 0), ((int)record["loginDays"]!, (int)record["dailyActivity"]!));
 
         s.Clock.Advance(TimeSpan.FromDays(1));
         token = (await s.Guest()).Token;

@@ -50,8 +50,10 @@ public static class ChestCommands
     }
 
     /// <summary>
-    /// "ReqQuickUnLockBag" {index, gem}: unlocks at once. The gem price must be one gem for every
-    /// started 600 s still to wait; 0 stands for a watched advert, allowed with 5,400 s or less left.
+    /// "ReqQuickUnLockBag" {index, gem}: unlocks at once for one gem for every started 600 s still
+    /// to wait. "gem" is the price the player accepted: it may not be below that price, and the
+    /// price of now is charged, so a dialog opened a moment earlier never pays more than it said
+    /// nor fails on the boundary. 0 stands for a watched advert, allowed with 5,400 s or less left.
     /// </summary>
     public static object? QuickUnlock(CommandContext c)
     {
@@ -62,9 +64,10 @@ public static class ChestCommands
         if (gem == 0) Refusal.Unless(left <= Economy.AdvertUnlockLimit, ServerText.NotAllowed, "too long for an advert");
         else
         {
-            Refusal.Unless(gem == Price(slot, row, c.Now), ServerText.NotAllowed, "gem price differs");
-            Refusal.Unless(c.Player.info.diamond >= gem, ServerText.NotEnoughGems);
-            c.Player.info.diamond -= gem;
+            var price = Price(slot, row, c.Now);
+            Refusal.Unless(gem >= price, ServerText.NotAllowed, "gem price below the current one");
+            Refusal.Unless(c.Player.info.diamond >= price, ServerText.NotEnoughGems);
+            c.Player.info.diamond -= price;
         }
         slot.state = BagState.Unlocked;
         slot.openTime = (int)c.Now;
@@ -95,13 +98,16 @@ public static class ChestCommands
     /// <summary>How long a chest takes to unlock for this player: its table time, three quarters of it (whole seconds) for a VIP.</summary>
     public static int UnlockSeconds(UserInfo info, PackageInfoData row) => info.isVip ? (int)(row.UnlockTime * 0.75f) : row.UnlockTime;
 
-    /// <summary>"ReqGetContinuousLossBag": the consolation chest, once for each one earned by lost matches.</summary>
+    /// <summary>
+    /// "ReqGetContinuousLossBag": the consolation chest, once for each one earned by lost matches:
+    /// the chest of its item for the player's arena, the one the offer shows.
+    /// </summary>
     public static object? LossChest(CommandContext c)
     {
         var marks = c.Player.marks;
         Refusal.Unless(marks.lossChests > 0, ServerText.NotAllowed, "no consolation chest earned");
-        var row = PackageInfoDataList.GetList().FirstOrDefault();
-        Refusal.Unless(row != null, ServerText.NotAllowed, "no chest rows");
+        var row = PackageInfoDataList.GetPackageIDByItemID(Economy.ConsolationChestItem, c.Player.info.seasonLevel);
+        Refusal.Unless(row != null, ServerText.NotAllowed, "no consolation chest row");
         marks.lossChests--;
         return new OnReqGetContinuousLossBag { packageid = row!.PackageID, goods = Goods.OpenChest(c.Player, row, c.Random) };
     }

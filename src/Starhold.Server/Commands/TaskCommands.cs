@@ -117,6 +117,7 @@ public static class TaskCommands
             isCross = crossed,
             dailyTaskList = info.dailyTaskList,
             taskList = info.taskList,
+            dailyActivity = info.dailyActivity,
             winningStreakCount = info.winningStreakCount,
             winningStreakRound = info.winningStreakRound,
             isChangeWinningStreakFail = info.isChangeWinningStreakFail,

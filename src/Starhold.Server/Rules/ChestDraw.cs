@@ -7,16 +7,25 @@ namespace Starhold.Server.Rules;
 /// Draws a chest's contents from its table row: gold within the row's range, its gems, and its
 /// cards counted per quality (floors always given, caps above the floors, one roll a card in the
 /// chest table's units of one ten-millionth, as the drop viewer shows them) and then spread over
-/// the heroes in use of each quality.
+/// the heroes in use of each quality that the chest's arena holds: those unlocked below it, the
+/// cards the drop viewer lists for that arena.
 /// </summary>
+/// <remarks>
+/// Early arenas unlock no rare or epic hero yet, while their chests may still promise or roll
+/// one. The chest keeps its word on the quality, which the viewer and the chest tips show: such
+/// a card goes to the heroes of that quality that unlock first.
+/// </remarks>
 public static class ChestDraw
 {
     /// <summary>The chest table's chances are in ten-millionths: 10,000,000 is certain.</summary>
     private const int RollRange = 10_000_000;
     private const int Legend = 4, Epic = 3, Rare = 2, Common = 1;
 
-    /// <summary>The goods of one chest, in the order gold, gems, cards from legend down to common.</summary>
-    public static List<OnReqOpenPackage> Draw(PackageInfoData row, Random random)
+    /// <summary>
+    /// The goods of one chest, in the order gold, gems, cards from legend down to common.
+    /// <paramref name="arena"/> is the arena level whose cards it holds.
+    /// </summary>
+    public static List<OnReqOpenPackage> Draw(PackageInfoData row, int arena, Random random)
     {
         var goods = new List<OnReqOpenPackage>();
         if (row.IncludeGold.Count == 2)
@@ -28,11 +37,27 @@ public static class ChestDraw
         if (row.IncludeDiamond.Count > 0 && row.IncludeDiamond[0] > 0) goods.Add(new OnReqOpenPackage(Economy.GemItem, row.IncludeDiamond[0]));
 
         var counts = CountCards(row, random);
-        Spread(goods, row.LegendLeast, counts.Legend, Legend, random);
-        Spread(goods, row.EpicLeast, counts.Epic, Epic, random);
-        Spread(goods, row.RareLeast, counts.Rare, Rare, random);
-        Spread(goods, 0, counts.Common, Common, random);
+        Spread(goods, row.LegendLeast, counts.Legend, Pool(Legend, arena), random);
+        Spread(goods, row.EpicLeast, counts.Epic, Pool(Epic, arena), random);
+        Spread(goods, row.RareLeast, counts.Rare, Pool(Rare, arena), random);
+        Spread(goods, 0, counts.Common, Pool(Common, arena), random);
         return goods;
+    }
+
+    /// <summary>The arena level whose cards a chest holds: its own, or for a chest of no arena the player's.</summary>
+    public static int ArenaOf(PackageInfoData row, int seasonLevel) => Math.Max(1, row.RelatedJJC ? row.JJCLevel : seasonLevel);
+
+    /// <summary>
+    /// The heroes in use of a quality that a chest of that arena gives: those unlocked at a lower
+    /// arena, or when there is none yet, those of the quality that unlock first.
+    /// </summary>
+    public static List<HeroDataInfo> Pool(int quality, int arena)
+    {
+        var all = HeroDataInfoList.GetQualityDatas(quality);
+        var pool = all.FindAll(h => h.UnlockLevel < Math.Max(1, arena));
+        if (pool.Count > 0 || all.Count == 0) return pool;
+        var first = all.Min(h => h.UnlockLevel);
+        return all.FindAll(h => h.UnlockLevel == first);
     }
 
     /// <summary>
@@ -73,11 +98,9 @@ public static class ChestDraw
     /// Adds the cards of one quality: the floor lands on one hero, cards above it go one by one to
     /// random heroes (merged per hero), and a quality without a floor lands on one hero.
     /// </summary>
-    private static void Spread(List<OnReqOpenPackage> goods, int floor, int count, int quality, Random random)
+    private static void Spread(List<OnReqOpenPackage> goods, int floor, int count, List<HeroDataInfo> heroes, Random random)
     {
-        if (count <= 0) return;
-        var heroes = HeroDataInfoList.GetQualityDatas(quality);
-        if (heroes.Count == 0) return;
+        if (count <= 0 || heroes.Count == 0) return;
         if (floor <= 0)
         {
             goods.Add(new OnReqOpenPackage(heroes[random.Next(heroes.Count)].HeroID, count));

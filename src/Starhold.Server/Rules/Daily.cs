@@ -11,8 +11,9 @@ public static class Daily
 
     /// <summary>
     /// Moves on to a new season when the last one has ended, and counts a new day once:
-    /// <c>loginDays</c> rises by one, the streak challenge opens again, the daily gifts are made
-    /// anew and claimed tasks are replaced. False when the day was already counted.
+    /// <c>loginDays</c> rises by one, the activity points start from none (the box level stays),
+    /// the streak challenge opens again, the daily gifts are made anew and claimed tasks are
+    /// replaced. False when the day was already counted.
     /// </summary>
     public static bool NewDay(PlayerState player, long now, Random random)
     {
@@ -21,6 +22,7 @@ public static class Daily
         if (today <= player.marks.lastDay) return false;
         player.marks.lastDay = today;
         player.info.loginDays++;
+        player.info.dailyActivity = 0;
         WinningStreak.NewDay(player.info);
         MakeGifts(player.info, today);
         NewCooperationDay(player.info);

@@ -13,6 +13,9 @@ public static class Economy
     /// <summary>An advert may end a wait of at most this many seconds.</summary>
     public const int AdvertUnlockLimit = 5400;
 
+    /// <summary>The chest item of the consolation chest after a losing streak.</summary>
+    public const int ConsolationChestItem = 12001;
+
     public const int BagSlots = 4;
     public const int LineUps = 5;
     public const int LineUpSize = 6;

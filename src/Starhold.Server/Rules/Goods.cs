@@ -37,7 +37,7 @@ public static class Goods
     /// <summary>Draws a chest and credits every line.</summary>
     public static List<OnReqOpenPackage> OpenChest(PlayerState player, PackageInfoData row, Random random)
     {
-        var lines = ChestDraw.Draw(row, random);
+        var lines = ChestDraw.Draw(row, ChestDraw.ArenaOf(row, player.info.seasonLevel), random);
         foreach (var line in lines) Credit(player, line);
         return lines;
     }

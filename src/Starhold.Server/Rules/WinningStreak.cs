@@ -4,8 +4,9 @@ namespace Starhold.Server.Rules;
 
 /// <summary>
 /// The daily winning-streak challenge: round 0 needs 3 wins in a row, round 1 two, round 2 one.
-/// Wins count up to the round's target and no further; a loss starts the round's count again;
-/// each new day starts the challenge afresh.
+/// Wins count up to the round's target and no further. A loss in round 0 starts its count again;
+/// a loss in a later round, which the player chose over taking a reward, fails the streak, which
+/// ends the day's challenge as taking the reward does. Each new day starts the challenge afresh.
 /// </summary>
 public static class WinningStreak
 {
@@ -21,8 +22,13 @@ public static class WinningStreak
         info.winningStreakCount = Math.Min(Target(info.winningStreakRound), info.winningStreakCount + 1);
     }
 
-    /// <summary>A lost match: the round's count starts again.</summary>
-    public static void Loss(UserInfo info) => info.winningStreakCount = 0;
+    /// <summary>A lost match: the round's count starts again, and past round 0 the streak has failed. Nothing counts once the day's challenge is over.</summary>
+    public static void Loss(UserInfo info)
+    {
+        if (info.isChangeWinningStreakFail) return;
+        info.winningStreakCount = 0;
+        if (info.winningStreakRound > 0) info.isChangeWinningStreakFail = true;
+    }
 
     public static bool Reached(UserInfo info) => !info.isChangeWinningStreakFail && info.winningStreakCount >= Target(info.winningStreakRound);
 

@@ -49,6 +49,16 @@ public static partial class ContentCheck
         foreach (var task in TaskInfoDataList.GetList())
             if (task.TaskType is < 1 or > 9) problems.Add($"task {task.TaskID} has type {task.TaskType}");
         Keys(problems, "hero level", HeroLevelUpDateList.Datas.Keys, 1, 15);
+        // A hero level's row is the price of leaving it: gold, and cards of every quality that a
+        // hero can be at that level; the top row, which nothing leaves, is bare.
+        foreach (var cost in HeroLevelUpDateList.GetList())
+        {
+            var top = HeroLevelUpDateList.GetData(cost.level + 1) == null;
+            if (top != (cost.Gold == 0)) problems.Add($"hero level {cost.level} costs {cost.Gold} gold");
+            foreach (var (quality, cards) in new[] { (1, cost.Normal), (2, cost.Rare), (3, cost.Epic), (4, cost.Legend) })
+                if (!top && cards <= 0 && HeroDataInfoList.GetQualityDatas(quality).Exists(h => h.StartLevel <= cost.level))
+                    problems.Add($"hero level {cost.level} costs no cards of quality {quality}");
+        }
         Keys(problems, "player level", CountInfoDataList.Datas.Keys, 1, CountInfoDataList.Datas.Count);
         var levels = CountInfoDataList.GetList();
         // A level's row names what it needs for the next one: more than the level before, and

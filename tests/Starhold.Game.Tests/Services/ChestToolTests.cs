@@ -10,6 +10,9 @@ public sealed class ChestToolTests
 {
     private const int Always = 100_000;
 
+    /// <summary>Always, in the chest table's units of 1/10,000,000.</summary>
+    private const int TableAlways = Always * NetWorkTool.TableOddsPerRollUnit;
+
     // Two commons, one rare that starts late, two legends; 7 is a random rare card, 1 a plain item.
     private const string Heroes = "HeroID,IsUes,Quality,StartLevel\n1,1,1,1\n2,1,1,1\n3,1,2,99\n4,1,4,1\n5,1,4,1\n6,0,4,1\n";
     private const string Items = "Itemid,ItemType\n1,1\n2,1\n3,1\n4,1\n5,1\n6,1\n7,7\n13001,13\n13002,14\n";
@@ -25,13 +28,16 @@ public sealed class ChestToolTests
         RareLimit = rareLimit,
     };
 
-    [Fact]
-    public void The_first_pass_grants_the_floor_and_turns_all_but_the_extra_slots_common()
+    [Theory]
+    [InlineData(10, 2, 1, 7, 1)]
+    // A limit above the cards left after the floor rolls for those cards only, and no count goes below zero.
+    [InlineData(3, 1, 5, 0, 2)]
+    public void The_first_pass_grants_the_floor_and_turns_all_but_the_extra_slots_common(int cards, int floor, int limit, int commons, int rolled)
     {
         using var game = new GameHost();
-        var tally = new RandomCard_Package { AllCardCount = 10 };
-        RandomCardTool.Pass(Bag(10, legendLeast: 2, legendLimit: 1), tally);
-        Assert.Equal((2, 7, 1), (tally.LegendLeast, tally.LegendLimit, tally.AllCardCount));
+        var tally = new RandomCard_Package { AllCardCount = cards };
+        RandomCardTool.Pass(Bag(cards, legendLeast: floor, legendLimit: limit), tally);
+        Assert.Equal((floor, commons, rolled), (tally.LegendLeast, tally.LegendLimit, tally.AllCardCount));
     }
 
     public static TheoryData<string, RandomCard_Package, int, int, int> Draws => new()
@@ -55,8 +61,8 @@ public sealed class ChestToolTests
         var row = new PackageInfoData
         {
             AllCardCount = bag.AllCardCount,
-            StopProbability = bag.StopProbability,
-            LegendProbability = bag.LegendProbability,
+            StopProbability = bag.StopProbability * NetWorkTool.TableOddsPerRollUnit,
+            LegendProbability = bag.LegendProbability * NetWorkTool.TableOddsPerRollUnit,
             LegendLimit = bag.LegendLimit,
             EpicLimit = bag.EpicLimit,
             RareLimit = bag.RareLimit,
@@ -83,7 +89,7 @@ public sealed class ChestToolTests
     public void Gold_comes_only_from_a_range_of_two(string gold, bool hasGold, int amount)
     {
         using var game = new GameHost();
-        FillTables("101,0," + gold + ",3,1,0,0,100000,0,0,0,0,0,0\n");
+        FillTables("101,0," + gold + ",3,1,0,0," + TableAlways + ",0,0,0,0,0,0\n");
         var lines = NetWorkTool.Instance.GetPackageItems(101);
         var goldLine = lines.Find(l => l.ItemsInfoData!.Itemid == 13001);
         Assert.Equal(hasGold, goldLine != null);
@@ -97,7 +103,7 @@ public sealed class ChestToolTests
     public void Cards_above_a_floor_are_spread_one_by_one_over_the_heroes_in_use()
     {
         using var game = new GameHost();
-        FillTables("102,0,0,0,3,100000,0,0,0,1,0,0,2,0,0\n");
+        FillTables("102,0,0,0,3," + TableAlways + ",0,0,0,1,0,0,2,0,0\n");
         for (var i = 0; i < 20; i++)
         {
             var lines = NetWorkTool.Instance.GetPackageItems(102);
@@ -108,10 +114,20 @@ public sealed class ChestToolTests
     }
 
     [Fact]
+    public void Table_odds_are_read_in_their_own_units()
+    {
+        using var game = new GameHost();
+        // Each of 20 cards: a common roll of 50 %, else a certain legend, with room for 20 legends.
+        FillTables("104,0,0,0,20," + TableAlways + ",0,0,5000000,0,0,0,20,0,0\n");
+        var legends = NetWorkTool.Instance.Getcard(104).Where(l => l.ItemsInfoData!.Itemid is 4 or 5).Sum(l => l.count);
+        Assert.InRange(legends, 1, 19);
+    }
+
+    [Fact]
     public void A_quality_without_eligible_heroes_fails_the_chest()
     {
         using var game = new GameHost();
-        FillTables("103,0,0,0,1,0,0,100000,0,0,0,0,0,0,1\n");
+        FillTables("103,0,0,0,1,0,0," + TableAlways + ",0,0,0,0,0,0,1\n");
         // The only rare hero starts at level 99, above the tool's 30.
         Assert.Throws<InvalidOperationException>(() => NetWorkTool.Instance.Getcard(103));
     }

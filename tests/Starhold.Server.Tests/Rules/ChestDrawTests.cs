@@ -56,7 +56,7 @@ public sealed class ChestDrawTests : IClassFixture<LoadedTables>
         var row = PackageInfoDataList.GetData(TestTables.BigChest)!;
         for (var seed = 0; seed < 50; seed++)
         {
-            var goods = ChestDraw.Draw(row, new Random(seed));
+            var goods = ChestDraw.Draw(row, 6, new Random(seed));
             Assert.Equal(200, goods.Single(g => g.id == 13001).num);
             Assert.Equal(20, goods.Single(g => g.id == 13002).num);
             var cards = goods.Where(g => g.id is not (13001 or 13002)).ToList();
@@ -65,4 +65,33 @@ public sealed class ChestDrawTests : IClassFixture<LoadedTables>
             Assert.Equal(cards.Count, cards.Select(g => g.id).Distinct().Count());
         }
     }
+
+    [Fact]
+    public void A_chest_holds_heroes_unlocked_below_its_arena_and_keeps_a_promised_quality_with_the_first_to_unlock()
+    {
+        var row = PackageInfoDataList.GetData(TestTables.BigChest)!;
+        var later = new HashSet<int>();
+        for (var seed = 0; seed < 20; seed++)
+        {
+            // Arena 3 holds the epics unlocked at 2 but not the main card unlocked at 3.
+            var third = ChestDraw.Draw(row, 3, new Random(seed)).Where(g => g.id is not (13001 or 13002)).ToList();
+            Assert.DoesNotContain(third, g => g.id == TestTables.SecondMainCard);
+            Assert.Equal(30, third.Sum(g => g.num));
+            Assert.True(third.Single(g => g.id == TestTables.EpicHero).num >= 2);
+
+            // Arena 1 has no epic or legend yet; its floors still give one, of the first to unlock.
+            var first = ChestDraw.Draw(row, 1, new Random(seed)).Where(g => g.id is not (13001 or 13002)).ToList();
+            Assert.True(first.Single(g => g.id == TestTables.LegendHero).num >= 1);
+            foreach (var g in first)
+                if (HeroDataInfoList.GetDataByItemId(g.id)!.UnlockLevel >= 1) later.Add(g.id);
+        }
+        Assert.Equal([TestTables.EpicHero, TestTables.LegendHero], later.Order());
+    }
+
+    [Theory]
+    [InlineData(true, 7, 3, 7)]
+    [InlineData(false, 0, 3, 3)]
+    [InlineData(false, 0, 0, 1)]
+    public void A_chest_of_no_arena_holds_the_cards_of_the_players_arena(bool arenaChest, int chestLevel, int seasonLevel, int arena) =>
+        Assert.Equal(arena, ChestDraw.ArenaOf(new PackageInfoData { RelatedJJC = arenaChest, JJCLevel = chestLevel }, seasonLevel));
 }

@@ -15,6 +15,9 @@ public sealed partial class NetWorkTool : Singleton<NetWorkTool>
 {
     private const int GoldItem = CommodityItemItem.GoldItem, GemItem = CommodityItemItem.GemItem;
 
+    /// <summary>The chest table's odds are in 1/10,000,000, the draw's rolls in 1/100,000.</summary>
+    public const int TableOddsPerRollUnit = 100;
+
     /// <summary>Only heroes whose start level is at most this are handed out.</summary>
     public int MyJJCLevel = 30;
 
@@ -51,16 +54,19 @@ public sealed partial class NetWorkTool : Singleton<NetWorkTool>
         return list;
     }
 
-    /// <summary>The row's limits as a draw reads them; the gold and gem lists stay unset.</summary>
+    /// <summary>
+    /// The row's limits as a draw reads them, its odds brought from the table's units of
+    /// 1/10,000,000 to the draw's 1/100,000; the gold and gem lists stay unset.
+    /// </summary>
     public static RandomCard_Package GetPackageData(PackageInfoData row) => new()
     {
         PackageID = row.PackageID,
         JJCLevel = row.JJCLevel,
         AllCardCount = row.AllCardCount,
-        LegendProbability = row.LegendProbability,
-        EpicProbability = row.EpicProbability,
-        RareProbability = row.RareProbability,
-        StopProbability = row.StopProbability,
+        LegendProbability = row.LegendProbability / TableOddsPerRollUnit,
+        EpicProbability = row.EpicProbability / TableOddsPerRollUnit,
+        RareProbability = row.RareProbability / TableOddsPerRollUnit,
+        StopProbability = row.StopProbability / TableOddsPerRollUnit,
         LegendLeast = row.LegendLeast,
         EpicLeast = row.EpicLeast,
         RareLeast = row.RareLeast,

@@ -6,7 +6,8 @@ namespace Starhold.Game.Services.ChestTool;
 /// <summary>
 /// The device-side count of a chest's cards per quality: floors always granted, a cap of floor plus
 /// limit per quality, rolls in units of 1/100,000 and a cap on passes. The chest table keeps its odds
-/// in units of 1/10,000,000, so a caller that feeds it table rows divides them by 100 first.
+/// in units of 1/10,000,000, so a caller that feeds it table rows divides them by 100 first
+/// (<see cref="NetWorkTool.GetPackageData"/> does).
 /// </summary>
 public static class RandomCardTool
 {
@@ -61,11 +62,13 @@ public static class RandomCardTool
             package.RareLeast = bag.RareLeast;
             extra += bag.RareLimit;
         }
-        // Only the slots above a floor are rolled for; the rest turn common at once.
+        // Only the slots above a floor are rolled for; the rest turn common at once. There are
+        // never more slots than cards left, so no count goes below zero.
         if (extra > 0)
         {
-            package.LegendLimit += package.AllCardCount - extra;
-            package.AllCardCount = extra;
+            var slots = Math.Clamp(extra, 0, Math.Max(0, package.AllCardCount));
+            package.LegendLimit += Math.Max(0, package.AllCardCount - slots);
+            package.AllCardCount = slots;
         }
 
         if (Util.GetProbability() < bag.StopProbability) TakeCommon(package);

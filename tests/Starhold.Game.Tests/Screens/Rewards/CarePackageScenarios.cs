@@ -14,7 +14,10 @@ public static class CarePackageScenarios
     public static void Contents()
     {
         using var stage = new PanelStage();
+        // The offer shows the chest of the player's arena, the one the server grants.
+        UIGameManager.GetPlayer().SeasonLevel = 7;
         var package = PackageInfoDataList.GetPackageIDByItemID(UICarePackagePanel.CareChestItem)!;
+        Assert.Equal((true, 7), (package.RelatedJJC, package.JJCLevel));
 
         // (gold, gems, legend, epic, rare) → gold text, gem text, guaranteed rows in order.
         var cases = new (List<int> Gold, List<int> Gems, int Legend, int Epic, int Rare, string GoldText, string GemText, string[] Rows)[]

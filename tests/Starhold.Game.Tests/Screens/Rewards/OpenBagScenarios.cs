@@ -85,14 +85,22 @@ public static class OpenBagScenarios
         Assert.Equal([], stage.Errors);
     }
 
-    /// <summary>Skipping or leaving at any stage applies every line once, and nothing pending runs afterwards.</summary>
+    /// <summary>
+    /// Skipping or leaving at any stage applies every line once, announces the end once (to the
+    /// hall tutorial too while it runs), and nothing pending runs afterwards.
+    /// </summary>
     public static void LeftAtEveryStage()
     {
         using var stage = new PanelStage();
+        var (overs, tutorialCloses) = (0, 0);
+        EventBus.Current.Register(OpenBagPanel.OpenBagOverEvent, stage, _ => overs++);
+        EventBus.Current.Register(OpenBagPanel.CloseOpenBagEvent, stage, _ => tutorialCloses++);
         // (seconds watched, then: skip, or leave by the back key)
+        var round = 0;
         foreach (var (watch, skip) in new[] { (0.2, false), (1.2, false), (1.2, true), (4.0, true), (4.0, false), (9.0, false) })
         {
             var player = FreshPlayer();
+            player.HallNewFace = round == 1;
             var panel = Open(stage);
             stage.Run(watch);
             if (watch > 2) panel.BagClick();
@@ -109,7 +117,10 @@ public static class OpenBagScenarios
             stage.Run(2.5);
             AssertAppliedOnce(player);
             Assert.Null(stage.Manager.GetUI(UIName.OpenBagPanel));
+            round++;
+            Assert.Equal((round, round >= 2 ? 1 : 0), (overs, tutorialCloses));
         }
+        UIGameManager.GetPlayer().HallNewFace = false;
         Assert.Equal([], stage.Errors);
     }
 

@@ -138,7 +138,7 @@ public static partial class APIReponseUtil
     });
 
     /// <summary>
-    /// Asks whether a new day has begun; if so takes the new tasks, the streak challenge and the
+    /// Asks whether a new day has begun; if so takes the new tasks, the activity points, the streak challenge and the
     /// co-operative attempts and marks the day reset, and counts the login day.
     /// </summary>
     public static void ReqCrossDayDetection() => Run(nameof(ReqCrossDayDetection), async () =>
@@ -147,6 +147,7 @@ public static partial class APIReponseUtil
         if (reply == null || !reply.isCross) return;
         Player.DailyTaskList = reply.dailyTaskList;
         Player.TaskList = reply.taskList;
+        Player.DailyActivity = reply.dailyActivity;
         Player.WinningStreakCount = reply.winningStreakCount;
         Player.WinningStreakRound = reply.winningStreakRound;
         Player.IsChangeWinningStreakFail = reply.isChangeWinningStreakFail;

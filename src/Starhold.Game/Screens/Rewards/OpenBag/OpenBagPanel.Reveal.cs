@@ -176,11 +176,14 @@ public sealed partial class OpenBagPanel
         return true;
     }
 
-    /// <summary>Cards the hero needs for its next level, by its quality; its whole count at the top level.</summary>
+    /// <summary>
+    /// Cards the hero needs for its next level, by its quality, from the row of its level (a row
+    /// holds the price of leaving it); at the top level, which has no level after it, one.
+    /// </summary>
     public static int LevelUpCards(HeroDataInfo hero, int level)
     {
-        if (HeroLevelUpDateList.GetData(level + 1) is not { } next) return 1;
-        var need = hero.Quality switch { 2 => next.Rare, 3 => next.Epic, 4 => next.Legend, _ => next.Normal };
+        if (HeroLevelUpDateList.GetData(level + 1) == null || HeroLevelUpDateList.GetData(level) is not { } row) return 1;
+        var need = hero.Quality switch { 2 => row.Rare, 3 => row.Epic, 4 => row.Legend, _ => row.Normal };
         return Math.Max(1, need);
     }
 

@@ -161,21 +161,20 @@ public sealed partial class OpenBagPanel : UIBase
     public void HeidHand() => hand?.SetActive(false);
 
     /// <summary>Closes the panel at the end of the summary.</summary>
-    private void Close()
-    {
-        if (account?.HallNewFace == true) EventBus.Current.FireOut(CloseOpenBagEvent);
-        EventBus.Current.FireOut(OpenBagOverEvent);
-        CloseSelf();
-    }
+    private void Close() => CloseSelf();
 
     /// <summary>
-    /// The panel goes: the global timers stop, lines not yet applied are applied once (so leaving
-    /// early loses nothing), then the action and the next waiting chest.
+    /// The panel goes, however it is closed (its button, the back key, a scene change): the global
+    /// timers stop, lines not yet applied are applied once (so leaving early loses nothing), the
+    /// end of the opening is announced (to the hall tutorial too while it runs), then the action
+    /// and the next waiting chest.
     /// </summary>
     protected internal override void OnTeardown()
     {
         CancelGlobalTimers();
         ApplyRemaining();
+        if (account?.HallNewFace == true) EventBus.Current.FireOut(CloseOpenBagEvent);
+        EventBus.Current.FireOut(OpenBagOverEvent);
         if (Instance == this) Instance = null;
         base.OnTeardown();
         var action = _action;
