@@ -20,6 +20,7 @@ public static class Measures
         ["battle-twice"] = content => Battle(content, 4),
         ["window"] = Window.Measure,
         ["hall"] = Hall,
+        ["panels"] = Panels,
         ["matches"] = Matches,
         ["startup"] = StartUp.Measure,
         ["server"] = ServerLoad.Measure,
@@ -30,7 +31,7 @@ public static class Measures
     /// <summary>What the idle hall allocates, by type (see <see cref="AllocationSampler"/>).</summary>
     private static void HallAllocations(string content)
     {
-        var (_, rig) = InHall(content, "hall").GetAwaiter().GetResult();
+        var (_, rig) = InHeadlessHall(content, "hall");
         rig.Driver.Step(WarmFrames);
         using var sampler = new AllocationSampler();
         sampler.Start();
@@ -118,69 +119,80 @@ public static class Measures
         Value("allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
     }
 
-    /// <summary>The game against an in-process server of its own, logged in as a new guest and in the hall.</summary>
-    private static async Task<(GameServer Server, GameRig Rig)> InHall(string content, string name)
+    /// <summary>The game against an in-process server of its own, logged in as a new guest and in the hall; null when its window cannot open.</summary>
+    private static async Task<(GameServer Server, GameRig Rig)?> InHall(string content, string name, bool window)
     {
         var root = TempFolder(name);
         var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), content,
             Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30))));
-        var rig = new GameRig(content, Path.Combine(root, "game"), server.Address);
+        var data = Path.Combine(root, "game");
+        var rig = window ? GameRig.InWindow(content, data, server.Address) : new GameRig(content, data, server.Address);
+        if (rig == null) return null;
         if (!rig.ReachHall()) throw new InvalidOperationException("The game did not reach the hall.");
         return (server, rig);
     }
 
+    private static (GameServer Server, GameRig Rig) InHeadlessHall(string content, string name) =>
+        InHall(content, name, window: false).GetAwaiter().GetResult()!.Value;
+
     /// <summary>
-    /// The idle hall: once it is up and every picture has loaded, 600 drawn frames; the bytes the
-    /// frame loop's thread allocates in each, median. Then every panel the hall opens by itself:
-    /// each opened by name, frames run until it shows and its pictures have loaded, and the longest
-    /// frame from the open call on is kept; the panel is closed again before the next.
+    /// The idle hall on the headless host: once it is up and every picture has loaded, 600 drawn
+    /// frames; the bytes the frame loop's thread allocates in each, median.
     /// </summary>
     private static void Hall(string content)
     {
-        var (_, rig) = InHall(content, "hall").GetAwaiter().GetResult();
+        var (_, rig) = InHeadlessHall(content, "hall");
         rig.Driver.Step(WarmFrames);
         var bytes = new double[Frames];
-        var times = new double[Frames];
-        var timer = new Stopwatch();
         for (var i = 0; i < Frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            timer.Restart();
             rig.Driver.Step();
-            times[i] = timer.Elapsed.TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Value("hall-allocated", Stats.Median(bytes));
-        Value("hall-frame", Stats.Median(times));
+        // The process ends here, and the game and the server with it.
+    }
+
+    /// <summary>
+    /// Every panel the hall opens by itself, in the desktop's window: the idle hall's frame first
+    /// (median of 600), then each panel opened by name, frames run until it shows and its pictures
+    /// have loaded, and the longest frame from the open call on is kept (the call counts with the
+    /// frame after it); the panel is closed again before the next.
+    /// </summary>
+    private static void Panels(string content)
+    {
+        if (InHall(content, "panels", window: true).GetAwaiter().GetResult() is not var (_, rig)) { Text("skipped", "no display"); return; }
+        rig.Driver.Step(WarmFrames);
+        var timer = new Stopwatch();
+        double Frame()
+        {
+            timer.Restart();
+            rig.Driver.Step();
+            return timer.Elapsed.TotalMilliseconds;
+        }
+        var idle = new double[Frames];
+        for (var i = 0; i < Frames; i++) idle[i] = Frame();
+        Value("hall-frame", Stats.Median(idle));
 
         var longest = 0.0;
         var slowest = "";
         var opened = 0;
         var manager = UIManager.GetInstance();
+        var assets = rig.Runtime.Service<Engine.Assets.Assets>();
         foreach (var name in HallPanels)
         {
             var frames = new List<double>();
-            var clock = Stopwatch.StartNew();
+            timer.Restart();
             manager.ShowPanel(name);
-            frames.Add(clock.Elapsed.TotalMilliseconds);
-            var assets = rig.Runtime.Service<Engine.Assets.Assets>();
+            frames.Add(timer.Elapsed.TotalMilliseconds);
             var wait = Stopwatch.StartNew();
-            while ((GameRig.Panel(name) is not { SelfActive: true } || assets.IsBusy) && wait.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                clock.Restart();
-                rig.Driver.Step();
-                frames.Add(clock.Elapsed.TotalMilliseconds);
-            }
-            for (var i = 0; i < 3; i++)
-            {
-                clock.Restart();
-                rig.Driver.Step();
-                frames.Add(clock.Elapsed.TotalMilliseconds);
-            }
+            while ((GameRig.Panel(name) is not { SelfActive: true } || assets.IsBusy) && wait.Elapsed < TimeSpan.FromSeconds(10)) frames.Add(Frame());
+            for (var i = 0; i < 3; i++) frames.Add(Frame());
             if (GameRig.Panel(name) is { SelfActive: true }) opened++;
             // The first call and the frame after it belong together: the panel is made in one and drawn in the other.
-            var worst = frames.Count > 1 ? Math.Max(frames[0] + frames[1], frames.Skip(2).DefaultIfEmpty(0).Max()) : frames[0];
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: longest frame {worst:0.0} ms (the open call {frames[0]:0.0} ms), {frames.Count} frames"));
+            var worst = Math.Max(frames[0] + frames[1], frames.Skip(2).Max());
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: longest frame {worst:0.0} ms (the open call {frames[0]:0.0} ms, the frame after it {frames[1]:0.0} ms), {frames.Count} frames"));
             if (worst > longest) { longest = worst; slowest = name; }
             manager.closeUI(name);
             rig.Driver.Step(10);
@@ -189,7 +201,7 @@ public static class Measures
         Text("panel-slowest", slowest);
         Value("panels", opened);
         Value("panels-tried", HallPanels.Length);
-        // The process ends here, and the game and the server with it.
+        // The process ends here, and the game, its window and the server with it.
     }
 
     /// <summary>The panels a player opens from the hall without choosing anything first.</summary>
@@ -210,8 +222,8 @@ public static class Measures
     /// </summary>
     private static void Matches(string content)
     {
-        var (_, rig) = InHall(content, "matches").GetAwaiter().GetResult();
-        rig.Host.Visible = false;
+        var (_, rig) = InHeadlessHall(content, "matches");
+        rig.Headless!.Visible = false;
         var ratios = new List<double>();
         for (var m = 1; m <= 10; m++)
         {
