@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
@@ -182,19 +183,27 @@ public static class Measures
         var assets = rig.Runtime.Service<Engine.Assets.Assets>();
         foreach (var name in HallPanels)
         {
+            var page = HallPages.TryGetValue(name, out var p) ? p : -1;
+            bool Shown() => page < 0 ? GameRig.Panel(name) is { SelfActive: true } : PageShown(page);
             var frames = new List<double>();
             timer.Restart();
-            manager.ShowPanel(name);
+            if (page < 0) manager.ShowPanel(name);
+            else HallPanel.instance!.ChangePage(page, null);
             frames.Add(timer.Elapsed.TotalMilliseconds);
             var wait = Stopwatch.StartNew();
-            while ((GameRig.Panel(name) is not { SelfActive: true } || assets.IsBusy) && wait.Elapsed < TimeSpan.FromSeconds(10)) frames.Add(Frame());
+            while ((!Shown() || assets.IsBusy) && wait.Elapsed < TimeSpan.FromSeconds(10)) frames.Add(Frame());
             for (var i = 0; i < 3; i++) frames.Add(Frame());
-            if (GameRig.Panel(name) is { SelfActive: true }) opened++;
+            if (Shown()) opened++;
             // The first call and the frame after it belong together: the panel is made in one and drawn in the other.
             var worst = Math.Max(frames[0] + frames[1], frames.Skip(2).Max());
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: longest frame {worst:0.0} ms (the open call {frames[0]:0.0} ms, the frame after it {frames[1]:0.0} ms), {frames.Count} frames"));
             if (worst > longest) { longest = worst; slowest = name; }
-            manager.closeUI(name);
+            if (page < 0) manager.closeUI(name);
+            else
+            {
+                HallPanel.instance!.ChangePage(HallPanel.BattlePage, null);
+                rig.Until(() => PageShown(HallPanel.BattlePage), 10);
+            }
             rig.Driver.Step(10);
         }
         Value("panel-longest", longest);
@@ -204,7 +213,18 @@ public static class Measures
         // The process ends here, and the game, its window and the server with it.
     }
 
-    /// <summary>The panels a player opens from the hall without choosing anything first.</summary>
+    /// <summary>Those of <see cref="HallPanels"/> that are pages of the hall itself, reached through its buttons, by page.</summary>
+    private static readonly Dictionary<string, int> HallPages = new(StringComparer.Ordinal)
+    {
+        [UIName.UITeamPanel] = HallPanel.GuildPage,
+        [UIName.UIRankingListPanel] = HallPanel.RankingPage,
+    };
+
+    /// <summary>The hall stands on <paramref name="page"/>, its glide over.</summary>
+    private static bool PageShown(int page) => HallPanel.instance?._AutoAdsorbScrollView is { } pager
+        && pager.CurPage == page && Math.Abs(pager.HorizontalPosition - pager.targetNUPos) < 1e-3f && HallPanel.instance.PageObjects[page] is { ActiveInHierarchy: true };
+
+    /// <summary>The panels a player opens from the hall without choosing anything first (two of them are the hall's own pages).</summary>
     public static readonly string[] HallPanels =
     [
         UIName.SettingPanel, UIName.TaskPanel, UIName.MailsPanel, UIName.SeasonInfoPanel, UIName.UIPlayerInfoPanel,
