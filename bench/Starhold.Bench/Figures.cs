@@ -67,7 +67,7 @@ public static class Figures
         {
             var longest = v.Number("panels", "panel-longest");
             return (string.Create(CultureInfo.InvariantCulture,
-                $"{longest:0.0} ms ({v.Of("panels")["panel-slowest"]}; {v.Number("panels", "panels"):0} of {v.Number("panels", "panels-tried"):0} opened; idle frame {v.Number("panels", "hall-frame"):0.0} ms)"),
+                $"{longest:0.0} ms ({v.Of("panels")["panel-slowest"]}; {v.Number("panels", "panels"):0} of {v.Number("panels", "panels-tried"):0} opened; idle frame {v.Number("panels", "hall-frame"):0.0} ms, longest {v.Number("panels", "hall-frame-longest"):0} ms)"),
                 longest <= 50);
         }),
         new("An ordinary match on the test host", "≥ 50 × real time", ["matches"], v =>

@@ -157,7 +157,7 @@ public static class Measures
 
     /// <summary>
     /// Every panel the hall opens by itself, in the desktop's window: the idle hall's frame first
-    /// (median of 600), then each panel opened by name, frames run until it shows and its pictures
+    /// (median and longest of 600), then each panel opened by name, frames run until it shows and its pictures
     /// have loaded, and the longest frame from the open call on is kept (the call counts with the
     /// frame after it); the panel is closed again before the next.
     /// </summary>
@@ -175,6 +175,8 @@ public static class Measures
         var idle = new double[Frames];
         for (var i = 0; i < Frames; i++) idle[i] = Frame();
         Value("hall-frame", Stats.Median(idle));
+        // What the shared machine and the collector alone do to a frame that opens nothing.
+        Value("hall-frame-longest", idle.Max());
 
         var longest = 0.0;
         var slowest = "";
