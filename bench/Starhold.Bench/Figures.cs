@@ -63,11 +63,11 @@ public static class Figures
             double hall = v.Number("hall", "hall-allocated"), battle = v.Number("battle", "allocated");
             return (string.Create(CultureInfo.InvariantCulture, $"idle hall median {hall:0} B; heaviest battle {battle / 1024:0.0} KB on average"), hall == 0 && battle <= 32 * 1024);
         }),
-        new("Longest frame opening a panel", "≤ 50 ms", ["hall"], v =>
+        new("Longest frame opening a panel", "≤ 50 ms", ["panels"], v =>
         {
-            var longest = v.Number("hall", "panel-longest");
+            var longest = v.Number("panels", "panel-longest");
             return (string.Create(CultureInfo.InvariantCulture,
-                $"{longest:0.0} ms ({v.Of("hall")["panel-slowest"]}; {v.Number("hall", "panels"):0} of {v.Number("hall", "panels-tried"):0} opened; idle frame {v.Number("hall", "hall-frame"):0.0} ms)"),
+                $"{longest:0.0} ms ({v.Of("panels")["panel-slowest"]}; {v.Number("panels", "panels"):0} of {v.Number("panels", "panels-tried"):0} opened; idle frame {v.Number("panels", "hall-frame"):0.0} ms, longest {v.Number("panels", "hall-frame-longest"):0} ms)"),
                 longest <= 50);
         }),
         new("An ordinary match on the test host", "≥ 50 × real time", ["matches"], v =>

@@ -1,46 +1,87 @@
 using System.Diagnostics;
+using Starhold.Desktop.Window;
 using Starhold.Engine;
 using Starhold.Engine.Hosting;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Guide;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Net.Rooms;
 using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 
 namespace Starhold.Bench;
 
 /// <summary>
-/// The whole game on the headless host at 540×960, started as the desktop starts it, against a
-/// server at the given address: a guest logs in, skips the tutorial and reaches the hall. Frames
-/// move the host's clock by 1/60 s and run as fast as the machine allows.
+/// The whole game at 540×960, started as the desktop starts it, against a server at the given
+/// address: a guest logs in, skips the tutorial and reaches the hall. On the headless host frames
+/// move its clock by 1/60 s and run as fast as the machine allows; in the desktop's window
+/// (<see cref="InWindow"/>) they run on the real clock, each drawn and presented, without pacing.
 /// </summary>
 public sealed class GameRig : IDisposable
 {
+    private readonly IDisposable host;
+
     public GameRig(string content, string data, Uri server)
     {
-        Host = new HeadlessHost(content, data, 540, 960);
-        Runtime = new Runtime(Host);
+        var headless = new HeadlessHost(content, data, Window.Width, Window.Height);
+        host = headless;
+        Headless = headless;
+        Runtime = new Runtime(headless);
         EngineSetup.Install(Runtime);
-        Driver = new InputDriver(Runtime, Host);
+        Driver = new InputDriver(Runtime, headless);
+        Start(data, server);
+    }
+
+    private GameRig(DesktopHost window, Runtime runtime, string data, Uri server)
+    {
+        host = window;
+        Runtime = runtime;
+        var shown = false;
+        // One turn of the desktop's frame loop: window events, then the frame; shown after the first, as the game shows it.
+        Driver = new InputDriver(runtime, () =>
+        {
+            window.PumpEvents();
+            runtime.Step();
+            if (shown) return;
+            window.Show();
+            shown = true;
+        });
+        Start(data, server);
+    }
+
+    /// <summary>The game in the desktop's own window; null when there is no display.</summary>
+    public static GameRig? InWindow(string content, string data, Uri server) =>
+        Window.Open(content, data) is var (window, runtime) ? new GameRig(window, runtime, data, server) : null;
+
+    private void Start(string data, Uri server)
+    {
         Runtime.SetService(new LaunchSettings(data, server, false));
         GameEntry.Start(Runtime);
     }
 
-    public HeadlessHost Host { get; }
+    /// <summary>The headless host, or null in a window.</summary>
+    public HeadlessHost? Headless { get; }
     public Runtime Runtime { get; }
     public InputDriver Driver { get; }
 
     public static UIBase? Panel(string name) => UIManager.GetInstance().GetUI(name);
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; false after <paramref name="seconds"/> of real time.</summary>
-    public bool Until(Func<bool> done, double seconds = 30)
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds; false after <paramref name="seconds"/> of
+    /// real time. <paramref name="paced"/> keeps the headless host's clock from running ahead of
+    /// the real one, for waits on what the server does in its own time.
+    /// </summary>
+    public bool Until(Func<bool> done, double seconds = 30, bool paced = false)
     {
         var clock = Stopwatch.StartNew();
+        var from = Headless?.RealSeconds ?? 0;
         while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
         {
             Driver.Step();
+            if (paced && Headless != null)
+                while (Headless.RealSeconds - from > clock.Elapsed.TotalSeconds) Thread.Yield();
             // The server answers on other threads: let them run when nothing else is due.
-            if (Runtime.Service<Engine.Assets.Assets>().IsBusy || !done()) Thread.Yield();
+            else if (Runtime.Service<Engine.Assets.Assets>().IsBusy || !done()) Thread.Yield();
         }
         return done();
     }
@@ -96,7 +137,10 @@ public sealed class GameRig : IDisposable
     {
         ClearHall();
         Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
-        if (!Until(() => GameManager.Instance is { controlStart: true }, 60)) return -1;
+        // The server seats the computer rival after a moment of its own: the search waits on the
+        // real clock, as a player's does, or its timeout would pass first.
+        if (!Until(() => SceneLoadManager.curScene == RoomClient.BattleScene, 60, paced: true)) return Failed("no rival was found");
+        if (!Until(() => GameManager.Instance is { controlStart: true }, 60)) return Failed("the match did not start");
         var gm = GameManager.Instance!;
         var start = Runtime.Time.Now;
         var player = gm.StagePlayer!;
@@ -107,11 +151,18 @@ public sealed class GameRig : IDisposable
             if (GameManager.Instance == gm && !gm.LogicPause && player.awaitRequestCount == 0) Act(player);
         }
         var seconds = Runtime.Time.Now - start;
-        if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 30)) return -1;
+        if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 30)) return Failed("no result after " + seconds + " s of play");
         Driver.Click(Panel(UIName.BattleResultPanel)!.sceneObject!.Path + "/CloseBtn@");
         Until(() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }, 60);
         ClearHall();
-        return InHall() ? seconds : -1;
+        return InHall() ? seconds : Failed("the hall did not come back clear");
+    }
+
+    private static double Failed(string why)
+    {
+        Console.Error.WriteLine("The match failed: " + why + "; panels shown: "
+            + string.Join(", ", UIManager.GetInstance().allUI.Where(u => u.SelfActive).Select(u => u.GetType().Name)));
+        return -1;
     }
 
     private static void Act(LocalController player)
@@ -130,6 +181,6 @@ public sealed class GameRig : IDisposable
     public void Dispose()
     {
         Runtime.Quit(TimeSpan.Zero);
-        Host.Dispose();
+        host.Dispose();
     }
 }

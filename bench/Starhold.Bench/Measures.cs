@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
@@ -20,6 +21,7 @@ public static class Measures
         ["battle-twice"] = content => Battle(content, 4),
         ["window"] = Window.Measure,
         ["hall"] = Hall,
+        ["panels"] = Panels,
         ["matches"] = Matches,
         ["startup"] = StartUp.Measure,
         ["server"] = ServerLoad.Measure,
@@ -30,7 +32,7 @@ public static class Measures
     /// <summary>What the idle hall allocates, by type (see <see cref="AllocationSampler"/>).</summary>
     private static void HallAllocations(string content)
     {
-        var (_, rig) = InHall(content, "hall").GetAwaiter().GetResult();
+        var (_, rig) = InHeadlessHall(content, "hall");
         rig.Driver.Step(WarmFrames);
         using var sampler = new AllocationSampler();
         sampler.Start();
@@ -118,81 +120,113 @@ public static class Measures
         Value("allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
     }
 
-    /// <summary>The game against an in-process server of its own, logged in as a new guest and in the hall.</summary>
-    private static async Task<(GameServer Server, GameRig Rig)> InHall(string content, string name)
+    /// <summary>The game against an in-process server of its own, logged in as a new guest and in the hall; null when its window cannot open.</summary>
+    private static async Task<(GameServer Server, GameRig Rig)?> InHall(string content, string name, bool window)
     {
         var root = TempFolder(name);
         var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), content,
             Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30))));
-        var rig = new GameRig(content, Path.Combine(root, "game"), server.Address);
+        var data = Path.Combine(root, "game");
+        var rig = window ? GameRig.InWindow(content, data, server.Address) : new GameRig(content, data, server.Address);
+        if (rig == null) return null;
         if (!rig.ReachHall()) throw new InvalidOperationException("The game did not reach the hall.");
         return (server, rig);
     }
 
+    private static (GameServer Server, GameRig Rig) InHeadlessHall(string content, string name) =>
+        InHall(content, name, window: false).GetAwaiter().GetResult()!.Value;
+
     /// <summary>
-    /// The idle hall: once it is up and every picture has loaded, 600 drawn frames; the bytes the
-    /// frame loop's thread allocates in each, median. Then every panel the hall opens by itself:
-    /// each opened by name, frames run until it shows and its pictures have loaded, and the longest
-    /// frame from the open call on is kept; the panel is closed again before the next.
+    /// The idle hall on the headless host: once it is up and every picture has loaded, 600 drawn
+    /// frames; the bytes the frame loop's thread allocates in each, median.
     /// </summary>
     private static void Hall(string content)
     {
-        var (_, rig) = InHall(content, "hall").GetAwaiter().GetResult();
+        var (_, rig) = InHeadlessHall(content, "hall");
         rig.Driver.Step(WarmFrames);
         var bytes = new double[Frames];
-        var times = new double[Frames];
-        var timer = new Stopwatch();
         for (var i = 0; i < Frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            timer.Restart();
             rig.Driver.Step();
-            times[i] = timer.Elapsed.TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Value("hall-allocated", Stats.Median(bytes));
-        Value("hall-frame", Stats.Median(times));
+        // The process ends here, and the game and the server with it.
+    }
+
+    /// <summary>
+    /// Every panel the hall opens by itself, in the desktop's window: the idle hall's frame first
+    /// (median and longest of 600), then each panel opened by name, frames run until it shows and its pictures
+    /// have loaded, and the longest frame from the open call on is kept (the call counts with the
+    /// frame after it); the panel is closed again before the next.
+    /// </summary>
+    private static void Panels(string content)
+    {
+        if (InHall(content, "panels", window: true).GetAwaiter().GetResult() is not var (_, rig)) { Text("skipped", "no display"); return; }
+        rig.Driver.Step(WarmFrames);
+        var timer = new Stopwatch();
+        double Frame()
+        {
+            timer.Restart();
+            rig.Driver.Step();
+            return timer.Elapsed.TotalMilliseconds;
+        }
+        var idle = new double[Frames];
+        for (var i = 0; i < Frames; i++) idle[i] = Frame();
+        Value("hall-frame", Stats.Median(idle));
+        // What the shared machine and the collector alone do to a frame that opens nothing.
+        Value("hall-frame-longest", idle.Max());
 
         var longest = 0.0;
         var slowest = "";
         var opened = 0;
         var manager = UIManager.GetInstance();
+        var assets = rig.Runtime.Service<Engine.Assets.Assets>();
         foreach (var name in HallPanels)
         {
+            var page = HallPages.TryGetValue(name, out var p) ? p : -1;
+            bool Shown() => page < 0 ? GameRig.Panel(name) is { SelfActive: true } : PageShown(page);
             var frames = new List<double>();
-            var clock = Stopwatch.StartNew();
-            manager.ShowPanel(name);
-            frames.Add(clock.Elapsed.TotalMilliseconds);
-            var assets = rig.Runtime.Service<Engine.Assets.Assets>();
+            timer.Restart();
+            if (page < 0) manager.ShowPanel(name);
+            else HallPanel.instance!.ChangePage(page, null);
+            frames.Add(timer.Elapsed.TotalMilliseconds);
             var wait = Stopwatch.StartNew();
-            while ((GameRig.Panel(name) is not { SelfActive: true } || assets.IsBusy) && wait.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                clock.Restart();
-                rig.Driver.Step();
-                frames.Add(clock.Elapsed.TotalMilliseconds);
-            }
-            for (var i = 0; i < 3; i++)
-            {
-                clock.Restart();
-                rig.Driver.Step();
-                frames.Add(clock.Elapsed.TotalMilliseconds);
-            }
-            if (GameRig.Panel(name) is { SelfActive: true }) opened++;
+            while ((!Shown() || assets.IsBusy) && wait.Elapsed < TimeSpan.FromSeconds(10)) frames.Add(Frame());
+            for (var i = 0; i < 3; i++) frames.Add(Frame());
+            if (Shown()) opened++;
             // The first call and the frame after it belong together: the panel is made in one and drawn in the other.
-            var worst = frames.Count > 1 ? Math.Max(frames[0] + frames[1], frames.Skip(2).DefaultIfEmpty(0).Max()) : frames[0];
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: longest frame {worst:0.0} ms (the open call {frames[0]:0.0} ms), {frames.Count} frames"));
+            var worst = Math.Max(frames[0] + frames[1], frames.Skip(2).Max());
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: longest frame {worst:0.0} ms (the open call {frames[0]:0.0} ms, the frame after it {frames[1]:0.0} ms), {frames.Count} frames"));
             if (worst > longest) { longest = worst; slowest = name; }
-            manager.closeUI(name);
+            if (page < 0) manager.closeUI(name);
+            else
+            {
+                HallPanel.instance!.ChangePage(HallPanel.BattlePage, null);
+                rig.Until(() => PageShown(HallPanel.BattlePage), 10);
+            }
             rig.Driver.Step(10);
         }
         Value("panel-longest", longest);
         Text("panel-slowest", slowest);
         Value("panels", opened);
         Value("panels-tried", HallPanels.Length);
-        // The process ends here, and the game and the server with it.
+        // The process ends here, and the game, its window and the server with it.
     }
 
-    /// <summary>The panels a player opens from the hall without choosing anything first.</summary>
+    /// <summary>Those of <see cref="HallPanels"/> that are pages of the hall itself, reached through its buttons, by page.</summary>
+    private static readonly Dictionary<string, int> HallPages = new(StringComparer.Ordinal)
+    {
+        [UIName.UITeamPanel] = HallPanel.GuildPage,
+        [UIName.UIRankingListPanel] = HallPanel.RankingPage,
+    };
+
+    /// <summary>The hall stands on <paramref name="page"/>, its glide over.</summary>
+    private static bool PageShown(int page) => HallPanel.instance?._AutoAdsorbScrollView is { } pager
+        && pager.CurPage == page && Math.Abs(pager.HorizontalPosition - pager.targetNUPos) < 1e-3f && HallPanel.instance.PageObjects[page] is { ActiveInHierarchy: true };
+
+    /// <summary>The panels a player opens from the hall without choosing anything first (two of them are the hall's own pages).</summary>
     public static readonly string[] HallPanels =
     [
         UIName.SettingPanel, UIName.TaskPanel, UIName.MailsPanel, UIName.SeasonInfoPanel, UIName.UIPlayerInfoPanel,
@@ -210,8 +244,8 @@ public static class Measures
     /// </summary>
     private static void Matches(string content)
     {
-        var (_, rig) = InHall(content, "matches").GetAwaiter().GetResult();
-        rig.Host.Visible = false;
+        var (_, rig) = InHeadlessHall(content, "matches");
+        rig.Headless!.Visible = false;
         var ratios = new List<double>();
         for (var m = 1; m <= 10; m++)
         {

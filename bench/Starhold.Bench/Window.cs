@@ -22,19 +22,10 @@ public static class Window
     public static void Measure(string content)
     {
         var data = Measures.TempFolder("window");
-        var queue = new InputQueue();
-        DesktopHost host;
-        try { host = DesktopHost.Create(new LaunchOptions(data, null, new WindowSize(540, 960), false), content, queue); }
-        catch (DisplayUnavailableException) { Measures.Text("skipped", "no display"); return; }
-        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException) { Measures.Text("skipped", "no display"); return; }
+        if (Open(content, data) is not var (host, runtime)) { Measures.Text("skipped", "no display"); return; }
         using (host)
         {
             Measures.Text("renderer", host.Renderer);
-            var runtime = new Runtime(host);
-            var aspect = 540f / 960f;
-            runtime.SetService(new Viewport(aspect));
-            runtime.SetService(queue);
-            EngineSetup.Install(runtime, aspect);
             var battle = new HeaviestBattle(runtime, content);
             if (!battle.Build()) throw new InvalidOperationException("The battle's templates could not be loaded from " + content);
             host.Show();
@@ -91,6 +82,27 @@ public static class Window
             Measures.Value("vsync", host.Vsync ? 1 : 0);
             runtime.Quit(TimeSpan.Zero);
         }
+    }
+
+    public const int Width = 540, Height = 960;
+
+    /// <summary>
+    /// The desktop's window at 540×960 and a runtime on it with every engine service, set up as the
+    /// desktop program sets them up; null when there is no display to open it on.
+    /// </summary>
+    public static (DesktopHost Host, Runtime Runtime)? Open(string content, string data)
+    {
+        var queue = new InputQueue();
+        DesktopHost host;
+        try { host = DesktopHost.Create(new LaunchOptions(data, null, new WindowSize(Width, Height), false), content, queue); }
+        catch (DisplayUnavailableException) { return null; }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException) { return null; }
+        var runtime = new Runtime(host);
+        var aspect = (float)Width / Height;
+        runtime.SetService(new Viewport(aspect));
+        runtime.SetService(queue);
+        EngineSetup.Install(runtime, aspect);
+        return (host, runtime);
     }
 
     /// <summary>A 128-pixel round picture with soft edges, like a hero's.</summary>

@@ -9,32 +9,46 @@ namespace Starhold.Engine.Hosting;
 /// <summary>
 /// Plays a user at a test host: finds nodes by path, aims at their centre and posts ordinary
 /// pointer, wheel, key and text events, stepping frames in between, so that hit testing decides
-/// who gets them exactly as it would for a player. Each step moves real time by <see cref="FrameSeconds"/>.
+/// who gets them exactly as it would for a player. On the headless host each step moves its
+/// clock by <see cref="FrameSeconds"/>; on a host with a clock of its own (a real window), a step
+/// is whatever that host's frame is, on the real clock.
 /// </summary>
 public sealed class InputDriver
 {
     private readonly Runtime runtime;
-    private readonly HeadlessHost host;
+    private readonly Action frame;
     private readonly InputQueue queue;
 
+    /// <summary>Drives the headless host: each step moves its clock by <see cref="FrameSeconds"/>, then runs a frame.</summary>
     public InputDriver(Runtime runtime, HeadlessHost host)
     {
         this.runtime = runtime;
-        this.host = host;
-        queue = InputSystem.Install(runtime).Queue;
-    }
-
-    /// <summary>Real seconds each stepped frame takes.</summary>
-    public double FrameSeconds { get; set; } = 1.0 / 60;
-
-    /// <summary>Runs frames, moving the host's clock.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
+        frame = () =>
         {
             host.RealSeconds += FrameSeconds;
             runtime.Step();
-        }
+        };
+        queue = InputSystem.Install(runtime).Queue;
+    }
+
+    /// <summary>
+    /// Drives any host: <paramref name="frame"/> runs one whole frame of it (its events, then
+    /// <see cref="Runtime.Step"/>); its time is the host's own, so <see cref="FrameSeconds"/> does not apply.
+    /// </summary>
+    public InputDriver(Runtime runtime, Action frame)
+    {
+        this.runtime = runtime;
+        this.frame = frame;
+        queue = InputSystem.Install(runtime).Queue;
+    }
+
+    /// <summary>Real seconds each stepped frame takes on the headless host.</summary>
+    public double FrameSeconds { get; set; } = 1.0 / 60;
+
+    /// <summary>Runs frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) frame();
     }
 
     /// <summary>The node at a path from a scene root ("Canvas/Panel/Ok"); inactive nodes too. Throws when there is none.</summary>

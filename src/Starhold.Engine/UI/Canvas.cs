@@ -118,7 +118,7 @@ public sealed class Canvas : Component, IDrawLayer
     [TemplateAttribute("matchHeight")]
     public float MatchHeight { get; set; }
 
-    /// <summary>Sizes a root overlay canvas to the game area and brings its rectangles up to date.</summary>
+    /// <summary>Sizes a root overlay canvas to the game area and brings its shown rectangles up to date.</summary>
     public void Settle()
     {
         var rect = Node.GetComponent<UIRect>();
@@ -134,7 +134,7 @@ public sealed class Canvas : Component, IDrawLayer
             var s = new Vector3(scale, scale, 1);
             if (Node.LocalScale != s) Node.LocalScale = s;
         }
-        rect.Apply();
+        rect.ApplyShown();
     }
 
     /// <summary>The root canvas's size in its own units, and its scale against the 720-unit layout.</summary>

@@ -98,7 +98,17 @@ public sealed class UIRect : Component
     protected internal override void OnEnabled() => Apply();
 
     /// <summary>Recomputes this rectangle from its parent's, then its children's.</summary>
-    public void Apply()
+    public void Apply() => Apply(shownOnly: false);
+
+    /// <summary>
+    /// Recomputes this rectangle and those of its active descendants only: the frame's check that
+    /// every shown rectangle follows its parent. A hidden subtree is left alone; it is recomputed
+    /// when it shows (<see cref="OnEnabled"/>), and every change of a rectangle still reaches all
+    /// of its children at once.
+    /// </summary>
+    internal void ApplyShown() => Apply(shownOnly: true);
+
+    private void Apply(bool shownOnly)
     {
         if (applying || !Exists) return;
         applying = true;
@@ -119,7 +129,12 @@ public sealed class UIRect : Component
             var changed = next != rect || moved;
             rect = next;
             var children = Node.Children;
-            for (var i = 0; i < children.Count; i++) children[i].GetComponent<UIRect>()?.Apply();
+            for (var i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (shownOnly && !child.ActiveInHierarchy) continue;
+                child.GetComponent<UIRect>()?.Apply(shownOnly);
+            }
             if (changed) Changed?.Invoke(this);
         }
         finally { applying = false; }

@@ -51,6 +51,28 @@ public sealed class UIRectTests
     }
 
     [Fact]
+    public void A_child_moved_to_another_parent_follows_it_by_the_next_frame_and_a_hidden_one_when_it_shows()
+    {
+        using var bed = new UITestBed();
+        var small = bed.Box("small", 200, 200, 100, 100);
+        var large = bed.Box("large", 400, 600, 500, 300);
+        var shown = small.AddChild("shown").AddComponent<UIRect>();
+        var hidden = small.AddChild("hidden").AddComponent<UIRect>();
+        shown.Stretch();
+        hidden.Stretch();
+        hidden.Node.SetActive(false);
+
+        shown.Node.SetParent(large);
+        hidden.Node.SetParent(large);
+        bed.Driver.Step();
+        Assert.Equal(new Vector2(500, 300), shown.Size);
+
+        hidden.Node.SetActive(true);
+        Assert.Equal(new Vector2(500, 300), hidden.Size);
+        Assert.Equal(Vector3.Zero, hidden.Node.LocalPosition);
+    }
+
+    [Fact]
     public void The_overlay_canvas_covers_the_game_area_in_units_whatever_the_pixels()
     {
         using var bed = new UITestBed(360, 640);
