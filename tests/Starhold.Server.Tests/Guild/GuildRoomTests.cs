@@ -15,10 +15,7 @@ public sealed class GuildRoomTests
     public async Task Members_hear_each_other_under_their_own_ids_and_outsiders_cannot_enter()
     {
         await using var s = await TestServer.StartAsync();
-        var a = await Guest(s, "a");
-        var b = await Guest(s, "b");
-        var id = await Create(s, a);
-        await s.Ok("joinGuild", b.Token, new { id });
+        var (a, b, id) = await GuildOfTwo(s, "a", "b");
         await using var roomA = await Enter(s, a);
         await using var roomB = await Enter(s, b);
 
@@ -131,10 +128,7 @@ public sealed class GuildRoomTests
     public async Task A_request_filled_while_its_requester_is_away_is_listed_with_the_own_guild_until_claimed_and_is_paid_once()
     {
         await using var s = await TestServer.StartAsync();
-        var requester = await Guest(s, "r");
-        var donor = await Guest(s, "d");
-        var id = await Create(s, requester);
-        await s.Ok("joinGuild", donor.Token, new { id });
+        var (requester, donor, _) = await GuildOfTwo(s, "r", "d");
         const int hero = TestTables.EpicHero;
         var fresh = await SetCards(s, hero, 5, requester, donor);
         (requester, donor) = (fresh[0], fresh[1]);
@@ -166,10 +160,7 @@ public sealed class GuildRoomTests
     public async Task A_member_who_floods_the_room_is_cut_off_and_the_others_still_talk()
     {
         await using var s = await TestServer.StartAsync();
-        var a = await Guest(s, "a");
-        var b = await Guest(s, "b");
-        var id = await Create(s, a);
-        await s.Ok("joinGuild", b.Token, new { id });
+        var (a, b, _) = await GuildOfTwo(s, "a", "b");
         await using var flooder = await Enter(s, a);
         await using var other = await Enter(s, b);
         for (var i = 0; i < 3 * Server.Guilds.GuildRooms.MaxMessagesPerSecond; i++) flooder.Send("chat", Chat(Message, "spam " + i));

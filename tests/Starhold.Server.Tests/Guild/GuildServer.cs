@@ -22,6 +22,16 @@ public static class GuildServer
         return (string)guild["id"]!;
     }
 
+    /// <summary>A guild founded by one new guest and joined by another.</summary>
+    public static async Task<(Player Founder, Player Member, string Id)> GuildOfTwo(TestServer server, string founder, string member)
+    {
+        var first = await Guest(server, founder);
+        var second = await Guest(server, member);
+        var id = await Create(server, first);
+        await server.Ok("joinGuild", second.Token, new { id });
+        return (first, second, id);
+    }
+
     /// <summary>A seat in the player's guild room and its open socket.</summary>
     public static async Task<RoomSocket> Enter(TestServer server, Player player)
     {
