@@ -33,7 +33,7 @@ if [ $status -eq 0 ]; then
   none() { local f=""; for c in $1; do f="${f:+$f&}FullyQualifiedName!~$c"; done; echo "$f"; }
   runs=()
   for group in rewards journeys matches social; do
-    dotnet test tests/Starhold.Game.Tests --no-build --filter "$(any "${!group}")" --logger "trx;LogFileName=$group.trx" \
+    dotnet test tests/Starhold.Game.Tests --no-build --blame --filter "$(any "${!group}")" --logger "trx;LogFileName=$group.trx" \
       --results-directory "$results" >"$results/$group.log" 2>&1 &
     runs+=($!)
   done

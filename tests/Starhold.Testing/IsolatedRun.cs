@@ -1,114 +1,113 @@
-using System.Reflection;
-using System.Runtime.Loader;
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json.Nodes;
+using Starhold.ScenarioHost;
 
 namespace Starhold.Testing;
 
 /// <summary>
-/// Runs a static method in a load context of its own, so that the engine's and the game's statics
-/// (the current runtime, the tables, the panels) are fresh and not shared with any other running game.
-/// Several isolated runs can live side by side in one test run, each on its own thread.
+/// Runs a public static method of a test assembly in a process of its own, so that the engine's
+/// and the game's statics (the current runtime, the tables, the panels) are fresh and shared with
+/// no other running game, as each player's game is on a real machine. Several runs can go side by
+/// side, each in its own process. Arguments and results are plain values (see
+/// <see cref="ScenarioCall"/>); an exception the method throws comes back as a
+/// <see cref="ScenarioFailedException"/> with the original's message.
 /// </summary>
-public sealed class IsolatedRun : IDisposable
+public sealed class IsolatedRun(Type entryType, string name = "isolated") : IDisposable
 {
-    private Context? context;
-    private Assembly? entryAssembly;
-    private WeakReference? unloading;
+    private const string HostName = "Starhold.ScenarioHost.dll";
+    private readonly Lock gate = new();
+    private Process? running;
+    private bool disposed;
 
-    /// <summary>Loads the assembly that holds <paramref name="entryType"/>, and everything it references from its folder, into a new context.</summary>
-    public IsolatedRun(Type entryType, string name = "isolated")
-    {
-        var location = entryType.Assembly.Location;
-        context = new Context(name, Path.GetDirectoryName(location)!);
-        entryAssembly = context.LoadFromAssemblyPath(location);
-        EntryTypeName = entryType.FullName!;
-    }
+    /// <summary>A label for the run, shown when its process fails.</summary>
+    public string Name { get; } = name;
 
-    private string EntryTypeName { get; }
-
-    /// <summary>Calls the public static method <paramref name="method"/> of the entry type inside the context and returns what it returns.</summary>
+    /// <summary>Calls the public static method <paramref name="method"/> of the entry type in a new process and returns what it returns.</summary>
     public object? Invoke(string method, params object?[] args)
     {
-        ObjectDisposedException.ThrowIf(entryAssembly == null, this);
-        var type = entryAssembly.GetType(EntryTypeName, throwOnError: true)!;
-        var info = type.GetMethod(method, BindingFlags.Public | BindingFlags.Static)
-            ?? throw new MissingMethodException(EntryTypeName, method);
-        try { return info.Invoke(null, args); }
-        catch (TargetInvocationException e) when (e.InnerException != null)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var assembly = entryType.Assembly.Location;
+        var folder = Path.GetDirectoryName(assembly)!;
+        var stem = Path.Combine(folder, Path.GetFileNameWithoutExtension(assembly));
+        var work = Directory.CreateTempSubdirectory("starhold-run-").FullName;
+        try
         {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
+            var request = Path.Combine(work, "request.json");
+            var outcome = Path.Combine(work, "outcome.json");
+            File.WriteAllText(request, ScenarioCall.Text(ScenarioCall.Request(assembly, entryType.FullName!, method, args)));
+
+            // The test assembly's own runtime settings and dependency list, so the scenario finds
+            // everything the test finds, native libraries included.
+            var start = new ProcessStartInfo(DotnetHost())
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { "exec", "--runtimeconfig", stem + ".runtimeconfig.json", "--depsfile", stem + ".deps.json",
+                         Path.Combine(folder, HostName), request, outcome })
+                start.ArgumentList.Add(a);
+
+            var said = new StringBuilder();
+            using var process = new Process { StartInfo = start };
+            process.OutputDataReceived += (_, e) => Keep(said, e.Data);
+            process.ErrorDataReceived += (_, e) => Keep(said, e.Data);
+            lock (gate)
+            {
+                ObjectDisposedException.ThrowIf(disposed, this);
+                process.Start();
+                running = process;
+            }
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            process.WaitForExit();
+            lock (gate) running = null;
+
+            if (!File.Exists(outcome))
+                throw new InvalidOperationException($"The process of {Name} ({method}) ended with code {process.ExitCode} and no outcome:\n{said}");
+            return ScenarioCall.Outcome(JsonNode.Parse(File.ReadAllText(outcome))!.AsObject());
+        }
+        finally
+        {
+            try { Directory.Delete(work, true); } catch (IOException) { }
         }
     }
 
-    /// <summary>Like <see cref="Invoke"/>, on a thread of its own, so that each context keeps its own frame loop thread.</summary>
-    public Task<object?> InvokeOnOwnThread(string method, params object?[] args)
+    /// <summary>The dotnet host this process runs under, else the one on the path.</summary>
+    private static string DotnetHost()
     {
-        var done = new TaskCompletionSource<object?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
-        {
-            try { done.SetResult(Invoke(method, args)); }
-            catch (Exception e) { done.SetException(e); }
-        })
-        { IsBackground = true, Name = "isolated " + method };
-        thread.Start();
-        return done.Task;
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        var self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
+    /// <summary>Like <see cref="Invoke"/>, without blocking the caller while the process runs.</summary>
+    public Task<object?> InvokeOnOwnThread(string method, params object?[] args) =>
+        Task.Factory.StartNew(() => Invoke(method, args), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The last lines a process wrote, for the report when it fails.</summary>
+    private static void Keep(StringBuilder said, string? line)
+    {
+        if (line == null) return;
+        lock (said)
+        {
+            said.AppendLine(line);
+            if (said.Length > 20_000) said.Remove(0, said.Length - 20_000);
+        }
+    }
+
+    /// <summary>Ends a process still running.</summary>
     public void Dispose()
     {
-        if (context == null) return;
-        unloading = new WeakReference(context, trackResurrection: true);
-        context.Unload();
-        context = null;
-        entryAssembly = null;
-    }
-
-    /// <summary>
-    /// After <see cref="Dispose"/>: collects until the context and everything loaded into it are gone;
-    /// false when something still holds it after <paramref name="limit"/>.
-    /// </summary>
-    public async Task<bool> WaitForUnload(TimeSpan limit)
-    {
-        if (unloading == null) throw new InvalidOperationException("The context is still loaded.");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (unloading.IsAlive && clock.Elapsed < limit)
+        Process? left;
+        lock (gate)
         {
-            LetGoOfSerializerAccessors();
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            if (unloading.IsAlive) await Task.Delay(20);
+            disposed = true;
+            left = running;
         }
-        return !unloading.IsAlive;
-    }
-
-    /// <summary>
-    /// The JSON serialiser keeps the property accessors it compiled in one process-wide cache and drops
-    /// those unused for a second only when it next compiles one. A process that goes on playing does
-    /// that soon enough; here one throwaway type, read through options of its own, makes it happen now.
-    /// </summary>
-    private static void LetGoOfSerializerAccessors()
-    {
-        var fresh = new System.Text.Json.JsonSerializerOptions { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
-        System.Text.Json.JsonSerializer.Serialize(new Throwaway(), fresh);
-    }
-
-    private sealed class Throwaway
-    {
-        public int Value { get; set; }
-    }
-
-    private sealed class Context(string name, string folder) : AssemblyLoadContext(name, isCollectible: true)
-    {
-        private static readonly string[] Shared = ["System.", "Microsoft.", "netstandard", "mscorlib", "xunit"];
-
-        protected override Assembly? Load(AssemblyName assemblyName)
-        {
-            var simple = assemblyName.Name ?? "";
-            // The framework and the test runner stay shared; our own assemblies and libraries load afresh.
-            foreach (var prefix in Shared)
-                if (simple.StartsWith(prefix, StringComparison.Ordinal)) return null;
-            var path = Path.Combine(folder, simple + ".dll");
-            return File.Exists(path) ? LoadFromAssemblyPath(path) : null;
-        }
+        try { left?.Kill(entireProcessTree: true); }
+        catch (InvalidOperationException) { }
     }
 }

@@ -28,7 +28,7 @@ public static class MonkeyRun
             var (done, starts, checkpoints) = (0, 0, 0);
             while (done < actions)
             {
-                using var run = new IsolatedRun(typeof(MonkeyLife), "monkey");
+                using var run = new LoadContextRun(typeof(MonkeyLife), "monkey");
                 var lines = (string[])(await run.InvokeOnOwnThread(nameof(MonkeyLife.Run), Path.Combine(root, "game"), proxy.Address.AbsoluteUri,
                     ContentFolder.Root, seed * 1000 + starts, Math.Min(ActionsPerStart, actions - done), (Action<bool>)(on => proxy.Stormy = on),
                     (Func<int>)(() => proxy.Lost)))!;

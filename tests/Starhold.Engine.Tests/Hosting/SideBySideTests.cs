@@ -28,8 +28,8 @@ public sealed class SideBySideTests
     [Fact]
     public async Task Two_games_run_side_by_side_without_sharing_state()
     {
-        using var a = new IsolatedRun(typeof(SideBySideTests), "a");
-        using var b = new IsolatedRun(typeof(SideBySideTests), "b");
+        using var a = new LoadContextRun(typeof(SideBySideTests), "a");
+        using var b = new LoadContextRun(typeof(SideBySideTests), "b");
         using var together = new Barrier(2);
         var first = a.InvokeOnOwnThread(nameof(RunGame), 1.0, together);
         var second = b.InvokeOnOwnThread(nameof(RunGame), 2.0, together);

@@ -27,7 +27,7 @@ public sealed class GuildDuoTests(Xunit.Abstractions.ITestOutputHelper output) :
 
     private async Task<Dictionary<string, string>> Run(string method, params object?[] args)
     {
-        using var run = new IsolatedRun(typeof(GuildDuoScenarios));
+        using var run = new LoadContextRun(typeof(GuildDuoScenarios));
         var lines = (string[])(await run.InvokeOnOwnThread(method, args))!;
         output.WriteLine(method + ": " + string.Join("\n", lines));
         var record = Lines(lines);

@@ -55,7 +55,7 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         // Once unloaded, the context goes with every assembly, static, picture and socket of that
         // game, so a process that runs many games (the test run itself) stays flat.
-        var run = new IsolatedRun(typeof(WholeMatchScenarios));
+        var run = new LoadContextRun(typeof(WholeMatchScenarios));
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(WholeMatchScenarios.PlayByButtons), Path.Combine(root, "game-unload"), server!.Address.AbsoluteUri))!;
         Assert.True(seen[^1] == WholeMatchScenarios.Errors, string.Join("\n", seen));
         run.Dispose();

@@ -32,7 +32,7 @@ public abstract class ClockedJourney(string name) : IAsyncLifetime
     /// <summary>Runs a scenario of <paramref name="scenarios"/> on its own thread in a game of its own, and gives its steps.</summary>
     protected async Task<string[]> Run(Type scenarios, string scenario, params object?[] more)
     {
-        using var run = new IsolatedRun(scenarios);
+        using var run = new LoadContextRun(scenarios);
         return (string[])(await run.InvokeOnOwnThread(scenario, [GameData, server!.Address.AbsoluteUri, .. more]))!;
     }
 

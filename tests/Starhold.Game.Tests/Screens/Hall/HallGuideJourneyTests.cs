@@ -23,7 +23,7 @@ public sealed class HallGuideJourneyTests : IAsyncLifetime
     {
         await GivePlayerTheStarterChest();
         server = await GameServer.StartAsync(Settings);
-        using var run = new IsolatedRun(typeof(HallGuideScenarios));
+        using var run = new LoadContextRun(typeof(HallGuideScenarios));
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(HallGuideScenarios.PlayThrough), GameData, server.Address.AbsoluteUri,
             (Action<int>)(seconds => clock.Advance(TimeSpan.FromSeconds(seconds)))))!;
         Assert.Equal([
