@@ -7,9 +7,9 @@ namespace Starhold.Testing;
 /// Runs a static method in a collectible load context of its own inside this process, for what a
 /// process of its own cannot do: show that once the game has quit and the context is let go,
 /// nothing of the process still holds the game (<see cref="WaitForUnload"/>), and hand the game
-/// callbacks into this process (the monkey's fault proxy). Everything else
-/// runs its games through <see cref="IsolatedRun"/>: a test process that loaded and unloaded
-/// hundreds of such contexts now and then crashed inside the runtime itself.
+/// callbacks and objects of this process (a fault proxy, a test server's clock, a barrier).
+/// Everything else runs its games through <see cref="IsolatedRun"/>: a test process that loaded
+/// and unloaded hundreds of such contexts now and then crashed inside the runtime itself.
 /// </summary>
 public sealed class LoadContextRun : IDisposable
 {

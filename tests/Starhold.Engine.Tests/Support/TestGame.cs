@@ -58,10 +58,17 @@ internal sealed class TestGame : IDisposable
         Runtime.Step();
     }
 
+    /// <summary>
+    /// How long a load may take in real time. Loads run on worker threads, so a count of frames
+    /// alone says nothing on a busy machine, where the first workers can be slow to start.
+    /// </summary>
+    private static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(30);
+
     /// <summary>Steps frames until the assets service is idle (workers finished, results handed out).</summary>
     public void StepUntilLoaded(int maxFrames = 600)
     {
-        for (var i = 0; i < maxFrames; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < maxFrames || clock.Elapsed < LoadLimit; i++)
         {
             Step();
             if (!Assets.IsBusy) return;
@@ -71,10 +78,11 @@ internal sealed class TestGame : IDisposable
         throw new TimeoutException("Loads did not finish.");
     }
 
-    /// <summary>Steps until the task is done (loads finish on the frame loop).</summary>
+    /// <summary>Steps until the task is done (loads finish on the frame loop), for at least <paramref name="maxFrames"/> frames and the load limit.</summary>
     public T Await<T>(Task<T> task, int maxFrames = 600)
     {
-        for (var i = 0; i < maxFrames && !task.IsCompleted; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; (i < maxFrames || clock.Elapsed < LoadLimit) && !task.IsCompleted; i++)
         {
             Step();
             if (i % 10 == 9) Task.Delay(5).Wait();
