@@ -53,9 +53,9 @@ public static partial class GameStart
     /// <summary>Takes the roots from a built tree: its children "UIRoot" and "CommonUIRoot", and the camera "UICamera".</summary>
     public static void UseRoots(Node roots)
     {
-        uIRoot = roots.Find("UIRoot");
-        CommonUIRoot = roots.Find("CommonUIRoot");
-        var camera = roots.Find("UICamera")?.GetComponent<Camera>();
+        uIRoot = roots.Part("UIRoot");
+        CommonUIRoot = roots.Part("CommonUIRoot");
+        var camera = roots.Part<Camera>("UICamera");
         UICamera = camera;
         if (camera != null) camera.OrthographicSize = ViewHeight() / 2 / Engine.Drawing.Sprite.UnitsPerWorldUnit;
         if (uIRoot?.GetComponent<Canvas>() is { } canvas) FitToScreen(canvas);

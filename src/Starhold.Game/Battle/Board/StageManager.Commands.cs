@@ -226,7 +226,7 @@ public partial class StageManager
     private static void ShowLevelUpIcon(int level)
     {
         if (UIMainPage.Instance?.activeUI is not { } panel || HeroIconManager.instance is not { } icons) return;
-        panel.Find(LevelUpIconName)?.Destroy();
+        panel.Part(LevelUpIconName)?.Destroy();
         if (icons.CreateIcon(LevelUpIcon, panel.WorldPosition, null, false) is not { } icon) return;
         icon.Name = LevelUpIconName;
         icon.SetParent(panel);
@@ -237,8 +237,8 @@ public partial class StageManager
 
     private static void ShowSkillBanner(HeroBoss boss)
     {
-        var banners = GameManager.Instance?.UIMainHud?.Find(SkillBannerPath);
-        if (banners?.Find(boss.Data!.skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } banner) return;
+        var banners = GameManager.Instance?.UIMainHud?.Part(SkillBannerPath);
+        if (banners?.Part(boss.Data!.skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } banner) return;
         banner.SetActive(true);
         if (banner.GetComponentInChildren<Text>(true) is { } text) text.Value = GlobleLanguage.getInfo(text.Value);
         BoardEffects.After(SkillBannerTime, null, false, () => { if (banner.Exists) banner.SetActive(false); });

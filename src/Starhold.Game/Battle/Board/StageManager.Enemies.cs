@@ -37,7 +37,7 @@ public partial class StageManager
     public void BindPath()
     {
         if (Path) return;
-        Path = Node.Find(PathNode)?.GetComponent<BezierSpline>();
+        Path = Node.Part<BezierSpline>(PathNode);
         if (!Path) return;
         var length = Path!.PathLength;
         pathAttack = AttackShare * length;

@@ -45,11 +45,11 @@ public class Mermaid : HeroBase
     protected override void OnFirstEnable()
     {
         base.OnFirstEnable();
-        var effects = Turret?.Find(BodyNode + "/Effect");
-        _beam = effects?.Find(BeamName)?.GetComponent<LineRenderer>();
-        _shoot = effects?.Find(ShootName);
-        _hit = effects?.Find(HitName);
-        _self = effects?.Find(SelfName);
+        var effects = Turret?.Part(BodyNode + "/Effect");
+        _beam = effects?.Part<LineRenderer>(BeamName);
+        _shoot = effects?.Part(ShootName);
+        _hit = effects?.Part(HitName);
+        _self = effects?.Part(SelfName);
         _self?.SetParent(GameManager.Instance?.HerosRoot ?? Node.Parent, true);
     }
 
@@ -131,7 +131,7 @@ public class Mermaid : HeroBase
             return;
         }
         var from = FirePoint?.WorldPosition ?? Node.WorldPosition;
-        var to = Target!.Node.Find(HitPointNode)?.WorldPosition ?? Target.GetHitPoint();
+        var to = Target!.Node.Part(HitPointNode)?.WorldPosition ?? Target.GetHitPoint();
         if (_beam != null && _beam)
         {
             _beam.UseWorldSpace = true;

@@ -66,13 +66,14 @@ public abstract class AbstrctArenaCell : BaseScript
     public void SetFullArenaTip(Node tip, int score) => ArenaSlider?.SetArenaTip(tip, 0, score);
 
     /// <summary>
-    /// The cell's body: a pooled object placed under the cell as "<paramref name="pool"/>(Clone)",
-    /// taken once; a cell that has one keeps it.
+    /// The cell's body: a pooled object placed under the cell under the pool's own name
+    /// (<paramref name="pool"/>), taken once; a cell that has one keeps it.
     /// </summary>
     protected void Body(string pool)
     {
-        var name = pool + "(Clone)";
-        if (Node.Find(name) != null) return;
+        var name = pool;
+        // Asked before the body exists: a cell taken for the first time has none yet.
+        if (Node.OptionalPart(name) != null) return;
         var body = Battle.Enemies.PoolManager.Instance.CreateObject(pool);
         if (body == null)
         {

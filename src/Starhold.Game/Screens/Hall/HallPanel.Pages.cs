@@ -87,8 +87,8 @@ public sealed partial class HallPanel
         if (page == null)
         {
             page = persistent.GetPreloadedObject(ComingPage);
-            if (page?.FindDeep("title")?.GetComponent<Text>() is { } title) title.Value = GlobleLanguage.getInfo(slot.Title);
-            if (page?.FindDeep("notice")?.GetComponent<Text>() is { } notice) notice.Value = GlobleLanguage.getInfo(ComingText);
+            if (page?.PartDeep<Text>("title") is { } title) title.Value = GlobleLanguage.getInfo(slot.Title);
+            if (page?.PartDeep<Text>("notice") is { } notice) notice.Value = GlobleLanguage.getInfo(ComingText);
             slot = slot with { Script = "" };
         }
         if (page == null || _Content == null)

@@ -37,21 +37,21 @@ public sealed class UIChildPanel : BaseScript
     private void OnCreated()
     {
         var node = sceneObject!;
-        _backGround = node.Find("BackGround");
-        _childTab = node.Find("BackGround/ModulButtonGrids/Child")?.GetComponent<UITabEx>();
-        _emoticonTab = node.Find("BackGround/ModulButtonGrids/Emoticon")?.GetComponent<UITabEx>();
-        _skinTab = node.Find("BackGround/ModulButtonGrids/BattlefieldSkin")?.GetComponent<UITabEx>();
-        _tipsCount = node.Find("BackGround/ModulButtonGrids/Child/TipsCountItem")?.GetComponent<TipsCountItem>();
-        _childNode = node.Find("BackGround/Child");
-        _emoticonNode = node.Find("BackGround/Emoticon");
-        _skinNode = node.Find("BackGround/BattlefieldSkin");
+        _backGround = node.Part("BackGround");
+        _childTab = node.Part<UITabEx>("BackGround/ModulButtonGrids/Child");
+        _emoticonTab = node.Part<UITabEx>("BackGround/ModulButtonGrids/Emoticon");
+        _skinTab = node.Part<UITabEx>("BackGround/ModulButtonGrids/BattlefieldSkin");
+        _tipsCount = node.Part<TipsCountItem>("BackGround/ModulButtonGrids/Child/TipsCountItem");
+        _childNode = node.Part("BackGround/Child");
+        _emoticonNode = node.Part("BackGround/Emoticon");
+        _skinNode = node.Part("BackGround/BattlefieldSkin");
         _childNode?.SetActive(true);
         if (_childNode != null) _childPage = HotUtilStatic.AddScript<UIChildPage>(_childNode) as UIChildPage;
         if (_emoticonNode != null) _emoticonPage = HotUtilStatic.AddScript<UIEmoticonPage>(_emoticonNode) as UIEmoticonPage;
         if (_skinNode != null) _skinPage = HotUtilStatic.AddScript<UIBattlefieldSkinPage>(_skinNode) as UIBattlefieldSkinPage;
-        _trainingButton = node.Find("BackGround/Child/PlayerBackground/TrainingButton");
-        _emoticonScroll = node.Find("BackGround/Emoticon/EmoticonScrollView")?.GetComponent<VHScrollRect>();
-        _skinScroll = node.Find("BackGround/BattlefieldSkin/DownScrollView")?.GetComponent<VHScrollRect>();
+        _trainingButton = node.Part("BackGround/Child/PlayerBackground/TrainingButton");
+        _emoticonScroll = node.Part<VHScrollRect>("BackGround/Emoticon/EmoticonScrollView");
+        _skinScroll = node.Part<VHScrollRect>("BackGround/BattlefieldSkin/DownScrollView");
         if (_childTab != null) _childTab.ClickHandler = () => SetPage(PageType.Child);
         if (_emoticonTab != null) _emoticonTab.ClickHandler = () => SetPage(PageType.Emoticon);
         if (_skinTab != null) _skinTab.ClickHandler = () => SetPage(PageType.BattlefieldSkin);

@@ -26,20 +26,20 @@ public sealed class FightItem
     {
         transform = cell;
         fightData = record;
-        root_victory = cell.Find("root/victory@");
-        root_victory_title = root_victory?.Find("title@")?.GetComponent<Text>();
-        root_victory_fightTime = root_victory?.Find("fightTime@")?.GetComponent<Text>();
-        root_fail = cell.Find("root/fail@");
-        root_fail_title = root_fail?.Find("title@")?.GetComponent<Text>();
-        root_fail_fightTime = root_fail?.Find("fightTime@")?.GetComponent<Text>();
-        root_scoreChange = cell.Find("root/scoreChange");
-        root_scoreChange_scoreTxt = root_scoreChange?.Find("scoreTxt@")?.GetComponent<Text>();
-        root_fightIcon = cell.Find("root/fightIcon@")?.GetComponent<Image>();
-        root_copy = cell.Find("root/copy@");
+        root_victory = cell.Part("root/victory@");
+        root_victory_title = root_victory?.Part<Text>("title@");
+        root_victory_fightTime = root_victory?.Part<Text>("fightTime@");
+        root_fail = cell.Part("root/fail@");
+        root_fail_title = root_fail?.Part<Text>("title@");
+        root_fail_fightTime = root_fail?.Part<Text>("fightTime@");
+        root_scoreChange = cell.Part("root/scoreChange");
+        root_scoreChange_scoreTxt = root_scoreChange?.Part<Text>("scoreTxt@");
+        root_fightIcon = cell.Part<Image>("root/fightIcon@");
+        root_copy = cell.Part("root/copy@");
         Fill(record);
-        if (cell.Find("root/my@") is { } my && record.self != null) _ = new FightItemPlayerData(my, record.self);
-        if (cell.Find("root/other@") is { } other && record.other != null) _ = new FightItemPlayerData(other, record.other);
-        cell.Find("root/other@")?.SetActive(record.other != null);
+        if (cell.Part("root/my@") is { } my && record.self != null) _ = new FightItemPlayerData(my, record.self);
+        if (cell.Part("root/other@") is { } other && record.other != null) _ = new FightItemPlayerData(other, record.other);
+        cell.Part("root/other@")?.SetActive(record.other != null);
         root_copy?.SetActive(record.other != null);
         root_copy?.OnAnimClick(_ => CopyLineUp());
     }
@@ -83,8 +83,8 @@ public sealed class FightItem
 
     private void SetWord(string word)
     {
-        if (root_victory?.Find("fightText")?.GetComponent<Text>() is { } text) text.Value = GlobleLanguage.getInfo(word);
-        if (root_fail?.Find("fightText")?.GetComponent<Text>() is { } failText) failText.Value = GlobleLanguage.getInfo(word);
+        if (root_victory?.Part<Text>("fightText") is { } text) text.Value = GlobleLanguage.getInfo(word);
+        if (root_fail?.Part<Text>("fightText") is { } failText) failText.Value = GlobleLanguage.getInfo(word);
     }
 
     /// <summary>The rival's line-up becomes the player's current one, when the player owns every hero of it.</summary>

@@ -20,11 +20,11 @@ public sealed class UIPlayerRenamePanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        if (node.Find("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
-        node.Find("Mask/BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
-        node.Find("Mask/BackGround/NoButton")?.OnAnimClick(_ => CloseSelf());
-        node.Find("Mask/BackGround/SureButton")?.OnAnimClick(_ => SendRename().Forget(nameof(UIPlayerRenamePanel)));
-        input = node.Find("Mask/BackGround/InputField")?.GetComponent<InputField>();
+        if (node.Part("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Part("Mask/BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
+        node.Part("Mask/BackGround/NoButton")?.OnAnimClick(_ => CloseSelf());
+        node.Part("Mask/BackGround/SureButton")?.OnAnimClick(_ => SendRename().Forget(nameof(UIPlayerRenamePanel)));
+        input = node.Part<InputField>("Mask/BackGround/InputField");
         var bus = EventBus.Current;
         bus.Register(RenameFailEvent, this, nameof(RenameFail));
         bus.Register(APIPlayer.NicknameChangeEvent, this, nameof(RenameSucceed));

@@ -23,9 +23,9 @@ public sealed class UIPressItemTips : BaseScript
 
     private void OnCreated()
     {
-        icon = transform?.Find("icon@")?.GetComponent<Image>();
-        nameText = transform?.Find("name@")?.GetComponent<Text>();
-        numText = transform?.Find("num@")?.GetComponent<Text>();
+        icon = transform?.Part<Image>("icon@");
+        nameText = transform?.Part<Text>("name@");
+        numText = transform?.Part<Text>("num@");
     }
 
     /// <summary>

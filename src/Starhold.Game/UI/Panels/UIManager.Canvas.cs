@@ -11,7 +11,7 @@ public sealed partial class UIManager
     public void HeidCanvasLoading() => CanvasLoading()?.heid();
 
     private static CanvasLoadingPanel? CanvasLoading() =>
-        GameStart.uIRoot?.Parent?.Find(CanvasLoadingPanel.ObjectName) is { } node
+        GameStart.uIRoot?.Parent?.Part(CanvasLoadingPanel.ObjectName) is { } node
             ? HotUtilStatic.AddScript<CanvasLoadingPanel>(node) as CanvasLoadingPanel
             : null;
 }

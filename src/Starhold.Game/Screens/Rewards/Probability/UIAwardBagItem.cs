@@ -15,8 +15,8 @@ public sealed class UIAwardBagItem : BaseScript
 
     private void OnCreated()
     {
-        Icon = transform!.Find("Icon")?.GetComponent<Image>();
-        Number = transform.Find("Number")?.GetComponent<Text>();
+        Icon = transform!.Part<Image>("Icon");
+        Number = transform!.Part<Text>("Number");
         EventInterface.AddOnEventAnimBtn(transform, _ =>
         {
             if (_packageInfoData != null) UITemplate.ShowUIPressBagTips(_packageInfoData, transform!, UITemplate.TipAtAnchor);

@@ -15,7 +15,7 @@ public sealed class UIBagItem : BaseScript
 
     private void OnCreated()
     {
-        var bag = transform!.Find("Bag");
+        var bag = transform!.Part("Bag");
         Bag = bag?.GetComponent<Image>();
         EventInterface.AddOnEventAnimBtn(bag, _ =>
         {

@@ -43,20 +43,20 @@ public sealed class UIStorePanel : BaseScript
     {
         Instance = this;
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
-        var view = transform!.Find("DownScrollView/Viewport");
-        Content = view?.Find("Content")?.GetComponent<UIRect>();
+        var view = transform!.Part("DownScrollView/Viewport");
+        Content = view?.Part<UIRect>("Content");
         var content = Content?.Node;
-        DailyGrid = content?.Find("DailySpecials/CommodityItemsGrid");
-        InfoButton = content?.Find("DailySpecials/TopTileName/Commodity");
-        RefreshCommodity = content?.Find("DailySpecials/RefreshCommodity")?.GetComponent<UIAdvertisingButton>();
-        RefreshButton = content?.Find("DailySpecials/RefreshCommodity/Button");
-        RefreshNumbers = RefreshButton?.Find("Numbers")?.GetComponent<Text>();
-        DailyTimer = content?.Find("DailySpecials/Introduce/timer")?.GetOrAddComponent<UITimerCtl>();
-        EmoticonSection = content?.Find("Emoticons");
-        EmoticonGrid = EmoticonSection?.Find("CommodityItemsGrid");
-        FairyBagGrid = content?.Find("TheFairyBag/CommodityItemsGrid");
-        GoldCoinGrid = content?.Find("GoldCoin/CommodityItemsGrid");
-        ProbabilityButton = content?.Find("BagProbability/Probability");
+        DailyGrid = content?.Part("DailySpecials/CommodityItemsGrid");
+        InfoButton = content?.Part("DailySpecials/TopTileName/Commodity");
+        RefreshCommodity = content?.Part<UIAdvertisingButton>("DailySpecials/RefreshCommodity");
+        RefreshButton = content?.Part("DailySpecials/RefreshCommodity/Button");
+        RefreshNumbers = RefreshButton?.Part<Text>("Numbers");
+        DailyTimer = content?.Part("DailySpecials/Introduce/timer")?.GetOrAddComponent<UITimerCtl>();
+        EmoticonSection = content?.Part("Emoticons");
+        EmoticonGrid = EmoticonSection?.Part("CommodityItemsGrid");
+        FairyBagGrid = content?.Part("TheFairyBag/CommodityItemsGrid");
+        GoldCoinGrid = content?.Part("GoldCoin/CommodityItemsGrid");
+        ProbabilityButton = content?.Part("BagProbability/Probability");
         InfoButton?.OnAnimClick(_ =>
         {
             if (InfoButton.Children.FirstOrDefault() is { } anchor) UITemplate.ShowUITextInfoTips(InfoText, anchor, PivotPOS.RIGHT);
