@@ -79,8 +79,18 @@ public static partial class GameStart
         Analytics("SERVERIP", "GET", GALogType.DEBUG);
         Analytics("CONFIG", "REQUEST", GALogType.GAMELOGIC);
         TransitScript.showWaiting(CheckingVersion);
+        // The splash says what it waits for as long as it waits, after the overlay's own time-out too.
+        resourcesCheck.Instance?.showTextInfo(GlobleLanguage.getInfo(CheckingVersion), "");
         OnGetAppViersionData? response = null;
-        while (response == null && !runtime.HasQuit) response = await APIReponseUtil.GetConfig(version);
+        while (response == null && !runtime.HasQuit)
+        {
+            response = await APIReponseUtil.GetConfig(version);
+            if (response == null || IsVersion(response.appVersion)) continue;
+            // A reply without a version to compare is not a verdict on this client: say so and ask again.
+            Log.Warning($"The version check answered '{response.appVersion}', which is not a version; it is asked again.");
+            response = null;
+            await ClosedMessage(ApiReply.UnreadableReply);
+        }
         if (response == null) return;
         UIGameManager.closeWaitingPanel();
         Analytics("CONFIG", "SUCCESS", GALogType.GAMELOGIC);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.WebSockets;
+using Starhold.Data.Rooms;
 
 namespace Starhold.Server.Rooms;
 
@@ -187,7 +188,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     public void Command(Seat from, List<object?> command)
     {
         if (command.Count == 0 || command[0] is not string name) return;
-        if (name == "surrender")
+        if (name == BattleCommands.Surrender)
         {
             Decide(from, won: false, MatchResults.Surrender);
             return;
@@ -197,7 +198,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             if (!Running || Decided) return;
             pending.Add(new List<object?> { from.SessionId, command });
         }
-        if (name == "end")
+        if (name == BattleCommands.End)
         {
             Flush();
             var won = command.Count > 1 && command[1] is bool b && b;

@@ -30,7 +30,7 @@ public static class DuoScenarios
     /// <summary>How a player comes into the match.</summary>
     public enum Entry { Fight, CoopMatch, CoopCreate, CoopJoin }
 
-    private static readonly string[] BoardCommands = [LocalController.Buy, LocalController.Merge, LocalController.Upgrade, LocalController.Skill];
+    private static readonly string[] BoardCommands = [Starhold.Data.Rooms.BattleCommands.Buy, Starhold.Data.Rooms.BattleCommands.Merge, Starhold.Data.Rooms.BattleCommands.Upgrade, Starhold.Data.Rooms.BattleCommands.Skill];
 
     public static string[] PlayDuo(string data, string server, string entry, string codeFile, double frameSeconds, bool surrender)
     {

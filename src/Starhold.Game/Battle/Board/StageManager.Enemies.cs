@@ -37,7 +37,7 @@ public partial class StageManager
     public void BindPath()
     {
         if (Path) return;
-        Path = Node.Part<BezierSpline>(PathNode);
+        Path = Node.OptionalPart(PathNode)?.GetComponent<BezierSpline>();
         if (!Path) return;
         var length = Path!.PathLength;
         pathAttack = AttackShare * length;

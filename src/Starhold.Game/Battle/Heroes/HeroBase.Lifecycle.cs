@@ -115,7 +115,7 @@ public partial class HeroBase
     private void LoadModel()
     {
         var model = AssetsManager.Instantiate(_childData!.HeroBossPrefabPath, Node) ?? MakeCube();
-        var body = model.Part(BodyNode);
+        var body = model.OptionalPart(BodyNode);
         if (body != null) _turret = model;
         else
         {
@@ -132,8 +132,8 @@ public partial class HeroBase
         _body.LocalPosition = new Vector3(0, 0, -0.5f);
         // Facing the world's backward direction.
         _body.WorldRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        _firePoint = _body.Part(FirePointNode);
-        _model = _body.Part(ModelNode);
+        _firePoint = _body.OptionalPart(FirePointNode);
+        _model = _body.OptionalPart(ModelNode);
         _animator = FindAnimator(_model);
         if (!_childData.canAttack) return;
         _atkCfg = _body.GetComponent<ChildAttackCfg>();
@@ -236,7 +236,7 @@ public partial class HeroBase
 
     private void ShowStar(int star)
     {
-        var stars = _board?.Part(StarNode);
+        var stars = _board?.OptionalPart(StarNode);
         if (stars == null) return;
         for (var i = 0; i < stars.Children.Count; i++) stars.Children[i].SetActive(i == star - 1);
     }

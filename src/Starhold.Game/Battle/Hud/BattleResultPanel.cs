@@ -30,6 +30,9 @@ public class BattleResultPanel : UIBase
 
     protected Node? Find(string path) => sceneObject?.Part(path);
 
+    /// <summary>The result shows the season score change; a co-operative one shows its waves instead.</summary>
+    protected virtual bool ShowsScore => true;
+
     protected Text? FindText(string path) => Find(path)?.GetComponent<Text>();
 
     protected internal override void OnCreated()
@@ -40,7 +43,7 @@ public class BattleResultPanel : UIBase
         me_win = Find("me/win@");
         me_name = FindText("me/name@");
         me_UnionName = FindText("me/UnionName@");
-        jjcScore = FindText("jjcScore@");
+        if (ShowsScore) jjcScore = FindText("jjcScore@");
         dis = FindText("dis@");
         item = Find("item@");
         rewardList = Find("rewardList@");

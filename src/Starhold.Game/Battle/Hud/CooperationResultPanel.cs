@@ -19,6 +19,8 @@ public sealed class CooperationResultPanel : BattleResultPanel
     public Node? newRecode, boss, bossList;
     public Text? RoundNum;
 
+    protected override bool ShowsScore => false;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();

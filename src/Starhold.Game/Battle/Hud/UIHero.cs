@@ -122,7 +122,8 @@ public sealed class UIHero : Component
     public void OnClick()
     {
         Node.GetComponent<Animator>()?.Play(UpgradeState);
-        if (Node.Part(LevelUpEffect) is { } effect)
+        // The card's level-up flash, where its template gives it one.
+        if (Node.OptionalPart(LevelUpEffect) is { } effect)
         {
             effect.SetActive(false);
             effect.SetActive(true);

@@ -121,8 +121,8 @@ public sealed partial class UIMainPage : Component
         if (_buyHeroButton != null)
         {
             _buyHeroButton.OnClick.AddListener(buyTurret);
-            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => Instance?.ButtonScale(go.Part("Images") ?? go), EventType.OnDown);
-            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => (go.Part("Images") ?? go).TweenScale(1f, 0.12), EventType.OnUp);
+            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => Instance?.ButtonScale(go.OptionalPart("Images") ?? go), EventType.OnDown);
+            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => (go.OptionalPart("Images") ?? go).TweenScale(1f, 0.12), EventType.OnUp);
         }
         OnChangeBuyButtonState += SetBuyButtonState;
         // The creation hook runs before the template's children and references exist, so the
@@ -143,7 +143,7 @@ public sealed partial class UIMainPage : Component
         Node.Part<Button>("content/Surrender")?.OnClick.RemoveListener(Surrender);
         OnChangeBuyButtonState = (OnChangeBuyButtonState - SetBuyButtonState) ?? (static _ => { });
         foreach (var row in CardRows)
-            for (var i = 0; i < StageManager.DeckSize - 1; i++) RemoveOverlay(Node.Part(row + "/" + i.ToString(CultureInfo.InvariantCulture)) ?? ChildAt(row, i));
+            for (var i = 0; i < StageManager.DeckSize - 1; i++) RemoveOverlay(Node.OptionalPart(row + "/" + i.ToString(CultureInfo.InvariantCulture)) ?? ChildAt(row, i));
         foreach (var card in BossCards) RemoveOverlay(Node.Part(card));
     }
 
@@ -197,7 +197,8 @@ public sealed partial class UIMainPage : Component
         var name = index.ToString(CultureInfo.InvariantCulture);
         if (_bossHeads != null)
             foreach (var head in _bossHeads.Children) head.SetActive(head.Name == name);
-        if (effectRoot?.Part(BossIntroNode)?.Part(name) is { } intro) intro.SetActive(!intro.ActiveSelf);
+        // An introduction for the boss's skill type, where the HUD holds one.
+        if (effectRoot?.Part(BossIntroNode)?.OptionalPart(name) is { } intro) intro.SetActive(!intro.ActiveSelf);
         if (GameManager.Instance is { } gm && gm && gm.roomName == Net.Rooms.RoomClient.TeamRoom) gm.CooperationData.BossIndex = index;
     }
 

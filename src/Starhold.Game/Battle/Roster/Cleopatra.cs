@@ -48,8 +48,8 @@ public sealed class Cleopatra : HeroBase
         base.OnCreate();
         _atkCfg = RosterKit.AttackSetups(this);
         if (_atkCfg != null && NowAtkCfg == null) NowAtkCfg = _atkCfg.Cfgs[0];
-        var group = animator?.Node.Part(WeaponGroup);
-        __trunEffect = CommonMethods.SearchTarget(WeaponNode, group)?.PartDeep(WeaponEffect);
+        var group = animator?.Node.OptionalPart(WeaponGroup);
+        __trunEffect = CommonMethods.SearchTarget(WeaponNode, group)?.OptionalPartDeep(WeaponEffect);
         __trunEffect?.SetActive(false);
     }
 

@@ -24,13 +24,15 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
 
     private void OnCreated()
     {
-        Body(Pool);
-        _unlockLabel = Node.Part(Pool + "/UnlockLabel");
-        _lockLabel = Node.Part(Pool + "/LockLabel");
-        _awardIcon1 = Node.Part(Pool + "/HeroItemIcon1");
-        _awardIcon2 = Node.Part(Pool + "/HeroItemIcon2");
-        _selectTip = Node.Part(Pool + "/SelectTip");
-        _pingzhiframe = Node.Part(Pool + "/Pingzhiframe");
+        if (Body(Pool))
+        {
+            _unlockLabel = Node.Part(Pool + "/UnlockLabel");
+            _lockLabel = Node.Part(Pool + "/LockLabel");
+            _awardIcon1 = Node.Part(Pool + "/HeroItemIcon1");
+            _awardIcon2 = Node.Part(Pool + "/HeroItemIcon2");
+            _selectTip = Node.Part(Pool + "/SelectTip");
+            _pingzhiframe = Node.Part(Pool + "/Pingzhiframe");
+        }
         _score = Node.Part<Text>("Label/Score");
         // The body brings its own backing.
         _backGround = Node.GetComponent<Image>();

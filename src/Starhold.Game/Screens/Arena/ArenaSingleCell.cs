@@ -27,13 +27,15 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
     private void OnCreated()
     {
         _frame = Node.GetComponent<Image>();
-        Body(Pool);
-        _unlockLabel = Node.Part(Pool + "/UnlockLabel");
-        _lockLabel = Node.Part(Pool + "/LockLabel");
-        _awardImages = Node.Part<Image>(Pool + "/Awards");
-        _awardNumber = Node.Part<Text>(Pool + "/Awards/Number");
-        if (Node.Part(Pool + "/UIHeroItemIcon") is { } hero) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(hero) as UIHeroItemIcon;
-        _getTip = Node.Part(Pool + "/SelectTip");
+        if (Body(Pool))
+        {
+            _unlockLabel = Node.Part(Pool + "/UnlockLabel");
+            _lockLabel = Node.Part(Pool + "/LockLabel");
+            _awardImages = Node.Part<Image>(Pool + "/Awards");
+            _awardNumber = Node.Part<Text>(Pool + "/Awards/Number");
+            if (Node.Part(Pool + "/UIHeroItemIcon") is { } hero) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(hero) as UIHeroItemIcon;
+            _getTip = Node.Part(Pool + "/SelectTip");
+        }
         _score = Node.Part<Text>("Label/Score");
         _getSucceed = GetSucceed;
         Node.OnAnimClick(_ => ReceiveAward());

@@ -133,6 +133,7 @@ public static class DialogScenarios
         Assert.False(dlg.BtnYes.Node.ActiveSelf);
         dlg.BtnOk.Press();
         Assert.False(dlgNode.ActiveSelf);
-        Assert.Equal([], stage.Errors);
+        // The display is a bare stand-in here, without the parts it binds.
+        Assert.Equal([], stage.Errors.Where(e => !e.StartsWith("UIMainPage: " + NodeParts.MissingPart, StringComparison.Ordinal)));
     }
 }
