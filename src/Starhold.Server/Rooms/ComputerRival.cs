@@ -1,6 +1,6 @@
 using Starhold.Data.CsvData;
-using Starhold.Server.Rules;
 using Starhold.Data.Rooms;
+using Starhold.Server.Rules;
 
 namespace Starhold.Server.Rooms;
 

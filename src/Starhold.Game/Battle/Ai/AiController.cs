@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
@@ -6,7 +7,6 @@ using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
-using Starhold.Data.Rooms;
 
 namespace Starhold.Game.Battle.Ai;
 

@@ -1,4 +1,5 @@
 using Starhold.Data.Battle;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
@@ -9,7 +10,6 @@ using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.UI;
-using Starhold.Data.Rooms;
 
 namespace Starhold.Game.Battle.Board;
 

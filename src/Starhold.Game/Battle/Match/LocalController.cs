@@ -1,9 +1,9 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.UI;
-using Starhold.Data.Rooms;
 
 namespace Starhold.Game.Battle.Match;
 

@@ -71,7 +71,7 @@ public sealed partial class ExtractResource : Component
         }
         foreach (var entry in entries)
         {
-            EventBus.Current.FireIn("ResourceUpDate", "解压资源", entry.Name);
+            EventBus.Current.FireIn(nameof(App.resourcesCheck.ResourceUpDate), "解压资源", entry.Name);
             var from = LegacyFileList.Resolve(source, entry.Name);
             var to = LegacyFileList.Resolve(dataPath, entry.Name);
             if (from == null || to == null)

@@ -73,15 +73,15 @@ public sealed partial class ChallengePanel
     {
         RefreshArenaSlider();
         var bus = Engine.Events.EventBus.Current;
-        bus.Register("UpDateTask", this, nameof(InitTaskTip));
+        bus.Register(APIReponseUtil.UpDateTaskEvent, this, nameof(InitTaskTip));
         bus.Register(APIPlayer.DailyActivityChangeEvent, this, nameof(InitTaskTip));
-        bus.Register("UpdateDailyTask", this, nameof(InitTaskTip));
+        bus.Register(APIReponseUtil.UpdateDailyTaskEvent, this, nameof(InitTaskTip));
         bus.Register(APIPlayer.IsVipChangeEvent, this, nameof(isvipchange));
         bus.Register(APIPlayer.IsGetSeasonRewardChangeEvent, this, nameof(InitSeasonReward));
         bus.Register(APIPlayer.IsGetVIPSeasonRewardChangeEvent, this, nameof(InitSeasonReward));
         bus.Register(APIPlayer.SeasonRewardUnlockLevelChangeEvent, this, nameof(InitSeasonReward));
-        bus.Register("OnReqUnLockBag", this, nameof(OnReqUnLockBag));
-        bus.Register("OnReqOpenBag", this, nameof(OnReqOpenBag));
+        bus.Register(APIReponseUtil.OnReqUnLockBagEvent, this, nameof(OnReqUnLockBag));
+        bus.Register(APIReponseUtil.OnReqOpenBagEvent, this, nameof(OnReqOpenBag));
         bus.Register(nameof(UpDataBagData), this, nameof(UpDataBagData));
         bus.Register(APIPlayer.SeasonRewardLevelChangeEvent, this, nameof(InitPlayerData));
         bus.Register(APIPlayer.SeasonRewardScoreChangeEvent, this, nameof(InitPlayerData));

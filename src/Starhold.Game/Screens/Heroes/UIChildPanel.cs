@@ -2,6 +2,7 @@ using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
+using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Looks;
 using Starhold.Game.Services;
 using Starhold.Game.UI;
@@ -57,12 +58,12 @@ public sealed class UIChildPanel : BaseScript
         if (_skinTab != null) _skinTab.ClickHandler = () => SetPage(PageType.BattlefieldSkin);
         _trainingButton?.OnAnimClick(_ => OpenTrainingModeSelect());
         var bus = EventBus.Current;
-        bus.Register("APIOnReqHeroLevelUP", this, _ => RefreshHeroTip());
-        bus.Register("APIAddHeroSuccess", this, _ => RefreshHeroTip());
+        bus.Register(APIReponseUtil.APIOnReqHeroLevelUPEvent, this, _ => RefreshHeroTip());
+        bus.Register(APIReponseUtil.APIAddHeroSuccessEvent, this, _ => RefreshHeroTip());
         foreach (var name in new[] { "Event_IsGetViewHeroes_Change", "onTalentListChanged", "Event_CurUseHerosPageIndex_Change", "OpenBagOver" })
             bus.Register(name, this, _ => RefreshHeroTip());
-        bus.Register("Event_ExpressionList_Change", this, _ => RefreshAllEmoticon());
-        bus.Register("OnUseBq", this, _ => RefreshAllEmoticon());
+        bus.Register(APIPlayer.ExpressionListChangeEvent, this, _ => RefreshAllEmoticon());
+        bus.Register(APIReponseUtil.OnUseBqEvent, this, _ => RefreshAllEmoticon());
         bus.Register(UIChildPage.PageChangeEvent, this, args => SlidingClose(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture) : 0));
         RefreshHeroTip();
         GameAnalytics.OnCustomEvent("UIChildPanel", "START", GAType.NORMAL, GALogType.DEBUG, null);

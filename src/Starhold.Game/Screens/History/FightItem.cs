@@ -13,6 +13,9 @@ namespace Starhold.Game.Screens.History;
 /// <summary>One match of the history: won or lost (or the waves of a co-op match), when, the score change, both players and the line-up copy.</summary>
 public sealed class FightItem
 {
+    /// <summary>Fired when a copied line-up has been taken; the player-state root refreshes the line-up page.</summary>
+    public const string UpdateTeamEvent = "OnUpdateTeam";
+
     public const int Versus = 0, Team = 1, GuildFriendly = 1;
     public const string FightWord = "战斗", TeamWord = "组队合作", NoHero = "没有该英雄！", Copied = "复制成功";
 
@@ -105,7 +108,7 @@ public sealed class FightItem
         APIReponseUtil.UpdateTeam(UIGameManager.GetPlayer().CurUseHerosPageIndex, ids, () =>
         {
             UITemplate.ShowInfoTips(Copied);
-            EventBus.Current.FireOut("OnUpdateTeam");
+            EventBus.Current.FireOut(UpdateTeamEvent);
         });
     }
 

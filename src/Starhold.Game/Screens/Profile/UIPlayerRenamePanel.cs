@@ -4,6 +4,7 @@ using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
+using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Profile;
@@ -37,7 +38,12 @@ public sealed class UIPlayerRenamePanel : UIBase
         var name = input?.Value ?? "";
         try
         {
-            if (await WebApiHelper.UpdateNickname(name)) UIGameManager.GetPlayer().Nickname = name;
+            var player = UIGameManager.GetPlayer();
+            var old = player.Nickname;
+            if (!await WebApiHelper.UpdateNickname(name)) return;
+            player.Nickname = name;
+            // The hall hears of the change with the name it replaced.
+            EventBus.Current.FireOut(HallPanel.NameChangedEvent, old);
         }
         finally
         {

@@ -63,8 +63,8 @@ public sealed class TaskPanel : UIBase
         InitDailyActivity();
         AudioManager.GetInstance().PlaySoundEffect(OpenSound);
         var bus = EventBus.Current;
-        bus.Register("OnReqReflash", this, nameof(OnReqReflash));
-        bus.Register("OnReqUpDataTask", this, nameof(OnReqUpDataTask));
+        bus.Register(APIReponseUtil.OnReqReflashEvent, this, nameof(OnReqReflash));
+        bus.Register(APIReponseUtil.OnReqUpDataTaskEvent, this, nameof(OnReqUpDataTask));
         bus.Register(APIPlayer.DailyActivityChangeEvent, this, nameof(DailyActivityChange));
     }
 
