@@ -38,8 +38,8 @@ public sealed class RequestPolicyTests
     }
 
     [Theory]
-    [InlineData(1f, new[] { 1.0, 2, 4, 8, 8 })]
-    [InlineData(0.5f, new[] { 0.5, 1, 2, 4, 8 })]
+    [InlineData(1f, new[] { 1.0, 2, 4, 4, 4 })]
+    [InlineData(0.5f, new[] { 0.5, 1, 2, 4, 4 })]
     [InlineData(10f, new[] { 10.0, 10, 10 })]
     public void Pauses_double_up_to_their_limit(float delay, double[] pauses) =>
         Assert.Equal(pauses, Enumerable.Range(1, pauses.Length).Select(n => new RetryPolicy(5, 0, delay).PauseBefore(n)));
@@ -56,7 +56,7 @@ public sealed class RequestPolicyTests
         var called = false;
         Starhold.Game.Net.Api.APIReponseUtil.GetCustom<int>("SignComplete", _ => called = true);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        // Five resends at 1, 2, 4, 8 and 8 real seconds: 23 seconds of the host's real clock.
+        // Five resends at 1, 2, 4, 4 and 4 real seconds: 15 seconds of the host's real clock.
         while (rig.Server.Requests.Count < 9 && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             rig.Game.Host.RealSeconds += 0.5;

@@ -11,7 +11,7 @@ namespace Starhold.Game.Net.Api;
 public readonly record struct RetryPolicy(int ErrorLoop, int UnsuccessLoop, float Delay)
 {
     /// <summary>The longest pause between two sends, in real seconds.</summary>
-    public const double MaxPause = 8;
+    public const double MaxPause = 4;
 
     /// <summary>What every caller of the game passes: five resends of a failure that names an error, a second apart at first.</summary>
     public static RetryPolicy Standard => new(WebApiHelper.DefaultErrorLoop, WebApiHelper.DefaultUnsuccessLoop, WebApiHelper.DefaultDelay);
