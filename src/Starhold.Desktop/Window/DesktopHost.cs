@@ -24,7 +24,7 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
     private readonly InputTranslator input;
     private readonly SdlSoundOutput? sound;
     private SDL_Window* window;
-    private IFrameSurface surface;
+    private readonly IFrameSurface surface;
     private bool minimised;
 
     private DesktopHost(SDL_Window* window, IFrameSurface surface, SdlSoundOutput? sound, string dataFolder, string contentFolder, InputQueue input)

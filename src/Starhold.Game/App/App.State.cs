@@ -1,4 +1,3 @@
-using Starhold.Data.Api;
 using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Game.Config;

@@ -1,8 +1,6 @@
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Hosting;
-using Starhold.Engine.Input;
-using Starhold.Engine.Scenes;
 using Starhold.Game.App;
 using Starhold.Game.UI;
 

@@ -1,10 +1,8 @@
 using System.Text.Json.Nodes;
 using Starhold.Data.Remote;
 using Starhold.Engine.Events;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Storage;
 using Starhold.Engine.Timing;
-using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Services;

@@ -3,7 +3,6 @@ using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;

@@ -15,7 +15,6 @@ using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Match;
-using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Battle.Heroes;
 

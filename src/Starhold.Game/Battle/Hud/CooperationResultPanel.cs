@@ -1,6 +1,4 @@
 using System.Globalization;
-using Starhold.Data.Api;
-using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;

@@ -8,8 +8,6 @@ using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
-using Starhold.Game.Battle.ChildLogic;
-using Starhold.Game.Battle.Input;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;
 using Starhold.Game.UI;

@@ -1,5 +1,4 @@
 using Starhold.Engine.Animation;
-using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;

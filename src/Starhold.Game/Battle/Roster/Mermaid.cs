@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.World;
 using Starhold.Game.Battle.ChildLogic;

@@ -1,11 +1,9 @@
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Services;
 
 namespace Starhold.Game.Login.Legacy;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;

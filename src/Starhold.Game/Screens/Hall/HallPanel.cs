@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Data.CsvData;
 using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;

@@ -1,7 +1,5 @@
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;
-using Starhold.Game.Battle.Match;
-using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 

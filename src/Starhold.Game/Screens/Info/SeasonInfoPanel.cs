@@ -1,4 +1,3 @@
-using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 

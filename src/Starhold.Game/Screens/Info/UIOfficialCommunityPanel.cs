@@ -1,6 +1,5 @@
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.Services;
 using Starhold.Game.UI;
 

@@ -3,7 +3,6 @@ using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Rewards;

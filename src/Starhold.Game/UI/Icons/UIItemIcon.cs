@@ -6,7 +6,6 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Rewards;
 
 namespace Starhold.Game.UI;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Diagnostics;
@@ -7,7 +6,6 @@ using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 
 namespace Starhold.Game.UI;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;

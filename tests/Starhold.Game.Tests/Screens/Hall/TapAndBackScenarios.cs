@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Starhold.Engine.Input;
 using Starhold.Engine.UI;

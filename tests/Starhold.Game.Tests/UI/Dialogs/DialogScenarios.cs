@@ -3,7 +3,6 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
-using Starhold.Game.Services;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Tests.UI.Dialogs;

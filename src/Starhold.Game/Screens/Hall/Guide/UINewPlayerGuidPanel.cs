@@ -4,7 +4,6 @@ using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
-using Starhold.Engine.World;
 using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 

@@ -1,5 +1,4 @@
 using Starhold.Data.Api;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Starhold.Data.CsvData;
 using Starhold.Engine.UI;
-using Starhold.Game.App;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Rewards;

@@ -1,7 +1,5 @@
 using Starhold.Data.CsvData;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
-using Starhold.Game.App;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Rewards;

@@ -5,7 +5,6 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 
