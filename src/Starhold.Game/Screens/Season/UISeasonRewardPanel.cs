@@ -46,7 +46,7 @@ public sealed partial class UISeasonRewardPanel : UIBase
         var top = node.PartDeep("TopPage@");
         tip = node.PartDeep("DownPage")?.Part("Tip@");
         downPos = node.PartDeep("DownPage")?.Part("DownPos@");
-        unLockPanel = node.PartDeep("UnLockPanel@");
+        unLockPanel = node.Part("UnLockPanel@");
         item?.SetActive(false);
         itemLast?.SetActive(false);
         unLockPanel?.SetActive(false);
@@ -63,10 +63,10 @@ public sealed partial class UISeasonRewardPanel : UIBase
         initAllItems();
         itemScroll?.OnValueChanged.AddListener(ScrollValueChange);
         if (tip != null) Tip_oldPos = tip.LocalPosition;
-        unLockPanel?.Part("Mask@")?.OnAnimClick(_ => unLockPanel.SetActive(false));
-        unLockPanel?.Part("CloseBtn@")?.OnAnimClick(_ => unLockPanel.SetActive(false));
+        node.Part("UnLockPanel@/Mask@")?.OnAnimClick(_ => unLockPanel?.SetActive(false));
+        node.Part("UnLockPanel@/CloseBtn@")?.OnAnimClick(_ => unLockPanel?.SetActive(false));
         releaseLevel?.Part("ReleaseLevelBtn@")?.OnAnimClick(_ => unLockPanel?.SetActive(true));
-        unLockPanel?.Part("OKBtn@")?.OnAnimClick(_ => BuyLevel().Forget(nameof(UISeasonRewardPanel)));
+        node.Part("UnLockPanel@/OKBtn@")?.OnAnimClick(_ => BuyLevel().Forget(nameof(UISeasonRewardPanel)));
         if (top?.Part("LevelBtn@") is { } levelBtn && levelBtn.Part("tipsRoot@") is { } tipsRoot)
             levelBtn.OnAnimClick(_ => UITemplate.ShowUITextInfoTips(LevelTip, tipsRoot, PivotPOS.DOWN));
         timerManager.GetInstance().addTimer(0.1f, (_, _) =>

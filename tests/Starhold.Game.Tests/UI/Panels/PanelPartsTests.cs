@@ -43,8 +43,7 @@ public sealed class PanelPartsTests : IAsyncLifetime
         var errors = await Run("renamed", content, "UISeasonRewardPanel");
 
         var error = Assert.Single(errors);
-        Assert.StartsWith("UISeasonRewardPanel: missing part \"OKBtn@\" under \"", error, StringComparison.Ordinal);
-        Assert.Contains("/UISeasonRewardPanel/UnLockPanel@\" in ", error, StringComparison.Ordinal);
+        Assert.StartsWith("UISeasonRewardPanel: missing part \"UnLockPanel@/OKBtn@\" under \"", error, StringComparison.Ordinal);
         Assert.EndsWith("UISeasonRewardPanel.xml", error, StringComparison.Ordinal);
     }
 
