@@ -10,8 +10,33 @@ public sealed class PanelPartsTests : IAsyncLifetime
     private readonly string root = Directory.CreateTempSubdirectory("starhold-parts-").FullName;
     private GameServer? server;
 
-    public async Task InitializeAsync() => server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), ContentFolder.Root,
-        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30))));
+    private ServerSettings Settings => new(Path.Combine(root, "server"), ContentFolder.Root,
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+
+    /// <summary>
+    /// The player of the full check has been playing: a VIP with gems, three season levels open and
+    /// a chest in each state a slot shows (locked, unlocking, ready, queued), so the cells that show
+    /// them are built too.
+    /// </summary>
+    public async Task InitializeAsync()
+    {
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        await Support.JourneyAccount.Prepare(Settings, Path.Combine(root, "every"), player =>
+        {
+            player.info.isNewFace = false;
+            player.info.isVip = true;
+            player.info.diamond = 500;
+            player.info.seasonRewardUnlockLevel = 3;
+            player.info.bagList =
+            [
+                new Data.Api.BagInfo { id = 101 },
+                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Unlocking, openTime = now + 3600 },
+                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Unlocked },
+                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Queued, openTime = now + 7200 },
+            ];
+        });
+        server = await GameServer.StartAsync(Settings);
+    }
 
     public async Task DisposeAsync()
     {
