@@ -237,8 +237,8 @@ public partial class StageManager
 
     private static void ShowSkillBanner(HeroBoss boss)
     {
-        var banners = GameManager.Instance?.UIMainHud?.OptionalPart(SkillBannerPath);
-        if (banners?.OptionalPart(boss.Data!.skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } banner) return;
+        var banners = GameManager.Instance?.UIMainHud?.Part(SkillBannerPath);
+        if (banners?.Part(boss.Data!.skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } banner) return;
         banner.SetActive(true);
         if (banner.GetComponentInChildren<Text>(true) is { } text) text.Value = GlobleLanguage.getInfo(text.Value);
         BoardEffects.After(SkillBannerTime, null, false, () => { if (banner.Exists) banner.SetActive(false); });

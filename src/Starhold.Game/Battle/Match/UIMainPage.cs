@@ -197,8 +197,7 @@ public sealed partial class UIMainPage : Component
         var name = index.ToString(CultureInfo.InvariantCulture);
         if (_bossHeads != null)
             foreach (var head in _bossHeads.Children) head.SetActive(head.Name == name);
-        // An introduction for the boss's skill type, where the HUD holds one.
-        if (effectRoot?.Part(BossIntroNode)?.OptionalPart(name) is { } intro) intro.SetActive(!intro.ActiveSelf);
+        if (effectRoot?.Part(BossIntroNode)?.Part(name) is { } intro) intro.SetActive(!intro.ActiveSelf);
         if (GameManager.Instance is { } gm && gm && gm.roomName == Net.Rooms.RoomClient.TeamRoom) gm.CooperationData.BossIndex = index;
     }
 
