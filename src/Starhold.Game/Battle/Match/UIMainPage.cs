@@ -140,11 +140,14 @@ public sealed partial class UIMainPage : Component
         messenger.RemoveListener<float>(QvEvents.UI_SKILL_CD, SkillCD_Listener);
         _buyHeroButton?.OnClick.RemoveListener(buyTurret);
         HeroSkillButton?.OnClick.RemoveListener(UseHeroSkill);
-        Node.Part<Button>("content/Surrender")?.OnClick.RemoveListener(Surrender);
+        // Disabled also while the display is torn down, when its children may be gone already:
+        // whatever is left is unbound.
+        Node.OptionalPart("content/Surrender")?.GetComponent<Button>()?.OnClick.RemoveListener(Surrender);
         OnChangeBuyButtonState = (OnChangeBuyButtonState - SetBuyButtonState) ?? (static _ => { });
         foreach (var row in CardRows)
-            for (var i = 0; i < StageManager.DeckSize - 1; i++) RemoveOverlay(Node.OptionalPart(row + "/" + i.ToString(CultureInfo.InvariantCulture)) ?? ChildAt(row, i));
-        foreach (var card in BossCards) RemoveOverlay(Node.Part(card));
+            for (var i = 0; i < StageManager.DeckSize - 1; i++)
+                RemoveOverlay(Node.OptionalPart(row + "/" + i.ToString(CultureInfo.InvariantCulture)) ?? (Node.OptionalPart(row) is { } r && i < r.Children.Count ? r.Children[i] : null));
+        foreach (var card in BossCards) RemoveOverlay(Node.OptionalPart(card));
     }
 
     private bool started;
