@@ -72,6 +72,7 @@ public static class PanelPartsScenarios
             {
                 hall.ChangePage(page, null);
                 stage.Driver.Step(30);
+                stage.Picture("parts-hall-" + page.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         foreach (var name in stage.Manager.RegisteredNames)
         {
