@@ -21,9 +21,11 @@ public static partial class APIReponseUtil
 
     private static async Task GetCustomOnce<T>(string key, Action<T?> cb)
     {
-        var reply = await WebApiHelper.SendWithPolicy<T>(ApiCommand.GetCustom, Params((KeyKey, key)), RetryPolicy.Standard, SameSession());
+        var session = SameSession();
+        var reply = await WebApiHelper.SendWithPolicy<T>(ApiCommand.GetCustom, Params((KeyKey, key)), RetryPolicy.Standard, session);
         if (reply.success) cb(reply.data);
-        else Log.Error(GetCustomLog + " " + key + ": " + WebApiHelper.FailureText(reply));
+        else if (session()) Log.Error(GetCustomLog + " " + key + ": " + WebApiHelper.FailureText(reply));
+        else Log.Info(GetCustomLog + " " + key + ": left to the new login");
     }
 
     /// <summary>
@@ -34,8 +36,9 @@ public static partial class APIReponseUtil
 
     private static async Task SetCustomOnce<T>(string key, T value)
     {
-        var reply = await WebApiHelper.SendWithPolicy<object>(ApiCommand.SetCustom, Params((CustomKey, One(key, value))), RetryPolicy.Standard, SameSession());
-        if (!reply.success) Log.Warning(SetCustomLog + " " + key + ": " + WebApiHelper.FailureText(reply));
+        var session = SameSession();
+        var reply = await WebApiHelper.SendWithPolicy<object>(ApiCommand.SetCustom, Params((CustomKey, One(key, value))), RetryPolicy.Standard, session);
+        if (!reply.success && session()) Log.Warning(SetCustomLog + " " + key + ": " + WebApiHelper.FailureText(reply));
     }
 
     /// <summary>True while the login of the moment lasts: a resend after another login would speak for the wrong session.</summary>
