@@ -84,10 +84,13 @@ public static partial class GameStart
         OnGetAppViersionData? response = null;
         while (response == null && !runtime.HasQuit)
         {
+            var boxes = UIGameManager.GetInstance().MessageBoxCount;
             response = await APIReponseUtil.GetConfig(version);
-            if (response == null || IsVersion(response.appVersion)) continue;
-            // A reply without a version to compare is not a verdict on this client: say so and ask again.
-            Log.Warning($"The version check answered '{response.appVersion}', which is not a version; it is asked again.");
+            if (response != null && IsVersion(response.appVersion)) break;
+            // A failure the player has been shown and has closed: ask again.
+            if (response == null && UIGameManager.GetInstance().MessageBoxCount != boxes) continue;
+            // An answer without a version to compare is no verdict on this client: say so, then ask again.
+            Log.Warning($"The version check answered without a version ('{response?.appVersion}'); it is asked again.");
             response = null;
             await ClosedMessage(ApiReply.UnreadableReply);
         }
