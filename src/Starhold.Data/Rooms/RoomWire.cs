@@ -63,19 +63,37 @@ public static class RoomWire
 
     /// <summary>
     /// Reads one whole message into <paramref name="buffer"/>: its length, or −1 when the other end
-    /// closed. A message longer than the buffer fails with <see cref="WebSocketException"/>;
-    /// <paramref name="cancel"/> ends the wait (and the socket) with <see cref="OperationCanceledException"/>.
+    /// closed. A message longer than the buffer fails with <see cref="WebSocketException"/>, and so
+    /// does one whose rest does not follow its first part within <paramref name="rest"/> (when
+    /// given); <paramref name="cancel"/> ends the wait (and the socket) with <see cref="OperationCanceledException"/>.
     /// </summary>
-    public static async Task<int> ReceiveAsync(WebSocket socket, byte[] buffer, CancellationToken cancel = default)
+    public static async Task<int> ReceiveAsync(WebSocket socket, byte[] buffer, CancellationToken cancel = default, TimeSpan? rest = null)
     {
         var length = 0;
-        while (true)
+        CancellationTokenSource? limit = null;
+        try
         {
-            if (length == buffer.Length) throw new WebSocketException("A room message is too long.");
-            var result = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
-            if (result.MessageType == WebSocketMessageType.Close) return -1;
-            length += result.Count;
-            if (result.EndOfMessage) return length;
+            while (true)
+            {
+                if (length == buffer.Length) throw new WebSocketException("A room message is too long.");
+                var result = await socket.ReceiveAsync(buffer.AsMemory(length), limit?.Token ?? cancel);
+                if (result.MessageType == WebSocketMessageType.Close) return -1;
+                length += result.Count;
+                if (result.EndOfMessage) return length;
+                if (limit == null && rest is { } wait)
+                {
+                    limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+                    limit.CancelAfter(wait);
+                }
+            }
+        }
+        catch (OperationCanceledException) when (limit is { IsCancellationRequested: true } && !cancel.IsCancellationRequested)
+        {
+            throw new WebSocketException("A room message did not arrive whole in time.");
+        }
+        finally
+        {
+            limit?.Dispose();
         }
     }
 

@@ -19,6 +19,12 @@ public sealed class CommandContext(ApiRequest request, Database database, Server
     public ServerLog Log { get; } = log;
     public Random Random { get; } = random;
 
+    /// <summary>The address the request came from; empty when it is not known.</summary>
+    public string Sender { get; init; } = "";
+
+    /// <summary>The quotas of requests that need no login.</summary>
+    public RequestQuotas? Quotas { get; init; }
+
     /// <summary>Now, in Unix seconds, read once per command.</summary>
     public long Now { get; } = GameClock.Seconds(time);
 

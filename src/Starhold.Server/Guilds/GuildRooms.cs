@@ -175,7 +175,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, settings.Ping);
                 if (length < 0) return;
                 if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
                 {

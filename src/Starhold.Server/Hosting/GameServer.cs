@@ -77,10 +77,12 @@ public sealed class GameServer : IAsyncDisposable
             var app = builder.Build();
             var rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
             var guildRooms = new GuildRooms(database, settings.Rooms ?? RoomSettings.Default, time, log);
-            var endpoint = new ApiEndpoint(CommandTable.Build(rooms, guildRooms), database, settings, time, log);
-            app.UseWebSockets();
+            var quotas = new RequestQuotas(time);
+            var endpoint = new ApiEndpoint(CommandTable.Build(rooms, guildRooms), database, settings, time, log, quotas);
+            var roomTiming = settings.Rooms ?? RoomSettings.Default;
+            app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = roomTiming.Ping, KeepAliveTimeout = roomTiming.Ping });
             app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
-            var analytics = new AnalyticsEndpoints(database, time, log);
+            var analytics = new AnalyticsEndpoints(database, time, log, quotas);
             app.MapPost(AnalyticsEndpoints.BatchPath, analytics.Batch);
             app.MapPost(AnalyticsEndpoints.ConfigPath, analytics.Config);
             app.MapGet("/{roomId}", rooms.Accept);

@@ -352,7 +352,7 @@ public sealed class RoomHub
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, settings.Ping);
                 if (length < 0) return socket.CloseStatus != null;
                 if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
                 {
