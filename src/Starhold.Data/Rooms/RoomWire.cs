@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Net.WebSockets;
 using MessagePack;
+using MessagePack.Formatters;
 using MessagePack.Resolvers;
 
 namespace Starhold.Data.Rooms;
@@ -14,9 +15,15 @@ public static class RoomWire
     /// <summary>Largest message either side reads; a longer one ends the connection.</summary>
     public const int MaxMessageBytes = 64 * 1024;
 
-    /// <summary>Field-name maps for records, with the limits for data from the other end of a socket.</summary>
-    public static readonly MessagePackSerializerOptions Options =
-        ContractlessStandardResolver.Options.WithSecurity(MessagePackSecurity.UntrustedData);
+    /// <summary>
+    /// Field-name maps for records, with the limits for data from the other end of a socket. Every
+    /// whole number travels in MessagePack's shortest form, in lists of plain values too (a frame
+    /// number 0 is one byte), and every form is read: a plain value that is a whole number reads as
+    /// an int when it fits one, else as a long (or a ulong past the long's range).
+    /// </summary>
+    public static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard
+        .WithResolver(CompositeResolver.Create([new PlainValueFormatter()], [ContractlessStandardResolver.Instance]))
+        .WithSecurity(MessagePackSecurity.UntrustedData);
 
     /// <summary>The bytes of the message <paramref name="type"/> with <paramref name="payload"/>.</summary>
     public static byte[] Encode(string type, object? payload)
@@ -99,4 +106,45 @@ public static class RoomWire
 
     /// <summary>The payload as <typeparamref name="T"/>; plain values and lists read as object, object[] and numbers.</summary>
     public static T? Read<T>(ReadOnlyMemory<byte> payload) => MessagePackSerializer.Deserialize<T>(payload, Options);
+
+    /// <summary>
+    /// A value of static type object: a whole number in its shortest form, anything else by its
+    /// own type's formatter; read back, whole numbers as int (or long, ulong), the rest as the
+    /// standard plain-value reader gives it.
+    /// </summary>
+    internal sealed class PlainValueFormatter : IMessagePackFormatter<object?>
+    {
+        public void Serialize(ref MessagePackWriter writer, object? value, MessagePackSerializerOptions options)
+        {
+            switch (value)
+            {
+                case null: writer.WriteNil(); break;
+                case int n: writer.Write(n); break;
+                case long n: writer.Write(n); break;
+                case short n: writer.Write(n); break;
+                case sbyte n: writer.Write(n); break;
+                case byte n: writer.Write(n); break;
+                case ushort n: writer.Write(n); break;
+                case uint n: writer.Write(n); break;
+                case ulong n: writer.Write(n); break;
+                default:
+                    if (value.GetType() == typeof(object)) writer.WriteMapHeader(0);
+                    else MessagePackSerializer.Serialize(value.GetType(), ref writer, value, options);
+                    break;
+            }
+        }
+
+        public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
+        {
+            if (reader.NextMessagePackType != MessagePackType.Integer) return PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
+            if (reader.NextCode == MessagePackCode.UInt64)
+            {
+                var big = reader.ReadUInt64();
+                return big <= long.MaxValue ? Narrow((long)big) : big;
+            }
+            return Narrow(reader.ReadInt64());
+        }
+
+        private static object Narrow(long n) => n is >= int.MinValue and <= int.MaxValue ? (int)n : n;
+    }
 }

@@ -154,8 +154,10 @@ public static class AccountCommands
         else info.facebookId = id;
     }
 
-    public static object? DeleteAccount(CommandContext c)
+    /// <summary>"deleteAccount": the account leaves its guild, then goes with everything it holds.</summary>
+    public static object? DeleteAccount(CommandContext c, Guilds.GuildCommands guilds)
     {
+        guilds.LeaveForGood(c);
         c.Database.DeleteAccount(c.Account);
         c.Drop();
         return null;
