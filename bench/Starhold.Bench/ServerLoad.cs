@@ -17,7 +17,7 @@ namespace Starhold.Bench;
 /// </summary>
 public static class ServerLoad
 {
-    private const int Rooms = 200, Seconds = 20;
+    private const int Rooms = 1000, Seconds = 20;
     private const double FrameMs = 50;
 
     public static void Measure(string content) => Run(content).GetAwaiter().GetResult();
@@ -165,7 +165,7 @@ public static class ServerLoad
                     var (type, payload) = await Receive(cancel);
                     if (type != "f") continue;
                     var at = clock.Elapsed.TotalMilliseconds;
-                    var n = Convert.ToInt64(RoomWire.Read<object[]>(payload)![0], System.Globalization.CultureInfo.InvariantCulture);
+                    var n = FrameNumber(payload);
                     offsets.Add(at - n * FrameMs);
                 }
             }
@@ -173,7 +173,15 @@ public static class ServerLoad
             catch (WebSocketException) { }
         }
 
-        public async ValueTask DisposeAsync()
+        /// <summary>The number of a frame, read without decoding its entries: a real client runs on a machine of its own, these share the server's.</summary>
+        private static long FrameNumber(ReadOnlyMemory<byte> payload)
+        {
+            var reader = new MessagePack.MessagePackReader(payload);
+            reader.ReadArrayHeader();
+            return reader.ReadInt64();
+        }
+
+                public async ValueTask DisposeAsync()
         {
             try
             {

@@ -13,13 +13,10 @@ namespace Starhold.Server.Api;
 /// database only (nothing is passed on), and "config" hands every client the same remote values,
 /// since they change the battle. Both answer status 200 with a JSON object carrying "success".
 /// </summary>
-public sealed class AnalyticsEndpoints(Database database, TimeProvider time, ServerLog log, RequestQuotas quotas)
+public sealed class AnalyticsEndpoints(Database database, TimeProvider time, ServerLog log, RequestQuotas quotas, long maxStoredBytes)
 {
     /// <summary>The largest batch kept: a client's batch holds the few records of half a minute.</summary>
     public const int MaxBatchBytes = 16 * 1024;
-
-    /// <summary>What the kept batches may hold at most, together; the oldest go first to make room.</summary>
-    public const long MaxStoredBytes = 16L * 1024 * 1024;
 
     public const string Prefix = "/g/";
     public const string BatchPath = Prefix + "v2";
@@ -97,7 +94,7 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
         var text = obj.ToJsonString();
         database.Run(() =>
         {
-            database.SaveAnalytics(time.GetUtcNow().ToUnixTimeSeconds(), text, MaxStoredBytes);
+            database.SaveAnalytics(time.GetUtcNow().ToUnixTimeSeconds(), text, maxStoredBytes);
             return 0;
         });
         log.Write($"analytics: kept a batch of {events.Count} records");

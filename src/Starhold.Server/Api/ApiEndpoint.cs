@@ -84,7 +84,8 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
                     context.Save();
                     log.Write($"{command}: done for {Who(context)}");
                     var reply = Success(data);
-                    if (requestId != null) database.StoreReply(context.Account, requestId, context.Now, reply);
+                    // A deleted account keeps no reply: there is nobody left to resend.
+                    if (requestId != null && !context.Gone) database.StoreReply(context.Account, requestId, context.Now, reply);
                     return reply;
                 });
             }

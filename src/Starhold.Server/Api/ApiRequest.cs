@@ -20,8 +20,20 @@ public sealed class ApiRequest(JsonElement body)
     /// <summary>The body key that names one request across its resends.</summary>
     public const string RequestIdKey = "requestId";
 
-    /// <summary>The request's own id (1 to 64 letters, digits or dashes), or null when it names none usable.</summary>
-    public string? RequestId => body.TryGetProperty(RequestIdKey, out var v) && StringOf(v) is { Length: > 0 and <= 64 } id && id.All(static c => char.IsAsciiLetterOrDigit(c) || c == '-') ? id : null;
+    /// <summary>
+    /// The request's own id (1 to 64 letters, digits or dashes), or null when it names none usable;
+    /// a text that cannot be read at all (a lone surrogate) is refused.
+    /// </summary>
+    public string? RequestId
+    {
+        get
+        {
+            if (!body.TryGetProperty(RequestIdKey, out var v)) return null;
+            var id = StringOf(v);
+            Refusal.Unless(id != null || v.ValueKind != JsonValueKind.String, ServerText.BadRequest, "requestId is not readable text");
+            return id is { Length: > 0 and <= 64 } && id.All(static c => char.IsAsciiLetterOrDigit(c) || c == '-') ? id : null;
+        }
+    }
 
     public bool Has(string key) => body.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null;
 

@@ -49,5 +49,12 @@ public sealed class CommandContext(ApiRequest request, Database database, Server
     }
 
     /// <summary>Forgets the record without saving it (the account is gone).</summary>
-    public void Drop() => _player = null;
+    public void Drop()
+    {
+        _player = null;
+        Gone = true;
+    }
+
+    /// <summary>Set once the command removed its own account: nothing more is stored for it.</summary>
+    public bool Gone { get; private set; }
 }

@@ -82,7 +82,7 @@ public sealed class GameServer : IAsyncDisposable
             var roomTiming = settings.Rooms ?? RoomSettings.Default;
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = roomTiming.Ping, KeepAliveTimeout = roomTiming.Ping });
             app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
-            var analytics = new AnalyticsEndpoints(database, time, log, quotas);
+            var analytics = new AnalyticsEndpoints(database, time, log, quotas, settings.MaxAnalyticsBytes);
             app.MapPost(AnalyticsEndpoints.BatchPath, analytics.Batch);
             app.MapPost(AnalyticsEndpoints.ConfigPath, analytics.Config);
             app.MapGet("/{roomId}", rooms.Accept);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.WebSockets;
+using Starhold.Data.Rooms;
 
 namespace Starhold.Server.Rooms;
 
@@ -151,7 +152,9 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 if (n == due) pending.Clear();
                 var frame = new List<object?> { n, entries };
                 history.Add(frame);
-                foreach (var c in targets) c.Send("f", frame);
+                if (targets.Count == 0) continue;
+                var message = RoomWire.Encode("f", frame);
+                foreach (var c in targets) c.SendEncoded(message);
             }
         }
     }

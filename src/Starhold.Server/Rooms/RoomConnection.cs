@@ -19,14 +19,17 @@ public sealed class RoomConnection(WebSocket socket)
 
     public WebSocket Socket { get; } = socket;
 
-    public void Send(string type, object? payload)
+    public void Send(string type, object? payload) => SendEncoded(RoomWire.Encode(type, payload));
+
+    /// <summary>Sends a message already encoded (<see cref="RoomWire.Encode"/>), so that one encoding serves every player of a room.</summary>
+    public void SendEncoded(byte[] message)
     {
         if (Interlocked.Increment(ref queued) > MaxQueued)
         {
             Abort();
             return;
         }
-        if (!outbox.Writer.TryWrite((RoomWire.Encode(type, payload), default))) Interlocked.Decrement(ref queued);
+        if (!outbox.Writer.TryWrite((message, default))) Interlocked.Decrement(ref queued);
     }
 
     /// <summary>Closes after what was sent before.</summary>
