@@ -181,7 +181,7 @@ public static class ServerLoad
             return reader.ReadInt64();
         }
 
-                public async ValueTask DisposeAsync()
+        public async ValueTask DisposeAsync()
         {
             try
             {

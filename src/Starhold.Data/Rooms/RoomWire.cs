@@ -136,15 +136,43 @@ public static class RoomWire
 
         public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
         {
-            if (reader.NextMessagePackType != MessagePackType.Integer) return PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
-            if (reader.NextCode == MessagePackCode.UInt64)
+            switch (reader.NextMessagePackType)
             {
-                var big = reader.ReadUInt64();
-                return big <= long.MaxValue ? Narrow((long)big) : big;
+                case MessagePackType.Integer:
+                    if (reader.NextCode != MessagePackCode.UInt64) return Narrow(reader.ReadInt64());
+                    var big = reader.ReadUInt64();
+                    return big <= long.MaxValue ? Narrow((long)big) : big;
+                case MessagePackType.Array:
+                    {
+                        var count = Count(ref reader, reader.ReadArrayHeader());
+                        options.Security.DepthStep(ref reader);
+                        var list = new object?[count];
+                        for (var i = 0; i < count; i++) list[i] = Deserialize(ref reader, options);
+                        reader.Depth--;
+                        return list;
+                    }
+                case MessagePackType.Map:
+                    {
+                        var count = Count(ref reader, reader.ReadMapHeader());
+                        options.Security.DepthStep(ref reader);
+                        var map = new Dictionary<object, object?>(count, options.Security.GetEqualityComparer<object>());
+                        for (var i = 0; i < count; i++)
+                        {
+                            var key = Deserialize(ref reader, options) ?? throw new MessagePackSerializationException("A map key is nil.");
+                            map[key] = Deserialize(ref reader, options);
+                        }
+                        reader.Depth--;
+                        return map;
+                    }
+                default:
+                    return PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
             }
-            return Narrow(reader.ReadInt64());
         }
 
-        private static object Narrow(long n) => n is >= int.MinValue and <= int.MaxValue ? (int)n : n;
+        /// <summary>A list's or map's length, which cannot exceed the bytes that are left (each element takes one at least).</summary>
+        private static int Count(ref MessagePackReader reader, int count) =>
+            count <= reader.Sequence.Length - reader.Consumed ? count : throw new MessagePackSerializationException("A list is longer than its message.");
+
+        private static object Narrow(long n) => n is >= int.MinValue and <= int.MaxValue ? (object)(int)n : n;
     }
 }

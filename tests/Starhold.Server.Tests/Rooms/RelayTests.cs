@@ -6,7 +6,7 @@ namespace Starhold.Server.Tests.Rooms;
 /// <summary>The relay between two players over real sockets: the frame clock, what may be relayed, the resend after a broken connection, codes and co-operative play.</summary>
 public sealed class RelayTests
 {
-    private static readonly RoomSettings Humans = new(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30), HoldSeat: TimeSpan.FromSeconds(2));
+    internal static readonly RoomSettings Humans = new(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30), HoldSeat: TimeSpan.FromSeconds(2));
 
     private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
 
@@ -15,7 +15,7 @@ public sealed class RelayTests
     private static object[] Entries(object frame) => (object[])((object[])frame)[1];
 
     /// <summary>Two players matched into one room of <paramref name="kind"/>, both past the start barrier.</summary>
-    private static async Task<(RoomSocket A, RoomSocket B)> Started(TestServer server, string kind = "game")
+    internal static async Task<(RoomSocket A, RoomSocket B)> Started(TestServer server, string kind = "game")
     {
         var (tokenA, _) = await server.Guest("device-a");
         var (tokenB, _) = await server.Guest("device-b");
