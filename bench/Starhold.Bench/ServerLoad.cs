@@ -8,12 +8,13 @@ namespace Starhold.Bench;
 
 /// <summary>
 /// The room server under load: the server program alone in a process of its own on a loopback port
-/// (as it is hosted), and in this process 400 guests who
-/// log in through the web API, take seats two by two (200 rooms, no computer players), open their
+/// (as it is hosted), and in this process 2,000 guests who
+/// log in through the web API, take seats two by two (1,000 rooms, no computer players), open their
 /// sockets, pass the start barrier and then each send a battle command twice a second for 20 s.
 /// Every player times every frame it receives against its room's frame clock: frame n is due 50 ms × n
 /// after the clock's start, taken as early as that player's frames allow. The lateness of all frames of all players, 99th
-/// percentile. The clients share the machine with the server, so their own delays count too.
+/// percentile. The clients share the machine with the server, so their own delays count too; beside
+/// them a plain timer of this process, due every 50 ms, shows how late the process itself wakes.
 /// </summary>
 public static class ServerLoad
 {
@@ -70,7 +71,7 @@ public static class ServerLoad
             }
             var rooms = players.Select(p => p.Room).Distinct().Count();
             await Task.WhenAll(players.Select(p => p.Next("r")));
-            foreach (var p in players) p.Send("step", new object[] { "start" });
+            foreach (var p in players) await p.Send("step", new object[] { "start" });
 
             using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(Seconds + 5));
             var reading = players.Select(p => Task.Run(() => p.Read(stop.Token))).ToArray();
@@ -80,11 +81,25 @@ public static class ServerLoad
                 var clock = Stopwatch.StartNew();
                 while (clock.Elapsed < TimeSpan.FromSeconds(Seconds))
                 {
-                    p.Send("cmd", new object[] { "buy" });
+                    await p.Send("cmd", new object[] { "buy" });
                     await Task.Delay(500);
                 }
             })).ToArray();
+            // The clients' own timer, beside them: how late this process itself wakes on a busy machine.
+            var timer = Task.Run(async () =>
+            {
+                var lateness = new List<double>();
+                var clock = Stopwatch.StartNew();
+                for (var k = 1; clock.Elapsed < TimeSpan.FromSeconds(Seconds); k++)
+                {
+                    var wait = (k * FrameMs) - clock.Elapsed.TotalMilliseconds;
+                    if (wait > 0) await Task.Delay(TimeSpan.FromMilliseconds(wait));
+                    lateness.Add(clock.Elapsed.TotalMilliseconds - (k * FrameMs));
+                }
+                return lateness;
+            });
             await Task.WhenAll(sending);
+            var timerLateness = await timer;
             await stop.CancelAsync();
             await Task.WhenAll(reading);
             var late = players.SelectMany(p => p.Lateness).ToList();
@@ -92,6 +107,7 @@ public static class ServerLoad
             Measures.Value("frames", late.Count);
             Measures.Value("late-p99", Stats.Quantile(late, 0.99));
             Measures.Value("late-max", late.Count == 0 ? double.NaN : late.Max());
+            Measures.Value("timer-p99", Stats.Quantile(timerLateness, 0.99));
             foreach (var p in players) await p.DisposeAsync();
         }
         finally
@@ -111,7 +127,6 @@ public static class ServerLoad
     {
         private readonly ClientWebSocket socket = new();
         private readonly byte[] buffer = new byte[RoomWire.MaxMessageBytes];
-        private readonly Lock sending = new();
 
         public string Room { get; } = room;
         private readonly List<double> offsets = [];
@@ -125,11 +140,9 @@ public static class ServerLoad
         public Task Open(Uri server) =>
             socket.ConnectAsync(new Uri($"ws://127.0.0.1:{server.Port}/{Room}?sessionId={Uri.EscapeDataString(session)}&id={Uri.EscapeDataString(Room)}"), CancellationToken.None);
 
-        public void Send(string type, object? payload)
-        {
-            lock (sending)
-                socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None).GetAwaiter().GetResult();
-        }
+        /// <summary>Sends one message; each player sends from one loop only, so sends never overlap.</summary>
+        public Task Send(string type, object? payload) =>
+            socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None);
 
         public async Task Next(string type)
         {
@@ -151,7 +164,7 @@ public static class ServerLoad
                 count += result.Count;
                 if (result.EndOfMessage) break;
             }
-            return RoomWire.TryDecode(buffer.AsMemory(0, count).ToArray(), out var type, out var payload) ? (type, payload) : (null, ReadOnlyMemory<byte>.Empty);
+            return RoomWire.TryDecode(buffer.AsMemory(0, count), out var type, out var payload) ? (type, payload) : (null, ReadOnlyMemory<byte>.Empty);
         }
 
         /// <summary>Reads frames until cancelled, noting when each came against its number.</summary>

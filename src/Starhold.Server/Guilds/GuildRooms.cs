@@ -140,7 +140,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var listener = new Listener(account, new RoomConnection(socket));
-        var sender = listener.Connection.RunSender();
+        var sender = listener.Connection.Finished;
         lock (gate)
         {
             if (!guilds.TryGetValue(roomId, out var list)) guilds[roomId] = list = [];

@@ -314,7 +314,7 @@ public sealed class RoomHub
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var connection = new RoomConnection(socket);
-        var sender = connection.RunSender();
+        var sender = connection.Finished;
         if (rejoin)
         {
             if (!room.Rejoin(seat, connection))
