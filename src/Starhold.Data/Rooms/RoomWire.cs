@@ -42,6 +42,23 @@ public static class RoomWire
         return buffer.WrittenSpan.ToArray();
     }
 
+    /// <summary>
+    /// The bytes of the message <paramref name="type"/> whose payload is the list of
+    /// <paramref name="items"/>, each the payload of a message encoded before (as
+    /// <see cref="TryDecode"/> gives it), so that what was encoded once is not encoded again.
+    /// </summary>
+    public static byte[] EncodeList(string type, IReadOnlyList<ReadOnlyMemory<byte>> items)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteArrayHeader(2);
+        writer.Write(type);
+        writer.WriteArrayHeader(items.Count);
+        foreach (var item in items) writer.WriteRaw(item.Span);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
     /// <summary>Splits a message into its type and the bytes of its payload; false when it is not [text, value].</summary>
     public static bool TryDecode(ReadOnlyMemory<byte> message, out string type, out ReadOnlyMemory<byte> payload)
     {

@@ -168,7 +168,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
 
     private async Task Receive(WebSocket socket, string guild, Listener listener, CancellationToken stopping)
     {
-        var buffer = new byte[RoomWire.MaxMessageBytes];
+        var buffer = new byte[RoomHub.MaxIncomingBytes];
         var window = time.GetTimestamp();
         var count = 0;
         try

@@ -59,6 +59,7 @@ public sealed class GameServer : IAsyncDisposable
         var folderLock = DataFolderLock.Take(settings.DataFolder);
         ServerLog? log = null;
         Database? database = null;
+        RoomHub? rooms = null;
         try
         {
             log = new ServerLog(settings.DataFolder, time);
@@ -75,7 +76,7 @@ public sealed class GameServer : IAsyncDisposable
             builder.WebHost.UseKestrelHttpsConfiguration();
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
             var app = builder.Build();
-            var rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
+            rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
             var guildRooms = new GuildRooms(database, settings.Rooms ?? RoomSettings.Default, time, log);
             var quotas = new RequestQuotas(time);
             var endpoint = new ApiEndpoint(CommandTable.Build(rooms, guildRooms), database, settings, time, log, quotas);
@@ -101,6 +102,7 @@ public sealed class GameServer : IAsyncDisposable
         }
         catch
         {
+            rooms?.Dispose();
             database?.Dispose();
             log?.Dispose();
             folderLock.Dispose();
@@ -126,6 +128,7 @@ public sealed class GameServer : IAsyncDisposable
         // in flight get a moment to finish, then every connection is cut.
         using (var grace = new CancellationTokenSource(StopGrace)) await _app.StopAsync(grace.Token);
         await _app.DisposeAsync();
+        Rooms.Dispose();
         _log.Write("server stopped");
         _database.Dispose();
         _log.Dispose();

@@ -19,9 +19,10 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     private readonly Lock gate = new();
     private readonly List<Seat> seats = [];
     private readonly List<object?> pending = [];
-    private readonly List<object?> history = [];
+    /// <summary>Every frame sent, as its "f" message: kept encoded, a frame costs a few bytes.</summary>
+    private readonly List<byte[]> history = [];
     private readonly Stopwatch clock = new();
-    private Timer? ticker;
+    private volatile int sent;
     private int lastRound;
 
     public string Id { get; } = id;
@@ -150,43 +151,19 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             {
                 var entries = n == due ? new List<object?>(pending) : [];
                 if (n == due) pending.Clear();
-                var frame = new List<object?> { n, entries };
-                history.Add(frame);
-                if (targets.Count == 0) continue;
-                var message = RoomWire.Encode("f", frame);
+                var message = RoomWire.Encode("f", new List<object?> { n, entries });
+                history.Add(message);
                 foreach (var c in targets) c.SendEncoded(message);
             }
+            sent = history.Count;
         }
     }
 
-    /// <summary>The frame clock's tick: a failure is logged, never let out of the timer, where it would end the server.</summary>
-    private void Tick()
-    {
-        try
-        {
-            Flush();
-        }
-        catch (Exception e)
-        {
-            hub.Log($"room {Id}: a frame could not be sent: {e.Message}");
-        }
-        lock (gate)
-        {
-            if (!Running || Decided) return;
-            try { ticker?.Change(DelayToNextFrame(), Timeout.InfiniteTimeSpan); }
-            catch (ObjectDisposedException) { }
-        }
-    }
+    /// <summary>True while the room's frame clock runs: from the echo of "start" until the outcome.</summary>
+    public bool Ticking => Running && !Decided;
 
-    /// <summary>
-    /// The wait until the next frame is due by the room's clock. The ticker is set afresh for each
-    /// frame: a fixed period would drift against the clock until frames left up to a period late.
-    /// </summary>
-    private TimeSpan DelayToNextFrame()
-    {
-        var next = (ClockFrame + 1) / (double)RoomKinds.FrameRate;
-        return TimeSpan.FromSeconds(Math.Max(0, next - clock.Elapsed.TotalSeconds));
-    }
+    /// <summary>True when the clock has reached a frame not sent yet (read without the lock: the pump only asks).</summary>
+    public bool FrameDue => Ticking && ClockFrame >= sent;
 
     /// <summary>
     /// A player's command: relayed under the player's own session. Commands before the start are
@@ -265,7 +242,6 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         {
             if (Decided) return;
             Decided = true;
-            ticker?.Dispose();
             targets = Connections();
         }
         foreach (var c in targets) c.Close(WebSocketCloseStatus.NormalClosure);
@@ -310,12 +286,13 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             if (name == "start" && !Running)
             {
                 Running = true;
-                var first = new List<object?> { 0, new List<object?>(pending) };
+                var first = RoomWire.Encode("f", new List<object?> { 0, new List<object?>(pending) });
                 pending.Clear();
                 history.Add(first);
                 clock.Restart();
-                ticker = new Timer(_ => Tick(), null, DelayToNextFrame(), Timeout.InfiniteTimeSpan);
-                foreach (var c in Connections()) c.Send("f", first);
+                sent = history.Count;
+                hub.Pump.Add(this);
+                foreach (var c in Connections()) c.SendEncoded(first);
                 return;
             }
         }
@@ -332,7 +309,10 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         lock (gate)
         {
             var first = (int)Math.Min((long)ran + 1, history.Count);
-            to.Connection?.Send("fs", history.GetRange(first, history.Count - first));
+            var frames = new List<ReadOnlyMemory<byte>>(history.Count - first);
+            for (var i = first; i < history.Count; i++)
+                if (RoomWire.TryDecode(history[i], out _, out var frame)) frames.Add(frame);
+            to.Connection?.SendEncoded(RoomWire.EncodeList("fs", frames));
         }
     }
 
@@ -406,7 +386,6 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         {
             if (!Started || Decided) return;
             Decided = true;
-            ticker?.Dispose();
             all = [.. seats];
         }
         var results = hub.Results.Apply(this, all, from, won, endType, counted);
