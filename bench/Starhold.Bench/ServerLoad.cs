@@ -18,7 +18,7 @@ namespace Starhold.Bench;
 /// </summary>
 public static class ServerLoad
 {
-    private const int Rooms = 1000, Seconds = 20;
+    private const int Rooms = 1000, Seconds = 20, MaxMessage = 8 * 1024;
     private const double FrameMs = 50;
 
     public static void Measure(string content) => Run(content).GetAwaiter().GetResult();
@@ -126,7 +126,11 @@ public static class ServerLoad
     private sealed class Player(string room, string session) : IAsyncDisposable
     {
         private readonly ClientWebSocket socket = new();
-        private readonly byte[] buffer = new byte[RoomWire.MaxMessageBytes];
+        /// <summary>
+        /// Room information and frames take a few kilobytes at most; two thousand buffers of the
+        /// game's full 64 KB would make this process's own collections the figure's largest delay.
+        /// </summary>
+        private readonly byte[] buffer = new byte[MaxMessage];
 
         public string Room { get; } = room;
         private readonly List<double> offsets = [];
@@ -159,6 +163,7 @@ public static class ServerLoad
             var count = 0;
             while (true)
             {
+                if (count == buffer.Length) throw new InvalidOperationException("A room message is longer than the bench reads.");
                 var result = await socket.ReceiveAsync(buffer.AsMemory(count), cancel);
                 if (result.MessageType == WebSocketMessageType.Close) throw new InvalidOperationException("The room closed.");
                 count += result.Count;
