@@ -46,7 +46,7 @@ public static class ResultScenarios
         var bosses = panel.bossList.Children.Where(static b => b.ActiveSelf).Select(static b => b.GetComponent<Image>()!.Sprite).ToList();
         Assert.Equal([portraits[1], portraits[3], portraits[1]], bosses);
         Assert.NotNull(bosses[0]);
-        stage.Picture("cooperation-result");
+        stage.Picture("cooperation-result-bosses");
 
         // Every boss of the enemy table wears on the result the face the battle display gave it
         // (the portrait named by its skill type), so no two bosses share one.
