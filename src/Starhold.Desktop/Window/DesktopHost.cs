@@ -131,6 +131,9 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
 
     public string DeviceLanguage { get; }
 
+    /// <summary>A window has no notch or system bar over it: all of it is safe, so the game area is.</summary>
+    public System.Drawing.RectangleF SafeArea => new(0, 0, PixelSize.X, PixelSize.Y);
+
     /// <summary>True once the game or the player asked to quit.</summary>
     public bool QuitRequested { get => Volatile.Read(ref quitRequested); private set => Volatile.Write(ref quitRequested, value); }
 

@@ -117,7 +117,7 @@ public static partial class GameStart
         });
     }
 
-    /// <summary>The end of the start sequence: clears the loading screen and shows the login screen, or its scene when the panel cannot be shown.</summary>
+    /// <summary>The end of the start sequence: clears the loading screen, shows the login screen (or its scene when the panel cannot be shown) and fits the UI root to the screen.</summary>
     public static void InitOK()
     {
         resourcesCheck.Instance?.showTextInfo("", "");
@@ -136,6 +136,7 @@ public static partial class GameStart
         }
         LoadAllItemIcon();
         Foundation.HotFix.GetInstance<App>.Instance();
+        FitScreenBars();
     }
 
     /// <summary>Preloads the icons of every goods row that is no hero card, each once.</summary>

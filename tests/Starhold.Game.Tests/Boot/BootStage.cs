@@ -76,7 +76,7 @@ public sealed class BootStage : IDisposable
         if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60)) return;
         Click(Panel(UIName.BattleResultPanel)!, "CloseBtn@");
         Until(() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }
-            && GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 60);
+            && GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 60);
     }
 
     /// <summary>Clicks a node of an open panel, by its path below the panel's object.</summary>

@@ -42,7 +42,7 @@ public static class DuoScenarios
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
         stage.SkipTutorial();
         if (!stage.Until(() => ChallengePanel.instance?.fightBtn != null)) return ["no hall", ErrorLine(stage)];
-        stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => Starhold.Game.App.GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
         // From here on the game's real clock runs with the wall clock.
         var pace = new WallPace(stage);

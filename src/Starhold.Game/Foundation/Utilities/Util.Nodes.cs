@@ -146,6 +146,7 @@ public static partial class Util
         if (!IsPad()) return;
         canvas.ReferenceResolution = PadReferenceResolution;
         if (isBattleScene) return;
+        canvas.Expand = false;
         canvas.MatchHeight = 1;
         if (canvas.Node.Part<UIRect>(LayoutRootName) is { } root)
             root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));

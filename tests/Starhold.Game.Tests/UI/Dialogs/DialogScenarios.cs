@@ -92,7 +92,7 @@ public static class DialogScenarios
         var panel = (UILoadingPanel)stage.Manager.ShowPanel(UIName.UILoadingPanel)!;
         Assert.Equal("", panel.TipText!.Value);
         stage.Manager.ShowCanvasLoading();
-        var overlay = GameStart.uIRoot!.Parent!.Find(CanvasLoadingPanel.ObjectName)!;
+        var overlay = GameStart.UIRoots!.Find(CanvasLoadingPanel.ObjectName)!;
         Assert.True(overlay.ActiveSelf);
         Assert.Equal("", overlay.Find("TipText@")!.GetComponent<Text>()!.Value);
         stage.Manager.HeidCanvasLoading();
