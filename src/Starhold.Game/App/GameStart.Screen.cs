@@ -26,7 +26,7 @@ public static partial class GameStart
         if (uIRoot?.GetComponent<UIRect>() is not { } root || uIRoot.Parent is not { } canvas) return;
         if (Util.IsPad())
         {
-            // Only a tablet layout has side bars: a phone's roots carry none.
+            // Side bars are optional: these roots carry none, and a tablet then keeps its root as it is.
             if (canvas.OptionalPart(RightBarName)?.GetComponent<UIRect>() is not { } right || canvas.OptionalPart(LeftBarName)?.GetComponent<UIRect>() is not { } left) return;
             var width = right.Node.LocalPosition.X + HalfColumn;
             if (width == 0 || float.IsNaN(width)) return;
