@@ -129,7 +129,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         return list;
     }
 
-    private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * RoomKinds.FrameRate);
+    private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * hub.Settings.Rate * RoomKinds.FrameRate);
 
     /// <summary>
     /// Sends every frame that has come due since the last one, each numbered by the clock, what
@@ -179,7 +179,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// </summary>
     private TimeSpan DelayToNextFrame()
     {
-        var next = (ClockFrame + 1) / (double)RoomKinds.FrameRate;
+        var next = (ClockFrame + 1) / (double)RoomKinds.FrameRate / hub.Settings.Rate;
         return TimeSpan.FromSeconds(Math.Max(0, next - clock.Elapsed.TotalSeconds));
     }
 

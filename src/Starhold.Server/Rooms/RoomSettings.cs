@@ -7,9 +7,13 @@ namespace Starhold.Server.Rooms;
 /// <param name="HoldSeat">How long the seat of a player whose connection broke mid-match waits for the player to come back; 15 s when null.</param>
 /// <param name="PasswordWait">How long a room opened with a code waits for the second player; 180 s when null.</param>
 /// <param name="StartWait">How long the players may take from the room information to the start barrier; 60 s when null.</param>
+/// <param name="ClockRate">How many times faster than the wall clock a match's frame clock runs; 1 when null. Tests that step their games faster than real time raise it.</param>
 public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, int? Seed = null, TimeSpan? HoldSeat = null, TimeSpan? PasswordWait = null,
-    TimeSpan? StartWait = null)
+    TimeSpan? StartWait = null, double? ClockRate = null)
 {
+    /// <summary>The frame clock's rate over the wall clock.</summary>
+    public double Rate => ClockRate is > 0 and var r ? r : 1;
+
     public static readonly RoomSettings Default = new(TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(30));
 
     public TimeSpan Hold => HoldSeat ?? TimeSpan.FromSeconds(15);

@@ -1,3 +1,4 @@
+using Starhold.Engine.Timing;
 using System.Numerics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
@@ -14,7 +15,7 @@ namespace Starhold.Game.Battle.Enemies;
 /// even when its hero has left the board meanwhile.
 /// </summary>
 [TemplateElement(nameof(Bullet))]
-public partial class Bullet : Component
+public partial class Bullet : Component, ITicked
 {
     /// <summary>Template speed 1 flies this many units a second.</summary>
     public const float SpeedUnit = 10 * 1.48f;
@@ -149,10 +150,10 @@ public partial class Bullet : Component
         StartEffect(_source);
     }
 
-    protected override void OnFixedStep()
+    public void OnTick()
     {
         if (!isActive) return;
-        _playTime += (float)Engine.Timing.GameTime.FixedStep;
+        _playTime += Match.BattleClock.Step;
         if (_playTime >= _lifetime)
         {
             HitSomeThing();

@@ -16,10 +16,10 @@ public sealed partial class Enemy
 
     private static readonly string[] BaseHitSounds = ["zhujiaobeigongji_1", "zhujiaobeigongji_2"];
 
-    protected override void OnFixedStep()
+    public void OnTick()
     {
         if (isKilled || isDone || GameManager.Instance is { LogicPause: true }) return;
-        var step = (float)GameTime.FixedStep;
+        var step = BattleClock.Step;
         if (_enemyData is { skillType: > 0 }) CheckSkill();
         if (!canMove || ready4skill) return;
         SetMoveDistance(_moveDistance + (maxSpeed * step));

@@ -1,3 +1,4 @@
+using Starhold.Engine.Timing;
 using System.Numerics;
 using Starhold.Data.Battle;
 using Starhold.Engine.Animation;
@@ -14,7 +15,7 @@ namespace Starhold.Game.Battle.Enemies;
 /// reserved), <see cref="currentLife"/> when it lands (the hit is applied).
 /// </summary>
 [TemplateElement(nameof(Enemy))]
-public sealed partial class Enemy : Component
+public sealed partial class Enemy : Component, ITicked
 {
     /// <summary>How far above its feet shots and turning heroes aim.</summary>
     public const float HitPointHeight = 0.8f;

@@ -79,7 +79,7 @@ public sealed class Cleopatra : HeroBase
     {
         base.FixedTick();
         if (_buff == null || AwakeTimeLimit <= 0) return;
-        var step = (float)GameTime.FixedStep;
+        var step = Match.BattleClock.Step;
         AwakeTimeLimit -= step;
         if (AwakeTimeLimit <= 0)
         {

@@ -30,7 +30,7 @@ public class DiaoChan : RangeBuffHero
     public override void FixedTick()
     {
         base.FixedTick();
-        _randomIdleTime -= (float)GameTime.FixedStep;
+        _randomIdleTime -= Match.BattleClock.Step;
         if (_randomIdleTime > 0) return;
         _randomIdleTime = Util.Random(5, 8);
         animator?.SetTrigger(IdleTrigger);

@@ -1,4 +1,4 @@
-using Starhold.Engine;
+using Starhold.Game.Battle.Match;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 
@@ -23,7 +23,7 @@ public sealed class MagicCube : HeroBase
     public override void FrameTick()
     {
         if (!m_Iinit) return;
-        m_passTime += (float)Runtime.Current.Time.Delta;
+        m_passTime += BattleClock.Step;
         if (m_passTime <= m_LevelUpTime) return;
         m_passTime = 0;
         if (!isDeleted) ReplaceHero(Math.Min(ChildSetting.MAX_STAR_LEVEL, StarLevel + 1), -1);

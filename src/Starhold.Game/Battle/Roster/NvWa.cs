@@ -74,7 +74,7 @@ public sealed class NvWa : HeroBase
     private static async Task<bool> Settle()
     {
         if (GameManager.Instance is { } gm && gm) return await gm.WaitForSeconds(SettleTime);
-        await Delays.Game(SettleTime);
+        await BattleClock.Wait(SettleTime);
         return true;
     }
 }
