@@ -52,8 +52,15 @@ public sealed partial class Enemy
         if (value > path!.PathLength && !isDone)
         {
             isDone = true;
+            // The command still goes out, but both clients reach the end in the same tick and finish
+            // the path here: the relayed "moveend" finds its work done.
             if (gm.StagePlayer is { } local && local) local.RequestMoveEnd(_stage.isLocalPlayer, index);
             if (invincible) KillBy(null);
+            else if (!isKilled && _stage!.Enemies.Contains(this))
+            {
+                CompletedPath();
+                return;
+            }
         }
         _moveDistance = value;
         if (!this) return;
@@ -66,7 +73,7 @@ public sealed partial class Enemy
         }
     }
 
-    /// <summary>The end of the path, run by "moveend": hearts, analytics, the end of a co-operative match or of a side with no hearts.</summary>
+    /// <summary>The end of the path, run where the enemy passes it (and by "moveend", which then finds nothing): hearts, analytics, the end of a co-operative match or of a side with no hearts.</summary>
     public void CompletedPath()
     {
         var stage = _stage;

@@ -46,6 +46,7 @@ public sealed partial class RoomClient
         _frames.Clear();
         _lastFrameNumber = -1;
         _cmdHandlers.Clear();
+        FrameRan = null;
         ClearRoomHandlers(consented);
     }
 
