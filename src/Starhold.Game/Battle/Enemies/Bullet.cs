@@ -48,6 +48,9 @@ public partial class Bullet : Component, ITicked
     public float _moveLenth;
     public bool isActive;
 
+    /// <summary>Where the next flight is measured from on the shared board (see <see cref="Match.BattleGeometry"/>), when the rules name it; used once.</summary>
+    public Vector3? RuleFrom;
+
     /// <summary>The hits rolled at preparation and applied on landing.</summary>
     public readonly List<HitInfo> hitlist = [];
 
@@ -67,6 +70,9 @@ public partial class Bullet : Component, ITicked
     /// </summary>
     public void InitialiBulletProperty(HeroBase? source, Enemy? target, float explosionRange)
     {
+        // A shot ticks from its launch on, after everything ticking then: a new one and one taken
+        // back from the pool (which a frame's tween hands back) must take the same place in a tick.
+        Enabled = false;
         if (!target || target!.virtualLife <= 0)
         {
             if (source) source!._target = null;
@@ -127,8 +133,15 @@ public partial class Bullet : Component, ITicked
     public float CalculateLifeTime(Vector3 to)
     {
         _targetPosition = to;
+        // The flight's length is play: it is measured from where the rules put the shot, not from
+        // the fire point, which the clips move. The shot is still drawn from the fire point.
         _sourcePosition = Node.WorldPosition;
-        _moveLenth = Vector3.Distance(_sourcePosition, _targetPosition);
+        // The flight's length is play: measured on the one board both clients share, from where the
+        // rules put the shot, not from the fire point, which the clips move (see BattleGeometry).
+        _moveLenth = RuleFrom is { } from && Match.BattleGeometry.HitPoint(_target) is { } at
+            ? Vector3.Distance(from, at)
+            : Vector3.Distance(_sourcePosition, _targetPosition);
+        RuleFrom = null;
         var v = realSpeed;
         var a = -dampen / 2;
         _lifetime = a <= 0 ? _moveLenth / v : (-1 + MathF.Sqrt(1 + (4 * a * _moveLenth / v))) / (2 * a);

@@ -89,6 +89,9 @@ public sealed partial class Enemy : Component, ITicked
     }
 
     /// <summary>The point shots and turning heroes aim at.</summary>
+    /// <summary>The enemy's fixed offset from the path line.</summary>
+    public Vector3 MoveOffset => _moveOffset;
+
     public Vector3 GetHitPoint() => Node.WorldPosition + new Vector3(0, HitPointHeight, 0);
 
     // The component waits disabled for its set-up, so no fixed step runs before it.

@@ -16,6 +16,9 @@ public partial class HeroBase
     /// <summary>How fast the body turns toward its target: the share of the way per second.</summary>
     public const float TurnRate = 10;
 
+    /// <summary>Where a shot's flight is measured from, above the hero's place: the fire point moves with the clips, which only show.</summary>
+    public const float ShotHeight = 1;
+
     /// <summary>How long a setup's start effect stays.</summary>
     public const float StartEffectTime = 2;
 
@@ -138,6 +141,7 @@ public partial class HeroBase
             _shootTime -= a;
         }
         var shot = MakeBullet(gm);
+        if (shot != null && Container is { } slot) shot.RuleFrom = BattleGeometry.Slot(slot.index, ShotHeight);
         shot?.InitialiBulletProperty(this, _target, property!.BulletExplosionRange);
         if (!await WaitGameSeconds(gm, _shootTime)) return;
         aim?.AimEffect?.SetActive(false);

@@ -56,13 +56,34 @@ public sealed class BattleDigest
         Field("pause", gm.LogicPause ? 1 : 0);
         Field("spawning", gm._spawning);
         Field("match stream", gm._prn?.State ?? 0);
+        var n = 0;
         foreach (var side in gm.SidesInRoomOrder())
-            if (side != null) Side(side);
+            if (side != null) Side(side, n++);
+        Flights(gm);
     }
 
-    private void Side(StageManager side)
+    private readonly List<Bullet> bullets = [];
+    private readonly List<string> flights = [];
+
+    // Shots in the air, in an order of their own: a pool may hand out its objects in any order.
+    private void Flights(GameManager gm)
     {
-        text.Append("| side ").Append(side.roomUserInfo?.sessionId).Append(' ');
+        bullets.Clear();
+        gm.bulletContainer?.GetComponentsInChildren(bullets);
+        flights.Clear();
+        foreach (var b in bullets)
+            if (b && b.isActive)
+                flights.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{b._target?.index ?? -1}:{BitConverter.SingleToInt32Bits(b._playTime)}:{BitConverter.SingleToInt32Bits(b._lifetime)}:{b.hitlist.Count}"));
+        flights.Sort(StringComparer.Ordinal);
+        text.Append("| shots ");
+        foreach (var f in flights) text.Append(f).Append(' ');
+    }
+
+    private void Side(StageManager side, int place)
+    {
+        // By its place in the room, not its session: sessions differ between two runs of one seed.
+        text.Append("| side ").Append(place.ToString(CultureInfo.InvariantCulture)).Append(' ');
         Field("hearts", side.hearts);
         Field("mana", side.mana);
         Field("buys", side.buyHeroCount);
@@ -85,6 +106,9 @@ public sealed class BattleDigest
             Field("level", hero.ChildLevel);
             Field("locked", hero.Locked ? 1 : 0);
             Field("shots", hero.prnBullet?.State ?? 0);
+            Field("countdown", hero._atkTime);
+            Field("shooting", hero._isShooting ? 1 : 0);
+            Field("shown", hero.displayEnd ? 1 : 0);
         }
         foreach (var enemy in side.Enemies)
         {
@@ -92,6 +116,8 @@ public sealed class BattleDigest
             text.Append("enemy ").Append(enemy.index.ToString(CultureInfo.InvariantCulture)).Append(": ");
             Field("kind", enemy.enemyData?.id ?? 0);
             Field("distance", enemy.MoveDistance);
+            Field("speed", enemy.maxSpeed);
+            Field("moving", enemy.canMove ? 1 : 0);
             Field("life", enemy.currentLife);
             Field("reserved", enemy.virtualLife);
             debuffs.Clear();
