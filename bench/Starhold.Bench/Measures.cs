@@ -120,12 +120,18 @@ public static class Measures
         Value("allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
     }
 
+    /// <summary>
+    /// A match's ticks never run past the frames the server has sent, so the server's frame clock
+    /// runs this much faster than the wall clock: the match figure measures the game, not the clock.
+    /// </summary>
+    private const double MatchClockRate = 400;
+
     /// <summary>The game against an in-process server of its own, logged in as a new guest and in the hall; null when its window cannot open.</summary>
     private static async Task<(GameServer Server, GameRig Rig)?> InHall(string content, string name, bool window)
     {
         var root = TempFolder(name);
         var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), content,
-            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30))));
+            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), ClockRate: MatchClockRate)));
         var data = Path.Combine(root, "game");
         var rig = window ? GameRig.InWindow(content, data, server.Address) : new GameRig(content, data, server.Address);
         if (rig == null) return null;

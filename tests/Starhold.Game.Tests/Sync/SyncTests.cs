@@ -6,20 +6,13 @@ using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Sync;
 
-/// <summary>The matches of real games paced to the wall clock run alone, so that a busy machine does not slow their clocks.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SyncCollection
-{
-    public const string Name = "Synced clients";
-}
-
 /// <summary>
 /// Two real games play one match through one real server on loopback, at different frame rates and
 /// one of them behind a delay, and digest both boards at every lockstep frame: the digests must be
 /// equal at every frame both ran. The server's frame clock and both games run <see cref="Speed"/>
 /// times faster than the wall clock.
 /// </summary>
-[Collection(SyncCollection.Name)]
+[Collection(TwoPlayerCollection.Name)]
 public sealed class SyncTests(Xunit.Abstractions.ITestOutputHelper output) : IAsyncLifetime
 {
     /// <summary>How many times faster than the wall clock the matches run.</summary>

@@ -1,7 +1,7 @@
-using Starhold.Engine.Timing;
 using System.Numerics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
+using Starhold.Engine.Timing;
 using Starhold.Engine.Tweens;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;

@@ -1,9 +1,9 @@
-using Starhold.Engine.Timing;
 using System.Numerics;
 using Starhold.Data.Battle;
 using Starhold.Engine.Animation;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Effects;
 

@@ -1,5 +1,5 @@
-using Starhold.Engine.Timing;
 using Starhold.Engine.Scenes;
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 

@@ -1,8 +1,8 @@
-using Starhold.Engine.Timing;
 using Starhold.Data.Battle;
 using Starhold.Engine.Animation;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;

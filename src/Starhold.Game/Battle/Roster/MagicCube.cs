@@ -1,6 +1,6 @@
-using Starhold.Game.Battle.Match;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Roster;
 

@@ -1,5 +1,5 @@
-using Starhold.Game.Battle.Match;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Roster;
 

@@ -47,6 +47,7 @@ public sealed partial class RoomClient
         _lastFrameNumber = -1;
         _cmdHandlers.Clear();
         FrameRan = null;
+        ResetBattleClock();
         ClearRoomHandlers(consented);
     }
 

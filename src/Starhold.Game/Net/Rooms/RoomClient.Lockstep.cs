@@ -61,9 +61,8 @@ public sealed partial class RoomClient
 
     /// <summary>
     /// Drops the frames that have run, back to position 0, and restarts the real clock of the
-    /// catch-up now. Outside a tick (a leave, a new client) the battle clock goes back to the start
-    /// and the ticks run on game time again; at the start barrier, which runs inside frame 0's first
-    /// tick, the battle clock is already there.
+    /// catch-up now. The battle clock is not touched: at the start barrier, which runs inside frame
+    /// 0's first tick, it is there already.
     /// </summary>
     public void ResetFrames()
     {
@@ -72,13 +71,27 @@ public sealed partial class RoomClient
         var time = Runtime.Current.Time;
         _frameRealtimeStart = (float)time.RealNow;
         CatchUpScale = GameManager.TimeScale;
-        var clock = TickClock.Current;
-        if (clock.InTick) return;
+    }
+
+    private bool _clockResetDue;
+
+    /// <summary>
+    /// The battle clock goes back to before frame 0 and the ticks run on game time again (a new
+    /// client, a leave). Asked inside a tick, it happens when that tick is over.
+    /// </summary>
+    private void ResetBattleClock()
+    {
+        if (TickClock.Current.InTick)
+        {
+            _clockResetDue = true;
+            return;
+        }
+        _clockResetDue = false;
         _nextTick = 0;
         _battleClock = 0;
         _gapFrom = -1;
         _late.Clear();
-        clock.Driven = false;
+        TickClock.Current.Driven = false;
     }
 
     /// <summary>The intake of "f": one frame, dropped while reconnecting.</summary>
@@ -157,7 +170,7 @@ public sealed partial class RoomClient
                     entries = [.. _late, .. entries ?? []];
                     _late.Clear();
                 }
-                if (frameNumber == 0) clock.Restart();
+                if (frameNumber == 0 && _nextTick == 0) clock.Restart();
             }
             _nextTick++;
             var n = frameNumber;
@@ -167,6 +180,11 @@ public sealed partial class RoomClient
                 if (run != null) RunEntries(run);
                 FrameRan?.Invoke(n);
             });
+            if (_clockResetDue)
+            {
+                ResetBattleClock();
+                return;
+            }
         }
         if (!fresh || _framePosition < 1) return;
         var real = (int)(((float)time.RealNow - _frameRealtimeStart) * FRAME_RATE);

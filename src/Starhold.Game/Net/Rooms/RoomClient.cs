@@ -71,6 +71,7 @@ public sealed partial class RoomClient : Component
     {
         lock (Lock) instance ??= this;
         ResetFrames();
+        ResetBattleClock();
     }
 
     protected override void OnTeardown()
