@@ -66,8 +66,9 @@ public sealed class SyncTests(Xunit.Abstractions.ITestOutputHelper output) : IAs
     public async Task A_versus_match_with_a_boss_holds_the_same_boards_on_both_clients_at_every_frame(double first, double second, int delayMs)
     {
         await using var proxy = new DelayProxy(server!.Address, TimeSpan.FromMilliseconds(delayMs));
-        var a = Client("a", server.Address, DuoScenarios.Entry.Fight, first, 95, act: true, surrender: false);
-        var b = Client("b", proxy.Address, DuoScenarios.Entry.Fight, second, 95, act: true, surrender: true);
+        // Past the boss's entrance and its first skills (a stone, a re-roll or a summons).
+        var a = Client("a", server.Address, DuoScenarios.Entry.Fight, first, 115, act: true, surrender: false);
+        var b = Client("b", proxy.Address, DuoScenarios.Entry.Fight, second, 115, act: true, surrender: true);
         var (x, y) = (await a, await b);
         Assert.Equal(("True", "True"), (x.Seen["boss"], y.Seen["boss"]));
         SameAtEveryFrame(x.Digests, y.Digests);
@@ -77,8 +78,9 @@ public sealed class SyncTests(Xunit.Abstractions.ITestOutputHelper output) : IAs
     public async Task A_co_operative_match_of_several_rounds_holds_the_same_path_on_both_clients_at_every_frame()
     {
         await using var proxy = new DelayProxy(server!.Address, TimeSpan.FromMilliseconds(100));
-        var a = Client("a", server!.Address, DuoScenarios.Entry.CoopCreate, 1.0 / 60, 3, act: true, surrender: false);
-        var b = Client("b", proxy.Address, DuoScenarios.Entry.CoopJoin, 1.0 / 30, 3, act: true, surrender: true);
+        // A round of nine waves and its boss, and the next wave, unless an enemy gets through first.
+        var a = Client("a", server!.Address, DuoScenarios.Entry.CoopCreate, 1.0 / 60, 11, act: true, surrender: false);
+        var b = Client("b", proxy.Address, DuoScenarios.Entry.CoopJoin, 1.0 / 30, 11, act: true, surrender: true);
         var (x, y) = (await a, await b);
         Assert.True(int.Parse(x.Seen["waves"]) >= 3, x.Seen["waves"]);
         SameAtEveryFrame(x.Digests, y.Digests);
