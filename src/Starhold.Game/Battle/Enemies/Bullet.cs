@@ -193,7 +193,7 @@ public partial class Bullet : Component, ITicked
     public void Damage(HitInfo hit)
     {
         var enemy = hit.enemy;
-        if (!enemy) return;
+        if (enemy is null || enemy.Gone) return;
         if (hit.damageType == DamageType.SECKILL) Enemy.ShowEffect("effect_currency_20019_monsterdisappear", enemy!.Node.WorldPosition, 2, 1);
         var hero = _source ? _source : null;
         hero?.OnBeforeAttack(enemy!, hit.damageType);

@@ -89,6 +89,12 @@ public sealed partial class Enemy : Component, ITicked
     }
 
     /// <summary>The point shots and turning heroes aim at.</summary>
+    /// <summary>
+    /// True once the enemy was destroyed or asked to be. Its object stays until the frame ends, and
+    /// a frame holds any number of ticks: play asks this, never whether the object still exists.
+    /// </summary>
+    public bool Gone => !this || Node.IsDestroying;
+
     /// <summary>The enemy's fixed offset from the path line.</summary>
     public Vector3 MoveOffset => _moveOffset;
 
