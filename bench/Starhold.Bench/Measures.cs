@@ -127,9 +127,10 @@ public static class Measures
     private const double MatchClockRate = 400;
 
     /// <summary>
-    /// The server holds a room, with every frame it sent, until the start limit has passed; a match
-    /// that lasts seconds of the wall clock would leave the heap measured with the last few rooms in
-    /// it. A short limit, and as long a pause before the heap is measured, leave the game's own.
+    /// The server holds a room, with every frame it sent, until its seats' lifetime and its start
+    /// limit have passed; a match that lasts seconds of the wall clock would leave the heap measured
+    /// with the last few rooms in it. Short limits, and a longer pause before the heap is measured,
+    /// leave the game's own.
     /// </summary>
     private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(8);
 
@@ -138,7 +139,7 @@ public static class Measures
     {
         var root = TempFolder(name);
         var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), content,
-            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), StartWait: StartWait, ClockRate: MatchClockRate)));
+            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), StartWait, StartWait: StartWait, ClockRate: MatchClockRate)));
         var data = Path.Combine(root, "game");
         var rig = window ? GameRig.InWindow(content, data, server.Address) : new GameRig(content, data, server.Address);
         if (rig == null) return null;
@@ -269,7 +270,7 @@ public static class Measures
             if (m == 1) Value("match-minutes", seconds / 60);
             if (m is 2 or 10)
             {
-                rig.Until(static () => false, StartWait.TotalSeconds + 1, paced: true);
+                rig.Until(static () => false, StartWait.TotalSeconds + 4, paced: true);
                 rig.Driver.Step(60);
                 Value("heap-" + m, Heap());
             }

@@ -66,6 +66,7 @@ public static class SyncScenarios
             if (Battle() > 600) break;
         }
         var reached = Far();
+        var played = Battle();
         if (surrender && player is LocalController local && !gm.IsCancelled)
         {
             pace.Until(() => room.isConnecting, 30);
@@ -88,7 +89,7 @@ public static class SyncScenarios
             "ended=" + ended,
             "frames=" + frames.ToString(CultureInfo.InvariantCulture),
             "waves=" + gm.waveCount.ToString(CultureInfo.InvariantCulture),
-            "battle=" + Battle().ToString("0.0", CultureInfo.InvariantCulture),
+            "battle=" + played.ToString("0.0", CultureInfo.InvariantCulture),
             DuoScenarios.ErrorLine(stage),
         ];
     }
