@@ -87,11 +87,11 @@ public static class Figures
             return (string.Create(CultureInfo.InvariantCulture, $"{resident / 1048576:0} MB resident; heap {second / 1048576:0} → {tenth / 1048576:0} MB ({growth * 100:+0.0;-0.0} %)"),
                 resident <= 450 * 1048576.0 && Math.Abs(growth) <= 0.05);
         }),
-        new("Server, 200 two-player rooms", "99 % of frames ≤ 25 ms late", ["server"], v =>
+        new("Server, 1,000 two-player rooms", "99 % of frames ≤ 25 ms late", ["server"], v =>
         {
             var p99 = v.Number("server", "late-p99");
             return (string.Create(CultureInfo.InvariantCulture,
-                $"99 % within {p99:0.0} ms, worst {v.Number("server", "late-max"):0} ms ({v.Number("server", "rooms"):0} rooms, {v.Number("server", "frames"):0} frames)"), p99 <= 25);
+                $"99 % within {p99:0.0} ms, worst {v.Number("server", "late-max"):0} ms ({v.Number("server", "rooms"):0} rooms, {v.Number("server", "frames"):0} frames; the clients' own timer 99 % within {v.Number("server", "timer-p99"):0.0} ms)"), p99 <= 25);
         }),
     ];
 

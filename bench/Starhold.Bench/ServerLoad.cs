@@ -8,16 +8,17 @@ namespace Starhold.Bench;
 
 /// <summary>
 /// The room server under load: the server program alone in a process of its own on a loopback port
-/// (as it is hosted), and in this process 400 guests who
-/// log in through the web API, take seats two by two (200 rooms, no computer players), open their
+/// (as it is hosted), and in this process 2,000 guests who
+/// log in through the web API, take seats two by two (1,000 rooms, no computer players), open their
 /// sockets, pass the start barrier and then each send a battle command twice a second for 20 s.
 /// Every player times every frame it receives against its room's frame clock: frame n is due 50 ms × n
 /// after the clock's start, taken as early as that player's frames allow. The lateness of all frames of all players, 99th
-/// percentile. The clients share the machine with the server, so their own delays count too.
+/// percentile. The clients share the machine with the server, so their own delays count too; beside
+/// them a plain timer of this process, due every 50 ms, shows how late the process itself wakes.
 /// </summary>
 public static class ServerLoad
 {
-    private const int Rooms = 200, Seconds = 20;
+    private const int Rooms = 1000, Seconds = 20, MaxMessage = 8 * 1024;
     private const double FrameMs = 50;
 
     public static void Measure(string content) => Run(content).GetAwaiter().GetResult();
@@ -70,7 +71,7 @@ public static class ServerLoad
             }
             var rooms = players.Select(p => p.Room).Distinct().Count();
             await Task.WhenAll(players.Select(p => p.Next("r")));
-            foreach (var p in players) p.Send("step", new object[] { "start" });
+            foreach (var p in players) await p.Send("step", new object[] { "start" });
 
             using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(Seconds + 5));
             var reading = players.Select(p => Task.Run(() => p.Read(stop.Token))).ToArray();
@@ -80,11 +81,25 @@ public static class ServerLoad
                 var clock = Stopwatch.StartNew();
                 while (clock.Elapsed < TimeSpan.FromSeconds(Seconds))
                 {
-                    p.Send("cmd", new object[] { "buy" });
+                    await p.Send("cmd", new object[] { "buy" });
                     await Task.Delay(500);
                 }
             })).ToArray();
+            // The clients' own timer, beside them: how late this process itself wakes on a busy machine.
+            var timer = Task.Run(async () =>
+            {
+                var lateness = new List<double>();
+                var clock = Stopwatch.StartNew();
+                for (var k = 1; clock.Elapsed < TimeSpan.FromSeconds(Seconds); k++)
+                {
+                    var wait = (k * FrameMs) - clock.Elapsed.TotalMilliseconds;
+                    if (wait > 0) await Task.Delay(TimeSpan.FromMilliseconds(wait));
+                    lateness.Add(clock.Elapsed.TotalMilliseconds - (k * FrameMs));
+                }
+                return lateness;
+            });
             await Task.WhenAll(sending);
+            var timerLateness = await timer;
             await stop.CancelAsync();
             await Task.WhenAll(reading);
             var late = players.SelectMany(p => p.Lateness).ToList();
@@ -92,6 +107,7 @@ public static class ServerLoad
             Measures.Value("frames", late.Count);
             Measures.Value("late-p99", Stats.Quantile(late, 0.99));
             Measures.Value("late-max", late.Count == 0 ? double.NaN : late.Max());
+            Measures.Value("timer-p99", Stats.Quantile(timerLateness, 0.99));
             foreach (var p in players) await p.DisposeAsync();
         }
         finally
@@ -110,8 +126,11 @@ public static class ServerLoad
     private sealed class Player(string room, string session) : IAsyncDisposable
     {
         private readonly ClientWebSocket socket = new();
-        private readonly byte[] buffer = new byte[RoomWire.MaxMessageBytes];
-        private readonly Lock sending = new();
+        /// <summary>
+        /// Room information and frames take a few kilobytes at most; two thousand buffers of the
+        /// game's full 64 KB would make this process's own collections the figure's largest delay.
+        /// </summary>
+        private readonly byte[] buffer = new byte[MaxMessage];
 
         public string Room { get; } = room;
         private readonly List<double> offsets = [];
@@ -125,11 +144,9 @@ public static class ServerLoad
         public Task Open(Uri server) =>
             socket.ConnectAsync(new Uri($"ws://127.0.0.1:{server.Port}/{Room}?sessionId={Uri.EscapeDataString(session)}&id={Uri.EscapeDataString(Room)}"), CancellationToken.None);
 
-        public void Send(string type, object? payload)
-        {
-            lock (sending)
-                socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None).GetAwaiter().GetResult();
-        }
+        /// <summary>Sends one message; each player sends from one loop only, so sends never overlap.</summary>
+        public Task Send(string type, object? payload) =>
+            socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None);
 
         public async Task Next(string type)
         {
@@ -146,12 +163,13 @@ public static class ServerLoad
             var count = 0;
             while (true)
             {
+                if (count == buffer.Length) throw new InvalidOperationException("A room message is longer than the bench reads.");
                 var result = await socket.ReceiveAsync(buffer.AsMemory(count), cancel);
                 if (result.MessageType == WebSocketMessageType.Close) throw new InvalidOperationException("The room closed.");
                 count += result.Count;
                 if (result.EndOfMessage) break;
             }
-            return RoomWire.TryDecode(buffer.AsMemory(0, count).ToArray(), out var type, out var payload) ? (type, payload) : (null, ReadOnlyMemory<byte>.Empty);
+            return RoomWire.TryDecode(buffer.AsMemory(0, count), out var type, out var payload) ? (type, payload) : (null, ReadOnlyMemory<byte>.Empty);
         }
 
         /// <summary>Reads frames until cancelled, noting when each came against its number.</summary>
@@ -165,12 +183,20 @@ public static class ServerLoad
                     var (type, payload) = await Receive(cancel);
                     if (type != "f") continue;
                     var at = clock.Elapsed.TotalMilliseconds;
-                    var n = Convert.ToInt64(RoomWire.Read<object[]>(payload)![0], System.Globalization.CultureInfo.InvariantCulture);
+                    var n = FrameNumber(payload);
                     offsets.Add(at - n * FrameMs);
                 }
             }
             catch (OperationCanceledException) { }
             catch (WebSocketException) { }
+        }
+
+        /// <summary>The number of a frame, read without decoding its entries: a real client runs on a machine of its own, these share the server's.</summary>
+        private static long FrameNumber(ReadOnlyMemory<byte> payload)
+        {
+            var reader = new MessagePack.MessagePackReader(payload);
+            reader.ReadArrayHeader();
+            return reader.ReadInt64();
         }
 
         public async ValueTask DisposeAsync()

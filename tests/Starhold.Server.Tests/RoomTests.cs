@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using System.Text.Json.Nodes;
 using Starhold.Server.Rooms;
 using Starhold.Server.Tests.Support;
 
@@ -8,7 +7,7 @@ namespace Starhold.Server.Tests;
 /// <summary>The room server over real sockets on loopback: seats, the computer rival, relaying, the decision and what it stores.</summary>
 public sealed class RoomTests
 {
-    private static readonly RoomSettings Quick = new(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(1));
+    private static readonly RoomSettings Quick = new(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(1), RoundPace: 0);
 
     private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -8,23 +7,32 @@ public sealed class TaskTests
     /// <summary>Task id to (type, target) of the test table.</summary>
     private static readonly Dictionary<int, (int Type, int Target)> Tasks = new() { [1] = (1, 3), [2] = (2, 1), [3] = (7, 20), [4] = (8, 2) };
 
+    /// <summary>
+    /// A task moves only as far as what the server saw: reports with nothing behind them (any
+    /// number of them) move nothing; the chest unlock that the task counts lets one report finish it.
+    /// </summary>
     [Fact]
-    public async Task A_task_advances_by_reports_pays_once_and_is_replaced_after_its_wait()
+    public async Task A_task_advances_by_what_the_server_saw_pays_once_and_is_replaced_after_its_wait()
     {
-        await using var s = await TestServer.StartAsync();
-        var (token, record) = await s.Guest();
-        var tasks = record["taskList"]!.AsArray();
-        Assert.Equal(3, tasks.Count);
-        var id = (int)tasks[0]!["taskID"]!;
-        var (type, target) = Tasks[id];
-        var perReport = type == 7 ? 5 : 1;
+        await using var s = await TestServer.StartAsync(developer: true);
+        var (token, _) = await s.Guest();
+        token = await WithTask(s, UnlockTask);
 
-        JsonNode? report = null;
-        for (var done = 0; done < target; done += perReport)
-            report = await s.Ok("ReqUpDataTask", token, new { taskType = type, count = perReport });
-        Assert.Contains(id, report!["updataTasks"]!.AsArray().Select(t => (int)t!));
+        for (var i = 0; i < 30; i++)
+        {
+            var idle = (await s.Ok("ReqUpDataTask", token, new { taskType = 2, count = 1 }))!;
+            Assert.Empty(idle["updataTasks"]!.AsArray());
+            Assert.Equal(0, (int)idle["taskList"]![0]!["taskGetNum"]!);
+        }
+        Assert.Equal("Not reached yet.", (string)(await s.Post("ReqGetTaskReward", token, new { index = 0 }))["message"]!);
+
+        await s.Ok("TESTBAG", token);
+        await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock });
+        var report = (await s.Ok("ReqUpDataTask", token, new { taskType = 2, count = 1 }))!;
+        Assert.Equal([UnlockTask], report["updataTasks"]!.AsArray().Select(t => (int)t!));
         Assert.Equal(1, (int)report["taskList"]![0]!["taskState"]!);
-        Assert.Equal(target, (int)report["taskList"]![0]!["taskGetNum"]!);
+        Assert.Equal(1, (int)report["taskList"]![0]!["taskGetNum"]!);
+        Assert.Empty((await s.Ok("ReqUpDataTask", token, new { taskType = 2, count = 1 }))!["updataTasks"]!.AsArray());
 
         var reward = (await s.Ok("ReqGetTaskReward", token, new { index = 0 }))!;
         Assert.Equal(3, (int)reward["taskList"]![0]!["taskState"]!);
@@ -37,6 +45,46 @@ public sealed class TaskTests
         Assert.True((bool)replaced["haschange"]!);
         Assert.Equal(0, (int)replaced["taskList"]![0]!["taskState"]!);
         Assert.Equal(3, replaced["taskList"]!.AsArray().Select(t => (int)t!["taskID"]!).Distinct().Count());
+    }
+
+    /// <summary>Cards gained count for a card task only as many as were gained, whatever a report claims.</summary>
+    [Fact]
+    public async Task A_card_task_counts_the_cards_gained_and_no_more()
+    {
+        await using var s = await TestServer.StartAsync(developer: true);
+        var (token, _) = await s.Guest();
+        token = await WithTask(s, CardTask);
+        var goods = (await s.Ok("ReqOpenPackage", token, new { id = TestTables.SmallChest }))!.AsArray();
+        var cards = goods.Where(g => (int)g!["id"]! < 1000).Sum(g => (int)g!["num"]!);
+        Assert.True(cards > 0);
+
+        var report = (await s.Ok("ReqUpDataTask", token, new { taskType = 7, count = 10_000 }))!;
+        Assert.Equal(Math.Min(cards, Tasks[CardTask].Target), (int)report["taskList"]![0]!["taskGetNum"]!);
+    }
+
+    private const int UnlockTask = 2, CardTask = 3;
+
+    /// <summary>
+    /// Puts the task into the first slot of the guest's stored record, and tasks of other types into
+    /// the others (with the server stopped), then logs in anew.
+    /// </summary>
+    private static async Task<string> WithTask(TestServer s, int taskId)
+    {
+        var id = (string)(await s.Guest()).Record["id"]!;
+        await s.Server.DisposeAsync();
+        using (var database = Starhold.Server.Storage.Database.Open(s.DataFolder))
+        {
+            database.Run(() =>
+            {
+                var state = Starhold.Server.Rules.PlayerState.FromJson(database.LoadPlayer(id)!);
+                var ids = Tasks.Keys.Where(t => t != taskId).Prepend(taskId).ToList();
+                for (var i = 0; i < state.info.taskList.Count; i++) state.info.taskList[i] = new Data.Api.TaskList { taskID = ids[i] };
+                database.SavePlayer(id, state.ToJson());
+                return 0;
+            });
+        }
+        await s.RestartAsync();
+        return (await s.Guest()).Token;
     }
 
     [Theory]

@@ -13,8 +13,11 @@ namespace Starhold.Server.Api;
 /// database only (nothing is passed on), and "config" hands every client the same remote values,
 /// since they change the battle. Both answer status 200 with a JSON object carrying "success".
 /// </summary>
-public sealed class AnalyticsEndpoints(Database database, TimeProvider time, ServerLog log)
+public sealed class AnalyticsEndpoints(Database database, TimeProvider time, ServerLog log, RequestQuotas quotas, long maxStoredBytes)
 {
+    /// <summary>The largest batch kept: a client's batch holds the few records of half a minute.</summary>
+    public const int MaxBatchBytes = 16 * 1024;
+
     public const string Prefix = "/g/";
     public const string BatchPath = Prefix + "v2";
     public const string ConfigPath = Prefix + "config";
@@ -58,14 +61,28 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
     public async Task Batch(HttpContext http)
     {
         var body = await ApiEndpoint.ReadBody(http.Request, http.RequestAborted);
-        await Reply(http, body != null && Keep(body) ? Accepted : Refused);
+        await Reply(http, body != null && Keep(body, ApiEndpoint.SenderOf(http)) ? Accepted : Refused);
     }
 
     public Task Config(HttpContext http) => Reply(http, config);
 
-    /// <summary>Stores a batch that is a JSON object whose "events" is a list; anything else is refused unstored.</summary>
-    public bool Keep(byte[] body)
+    /// <summary>
+    /// Stores a batch from <paramref name="sender"/> that is a JSON object whose "events" is a list,
+    /// of at most <see cref="MaxBatchBytes"/>, while the sender's quota lasts; anything else is
+    /// refused unstored. A batch names no device, so the quota counts by address.
+    /// </summary>
+    public bool Keep(byte[] body, string sender)
     {
+        if (body.Length > MaxBatchBytes)
+        {
+            log.Write($"analytics: refused a batch of {body.Length} bytes");
+            return false;
+        }
+        if (!quotas.BatchesByAddress.Take(sender))
+        {
+            log.Write($"analytics: refused a batch from {sender}, over its quota");
+            return false;
+        }
         JsonNode? batch;
         try { batch = JsonNode.Parse(body); }
         catch (JsonException) { batch = null; }
@@ -77,7 +94,7 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
         var text = obj.ToJsonString();
         database.Run(() =>
         {
-            database.SaveAnalytics(time.GetUtcNow().ToUnixTimeSeconds(), text);
+            database.SaveAnalytics(time.GetUtcNow().ToUnixTimeSeconds(), text, maxStoredBytes);
             return 0;
         });
         log.Write($"analytics: kept a batch of {events.Count} records");

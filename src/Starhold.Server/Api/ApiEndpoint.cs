@@ -14,7 +14,7 @@ namespace Starhold.Server.Api;
 /// whatever went wrong, so that the client neither resends it nor applies data from it.
 /// </summary>
 public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> commands, Database database, ServerSettings settings,
-    TimeProvider time, ServerLog log)
+    TimeProvider time, ServerLog log, RequestQuotas quotas)
 {
     private const int MaxDepth = 16;
     private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = MaxDepth };
@@ -23,14 +23,17 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
     {
         var command = http.Request.RouteValues["command"] as string ?? "";
         var body = await ReadBody(http.Request, http.RequestAborted);
-        var reply = body == null ? Refuse(ServerText.TooLarge, null) : Process(command, body);
+        var reply = body == null ? Refuse(ServerText.TooLarge, null) : Process(command, body, SenderOf(http));
         http.Response.StatusCode = StatusCodes.Status200OK;
         http.Response.ContentType = "application/json; charset=utf-8";
         await http.Response.Body.WriteAsync(reply, http.RequestAborted);
     }
 
-    /// <summary>Runs one command body and gives the reply's bytes.</summary>
-    public byte[] Process(string command, byte[] body)
+    /// <summary>The address a request came from, for the quotas of requests without a login.</summary>
+    internal static string SenderOf(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";
+
+    /// <summary>Runs one command body from <paramref name="sender"/> and gives the reply's bytes.</summary>
+    public byte[] Process(string command, byte[] body, string sender = "")
     {
         JsonDocument document;
         try
@@ -50,12 +53,13 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
                 return Refuse(ServerText.BadRequest, null);
             }
             var request = new ApiRequest(document.RootElement);
+            var language = request.Language;
             if (!commands.TryGetValue(command, out var entry))
             {
                 log.Write($"{Printable(command)}: refused, unknown command");
-                return Refuse(ServerText.UnknownCommand, request.Language);
+                return Refuse(ServerText.UnknownCommand, language);
             }
-            var context = new CommandContext(request, database, settings, time, log, Random.Shared);
+            var context = new CommandContext(request, database, settings, time, log, Random.Shared) { Sender = sender, Quotas = quotas };
             try
             {
                 return database.Run(() =>
@@ -80,19 +84,20 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
                     context.Save();
                     log.Write($"{command}: done for {Who(context)}");
                     var reply = Success(data);
-                    if (requestId != null) database.StoreReply(context.Account, requestId, context.Now, reply);
+                    // A deleted account keeps no reply: there is nobody left to resend.
+                    if (requestId != null && !context.Gone) database.StoreReply(context.Account, requestId, context.Now, reply);
                     return reply;
                 });
             }
             catch (Refusal refusal)
             {
                 log.Write($"{command}: refused for {Who(context)}: {refusal.Message}");
-                return Refuse(refusal.TextKey, request.Language);
+                return Refuse(refusal.TextKey, language);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 log.Write($"{command}: failed for {Who(context)}: {e.GetType().Name}: {e.Message}");
-                return Refuse(ServerText.ServerBusy, request.Language);
+                return Refuse(ServerText.ServerBusy, language);
             }
         }
     }

@@ -12,17 +12,28 @@ public sealed class ApiRequest(JsonElement body)
     public const string LanguageKey = "l";
 
     /// <summary>The request's language, or null.</summary>
-    public string? Language => body.TryGetProperty(LanguageKey, out var l) && l.ValueKind == JsonValueKind.String ? l.GetString() : null;
+    public string? Language => body.TryGetProperty(LanguageKey, out var l) ? StringOf(l) : null;
 
     /// <summary>The session token, or null.</summary>
-    public string? Token => body.TryGetProperty(TokenKey, out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+    public string? Token => body.TryGetProperty(TokenKey, out var t) ? StringOf(t) : null;
 
     /// <summary>The body key that names one request across its resends.</summary>
     public const string RequestIdKey = "requestId";
 
-    /// <summary>The request's own id (1 to 64 letters, digits or dashes), or null when it names none usable.</summary>
-    public string? RequestId => body.TryGetProperty(RequestIdKey, out var v) && v.ValueKind == JsonValueKind.String
-        && v.GetString() is { Length: > 0 and <= 64 } id && id.All(static c => char.IsAsciiLetterOrDigit(c) || c == '-') ? id : null;
+    /// <summary>
+    /// The request's own id (1 to 64 letters, digits or dashes), or null when it names none usable;
+    /// a text that cannot be read at all (a lone surrogate) is refused.
+    /// </summary>
+    public string? RequestId
+    {
+        get
+        {
+            if (!body.TryGetProperty(RequestIdKey, out var v)) return null;
+            var id = StringOf(v);
+            Refusal.Unless(id != null || v.ValueKind != JsonValueKind.String, ServerText.BadRequest, "requestId is not readable text");
+            return id is { Length: > 0 and <= 64 } && id.All(static c => char.IsAsciiLetterOrDigit(c) || c == '-') ? id : null;
+        }
+    }
 
     public bool Has(string key) => body.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null;
 
@@ -50,8 +61,7 @@ public sealed class ApiRequest(JsonElement body)
     public string Text(string key, int maxLength)
     {
         var v = Member(key);
-        if (v.ValueKind != JsonValueKind.String) throw new Refusal(ServerText.BadRequest, $"{key} is not a text");
-        var text = v.GetString()!;
+        var text = StringOf(v) ?? throw new Refusal(ServerText.BadRequest, $"{key} is not a text");
         Refusal.Unless(text.Length <= maxLength, ServerText.BadRequest, $"{key} is longer than {maxLength}");
         return text;
     }
@@ -73,6 +83,23 @@ public sealed class ApiRequest(JsonElement body)
             list.Add(n);
         }
         return list;
+    }
+
+    /// <summary>
+    /// The text of a JSON string, or null when the value is no string or holds what no text can
+    /// (a lone surrogate written as an escape).
+    /// </summary>
+    public static string? StringOf(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String) return null;
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The member as it came.</summary>

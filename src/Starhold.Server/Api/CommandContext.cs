@@ -19,6 +19,12 @@ public sealed class CommandContext(ApiRequest request, Database database, Server
     public ServerLog Log { get; } = log;
     public Random Random { get; } = random;
 
+    /// <summary>The address the request came from; empty when it is not known.</summary>
+    public string Sender { get; init; } = "";
+
+    /// <summary>The quotas of requests that need no login.</summary>
+    public RequestQuotas? Quotas { get; init; }
+
     /// <summary>Now, in Unix seconds, read once per command.</summary>
     public long Now { get; } = GameClock.Seconds(time);
 
@@ -43,5 +49,12 @@ public sealed class CommandContext(ApiRequest request, Database database, Server
     }
 
     /// <summary>Forgets the record without saving it (the account is gone).</summary>
-    public void Drop() => _player = null;
+    public void Drop()
+    {
+        _player = null;
+        Gone = true;
+    }
+
+    /// <summary>Set once the command removed its own account: nothing more is stored for it.</summary>
+    public bool Gone { get; private set; }
 }

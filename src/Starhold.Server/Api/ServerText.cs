@@ -24,6 +24,7 @@ public static class ServerText
     public const string ScoreTooLow = "竞技场分数达不到会长要求，加入失败";
     public const string CodeInUse = "该房间号已被使用";
     public const string NoSuchRoom = "房间不存在";
+    public const string TooMany = "请求过于频繁，请稍后再试";
 
     private const string Chinese = "Chinese";
     private const string Japanese = "Japanese";
@@ -48,6 +49,7 @@ public static class ServerText
         [ServerBusy] = ("The server is busy. Please try again later.", "サーバーが混み合っています。しばらくしてからお試しください。"),
         [CodeInUse] = ("That room code is in use. Please choose another.", "そのルーム番号は使われています。別の番号にしてください。"),
         [NoSuchRoom] = ("No room is waiting with that code.", "その番号のルームはありません。"),
+        [TooMany] = ("Too many requests. Please wait a while.", "リクエストが多すぎます。しばらくお待ちください。"),
     };
 
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>.</summary>

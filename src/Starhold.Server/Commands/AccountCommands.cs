@@ -15,7 +15,11 @@ public static class AccountCommands
     private const int MaxIdLength = 256;
     private const int MaxEmailLength = 254;
     private const int MaxPasswordLength = 256;
-    private const int MaxReportLength = 4000;
+    /// <summary>What of each part of an error report is written to the log.</summary>
+    public const int MaxReportLength = 2000;
+
+    /// <summary>The longest part of an error report taken at all.</summary>
+    private const int MaxReportInput = 16 * 1024;
     private const int MaxCredentialLength = 8192;
     private static readonly string[] ProviderTypes = ["google", "apple", "facebook"];
     private static readonly string[] ProviderKeys = ["facebookToken", "googleToken", "appleToken"];
@@ -62,12 +66,23 @@ public static class AccountCommands
         return reply;
     }
 
-    /// <summary>Writes a client's exception report to the log, shortened.</summary>
+    /// <summary>
+    /// Writes a client's exception report to the log, each part shortened to
+    /// <see cref="MaxReportLength"/> characters. Anyone may report, but only so often: an address
+    /// (and a logged-in account, whatever its address) that has spent its quota is refused.
+    /// </summary>
     public static object? ReportLog(CommandContext c)
     {
-        var condition = c.Request.OptionalText("condition", Hosting.ServerSettings.MaxBodyBytes) ?? "";
-        var stack = c.Request.OptionalText("stackTrace", Hosting.ServerSettings.MaxBodyBytes) ?? "";
-        c.Log.Write("client report: " + Shorten(condition) + " | " + Shorten(stack));
+        var condition = c.Request.OptionalText("condition", MaxReportInput) ?? "";
+        var stack = c.Request.OptionalText("stackTrace", MaxReportInput) ?? "";
+        var token = c.Request.Token;
+        var account = token == null ? null : c.Database.AccountOfToken(token);
+        if (c.Quotas is { } quotas)
+        {
+            Refusal.Unless(quotas.ReportsByAddress.Take(c.Sender), ServerText.TooMany, "too many reports from " + c.Sender);
+            Refusal.Unless(account == null || quotas.ReportsByAccount.Take(account), ServerText.TooMany, "too many reports from " + account);
+        }
+        c.Log.Write("client report" + (account == null ? "" : " from " + account) + ": " + Shorten(condition) + " | " + Shorten(stack));
         return null;
     }
 
@@ -83,7 +98,7 @@ public static class AccountCommands
     public static object? UpdateNickname(CommandContext c)
     {
         var name = c.Request.Text("nickname", Economy.MaxNicknameLength * 4).Trim();
-        Refusal.Unless(name.Length is > 0 and <= Economy.MaxNicknameLength && !name.Any(char.IsControl), ServerText.BadRequest, "nickname");
+        Refusal.Unless(name.Length is > 0 and <= Economy.MaxNicknameLength && PlayerText.IsClean(name), ServerText.BadRequest, "nickname");
         c.Player.info.nickname = name;
         return null;
     }
@@ -91,7 +106,7 @@ public static class AccountCommands
     public static object? UpdateAvatar(CommandContext c)
     {
         var avatar = c.Request.Text("avatar", Economy.MaxAvatarLength);
-        Refusal.Unless(!avatar.Any(char.IsControl), ServerText.BadRequest, "avatar");
+        Refusal.Unless(PlayerText.IsClean(avatar), ServerText.BadRequest, "avatar");
         c.Player.info.avatar = avatar;
         return null;
     }
@@ -139,8 +154,10 @@ public static class AccountCommands
         else info.facebookId = id;
     }
 
-    public static object? DeleteAccount(CommandContext c)
+    /// <summary>"deleteAccount": the account leaves its guild, then goes with everything it holds.</summary>
+    public static object? DeleteAccount(CommandContext c, Guilds.GuildCommands guilds)
     {
+        guilds.LeaveForGood(c);
         c.Database.DeleteAccount(c.Account);
         c.Drop();
         return null;

@@ -129,6 +129,7 @@ public static class ChestCommands
         Refusal.Unless(QueueEnd(c.Player.info, c.Now) <= c.Now, ServerText.NotAllowed, "another chest is unlocking");
         slot.state = BagState.Unlocking;
         slot.openTime = (int)(c.Now + UnlockSeconds(c.Player.info, row));
+        TaskCredit.Saw(c.Player, TaskCredit.ChestUnlock, 1);
     }
 
     /// <summary>When the last chest unlocking or queued becomes openable; now or earlier when none is.</summary>

@@ -46,9 +46,10 @@ public static class CustomCommands
             var found = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
             foreach (var key in keys.EnumerateArray())
             {
-                Refusal.Unless(key.ValueKind == JsonValueKind.String && key.GetString()!.Length <= MaxKeyLength, ServerText.BadRequest, "key");
-                var json = c.Database.LoadCustom(c.Account, key.GetString()!);
-                if (json != null) found[key.GetString()!] = Parse(json);
+                var name = ApiRequest.StringOf(key);
+                Refusal.Unless(name is { Length: <= MaxKeyLength }, ServerText.BadRequest, "key");
+                var json = c.Database.LoadCustom(c.Account, name!);
+                if (json != null) found[name!] = Parse(json);
             }
             return found;
         }

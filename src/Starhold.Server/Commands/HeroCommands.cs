@@ -68,6 +68,7 @@ public static class HeroCommands
         info.coin -= cost.Gold;
         hero.card -= cards;
         hero.level++;
+        TaskCredit.Saw(c.Player, TaskCredit.LevelUp, 1);
         Progress.AddExperience(info, cost.Exp);
         return new OnHeroLevelUP { hero = hero, exp = info.exp, level = info.level };
     }

@@ -21,7 +21,7 @@ public static class StoreCommands
         Refusal.Unless(offer != null, ServerText.NotAllowed, "no such offer");
         var info = c.Player.info;
         Refusal.Unless(storeType != StoreCatalogue.EmoticonStore || !info.bqs.Contains(offer!.ItemId), ServerText.NotAllowed, "emoticon owned");
-        Pay(info, offer!.PayType, offer.Price);
+        Pay(c.Player, offer!.PayType, offer.Price);
         var reply = new OnReqBuyStoreItem { coin = info.coin, diamond = info.diamond };
         (reply.packageid, reply.goods) = Goods.Grant(c.Player, offer.ItemId, offer.Count, c.Random);
         return reply;
@@ -49,14 +49,17 @@ public static class StoreCommands
         if (payType == PayType.Free) marks.freeOffersTaken++;
 
         var info = c.Player.info;
-        Pay(info, payType, money);
+        Pay(c.Player, payType, money);
         var reply = new OnReqBuyGiftBag { coin = info.coin, diamond = info.diamond };
         (reply.packageid, reply.goods) = Goods.Grant(c.Player, itemId, num, c.Random);
         return reply;
     }
 
-    private static void Pay(UserInfo info, int payType, int price)
+    /// <summary>Charges the price; a purchase paid with gems is one that tasks count.</summary>
+    private static void Pay(PlayerState player, int payType, int price)
     {
+        var info = player.info;
+        if (payType == PayType.Gem) TaskCredit.Saw(player, TaskCredit.GemPurchase, 1);
         switch (payType)
         {
             case PayType.Gold:

@@ -6,9 +6,10 @@ using Starhold.Server.Rules;
 namespace Starhold.Server.Commands;
 
 /// <summary>
-/// Tasks, daily gifts, the activity box and the day change. Task progress moves only by the
-/// client's reports, bounded per report: events that happen once (a match, an unlock, a level-up,
-/// a purchase) count one each, card gains at most <see cref="MaxCardReport"/>.
+/// Tasks, daily gifts, the activity box and the day change. Task progress moves by the client's
+/// reports, bounded per report (events that happen once, a match, an unlock, a level-up, a
+/// purchase, count one each, card gains at most <see cref="MaxCardReport"/>) and by what the
+/// server itself saw of those events (<see cref="TaskCredit"/>).
 /// </summary>
 public static class TaskCommands
 {
@@ -20,9 +21,10 @@ public static class TaskCommands
     public static object? Report(CommandContext c)
     {
         var type = c.Request.Int("taskType", FirstTaskType, LastTaskType);
-        var count = c.Request.Int("count", 1, IsCardType(type) ? MaxCardReport : 1);
+        var count = TaskCredit.Take(c.Player, type, c.Request.Int("count", 1, IsCardType(type) ? MaxCardReport : 1));
         var info = c.Player.info;
         var advanced = new List<int>();
+        if (count == 0) return new OnReqUpDataTask { taskList = info.taskList, updataTasks = advanced };
         foreach (var task in info.taskList)
         {
             var row = TaskInfoDataList.GetData(task.taskID);

@@ -49,7 +49,7 @@ public static class GuildChat
         var player = PlayerState.FromJson(text);
 
         var msgId = Text(sent, "msgId");
-        if (msgId is not { Length: > 0 and <= MaxIdLength } || !GuildRules.IsPlain(msgId)) return null;
+        if (msgId is not { Length: > 0 and <= MaxIdLength } || !PlayerText.IsClean(msgId)) return null;
         var content = Text(sent, "content");
         var reply = new Dictionary<string, object?>
         {
@@ -74,7 +74,7 @@ public static class GuildChat
                 reply["emojiId"] = emoji;
                 return reply;
             case Message:
-                if (content is not { Length: > 0 and <= MaxTextLength } || !GuildRules.IsPlain(content)) return null;
+                if (content is not { Length: > 0 and <= MaxTextLength } || !PlayerText.IsClean(content)) return null;
                 reply["content"] = content;
                 return reply;
             case FriendlyMatch or CoopInvite:
@@ -90,7 +90,7 @@ public static class GuildChat
             case CardRequest:
                 return Request(database, guildId, account, player, sent, now, reply);
             case ChangeState:
-                if (content is not { Length: > 0 and <= MaxIdLength }) return null;
+                if (content is not { Length: > 0 and <= MaxIdLength } || !PlayerText.IsClean(content)) return null;
                 if (database.DonatedCount(guildId, content) != null)
                 {
                     var target = donatedTo != null && database.DonatedCount(guildId, donatedTo) != null ? donatedTo : content;

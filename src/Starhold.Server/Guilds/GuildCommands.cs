@@ -104,6 +104,18 @@ public sealed class GuildCommands(GuildRooms rooms)
         return null;
     }
 
+    /// <summary>
+    /// An account that is being deleted leaves its guild as a quit would (the longest member leads
+    /// when it was the last manager); its guild room connections close at once.
+    /// </summary>
+    public void LeaveForGood(CommandContext c)
+    {
+        var guild = GuildStore.Load(c.Database, c.Player.info.guildId);
+        if (guild?.Member(c.Account) == null) return;
+        Leave(c, guild, c.Account);
+        rooms.Drop(guild.id, c.Account);
+    }
+
     /// <summary>"removeGuildMember" {id}: a manager removes a member who is not a manager.</summary>
     public object? Remove(CommandContext c)
     {

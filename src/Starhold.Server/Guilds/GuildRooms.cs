@@ -140,7 +140,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var listener = new Listener(account, new RoomConnection(socket));
-        var sender = listener.Connection.RunSender();
+        var sender = listener.Connection.Finished;
         lock (gate)
         {
             if (!guilds.TryGetValue(roomId, out var list)) guilds[roomId] = list = [];
@@ -168,14 +168,14 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
 
     private async Task Receive(WebSocket socket, string guild, Listener listener, CancellationToken stopping)
     {
-        var buffer = new byte[RoomWire.MaxMessageBytes];
+        var buffer = new byte[RoomHub.MaxIncomingBytes];
         var window = time.GetTimestamp();
         var count = 0;
         try
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, settings.Ping);
                 if (length < 0) return;
                 if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
                 {

@@ -22,20 +22,12 @@ public static class GuildRules
     /// <summary>The flag pictures a guild may carry; "lmbz_1" is the one a new guild starts with.</summary>
     public static readonly IReadOnlyList<string> Flags = [.. Enumerable.Range(1, 12).Select(i => "lmbz_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
-    /// <summary>A name or introduction: trimmed, not empty, within the length, without control characters.</summary>
+    /// <summary>A name or introduction: trimmed, not empty, within the length, without control or bidirectional formatting characters.</summary>
     public static string CleanText(ApiRequest request, string key, int maxLength)
     {
         var text = request.Text(key, maxLength * 4).Trim();
-        Refusal.Unless(text.Length is > 0 && text.Length <= maxLength && IsPlain(text), ServerText.BadRequest, key);
+        Refusal.Unless(text.Length is > 0 && text.Length <= maxLength && Rules.PlayerText.IsClean(text), ServerText.BadRequest, key);
         return text;
-    }
-
-    /// <summary>True when the text holds no control character (line breaks included).</summary>
-    public static bool IsPlain(string text)
-    {
-        foreach (var ch in text)
-            if (char.IsControl(ch) || ch is '\u2028' or '\u2029') return false;
-        return true;
     }
 
     /// <summary>The flag named by the request; only a known flag is taken.</summary>

@@ -59,6 +59,7 @@ public sealed class GameServer : IAsyncDisposable
         var folderLock = DataFolderLock.Take(settings.DataFolder);
         ServerLog? log = null;
         Database? database = null;
+        RoomHub? rooms = null;
         try
         {
             log = new ServerLog(settings.DataFolder, time);
@@ -75,12 +76,14 @@ public sealed class GameServer : IAsyncDisposable
             builder.WebHost.UseKestrelHttpsConfiguration();
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
             var app = builder.Build();
-            var rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
+            rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
             var guildRooms = new GuildRooms(database, settings.Rooms ?? RoomSettings.Default, time, log);
-            var endpoint = new ApiEndpoint(CommandTable.Build(rooms, guildRooms), database, settings, time, log);
-            app.UseWebSockets();
+            var quotas = new RequestQuotas(time);
+            var endpoint = new ApiEndpoint(CommandTable.Build(rooms, guildRooms), database, settings, time, log, quotas);
+            var roomTiming = settings.Rooms ?? RoomSettings.Default;
+            app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = roomTiming.Ping, KeepAliveTimeout = roomTiming.Ping });
             app.MapPost(ApiPrefix + "{**command}", endpoint.Handle);
-            var analytics = new AnalyticsEndpoints(database, time, log);
+            var analytics = new AnalyticsEndpoints(database, time, log, quotas, settings.MaxAnalyticsBytes);
             app.MapPost(AnalyticsEndpoints.BatchPath, analytics.Batch);
             app.MapPost(AnalyticsEndpoints.ConfigPath, analytics.Config);
             app.MapGet("/{roomId}", rooms.Accept);
@@ -99,6 +102,7 @@ public sealed class GameServer : IAsyncDisposable
         }
         catch
         {
+            rooms?.Dispose();
             database?.Dispose();
             log?.Dispose();
             folderLock.Dispose();
@@ -124,6 +128,7 @@ public sealed class GameServer : IAsyncDisposable
         // in flight get a moment to finish, then every connection is cut.
         using (var grace = new CancellationTokenSource(StopGrace)) await _app.StopAsync(grace.Token);
         await _app.DisposeAsync();
+        Rooms.Dispose();
         _log.Write("server stopped");
         _database.Dispose();
         _log.Dispose();

@@ -47,7 +47,9 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
                     // A co-operative match ends when an enemy gets through either board (or a partner
                     // leaves): the partners lose together, whichever of them reported it first.
                     var wins = room.Kind != RoomKinds.Team && (seat == from) == won;
-                    results[seat.SessionId] = ApplyOne(room, seat, other, wins, endType, now);
+                    // An account deleted during the match has nothing left to settle; the others are settled all the same.
+                    if (ApplyOne(room, seat, other, wins, endType, now) is { } result) results[seat.SessionId] = result;
+                    else log.Write($"room {room.Id}: a player's account is gone, the others are settled");
                 }
                 return 0;
             });
@@ -60,9 +62,10 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         return results;
     }
 
-    private Dictionary<string, object?> ApplyOne(MatchRoom room, Seat seat, Seat? other, bool win, int endType, long now)
+    private Dictionary<string, object?>? ApplyOne(MatchRoom room, Seat seat, Seat? other, bool win, int endType, long now)
     {
-        var text = database.LoadPlayer(seat.Account) ?? throw new InvalidDataException($"The account {seat.Account} has no player record.");
+        var text = database.LoadPlayer(seat.Account);
+        if (text == null) return null;
         var player = PlayerState.FromJson(text);
         var info = player.info;
         var preRank = ArenaRank(seat.Account, info.seasonLevel);
@@ -113,6 +116,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
             ["other"] = other == null ? null : UserOf(other, null, null),
         };
 
+        if (!team) SawBattle(player, change);
         database.SavePlayer(seat.Account, player.ToJson());
         database.AddBattle(seat.Account, now, JsonSerializer.Serialize(battle));
         var rank = ArenaRank(seat.Account, info.seasonLevel);
@@ -131,6 +135,13 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
             ["allVictorys"] = info.allVictorys,
             ["continuousLossCount"] = player.marks.lossStreak,
         };
+    }
+
+    /// <summary>A versus result, as the tasks count it: a match, and a win when its result is 1 or more.</summary>
+    private static void SawBattle(PlayerState player, int change)
+    {
+        TaskCredit.Saw(player, TaskCredit.Battle, 1);
+        if (change >= 1) TaskCredit.Saw(player, TaskCredit.Win, 1);
     }
 
     /// <summary>A ranked win: a chest of the arena when a slot is free, and the season track's points.</summary>
@@ -194,6 +205,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
     {
         var info = player.info;
         info.isNewFace = false;
+        SawBattle(player, win ? 1 : -1);
         database.SavePlayer(seat.Account, player.ToJson());
         var battle = new Dictionary<string, object?>
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.WebSockets;
+using Starhold.Data.Rooms;
 
 namespace Starhold.Server.Rooms;
 
@@ -8,7 +9,8 @@ namespace Starhold.Server.Rooms;
 /// commands are relayed to every player in numbered frames; a barrier is echoed once every human
 /// reached it. The echo of "start" is frame 0 and starts the clock; from then on a frame goes out
 /// every 1/20 s, empty ones too, and every frame is kept so that a player who lost the connection
-/// can ask for the ones it missed. The first "end" or "surrender" decides; a player whose
+/// can ask for the ones it missed. A player's own "end" with false or "surrender" decides against
+/// that player, a claim of a win only against a computer rival; a player whose
 /// connection broke keeps the seat for a while before the match is decided without them. Every
 /// member is safe to call from any thread.
 /// </summary>
@@ -17,9 +19,11 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     private readonly Lock gate = new();
     private readonly List<Seat> seats = [];
     private readonly List<object?> pending = [];
-    private readonly List<object?> history = [];
+    /// <summary>Every frame sent, as its "f" message: kept encoded, a frame costs a few bytes.</summary>
+    private readonly List<byte[]> history = [];
     private readonly Stopwatch clock = new();
-    private Timer? ticker;
+    private volatile int sent;
+    private int lastRound;
 
     public string Id { get; } = id;
     public string Kind { get; } = kind;
@@ -147,63 +151,116 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             {
                 var entries = n == due ? new List<object?>(pending) : [];
                 if (n == due) pending.Clear();
-                var frame = new List<object?> { n, entries };
-                history.Add(frame);
-                foreach (var c in targets) c.Send("f", frame);
+                var message = RoomWire.Encode("f", new List<object?> { n, entries });
+                history.Add(message);
+                foreach (var c in targets) c.SendEncoded(message);
             }
+            sent = history.Count;
         }
     }
 
-    /// <summary>The frame clock's tick: a failure is logged, never let out of the timer, where it would end the server.</summary>
-    private void Tick()
-    {
-        try
-        {
-            Flush();
-        }
-        catch (Exception e)
-        {
-            hub.Log($"room {Id}: a frame could not be sent: {e.Message}");
-        }
-        lock (gate)
-        {
-            if (!Running || Decided) return;
-            try { ticker?.Change(DelayToNextFrame(), Timeout.InfiniteTimeSpan); }
-            catch (ObjectDisposedException) { }
-        }
-    }
+    /// <summary>True while the room's frame clock runs: from the echo of "start" until the outcome.</summary>
+    public bool Ticking => Running && !Decided;
+
+    /// <summary>True when the clock has reached a frame not sent yet (read without the lock: the pump only asks).</summary>
+    public bool FrameDue => Ticking && ClockFrame >= sent;
 
     /// <summary>
-    /// The wait until the next frame is due by the room's clock. The ticker is set afresh for each
-    /// frame: a fixed period would drift against the clock until frames left up to a period late.
+    /// A player's command: relayed under the player's own session. Commands before the start are
+    /// dropped. "surrender", and "end" with false, end the match against the sender. "end" with
+    /// true is a claim of a win, and a claim alone settles nothing: the rival's own loss, surrender
+    /// or leave does. Only against a computer rival, which nobody but the claimant's client plays,
+    /// does the claim decide; in a co-operative match any "end" ends it for both partners.
     /// </summary>
-    private TimeSpan DelayToNextFrame()
-    {
-        var next = (ClockFrame + 1) / (double)RoomKinds.FrameRate / hub.Settings.Rate;
-        return TimeSpan.FromSeconds(Math.Max(0, next - clock.Elapsed.TotalSeconds));
-    }
-
-    /// <summary>A player's command: relayed under the player's own session, unless it ends the match. Commands before the start are dropped.</summary>
     public void Command(Seat from, List<object?> command)
     {
         if (command.Count == 0 || command[0] is not string name) return;
-        if (name == "surrender")
+        if (name == BattleCommands.Surrender)
         {
             Decide(from, won: false, MatchResults.Surrender);
             return;
         }
+        Seat? rival = null;
+        var won = name == BattleCommands.End && command.Count > 1 && command[1] is bool b && b;
         lock (gate)
         {
             if (!Running || Decided) return;
             pending.Add(new List<object?> { from.SessionId, command });
+            if (won && Kind != RoomKinds.Team) rival = seats.Find(s => s != from);
         }
-        if (name == "end")
+        if (name != BattleCommands.End) return;
+        Flush();
+        if (!won || rival == null || rival.IsAI)
         {
-            Flush();
-            var won = command.Count > 1 && command[1] is bool b && b;
             Decide(from, won, MatchResults.Normal);
+            return;
         }
+        Claim(from, rival);
     }
+
+    /// <summary>
+    /// <paramref name="from"/> claims to have beaten <paramref name="rival"/>, a human. Two claims
+    /// against each other settle nothing: the match ends without a result. A claim the rival does
+    /// not answer (with its loss, its surrender, its leave or a claim of its own) within the seat's
+    /// hold ends the match the same way, so that a rival who never reports its loss holds nobody.
+    /// </summary>
+    private void Claim(Seat from, Seat rival)
+    {
+        bool contested;
+        lock (gate)
+        {
+            if (Decided || from.ClaimedWin) return;
+            from.ClaimedWin = true;
+            contested = rival.ClaimedWin;
+        }
+        hub.Log($"room {Id}: a player claims a win");
+        if (contested)
+        {
+            hub.Log($"room {Id}: both players claim a win, nothing is counted");
+            EndUncounted();
+            return;
+        }
+        ClaimLapses().ContinueWith(static _ => { }, TaskScheduler.Default);
+    }
+
+    private async Task ClaimLapses()
+    {
+        await Task.Delay(hub.Settings.Hold, hub.Time);
+        lock (gate)
+        {
+            if (Decided) return;
+        }
+        hub.Log($"room {Id}: a claim of a win went unanswered, nothing is counted");
+        EndUncounted();
+    }
+
+    /// <summary>Ends the match without a result for anyone: every connection closes and nothing is counted.</summary>
+    private void EndUncounted()
+    {
+        List<RoomConnection> targets;
+        lock (gate)
+        {
+            if (Decided) return;
+            Decided = true;
+            targets = Connections();
+        }
+        foreach (var c in targets) c.Close(WebSocketCloseStatus.NormalClosure);
+        hub.Close(this);
+    }
+
+    /// <summary>
+    /// Frames of game time that must pass before the room echoes the next "round": no faster than
+    /// the match passes it. A co-operative wave spawns eight enemies a second apart and waits half
+    /// a second once they are gone; its boss, every tenth wave, comes after a pause of two seconds.
+    /// A versus round is eight waves of ten seconds. Each bound stays a little under that, for the
+    /// clients' timing.
+    /// </summary>
+    private int RoundFrames(int round) => (int)(hub.Settings.Pace * (Kind == RoomKinds.Team
+        ? (round % CooperationWavesPerRound == 0 ? CooperationBossWaveFrames : CooperationWaveFrames)
+        : VersusRoundFrames));
+
+    /// <summary>Frames of the shortest passes of the round barrier (see <see cref="RoundFrames"/>).</summary>
+    public const int CooperationWaveFrames = 140, CooperationBossWaveFrames = 40, VersusRoundFrames = 1500, CooperationWavesPerRound = 10;
 
     /// <summary>
     /// A player reached a barrier; once every human has reached it as often, it is echoed. The
@@ -214,31 +271,49 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         lock (gate)
         {
             if (!Started || Decided) return;
-            from.Steps[name] = from.Steps.GetValueOrDefault(name) + 1;
-            var reached = from.Steps[name];
+            var reached = from.Steps.GetValueOrDefault(name) + 1;
+            // A round barrier that would be echoed sooner than the match can pass it is not counted.
+            if (name == "round" && reached > Rounds && Running && history.Count - lastRound < RoundFrames(reached)) return;
+            from.Steps[name] = reached;
             foreach (var s in seats)
                 if (!s.IsAI && s.Steps.GetValueOrDefault(name) < reached) return;
             pending.Add(new List<object?> { RoomKinds.StepSession, new List<object?> { name } });
-            if (name == "round") Rounds = reached;
+            if (name == "round")
+            {
+                Rounds = reached;
+                lastRound = history.Count;
+            }
             if (name == "start" && !Running)
             {
                 Running = true;
-                var first = new List<object?> { 0, new List<object?>(pending) };
+                var first = RoomWire.Encode("f", new List<object?> { 0, new List<object?>(pending) });
                 pending.Clear();
                 history.Add(first);
                 clock.Restart();
-                ticker = new Timer(_ => Tick(), null, DelayToNextFrame(), Timeout.InfiniteTimeSpan);
-                foreach (var c in Connections()) c.Send("f", first);
+                sent = history.Count;
+                hub.Pump.Add(this);
+                foreach (var c in Connections()) c.SendEncoded(first);
                 return;
             }
         }
         Flush();
     }
 
-    /// <summary>"fs" n: every frame from number n on, to that player alone; an empty list when there are none (before the start too).</summary>
-    public void Resend(Seat to, int from)
+    /// <summary>
+    /// "fs" n: n frames have run since the echo of "start" (frame 0), so the player has every frame
+    /// up to frame n; every frame after it goes to that player alone, an empty list when there are
+    /// none (before the start too).
+    /// </summary>
+    public void Resend(Seat to, int ran)
     {
-        lock (gate) to.Connection?.Send("fs", from < history.Count ? history.GetRange(from, history.Count - from) : new List<object?>());
+        lock (gate)
+        {
+            var first = (int)Math.Min((long)ran + 1, history.Count);
+            var frames = new List<ReadOnlyMemory<byte>>(history.Count - first);
+            for (var i = first; i < history.Count; i++)
+                if (RoomWire.TryDecode(history[i], out _, out var frame)) frames.Add(frame);
+            to.Connection?.SendEncoded(RoomWire.EncodeList("fs", frames));
+        }
     }
 
     /// <summary>A player's connection came back to the seat it held; a connection the server still thought open is dropped.</summary>
@@ -311,7 +386,6 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         {
             if (!Started || Decided) return;
             Decided = true;
-            ticker?.Dispose();
             all = [.. seats];
         }
         var results = hub.Results.Apply(this, all, from, won, endType, counted);

@@ -1,66 +1,105 @@
 using System.Net.WebSockets;
-using System.Threading.Channels;
 using Starhold.Data.Rooms;
 
 namespace Starhold.Server.Rooms;
 
 /// <summary>
 /// A player's socket: messages go out one at a time in the order given; a consented close uses
-/// 1000. A player who stops reading is cut off once <see cref="MaxQueued"/> messages wait for it,
-/// so that it holds neither memory nor the other player.
+/// 1000. A message is written at once by the thread that sends it when nothing else is being
+/// written, so that a frame leaves without waiting for another thread; otherwise it waits its turn.
+/// A player who stops reading is cut off once <see cref="MaxQueued"/> messages wait for it, so that
+/// it holds neither memory nor the other player.
 /// </summary>
 public sealed class RoomConnection(WebSocket socket)
 {
     /// <summary>Messages that may wait for a slow reader: about a minute of frames.</summary>
     public const int MaxQueued = 60 * RoomKinds.FrameRate;
 
-    private readonly Channel<(byte[]? Bytes, WebSocketCloseStatus Close)> outbox = Channel.CreateUnbounded<(byte[]?, WebSocketCloseStatus)>();
-    private int queued;
+    private readonly Lock gate = new();
+    private readonly Queue<(byte[]? Bytes, WebSocketCloseStatus Close)> waiting = new();
+    private readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private bool writing, closed;
 
     public WebSocket Socket { get; } = socket;
 
-    public void Send(string type, object? payload)
-    {
-        if (Interlocked.Increment(ref queued) > MaxQueued)
-        {
-            Abort();
-            return;
-        }
-        if (!outbox.Writer.TryWrite((RoomWire.Encode(type, payload), default))) Interlocked.Decrement(ref queued);
-    }
+    /// <summary>Completes once the close went out or the connection was dropped.</summary>
+    public Task Finished => finished.Task;
 
-    /// <summary>Closes after what was sent before.</summary>
-    public void Close(WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure)
-    {
-        outbox.Writer.TryWrite((null, status));
-        outbox.Writer.TryComplete();
-    }
+    public void Send(string type, object? payload) => SendEncoded(RoomWire.Encode(type, payload));
+
+    /// <summary>Sends a message already encoded (<see cref="RoomWire.Encode"/>), so that one encoding serves every player of a room.</summary>
+    public void SendEncoded(byte[] message) => Enqueue(message, default);
+
+    /// <summary>Closes after what was sent before; nothing sent later goes out.</summary>
+    public void Close(WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure) => Enqueue(null, status);
 
     /// <summary>Drops the connection at once, without a close message.</summary>
     public void Abort()
     {
-        outbox.Writer.TryComplete();
+        lock (gate)
+        {
+            closed = true;
+            waiting.Clear();
+        }
         Socket.Abort();
+        finished.TrySetResult();
     }
 
-    /// <summary>Writes the outbox to the socket until it is closed.</summary>
-    public async Task RunSender()
+    private void Enqueue(byte[]? bytes, WebSocketCloseStatus close)
+    {
+        bool fits;
+        lock (gate)
+        {
+            if (closed) return;
+            fits = waiting.Count < MaxQueued;
+            if (fits)
+            {
+                closed = bytes == null;
+                waiting.Enqueue((bytes, close));
+                if (writing) return;
+                writing = true;
+            }
+        }
+        // A player too slow to read is dropped; otherwise this thread writes what waits.
+        if (fits) _ = Write();
+        else Abort();
+    }
+
+    /// <summary>Writes what waits, in order, until nothing does; the first write runs on the sender's own thread.</summary>
+    private async Task Write()
     {
         try
         {
-            await foreach (var (bytes, close) in outbox.Reader.ReadAllAsync())
+            while (true)
             {
-                if (bytes != null)
+                (byte[]? Bytes, WebSocketCloseStatus Close) next;
+                lock (gate)
                 {
-                    await Socket.SendAsync(bytes, WebSocketMessageType.Binary, true, CancellationToken.None);
-                    Interlocked.Decrement(ref queued);
+                    if (!waiting.TryDequeue(out next))
+                    {
+                        writing = false;
+                        return;
+                    }
                 }
-                else if (Socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
-                    await Socket.CloseOutputAsync(close, null, CancellationToken.None);
+                if (next.Bytes != null)
+                {
+                    await Socket.SendAsync(next.Bytes, WebSocketMessageType.Binary, true, CancellationToken.None);
+                    continue;
+                }
+                if (Socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+                    await Socket.CloseOutputAsync(next.Close, null, CancellationToken.None);
+                finished.TrySetResult();
+                return;
             }
         }
-        catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException)
+        catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException or IOException)
         {
+            lock (gate)
+            {
+                closed = true;
+                waiting.Clear();
+            }
+            finished.TrySetResult();
         }
     }
 }

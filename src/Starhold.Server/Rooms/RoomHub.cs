@@ -16,7 +16,7 @@ namespace Starhold.Server.Rooms;
 /// session, or it is refused in the handshake. A player who finds no human rival in a few seconds
 /// gets a computer one.
 /// </summary>
-public sealed class RoomHub
+public sealed class RoomHub : IDisposable
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, MatchRoom> rooms = new(StringComparer.Ordinal);
@@ -33,7 +33,14 @@ public sealed class RoomHub
         this.time = time;
         this.log = log;
         Results = new MatchResults(database, time, log, random);
+        Pump = new FramePump((room, e) => log.Write($"room {room.Id}: a frame could not be sent: {e.Message}"));
     }
+
+    /// <summary>The frame clocks of the running matches.</summary>
+    public FramePump Pump { get; }
+
+    /// <summary>Stops the frame clocks.</summary>
+    public void Dispose() => Pump.Dispose();
 
     public MatchResults Results { get; }
 
@@ -314,7 +321,7 @@ public sealed class RoomHub
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var connection = new RoomConnection(socket);
-        var sender = connection.RunSender();
+        var sender = connection.Finished;
         if (rejoin)
         {
             if (!room.Rejoin(seat, connection))
@@ -336,6 +343,12 @@ public sealed class RoomHub
         await sender;
     }
 
+    /// <summary>
+    /// The longest message a player's socket may send: a game's longest (a chat message) takes
+    /// well under a kilobyte, and a thousand rooms' players each hold a buffer of this size.
+    /// </summary>
+    public const int MaxIncomingBytes = 8 * 1024;
+
     /// <summary>Messages a player may send in any one second; more is a flood.</summary>
     public const int MaxMessagesPerSecond = 120;
 
@@ -345,14 +358,14 @@ public sealed class RoomHub
     /// </summary>
     private async Task<bool> Receive(WebSocket socket, RoomConnection connection, Seat seat, MatchRoom room, CancellationToken stopping)
     {
-        var buffer = new byte[RoomWire.MaxMessageBytes];
+        var buffer = new byte[MaxIncomingBytes];
         var window = time.GetTimestamp();
         var count = 0;
         try
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, settings.Ping);
                 if (length < 0) return socket.CloseStatus != null;
                 if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
                 {

@@ -7,9 +7,17 @@ namespace Starhold.Server.Rooms;
 /// <param name="HoldSeat">How long the seat of a player whose connection broke mid-match waits for the player to come back; 15 s when null.</param>
 /// <param name="PasswordWait">How long a room opened with a code waits for the second player; 180 s when null.</param>
 /// <param name="StartWait">How long the players may take from the room information to the start barrier; 60 s when null.</param>
+/// <param name="PingWait">
+/// How often a quiet socket is pinged, and how long its answer may take; 10 s when null. A socket
+/// that stops answering (one that announced a message it never sends, too) is cut off.
+/// </param>
+/// <param name="RoundPace">
+/// The share of a round's shortest time that must pass before the room echoes its "round" barrier;
+/// 1 when null, 0 lets a test pass rounds at once.
+/// </param>
 /// <param name="ClockRate">How many times faster than the wall clock a match's frame clock runs; 1 when null. Tests that step their games faster than real time raise it.</param>
 public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, int? Seed = null, TimeSpan? HoldSeat = null, TimeSpan? PasswordWait = null,
-    TimeSpan? StartWait = null, double? ClockRate = null)
+    TimeSpan? StartWait = null, TimeSpan? PingWait = null, double? RoundPace = null, double? ClockRate = null)
 {
     /// <summary>The frame clock's rate over the wall clock.</summary>
     public double Rate => ClockRate is > 0 and var r ? r : 1;
@@ -21,4 +29,8 @@ public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, in
     public TimeSpan CodeWait => PasswordWait ?? TimeSpan.FromSeconds(180);
 
     public TimeSpan StartLimit => StartWait ?? TimeSpan.FromSeconds(60);
+
+    public TimeSpan Ping => PingWait ?? TimeSpan.FromSeconds(10);
+
+    public double Pace => RoundPace ?? 1;
 }

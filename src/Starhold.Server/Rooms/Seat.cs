@@ -22,6 +22,9 @@ public sealed class Seat(string sessionId, string account, Dictionary<string, ob
     /// <summary>How often the player came back after a broken connection.</summary>
     public int Dropped { get; set; }
 
+    /// <summary>Set once the player claimed to have won ("end" with true).</summary>
+    public bool ClaimedWin { get; set; }
+
     /// <summary>The barriers this player has reached, by name: how many times.</summary>
     public Dictionary<string, int> Steps { get; } = new(StringComparer.Ordinal);
 }

@@ -61,6 +61,7 @@ public static class Goods
     /// <summary>Adds cards to a hero, adding the hero at its start level when the player has none; true when the hero is new.</summary>
     public static bool AddCards(PlayerState player, int heroId, int count)
     {
+        TaskCredit.SawCards(player, heroId, count);
         var hero = player.info.heroList.Find(h => h.id == heroId);
         if (hero != null)
         {

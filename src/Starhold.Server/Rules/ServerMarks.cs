@@ -19,4 +19,7 @@ public sealed class ServerMarks
 
     /// <summary>Matches lost in a row up to the last one.</summary>
     public int lossStreak;
+
+    /// <summary>By task type: events the server saw that progress reports have not taken yet (see <see cref="TaskCredit"/>).</summary>
+    public List<int> taskCredit = [];
 }

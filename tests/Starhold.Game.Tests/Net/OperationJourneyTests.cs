@@ -94,24 +94,33 @@ public sealed class OperationJourneyTests
         journey.Settle(() => APIReponseUtil.ReqQuickUnLockBag(0, price));
         Assert.Equal(diamond - price, Player.Diamond);
         // Slot 1 starts its unlock at the table's time; a wrong time changes nothing.
+        // A task counts only what the server saw: a slot is exchanged until it holds the chest-unlock
+        // task, which the unlock below then lets a report finish.
+        static Starhold.Data.CsvData.TaskInfoData Row(int slot) => Starhold.Data.CsvData.TaskInfoDataList.GetData(Player.TaskList![slot].taskID)!;
+        int Slot() => Enumerable.Range(0, Player.TaskList!.Count).FirstOrDefault(i => Row(i).TaskType == ChestUnlockTask, -1);
+        for (var i = 0; i < 200 && Slot() < 0; i++)
+        {
+            var exchanged = Enumerable.Range(0, Player.TaskList!.Count).First(s => Row(s).TaskCanFresh == 1);
+            journey.Settle(() => APIReponseUtil.ReqReflash(exchanged));
+        }
+        var slot = Slot();
+        var row = Row(slot);
+        Assert.Equal(ChestUnlockTask, row.TaskType);
+        journey.Settle(() => APIReponseUtil.ReqUpDataTask(row.TaskType, 1));
+        Assert.Equal(APIReponseUtil.TaskInProgress, Player.TaskList![slot].taskState);
+
         journey.Settle(() => APIReponseUtil.ReqUnLockBag(1, chest.UnlockTime + 1));
         Assert.Equal(Starhold.Data.Api.BagState.Locked, Player.BagList![1].state);
         journey.Settle(() => APIReponseUtil.ReqUnLockBag(1, chest.UnlockTime));
         Assert.Equal(Starhold.Data.Api.BagState.Unlocking, Player.BagList![1].state);
-
-        // The first task is reported to its target and claimed once.
-        var task = Player.TaskList![0];
-        var row = Starhold.Data.CsvData.TaskInfoDataList.GetData(task.taskID)!;
-        for (var i = 0; i < 40 && Player.TaskList![0].taskState == APIReponseUtil.TaskInProgress; i++)
-            journey.Settle(() => APIReponseUtil.ReqUpDataTask(row.TaskType, 1));
-        Assert.NotEqual(APIReponseUtil.TaskInProgress, Player.TaskList![0].taskState);
+        Assert.NotEqual(APIReponseUtil.TaskInProgress, Player.TaskList![slot].taskState);
         journey.AssertRecordMatchesFreshLogin();
 
         // Claimed twice, the reward is paid once; the item pop-up that credits it comes with the hall.
         static long Balance(UserInfo u, int item) => item == APIReponseUtil.GoldItem ? u.coin : item == 13002 ? u.diamond : 0;
         var before = Balance(journey.Login(), row.TaskRewardItemId);
-        journey.Settle(() => APIReponseUtil.ReqGetTaskReward(0));
-        journey.Settle(() => APIReponseUtil.ReqGetTaskReward(0));
+        journey.Settle(() => APIReponseUtil.ReqGetTaskReward(slot));
+        journey.Settle(() => APIReponseUtil.ReqGetTaskReward(slot));
         var paid = row.TaskRewardItemId is APIReponseUtil.GoldItem or 13002 ? row.TaskRewardCount : 0;
         Assert.Equal(before + paid, Balance(journey.Login(), row.TaskRewardItemId));
 
@@ -121,6 +130,9 @@ public sealed class OperationJourneyTests
         journey.Until(() => opened);
         Assert.Equal(0, Player.BagList![0].id);
     }
+
+    /// <summary>The task type of a chest unlock.</summary>
+    private const int ChestUnlockTask = 2;
 
     private static async Task RunAsync(Func<Task> body) => await body();
 }

@@ -6,7 +6,7 @@ namespace Starhold.Server.Tests.Rooms;
 /// <summary>The relay between two players over real sockets: the frame clock, what may be relayed, the resend after a broken connection, codes and co-operative play.</summary>
 public sealed class RelayTests
 {
-    private static readonly RoomSettings Humans = new(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30), HoldSeat: TimeSpan.FromSeconds(2));
+    internal static readonly RoomSettings Humans = new(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30), HoldSeat: TimeSpan.FromSeconds(2));
 
     private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
 
@@ -15,7 +15,7 @@ public sealed class RelayTests
     private static object[] Entries(object frame) => (object[])((object[])frame)[1];
 
     /// <summary>Two players matched into one room of <paramref name="kind"/>, both past the start barrier.</summary>
-    private static async Task<(RoomSocket A, RoomSocket B)> Started(TestServer server, string kind = "game")
+    internal static async Task<(RoomSocket A, RoomSocket B)> Started(TestServer server, string kind = "game")
     {
         var (tokenA, _) = await server.Guest("device-a");
         var (tokenB, _) = await server.Guest("device-b");
@@ -111,7 +111,7 @@ public sealed class RelayTests
         await using var back = await RoomSocket.Open(server, a.RoomId, a.SessionId);
         back.Send("fs", 0);
         var frames = await back.Next<object[]>("fs");
-        Assert.Equal(Enumerable.Range(0, frames.Length), frames.Select(f => Number(f!)));
+        Assert.Equal(Enumerable.Range(1, frames.Length), frames.Select(f => Number(f!)));
         Assert.Contains(frames, f => Entries(f!).Any(e => (string)((object[])e!)[0] == b.SessionId));
         back.Send("fs", 100000);
         Assert.Empty(await back.Next<object[]>("fs"));
@@ -146,7 +146,7 @@ public sealed class RelayTests
         a.Send("step", new object[] { "start" });
         b.Send("step", new object[] { "start" });
         await a.NextEntry("step");
-        a.Send("cmd", new object[] { "end", true });
+        b.Send("cmd", new object[] { "end", false });
         var won = Map(await a.Next<object>("result"));
         var lost = Map(await b.Next<object>("result"));
         Assert.Equal(1, Convert.ToInt32(Map(won["info"])["result"]));
@@ -158,7 +158,7 @@ public sealed class RelayTests
     [Fact]
     public async Task A_co_operative_match_with_a_computer_partner_pays_its_waves_and_the_lobby_gifts_pay_once()
     {
-        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30)));
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30), RoundPace: 0));
         var (token, record) = await server.Guest();
         var attempts = (int)record["cooperationNum"]!;
         var gold = (long)record["coin"]!;

@@ -51,11 +51,17 @@ public sealed class RoomSocket : IAsyncDisposable
     /// <summary>Drops the connection without a close message, as a lost network does.</summary>
     public void Abort() => socket.Abort();
 
-    public void Send(string type, object? payload) =>
-        socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None).GetAwaiter().GetResult();
+    public void Send(string type, object? payload) => SendRaw(RoomWire.Encode(type, payload));
+
+    /// <summary>Sends the bytes of one message as they are.</summary>
+    public void SendRaw(byte[] message) =>
+        socket.SendAsync(message, WebSocketMessageType.Binary, true, CancellationToken.None).GetAwaiter().GetResult();
 
     /// <summary>The payload of the next message of <paramref name="type"/>, skipping others; fails after 10 s or when the socket closes.</summary>
-    public async Task<T> Next<T>(string type)
+    public async Task<T> Next<T>(string type) => RoomWire.Read<T>(await NextRaw(type))!;
+
+    /// <summary>The payload's bytes of the next message of <paramref name="type"/>, skipping others; fails after 10 s or when the socket closes.</summary>
+    public async Task<ReadOnlyMemory<byte>> NextRaw(string type)
     {
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         var buffer = new byte[RoomWire.MaxMessageBytes];
@@ -69,7 +75,7 @@ public sealed class RoomSocket : IAsyncDisposable
             }
             Assert.True(result.EndOfMessage);
             Assert.True(RoomWire.TryDecode(buffer.AsMemory(0, result.Count).ToArray(), out var got, out var payload));
-            if (got == type) return RoomWire.Read<T>(payload)!;
+            if (got == type) return payload;
         }
     }
 

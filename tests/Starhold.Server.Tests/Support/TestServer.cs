@@ -16,8 +16,10 @@ public sealed class TestServer : IAsyncDisposable
 {
     private static readonly DateTimeOffset Start = new(2026, 3, 1, 10, 0, 0, TimeSpan.Zero);
 
-    private TestServer(string root, GameServer server, ManualClock clock, bool developer, RoomSettings? rooms = null, IIdentityVerifier? identity = null)
+    private TestServer(string root, GameServer server, ManualClock clock, bool developer, RoomSettings? rooms = null, IIdentityVerifier? identity = null,
+        long? analyticsCap = null)
     {
+        AnalyticsCap = analyticsCap;
         Identity = identity;
         Rooms = rooms;
         Root = root;
@@ -39,27 +41,35 @@ public sealed class TestServer : IAsyncDisposable
 
     public IIdentityVerifier? Identity { get; }
 
-    public static async Task<TestServer> StartAsync(bool developer = false, string? root = null, RoomSettings? rooms = null, IIdentityVerifier? identity = null)
+    /// <summary>What analytics may keep on disk; the server's own limit when null.</summary>
+    public long? AnalyticsCap { get; }
+
+    public static async Task<TestServer> StartAsync(bool developer = false, string? root = null, RoomSettings? rooms = null, IIdentityVerifier? identity = null,
+        long? analyticsCap = null)
     {
         root ??= Directory.CreateTempSubdirectory("starhold-server-").FullName;
         TestTables.Write(Path.Combine(root, "content"));
         var clock = new ManualClock(Start);
-        var server = await GameServer.StartAsync(Settings(root, clock, developer, rooms, identity));
-        return new TestServer(root, server, clock, developer, rooms, identity);
+        var server = await GameServer.StartAsync(Settings(root, clock, developer, rooms, identity, analyticsCap));
+        return new TestServer(root, server, clock, developer, rooms, identity, analyticsCap);
     }
 
-    public static ServerSettings Settings(string root, TimeProvider clock, bool developer = false, RoomSettings? rooms = null, IIdentityVerifier? identity = null) =>
-        new(Path.Combine(root, "data"), Path.Combine(root, "content"), ServerSettings.LoopbackAnyPort, developer, clock, rooms)
+    public static ServerSettings Settings(string root, TimeProvider clock, bool developer = false, RoomSettings? rooms = null, IIdentityVerifier? identity = null,
+        long? analyticsCap = null)
+    {
+        var settings = new ServerSettings(Path.Combine(root, "data"), Path.Combine(root, "content"), ServerSettings.LoopbackAnyPort, developer, clock, rooms)
         {
             Identity = identity ?? NoIdentityProvider.Instance,
         };
+        return analyticsCap is { } cap ? settings with { MaxAnalyticsBytes = cap } : settings;
+    }
 
     /// <summary>Stops the server and starts a new one on the same folder and clock.</summary>
     public async Task RestartAsync()
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer, Rooms, Identity));
+        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer, Rooms, Identity, AnalyticsCap));
         Http = new HttpClient { BaseAddress = Server.Address };
     }
 

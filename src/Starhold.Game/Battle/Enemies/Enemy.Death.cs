@@ -3,7 +3,6 @@ using Starhold.Data.Battle;
 using Starhold.Data.Remote;
 using Starhold.Engine.Events;
 using Starhold.Engine.Timing;
-using Starhold.Game.App;
 using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -176,8 +175,8 @@ public sealed partial class Enemy
         Unlist();
         if (hpBarObj)
         {
-            if (hpBarObj!.Find(DebuffMarker) is { } marker) marker.SetActive(false);
-            hpBarObj.SetActive(false);
+            if (hpBarObj.OptionalPart(DebuffMarker) is { } marker) marker.SetActive(false);
+            hpBarObj!.SetActive(false);
         }
         hpBarObj = null;
         if (effectStore) effectStore!.Node.Destroy();

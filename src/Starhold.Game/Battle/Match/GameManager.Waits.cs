@@ -1,4 +1,3 @@
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 using Starhold.Game.Net.Rooms;

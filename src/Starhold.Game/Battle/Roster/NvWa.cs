@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;

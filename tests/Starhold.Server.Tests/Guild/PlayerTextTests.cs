@@ -1,0 +1,67 @@
+using Starhold.Server.Tests.Support;
+using static Starhold.Server.Tests.Guild.GuildServer;
+
+namespace Starhold.Server.Tests.Guild;
+
+/// <summary>What one player writes for others to see holds no control or bidirectional formatting character; a deleted account leaves its guild.</summary>
+public sealed class PlayerTextTests
+{
+    private const int Message = 1, ChangeState = 8;
+
+    private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
+
+    [Fact]
+    public async Task Chat_with_hidden_characters_is_dropped_in_every_kind()
+    {
+        await using var s = await TestServer.StartAsync();
+        var (a, b, _) = await GuildOfTwo(s, "a", "b");
+        await using var roomA = await Enter(s, a);
+        await using var roomB = await Enter(s, b);
+
+        roomA.Send("chat", Chat(ChangeState, "\u001b[2J\u0000"));
+        roomA.Send("chat", Chat(ChangeState, "abc\u202e"));
+        roomA.Send("chat", Chat(Message, "left\u202eright"));
+        roomA.Send("chat", Chat(Message, "isolate\u2066x\u2069"));
+        roomA.Send("chat", Chat(Message, "plain"));
+        Assert.Equal("plain", (string)Map(await roomB.Next<object>("chat"))["content"]);
+    }
+
+    public static TheoryData<string, object> HiddenNames => new()
+    {
+        { "updateNickname", new { nickname = "Ann\u202e" } },
+        { "updateNickname", new { nickname = "\u2067Ann" } },
+        { "updateNickname", new { nickname = "Ann\u200f" } },
+        { "updateAvatar", new { avatar = "a\u202db" } },
+        { "createGuild", new { name = "Hold\u202e", intro = "We hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = 0 } },
+        { "createGuild", new { name = "Hold", intro = "We\u061c hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenNames))]
+    public async Task Names_with_bidirectional_formatting_are_refused(string command, object body)
+    {
+        await using var s = await TestServer.StartAsync();
+        var (token, _) = await s.Guest();
+        var before = await s.Snapshot();
+        token = (await s.Guest()).Token;
+        Assert.Equal("The request is not valid.", (string)(await s.Post(command, token, body))["message"]!);
+        Assert.Equal(before, await s.Snapshot());
+    }
+
+    [Fact]
+    public async Task A_deleted_manager_leaves_the_guild_to_the_longest_member()
+    {
+        await using var s = await TestServer.StartAsync();
+        var (founder, member, id) = await GuildOfTwo(s, "a", "b");
+        await using var room = await Enter(s, founder);
+        await s.Ok("deleteAccount", founder.Token, new { requestId = "delete-1" });
+        Assert.Equal(1000, await room.Closed());
+
+        var guild = (await s.Ok("guildInfo", member.Token, new { id }))!;
+        Assert.Equal(1, (int)guild["membersCount"]!);
+        var only = Assert.Single(guild["members"]!.AsArray());
+        Assert.Equal(member.Id, (string)only!["id"]!);
+        Assert.Equal(1, (int)only["type"]!);
+        await s.Ok("modifyGuild", member.Token, new { name = "Ours", intro = "Still here.", flag = "lmbz_3", joinType = 0, memberSeasonScoreReq = 0 });
+    }
+}

@@ -1,0 +1,90 @@
+using Starhold.Server.Rooms;
+using Starhold.Server.Tests.Support;
+
+namespace Starhold.Server.Tests.Rooms;
+
+/// <summary>
+/// What settles a match: a player's own loss, surrender or leave, never a claim of a win alone;
+/// co-operative waves only as fast as the room can pass them; the seats that still exist.
+/// </summary>
+public sealed class SettlementTests
+{
+    private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
+
+    /// <summary>A claims a win at the start; then B answers (or not). The season scores of A and B afterwards.</summary>
+    [Theory]
+    [InlineData("loss", MatchResults.WinScore, 0)]
+    [InlineData("surrender", MatchResults.WinScore, 0)]
+    [InlineData("leave", MatchResults.WinScore, 0)]
+    [InlineData("claim", 0, 0)]
+    [InlineData("nothing", 0, 0)]
+    public async Task A_claim_of_a_win_settles_only_with_the_rivals_own_loss(string answer, int scoreA, int scoreB)
+    {
+        await using var server = await TestServer.StartAsync(rooms: RelayTests.Humans);
+        var (a, b) = await RelayTests.Started(server);
+        await using var _a = a;
+        await using var _b = b;
+        await a.NextEntry("step");
+        a.Send("cmd", new object[] { "end", true });
+        Assert.Equal(["end", true], await b.NextEntry(a.SessionId));
+
+        switch (answer)
+        {
+            case "loss": b.Send("cmd", new object[] { "end", false }); break;
+            case "surrender": b.Send("cmd", new object[] { "surrender" }); break;
+            case "leave": await b.DisposeAsync(); break;
+            case "claim": b.Send("cmd", new object[] { "end", true }); break;
+        }
+        if (scoreA > 0)
+        {
+            var won = Map(await a.Next<object>("result"));
+            Assert.True(Convert.ToInt32(Map(won["info"])["result"]) > 0);
+        }
+        // Unsettled, the room ends after the seat's hold without a result for anyone.
+        else Assert.Equal(1000, await a.Closed());
+
+        var (_, recordA) = await server.Guest("device-a");
+        var (_, recordB) = await server.Guest("device-b");
+        Assert.Equal((scoreA, scoreB), ((int)recordA["seasonScore"]!, (int)recordB["seasonScore"]!));
+        Assert.Equal(scoreA > 0 ? 1 : 0, (int)recordA["allVictorys"]!);
+        Assert.Equal(scoreA > 0 ? 1 : 0, (int)recordB["allBattles"]!);
+    }
+
+    [Fact]
+    public async Task Round_barriers_sooner_than_a_wave_can_pass_are_not_echoed_or_paid()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30)));
+        var (token, _) = await server.Guest();
+        await using var player = await RoomSocket.Join(server, token, "team");
+        await player.Next<object>("r");
+        player.Send("step", new object[] { "start" });
+        await player.NextEntry("step");
+        for (var i = 0; i < 40; i++) player.Send("step", new object[] { "round" });
+        player.Send("cmd", new object[] { "buy" });
+        await player.NextEntry(player.SessionId);
+        player.Send("cmd", new object[] { "end", false });
+
+        var result = Map(await player.Next<object>("result"));
+        Assert.Equal(1, Convert.ToInt32(Map(result["info"])["count"]));
+        Assert.Equal(MatchResults.CooperationGold, Convert.ToInt32(Map(((object[])Map(result["reward"])["goods"])[0]!)["num"]));
+        Assert.Equal(1, (int)(await server.Guest()).Record["maxCooperationRound"]!);
+    }
+
+    [Fact]
+    public async Task An_account_deleted_during_a_match_leaves_the_others_result_standing()
+    {
+        await using var server = await TestServer.StartAsync(rooms: RelayTests.Humans);
+        var (a, b) = await RelayTests.Started(server);
+        await using var _a = a;
+        await using var _b = b;
+        await a.NextEntry("step");
+        await server.Ok("deleteAccount", (await server.Guest("device-a")).Token);
+        a.Send("cmd", new object[] { "surrender" });
+
+        var result = Map(await b.Next<object>("result"));
+        Assert.True(Convert.ToInt32(Map(result["info"])["result"]) > 0);
+        var (token, record) = await server.Guest("device-b");
+        Assert.Equal((MatchResults.WinScore, 1), ((int)record["seasonScore"]!, (int)record["allVictorys"]!));
+        Assert.Single((await server.Ok("getBattleList", token))!.AsArray());
+    }
+}
