@@ -39,6 +39,9 @@ public sealed partial class GameLauncher : Component
     {
         instance = this;
         GetInstance<SDKManager>.Instance();
+        // The room client lives for the whole run, rooms or not: its quit leaves them and ends the
+        // analytics session, also for a player who never entered one.
+        _ = Net.Rooms.RoomClient.Instance;
         ticker = timerManager.GetInstance().addTimer(0, 1, (_, _) => shutDownAppTime++);
     }
 
@@ -123,6 +126,5 @@ public sealed partial class GameLauncher : Component
     }
 
     /// <summary>The platform's plain Chinese; its simplified and traditional forms do not count.</summary>
-    // Simplified and traditional Chinese do not count here, only the plain value.
     private static bool PlainChinese(string tag) => SystemLanguages.Name(tag) == LanguageNames.Chinese;
 }

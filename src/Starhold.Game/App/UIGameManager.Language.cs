@@ -16,9 +16,6 @@ public sealed partial class UIGameManager
 
     private static string? language;
 
-    /// <summary>The table's column for Brazilian Portuguese, which devices name by their region.</summary>
-    public const string BrazilianPortuguese = "Português (Brasil)";
-
     /// <summary>
     /// The current language, one of the language names of the language table; null until chosen.
     /// Setting another value stores it under <see cref="LanguageKey"/> and fires <see cref="LanguageChangeEvent"/>.
@@ -52,8 +49,6 @@ public sealed partial class UIGameManager
         var device = SystemLanguages.Name(deviceTag);
         if (device is LanguageNames.Chinese or SystemLanguages.ChineseSimplified) return LanguageNames.Chinese;
         if (device == SystemLanguages.Japanese) return SystemLanguages.Japanese;
-        // Brazilian Portuguese has a column of its own; the device names it by its region.
-        if (device == "Portuguese" && SystemLanguages.NamedRegion(deviceTag) == "BR" && table.Contains(BrazilianPortuguese)) return BrazilianPortuguese;
         return device != null && table.Contains(device) ? device : LanguageNames.English;
     }
 

@@ -36,6 +36,7 @@ public sealed class BootJourneyTests : IAsyncLifetime
         await StartServer();
         var first = await Run(nameof(BootScenarios.Guest), Data, Address, true);
         Assert.Equal(BootScenarios.Errors, first[^1]);
+        Assert.DoesNotContain("no room client", first);
         Assert.StartsWith(BootScenarios.Hall, first[1]);
         // The start-up budget is 2 s on an idle machine; here the host shares the machine with the other
         // test runs, so this only catches a start that has become several times slower.

@@ -22,6 +22,8 @@ public static class BootScenarios
         if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true } || stage.Panel(UIName.HallPanel) != null))
             return [.. seen, "no login screen", Errors + string.Join(" | ", stage.Errors)];
         seen.Add(stage.Started.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture));
+        // Nothing here has entered a room, yet the room client is there to end the session at quit.
+        if (!Game.Net.Rooms.RoomClient.haveInstance) seen.Add("no room client");
         if (click)
         {
             stage.Picture("boot-login");

@@ -86,7 +86,7 @@ public sealed class LanguageTests
     [InlineData("", "de-AT", "German")]
     [InlineData("", "pt", "Portuguese")]
     [InlineData("", "pt-PT", "Portuguese")]
-    [InlineData("", "pt-BR", "Português (Brasil)")]
+    [InlineData("", "pt-BR", "Portuguese")]
     [InlineData("", "ko-KR", "Korean")]
     [InlineData("", "sv-SE", "English")]
     [InlineData("", "en-US", "English")]

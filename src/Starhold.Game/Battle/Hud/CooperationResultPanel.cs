@@ -95,11 +95,11 @@ public sealed class CooperationResultPanel : BattleResultPanel
             var copy = boss.Clone(bossList);
             copy.LocalScale = System.Numerics.Vector3.One;
             copy.SetActive(true);
-            if (k < portraits.Length && copy.GetComponent<Image>() is { } image) image.Sprite = portraits[k];
+            if (k >= 0 && k < portraits.Length && copy.GetComponent<Image>() is { } image) image.Sprite = portraits[k];
         }
     }
 
-    /// <summary>The portrait of boss <paramref name="enemyId"/>: the three early bosses by their id, every later one the first.</summary>
+    /// <summary>The portrait of boss <paramref name="enemyId"/>: 3 for boss 9, the id less 5 below 10, and 1 from 10 on.</summary>
     public static int PortraitIndex(int enemyId) => enemyId switch
     {
         9 => 3,

@@ -157,7 +157,7 @@ public static class RewardsJourneyScenarios
             stage.Until(() => stage.Panel(UIName.UIStoreBuyPanel) == null);
             Step("paid " + kind, item.PayType == PayType.Free || (player.Coin, player.Diamond) != before);
             var spent = kind is "daily" or "emoticon";
-            Step(kind + (spent ? " marked bought" : " still for sale"), (item.WasBuy == 1) == spent && Cell(cell)!.WasBuy == spent);
+            Step(kind + (spent ? " marked bought" : " still for sale"), Cell(cell)!.WasBuy == spent);
         }
         stage.Driver.Step(60);
         stage.Picture("rewards-store-bought");

@@ -268,13 +268,11 @@ public sealed class UIBuyCommodityPage : BaseScript
         var item = _commodityItemItem!;
         GameAnalytics.OnCustomEvent("SHOPITEM" + item.ItemID.ToString(CultureInfo.InvariantCulture), "BUYSUCCESS", GAType.NORMAL, GALogType.EVENT, null);
         _wasBuy = true;
-        // Only a daily special or an emoticon is spent by its purchase; chests and gold packs stay
-        // for sale, so neither the offer nor its cell is marked bought wherever it is shown again.
-        if (_storeType is StoreType.DailySpecialStore or StoreType.EmoticonStore)
-        {
-            item.WasBuy = 1;
-            if (_commodityItem != null) _commodityItem.WasBuy = true;
-        }
+        // The offer records its purchase; only a daily special's or an emoticon's cell shows it as
+        // bought. Chests and gold packs stay for sale: their cells keep selling, and the store makes
+        // their offers anew each time it fills.
+        item.WasBuy = 1;
+        if (_commodityItem != null && _storeType is StoreType.DailySpecialStore or StoreType.EmoticonStore) _commodityItem.WasBuy = true;
         _commodityItem?.ShopSucceed();
         if (item.PayType == PayType.Gem) APIReponseUtil.ReqUpDataTask(GemSpendTask, 1);
         if (_storeType == StoreType.DailySpecialStore) StoreModel.Instance.SaveDailySpecialsItems();
