@@ -3,7 +3,6 @@ using Starhold.Data.Battle;
 using Starhold.Data.CsvData;
 using Starhold.Engine;
 using Starhold.Engine.Hosting;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.World;
 using Starhold.Game.Battle.Board;
@@ -11,7 +10,6 @@ using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
-using Starhold.Game.Foundation;
 
 namespace Starhold.Bench;
 

@@ -14,6 +14,7 @@ public sealed class Runtime
     private static Runtime? current;
     private readonly List<IFrameSystem>[] systems;
     private readonly List<Action> quitHooks = [];
+    private readonly List<Func<bool>> pendingWork = [];
     private readonly Dictionary<Type, object> services = [];
     private bool quitting;
 
@@ -109,7 +110,7 @@ public sealed class Runtime
         Scenes.RunQuit();
         var limit = grace ?? TimeSpan.FromSeconds(1);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed < limit && PendingWork?.Invoke() == true)
+        while (watch.Elapsed < limit && HasPendingWork())
         {
             SyncContext.Pump();
             System.Threading.Tasks.Task.Delay(5).Wait();
@@ -121,8 +122,18 @@ public sealed class Runtime
         if (current == this) current = null;
     }
 
-    /// <summary>Asked while quitting: true while sends or other work still need the loop.</summary>
-    public Func<bool>? PendingWork { get; set; }
+    /// <summary>Adds a test asked while quitting: true while sends or other work still need the loop.</summary>
+    public void AddPendingWork(Func<bool> busy) => pendingWork.Add(busy);
+
+    private bool HasPendingWork()
+    {
+        foreach (var busy in pendingWork)
+        {
+            try { if (busy()) return true; }
+            catch (Exception e) { Log.Exception(e, "A pending-work test failed"); }
+        }
+        return false;
+    }
 
     /// <summary>
     /// The log line of a task that failed unobserved. It is reported when the collector finds the

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Starhold.Server.Commands;
+using Starhold.Data.Api;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -12,8 +12,7 @@ namespace Starhold.Server.Tests;
 public sealed class JunkTests
 {
     /// <summary>Every command name of the catalogue.</summary>
-    private static readonly string[] Commands = [.. new[] { typeof(CommandNames), typeof(Guilds.GuildCommandNames) }
-        .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+    private static readonly string[] Commands = [.. typeof(ApiCommand).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
         .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).Distinct()];
 
     /// <summary>Bodies that are no command at all; "{T}" is a valid token.</summary>
@@ -55,7 +54,7 @@ public sealed class JunkTests
             foreach (var badToken in new[] { "", "\"token\":\"\\ud800\",", "\"token\":12,", "\"token\":\"" + id + "\"," })
             {
                 var reply = await s.PostRaw(command, Encoding.UTF8.GetBytes("{" + badToken + "\"l\":\"\\ud800\"," + WrongParameters + "}"));
-                if (command != CommandNames.Config) AssertRefused(command, reply);
+                if (command != ApiCommand.Config) AssertRefused(command, reply);
             }
             // A player of their own, logged in, sending every parameter wrong and naming the other player.
             var (junkToken, _) = await s.Guest("junk-" + command);

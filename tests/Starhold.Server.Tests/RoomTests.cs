@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using System.Text.Json.Nodes;
 using Starhold.Server.Rooms;
 using Starhold.Server.Tests.Support;
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;

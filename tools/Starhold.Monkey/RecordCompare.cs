@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Starhold.Data.Api;
-using Starhold.Game.App;
 using Starhold.Game.Net.Api;
 
 namespace Starhold.Monkey;

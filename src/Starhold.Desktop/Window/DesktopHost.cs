@@ -24,7 +24,7 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
     private readonly InputTranslator input;
     private readonly SdlSoundOutput? sound;
     private SDL_Window* window;
-    private IFrameSurface surface;
+    private readonly IFrameSurface surface;
     private bool minimised;
 
     private DesktopHost(SDL_Window* window, IFrameSurface surface, SdlSoundOutput? sound, string dataFolder, string contentFolder, InputQueue input)
@@ -130,6 +130,9 @@ public sealed unsafe partial class DesktopHost : IHost, IDisplay, IClipboard, IT
     public ITextInputService TextInput => this;
 
     public string DeviceLanguage { get; }
+
+    /// <summary>A window has no notch or system bar over it: all of it is safe, so the game area is.</summary>
+    public System.Drawing.RectangleF SafeArea => new(0, 0, PixelSize.X, PixelSize.Y);
 
     /// <summary>True once the game or the player asked to quit.</summary>
     public bool QuitRequested { get => Volatile.Read(ref quitRequested); private set => Volatile.Write(ref quitRequested, value); }

@@ -8,7 +8,7 @@ public static class NoteName
     {
         hz = 0;
         if (name.Length < 2) return false;
-        int semitone = char.ToUpperInvariant(name[0]) switch
+        var semitone = char.ToUpperInvariant(name[0]) switch
         {
             'C' => 0,
             'D' => 2,

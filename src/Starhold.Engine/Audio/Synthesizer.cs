@@ -12,7 +12,7 @@ public static class Synthesizer
     {
         var total = Math.Max(1, (int)Math.Ceiling(recipe.Duration * sampleRate));
         var mix = new float[total];
-        uint noiseState = 0x9E3779B9u;
+        var noiseState = 0x9E3779B9u;
         foreach (var tone in recipe.Tones) RenderTone(tone, mix, sampleRate, recipe.Loop, ref noiseState);
         var gain = (float)recipe.Gain;
         for (var i = 0; i < mix.Length; i++) mix[i] = Math.Clamp(mix[i] * gain, -1f, 1f);

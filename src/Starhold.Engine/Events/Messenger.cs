@@ -1,5 +1,4 @@
 using Starhold.Engine.Diagnostics;
-using Starhold.Engine.Timing;
 
 namespace Starhold.Engine.Events;
 

@@ -41,6 +41,15 @@ public sealed class HeadlessHost : IHost, IDisplay, IClipboard, ITextInputServic
 
     public string DeviceLanguage { get; set; } = "en";
 
+    /// <summary>The safe area as set, or the whole display while none is (or an empty one).</summary>
+    public System.Drawing.RectangleF SafeArea
+    {
+        get => safeArea is { IsEmpty: false } set ? set : new System.Drawing.RectangleF(0, 0, PixelSize.X, PixelSize.Y);
+        set => safeArea = value;
+    }
+
+    private System.Drawing.RectangleF? safeArea;
+
     public Vector2 PixelSize { get; set; }
 
     public bool Visible { get; set; } = true;

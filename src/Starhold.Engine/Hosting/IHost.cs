@@ -36,8 +36,17 @@ public interface IHost
     /// <summary>Text entry: the on-screen keyboard or IME window.</summary>
     ITextInputService TextInput { get; }
 
-    /// <summary>The device language as a short tag ("en", "zh", "ja", ...). English for C and POSIX.</summary>
+    /// <summary>
+    /// The device language as a tag: the language, then the script and region where the device
+    /// names them ("en", "de-AT", "zh-TW", "zh-Hant-HK"). American English ("en-US") for C and POSIX.
+    /// </summary>
     string DeviceLanguage { get; }
+
+    /// <summary>
+    /// The part of the display that no notch, rounded corner or system bar covers, in the display's
+    /// pixels (top-left origin). A desktop window is safe all over.
+    /// </summary>
+    System.Drawing.RectangleF SafeArea { get; }
 
     /// <summary>Opens an absolute http or https address in the system's browser. Anything else is refused.</summary>
     bool OpenAddress(Uri address);

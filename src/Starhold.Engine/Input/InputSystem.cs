@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starhold.Engine.Hosting;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 

@@ -34,6 +34,7 @@ public sealed partial class Node
         var copy = new Node(Name)
         {
             Tag = Tag,
+            Source = Source,
             Layer = Layer,
             activeSelf = activeSelf,
             localPosition = localPosition,

@@ -27,6 +27,12 @@ public sealed partial class Node
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// The content file of the template this node is the root of (or a copy of such a root);
+    /// null for nodes made in code and for the inner nodes of a template.
+    /// </summary>
+    public string? Source { get; set; }
+
     /// <summary>Free text the game may use to group nodes.</summary>
     public string Tag { get; set; } = "";
 

@@ -53,6 +53,7 @@ public sealed class Template
     {
         var references = new List<PendingReference>();
         var node = Build(plan, references);
+        node.Source = plan.File;
         foreach (var r in references) Resolve(r, node);
         return node;
     }

@@ -1,6 +1,5 @@
 using Starhold.Engine.Assets;
 using Starhold.Engine.Diagnostics;
-using Starhold.Engine.Drawing;
 using Starhold.Engine.Scenes;
 
 namespace Starhold.Engine.Templates;

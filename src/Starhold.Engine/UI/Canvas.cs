@@ -118,6 +118,16 @@ public sealed class Canvas : Component, IDrawLayer
     [TemplateAttribute("matchHeight")]
     public float MatchHeight { get; set; }
 
+    /// <summary>
+    /// With a reference resolution: the canvas grows in width or in height, whichever the game
+    /// area's shape asks, so the whole design fits at any aspect (<see cref="MatchHeight"/> is then unused).
+    /// </summary>
+    [TemplateAttribute("expand")]
+    public bool Expand { get; set; }
+
+    /// <summary>The size in units the canvas lays out on, by its reference resolution and the game area's shape.</summary>
+    public Vector2 LayoutSize => ScaledSize().Size;
+
     /// <summary>Sizes a root overlay canvas to the game area and brings its shown rectangles up to date.</summary>
     public void Settle()
     {
@@ -143,10 +153,11 @@ public sealed class Canvas : Component, IDrawLayer
         var units = UIScreen.Viewport.UnitSize;
         var reference = ReferenceResolution;
         if (reference.X <= 0 || reference.Y <= 0) return (units, 1f);
-        // Blend the two fits on a log scale, so that halfway between them is a fair middle.
+        // Blend the two fits on a log scale, so that halfway between them is a fair middle; expanding
+        // takes the smaller, so that the design stands whole inside.
         var byWidth = MathF.Log2(units.X / reference.X);
         var byHeight = MathF.Log2(units.Y / reference.Y);
-        var fit = MathF.Pow(2, Maths.Lerp(byWidth, byHeight, Maths.Clamp01(MatchHeight)));
+        var fit = MathF.Pow(2, Expand ? MathF.Min(byWidth, byHeight) : Maths.Lerp(byWidth, byHeight, Maths.Clamp01(MatchHeight)));
         return (units / fit, fit);
     }
 

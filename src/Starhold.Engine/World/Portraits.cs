@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
 using SkiaSharp;
-using Starhold.Engine.Drawing;
 using Starhold.Engine.Templates;
 
 namespace Starhold.Engine.World;

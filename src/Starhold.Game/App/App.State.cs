@@ -1,4 +1,3 @@
-using Starhold.Data.Api;
 using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Game.Config;
@@ -69,12 +68,12 @@ public sealed partial class App
         {
             var bus = EventBus.Current;
             bus.Register(APIPlayer.LevelChangeEvent, this, _ => RefreshPlayerData());
-            bus.Register("OpenBagAddHeroSuccess", this, args => BagGetNewHero(Int(args, 0), Int(args, 1), Flag(args, 2)));
-            bus.Register("APIAddHeroSuccess", this, args => APIGetNewHero(Int(args, 0), Int(args, 1), Flag(args, 2)));
-            bus.Register("APIOnReqHeroLevelUP", this, args => HeroLevelUp(Int(args, 0), Int(args, 1)));
+            bus.Register(APIReponseUtil.OpenBagAddHeroSuccessEvent, this, args => BagGetNewHero(Int(args, 0), Int(args, 1), Flag(args, 2)));
+            bus.Register(APIReponseUtil.APIAddHeroSuccessEvent, this, args => APIGetNewHero(Int(args, 0), Int(args, 1), Flag(args, 2)));
+            bus.Register(APIReponseUtil.APIOnReqHeroLevelUPEvent, this, args => HeroLevelUp(Int(args, 0), Int(args, 1)));
             bus.Register("OnReqChangeBattleHero", this, args => BattleHeroListChange(Int(args, 0)));
-            bus.Register("OpenBagOver", this, _ => RefreshAllHeroData());
-            bus.Register("OnUpdateTeam", this, _ => RefreshAllChildPage());
+            bus.Register(Screens.Rewards.OpenBagPanel.OpenBagOverEvent, this, _ => RefreshAllHeroData());
+            bus.Register(Screens.History.FightItem.UpdateTeamEvent, this, _ => RefreshAllChildPage());
             _isLoginSucceed = true;
         }
         _account = UIGameManager.GetPlayer();

@@ -48,7 +48,7 @@ public static partial class GameEntry
     private static void BindBench(Node bench)
     {
         var m = UIManager.GetInstance();
-        void On(string button, callBC3 action) => EventInterface.AddOnEventAnimBtn(bench.Find("buttons/" + button), action);
+        void On(string button, callBC3 action) => EventInterface.AddOnEventAnimBtn(bench.Part("buttons/" + button), action);
         On("message", () => UIGameManager.showMessagePanel("网络不给力，请稍后再试"));
         On("question", () => UIGameManager.showMessagePanel(UIManager.QuitQuestion, null, () => UITemplate.ShowInfoTips("确定")));
         On("waiting", () => (m.ShowPanel(UIName.WaitingPanel) as waitingPanel)?.ShowInfo("请稍候"));
@@ -62,7 +62,7 @@ public static partial class GameEntry
         On("tips", () =>
         {
             UITemplate.ShowInfoTips("任务已更新");
-            UITemplate.ShowUITextInfoTips("网络不给力，请稍后再试", bench.Find("buttons/tips")!, PivotPOS.TOP);
+            UITemplate.ShowUITextInfoTips("网络不给力，请稍后再试", bench.Part("buttons/tips")!, PivotPOS.TOP);
         });
     }
 
@@ -70,11 +70,11 @@ public static partial class GameEntry
     {
         for (var page = 0; page < BenchRows.Length; page++)
         {
-            var list = lists.Find($"pager/pages/page{page}/list")!.GetComponent<UIListViewSingle>()!;
+            var list = lists.Part($"pager/pages/page{page}/list")!.GetComponent<UIListViewSingle>()!;
             var prefix = $"Page {page + 1} · row ";
             list.OnInitItem = (record, data) =>
             {
-                if (record.tran?.Find("Text")?.GetComponent<Starhold.Engine.UI.Text>() is { } text) text.Value = prefix + data;
+                if (record.tran?.Part("Text")?.GetComponent<Starhold.Engine.UI.Text>() is { } text) text.Value = prefix + data;
                 EventInterface.AddOnEvent(record.tran, _ => UITemplate.ShowInfoTips(prefix + data));
             };
             list.StartInit();
@@ -82,10 +82,10 @@ public static partial class GameEntry
             for (var i = 1; i <= BenchRows[page]; i++) rows.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             list.AddItem(rows, false);
         }
-        var pager = lists.Find("pager")!.GetComponent<AutoAdsorbScrollRect>()!;
-        var label = lists.Find("page")!.GetComponent<Starhold.Engine.UI.Text>()!;
+        var pager = lists.Part("pager")!.GetComponent<AutoAdsorbScrollRect>()!;
+        var label = lists.Part("page")!.GetComponent<Starhold.Engine.UI.Text>()!;
         pager.InitScript();
         pager.PageChangeCB = page => label.Value = $"{page + 1} / {BenchRows.Length}";
-        EventInterface.AddOnEventAnimBtn(lists.Find("back"), () => lists.Destroy());
+        EventInterface.AddOnEventAnimBtn(lists.Part("back"), () => lists.Destroy());
     }
 }

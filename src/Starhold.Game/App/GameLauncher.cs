@@ -123,5 +123,6 @@ public sealed partial class GameLauncher : Component
     }
 
     /// <summary>The platform's plain Chinese; its simplified and traditional forms do not count.</summary>
-    private static bool PlainChinese(string tag) => string.Equals(tag, "zh", StringComparison.OrdinalIgnoreCase);
+    // Simplified and traditional Chinese do not count here, only the plain value.
+    private static bool PlainChinese(string tag) => SystemLanguages.Name(tag) == LanguageNames.Chinese;
 }

@@ -79,8 +79,21 @@ public static partial class GameStart
         Analytics("SERVERIP", "GET", GALogType.DEBUG);
         Analytics("CONFIG", "REQUEST", GALogType.GAMELOGIC);
         TransitScript.showWaiting(CheckingVersion);
+        // The splash says what it waits for as long as it waits, after the overlay's own time-out too.
+        resourcesCheck.Instance?.showTextInfo(GlobleLanguage.getInfo(CheckingVersion), "");
         OnGetAppViersionData? response = null;
-        while (response == null && !runtime.HasQuit) response = await APIReponseUtil.GetConfig(version);
+        while (response == null && !runtime.HasQuit)
+        {
+            var boxes = UIGameManager.GetInstance().MessageBoxCount;
+            response = await APIReponseUtil.GetConfig(version);
+            if (response != null && IsVersion(response.appVersion)) break;
+            // A failure the player has been shown and has closed: ask again.
+            if (response == null && UIGameManager.GetInstance().MessageBoxCount != boxes) continue;
+            // An answer without a version to compare is no verdict on this client: say so, then ask again.
+            Log.Warning($"The version check answered without a version ('{response?.appVersion}'); it is asked again.");
+            response = null;
+            await ClosedMessage(ApiReply.UnreadableReply);
+        }
         if (response == null) return;
         UIGameManager.closeWaitingPanel();
         Analytics("CONFIG", "SUCCESS", GALogType.GAMELOGIC);
@@ -104,7 +117,7 @@ public static partial class GameStart
         });
     }
 
-    /// <summary>The end of the start sequence: clears the loading screen and shows the login screen, or its scene when the panel cannot be shown.</summary>
+    /// <summary>The end of the start sequence: clears the loading screen, shows the login screen (or its scene when the panel cannot be shown) and fits the UI root to the screen.</summary>
     public static void InitOK()
     {
         resourcesCheck.Instance?.showTextInfo("", "");
@@ -123,6 +136,7 @@ public static partial class GameStart
         }
         LoadAllItemIcon();
         Foundation.HotFix.GetInstance<App>.Instance();
+        FitScreenBars();
     }
 
     /// <summary>Preloads the icons of every goods row that is no hero card, each once.</summary>

@@ -32,6 +32,18 @@ public static partial class GameStart
             && mine >= theirs;
     }
 
+    /// <summary>Whether <paramref name="text"/> reads as a version: two or more parts split on ".", the second a whole number.</summary>
+    public static bool IsVersion(string? text) =>
+        text?.Split('.') is [_, var minor, ..] && int.TryParse(minor, NumberStyles.None, CultureInfo.InvariantCulture, out _);
+
+    /// <summary>Shows a message box and completes once the player has closed it.</summary>
+    private static Task ClosedMessage(string text)
+    {
+        var closed = new TaskCompletionSource();
+        UIGameManager.showMessagePanel(text, () => closed.TrySetResult());
+        return closed.Task;
+    }
+
     /// <summary>Takes the quality level from the preference "PictureQuality" (1 when unset).</summary>
     public static void SetGameQuality() => QualityLevel = Preferences.Current.GetInt(PictureQualityKey, 1);
 

@@ -22,6 +22,9 @@ public static partial class GameStart
     /// <summary>The parent of panel objects; its direct children's canvases take part in the layer search.</summary>
     public static Node? uIRoot;
 
+    /// <summary>The kept tree of the interface canvases and their camera, with the canvas-level loading overlay.</summary>
+    public static Node? UIRoots { get; private set; }
+
     /// <summary>The root to which the message box and the loading panel move themselves.</summary>
     public static Node? CommonUIRoot;
 
@@ -50,15 +53,18 @@ public static partial class GameStart
         });
     }
 
-    /// <summary>Takes the roots from a built tree: its children "UIRoot" and "CommonUIRoot", and the camera "UICamera".</summary>
+    /// <summary>
+    /// Takes the roots from a built tree: the child "root" of its canvas "UIRoot", its "CommonUIRoot"
+    /// and the camera "UICamera", which sees the interface canvas whole.
+    /// </summary>
     public static void UseRoots(Node roots)
     {
-        uIRoot = roots.Find("UIRoot");
-        CommonUIRoot = roots.Find("CommonUIRoot");
-        var camera = roots.Find("UICamera")?.GetComponent<Camera>();
-        UICamera = camera;
-        if (camera != null) camera.OrthographicSize = ViewHeight() / 2 / Engine.Drawing.Sprite.UnitsPerWorldUnit;
-        if (uIRoot?.GetComponent<Canvas>() is { } canvas) FitToScreen(canvas);
+        UIRoots = roots;
+        var rootCanvas = roots.Part(UIRootCanvasName);
+        uIRoot = rootCanvas.Part(Util.LayoutRootName);
+        CommonUIRoot = roots.Part("CommonUIRoot");
+        UICamera = roots.Part<Camera>("UICamera");
+        if (rootCanvas?.GetComponent<Canvas>() is { } canvas) FitToScreen(canvas);
         var canvases = new List<Canvas>();
         roots.GetComponentsInChildren(canvases, true);
         foreach (var overlay in canvases)
@@ -66,18 +72,26 @@ public static partial class GameStart
         UIManager.GetInstance().UIroot = uIRoot;
     }
 
+    /// <summary>The camera canvas whose child "root" holds the panels.</summary>
+    public const string UIRootCanvasName = "UIRoot";
+
     /// <summary>
-    /// Shows a camera canvas through the interface camera at the game's screen size; on a screen
-    /// wider than a phone's (the tablet layout) as a column of the phone's width, the full height of
-    /// the tablet design, with the scene visible at its sides.
+    /// Shows a camera canvas through the interface camera, which it fills: on a phone at the size its
+    /// design grows to for the game area's shape; on a screen wider than a phone's (the tablet layout)
+    /// as a column of the phone's width, the full height of the tablet design, with the scene visible
+    /// at its sides.
     /// </summary>
     public static void FitToScreen(Canvas canvas)
     {
         canvas.WorldCamera = UICamera;
-        var size = UIScreen.Viewport.UnitSize;
-        canvas.Node.GetComponent<UIRect>()!.SizeDelta = Util.IsPad() ? new Vector2(Util.PadColumnWidth, ViewHeight()) : new Vector2(size.X, size.Y);
+        Vector2 size;
+        if (Util.IsPad())
+        {
+            Util.ChangePadResolution(canvas, false);
+            size = new Vector2(Util.PadColumnWidth, Util.PadReferenceResolution.Y);
+        }
+        else size = canvas.LayoutSize;
+        canvas.Node.GetComponent<UIRect>()!.SizeDelta = size;
+        if (UICamera != null) UICamera.OrthographicSize = size.Y / 2 / Engine.Drawing.Sprite.UnitsPerWorldUnit;
     }
-
-    /// <summary>How many units high the interface camera sees: the screen's, or the tablet design's.</summary>
-    private static float ViewHeight() => Util.IsPad() ? Util.PadReferenceResolution.Y : UIScreen.Viewport.UnitSize.Y;
 }

@@ -16,23 +16,8 @@ public sealed partial class UIGameManager
 
     private static string? language;
 
-    /// <summary>
-    /// Language names of the table by the device's language tag, a region-qualified tag first
-    /// ("pt-BR") and then the bare language ("pt"); any other device language reads English.
-    /// </summary>
-    private static readonly Dictionary<string, string> DeviceLanguages = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["en"] = LanguageNames.English,
-        ["zh"] = LanguageNames.Chinese,
-        ["ja"] = "Japanese",
-        ["de"] = "German",
-        ["pt"] = "Portuguese",
-        ["pt-BR"] = "Português (Brasil)",
-        ["es"] = "Spanish",
-        ["ru"] = "Russian",
-        ["ko"] = "Korean",
-        ["fr"] = "French",
-    };
+    /// <summary>The table's column for Brazilian Portuguese, which devices name by their region.</summary>
+    public const string BrazilianPortuguese = "Português (Brasil)";
 
     /// <summary>
     /// The current language, one of the language names of the language table; null until chosen.
@@ -51,28 +36,25 @@ public sealed partial class UIGameManager
     }
 
     /// <summary>
-    /// Chooses the current language among the table's languages: the stored choice when the
-    /// table has it, else the device's language, else English, else the table's first language.
+    /// Chooses the current language. With none stored: plain or simplified Chinese is "Chinese",
+    /// Japanese "Japanese", any other device language the table has its own name, the rest
+    /// "English". A stored "Chinese" or "Japanese" stays, as does another stored language the
+    /// table has; anything else becomes "English", and the choice is stored again.
     /// </summary>
-    public static void InitLanguage()
-    {
-        var languages = GlobleLanguage.allCountry;
-        if (languages.Count == 0) return;
-        var stored = Preferences.Current.GetString(LanguageKey, "");
-        if (languages.Contains(stored)) { curLanguage = stored; return; }
-        var name = DeviceLanguageName(Runtime.Current.Host.DeviceLanguage);
-        if (name != null && languages.Contains(name)) curLanguage = name;
-        else if (languages.Contains(LanguageNames.English)) curLanguage = LanguageNames.English;
-        else curLanguage = languages[0];
-    }
+    public static void InitLanguage() => curLanguage = ChooseLanguage(
+        Preferences.Current.GetString(LanguageKey, ""), Runtime.Current.Host.DeviceLanguage, GlobleLanguage.allCountry);
 
-    /// <summary>The table's language name for a device language tag such as "pt_BR", "pt-BR" or "de"; null for one it lacks.</summary>
-    public static string? DeviceLanguageName(string tag)
+    /// <summary>The language <see cref="InitLanguage"/> chooses from the stored one, the device's tag and the table's languages.</summary>
+    public static string ChooseLanguage(string stored, string deviceTag, IReadOnlyCollection<string> table)
     {
-        tag = tag.Replace('_', '-');
-        if (DeviceLanguages.TryGetValue(tag, out var name)) return name;
-        var dash = tag.IndexOf('-', StringComparison.Ordinal);
-        return dash > 0 && DeviceLanguages.TryGetValue(tag[..dash], out name) ? name : null;
+        if (stored.Length > 0)
+            return stored is LanguageNames.Chinese or SystemLanguages.Japanese || table.Contains(stored) ? stored : LanguageNames.English;
+        var device = SystemLanguages.Name(deviceTag);
+        if (device is LanguageNames.Chinese or SystemLanguages.ChineseSimplified) return LanguageNames.Chinese;
+        if (device == SystemLanguages.Japanese) return SystemLanguages.Japanese;
+        // Brazilian Portuguese has a column of its own; the device names it by its region.
+        if (device == "Portuguese" && SystemLanguages.NamedRegion(deviceTag) == "BR" && table.Contains(BrazilianPortuguese)) return BrazilianPortuguese;
+        return device != null && table.Contains(device) ? device : LanguageNames.English;
     }
 
     /// <summary>The display name of a language key; the key itself for one not listed.</summary>

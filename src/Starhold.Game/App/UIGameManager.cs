@@ -1,5 +1,4 @@
 using Starhold.Engine.Events;
-using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.App;

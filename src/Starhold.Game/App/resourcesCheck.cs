@@ -30,16 +30,16 @@ public sealed class resourcesCheck : Component
     protected override void OnCreated()
     {
         Instance = this;
-        t1 = Node.FindDeep("t1")?.GetComponent<Text>();
-        t2 = Node.FindDeep("t2")?.GetComponent<Text>();
-        scrollbar = Node.FindDeep("scrollbar");
-        fill = scrollbar?.FindDeep("fill")?.GetComponent<Image>();
-        guanbiao = Node.FindDeep("guanbiao");
-        messageBox = Node.FindDeep("messageBox");
-        okBtn = Node.FindDeep("okBtn");
-        titleText = Node.FindDeep("titleText")?.GetComponent<Text>();
-        ContentsText = Node.FindDeep("ContentsText")?.GetComponent<Text>();
-        WhatUpBtn = Node.FindDeep("WhatUpBtn");
+        t1 = Node.PartDeep<Text>("t1");
+        t2 = Node.PartDeep<Text>("t2");
+        scrollbar = Node.PartDeep("scrollbar");
+        fill = scrollbar?.PartDeep<Image>("fill");
+        guanbiao = Node.PartDeep("guanbiao");
+        messageBox = Node.PartDeep("messageBox");
+        okBtn = Node.PartDeep("okBtn");
+        titleText = Node.PartDeep<Text>("titleText");
+        ContentsText = Node.PartDeep<Text>("ContentsText");
+        WhatUpBtn = Node.PartDeep("WhatUpBtn");
         EventInterface.AddOnEvent(okBtn, _ =>
         {
             var action = okAction;

@@ -32,9 +32,9 @@ public sealed class CreatPlayerPanel : UIBase
 
     protected internal override void OnFirstEnable()
     {
-        root = sceneObject!.Find("root");
-        creatBtn = root?.Find("creatBtn");
-        nameInput = root?.Find("nameInput")?.GetComponent<InputField>();
+        root = sceneObject!.Part("root");
+        creatBtn = root?.Part("creatBtn");
+        nameInput = root?.Part<InputField>("nameInput");
         EventInterface.AddOnEvent(creatBtn, _ => Create());
         EventBus.Current.Register(AnswerEvent, this, args => OnAnswer(Code(args)));
     }

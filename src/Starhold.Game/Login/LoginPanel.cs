@@ -19,9 +19,9 @@ public sealed class LoginPanel : UIBase
     protected internal override void OnCreated()
     {
         Screen = new LoginScreen(sceneObject!, true);
-        msgPanel = sceneObject!.FindDeep("MessagePanel");
-        msgPanel_fbBtn = msgPanel?.Find("root/facebookBtn");
-        msgPanel_close = msgPanel?.Find("root/closeBtn");
+        msgPanel = sceneObject!.PartDeep("MessagePanel");
+        msgPanel_fbBtn = msgPanel?.Part("root/facebookBtn");
+        msgPanel_close = msgPanel?.Part("root/closeBtn");
         EventInterface.AddOnEventAnimBtn(msgPanel_fbBtn, () =>
         {
             if (GameStart.IsWebAddress(ServiceData.Group, out var page)) Engine.Runtime.Current.Host.OpenAddress(page!);

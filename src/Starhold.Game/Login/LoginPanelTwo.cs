@@ -14,7 +14,7 @@ public sealed class LoginPanelTwo : Component
 
     protected override void OnFirstEnable()
     {
-        Node.FindDeep("MessagePanel")?.SetActive(false);
+        Node.PartDeep("MessagePanel")?.SetActive(false);
         Screen = new LoginScreen(Node, false);
         Screen.Flow.Created();
     }

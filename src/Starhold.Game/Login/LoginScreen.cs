@@ -18,13 +18,13 @@ public sealed class LoginScreen : ILoginView
 
     public LoginScreen(Node node, bool panel)
     {
-        AccountNameInput = node.FindDeep(nameof(AccountNameInput))?.GetComponent<InputField>();
-        PassWordInput = node.FindDeep(nameof(PassWordInput))?.GetComponent<InputField>();
-        loginBtn = node.FindDeep(nameof(loginBtn));
-        AloginBtn = node.FindDeep(nameof(AloginBtn));
-        GoogleLogin = node.FindDeep(nameof(GoogleLogin));
-        AppleLogin = node.FindDeep(nameof(AppleLogin));
-        FaceBookLogin = node.FindDeep(nameof(FaceBookLogin));
+        AccountNameInput = node.PartDeep(nameof(AccountNameInput))?.GetComponent<InputField>();
+        PassWordInput = node.PartDeep(nameof(PassWordInput))?.GetComponent<InputField>();
+        loginBtn = node.PartDeep(nameof(loginBtn));
+        AloginBtn = node.PartDeep(nameof(AloginBtn));
+        GoogleLogin = node.PartDeep(nameof(GoogleLogin));
+        AppleLogin = node.PartDeep(nameof(AppleLogin));
+        FaceBookLogin = node.PartDeep(nameof(FaceBookLogin));
         Flow = new LoginFlow(this, panel);
         EventInterface.AddOnEventAnimBtn(loginBtn, () => Flow.LoginAnonymous(null, null).Forget("guest login"));
         EventInterface.AddOnEventAnimBtn(AloginBtn, () =>

@@ -22,13 +22,13 @@ public sealed class UIPrivacyPolicyPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        _closeButton = node.Find("BackGround/TitleBar/Close");
-        _maskButton = node.Find("Mask");
-        _privacyPolicy = node.Find("BackGround/Scroll View");
-        _teamsUsage = node.Find("BackGround/TermsUsage");
-        _privacyPolicyContent = node.Find("BackGround/Scroll View/Viewport/Content");
-        _teamsUsageContent = node.Find("BackGround/TermsUsage/Viewport/Content");
-        _title = node.Find("BackGround/TitleBar/Text")?.GetComponent<Text>();
+        _closeButton = node.Part("BackGround/TitleBar/Close");
+        _maskButton = node.Part("Mask");
+        _privacyPolicy = node.Part("BackGround/Scroll View");
+        _teamsUsage = node.Part("BackGround/TermsUsage");
+        _privacyPolicyContent = node.Part("BackGround/Scroll View/Viewport/Content");
+        _teamsUsageContent = node.Part("BackGround/TermsUsage/Viewport/Content");
+        _title = node.Part<Text>("BackGround/TitleBar/Text");
         EventInterface.AddOnEventAnimBtn(_closeButton, CloseSelf);
         EventInterface.AddOnEvent(_maskButton, _ => CloseSelf());
     }

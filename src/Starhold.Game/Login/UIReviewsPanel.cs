@@ -23,10 +23,10 @@ public sealed class UIReviewsPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        mask = node.Find("mask@");
-        root_bg4 = node.Find("root/bg4@");
-        root_closeBtn = node.Find("root/closeBtn@");
-        root_start = node.Find("root/start@");
+        mask = node.Part("mask@");
+        root_bg4 = node.Part("root/bg4@");
+        root_closeBtn = node.Part("root/closeBtn@");
+        root_start = node.Part("root/start@");
         EventInterface.AddOnEventAnimBtn(root_closeBtn, CloseSelf);
         EventInterface.AddOnEvent(mask, _ => CloseSelf());
         foreach (var star in root_start?.Children.ToList() ?? []) EventInterface.AddOnEvent(star, Rate);
@@ -37,7 +37,7 @@ public sealed class UIReviewsPanel : UIBase
     {
         if (!int.TryParse(star.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)) return;
         var stars = root_start?.Children ?? [];
-        for (var i = 0; i < stars.Count; i++) stars[i].Find("start")?.SetActive(i < n);
+        for (var i = 0; i < stars.Count; i++) stars[i].Part("start")?.SetActive(i < n);
         if (n > GoodRating)
         {
             if (GameStart.IsWebAddress(ServiceData.pjURL, out var page)) Runtime.Current.Host.OpenAddress(page!);

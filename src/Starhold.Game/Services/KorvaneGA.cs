@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -7,6 +6,7 @@ using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Storage;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
+using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 
 namespace Starhold.Game.Services;
@@ -53,6 +53,12 @@ public static partial class KorvaneGA
     /// <summary>A batch is collecting.</summary>
     public static bool _sending;
 
+    /// <summary>Batches written and not yet answered.</summary>
+    private static int inFlight;
+
+    /// <summary>While the game quits: a batch still leaving after the logout, or on its way to the service.</summary>
+    public static bool Busy => inFlight > 0 || (_sending && _isLogout);
+
     /// <summary>The records waiting for the next batch, oldest first.</summary>
     public static List<Dictionary<string, object?>> Pending => _events;
 
@@ -82,6 +88,8 @@ public static partial class KorvaneGA
         _userProfile["login"] = now;
         SetStorage(UserKey, _userProfile.ToJsonString());
         Initialized = true;
+        // Quitting waits, within its grace, for the logout's batch to leave.
+        Runtime.CurrentOrNull?.AddPendingWork(static () => Busy);
         OnLogin();
     }
 
@@ -179,7 +187,10 @@ public static partial class KorvaneGA
             Log.Warning("GA: no analytics address is set; the batch is dropped");
             return;
         }
-        var (reply, failure) = await WebApiTransport.PostAsync(url, Encoding.UTF8.GetBytes(body), WebApiTransport.JsonUtf8);
+        inFlight++;
+        string? reply, failure;
+        try { (reply, failure) = await WebApiTransport.PostAsync(url, Encoding.UTF8.GetBytes(body), WebApiTransport.JsonUtf8); }
+        finally { inFlight--; }
         if (reply == null)
         {
             Log.Error("GA 请求失败 " + failure);
@@ -222,20 +233,7 @@ public static partial class KorvaneGA
         catch (JsonException) { return []; }
     }
 
-    private static string RegionName()
-    {
-        try { return new RegionInfo(Runtime.Current.Host.DeviceLanguage).TwoLetterISORegionName; }
-        catch (ArgumentException) { return RegionInfo.CurrentRegion.TwoLetterISORegionName; }
-    }
+    private static string RegionName() => SystemLanguages.Region(Runtime.Current.Host.DeviceLanguage);
 
-    private static string LanguageName()
-    {
-        try
-        {
-            var culture = CultureInfo.GetCultureInfo(Runtime.Current.Host.DeviceLanguage.Replace('_', '-'));
-            while (!culture.IsNeutralCulture && culture.Parent != CultureInfo.InvariantCulture) culture = culture.Parent;
-            return culture.EnglishName;
-        }
-        catch (CultureNotFoundException) { return "English"; }
-    }
+    private static string LanguageName() => SystemLanguages.Name(Runtime.Current.Host.DeviceLanguage) ?? LanguageNames.English;
 }

@@ -1,5 +1,4 @@
 using Starhold.Engine.Diagnostics;
-using Starhold.Engine.UI;
 
 namespace Starhold.Game.UI;
 

@@ -1,6 +1,4 @@
-using Starhold.Engine.Audio;
 using Starhold.Engine.Diagnostics;
-using Starhold.Engine.Input;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;

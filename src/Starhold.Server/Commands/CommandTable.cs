@@ -1,8 +1,7 @@
 using Starhold.Server.Api;
 using Starhold.Server.Guilds;
 using Starhold.Server.Rooms;
-using static Starhold.Server.Commands.CommandNames;
-using static Starhold.Server.Guilds.GuildCommandNames;
+using static Starhold.Data.Api.ApiCommand;
 
 namespace Starhold.Server.Commands;
 
@@ -34,48 +33,48 @@ public static class CommandTable
             [UpdateTeam] = new(HeroCommands.UpdateTeam, player),
             [UpdateTeamSelected] = new(HeroCommands.UpdateTeamSelected, player),
             [UpdateTalent] = new(HeroCommands.UpdateTalent, player),
-            [HeroLevelUp] = new(HeroCommands.LevelUp, player),
-            [FirstViewHero] = new(HeroCommands.FirstView, player),
-            [ChangePlayerPhoto] = new(HeroCommands.ChangePhoto, player),
-            [UseEmoticon] = new(HeroCommands.UseEmoticon, player),
-            [UseBackground] = new(HeroCommands.UseBackground, player),
-            [GetBackground] = new(HeroCommands.GetBackground, player),
-            [GetHero] = new(c => cards.GetHero(c, HeroCommands.GetHero), player),
+            [HeroLevelUP] = new(HeroCommands.LevelUp, player),
+            [ReqFristViewHero] = new(HeroCommands.FirstView, player),
+            [ReqChangePlayerPhoto] = new(HeroCommands.ChangePhoto, player),
+            [UseBq] = new(HeroCommands.UseEmoticon, player),
+            [UseFightBG] = new(HeroCommands.UseBackground, player),
+            [ReqGetFightBG] = new(HeroCommands.GetBackground, player),
+            [ReqGetHero] = new(c => cards.GetHero(c, HeroCommands.GetHero), player),
 
             [BuySeasonRewardLevel] = new(ClaimCommands.BuySeasonLevel, player),
-            [GetSeasonReward] = new(ClaimCommands.SeasonReward, player),
-            [GetVipSeasonReward] = new(ClaimCommands.VipSeasonReward, player),
-            [GetArenaRankAward] = new(ClaimCommands.ArenaAward, player),
-            [GetSignInGift] = new(ClaimCommands.SignInGift, player),
-            [GetWinningStreakInfo] = new(ClaimCommands.WinningStreakInfo, player),
-            [GetWinningStreakGift] = new(StreakCommands.Gift, player),
-            [ContinueWinningStreak] = new(StreakCommands.Continue, player),
+            [ReqGetSeasonReward] = new(ClaimCommands.SeasonReward, player),
+            [ReqGetVipSeasonReward] = new(ClaimCommands.VipSeasonReward, player),
+            [ReqGetArenaRankAward] = new(ClaimCommands.ArenaAward, player),
+            [ReqGetSing7DayGift] = new(ClaimCommands.SignInGift, player),
+            [ReqGetWinningStreakInfo] = new(ClaimCommands.WinningStreakInfo, player),
+            [ReqGetWinningStreakGift] = new(StreakCommands.Gift, player),
+            [ReqContinueWinningStreak] = new(StreakCommands.Continue, player),
 
+            [ReqOpenBag] = new(ChestCommands.Open, player),
             [OpenBag] = new(ChestCommands.Open, player),
-            [OpenBagPlain] = new(ChestCommands.Open, player),
-            [UnlockBag] = new(ChestCommands.Unlock, player),
-            [UnlockBagPlain] = new(ChestCommands.UnlockPlain, player),
-            [QuickUnlockBag] = new(ChestCommands.QuickUnlock, player),
-            [ReserveBag] = new(ChestCommands.Reserve, player),
-            [GetLossBag] = new(ChestCommands.LossChest, player),
+            [ReqUnLockBag] = new(ChestCommands.Unlock, player),
+            [UnLockBag] = new(ChestCommands.UnlockPlain, player),
+            [ReqQuickUnLockBag] = new(ChestCommands.QuickUnlock, player),
+            [ReqYuyueBag] = new(ChestCommands.Reserve, player),
+            [ReqGetContinuousLossBag] = new(ChestCommands.LossChest, player),
 
-            [ReportTask] = new(TaskCommands.Report, player),
-            [GetTaskReward] = new(TaskCommands.Reward, player),
-            [ExchangeTask] = new(TaskCommands.Exchange, player),
-            [EndTaskWait] = new(TaskCommands.EndWait, player),
-            [GetDailyGift] = new(TaskCommands.DailyGift, player),
-            [GetActivityBox] = new(TaskCommands.ActivityBox, player),
-            [CrossDay] = new(TaskCommands.CrossDay, player),
+            [ReqUpDataTask] = new(TaskCommands.Report, player),
+            [ReqGetTaskReward] = new(TaskCommands.Reward, player),
+            [ReqReflashTask] = new(TaskCommands.Exchange, player),
+            [ReqUpdateOverTask] = new(TaskCommands.EndWait, player),
+            [ReqGetdailyTaskReward] = new(TaskCommands.DailyGift, player),
+            [ReqGetActivityReward] = new(TaskCommands.ActivityBox, player),
+            [ReqCrossDayDetection] = new(TaskCommands.CrossDay, player),
             [GetBattleList] = new(TaskCommands.BattleList, player),
-            [CommandNames.MatchRoom] = new(rooms.Match, player),
+            [Data.Api.ApiCommand.MatchRoom] = new(rooms.Match, player),
             [CreateRoom] = new(rooms.Create, player),
             [JoinRoom] = new(rooms.Join, player),
-            [AddCooperationNum] = new(CooperationCommands.AddAttempt, player),
-            [GetCooperationDailyGift] = new(CooperationCommands.DailyGift, player),
-            [GetCooperationWaveGift] = new(CooperationCommands.WaveGift, player),
+            [ReqAddCooperationNum] = new(CooperationCommands.AddAttempt, player),
+            [ReqGetCooperationDailyGift] = new(CooperationCommands.DailyGift, player),
+            [ReqGetCooperationWaveGift] = new(CooperationCommands.WaveGift, player),
 
-            [CommandNames.Leaderboard] = new(BoardCommands.Leaderboard, player),
-            [CommandNames.Rank] = new(BoardCommands.Rank, player),
+            [Leaderboard] = new(BoardCommands.Leaderboard, player),
+            [Rank] = new(BoardCommands.Rank, player),
 
             [GuildInfo] = new(guilds.Info, player),
             [FindGuilds] = new(guilds.Find, player),
@@ -88,13 +87,13 @@ public static class CommandTable
             [JoinGuildRequests] = new(guilds.Requests, player),
             [JoinGuildRoom] = new(guildRooms.Reserve, player),
 
-            [StoreConfig] = new(StoreCommands.Config, player),
-            [BuyStoreItem] = new(StoreCommands.BuyItem, player),
-            [BuyGiftBag] = new(StoreCommands.BuyDailySpecial, player),
+            [ReqStoreConfig] = new(StoreCommands.Config, player),
+            [ReqBuyStoreItem] = new(StoreCommands.BuyItem, player),
+            [ReqBuyGiftBag] = new(StoreCommands.BuyDailySpecial, player),
 
-            [OpenPackage] = new(DeveloperCommands.OpenPackage, developer),
-            [AddExperience] = new(DeveloperCommands.AddExperience, developer),
-            [FillBags] = new(DeveloperCommands.FillBags, developer),
+            [ReqOpenPackage] = new(DeveloperCommands.OpenPackage, developer),
+            [ReqTest] = new(DeveloperCommands.AddExperience, developer),
+            [TestBag] = new(DeveloperCommands.FillBags, developer),
         };
     }
 }

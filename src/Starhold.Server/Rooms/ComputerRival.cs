@@ -1,4 +1,5 @@
 using Starhold.Data.CsvData;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rules;
 
 namespace Starhold.Server.Rooms;
@@ -77,12 +78,12 @@ public static class ComputerRival
         {
             while (t >= nextRound)
             {
-                frames.Add(new List<object?> { nextRound, "round" });
+                frames.Add(new List<object?> { nextRound, BattleCommands.RecordedRound });
                 nextRound += RoundFrames;
             }
             buys++;
-            frames.Add(new List<object?> { t, buys % 3 == 0 ? "merge" : "buy" });
-            if (buys % 5 == 0) frames.Add(new List<object?> { t + RoomKinds.FrameRate, "upgrade" });
+            frames.Add(new List<object?> { t, buys % 3 == 0 ? BattleCommands.Merge : BattleCommands.Buy });
+            if (buys % 5 == 0) frames.Add(new List<object?> { t + RoomKinds.FrameRate, BattleCommands.Upgrade });
         }
         return frames;
     }

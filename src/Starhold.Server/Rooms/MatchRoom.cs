@@ -175,20 +175,20 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     public void Command(Seat from, List<object?> command)
     {
         if (command.Count == 0 || command[0] is not string name) return;
-        if (name == "surrender")
+        if (name == BattleCommands.Surrender)
         {
             Decide(from, won: false, MatchResults.Surrender);
             return;
         }
         Seat? rival = null;
-        var won = name == "end" && command.Count > 1 && command[1] is bool b && b;
+        var won = name == BattleCommands.End && command.Count > 1 && command[1] is bool b && b;
         lock (gate)
         {
             if (!Running || Decided) return;
             pending.Add(new List<object?> { from.SessionId, command });
             if (won && Kind != RoomKinds.Team) rival = seats.Find(s => s != from);
         }
-        if (name != "end") return;
+        if (name != BattleCommands.End) return;
         Flush();
         if (!won || rival == null || rival.IsAI)
         {

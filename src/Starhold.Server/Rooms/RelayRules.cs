@@ -1,3 +1,5 @@
+using Starhold.Data.Rooms;
+
 namespace Starhold.Server.Rooms;
 
 /// <summary>
@@ -7,36 +9,13 @@ namespace Starhold.Server.Rooms;
 /// </summary>
 public static class RelayRules
 {
-    private enum Arg
-    {
-        Int,
-        Float,
-        Bool,
-    }
-
-    private static readonly Dictionary<string, Arg[]> Commands = new(StringComparer.Ordinal)
-    {
-        ["buy"] = [],
-        ["merge"] = [Arg.Int, Arg.Int],
-        ["upgrade"] = [Arg.Int],
-        ["skill"] = [],
-        ["emoji"] = [Arg.Int],
-        ["replace"] = [Arg.Bool, Arg.Int],
-        ["moveend"] = [Arg.Bool, Arg.Int],
-        ["prekill"] = [Arg.Bool, Arg.Int, Arg.Bool, Arg.Int],
-        ["killed"] = [Arg.Bool, Arg.Int, Arg.Bool, Arg.Int],
-        ["spawn"] = [Arg.Bool, Arg.Int, Arg.Float, Arg.Int],
-        ["end"] = [Arg.Bool],
-        ["surrender"] = [],
-    };
-
     /// <summary>Barrier names are short words.</summary>
     public const int MaxStepName = 32;
 
     /// <summary>True when <paramref name="command"/> is [name, arguments...] of a battle command with exactly its arguments.</summary>
     public static bool Allowed(IReadOnlyList<object?> command)
     {
-        if (command.Count == 0 || command[0] is not string name || !Commands.TryGetValue(name, out var args)) return false;
+        if (command.Count == 0 || command[0] is not string name || !BattleCommands.Relayed.TryGetValue(name, out var args)) return false;
         if (command.Count != args.Length + 1) return false;
         for (var i = 0; i < args.Length; i++)
             if (!Fits(command[i + 1], args[i])) return false;
@@ -48,12 +27,12 @@ public static class RelayRules
         value is string { Length: > 0 and <= MaxStepName } name && name.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     /// <summary>The frame count of "fs": a whole number of 0 or more.</summary>
-    public static int? Count(object? value) => Fits(value, Arg.Int) && Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) is var n && n >= 0 ? (int)n : null;
+    public static int? Count(object? value) => Fits(value, BattleArg.Int) && Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) is var n && n >= 0 ? (int)n : null;
 
-    private static bool Fits(object? value, Arg kind) => kind switch
+    private static bool Fits(object? value, BattleArg kind) => kind switch
     {
-        Arg.Bool => value is bool,
-        Arg.Int => value switch
+        BattleArg.Bool => value is bool,
+        BattleArg.Int => value switch
         {
             byte or sbyte or short or ushort or int => true,
             uint u => u <= int.MaxValue,
@@ -61,11 +40,11 @@ public static class RelayRules
             ulong ul => ul <= int.MaxValue,
             _ => false,
         },
-        Arg.Float => value switch
+        BattleArg.Float => value switch
         {
             float f => float.IsFinite(f),
             double d => double.IsFinite(d) && Math.Abs(d) <= float.MaxValue,
-            _ => Fits(value, Arg.Int),
+            _ => Fits(value, BattleArg.Int),
         },
         _ => false,
     };

@@ -70,11 +70,11 @@ public static class ChestDraw
     public static (int Legend, int Epic, int Rare, int Common) CountCards(PackageInfoData row, Random random)
     {
         var left = Math.Max(0, row.AllCardCount);
-        int legend = Math.Min(left, Math.Max(0, row.LegendLeast));
+        var legend = Math.Min(left, Math.Max(0, row.LegendLeast));
         left -= legend;
-        int epic = Math.Min(left, Math.Max(0, row.EpicLeast));
+        var epic = Math.Min(left, Math.Max(0, row.EpicLeast));
         left -= epic;
-        int rare = Math.Min(left, Math.Max(0, row.RareLeast));
+        var rare = Math.Min(left, Math.Max(0, row.RareLeast));
         left -= rare;
         int legendCap = row.LegendLeast + row.LegendLimit, epicCap = row.EpicLeast + row.EpicLimit, rareCap = row.RareLeast + row.RareLimit;
         var common = 0;

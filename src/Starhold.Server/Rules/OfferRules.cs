@@ -1,4 +1,3 @@
-using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 
 namespace Starhold.Server.Rules;

@@ -22,29 +22,27 @@ public sealed class FirstGameWindowTests(VirtualScreen screen) : IClassFixture<V
     [Fact]
     public void A_new_player_logs_in_passes_the_tutorial_reaches_the_hall_and_plays_a_match()
     {
-        using (var game = new GameWindow(screen, data, "540x960", new Dictionary<string, string> { ["SDL_AUDIO_DRIVER"] = "dummy" }))
-        {
-            game.PressUntil("关闭uiLoginPanel", 1, Guest);
-            game.PressUntil(MatchStarted, 1);
-            game.Picture("first-game-tutorial");
-            game.PressUntil(MatchEnded, 1, Skip);
-            game.PressUntil(ResultClosed, 1, ResultButton);
-            game.PressUntil(LeftMatch, 1);
-            game.Picture("first-game-hall");
+        using var game = new GameWindow(screen, data, "540x960", new Dictionary<string, string> { ["SDL_AUDIO_DRIVER"] = "dummy" });
+        game.PressUntil("关闭uiLoginPanel", 1, Guest);
+        game.PressUntil(MatchStarted, 1);
+        game.Picture("first-game-tutorial");
+        game.PressUntil(MatchEnded, 1, Skip);
+        game.PressUntil(ResultClosed, 1, ResultButton);
+        game.PressUntil(LeftMatch, 1);
+        game.Picture("first-game-hall");
 
-            game.PressUntil(MatchStarted, 2, Fight);
-            game.Picture("first-game-match");
-            game.PressUntil(MatchEnded, 2, GiveUp, Confirm);
-            game.PressUntil(ResultClosed, 2, ResultButton);
-            game.PressUntil(LeftMatch, 2);
-            game.Picture("first-game-back-in-the-hall");
-            Assert.Equal(0, game.Close());
-            var log = game.Log;
-            Assert.DoesNotContain(" error ", log);
-            Assert.DoesNotContain("EXCEPTION", log);
-            // Closing the window stops the built-in server at once, not after the launcher's wait.
-            Assert.DoesNotContain("did not stop in time", log);
-        }
+        game.PressUntil(MatchStarted, 2, Fight);
+        game.Picture("first-game-match");
+        game.PressUntil(MatchEnded, 2, GiveUp, Confirm);
+        game.PressUntil(ResultClosed, 2, ResultButton);
+        game.PressUntil(LeftMatch, 2);
+        game.Picture("first-game-back-in-the-hall");
+        Assert.Equal(0, game.Close());
+        var log = game.Log;
+        Assert.DoesNotContain(" error ", log);
+        Assert.DoesNotContain("EXCEPTION", log);
+        // Closing the window stops the built-in server at once, not after the launcher's wait.
+        Assert.DoesNotContain("did not stop in time", log);
     }
 
     // What the game logs as it goes: the computer side starts, the match ends with its reason, the

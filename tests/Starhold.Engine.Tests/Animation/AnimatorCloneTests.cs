@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starhold.Engine.Animation;
 using Starhold.Engine.Tests.Scenes;
 

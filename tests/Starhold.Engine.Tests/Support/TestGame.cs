@@ -1,4 +1,3 @@
-using Starhold.Engine.Assets;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Drawing;
 using Starhold.Engine.Hosting;

@@ -24,7 +24,8 @@ public sealed class QuitTests
         rig.Runtime.AddQuitHook(() => throw new InvalidOperationException("broken hook"));
         rig.Runtime.AddQuitHook(() => order.Add("hook"));
         var sends = 3;
-        rig.Runtime.PendingWork = () => workNeverEnds || --sends > 0;
+        rig.Runtime.AddPendingWork(() => false);
+        rig.Runtime.AddPendingWork(() => workNeverEnds || --sends > 0);
         rig.Runtime.SyncContext.Post(_ => order.Add("posted"), null);
 
         var watch = Stopwatch.StartNew();

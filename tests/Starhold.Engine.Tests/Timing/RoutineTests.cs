@@ -37,7 +37,7 @@ public sealed class RoutineTests
         var log = new List<string>();
         var gate = new TaskCompletionSource();
         var framesSeen = 0;
-        object? wait = kind switch
+        var wait = kind switch
         {
             "null" => Wait.NextFrame,
             "game 0" => Wait.Seconds(0),

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
 using Starhold.Engine.UI;
-using Starhold.Engine.World;
 
 namespace Starhold.Engine.Tests.UI;
 

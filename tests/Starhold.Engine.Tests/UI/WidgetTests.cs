@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkiaSharp;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 
 namespace Starhold.Engine.Tests.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkiaSharp;
-using Starhold.Engine.Drawing;
 using Starhold.Engine.Tests.Support;
 using Starhold.Engine.World;
 

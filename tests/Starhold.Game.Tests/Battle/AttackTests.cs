@@ -1,5 +1,3 @@
-using Starhold.Engine;
-using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 
 namespace Starhold.Game.Tests.Battle;

@@ -99,8 +99,13 @@ internal sealed class BoardFixture : IDisposable
             container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
         var side = node.AddComponent<T>();
         side.BuildSlots();
-        var info = new RoomUserInfo { sessionId = session, seed = seed, talent = talent ?? [] };
-        info.heros = [.. Deck.Select(static id => new BattleHeroInfo { id = id, level = 1 })];
+        var info = new RoomUserInfo
+        {
+            sessionId = session,
+            seed = seed,
+            talent = talent ?? [],
+            heros = [.. Deck.Select(static id => new BattleHeroInfo { id = id, level = 1 })]
+        };
         side.Init(info, rival);
         Sessions[session] = side;
         return side;

@@ -1,5 +1,4 @@
 using System.Text;
-using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;

@@ -1,4 +1,3 @@
-using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 

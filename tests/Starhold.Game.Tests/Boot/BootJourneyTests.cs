@@ -84,6 +84,13 @@ public sealed class BootJourneyTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_version_reply_without_a_version_is_told_and_asked_again_rather_than_asking_for_an_update()
+    {
+        var seen = await Run(nameof(BootScenarios.JunkVersion), Data);
+        Assert.Equal([BootScenarios.Box + "The server's reply could not be read. Please try again later.", BootScenarios.Login, "asked 2", BootScenarios.Errors], seen);
+    }
+
+    [Fact]
     public async Task Without_a_network_the_loading_screen_asks_to_check_it_and_each_press_checks_again()
     {
         await StartServer();

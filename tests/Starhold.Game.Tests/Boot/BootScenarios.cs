@@ -82,6 +82,31 @@ public static class BootScenarios
         return [.. seen];
     }
 
+    /// <summary>
+    /// A version check answered without a version: the box says the reply could not be read, and once
+    /// it is closed the check asks again; a proper answer then leads to the login screen.
+    /// </summary>
+    public static string[] JunkVersion(string data)
+    {
+        var configs = 0;
+        using var web = new Net.LoopbackServer(r => r.Path.EndsWith("/api/config", StringComparison.Ordinal)
+            ? (200, Interlocked.Increment(ref configs) == 1 ? """{"success":true,"data":{"appVersion":{"major":1}}}""" : """{"success":true,"data":{"appVersion":"1.5409","server":""}}""")
+            : (200, """{"success":false,"message":"not here"}"""));
+        using var stage = new BootStage(data, new Uri(web.BaseAddress));
+        var seen = new List<string>();
+        if (!stage.Until(() => stage.Panel(UIName.MessagePanel) is MessagePanel { SelfActive: true }, 30))
+            return ["no box " + string.Join(",", web.Requests.Select(r => r.Path)), Errors + string.Join(" | ", stage.Errors)];
+        var box = (MessagePanel)stage.Panel(UIName.MessagePanel)!;
+        seen.Add(Box + box.ContentsText?.Value);
+        stage.Picture("boot-unreadable-version");
+        stage.Click(box, "root/OneBtn");
+        seen.Add(stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true }, 30) ? Login : "no login screen");
+        seen.Add("asked " + configs.ToString(CultureInfo.InvariantCulture));
+        // The analytics service sits on the same address and is not answered.
+        seen.Add(Errors + string.Join(" | ", stage.Errors.Where(e => !e.StartsWith("[CLOUDDATA]", StringComparison.Ordinal) && !e.StartsWith("GA", StringComparison.Ordinal))));
+        return [.. seen];
+    }
+
     /// <summary>No network: the loading screen's box; its button checks again, and once the network is back the login screen follows.</summary>
     public static string[] NoNetwork(string data, string server)
     {

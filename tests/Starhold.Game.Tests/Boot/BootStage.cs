@@ -1,8 +1,6 @@
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Hosting;
-using Starhold.Engine.Input;
-using Starhold.Engine.Scenes;
 using Starhold.Game.App;
 using Starhold.Game.UI;
 
@@ -78,7 +76,7 @@ public sealed class BootStage : IDisposable
         if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60)) return;
         Click(Panel(UIName.BattleResultPanel)!, "CloseBtn@");
         Until(() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }
-            && GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 60);
+            && GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 60);
     }
 
     /// <summary>Clicks a node of an open panel, by its path below the panel's object.</summary>

@@ -1,10 +1,8 @@
 using System.Text.Json.Nodes;
 using Starhold.Data.Remote;
 using Starhold.Engine.Events;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Storage;
 using Starhold.Engine.Timing;
-using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Services;
@@ -153,6 +151,9 @@ public static class ServiceScenarios
         Assert.Equal(["ev", "li", "ev", "ev"], first["events"]!.AsArray().Select(e => (string)e!["id"]!));
         Assert.Equal(["before", "a", "b"], first["events"]!.AsArray().Where(e => (string)e!["id"]! == "ev").Select(e => (string)e!["key"]!));
         Assert.Equal("Starhold", (string)first["appName"]!);
+        // The test host's language is the C locale's: English, in the United States.
+        Assert.Equal("US", (string)first["region"]!);
+        Assert.Equal("English", (string)first["events"]![1]!["lang"]!);
 
         KorvaneGA.OnEvent("c", 2);
         KorvaneGA.OnLogout();
@@ -162,6 +163,36 @@ public static class ServiceScenarios
         Assert.Equal(["ev", "lo"], JsonNode.Parse(server.Requests[1].Body)!["events"]!.AsArray().Select(e => (string)e!["id"]!));
         Assert.Equal(["GA: {\"success\":false}"], game.Errors);
         Assert.Equal(2, server.Requests.Count);
+    }
+
+    /// <summary>
+    /// Quitting, the room client leaves its rooms and ends the session: the batch still collecting
+    /// leaves at once with the logout record, within the quit's grace; destroyed, it does the same.
+    /// </summary>
+    public static void LogoutWhenTheRoomClientEnds(bool quit)
+    {
+        using var server = new LoopbackServer(_ => (200, "{\"success\":true}"));
+        using var game = new GameHost();
+        ServiceData.AnalyticsURL = $"http://127.0.0.1:{server.Port}";
+        game.Host.DeviceLanguage = "zh-TW";
+        KorvaneGA.Initialize();
+        KorvaneGA.OnEvent("a", 1);
+        var client = Game.Net.Rooms.RoomClient.Instance;
+        RealSeconds(game, 2);
+        Assert.Empty(server.Requests);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        if (quit) game.Runtime.Quit(TimeSpan.FromSeconds(5));
+        else
+        {
+            client.Node.Destroy();
+            game.StepUntil(() => server.Requests.Count > 0);
+        }
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 4);
+        var batch = JsonNode.Parse(Assert.Single(server.Requests).Body)!;
+        Assert.Equal(["li", "ev", "lo"], batch["events"]!.AsArray().Select(e => (string)e!["id"]!));
+        Assert.Equal("TW", (string)batch["region"]!);
+        Assert.Equal("ChineseTraditional", (string)batch["events"]![0]!["lang"]!);
+        Assert.True(KorvaneGA._isLogout);
     }
 
     public static void RemoteValues()

@@ -25,6 +25,15 @@ public sealed class ServiceTests
     [Fact]
     public void Analytics_records_leave_in_batches_after_30_seconds_or_at_once_after_the_logout() => Isolated(nameof(ServiceScenarios.AnalyticsBatches));
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_room_client_ending_with_the_game_sends_the_logout_with_the_waiting_records(bool quit)
+    {
+        using var run = new IsolatedRun(typeof(ServiceScenarios));
+        await run.InvokeOnOwnThread(nameof(ServiceScenarios.LogoutWhenTheRoomClientEnds), quit);
+    }
+
     [Fact]
     public void Remote_values_are_fetched_when_due_kept_when_new_and_applied_at_every_start() => Isolated(nameof(ServiceScenarios.RemoteValues));
 

@@ -22,6 +22,16 @@ public sealed class StartRuleTests
         Assert.Equal(accepted, GameStart.checkVersion(remote));
 
     [Theory]
+    [InlineData("2.9", true)]
+    [InlineData("1.5409.3", true)]
+    [InlineData("1.x", false)]
+    [InlineData("15409", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Only_a_reply_that_names_a_version_is_a_verdict_on_this_client(string? remote, bool version) =>
+        Assert.Equal(version, GameStart.IsVersion(remote));
+
+    [Theory]
     [InlineData("http://127.0.0.1:5071/api/", true)]
     [InlineData("https://play.example.org/", true)]
     [InlineData("example.com", false)]

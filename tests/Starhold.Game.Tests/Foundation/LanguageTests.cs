@@ -72,23 +72,56 @@ public sealed class LanguageTests
         Assert.Equal(LanguageNames.Chinese, Preferences.Current.GetString(UIGameManager.LanguageKey));
     }
 
+    private static readonly string[] GameTable = ["English", "Chinese", "Japanese", "German", "Portuguese", "Spanish", "Russian", "Korean", "Português (Brasil)", "French"];
+
     [Theory]
-    [InlineData("pt-BR", "Português (Brasil)")]
-    [InlineData("pt_br", "Português (Brasil)")]
-    [InlineData("pt", "Portuguese")]
-    [InlineData("pt-PT", "Portuguese")]
-    [InlineData("zh-CN", "Chinese")]
-    [InlineData("de", "German")]
-    [InlineData("es-MX", "Spanish")]
-    [InlineData("fr", "French")]
-    [InlineData("ru", "Russian")]
-    [InlineData("ko-KR", "Korean")]
-    [InlineData("ja", "Japanese")]
-    [InlineData("en-GB", "English")]
-    [InlineData("sv", null)]
-    [InlineData("", null)]
-    public void Device_languages_map_to_the_table_names(string tag, string? expected) =>
-        Assert.Equal(expected, UIGameManager.DeviceLanguageName(tag));
+    // Nothing stored: the device decides.
+    [InlineData("", "zh", "Chinese")]
+    [InlineData("", "zh-CN", "Chinese")]
+    [InlineData("", "zh-Hans-SG", "Chinese")]
+    [InlineData("", "zh-TW", "English")]
+    [InlineData("", "zh-Hant", "English")]
+    [InlineData("", "zh-HK", "English")]
+    [InlineData("", "ja-JP", "Japanese")]
+    [InlineData("", "de-AT", "German")]
+    [InlineData("", "pt", "Portuguese")]
+    [InlineData("", "pt-PT", "Portuguese")]
+    [InlineData("", "pt-BR", "Português (Brasil)")]
+    [InlineData("", "ko-KR", "Korean")]
+    [InlineData("", "sv-SE", "English")]
+    [InlineData("", "en-US", "English")]
+    [InlineData("", "", "English")]
+    // A stored choice: Chinese and Japanese stay, another stays only when the table has it.
+    [InlineData("French", "zh-CN", "French")]
+    [InlineData("Japanese", "de", "Japanese")]
+    [InlineData("Klingon", "de", "English")]
+    [InlineData("Swedish", "sv", "English")]
+    public void The_language_follows_the_stored_choice_then_the_device(string stored, string device, string expected) =>
+        Assert.Equal(expected, UIGameManager.ChooseLanguage(stored, device, GameTable));
+
+    [Fact]
+    public void Chinese_and_Japanese_are_chosen_even_where_the_table_lacks_them()
+    {
+        Assert.Equal("Japanese", UIGameManager.ChooseLanguage("", "ja", ["English"]));
+        Assert.Equal("Chinese", UIGameManager.ChooseLanguage("Chinese", "en", ["English"]));
+        Assert.Equal("English", UIGameManager.ChooseLanguage("", "pt-BR", ["English"]));
+    }
+
+    [Theory]
+    [InlineData("zh", "Chinese", "CN")]
+    [InlineData("zh-TW", "ChineseTraditional", "TW")]
+    [InlineData("zh-Hant-HK", "ChineseTraditional", "HK")]
+    [InlineData("zh_CN", "ChineseSimplified", "CN")]
+    [InlineData("en-US", "English", "US")]
+    [InlineData("en", "English", "US")]
+    [InlineData("de", "German", "DE")]
+    [InlineData("pt-BR", "Portuguese", "BR")]
+    [InlineData("", null, "US")]
+    public void The_device_tag_gives_the_language_name_and_the_region(string tag, string? name, string region)
+    {
+        Assert.Equal(name, SystemLanguages.Name(tag));
+        Assert.Equal(region, SystemLanguages.Region(tag));
+    }
 
     [Fact]
     public void The_table_loads_once_at_creation_and_picks_the_device_language() =>
@@ -97,6 +130,10 @@ public sealed class LanguageTests
     [Fact]
     public void A_stored_choice_wins_over_the_device_language() =>
         RunIsolated(nameof(IsolatedLanguage.StoredChoiceWins));
+
+    [Fact]
+    public void A_stored_choice_the_table_lacks_becomes_english_and_is_stored_again() =>
+        RunIsolated(nameof(IsolatedLanguage.UnknownStoredChoice));
 
     private static void RunIsolated(string method)
     {
@@ -142,5 +179,17 @@ public static class IsolatedLanguage
         game.StepUntil(() => UIGameManager.curLanguage != null);
         Assert.Equal(LanguageNames.English, UIGameManager.curLanguage);
         Assert.Equal("OK", GlobleLanguage.getInfo("确定"));
+    }
+
+    public static void UnknownStoredChoice()
+    {
+        using var game = new GameHost();
+        game.Write("child/Data/GlobleTextConfig.json", Table);
+        Preferences.Current.SetString(UIGameManager.LanguageKey, "Klingon");
+        game.Host.DeviceLanguage = "zh-CN";
+        GetInstance<GlobleLanguage>.Instance();
+        game.StepUntil(() => UIGameManager.curLanguage != null);
+        Assert.Equal(LanguageNames.English, UIGameManager.curLanguage);
+        Assert.Equal(LanguageNames.English, Preferences.Current.GetString(UIGameManager.LanguageKey));
     }
 }

@@ -1,4 +1,3 @@
-using Starhold.Engine.Scenes;
 using Starhold.Game.Foundation;
 using Starhold.Game.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Starhold.Engine.Scenes;
-using Starhold.Engine.Storage;
 using Starhold.Game.Foundation;
 using Starhold.Game.Services;
 using Starhold.Game.Tests.Support;

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Starhold.Engine.Input;
-using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Guide;
 using Starhold.Game.Battle.Match;
-using Starhold.Game.Net.Rooms;
 using Starhold.Game.Screens.Hall;
 using Starhold.Game.Tests.Boot;
 using Starhold.Game.UI;

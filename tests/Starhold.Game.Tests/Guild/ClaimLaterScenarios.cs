@@ -55,7 +55,7 @@ public static class ClaimLaterScenarios
         }
         // The login of the last start is replayed, straight into the hall.
         if (!stage.Until(() => Heard() || (stage.Panel(UIName.HallPanel) is { SelfActive: true }
-            && Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }), 60))
+            && Starhold.Game.App.GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }), 60))
             throw new InvalidOperationException("no hall: " + string.Join(" | ", stage.Errors));
         var pace = new WallPace(stage);
         var claimed = pace.Until(() => Heard() || (Cards(hero) == expected && TheApp.CalculateTools?.GetHeroItemByItemID(hero)?.CardNumbers == expected), 30);

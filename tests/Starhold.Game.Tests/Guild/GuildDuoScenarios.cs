@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;
-using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Net.Rooms;

@@ -5,7 +5,6 @@ using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Guild;
 using Starhold.Game.Tests.Heroes;
 using Starhold.Game.Tests.UI;
-using Starhold.Game.UI;
 using AppRoot = Starhold.Game.App.App;
 
 namespace Starhold.Game.Tests.Guild;

@@ -1,9 +1,7 @@
 using Starhold.Engine.Templates;
 using Starhold.Game.App;
-using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Tests.UI;
-using Starhold.Game.UI;
 
 namespace Starhold.Game.Tests.Match;
 

@@ -31,7 +31,10 @@ public sealed class BattleTemplateTests : IDisposable
         Assert.Same(scene.Find("Bullets"), gm.bulletContainer);
         Assert.NotNull(scene.Find(GameManager.MapParent));
         var camera = scene.Find(GameManager.SceneRoot)!.GetComponentInChildren<Camera>()!;
-        Assert.Equal(18, camera.OrthographicWidth);
+        // Fitted to the battle display's 720 × 1280 design: 18 units across on the test host's 9:16.
+        host.Step();
+        Assert.Equal(0, camera.OrthographicWidth);
+        Assert.Equal(16, camera.OrthographicSize, 3);
         Assert.Empty(host.Errors);
     }
 

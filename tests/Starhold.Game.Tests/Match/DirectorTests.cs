@@ -148,14 +148,14 @@ public sealed class DirectorTests : IDisposable
         Gm.isRealBattle = false;
         var calls = new List<string>();
         var room = RoomClient.Instance;
-        room.GetCmdHandler(room.sessionId, LocalController.Buy).Add(_ => calls.Add("buy"));
-        room.GetCmdHandler(room.sessionId, LocalController.Emoji).Add(a => calls.Add("emoji " + a[0]));
-        room.GetCmdHandler(room.sessionId, LocalController.End).Add(_ => calls.Add("end"));
+        room.GetCmdHandler(room.sessionId, Starhold.Data.Rooms.BattleCommands.Buy).Add(_ => calls.Add("buy"));
+        room.GetCmdHandler(room.sessionId, Starhold.Data.Rooms.BattleCommands.Emoji).Add(a => calls.Add("emoji " + a[0]));
+        room.GetCmdHandler(room.sessionId, Starhold.Data.Rooms.BattleCommands.End).Add(_ => calls.Add("end"));
         rig.Player.RequestBuyHero();
         rig.Player.RequestEmoji(4);
         Assert.Equal(["buy", "emoji 4"], calls);
         Assert.Equal(0, rig.Player.awaitRequestCount);
-        rig.Player.SendCmd(LocalController.End, true);
+        rig.Player.SendCmd(Starhold.Data.Rooms.BattleCommands.End, true);
         Assert.Equal(2, calls.Count);
     }
 

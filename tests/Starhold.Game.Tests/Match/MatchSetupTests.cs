@@ -1,5 +1,4 @@
 using Starhold.Data.Battle;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Storage;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Ai;

@@ -69,7 +69,7 @@ public static class WholeMatchScenarios
             stage.Click(panel, "CloseBtn@");
             back = stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null
                 && SceneLoadManager.curScene == UIManager.HallScene, 30) ? "hall" : "stuck in " + SceneLoadManager.curScene;
-            stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 10);
+            stage.Until(() => Starhold.Game.App.GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, 10);
             stage.Driver.Step(60);
         }
         return
@@ -191,7 +191,7 @@ public static class WholeMatchScenarios
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
         stage.SkipTutorial();
         if (!stage.Until(() => ChallengePanel.instance?.fightBtn != null)) return "no hall";
-        stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => Starhold.Game.App.GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
         return stage.Until(() => GameManager.Instance is { controlStart: true }, 60) ? null : "no match";
     }

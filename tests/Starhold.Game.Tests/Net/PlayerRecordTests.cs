@@ -43,8 +43,10 @@ public sealed class PlayerRecordTests : IDisposable
     [Fact]
     public void Texts_compare_by_content_numbers_by_value_and_lists_by_reference()
     {
-        var player = new APIPlayer();
-        player.Nickname = "Ann";
+        var player = new APIPlayer
+        {
+            Nickname = "Ann"
+        };
         player.Nickname = new string("Ann".ToCharArray());
         player.Nickname = null;
         player.IsVip = true;

@@ -122,4 +122,29 @@ public sealed class RecordReadingTests
         Assert.Equal([1, 2], fight.myFightData.heroList.Select(h => h.heroID));
         Assert.Null(fight.otherFightData);
     }
+
+    [Theory]
+    [InlineData("""{"success":false,"message":5}""")]
+    [InlineData("""{"success":false,"error":{"code":1}}""")]
+    [InlineData("""{"success":false,"message":[],"error":"e"}""")]
+    public void A_failure_whose_texts_are_not_text_says_it_could_not_be_read(string body)
+    {
+        var reply = ApiReply.Read<int>(body)!;
+        Assert.False(reply.success);
+        Assert.Equal(ApiReply.UnreadableReply, WebApiHelper.FailureText(reply));
+    }
+
+    [Fact]
+    public void A_failure_without_texts_stays_silent_as_the_server_sent_it() =>
+        Assert.Equal("", WebApiHelper.FailureText(ApiReply.Read<int>("""{"success":false,"message":null}""")!));
+
+    [Theory]
+    [InlineData("""{"2":[{"id":1,"itemid":14001,"price":"30"}],"9":[]}""", 2)]
+    [InlineData("not json", -1)]
+    [InlineData("""{"2":{"id":1}}""", -1)]
+    [InlineData("""{"2":[{"id":"x"}]}""", -1)]
+    [InlineData("[1,2]", -1)]
+    [InlineData("", -1)]
+    public void A_store_configuration_is_read_only_when_it_is_a_table_of_sections(string text, int sections) =>
+        Assert.Equal(sections, Starhold.Game.Screens.Rewards.UIStorePanel.ReadSections(text)?.Count ?? -1);
 }

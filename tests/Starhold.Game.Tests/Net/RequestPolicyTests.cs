@@ -37,6 +37,43 @@ public sealed class RequestPolicyTests
         Assert.Equal(reply.Contains("true", StringComparison.Ordinal), result.success);
     }
 
+    [Theory]
+    [InlineData(1f, new[] { 1.0, 2, 4, 4, 4 })]
+    [InlineData(0.5f, new[] { 0.5, 1, 2, 4, 4 })]
+    [InlineData(10f, new[] { 10.0, 10, 10 })]
+    public void Pauses_double_up_to_their_limit(float delay, double[] pauses) =>
+        Assert.Equal(pauses, Enumerable.Range(1, pauses.Length).Select(n => new RetryPolicy(5, 0, delay).PauseBefore(n)));
+
+    [Fact]
+    public void Resends_go_on_while_the_game_stands_still_and_a_custom_read_gives_up_within_the_budget()
+    {
+        using var rig = new ApiRig(_ => (200, "not json"));
+        rig.Game.Runtime.Time.Scale = 0;
+        var reply = Run(rig, WebApiHelper.TaskRequestApi<int>("getServerTime", null, 2, 0, 0.05f));
+        Assert.False(reply.success);
+        Assert.Equal(3, rig.Server.Requests.Count);
+
+        var called = false;
+        Starhold.Game.Net.Api.APIReponseUtil.GetCustom<int>("SignComplete", _ => called = true);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // Five resends at 1, 2, 4, 4 and 4 real seconds: 15 seconds of the host's real clock.
+        while (rig.Server.Requests.Count < 9 && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            rig.Game.Host.RealSeconds += 0.5;
+            rig.Game.Step();
+            Thread.Sleep(2);
+        }
+        for (var i = 0; i < 200; i++)
+        {
+            rig.Game.Host.RealSeconds += 0.5;
+            rig.Game.Step();
+        }
+        Assert.Equal(9, rig.Server.Requests.Count);
+        Assert.False(called);
+        Assert.Contains(rig.Game.Errors, e => e.StartsWith("GetCustom SignComplete", StringComparison.Ordinal));
+        Assert.Single(rig.Server.Requests.Skip(3).Select(r => System.Text.Json.Nodes.JsonNode.Parse(r.Body)![WebApiHelper.RequestIdKey]!.GetValue<string>()).Distinct());
+    }
+
     [Fact]
     public void Every_resend_carries_the_first_body_and_the_counter_falls_back_after_overlapping_calls()
     {

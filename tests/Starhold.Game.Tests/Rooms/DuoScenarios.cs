@@ -30,7 +30,7 @@ public static class DuoScenarios
     /// <summary>How a player comes into the match.</summary>
     public enum Entry { Fight, CoopMatch, CoopCreate, CoopJoin }
 
-    private static readonly string[] BoardCommands = [LocalController.Buy, LocalController.Merge, LocalController.Upgrade, LocalController.Skill];
+    private static readonly string[] BoardCommands = [Starhold.Data.Rooms.BattleCommands.Buy, Starhold.Data.Rooms.BattleCommands.Merge, Starhold.Data.Rooms.BattleCommands.Upgrade, Starhold.Data.Rooms.BattleCommands.Skill];
 
     public static string[] PlayDuo(string data, string server, string entry, string codeFile, double frameSeconds, bool surrender)
     {
@@ -42,7 +42,7 @@ public static class DuoScenarios
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
         stage.SkipTutorial();
         if (!stage.Until(() => ChallengePanel.instance?.fightBtn != null)) return ["no hall", ErrorLine(stage)];
-        stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => Starhold.Game.App.GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
         // From here on the game's real clock runs with the wall clock.
         var pace = new WallPace(stage);

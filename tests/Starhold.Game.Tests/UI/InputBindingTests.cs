@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starhold.Engine.Input;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.UI;
 

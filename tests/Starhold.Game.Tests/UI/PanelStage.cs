@@ -20,13 +20,13 @@ public sealed class PanelStage : IDisposable
     private readonly string data = Path.Combine(Path.GetTempPath(), "starhold-panels-" + Guid.NewGuid().ToString("N"));
     private readonly Action<LogEntry> listener;
 
-    public PanelStage(string scene = UIManager.HallScene, bool tables = true)
+    public PanelStage(string scene = UIManager.HallScene, bool tables = true, int width = 720, int height = 1280, System.Drawing.RectangleF safeArea = default)
     {
-        Host = new HeadlessHost(Path.Combine(Support.GameHost.RepositoryRoot, "content"), data, 720, 1280);
+        Host = new HeadlessHost(Path.Combine(Support.GameHost.RepositoryRoot, "content"), data, width, height) { SafeArea = safeArea };
         Runtime = new Runtime(Host);
         listener = e => { if (e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)) lock (Errors) Errors.Add(e.Message); };
         Log.AddListener(listener);
-        EngineSetup.Install(Runtime, 720f / 1280f);
+        EngineSetup.Install(Runtime, width / (float)height);
         Runtime.Step();
         Runtime.Scenes.Load(scene);
         var templates = Runtime.Service<TemplateLibrary>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
 using Starhold.Engine.Diagnostics;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.UI;
 

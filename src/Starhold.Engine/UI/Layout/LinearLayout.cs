@@ -61,7 +61,7 @@ public abstract class LinearLayout : LayoutGroup
     {
         var size = Rect.Size;
         var children = Node.Children;
-        int n = 0;
+        var n = 0;
         float sumPref = 0, sumFlex = 0;
         for (var i = 0; i < children.Count; i++)
         {

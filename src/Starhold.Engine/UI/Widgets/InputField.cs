@@ -1,7 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
 using Starhold.Engine.Input;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 
 namespace Starhold.Engine.UI;

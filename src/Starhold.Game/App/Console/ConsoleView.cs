@@ -56,10 +56,10 @@ public sealed class ConsoleView : Component
     private void Bind(DebugConsole bound)
     {
         console = bound;
-        panel = Node.Find("panel");
-        log = panel?.Find("log")?.GetComponent<Text>();
-        field = panel?.Find("line")?.GetComponent<InputField>();
-        if (panel?.Find("line/hint")?.GetComponent<Text>() is { } hint) hint.Value = Hint;
+        panel = Node.Part("panel");
+        log = panel?.Part<Text>("log");
+        field = panel?.Part<InputField>("line");
+        if (panel?.Part<Text>("line/hint") is { } hint) hint.Value = Hint;
         console.Changed += () =>
         {
             scroll = 0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
@@ -17,20 +18,18 @@ namespace Starhold.Game.Battle.Ai;
 public class AiController : StageManager
 {
     /// <summary>The commands of the random phase; the empty entry does nothing.</summary>
-    public static readonly string[] AI_COMDS = ["buy", "merge", "upgrade", "skill", "emoji", ""];
+    public static readonly string[] AI_COMDS = [BattleCommands.Buy, BattleCommands.Merge, BattleCommands.Upgrade, BattleCommands.Skill, BattleCommands.Emoji, ""];
 
     /// <summary>The weights of <see cref="AI_COMDS"/>, in the same order.</summary>
     public static readonly List<float> Weights = [16, 6, 2, 0.5f, 0.5f, 52];
 
     /// <summary>The command that marks the end of a recorded round.</summary>
-    public const string RoundEntry = "round";
+    public const string RoundEntry = BattleCommands.RecordedRound;
 
     /// <summary>Recorded time units per replay tick: 20 a second, twice as fast while a round behind.</summary>
     public const int ReplayStep = 5, CatchUpStep = 10;
 
     public const float ReplayTick = 0.25f, RoundHold = 0.5f;
-
-    private static readonly HashSet<string> Replayed = new(StringComparer.Ordinal) { "buy", "merge", "upgrade", "skill", "emoji" };
 
     private int replayTime, entryPos, roundsReplayed;
 
@@ -73,7 +72,7 @@ public class AiController : StageManager
                     if (!await Sleep(RoundHold)) return false;
                 continue;
             }
-            if (!Replayed.Contains(command)) continue;
+            if (!BattleCommands.Recorded.Contains(command)) continue;
             while (replayTime < stamp)
             {
                 replayTime += roundsReplayed < LiveRounds ? CatchUpStep : ReplayStep;
@@ -90,7 +89,7 @@ public class AiController : StageManager
         {
             var pick = WeightRandom.random(Weights);
             // The emoticon entry carries no id, so the computer shows none.
-            if (pick < 0 || AI_COMDS[pick] is "" or "emoji") continue;
+            if (pick < 0 || AI_COMDS[pick] is "" or BattleCommands.Emoji) continue;
             RoomClient.Instance.execCmd(Session, [AI_COMDS[pick]]);
         }
     }
@@ -162,16 +161,16 @@ public class AiController : StageManager
 
     public override bool TryBuySkill() => canBuySkill && base.TryBuySkill();
 
-    [RoomCmd("autoBuy")]
+    [RoomCmd(BattleCommands.AutoBuy)]
     public void AutoBuy() => TryBuyHero(-1, -1);
 
-    [RoomCmd("autoMerge")]
+    [RoomCmd(BattleCommands.AutoMerge)]
     public void AutoMerge() => TryDoMerge(-1, -1, -1);
 
-    [RoomCmd("autoUpgrade")]
+    [RoomCmd(BattleCommands.AutoUpgrade)]
     public void AutoUpgrade() => TryUpgradeHero(-1);
 
-    [RoomCmd("autoSkill")]
+    [RoomCmd(BattleCommands.AutoSkill)]
     public void AutoSkill() => TryBuySkill();
 
     /// <summary>A uniform choice among the buyable cards (0 to 4) with the lowest upgrade level.</summary>

@@ -1,8 +1,8 @@
 using Starhold.Data.Battle;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -59,7 +59,7 @@ public partial class StageManager
     private static bool KnownHero(int heroId) => heroId < 0 || (CSVData.heroDict?.ContainsKey(heroId) ?? false);
 
     /// <summary>"buy": a star-1 hero in the named or a drawn empty slot; nothing (and no draw) for an occupied slot or an unknown card, and no charge when the drawn card cannot be placed.</summary>
-    [RoomCmd("buy")]
+    [RoomCmd(BattleCommands.Buy)]
     public virtual HeroBase? TryBuyHero(int containerIndex = -1, int heroId = -1)
     {
         if (!KnownHero(heroId)) return null;
@@ -74,7 +74,7 @@ public partial class StageManager
     }
 
     /// <summary>"merge": the source hero merges into the target; false for an empty slot, one slot twice or an unknown card.</summary>
-    [RoomCmd("merge")]
+    [RoomCmd(BattleCommands.Merge)]
     public virtual bool TryDoMerge(int sourceIndex = -1, int targetIndex = -1, int heroId = -1)
     {
         if (sourceIndex == targetIndex || !KnownHero(heroId)) return false;
@@ -87,7 +87,7 @@ public partial class StageManager
     }
 
     /// <summary>"upgrade": raises the in-battle level of deck position <paramref name="index"/> and of its heroes on the board.</summary>
-    [RoomCmd("upgrade")]
+    [RoomCmd(BattleCommands.Upgrade)]
     public virtual bool TryUpgradeHero(int index = -1)
     {
         if (index < 0 || index >= DeckSize || herosLevel[index] >= Constants.MAX_STARLEVEL) return false;
@@ -108,7 +108,7 @@ public partial class StageManager
     }
 
     /// <summary>"skill": pays the main card's skill, starts its cool-down and casts it; false without a main card.</summary>
-    [RoomCmd("skill")]
+    [RoomCmd(BattleCommands.Skill)]
     public virtual bool TryBuySkill()
     {
         if (!HeroBoss) return false;
@@ -130,7 +130,7 @@ public partial class StageManager
     }
 
     /// <summary>"emoji": the emoticon beside the sender's side.</summary>
-    [RoomCmd("emoji")]
+    [RoomCmd(BattleCommands.Emoji)]
     public virtual void TryEmoji(int emojiid)
     {
         if (GameManager.Instance?.UIEmoji is not { } bar) return;
@@ -142,7 +142,7 @@ public partial class StageManager
     /// "replace": the hero in slot <paramref name="replaceid"/> of the named side becomes another
     /// deck card of its star, unless a shield absorbs it; then it only shows itself again.
     /// </summary>
-    [RoomCmd("replace")]
+    [RoomCmd(BattleCommands.Replace)]
     public virtual void TryReplaceHero(bool local, int replaceid)
     {
         var side = local ? this : Rival;
@@ -156,11 +156,11 @@ public partial class StageManager
     }
 
     /// <summary>"moveend": the enemy completes its path, once.</summary>
-    [RoomCmd("moveend")]
+    [RoomCmd(BattleCommands.MoveEnd)]
     public virtual void TryEnemyMoveEnd(bool local, int index) => (local ? this : Rival)?.GetEnemy(index)?.CompletedPath();
 
     /// <summary>"prekill": heroes stop choosing the enemy.</summary>
-    [RoomCmd("prekill")]
+    [RoomCmd(BattleCommands.PreKill)]
     public virtual void TryPreKillEnemy(bool localEnemy, int enemyIndex, bool localHero, int heroIndex)
     {
         if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is { } enemy) enemy.isPreDead = true;
@@ -171,7 +171,7 @@ public partial class StageManager
     /// distance onto the rival's path, below the copy limit and outside co-operative play; anything
     /// else comes from a tampered peer and is dropped, alike on every client so both stay in step.
     /// </summary>
-    [RoomCmd("spawn")]
+    [RoomCmd(BattleCommands.Spawn)]
     public virtual void TrySpawnEnemy(bool localEnemy, int enemyIndex, float distance, int count)
     {
         if (!IsLegalCopy(localEnemy, enemyIndex, distance, count))
@@ -189,7 +189,7 @@ public partial class StageManager
         && GameManager.Instance is not { mode: GameMode.TEAM };
 
     /// <summary>"killed": the enemy dies by the hero in the named slot (or by none).</summary>
-    [RoomCmd("killed")]
+    [RoomCmd(BattleCommands.Killed)]
     public virtual void TryKillEnemy(bool localEnemy, int enemyIndex, bool localHero, int heroIndex)
     {
         if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is not { } enemy) return;
@@ -199,7 +199,7 @@ public partial class StageManager
     }
 
     /// <summary>"end": the room server decides the result; the handler only exists.</summary>
-    [RoomCmd("end")]
+    [RoomCmd(BattleCommands.End)]
     public virtual void TryEnd() { }
 
     private static void Refresh() => Messenger.Current.Broadcast(QvEvents.UI_MAIN_REFRESH, true);
@@ -226,7 +226,7 @@ public partial class StageManager
     private static void ShowLevelUpIcon(int level)
     {
         if (UIMainPage.Instance?.activeUI is not { } panel || HeroIconManager.instance is not { } icons) return;
-        panel.Find(LevelUpIconName)?.Destroy();
+        panel.OptionalPart(LevelUpIconName)?.Destroy();
         if (icons.CreateIcon(LevelUpIcon, panel.WorldPosition, null, false) is not { } icon) return;
         icon.Name = LevelUpIconName;
         icon.SetParent(panel);
@@ -237,8 +237,8 @@ public partial class StageManager
 
     private static void ShowSkillBanner(HeroBoss boss)
     {
-        var banners = GameManager.Instance?.UIMainHud?.Find(SkillBannerPath);
-        if (banners?.Find(boss.Data!.skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } banner) return;
+        var banners = GameManager.Instance?.UIMainHud?.Part(SkillBannerPath);
+        if (banners?.Part(boss.Data!.skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } banner) return;
         banner.SetActive(true);
         if (banner.GetComponentInChildren<Text>(true) is { } text) text.Value = GlobleLanguage.getInfo(text.Value);
         BoardEffects.After(SkillBannerTime, null, false, () => { if (banner.Exists) banner.SetActive(false); });

@@ -1,12 +1,6 @@
-using Starhold.Data.Battle;
-using Starhold.Engine;
-using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
-using Starhold.Game.App;
-using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Battle.Path;
-using Starhold.Game.Net.Rooms;
 
 namespace Starhold.Game.Battle.Board;
 
@@ -37,7 +31,7 @@ public partial class StageManager
     public void BindPath()
     {
         if (Path) return;
-        Path = Node.Find(PathNode)?.GetComponent<BezierSpline>();
+        Path = Node.OptionalPart(PathNode)?.GetComponent<BezierSpline>();
         if (!Path) return;
         var length = Path!.PathLength;
         pathAttack = AttackShare * length;

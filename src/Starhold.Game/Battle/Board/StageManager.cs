@@ -86,7 +86,7 @@ public partial class StageManager : Component
     public void BuildSlots()
     {
         if (HeroContainers.Count > 0) return;
-        var container = Node.Find(ContainerNode);
+        var container = Node.OptionalPart(ContainerNode);
         if (container == null) return;
         foreach (var child in container.Children)
         {

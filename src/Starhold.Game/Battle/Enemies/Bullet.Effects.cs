@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starhold.Engine.Scenes;
-using Starhold.Engine.Templates;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.World;
 using Starhold.Game.Battle.Heroes;

@@ -175,8 +175,8 @@ public sealed partial class Enemy
         Unlist();
         if (hpBarObj)
         {
-            if (hpBarObj!.Find(DebuffMarker) is { } marker) marker.SetActive(false);
-            hpBarObj.SetActive(false);
+            if (hpBarObj.OptionalPart(DebuffMarker) is { } marker) marker.SetActive(false);
+            hpBarObj!.SetActive(false);
         }
         hpBarObj = null;
         if (effectStore) effectStore!.Node.Destroy();

@@ -1,7 +1,6 @@
 using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Engine.Timing;
-using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
 using Starhold.Game.Services;

@@ -73,7 +73,7 @@ public sealed class BattleNewPlayerGuide : SingletonInScene<BattleNewPlayerGuide
         _sequence = Tweening.Sequence();
         if (RoomClient.Instance.roomName != RoomClient.GuideRoom) return;
         _surrenderButton ??= UIMainPage.Instance?.SurrenderBtn;
-        _emoticonButton ??= UIMainPage.Instance?.Node.Find("bottom/Emoticon");
+        _emoticonButton ??= UIMainPage.Instance?.Node.Part("bottom/Emoticon");
         _surrenderButton?.SetActive(false);
         _emoticonButton?.SetActive(false);
         _skipTutorialButton?.Node.SetActive(GameManager.GuideSkipShown);

@@ -66,9 +66,9 @@ public partial class GameManager
         var guide = BattleNewPlayerGuide.Instance;
         if (guide == null) return;
         guide._skipTutorialButton?.OnClick.AddListener(OnSkipGuide);
-        _maskUI = guide.Node.Find(MaskUINode);
+        _maskUI = guide.Node.Part(MaskUINode);
         _maskUI?.GetComponent<Button>()?.OnClick.AddListener(OnGuideMask);
-        _guidSteps = guide.Node.Find(GuideStepsNode);
+        _guidSteps = guide.Node.Part(GuideStepsNode);
     }
 
     /// <summary>The skip button: once, an end with the win flag.</summary>
@@ -147,7 +147,8 @@ public partial class GameManager
         IsTextShowOver = false;
         GetInstance<PellowSDKManager>.Instance().FirePlayerGuidEvent((PellowSDKLabel)(_guideSetpIndex + 101));
         var node = StepNode(guideUIIndex);
-        var text = node?.FindDeep(GuideTextNode)?.GetComponent<Text>();
+        // A step panel may hold a text and a pointing hand; neither is required.
+        var text = node?.OptionalPartDeep(GuideTextNode)?.GetComponent<Text>();
         var hasWord = !string.IsNullOrEmpty(guidWord);
         if (hasWord && text != null) text.Value = "";
         _guideSetpIndex++;
@@ -161,7 +162,7 @@ public partial class GameManager
             TextTween = Tweening.TypeText(v => { if (text) text.Value = v; }, GlobleLanguage.getInfo(guidWord!), StepTypingSeconds)
                 .SetTarget(text).OnComplete(() => IsTextShowOver = true);
         }
-        if (node?.FindDeep(GuideHandNode) is not { } hand || hand.GetComponent<Image>() == null) return true;
+        if (node?.OptionalPartDeep(GuideHandNode) is not { } hand || hand.GetComponent<Image>() == null) return true;
         GuidTipJump(hand);
         if (BattleNewPlayerGuide.Instance?.maskImage is { } spot)
         {
@@ -181,7 +182,7 @@ public partial class GameManager
         node?.SetActive(true);
         TextTween?.Kill();
         _previousGuidNode = node;
-        if (string.IsNullOrEmpty(guidWord) || node?.FindDeep(GuideTextNode)?.GetComponent<Text>() is not { } text) return;
+        if (string.IsNullOrEmpty(guidWord) || node?.OptionalPartDeep(GuideTextNode)?.GetComponent<Text>() is not { } text) return;
         text.Value = GlobleLanguage.getInfo(guidWord);
         IsTextShowOver = true;
     }

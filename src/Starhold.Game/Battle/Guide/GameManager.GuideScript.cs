@@ -44,7 +44,7 @@ public partial class GameManager
             guide.Mask(1)?.SetActive(true);
             guide.UpHeroMask?.SetActive(true);
         }
-        UIMainHud?.FindDeep("BattleStartPanel")?.SetActive(false);
+        UIMainHud?.PartDeep("BattleStartPanel")?.SetActive(false);
         AudioManager.GetInstance().PlayMainMusic(BattleMusic);
         if (!await OnMissonStart()) return;
         if (!await GuideRunFirstInning()) return;
@@ -121,7 +121,7 @@ public partial class GameManager
         if (PlayerController.Instance is { } input && input) input.LimitContainerIndex = -1;
         guide.Mask(GuideMerges.Length + 1)?.SetActive(false);
         SetBoardInput(false);
-        guide.Node.Find(MergeAnimsNode)?.SetActive(false);
+        guide.Node.Part(MergeAnimsNode)?.SetActive(false);
         if (!await TextStep(11, MergeThink, 0)) return false;
 
         waveCount++;
@@ -303,7 +303,7 @@ public partial class GameManager
 
     private void HideMergeHint(int k)
     {
-        if (BattleNewPlayerGuide.Instance?.Node.Find(MergeAnimsNode) is { } hints && k < hints.Children.Count) hints.Children[k].SetActive(false);
+        if (BattleNewPlayerGuide.Instance?.Node.Part(MergeAnimsNode) is { } hints && k < hints.Children.Count) hints.Children[k].SetActive(false);
     }
 
     private void Spawn(StageManager? side, int enemy, int count, float every, float after, Action<Enemy>? mark)
@@ -373,7 +373,7 @@ public partial class GameManager
     {
         var guide = BattleNewPlayerGuide.Instance;
         guide?.SetMergeMask(index);
-        if (guide?.Node.Find(MergeAnimsNode) is not { } hints) return;
+        if (guide?.Node.Part(MergeAnimsNode) is not { } hints) return;
         hints.SetActive(true);
         foreach (var hint in hints.Children) hint.SetActive(false);
         if (index < 0 || index >= hints.Children.Count) return;

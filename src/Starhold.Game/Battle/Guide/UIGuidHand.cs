@@ -13,10 +13,10 @@ public sealed class UIGuidHand : Component
 
     public Node? _handTip;
 
-    protected override void OnCreated() => _handTip = Node.Find(HandNode);
-
     protected override void OnFirstEnable()
     {
+        // Bound here, not at creation: a template makes its components before their children.
+        _handTip = Node.Part(HandNode);
         if (_handTip == null) return;
         var p = _handTip.LocalPosition;
         _handTip.TweenLocalPosition(new Vector3(p.X, p.Y - 15, p.Z), 0.5).SetLoops(-1, LoopType.Yoyo);

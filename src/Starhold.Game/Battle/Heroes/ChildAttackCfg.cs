@@ -34,8 +34,8 @@ public class ChildAttackCfg : Component
 
     protected override void OnFirstEnable()
     {
-        Model ??= Node.Find(ModelNode);
-        FirePoint ??= Node.Find(FirePointNode);
+        Model ??= Node.OptionalPart(ModelNode);
+        FirePoint ??= Node.OptionalPart(FirePointNode);
         animator = Model?.GetComponentInChildren<Animator>();
         foreach (var cfg in Cfgs) cfg.AttackAnimLen = GetAnimatorClipLength(cfg.ClipName);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
-using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Enemies;

@@ -15,7 +15,6 @@ using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Match;
-using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Battle.Heroes;
 
@@ -115,7 +114,7 @@ public partial class HeroBase
     private void LoadModel()
     {
         var model = AssetsManager.Instantiate(_childData!.HeroBossPrefabPath, Node) ?? MakeCube();
-        var body = model.Find(BodyNode);
+        var body = model.OptionalPart(BodyNode);
         if (body != null) _turret = model;
         else
         {
@@ -132,8 +131,8 @@ public partial class HeroBase
         _body.LocalPosition = new Vector3(0, 0, -0.5f);
         // Facing the world's backward direction.
         _body.WorldRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        _firePoint = _body.Find(FirePointNode);
-        _model = _body.Find(ModelNode);
+        _firePoint = _body.OptionalPart(FirePointNode);
+        _model = _body.OptionalPart(ModelNode);
         _animator = FindAnimator(_model);
         if (!_childData.canAttack) return;
         _atkCfg = _body.GetComponent<ChildAttackCfg>();
@@ -236,7 +235,7 @@ public partial class HeroBase
 
     private void ShowStar(int star)
     {
-        var stars = _board?.Find(StarNode);
+        var stars = _board?.OptionalPart(StarNode);
         if (stars == null) return;
         for (var i = 0; i < stars.Children.Count; i++) stars.Children[i].SetActive(i == star - 1);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starhold.Data.Remote;
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;

@@ -28,7 +28,10 @@ public class BattleResultPanel : UIBase
     public BattleResultInfo? battleResultInfo;
     public BattleResult? _BattleResult;
 
-    protected Node? Find(string path) => sceneObject?.Find(path);
+    protected Node? Find(string path) => sceneObject?.Part(path);
+
+    /// <summary>The result shows the season score change; a co-operative one shows its waves instead.</summary>
+    protected virtual bool ShowsScore => true;
 
     protected Text? FindText(string path) => Find(path)?.GetComponent<Text>();
 
@@ -40,7 +43,7 @@ public class BattleResultPanel : UIBase
         me_win = Find("me/win@");
         me_name = FindText("me/name@");
         me_UnionName = FindText("me/UnionName@");
-        jjcScore = FindText("jjcScore@");
+        if (ShowsScore) jjcScore = FindText("jjcScore@");
         dis = FindText("dis@");
         item = Find("item@");
         rewardList = Find("rewardList@");
@@ -93,12 +96,12 @@ public class BattleResultPanel : UIBase
                 else
                 {
                     AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
-                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon)?.Find("full")?.SetActive(!reward.hasBag);
+                    if (ChestIcon(info.packageID) is { } icon) AddRow("", icon)?.Part("full")?.SetActive(!reward.hasBag);
                     dis?.Node.SetActive(true);
                 }
             }
             effect_win?.SetActive(true);
-            effect_win?.Find("effect_ui_30033_win/UIParticle")?.GetComponent<UIParticles>()?.System.Play();
+            effect_win?.Part<UIParticles>("effect_ui_30033_win/UIParticle")?.System.Play();
         }
         else
         {
@@ -134,9 +137,9 @@ public class BattleResultPanel : UIBase
         row.LocalPosition = System.Numerics.Vector3.Zero;
         row.LocalScale = System.Numerics.Vector3.One;
         row.SetActive(true);
-        if (row.Find("num")?.GetComponent<Text>() is { } text) text.Value = num;
-        if (icon != null && row.Find("icon")?.GetComponent<Image>() is { } image) image.GetPngSprite(icon);
-        if (label != null && row.Find("des") is { } des)
+        if (row.Part<Text>("num") is { } text) text.Value = num;
+        if (icon != null && row.Part<Image>("icon") is { } image) image.GetPngSprite(icon);
+        if (label != null && row.Part("des") is { } des)
         {
             des.SetActive(true);
             if (des.GetComponent<Text>() is { } t) t.Value = GlobleLanguage.getInfo(label);

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Starhold.Data.Api;
-using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
@@ -18,6 +16,8 @@ public sealed class CooperationResultPanel : BattleResultPanel
 
     public Node? newRecode, boss, bossList;
     public Text? RoundNum;
+
+    protected override bool ShowsScore => false;
 
     protected internal override void OnCreated()
     {
@@ -71,7 +71,7 @@ public sealed class CooperationResultPanel : BattleResultPanel
         if (info.exp > 0) AddRow(info.exp.ToString(CultureInfo.InvariantCulture), null);
         AddGoldRows(player, result.reward?.goods);
         if (waves >= ChestWaves && result.reward != null && ChestIcon(info.packageID) is { } icon)
-            AddRow("", icon, "30波")?.Find("full")?.SetActive(!result.reward.hasBag);
+            AddRow("", icon, "30波")?.Part("full")?.SetActive(!result.reward.hasBag);
         var shown = waves;
         if (GameManager.Instance is { } gm && waves < gm.waveCount) shown = gm.waveCount + 1;
         if (RoundNum != null) RoundNum.Value = shown.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;

@@ -41,15 +41,15 @@ public sealed class UIHero : Component
 
     protected override void OnCreated()
     {
-        m_Avatar = Node.Find("avatar")?.GetComponent<Image>();
-        m_StarLevel = Node.Find("star")?.GetComponent<Text>();
-        m_Mana = Node.Find("mana")?.GetComponent<Text>();
-        m_ChildButton = Node.Find("click")?.GetComponent<Button>();
+        m_Avatar = Node.Part<Image>("avatar");
+        m_StarLevel = Node.Part<Text>("star");
+        m_Mana = Node.Part<Text>("mana");
+        m_ChildButton = Node.Part<Button>("click");
         _frame = Node.GetComponent<Image>();
-        m_Mask = Node.Find("mask")?.GetComponent<Image>();
-        _StarSum = Node.Find("StarSum/Text")?.GetComponent<Text>();
+        m_Mask = Node.Part<Image>("mask");
+        _StarSum = Node.Part<Text>("StarSum/Text");
         _createAnimator = Node.GetComponent<Animator>();
-        _levelTip = Node.Find("click/UILeveUpEffect");
+        _levelTip = Node.Part("click/UILeveUpEffect");
         m_Mask?.Node.SetActive(false);
     }
 
@@ -122,7 +122,8 @@ public sealed class UIHero : Component
     public void OnClick()
     {
         Node.GetComponent<Animator>()?.Play(UpgradeState);
-        if (Node.Find(LevelUpEffect) is { } effect)
+        // The card's level-up flash, where its template gives it one.
+        if (Node.OptionalPart(LevelUpEffect) is { } effect)
         {
             effect.SetActive(false);
             effect.SetActive(true);

@@ -7,7 +7,8 @@ namespace Starhold.Game.Battle.Match;
 
 /// <summary>
 /// Keeps an orthographic camera 18 units wide on screens narrower than the display's design and
-/// as high as the design's height on wider ones. Without a scaling canvas in the scene the camera
+/// as high as the design's height on wider ones, the design being the reference resolution of the
+/// scene's scaling canvas. Without a scaling canvas in the scene the camera
 /// is left as it is, and the search is repeated every frame.
 /// </summary>
 [TemplateElement(nameof(CameraAutoFix))]
@@ -27,7 +28,7 @@ public sealed class CameraAutoFix : Component
     protected override void OnLateFrame()
     {
         _camera ??= Node.GetComponent<Camera>();
-        _canvasScaler ??= FindScaler();
+        _canvasScaler ??= FindScaler(Node.Scene);
         if (_camera == null || _canvasScaler == null) return;
         var reference = _canvasScaler.ReferenceResolution;
         var screen = Camera.ScreenPixels;
@@ -38,10 +39,16 @@ public sealed class CameraAutoFix : Component
     /// <summary>Half the visible height for a screen aspect and the design aspect (width over height).</summary>
     public static float OrthographicSize(float screenAspect, float designAspect) => HalfWidth / Math.Min(screenAspect, designAspect);
 
-    private static Canvas? FindScaler()
+    // The scene's own scaling canvas (the battle display's), else the first of any scene.
+    private static Canvas? FindScaler(Scene? scene)
     {
+        Canvas? any = null;
         foreach (var canvas in Canvas.All)
-            if (canvas.ReferenceResolution.X > 0 && canvas.ReferenceResolution.Y > 0) return canvas;
-        return null;
+        {
+            if (canvas.ReferenceResolution.X <= 0 || canvas.ReferenceResolution.Y <= 0) continue;
+            if (canvas.Node.Scene == scene) return canvas;
+            any ??= canvas;
+        }
+        return any;
     }
 }

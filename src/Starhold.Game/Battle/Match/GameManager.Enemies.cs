@@ -1,6 +1,4 @@
 using System.Numerics;
-using Starhold.Game.Battle.Board;
-using Starhold.Game.Battle.Enemies;
 
 namespace Starhold.Game.Battle.Match;
 

@@ -5,7 +5,6 @@ using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.World;
-using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Input;
 using Starhold.Game.Foundation;

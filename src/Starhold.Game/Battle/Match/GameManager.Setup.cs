@@ -8,8 +8,6 @@ using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
-using Starhold.Game.Battle.ChildLogic;
-using Starhold.Game.Battle.Input;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;
 using Starhold.Game.UI;
@@ -50,7 +48,7 @@ public partial class GameManager
         mode = room.roomName == RoomClient.TeamRoom ? GameMode.TEAM : GameMode.PVP;
 
         var info = room.roomInfo ?? throw new InvalidOperationException("The room sent no information.");
-        var parent = Node.Find(MapParent) ?? Node.Scene?.Find(MapParent) ?? throw new InvalidOperationException("The battle scene has no " + MapParent + ".");
+        var parent = Node.OptionalPart(MapParent) ?? Node.Scene?.Find(MapParent) ?? throw new InvalidOperationException("The battle scene has no " + MapParent + ".");
         var changeMap = Preferences.Current.GetInt(ChangeMapKey, 0);
         int Skin(RoomUserInfo user) => changeMap != 0 ? changeMap : user.bg;
         var own = room.sessionId;
@@ -119,7 +117,7 @@ public partial class GameManager
     }
 
     private static Node Child(Node map, string name) =>
-        map.Find(name) ?? throw new InvalidOperationException($"The map {map.Name} has no child {name}.");
+        map.Part(name) ?? throw new InvalidOperationException($"The map {map.Name} has no child {name}.");
 
     private static Task<Node> LoadMap(string key, Node parent)
     {

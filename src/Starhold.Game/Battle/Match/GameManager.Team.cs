@@ -1,5 +1,4 @@
 using Starhold.Engine.Animation;
-using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Services;
@@ -88,12 +87,12 @@ public partial class GameManager
 
     private void ShowTeamStartPanel()
     {
-        var panel = UIMainHud?.FindDeep("BattleStartPanel");
+        var panel = UIMainHud?.PartDeep("BattleStartPanel");
         if (panel == null) return;
         var info = RoomClient.Instance.roomInfo;
         var own = RoomClient.Instance.sessionId;
-        SetText(panel.Find("me/name@"), info?.users.Find(u => u.sessionId == own)?.nickname);
-        SetText(panel.Find("OtherPlayer/name@"), info?.users.Find(u => u.sessionId != own)?.nickname);
+        SetText(panel.Part("me/name@"), info?.users.Find(u => u.sessionId == own)?.nickname);
+        SetText(panel.Part("OtherPlayer/name@"), info?.users.Find(u => u.sessionId != own)?.nickname);
         panel.SetActive(true);
         panel.GetComponent<Animator>()?.Play("BattleStartPanel");
     }

@@ -68,18 +68,18 @@ public partial class GameManager
 
     private void ShowStartPanel()
     {
-        var panel = UIMainHud?.FindDeep("BattleStartPanel");
+        var panel = UIMainHud?.PartDeep("BattleStartPanel");
         if (panel == null) return;
         var info = RoomClient.Instance.roomInfo;
         var own = RoomClient.Instance.sessionId;
         var me = info?.users.Find(u => u.sessionId == own);
         var other = info?.users.Find(u => u.sessionId != own);
-        SetText(panel.Find("me/name@"), me?.nickname);
-        SetText(panel.Find("OtherPlayer/name@"), other?.nickname);
-        Util.SetGuildNameText(me?.guildName, panel.Find("me/UnionName")?.GetComponent<Engine.UI.Text>());
-        Util.SetGuildNameText(other?.guildName, panel.Find("OtherPlayer/UnionName")?.GetComponent<Engine.UI.Text>());
-        Util.SetGuildFlagIcon(me?.guildFlag, panel.Find("me/UnionFlag")?.GetComponent<Engine.UI.Image>());
-        Util.SetGuildFlagIcon(other?.guildFlag, panel.Find("OtherPlayer/UnionFlag")?.GetComponent<Engine.UI.Image>());
+        SetText(panel.Part("me/name@"), me?.nickname);
+        SetText(panel.Part("OtherPlayer/name@"), other?.nickname);
+        Util.SetGuildNameText(me?.guildName, panel.Part("me/UnionName")?.GetComponent<Engine.UI.Text>());
+        Util.SetGuildNameText(other?.guildName, panel.Part("OtherPlayer/UnionName")?.GetComponent<Engine.UI.Text>());
+        Util.SetGuildFlagIcon(me?.guildFlag, panel.Part("me/UnionFlag")?.GetComponent<Engine.UI.Image>());
+        Util.SetGuildFlagIcon(other?.guildFlag, panel.Part("OtherPlayer/UnionFlag")?.GetComponent<Engine.UI.Image>());
         panel.SetActive(true);
         panel.GetComponent<Animator>()?.Play("BattleStartPanel");
     }

@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
@@ -19,9 +20,6 @@ public partial class LocalController : StageManager
     /// <summary>How long the end of a match waits for the room to close, in real seconds.</summary>
     public const float LeaveSeconds = 9;
 
-    public const string Buy = "buy", Merge = "merge", Upgrade = "upgrade", Skill = "skill", Emoji = "emoji", Replace = "replace",
-        PreKill = "prekill", Killed = "killed", SpawnCmd = "spawn", MoveEnd = "moveend", End = "end", Surrender = "surrender";
-
     /// <summary>Board commands sent whose echo has not come back; callers start no board operation while above 0.</summary>
     public int awaitRequestCount;
 
@@ -34,7 +32,7 @@ public partial class LocalController : StageManager
     {
         var name = args.Length > 0 ? args[0] as string : null;
         var room = RoomClient.Instance;
-        if (!IsReal && name != End && name != Surrender) room.execCmd(room.sessionId, args);
+        if (!IsReal && name != BattleCommands.End && name != BattleCommands.Surrender) room.execCmd(room.sessionId, args);
         else room.Send("cmd", args);
     }
 
@@ -69,41 +67,41 @@ public partial class LocalController : StageManager
 
     public virtual void RequestMerge(int source, int target)
     {
-        if (!GuideMerge(source, target)) PingpongCmd(Merge, source, target);
+        if (!GuideMerge(source, target)) PingpongCmd(BattleCommands.Merge, source, target);
     }
 
     public virtual void RequestBuyHero()
     {
-        if (!GuideBuy()) PingpongCmd(Buy);
+        if (!GuideBuy()) PingpongCmd(BattleCommands.Buy);
     }
 
     public virtual void RequestBuySkill()
     {
-        if (!GuideSkill()) PingpongCmd(Skill);
+        if (!GuideSkill()) PingpongCmd(BattleCommands.Skill);
     }
 
     public virtual void RequestUpgradeHero(int heroIndex)
     {
-        if (!GuideUpgrade(heroIndex)) PingpongCmd(Upgrade, heroIndex);
+        if (!GuideUpgrade(heroIndex)) PingpongCmd(BattleCommands.Upgrade, heroIndex);
     }
 
-    public void RequestEmoji(int emojiid) => SendCmd(Emoji, emojiid);
+    public void RequestEmoji(int emojiid) => SendCmd(BattleCommands.Emoji, emojiid);
 
-    public void RequestReplaceChild(bool local, int index) => SendCmd(Replace, local, index);
+    public void RequestReplaceChild(bool local, int index) => SendCmd(BattleCommands.Replace, local, index);
 
-    public override void RequestPreKill(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(PreKill, localEnemy, enemyIndex, localHero, heroIndex);
+    public override void RequestPreKill(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(BattleCommands.PreKill, localEnemy, enemyIndex, localHero, heroIndex);
 
-    public override void RequestKillMonster(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(Killed, localEnemy, enemyIndex, localHero, heroIndex);
+    public override void RequestKillMonster(bool localEnemy, int enemyIndex, bool localHero, int heroIndex) => SendCmd(BattleCommands.Killed, localEnemy, enemyIndex, localHero, heroIndex);
 
-    public override void RequestSpawnMonster(bool localEnemy, int enemyIndex, float distance, int punishcount) => SendCmd(SpawnCmd, localEnemy, enemyIndex, distance, punishcount);
+    public override void RequestSpawnMonster(bool localEnemy, int enemyIndex, float distance, int punishcount) => SendCmd(BattleCommands.Spawn, localEnemy, enemyIndex, distance, punishcount);
 
-    public override void RequestMoveEnd(bool local, int enemyIndex) => SendCmd(MoveEnd, local, enemyIndex);
+    public override void RequestMoveEnd(bool local, int enemyIndex) => SendCmd(BattleCommands.MoveEnd, local, enemyIndex);
 
     /// <summary>Tells the server the match is over, <paramref name="win"/> when the rival lost; nothing once the match has ended.</summary>
-    public override void RequestMissonEnd(bool win) => EndSequence(End, win).Forget(nameof(RequestMissonEnd));
+    public override void RequestMissonEnd(bool win) => EndSequence(BattleCommands.End, win).Forget(nameof(RequestMissonEnd));
 
     /// <summary>Gives the match up; nothing once the match has ended.</summary>
-    public void RequestSurrender() => EndSequence(Surrender, null).Forget(nameof(RequestSurrender));
+    public void RequestSurrender() => EndSequence(BattleCommands.Surrender, null).Forget(nameof(RequestSurrender));
 
     private async Task EndSequence(string command, bool? win)
     {

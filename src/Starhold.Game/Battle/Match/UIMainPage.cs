@@ -104,9 +104,9 @@ public sealed partial class UIMainPage : Component
 
     protected override void OnEnabled()
     {
-        effectRoot = Node.Find("UIEffect");
-        m_playerHeartGrid = Node.Find("bottom/hearts");
-        m_rivalHeartGrid = Node.Find("top/hearts");
+        effectRoot = Node.Part("UIEffect");
+        m_playerHeartGrid = Node.Part("bottom/hearts");
+        m_rivalHeartGrid = Node.Part("top/hearts");
         var messenger = Messenger.Current;
         messenger.AddListener<bool>(QvEvents.UI_MAIN_REFRESH, ManaChange_Listener);
         messenger.AddListener<Enemy, double, int, int>(QvEvents.UI_HIT_ENEMY, HitEnemy_Listener);
@@ -121,14 +121,14 @@ public sealed partial class UIMainPage : Component
         if (_buyHeroButton != null)
         {
             _buyHeroButton.OnClick.AddListener(buyTurret);
-            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => Instance?.ButtonScale(go.Find("Images") ?? go), EventType.OnDown);
-            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => (go.Find("Images") ?? go).TweenScale(1f, 0.12), EventType.OnUp);
+            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => Instance?.ButtonScale(go.OptionalPart("Images") ?? go), EventType.OnDown);
+            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => (go.OptionalPart("Images") ?? go).TweenScale(1f, 0.12), EventType.OnUp);
         }
         OnChangeBuyButtonState += SetBuyButtonState;
         // The creation hook runs before the template's children and references exist, so the
         // buttons are bound here.
         HeroSkillButton?.OnClick.AddListener(UseHeroSkill);
-        Node.Find("content/Surrender")?.GetComponent<Button>()?.OnClick.AddListener(Surrender);
+        Node.Part<Button>("content/Surrender")?.OnClick.AddListener(Surrender);
         started = false;
     }
 
@@ -140,11 +140,14 @@ public sealed partial class UIMainPage : Component
         messenger.RemoveListener<float>(QvEvents.UI_SKILL_CD, SkillCD_Listener);
         _buyHeroButton?.OnClick.RemoveListener(buyTurret);
         HeroSkillButton?.OnClick.RemoveListener(UseHeroSkill);
-        Node.Find("content/Surrender")?.GetComponent<Button>()?.OnClick.RemoveListener(Surrender);
+        // Disabled also while the display is torn down, when its children may be gone already:
+        // whatever is left is unbound.
+        Node.OptionalPart("content/Surrender")?.GetComponent<Button>()?.OnClick.RemoveListener(Surrender);
         OnChangeBuyButtonState = (OnChangeBuyButtonState - SetBuyButtonState) ?? (static _ => { });
         foreach (var row in CardRows)
-            for (var i = 0; i < StageManager.DeckSize - 1; i++) RemoveOverlay(Node.Find(row + "/" + i.ToString(CultureInfo.InvariantCulture)) ?? ChildAt(row, i));
-        foreach (var card in BossCards) RemoveOverlay(Node.Find(card));
+            for (var i = 0; i < StageManager.DeckSize - 1; i++)
+                RemoveOverlay(Node.OptionalPart(row + "/" + i.ToString(CultureInfo.InvariantCulture)) ?? (Node.OptionalPart(row) is { } r && i < r.Children.Count ? r.Children[i] : null));
+        foreach (var card in BossCards) RemoveOverlay(Node.OptionalPart(card));
     }
 
     private bool started;
@@ -153,18 +156,18 @@ public sealed partial class UIMainPage : Component
     {
         if (started) return;
         started = true;
-        waveCount ??= Node.Find("content/WaveCount")?.GetComponent<Text>();
+        waveCount ??= Node.Part<Text>("content/WaveCount");
         // The director may not have read its room yet: the room client knows the tutorial already.
         var tutorial = GameManager.IsTutorial || (Net.Rooms.RoomClient.haveInstance && Net.Rooms.RoomClient.Instance.roomName == Net.Rooms.RoomClient.GuideRoom);
         _guidNode?.SetActive(tutorial);
-        SurrenderBtn = Node.Find("content/Surrender");
+        SurrenderBtn = Node.Part("content/Surrender");
         // The tutorial keeps the button hidden whichever of the two starts first.
         SurrenderBtn?.SetActive(!tutorial);
         // The tutorial has no boss clock and no emoticons either.
         if (tutorial)
         {
             TimeDisplay?.Node.Parent?.SetActive(false);
-            Node.Find("bottom/Emoticon")?.SetActive(false);
+            Node.Part("bottom/Emoticon")?.SetActive(false);
         }
         GameAnalytics.OnCustomEvent("DCSCENE", "RUN", GAType.LOGIN, GALogType.GAMELOGIC, null);
     }
@@ -197,7 +200,7 @@ public sealed partial class UIMainPage : Component
         var name = index.ToString(CultureInfo.InvariantCulture);
         if (_bossHeads != null)
             foreach (var head in _bossHeads.Children) head.SetActive(head.Name == name);
-        if (effectRoot?.Find(BossIntroNode)?.Find(name) is { } intro) intro.SetActive(!intro.ActiveSelf);
+        if (effectRoot?.Part(BossIntroNode)?.Part(name) is { } intro) intro.SetActive(!intro.ActiveSelf);
         if (GameManager.Instance is { } gm && gm && gm.roomName == Net.Rooms.RoomClient.TeamRoom) gm.CooperationData.BossIndex = index;
     }
 
@@ -215,11 +218,11 @@ public sealed partial class UIMainPage : Component
             Bind(ChildAt(CardRows[0], i), i, stage, UpgradHero);
             Bind(ChildAt(CardRows[1], i), i, stage.Rival, null);
         }
-        Bind(Node.Find(BossCards[0]), StageManager.DeckSize - 1, stage, UpgradHero);
-        Bind(Node.Find(BossCards[1]), StageManager.DeckSize - 1, stage.Rival, null);
+        Bind(Node.Part(BossCards[0]), StageManager.DeckSize - 1, stage, UpgradHero);
+        Bind(Node.Part(BossCards[1]), StageManager.DeckSize - 1, stage.Rival, null);
     }
 
-    private Node? ChildAt(string row, int i) => Node.Find(row) is { } r && i < r.Children.Count ? r.Children[i] : null;
+    private Node? ChildAt(string row, int i) => Node.Part(row) is { } r && i < r.Children.Count ? r.Children[i] : null;
 
     private static void Bind(Node? card, int index, StageManager? side, UIHero.ClickFunc? click)
     {

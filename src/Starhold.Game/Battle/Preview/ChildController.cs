@@ -52,8 +52,8 @@ public sealed class ChildController : Component
     /// <summary>Finds the model's parts and its attack setups, or loads the row's projectile for the plain attack.</summary>
     public void Init(ChildData data)
     {
-        _body = Node.Find(BodyNode) ?? Node.Find(ModelNode);
-        _firePoint = Node.Find(FirePointNode);
+        _body = Node.OptionalPart(BodyNode) ?? Node.OptionalPart(ModelNode);
+        _firePoint = Node.OptionalPart(FirePointNode);
         _atkCfg = Node.GetComponent<ChildAttackCfg>();
         if (_atkCfg != null && _atkCfg.Cfgs.Length > 0)
         {

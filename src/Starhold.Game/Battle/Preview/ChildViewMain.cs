@@ -76,9 +76,9 @@ public sealed class ChildViewMain : Component
         {
             if (text != null) text.Value = GlobleLanguage.getInfo(value);
         }
-        Put(Node.Find("Canvas/Panel/Title")?.GetComponent<Text>(), TitleText);
-        Put(Node.Find("Canvas/Panel/Attack/Label")?.GetComponent<Text>(), AttackText);
-        Put(Node.Find("Canvas/Panel/Auto/Label")?.GetComponent<Text>(), AutoText);
+        Put(Node.OptionalPart("Canvas/Panel/Title")?.GetComponent<Text>(), TitleText);
+        Put(Node.OptionalPart("Canvas/Panel/Attack/Label")?.GetComponent<Text>(), AttackText);
+        Put(Node.OptionalPart("Canvas/Panel/Auto/Label")?.GetComponent<Text>(), AutoText);
         Put(timeScaleText, TimeScaleLabel);
         Put(attackSpeedText, AttackSpeedLabel);
         Put(shootTimeText, ShootTimeLabel);

@@ -2,7 +2,6 @@ using System.Collections;
 using Starhold.Engine.Timing;
 using Starhold.Engine.World;
 using Starhold.Game.Battle.ChildLogic;
-using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Heroes;
 
 namespace Starhold.Game.Battle.Roster;

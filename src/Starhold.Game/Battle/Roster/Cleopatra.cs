@@ -1,8 +1,6 @@
 using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
-using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Foundation;
@@ -48,8 +46,8 @@ public sealed class Cleopatra : HeroBase
         base.OnCreate();
         _atkCfg = RosterKit.AttackSetups(this);
         if (_atkCfg != null && NowAtkCfg == null) NowAtkCfg = _atkCfg.Cfgs[0];
-        var group = animator?.Node.Find(WeaponGroup);
-        __trunEffect = CommonMethods.SearchTarget(WeaponNode, group)?.FindDeep(WeaponEffect);
+        var group = animator?.Node.OptionalPart(WeaponGroup);
+        __trunEffect = CommonMethods.SearchTarget(WeaponNode, group)?.OptionalPartDeep(WeaponEffect);
         __trunEffect?.SetActive(false);
     }
 

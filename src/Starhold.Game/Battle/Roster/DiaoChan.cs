@@ -1,6 +1,5 @@
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.ChildLogic;
-using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Foundation;

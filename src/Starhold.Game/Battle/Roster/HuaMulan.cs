@@ -33,8 +33,8 @@ public class HuaMulan : HeroBase
     public override void OnCreate()
     {
         base.OnCreate();
-        weapon = FindDepthFirst(animator?.Node.Find(WeaponGroup), WeaponName);
-        speedEffect = Body?.Find(SpeedEffectPath);
+        weapon = FindDepthFirst(animator?.Node.OptionalPart(WeaponGroup), WeaponName);
+        speedEffect = Body?.OptionalPart(SpeedEffectPath);
         _addAttackNeedCount = Tuning.Whole(StarsForAttackRow, this);
         _atkSpeedBuff._fValue = Tuning.Rate(SpeedRow, this);
         Recount();

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.World;
 using Starhold.Game.Battle.ChildLogic;
@@ -45,11 +43,11 @@ public class Mermaid : HeroBase
     protected override void OnFirstEnable()
     {
         base.OnFirstEnable();
-        var effects = Turret?.Find(BodyNode + "/Effect");
-        _beam = effects?.Find(BeamName)?.GetComponent<LineRenderer>();
-        _shoot = effects?.Find(ShootName);
-        _hit = effects?.Find(HitName);
-        _self = effects?.Find(SelfName);
+        var effects = Turret?.OptionalPart(BodyNode + "/Effect");
+        _beam = effects?.OptionalPart(BeamName)?.GetComponent<LineRenderer>();
+        _shoot = effects?.OptionalPart(ShootName);
+        _hit = effects?.OptionalPart(HitName);
+        _self = effects?.OptionalPart(SelfName);
         _self?.SetParent(GameManager.Instance?.HerosRoot ?? Node.Parent, true);
     }
 
@@ -131,7 +129,7 @@ public class Mermaid : HeroBase
             return;
         }
         var from = FirePoint?.WorldPosition ?? Node.WorldPosition;
-        var to = Target!.Node.Find(HitPointNode)?.WorldPosition ?? Target.GetHitPoint();
+        var to = Target!.Node.OptionalPart(HitPointNode)?.WorldPosition ?? Target.GetHitPoint();
         if (_beam != null && _beam)
         {
             _beam.UseWorldSpace = true;

@@ -84,8 +84,8 @@ internal static class RosterKit
         Node? moving = null, flashing = null;
         if (node != null)
         {
-            moving = node.FindDeep(move) ?? BoardEffects.Make(move, node);
-            flashing = node.FindDeep(flash) ?? BoardEffects.Make(flash, node);
+            moving = node.OptionalPartDeep(move) ?? BoardEffects.Make(move, node);
+            flashing = node.OptionalPartDeep(flash) ?? BoardEffects.Make(flash, node);
             flashing?.SetActive(false);
             Launch(node, from, to, time);
         }
@@ -192,7 +192,7 @@ internal static class RosterKit
             new AttackConfig { AttackAnimLen = ChildAttackCfg.ClipLength(animator, AttackConfig.DefaultClip) },
             new AttackConfig { ClipName = AwakeClip, Awake = true, AttackAnimLen = ChildAttackCfg.ClipLength(animator, AwakeClip) },
         ];
-        cfg.AwakeActiveObj ??= body.FindDeep(AwakeObject);
+        cfg.AwakeActiveObj ??= body.OptionalPartDeep(AwakeObject);
         if (awakeEffect != null) cfg.AwakeEffectPrefab ??= Runtime.Current.GetService<TemplateLibrary>()?.Loaded(EffectManager.KeyOf(awakeEffect));
         return cfg;
     }

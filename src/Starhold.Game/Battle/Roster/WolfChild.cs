@@ -44,9 +44,9 @@ public class WolfChild : HeroBase
         property.AddBuff(_atkSpeedBuff, false);
         property.AddBuff(_cirtRateBuff, false);
         property.UpdateProperty();
-        Body?.Find(WingsNode)?.SetActive(true);
+        Body?.OptionalPart(WingsNode)?.SetActive(true);
         animator?.SetBool(AwakeParameter, true);
-        _awakeAttack = Body?.Find(AwakeAttackNode) ?? Body?.FindDeep(AwakeAttackNode);
+        _awakeAttack = Body?.OptionalPart(AwakeAttackNode) ?? Body?.OptionalPartDeep(AwakeAttackNode);
         UseAwakeBullet();
     }
 

@@ -38,5 +38,5 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, n
     public static T GetInstance() => Instance;
 
     /// <summary>True when the holder exists and has a child named after the type's full name.</summary>
-    public static bool haveInstance => SceneSearch.FindRoot(HolderName)?.Find(typeof(T).FullName!) is { } n && n;
+    public static bool haveInstance => SceneSearch.FindRoot(HolderName)?.Part(typeof(T).FullName!) is { } n && n;
 }

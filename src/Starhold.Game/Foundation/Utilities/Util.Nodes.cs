@@ -56,11 +56,11 @@ public static partial class Util
         for (var i = go.Children.Count - 1; i >= 0; i--) go.Children[i].Destroy();
     }
 
-    public static Node? Child(Node? go, string subnode) => go?.Find(subnode);
+    public static Node? Child(Node? go, string subnode) => go?.Part(subnode);
 
     public static Node? Child(Component? go, string subnode) => go == null ? null : Child(go.Node, subnode);
 
-    public static Node? Peer(Node? go, string subnode) => go?.Parent?.Find(subnode);
+    public static Node? Peer(Node? go, string subnode) => go?.Parent?.Part(subnode);
 
     public static Node? Peer(Component? go, string subnode) => go == null ? null : Peer(go.Node, subnode);
 
@@ -146,8 +146,9 @@ public static partial class Util
         if (!IsPad()) return;
         canvas.ReferenceResolution = PadReferenceResolution;
         if (isBattleScene) return;
+        canvas.Expand = false;
         canvas.MatchHeight = 1;
-        if (canvas.Node.Find(LayoutRootName)?.GetComponent<UIRect>() is { } root)
+        if (canvas.Node.Part<UIRect>(LayoutRootName) is { } root)
             root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));
     }
 
@@ -187,7 +188,7 @@ public static partial class Util
     public static T? Add<T>(Component? go) where T : Component, new() => go == null ? null : Add<T>(go.Node);
 
     /// <summary>The <typeparamref name="T"/> of the node at <paramref name="subnode"/> below <paramref name="go"/>.</summary>
-    public static T? Get<T>(Node? go, string subnode) where T : class => go?.Find(subnode)?.GetComponent<T>();
+    public static T? Get<T>(Node? go, string subnode) where T : class => go?.Part<T>(subnode);
 
     public static T? Get<T>(Component? go, string subnode) where T : class => go == null ? null : Get<T>(go.Node, subnode);
 }

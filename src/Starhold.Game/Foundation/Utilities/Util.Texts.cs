@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 
 namespace Starhold.Game.Foundation;

@@ -5,7 +5,6 @@ using Starhold.Engine.Input;
 using Starhold.Engine.Scenes;
 using Starhold.Game.Foundation;
 using Starhold.Game.Login.HotFix;
-using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.App;

@@ -27,7 +27,7 @@ public sealed partial class ExtractResource
         var stamp = Runtime.Current.Host.WallClock.ToLocalTime().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var listAddress = baseAddress + LegacyFileList.FileName + "?v=" + stamp;
         Log.Warning("LoadUpdate---->>>" + listAddress);
-        bus.FireIn("ResourceUpDate", "检查资源");
+        bus.FireIn(nameof(App.resourcesCheck.ResourceUpDate), "检查资源");
 
         string listText;
         List<LegacyFileEntry> entries;
@@ -56,7 +56,7 @@ public sealed partial class ExtractResource
             targets.Add(path);
             if (!LegacyFileList.Matches(path, entry.Md5)) total += entry.Size;
         }
-        bus.FireIn("ResourceUpDateAllFile", total);
+        bus.FireIn(nameof(App.resourcesCheck.ResourceUpDateAllFile), total);
 
         for (var i = 0; i < entries.Count; i++)
         {
@@ -66,7 +66,7 @@ public sealed partial class ExtractResource
             var address = baseAddress + entry.Name + "?v=" + stamp;
             Log.Debug(address);
             Log.Debug("大小---" + entry.Size.ToString(CultureInfo.InvariantCulture));
-            bus.FireIn("ResourceUpDate", "StartANewFile", entry.Size);
+            bus.FireIn(nameof(App.resourcesCheck.ResourceUpDate), "StartANewFile", entry.Size);
             if (!await Download(address, path, entry)) return;
             downloadFiles.Add(entry.Name);
         }

@@ -1,11 +1,9 @@
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Services;
 
 namespace Starhold.Game.Login.Legacy;
 
@@ -71,7 +69,7 @@ public sealed partial class ExtractResource : Component
         }
         foreach (var entry in entries)
         {
-            EventBus.Current.FireIn("ResourceUpDate", "解压资源", entry.Name);
+            EventBus.Current.FireIn(nameof(App.resourcesCheck.ResourceUpDate), "解压资源", entry.Name);
             var from = LegacyFileList.Resolve(source, entry.Name);
             var to = LegacyFileList.Resolve(dataPath, entry.Name);
             if (from == null || to == null)

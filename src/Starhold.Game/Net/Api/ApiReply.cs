@@ -1,11 +1,15 @@
 using System.Text.Json;
 using Starhold.Data.Api;
+using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Net.Api;
 
 /// <summary>Reads reply envelopes.</summary>
 public static class ApiReply
 {
+    /// <summary>What a player is told of a reply the game cannot make sense of.</summary>
+    public const string UnreadableReply = "服务器的回复无法读取，请稍后再试";
+
     /// <summary>
     /// The envelope of a reply body: read as typed first; when that fails, a lenient reading keeps
     /// whichever of "success", "message", "error" and "data" can be read. Null when the body is not
@@ -37,6 +41,10 @@ public static class ApiReply
                 reply.success = success.GetBoolean();
             reply.message = Text(root, nameof(reply.message));
             reply.error = Text(root, nameof(reply.error));
+            // A text member of another kind (a number, an object) is junk, not silence: a failure
+            // says so rather than showing an empty notice.
+            if (!reply.success && (Junk(root, nameof(reply.message)) || Junk(root, nameof(reply.error))) && reply.message == null)
+                reply.message = GlobleLanguage.getInfo(UnreadableReply);
             if (root.TryGetProperty(nameof(reply.data), out var data))
             {
                 try { reply.data = data.Deserialize<T>(WebApiJson.Options); }
@@ -46,6 +54,9 @@ public static class ApiReply
             return reply;
         }
     }
+
+    private static bool Junk(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var value) && value.ValueKind is not (JsonValueKind.String or JsonValueKind.Null);
 
     private static string? Text(JsonElement root, string name) =>
         root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;

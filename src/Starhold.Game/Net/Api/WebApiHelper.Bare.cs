@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Game.Net.Rooms;
 
 namespace Starhold.Game.Net.Api;

@@ -31,10 +31,10 @@ public static partial class WebApiHelper
     private static App.App Root => Foundation.HotFix.GetInstance<App.App>.Instance();
 
     /// <summary>
-    /// Sends <paramref name="api"/> with the waiting panel open and resends a failure after
-    /// <paramref name="delay"/> seconds: up to <paramref name="errorLoop"/> times while the failure
-    /// names an error, then up to <paramref name="unsuccessLoop"/> times for any failure. Every send
-    /// carries the body and address built once at the start. Returns the last envelope received.
+    /// Sends <paramref name="api"/> with the waiting panel open and resends a failure as the
+    /// <see cref="RetryPolicy"/> of <paramref name="errorLoop"/>, <paramref name="unsuccessLoop"/>
+    /// and <paramref name="delay"/> says. Every send carries the body and address built once at the
+    /// start. Returns the last envelope received.
     /// </summary>
     /// <exception cref="ArgumentException">A parameter clashes with the profile, or the command leaves the base address; nothing is sent.</exception>
     /// <exception cref="FormatException">The base address is not usable; nothing is sent.</exception>
@@ -46,30 +46,43 @@ public static partial class WebApiHelper
         UIManager.GetInstance().ShowPanel(UIName.UIWaitRequestPanel);
         try
         {
-            SetProfile(LanguageKey, TransitScript.CurLanguage());
-            // A copy, so a profile entry that changes between sends does not reach the later ones.
-            var body = new Dictionary<string, object?>(BuildBody(data), StringComparer.Ordinal)
-            {
-                // One id for all the sends of this body: the server answers a resend of a request it
-                // already carried out with its first reply instead of carrying it out again.
-                [RequestIdKey] = Guid.NewGuid().ToString("N"),
-            };
-            var url = BuildUrl(api);
-            while (true)
-            {
-                var op = new WebApiRequestAsyncOperation<T>(url, body);
-                var reply = await op;
-                if (reply.success) return reply;
-                if (!string.IsNullOrEmpty(reply.error) && errorLoop >= 1) errorLoop--;
-                else if (unsuccessLoop >= 1) unsuccessLoop--;
-                else return reply;
-                await Delays.Game(delay);
-            }
+            return await SendWithPolicy<T>(api, data, new RetryPolicy(errorLoop, unsuccessLoop, delay));
         }
         finally
         {
             root.WaitRequestTimes--;
             if (root.WaitRequestTimes <= 0) UIManager.GetInstance().closeUI(UIName.UIWaitRequestPanel);
+        }
+    }
+
+    /// <summary>
+    /// Sends <paramref name="api"/> and resends a failure as <paramref name="policy"/> says, without
+    /// the waiting panel; <paramref name="keepGoing"/>, when given, is asked before each resend and
+    /// ends the run with the last reply when it says no. Returns the last envelope received.
+    /// </summary>
+    /// <exception cref="ArgumentException">A parameter clashes with the profile, or the command leaves the base address; nothing is sent.</exception>
+    /// <exception cref="FormatException">The base address is not usable; nothing is sent.</exception>
+    public static async Task<ApiResponse<T>> SendWithPolicy<T>(string api, Dictionary<string, object?>? data, RetryPolicy policy, Func<bool>? keepGoing = null)
+    {
+        SetProfile(LanguageKey, TransitScript.CurLanguage());
+        // A copy, so a profile entry that changes between sends does not reach the later ones.
+        var body = new Dictionary<string, object?>(BuildBody(data), StringComparer.Ordinal)
+        {
+            // One id for all the sends of this body: the server answers a resend of a request it
+            // already carried out with its first reply instead of carrying it out again.
+            [RequestIdKey] = Guid.NewGuid().ToString("N"),
+        };
+        var url = BuildUrl(api);
+        var (errorLoop, unsuccessLoop) = (policy.ErrorLoop, policy.UnsuccessLoop);
+        for (var resend = 1; ; resend++)
+        {
+            var reply = await new WebApiRequestAsyncOperation<T>(url, body);
+            if (reply.success) return reply;
+            if (!string.IsNullOrEmpty(reply.error) && errorLoop >= 1) errorLoop--;
+            else if (unsuccessLoop >= 1) unsuccessLoop--;
+            else return reply;
+            await Delays.Real(policy.PauseBefore(resend));
+            if (keepGoing != null && !keepGoing()) return reply;
         }
     }
 

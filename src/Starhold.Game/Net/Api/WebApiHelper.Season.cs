@@ -1,3 +1,5 @@
+using Starhold.Data.Api;
+
 namespace Starhold.Game.Net.Api;
 
 public static partial class WebApiHelper

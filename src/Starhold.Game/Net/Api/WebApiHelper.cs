@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Data.Api;
 using Starhold.Engine;
 using Starhold.Engine.Storage;
 using Starhold.Game.App;

@@ -204,7 +204,11 @@ public sealed partial class RoomClient
             var type = parameters[i].ParameterType;
             if (i >= args.Length)
             {
-                if (!parameters[i].HasDefaultValue) return;
+                if (!parameters[i].HasDefaultValue)
+                {
+                    Log.Error($"The room command {method.Name} came without its argument {parameters[i].Name}; it is not run.");
+                    return;
+                }
                 values[i] = parameters[i].DefaultValue;
                 continue;
             }

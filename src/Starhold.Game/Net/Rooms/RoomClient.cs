@@ -73,13 +73,21 @@ public sealed partial class RoomClient : Component
         ResetFrames();
     }
 
+    /// <summary>Destroyed, the client ends the analytics session as quitting does.</summary>
     protected override void OnTeardown()
     {
         lock (Lock)
         {
             if (instance == this) instance = null;
         }
+        Services.KorvaneGA.OnLogout();
     }
 
-    protected override void OnQuit() => gameRoom?.Leave(true);
+    /// <summary>The application quits: a consented leave of both rooms, then the analytics logout (sent at once).</summary>
+    protected override void OnQuit()
+    {
+        gameRoom?.Leave(true);
+        guildRoom?.Leave(true);
+        Services.KorvaneGA.OnLogout();
+    }
 }

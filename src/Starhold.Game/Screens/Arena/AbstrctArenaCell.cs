@@ -66,19 +66,21 @@ public abstract class AbstrctArenaCell : BaseScript
     public void SetFullArenaTip(Node tip, int score) => ArenaSlider?.SetArenaTip(tip, 0, score);
 
     /// <summary>
-    /// The cell's body: a pooled object placed under the cell as "<paramref name="pool"/>(Clone)",
-    /// taken once; a cell that has one keeps it.
+    /// The cell's body: a pooled object placed under the cell under the pool's own name
+    /// (<paramref name="pool"/>), taken once; a cell that has one keeps it. False when there is none
+    /// to take, and the cell shows its score alone.
     /// </summary>
-    protected void Body(string pool)
+    protected bool Body(string pool)
     {
-        var name = pool + "(Clone)";
-        if (Node.Find(name) != null) return;
+        var name = pool;
+        // Asked before the body exists: a cell taken for the first time has none yet.
+        if (Node.OptionalPart(name) != null) return true;
         var body = Battle.Enemies.PoolManager.Instance.CreateObject(pool);
         if (body == null)
         {
             // Only a stage without the hall's preloads lacks the pool; the cell then shows its score alone.
             Log.Warning("There is no pooled cell body " + pool + ".");
-            return;
+            return false;
         }
         body.SetParent(Node, false);
         // Under the cell's own score label, which stays readable on the body's backing.
@@ -86,6 +88,7 @@ public abstract class AbstrctArenaCell : BaseScript
         body.ResetLocal();
         body.Name = name;
         body.SetActive(true);
+        return true;
     }
 
     protected static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -24,14 +24,16 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
 
     private void OnCreated()
     {
-        Body(Pool);
-        _unlockLabel = Node.Find("ArenaDoubleCell(Clone)/UnlockLabel");
-        _lockLabel = Node.Find("ArenaDoubleCell(Clone)/LockLabel");
-        _awardIcon1 = Node.Find("ArenaDoubleCell(Clone)/HeroItemIcon1");
-        _awardIcon2 = Node.Find("ArenaDoubleCell(Clone)/HeroItemIcon2");
-        _selectTip = Node.Find("ArenaDoubleCell(Clone)/SelectTip");
-        _pingzhiframe = Node.Find("ArenaDoubleCell(Clone)/Pingzhiframe");
-        _score = Node.Find("Label/Score")?.GetComponent<Text>();
+        if (Body(Pool))
+        {
+            _unlockLabel = Node.Part(Pool + "/UnlockLabel");
+            _lockLabel = Node.Part(Pool + "/LockLabel");
+            _awardIcon1 = Node.Part(Pool + "/HeroItemIcon1");
+            _awardIcon2 = Node.Part(Pool + "/HeroItemIcon2");
+            _selectTip = Node.Part(Pool + "/SelectTip");
+            _pingzhiframe = Node.Part(Pool + "/Pingzhiframe");
+        }
+        _score = Node.Part<Text>("Label/Score");
         // The body brings its own backing.
         _backGround = Node.GetComponent<Image>();
         if (_backGround != null) _backGround.Color = SkiaSharp.SKColors.White.WithAlpha(0);

@@ -16,9 +16,9 @@ public sealed class ArenaLevelCell : AbstrctArenaCell
     private void OnCreated()
     {
         WasGet = true;
-        _levelText = Node.Find("Level")?.GetComponent<Text>();
-        _scoreText = Node.Find("Score")?.GetComponent<Text>();
-        _levelButton = Node.Find("LevelButton");
+        _levelText = Node.Part<Text>("Level");
+        _scoreText = Node.Part<Text>("Score");
+        _levelButton = Node.Part("LevelButton");
         _levelButton?.OnAnimClick(_ => OpenAwardInfo());
     }
 

@@ -27,14 +27,16 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
     private void OnCreated()
     {
         _frame = Node.GetComponent<Image>();
-        Body(Pool);
-        _unlockLabel = Node.Find("ArenaSingleCell(Clone)/UnlockLabel");
-        _lockLabel = Node.Find("ArenaSingleCell(Clone)/LockLabel");
-        _awardImages = Node.Find("ArenaSingleCell(Clone)/Awards")?.GetComponent<Image>();
-        _awardNumber = Node.Find("ArenaSingleCell(Clone)/Awards/Number")?.GetComponent<Text>();
-        if (Node.Find("ArenaSingleCell(Clone)/UIHeroItemIcon") is { } hero) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(hero) as UIHeroItemIcon;
-        _getTip = Node.Find("ArenaSingleCell(Clone)/SelectTip");
-        _score = Node.Find("Label/Score")?.GetComponent<Text>();
+        if (Body(Pool))
+        {
+            _unlockLabel = Node.Part(Pool + "/UnlockLabel");
+            _lockLabel = Node.Part(Pool + "/LockLabel");
+            _awardImages = Node.Part<Image>(Pool + "/Awards");
+            _awardNumber = Node.Part<Text>(Pool + "/Awards/Number");
+            if (Node.Part(Pool + "/UIHeroItemIcon") is { } hero) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(hero) as UIHeroItemIcon;
+            _getTip = Node.Part(Pool + "/SelectTip");
+        }
+        _score = Node.Part<Text>("Label/Score");
         _getSucceed = GetSucceed;
         Node.OnAnimClick(_ => ReceiveAward());
     }

@@ -22,9 +22,9 @@ public sealed class UIArenaAwardSelectPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        _selectItemOne = node.Find("UIHeroItemIconOne");
-        _selectItemTwo = node.Find("UIHeroItemIconTwo");
-        _closeButton = node.Find("CloseButton");
+        _selectItemOne = node.Part("UIHeroItemIconOne");
+        _selectItemTwo = node.Part("UIHeroItemIconTwo");
+        _closeButton = node.Part("CloseButton");
         _closeButton?.OnAnimClick(_ => CloseSelf());
         // The two heroes slide apart from the middle as the choice opens.
         Slide(_selectItemOne, FirstPlace);

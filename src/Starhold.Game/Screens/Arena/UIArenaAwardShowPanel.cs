@@ -27,13 +27,13 @@ public sealed class UIArenaAwardShowPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        _mask = node.Find("Mask");
-        _closeButton = node.Find("BackGround/ItemBar/CloseButton");
-        _levelTip = node.Find("BackGround/LevelTip")?.GetComponent<Image>();
-        _levelNumber = node.Find("BackGround/LevelTip/Level")?.GetComponent<Text>();
-        _levelTipText = node.Find("BackGround/ItemBar/LevelText")?.GetComponent<Text>();
-        _awardParent = node.Find("BackGround/Scroll View/Viewport/Content/UnlockAward/BagParents");
-        _content = node.Find("BackGround/Scroll View/Viewport/Content");
+        _mask = node.Part("Mask");
+        _closeButton = node.Part("BackGround/ItemBar/CloseButton");
+        _levelTip = node.Part<Image>("BackGround/LevelTip");
+        _levelNumber = node.Part<Text>("BackGround/LevelTip/Level");
+        _levelTipText = node.Part<Text>("BackGround/ItemBar/LevelText");
+        _awardParent = node.Part("BackGround/Scroll View/Viewport/Content/UnlockAward/BagParents");
+        _content = node.Part("BackGround/Scroll View/Viewport/Content");
         if (_mask != null) EventInterface.AddOnEvent(_mask, _ => CloseSelf());
         _closeButton?.OnAnimClick(_ => CloseSelf());
     }
@@ -70,7 +70,7 @@ public sealed class UIArenaAwardShowPanel : UIBase
             cell.ResetLocal();
             (HotUtilStatic.AddScript<UIAwardBagItem>(cell) as UIAwardBagItem)?.OnInit(row);
         }
-        sceneObject?.Find("BackGround/Scroll View/Viewport/Content/UnlockAward/Empty")?.SetActive(_currentSelectPackageInfoDatas.Count == 0);
+        sceneObject?.Part("BackGround/Scroll View/Viewport/Content/UnlockAward/Empty")?.SetActive(_currentSelectPackageInfoDatas.Count == 0);
         if (_content != null) LayoutRebuilder.Rebuild(_content);
     }
 

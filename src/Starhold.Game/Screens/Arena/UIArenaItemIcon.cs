@@ -30,13 +30,13 @@ public sealed class UIArenaItemIcon : BaseScript
     {
         var node = sceneObject!;
         _gameDataConfig = Foundation.HotFix.GetInstance<App.App>.Instance().GameDataConfig;
-        _backGround = node.Find("BackGround");
-        _rewardsParent = node.Find("BackGround/Rewards");
-        _unlockHeroesParent = node.Find("BackGround/UnlockHeros");
-        _infoButton = node.Find("BackGround/ArenaTitle/Button");
-        _titleText = node.Find("BackGround/ArenaTitle/Text")?.GetComponent<Text>();
-        _arriveTip = node.Find("BackGround/ArenaTitle/Tip/ArriveTip");
-        if (node.Find("BackGround/Slider") is { } bar) _slider = HotUtilStatic.AddScript<UIArenaSlider>(bar) as UIArenaSlider;
+        _backGround = node.Part("BackGround");
+        _rewardsParent = node.Part("BackGround/Rewards");
+        _unlockHeroesParent = node.Part("BackGround/UnlockHeros");
+        _infoButton = node.Part("BackGround/ArenaTitle/Button");
+        _titleText = node.Part<Text>("BackGround/ArenaTitle/Text");
+        _arriveTip = node.Part("BackGround/ArenaTitle/Tip/ArriveTip");
+        if (node.Part("BackGround/Slider") is { } bar) _slider = HotUtilStatic.AddScript<UIArenaSlider>(bar) as UIArenaSlider;
         _infoButton?.OnAnimClick(_ => OpenArenaInfo());
     }
 

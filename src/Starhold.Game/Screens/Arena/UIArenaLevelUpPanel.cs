@@ -26,17 +26,17 @@ public sealed class UIArenaLevelUpPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        _arenaImage = node.Find("BackGround/ArenaImage")?.GetComponent<Image>();
-        _arenaLevel = node.Find("BackGround/ArenaImage/ArenaLevel")?.GetComponent<Text>();
-        _arenaLevelTip = node.Find("BackGround/ShinyImage/AeneaLevelUpTip")?.GetComponent<Text>();
-        _closeButton = node.Find("BackGround/CloseButton");
+        _arenaImage = node.Part<Image>("BackGround/ArenaImage");
+        _arenaLevel = node.Part<Text>("BackGround/ArenaImage/ArenaLevel");
+        _arenaLevelTip = node.Part<Text>("BackGround/ShinyImage/AeneaLevelUpTip");
+        _closeButton = node.Part("BackGround/CloseButton");
         // The record holds the new level by now.
         var level = UIGameManager.GetPlayer().SeasonLevel;
         if (_arenaImage != null) CalculateTools.GetArenaIcon(level, _arenaImage);
         if (_arenaLevel != null) _arenaLevel.Value = level.ToString(CultureInfo.InvariantCulture);
         _closeButton?.OnAnimClick(_ => DetectAward());
         // The rays behind the emblem turn slowly while the notice is up.
-        node.Find("BackGround/ShinyImage/Rays")?.TweenEulerAngles(new System.Numerics.Vector3(0, 0, -360), 12).SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear);
+        node.Part("BackGround/ShinyImage/Rays")?.TweenEulerAngles(new System.Numerics.Vector3(0, 0, -360), 12).SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear);
     }
 
     /// <summary>[bool]: true when the arena went up.</summary>
@@ -44,7 +44,7 @@ public sealed class UIArenaLevelUpPanel : UIBase
     {
         _isUpLevel = paramsList.Length > 0 && paramsList[0] is true;
         if (_arenaLevelTip != null) _arenaLevelTip.Value = GlobleLanguage.getInfo(_isUpLevel ? ArenaLevelUp : ArenaLevelDown);
-        sceneObject?.Find("BackGround/ShinyImage/Rays")?.SetActive(_isUpLevel);
+        sceneObject?.Part("BackGround/ShinyImage/Rays")?.SetActive(_isUpLevel);
     }
 
     /// <summary>Closes the notice; after a player's first match the rename box follows.</summary>

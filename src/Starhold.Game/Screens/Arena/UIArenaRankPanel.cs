@@ -45,17 +45,17 @@ public sealed class UIArenaRankPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        node.Find("CloseTitle/Close@")?.OnAnimClick(_ => HeidSelf());
-        _scrollRect = node.Find("Scroll View")?.GetComponent<ScrollView>();
-        _arenaItemParent = node.Find("Scroll View/Viewport/Content");
-        _moveToDownButton = node.Find("Scroll View/Viewport/MoveDownButton");
-        _moveToUpButton = node.Find("Scroll View/Viewport/MoveUpButton");
-        _arenaNumberTip = node.Find("ArenaTip");
-        _arenaHistoryNumberTip = node.Find("HistoryArenaTip");
-        var t = node.Find("Templates");
-        itemTemplate = t?.Find("ArenaItem");
-        levelCellTemplate = t?.Find("ArenaLevelCell");
-        cellTemplate = t?.Find("ArenaCell");
+        node.Part("CloseTitle/Close@")?.OnAnimClick(_ => HeidSelf());
+        _scrollRect = node.Part<ScrollView>("Scroll View");
+        _arenaItemParent = node.Part("Scroll View/Viewport/Content");
+        _moveToDownButton = node.Part("Scroll View/Viewport/MoveDownButton");
+        _moveToUpButton = node.Part("Scroll View/Viewport/MoveUpButton");
+        _arenaNumberTip = node.Part("ArenaTip");
+        _arenaHistoryNumberTip = node.Part("HistoryArenaTip");
+        var t = node.Part("Templates");
+        itemTemplate = t?.Part("ArenaItem");
+        levelCellTemplate = t?.Part("ArenaLevelCell");
+        cellTemplate = t?.Part("ArenaCell");
         t?.SetActive(false);
         _scrollRect?.OnValueChanged.AddListener(ScrollRectDrag);
         _moveToDownButton?.OnAnimClick(_ => MoveToCurrentArenaNumber());
@@ -130,7 +130,7 @@ public sealed class UIArenaRankPanel : UIBase
                 item = itemTemplate.Clone(_arenaItemParent);
                 item.Name = "Arena" + level.ToString(CultureInfo.InvariantCulture);
                 item.SetActive(true);
-                rewards = item.Find("BackGround/Rewards");
+                rewards = item.Part("BackGround/Rewards");
                 if (rewards == null) return;
             }
             var cell = (rows[r].Awards.Count == 0 ? levelCellTemplate : cellTemplate).Clone(rewards);

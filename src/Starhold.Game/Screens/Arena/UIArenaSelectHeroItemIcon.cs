@@ -4,7 +4,6 @@ using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
-using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Hall;
@@ -38,17 +37,17 @@ public sealed class UIArenaSelectHeroItemIcon : BaseScript
     {
         var node = transform!;
         node.TweenScale(1.1f, 0.3).SetLoops(-1, LoopType.Yoyo);
-        _heroPhoto = node.Find("DownInfo/Frame/HeadPhoto")?.GetComponent<Image>();
-        _frame = node.Find("DownInfo/Frame")?.GetComponent<Image>();
-        _numberOfAward = node.Find("DownInfo/Frame/HeadPhoto/BackGround/Number")?.GetComponent<Text>();
-        _experienceSlider = node.Find("DownInfo/Slider")?.GetComponent<Slider>();
-        _experienceNumber = node.Find("DownInfo/Slider/Number")?.GetComponent<Text>();
-        _upLevelTip = node.Find("DownInfo/Slider/UpImage")?.GetComponent<Image>();
-        _sliderFire = node.Find("DownInfo/Slider/Fill Area/Fill")?.GetComponent<Image>();
-        _heroInfoButton = node.Find("Button");
-        _name = node.Find("SideInfo/Name")?.GetComponent<Text>();
-        _quality = node.Find("SideInfo/Quality")?.GetComponent<Text>();
-        _level = node.Find("SideInfo/Level")?.GetComponent<Text>();
+        _heroPhoto = node.Part<Image>("DownInfo/Frame/HeadPhoto");
+        _frame = node.Part<Image>("DownInfo/Frame");
+        _numberOfAward = node.Part<Text>("DownInfo/Frame/HeadPhoto/BackGround/Number");
+        _experienceSlider = node.Part<Slider>("DownInfo/Slider");
+        _experienceNumber = node.Part<Text>("DownInfo/Slider/Number");
+        _upLevelTip = node.Part<Image>("DownInfo/Slider/UpImage");
+        _sliderFire = node.Part<Image>("DownInfo/Slider/Fill Area/Fill");
+        _heroInfoButton = node.Part("Button");
+        _name = node.Part<Text>("SideInfo/Name");
+        _quality = node.Part<Text>("SideInfo/Quality");
+        _level = node.Part<Text>("SideInfo/Level");
         _heroInfoButton?.OnAnimClick(_ => OpenHeroShow());
         node.OnAnimClick(_ => SelectAward());
     }

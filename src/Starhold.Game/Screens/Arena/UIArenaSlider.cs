@@ -18,8 +18,8 @@ public sealed class UIArenaSlider : BaseScript
     private void OnCreated()
     {
         SliderRectTransform = transform!.GetComponent<UIRect>();
-        _historyFillRectTransform = transform.Find("Fill Area")?.GetComponent<UIRect>();
-        _currentFillRectTransform = transform.Find("Fill")?.GetComponent<UIRect>();
+        _historyFillRectTransform = transform.Part<UIRect>("Fill Area");
+        _currentFillRectTransform = transform.Part<UIRect>("Fill");
     }
 
     /// <summary>The height of a full bar.</summary>
@@ -49,7 +49,7 @@ public sealed class UIArenaSlider : BaseScript
             rect.Anchor = new Vector2(0.5f, 0);
             rect.AnchoredPosition = new Vector2(_currentFillRectTransform?.AnchoredPosition.X ?? 0, Math.Max(height, 0));
         }
-        if (tip.Find("Text")?.GetComponent<Text>() is { } text) text.Value = score.ToString(CultureInfo.InvariantCulture);
+        if (tip.Part<Text>("Text") is { } text) text.Value = score.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The height above this bar's foot of a node's centre.</summary>

@@ -44,21 +44,21 @@ public sealed class UINotJoinTeamPage : BaseScript
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
         _pool = PoolManager.Instance;
         var node = sceneObject!;
-        _searchInput = node.Find("TeamList/SearchBar/InputField")?.GetComponent<InputField>();
-        _searchButton = node.Find("TeamList/SearchBar/SearchButton");
-        _refreshButton = node.Find("TeamList/MemberScroll View/TitleLabel/RefreshButton");
-        _teamItemParent = node.Find("TeamList/MemberScroll View/Viewport/Content");
-        _teamName = node.Find("CreateTeam/Content/TeamNameInputField")?.GetComponent<InputField>();
-        _teamIntro = node.Find("CreateTeam/Content/TeamInfoInputField")?.GetComponent<InputField>();
-        _flagLabelButton = node.Find("CreateTeam/Content/TeamEmblem/SearchButton");
-        _flagImage = node.Find("CreateTeam/Content/TeamEmblem/TeamEmblemImage")?.GetComponent<Image>();
-        _joinTypeLeftButton = node.Find("CreateTeam/Content/SearchCondition/LeftCondition/LeftButton");
-        _joinTypeLRightButton = node.Find("CreateTeam/Content/SearchCondition/LeftCondition/RightButton");
-        _joinTypeContent = node.Find("CreateTeam/Content/SearchCondition/LeftCondition/Mask/Content");
-        _miniCrownLeftButton = node.Find("CreateTeam/Content/SearchCondition/RightCondition/LeftButton");
-        _miniCrownRightButton = node.Find("CreateTeam/Content/SearchCondition/RightCondition/RightButton");
-        _miniCrown = node.Find("CreateTeam/Content/SearchCondition/RightCondition/ContentText")?.GetComponent<InputField>();
-        _createButton = node.Find("CreateTeam/CreateButton");
+        _searchInput = node.Part<InputField>("TeamList/SearchBar/InputField");
+        _searchButton = node.Part("TeamList/SearchBar/SearchButton");
+        _refreshButton = node.Part("TeamList/MemberScroll View/TitleLabel/RefreshButton");
+        _teamItemParent = node.Part("TeamList/MemberScroll View/Viewport/Content");
+        _teamName = node.Part<InputField>("CreateTeam/Content/TeamNameInputField");
+        _teamIntro = node.Part<InputField>("CreateTeam/Content/TeamInfoInputField");
+        _flagLabelButton = node.Part("CreateTeam/Content/TeamEmblem/SearchButton");
+        _flagImage = node.Part<Image>("CreateTeam/Content/TeamEmblem/TeamEmblemImage");
+        _joinTypeLeftButton = node.Part("CreateTeam/Content/SearchCondition/LeftCondition/LeftButton");
+        _joinTypeLRightButton = node.Part("CreateTeam/Content/SearchCondition/LeftCondition/RightButton");
+        _joinTypeContent = node.Part("CreateTeam/Content/SearchCondition/LeftCondition/Mask/Content");
+        _miniCrownLeftButton = node.Part("CreateTeam/Content/SearchCondition/RightCondition/LeftButton");
+        _miniCrownRightButton = node.Part("CreateTeam/Content/SearchCondition/RightCondition/RightButton");
+        _miniCrown = node.Part<InputField>("CreateTeam/Content/SearchCondition/RightCondition/ContentText");
+        _createButton = node.Part("CreateTeam/CreateButton");
 
         _searchButton?.OnAnimClick(_ => SearchTeamClick());
         _refreshButton?.OnAnimClick(_ => SearchTeam("").Forget(nameof(UINotJoinTeamPage)));
@@ -138,7 +138,7 @@ public sealed class UINotJoinTeamPage : BaseScript
             if (HotUtilStatic.AddScript<UITeamItem>(row) is UITeamItem item) item.SetData(guild);
         }
         // A list's note for no guild at all, beside its viewport, where it has one.
-        parent.Parent?.Parent?.Find("Empty")?.SetActive(guildList.Count == 0);
+        parent.Parent?.Parent?.Part("Empty")?.SetActive(guildList.Count == 0);
         LayoutRebuilder.Rebuild(parent);
     }
 

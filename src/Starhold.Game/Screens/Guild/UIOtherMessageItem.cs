@@ -7,7 +7,6 @@ using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Screens.Heroes;
-using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Guild;
 

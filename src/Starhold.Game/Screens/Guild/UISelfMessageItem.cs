@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Data.Api;
 using Starhold.Engine.Drawing;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;

@@ -32,17 +32,17 @@ public sealed class UITeamCardRequestPanel : UIBase
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
         _pool = PoolManager.Instance;
         var n = sceneObject!;
-        _selectNode = n.Find("SelectCard");
-        _closeButton = n.Find("SelectCard/TitleBar/Close");
-        _maskButton = n.Find("Mask");
-        _content = n.Find("SelectCard/CardScroll View/Viewport/Content");
-        _bossCardParent = n.Find("SelectCard/CardScroll View/Viewport/Content/BossCard/CardContent");
-        _heroCardParent = n.Find("SelectCard/CardScroll View/Viewport/Content/HeroCard/CardContent");
-        _sureSelectNode = n.Find("SureCard");
-        _sureCloseButton = n.Find("SureCard/TitleBar/Close");
-        _heroItemIcon = n.Find("SureCard/UIHeroItemIcon");
-        _sureButton = n.Find("SureCard/SureButton");
-        _noButton = n.Find("SureCard/NoButton");
+        _selectNode = n.Part("SelectCard");
+        _closeButton = n.Part("SelectCard/TitleBar/Close");
+        _maskButton = n.Part("Mask");
+        _content = n.Part("SelectCard/CardScroll View/Viewport/Content");
+        _bossCardParent = n.Part("SelectCard/CardScroll View/Viewport/Content/BossCard/CardContent");
+        _heroCardParent = n.Part("SelectCard/CardScroll View/Viewport/Content/HeroCard/CardContent");
+        _sureSelectNode = n.Part("SureCard");
+        _sureCloseButton = n.Part("SureCard/TitleBar/Close");
+        _heroItemIcon = n.Part("SureCard/UIHeroItemIcon");
+        _sureButton = n.Part("SureCard/SureButton");
+        _noButton = n.Part("SureCard/NoButton");
         _closeButton?.OnAnimClick(_ => CloseSelf());
         _sureCloseButton?.OnAnimClick(_ => BackToChoice());
         _noButton?.OnAnimClick(_ => BackToChoice());
@@ -90,7 +90,7 @@ public sealed class UITeamCardRequestPanel : UIBase
             if (HotUtilStatic.AddScript<UIHeroItemIcon>(cell) is UIHeroItemIcon icon) icon.SetData(hero, HeroShowType.Request, SelectHero);
             any = true;
         }
-        parent.Find("HaveNoHero")?.SetActive(!any);
+        parent.Part("HaveNoHero")?.SetActive(!any);
     }
 
     public void SelectHero(HeroItem heroItem)

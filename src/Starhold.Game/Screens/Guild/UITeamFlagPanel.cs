@@ -26,20 +26,20 @@ public sealed class UITeamFlagPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        _flagSetup = node.Find("TeamFlagSetup");
-        _flagsParents = node.Find("TeamFlagSetup/FlagScroll View/Viewport/Content");
-        _closeButton = node.Find("TeamFlagSetup/TitleBar/Close");
-        _createWaring = node.Find("CreateTeamWaring");
-        _warnCloseButton = node.Find("CreateTeamWaring/CloseButton");
-        _warnClose = node.Find("CreateTeamWaring/TitleBar/Close");
-        _sureCloseButton = node.Find("CreateTeamWaring/SureButton");
-        _maskButton = node.Find("Mask");
+        _flagSetup = node.Part("TeamFlagSetup");
+        _flagsParents = node.Part("TeamFlagSetup/FlagScroll View/Viewport/Content");
+        _closeButton = node.Part("TeamFlagSetup/TitleBar/Close");
+        _createWaring = node.Part("CreateTeamWaring");
+        _warnCloseButton = node.Part("CreateTeamWaring/CloseButton");
+        _warnClose = node.Part("CreateTeamWaring/TitleBar/Close");
+        _sureCloseButton = node.Part("CreateTeamWaring/SureButton");
+        _maskButton = node.Part("Mask");
         EventInterface.AddOnEvent(_maskButton, _ => CloseSelf());
         foreach (var close in new[] { _closeButton, _warnCloseButton, _warnClose }) close?.OnAnimClick(_ => CloseSelf());
         _sureCloseButton?.OnAnimClick(_ => CreateTeam());
         foreach (var child in _flagsParents?.Children.ToList() ?? [])
         {
-            var key = child.Find("Flag")?.GetComponent<Image>()?.Sprite?.Key;
+            var key = child.Part<Image>("Flag")?.Sprite?.Key;
             var flag = key != null ? Path.GetFileNameWithoutExtension(key) : child.Name;
             child.OnAnimClick(_ =>
             {

@@ -24,14 +24,14 @@ public sealed class UITeamInfoMemberItem : BaseScript
     private void OnCreated()
     {
         var node = sceneObject!;
-        _rankingNumber = node.Find("RankLabel/Text")?.GetComponent<Text>();
-        _headFrame = node.Find("Frame")?.GetComponent<Image>();
-        _headImage = node.Find("Frame/Icon")?.GetComponent<Image>();
-        _name = node.Find("NameText")?.GetComponent<Text>();
-        _post = node.Find("TeamText")?.GetComponent<Text>();
-        _lastLoginTime = node.Find("OnlineStateText")?.GetComponent<Text>();
-        _arenaText = node.Find("ArenaScore/Score")?.GetComponent<Text>();
-        _cardText = node.Find("CardNumber/Number")?.GetComponent<Text>();
+        _rankingNumber = node.Part<Text>("RankLabel/Text");
+        _headFrame = node.Part<Image>("Frame");
+        _headImage = node.Part<Image>("Frame/Icon");
+        _name = node.Part<Text>("NameText");
+        _post = node.Part<Text>("TeamText");
+        _lastLoginTime = node.Part<Text>("OnlineStateText");
+        _arenaText = node.Part<Text>("ArenaScore/Score");
+        _cardText = node.Part<Text>("CardNumber/Number");
         node.OnAnimClick(_ => Tap());
     }
 

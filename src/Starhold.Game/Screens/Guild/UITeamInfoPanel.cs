@@ -58,11 +58,11 @@ public sealed class UITeamInfoPanel : UIBase
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
         _pool = PoolManager.Instance;
         var n = sceneObject!;
-        _teamHall = n.Find("TeamHall");
-        _teamSetup = n.Find("TeamSetup");
-        _tipPage = n.Find("ExitOrJoinTip");
-        _writeEmailPage = n.Find("WriteEmail");
-        _flag = n.Find("TeamHall/TeamInfo/TopInfo/Flag")?.GetComponent<Image>();
+        _teamHall = n.Part("TeamHall");
+        _teamSetup = n.Part("TeamSetup");
+        _tipPage = n.Part("ExitOrJoinTip");
+        _writeEmailPage = n.Part("WriteEmail");
+        _flag = n.Part<Image>("TeamHall/TeamInfo/TopInfo/Flag");
         _nameText = T(n, "TeamHall/TeamInfo/TopInfo/TeamName");
         _intro = T(n, "TeamHall/TeamInfo/TopInfo/TeamIntro");
         _allArenaScore = T(n, "TeamHall/TeamInfo/InfoItems/CrownInfoItem/InfoText");
@@ -71,39 +71,39 @@ public sealed class UITeamInfoPanel : UIBase
         _joinMiniArenaScore = T(n, "TeamHall/TeamInfo/InfoItems/MiniCrown/InfoText");
         _allianceLabel = T(n, "TeamHall/TeamInfo/InfoItems/AllianceLabel/InfoText");
         _memberText = T(n, "TeamHall/TeamInfo/Number");
-        _joinInfoNode = n.Find("TeamHall/TeamInfo/NotJoinInfo");
-        _joinButton = n.Find("TeamHall/TeamInfo/NotJoinInfo/JionButton");
-        _exitInfoNode = n.Find("TeamHall/TeamInfo/JoinedInfo");
-        _exitButton = n.Find("TeamHall/TeamInfo/JoinedInfo/ExitButton");
-        _setupButton = n.Find("TeamHall/TeamInfo/JoinedInfo/SettingButton");
-        _writeEmailButton = n.Find("TeamHall/TeamInfo/JoinedInfo/SendEmail");
-        _memberListParent = n.Find("TeamHall/Scroll View/Viewport/Content");
-        _closeButton = n.Find("TeamHall/TitleBar/Close");
-        _maskButton = n.Find("Mask");
+        _joinInfoNode = n.Part("TeamHall/TeamInfo/NotJoinInfo");
+        _joinButton = n.Part("TeamHall/TeamInfo/NotJoinInfo/JionButton");
+        _exitInfoNode = n.Part("TeamHall/TeamInfo/JoinedInfo");
+        _exitButton = n.Part("TeamHall/TeamInfo/JoinedInfo/ExitButton");
+        _setupButton = n.Part("TeamHall/TeamInfo/JoinedInfo/SettingButton");
+        _writeEmailButton = n.Part("TeamHall/TeamInfo/JoinedInfo/SendEmail");
+        _memberListParent = n.Part("TeamHall/Scroll View/Viewport/Content");
+        _closeButton = n.Part("TeamHall/TitleBar/Close");
+        _maskButton = n.Part("Mask");
         _setupName = I(n, "TeamSetup/Content/TeamNameInputField");
         _setupIntro = I(n, "TeamSetup/Content/TeamInfoInputField");
-        _setupFlagButton = n.Find("TeamSetup/Content/TeamEmblem/SearchButton");
-        _setupFlagImage = n.Find("TeamSetup/Content/TeamEmblem/TeamEmblemImage")?.GetComponent<Image>();
-        _miniCrownLeftButton = n.Find("TeamSetup/Content/SearchCondition/RightCondition/LeftButton");
-        _miniCrownRightButton = n.Find("TeamSetup/Content/SearchCondition/RightCondition/RightButton");
+        _setupFlagButton = n.Part("TeamSetup/Content/TeamEmblem/SearchButton");
+        _setupFlagImage = n.Part<Image>("TeamSetup/Content/TeamEmblem/TeamEmblemImage");
+        _miniCrownLeftButton = n.Part("TeamSetup/Content/SearchCondition/RightCondition/LeftButton");
+        _miniCrownRightButton = n.Part("TeamSetup/Content/SearchCondition/RightCondition/RightButton");
         _miniCrown = I(n, "TeamSetup/Content/SearchCondition/RightCondition/ContentText");
-        _setupCloseButton = n.Find("TeamSetup/TitleBar/Close");
-        _setupSureButton = n.Find("TeamSetup/SureButton");
-        _tipMaskButton = n.Find("ExitOrJoinTip/Mask");
-        _tipCloseButton = n.Find("ExitOrJoinTip/BackGround/CloseButton");
-        _tipClose = n.Find("ExitOrJoinTip/BackGround/Close");
-        _tipSureButton = n.Find("ExitOrJoinTip/BackGround/SureButton");
+        _setupCloseButton = n.Part("TeamSetup/TitleBar/Close");
+        _setupSureButton = n.Part("TeamSetup/SureButton");
+        _tipMaskButton = n.Part("ExitOrJoinTip/Mask");
+        _tipCloseButton = n.Part("ExitOrJoinTip/BackGround/CloseButton");
+        _tipClose = n.Part("ExitOrJoinTip/BackGround/Close");
+        _tipSureButton = n.Part("ExitOrJoinTip/BackGround/SureButton");
         _tipText = T(n, "ExitOrJoinTip/BackGround/TipText");
-        RemovePage = n.Find("RemovePage");
-        _removeButton = n.Find("RemovePage/RemoveButton");
-        _detailButton = n.Find("RemovePage/DetailButton");
-        MemberCheckPage = n.Find("MemberCheck");
-        _memberDetailButton = n.Find("MemberCheck/DetailButton");
+        RemovePage = n.Part("RemovePage");
+        _removeButton = n.Part("RemovePage/RemoveButton");
+        _detailButton = n.Part("RemovePage/DetailButton");
+        MemberCheckPage = n.Part("MemberCheck");
+        _memberDetailButton = n.Part("MemberCheck/DetailButton");
         _emailTitleText = I(n, "WriteEmail/Content/EmailTitleInputField");
         _emailContentText = I(n, "WriteEmail/Content/EmailContentInputField");
-        _sendEmailButton = n.Find("WriteEmail/SureButton");
-        _closeEmailButton = n.Find("WriteEmail/TitleBar/Close");
-        _noWriteEmail = n.Find("WriteEmail/CloseButton");
+        _sendEmailButton = n.Part("WriteEmail/SureButton");
+        _closeEmailButton = n.Part("WriteEmail/TitleBar/Close");
+        _noWriteEmail = n.Part("WriteEmail/CloseButton");
 
         EventInterface.AddOnEvent(_maskButton, _ => CloseSelf());
         _closeButton?.OnAnimClick(_ => CloseSelf());
@@ -122,9 +122,9 @@ public sealed class UITeamInfoPanel : UIBase
         EventInterface.AddOnEvent(RemovePage, _ => RemovePage?.SetActive(false));
     }
 
-    private static Text? T(Node n, string path) => n.Find(path)?.GetComponent<Text>();
+    private static Text? T(Node n, string path) => n.Part<Text>(path);
 
-    private static InputField? I(Node n, string path) => n.Find(path)?.GetComponent<InputField>();
+    private static InputField? I(Node n, string path) => n.Part<InputField>(path);
 
     /// <summary>[guild]: the guild to show.</summary>
     public override void OnShow(object?[] paramsList)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;
@@ -21,10 +20,10 @@ public sealed class UITeamItem : BaseScript
     private void OnCreated()
     {
         var node = sceneObject!;
-        _leagueIcon = node.Find("Icon")?.GetComponent<Image>();
-        _leagueName = node.Find("NameText")?.GetComponent<Text>();
-        _memberNumber = node.Find("MemberTip/NumberText")?.GetComponent<Text>();
-        _arenaNumber = node.Find("ArenaMark/ArenaNumberText")?.GetComponent<Text>();
+        _leagueIcon = node.Part<Image>("Icon");
+        _leagueName = node.Part<Text>("NameText");
+        _memberNumber = node.Part<Text>("MemberTip/NumberText");
+        _arenaNumber = node.Part<Text>("ArenaMark/ArenaNumberText");
         node.OnAnimClick(_ => OpenTeamInfo().Forget(nameof(UITeamItem)));
     }
 

@@ -29,15 +29,17 @@ public sealed class UITeamPanel : BaseScript
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
         _playerData = _app.PlayerDataModel;
         var node = sceneObject!;
-        _notJoinNode = node.Find("NotToJoin");
-        _joinedNode = node.Find("JoinedLeague");
-        _createPage = node.Find("NotToJoin/CreateTeam");
-        _leagueListPage = node.Find("NotToJoin/TeamList");
-        _searchPage = node.Find("JoinedLeague/TeamSearch");
-        _leagueChatPage = node.Find("JoinedLeague/TeamChat");
-        _teamListRect = node.Find("NotToJoin/TeamList/MemberScroll View")?.GetComponent<VHScrollRect>();
-        _teamChatRect = node.Find("JoinedLeague/TeamChat/TeamChat/ChatContent/Scroll View")?.GetComponent<VHScrollRect>();
-        _teamSearchRect = node.Find("JoinedLeague/TeamSearch/MemberScroll View")?.GetComponent<VHScrollRect>();
+        _notJoinNode = node.Part("NotToJoin");
+        _joinedNode = node.Part("JoinedLeague");
+        _createPage = node.Part("NotToJoin/CreateTeam");
+        _leagueListPage = node.Part("NotToJoin/TeamList");
+        _searchPage = node.Part("JoinedLeague/TeamSearch");
+        _leagueChatPage = node.Part("JoinedLeague/TeamChat");
+        _teamListRect = node.Part<VHScrollRect>("NotToJoin/TeamList/MemberScroll View");
+        // The chat is a recycling list that keeps its drags to itself, so only the other two lists
+        // hand sideways drags to the pager; its part is bound by the chat's own script.
+        _teamChatRect = null;
+        _teamSearchRect = node.Part<VHScrollRect>("JoinedLeague/TeamSearch/MemberScroll View");
         BindTab("NotToJoin/TopBar/TeamButton", TeamStateType.LeagueList);
         BindTab("NotToJoin/TopBar/FoundButton", TeamStateType.CreateLeague);
         BindTab("JoinedLeague/TopBar/TeamButton", TeamStateType.LeagueChat);
@@ -57,7 +59,7 @@ public sealed class UITeamPanel : BaseScript
 
     private void BindTab(string path, TeamStateType type)
     {
-        if (sceneObject!.Find(path)?.GetComponent<UITabEx>() is { } tab) tab.ClickHandler += () => JudgementNodeOpen(type);
+        if (sceneObject!.Part<UITabEx>(path) is { } tab) tab.ClickHandler += () => JudgementNodeOpen(type);
     }
 
     private async Task FetchLater()

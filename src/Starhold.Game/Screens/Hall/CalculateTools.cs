@@ -98,7 +98,7 @@ public sealed partial class CalculateTools(PlayerDataModel playerData)
     /// <summary>The translated name of a quality 1 to 4; none (logged) otherwise.</summary>
     public static string? GetQuality(int qualityNumber)
     {
-        string? text = qualityNumber switch { 1 => "普通", 2 => "稀有", 3 => "史诗", 4 => "传说", _ => null };
+        var text = qualityNumber switch { 1 => "普通", 2 => "稀有", 3 => "史诗", 4 => "传说", _ => null };
         if (text == null) Log.Error(BadQualityNameMessage);
         return text == null ? null : GlobleLanguage.getInfo(text);
     }
@@ -106,7 +106,7 @@ public sealed partial class CalculateTools(PlayerDataModel playerData)
     /// <summary>The translated name of a hero type 1 to 6; none (logged, with the quality text) otherwise.</summary>
     public static string? GetHeroType(int heroType)
     {
-        string? text = heroType switch
+        var text = heroType switch
         {
             1 => "攻击型",
             2 => "特殊性",
@@ -123,7 +123,7 @@ public sealed partial class CalculateTools(PlayerDataModel playerData)
     /// <summary>The type mark of the hero icon atlas; another type leaves the image as it is.</summary>
     public static void SetHeroTypeImage(Image heroTypeTip, int heroTypeNumber)
     {
-        string? name = heroTypeNumber switch
+        var name = heroTypeNumber switch
         {
             1 => "fenlei_gjx",
             2 => "fenlei_teshu",
@@ -139,14 +139,14 @@ public sealed partial class CalculateTools(PlayerDataModel playerData)
     /// <summary>The card frame of a quality from the hero icon atlas; another quality leaves the image as it is.</summary>
     public static void SetHeroFrameImage(Image frameImage, int quality)
     {
-        string? name = quality switch { 1 => "kapai_putong", 2 => "kapai_xiyou", 3 => "kapai_shishi", 4 => "kapai_chuanshuo", _ => null };
+        var name = quality switch { 1 => "kapai_putong", 2 => "kapai_xiyou", 3 => "kapai_shishi", 4 => "kapai_chuanshuo", _ => null };
         if (name != null) frameImage.Sprite = UIManager.GetInstance().GetHeroIconByItemID(name);
     }
 
     /// <summary>The frame of a main-character card of quality 2 to 4, loaded into the image; other qualities leave it.</summary>
     public static void SetBossFrameImage(Image image, int quality)
     {
-        string? path = quality switch
+        var path = quality switch
         {
             2 => "ArtWorks/Image/hero/zjk_zhujue_bj_l",
             3 => "ArtWorks/Image/hero/zjk_zhujue_bj_z",

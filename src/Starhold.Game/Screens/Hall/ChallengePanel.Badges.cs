@@ -1,7 +1,6 @@
 using System.Globalization;
 using Starhold.Data.CsvData;
 using Starhold.Game.App;
-using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Services;
 

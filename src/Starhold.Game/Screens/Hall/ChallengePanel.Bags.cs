@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Data.Api;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;

@@ -140,7 +140,7 @@ public sealed partial class ChallengePanel : BaseScript
         });
         if (menuInfoShow != null)
             foreach (var name in MenuPanels.Keys)
-                if (menuInfoShow.Find(name) is { } item) EventInterface.AddOnEventAnimBtn(item, (callBC)MenuInfoClick);
+                if (menuInfoShow.Part(name) is { } item) EventInterface.AddOnEventAnimBtn(item, (callBC)MenuInfoClick);
     }
 
     private void TaskBtnClick() => UIManager.GetInstance().ShowPanel(UIName.TaskPanel);

@@ -8,6 +8,7 @@ using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
+using Starhold.Game.Screens.Looks;
 using Starhold.Game.Services;
 using Starhold.Game.UI;
 
@@ -87,8 +88,8 @@ public sealed partial class HallPanel
         if (page == null)
         {
             page = persistent.GetPreloadedObject(ComingPage);
-            if (page?.FindDeep("title")?.GetComponent<Text>() is { } title) title.Value = GlobleLanguage.getInfo(slot.Title);
-            if (page?.FindDeep("notice")?.GetComponent<Text>() is { } notice) notice.Value = GlobleLanguage.getInfo(ComingText);
+            if (page?.PartDeep<Text>("title") is { } title) title.Value = GlobleLanguage.getInfo(slot.Title);
+            if (page?.PartDeep<Text>("notice") is { } notice) notice.Value = GlobleLanguage.getInfo(ComingText);
             slot = slot with { Script = "" };
         }
         if (page == null || _Content == null)
@@ -116,17 +117,17 @@ public sealed partial class HallPanel
     private void RegisterEvents()
     {
         var bus = EventBus.Current;
-        bus.Register("onNameChanged", this, nameof(onNameChanged));
+        bus.Register(NameChangedEvent, this, nameof(onNameChanged));
         InitPlayerData();
         foreach (var e in new[] { APIPlayer.CoinChangeEvent, APIPlayer.DiamondChangeEvent, APIPlayer.ExpChangeEvent, APIPlayer.LevelChangeEvent })
             bus.Register(e, this, nameof(playerDataChange));
         bus.Register(APIPlayer.LevelChangeEvent, this, nameof(PlayerLevelUp));
         bus.Register(APIPlayer.SeasonRewardLevelChangeEvent, this, nameof(SeasonRewardLevelChange));
-        bus.Register("APIOnReqHeroLevelUP", this, nameof(OnReqHeroLevelUP));
-        bus.Register("APIAddHeroSuccess", this, nameof(AddHeroSuccess));
-        bus.Register("OpenBagAddHeroSuccess", this, nameof(AddHeroSuccess));
+        bus.Register(APIReponseUtil.APIOnReqHeroLevelUPEvent, this, nameof(OnReqHeroLevelUP));
+        bus.Register(APIReponseUtil.APIAddHeroSuccessEvent, this, nameof(AddHeroSuccess));
+        bus.Register(APIReponseUtil.OpenBagAddHeroSuccessEvent, this, nameof(AddHeroSuccess));
         bus.Register(APIPlayer.IsGetViewHeroesChangeEvent, this, nameof(OnReqFristViewHero));
-        bus.Register("onTalentListChanged", this, nameof(InitCanLevelUpHeroCount));
+        bus.Register(UIStudyTalentPanel.TalentListChangedEvent, this, nameof(InitCanLevelUpHeroCount));
         bus.Register(APIPlayer.CurUseHerosPageIndexChangeEvent, this, nameof(InitCanLevelUpHeroCount));
         InitCanLevelUpHeroCount();
         BindTip(btn_goldBtn_TipBtn, GoldTip);
@@ -153,6 +154,9 @@ public sealed partial class HallPanel
     private void AddHeroSuccess() => InitCanLevelUpHeroCount();
 
     private void OnReqFristViewHero() => InitCanLevelUpHeroCount();
+
+    /// <summary>Fired by the rename with the name it replaced.</summary>
+    public const string NameChangedEvent = "onNameChanged";
 
     private void onNameChanged(object?[] args) => print((args.Length > 0 ? args[0] : "") + " 已经改变了");
 

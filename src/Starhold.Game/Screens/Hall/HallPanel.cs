@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Data.CsvData;
 using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
@@ -71,11 +70,11 @@ public sealed partial class HallPanel : UIBase
         UIGameManager.closeWaitingPanel();
         _account = UIGameManager.GetPlayer();
         var t = transform!;
-        _AllPanelRect = t.Find("page/Scroll View")?.GetComponent<AutoAdsorbScrollRect>();
+        _AllPanelRect = t.Part<AutoAdsorbScrollRect>("page/Scroll View");
         _AutoAdsorbScrollView = _AllPanelRect;
         _Content = _AllPanelRect?.Content;
         _GridLayoutGroup = _Content?.Node.GetComponent<GridLayout>();
-        AllBtnRoot = t.Find("bottom_btn");
+        AllBtnRoot = t.Part("bottom_btn");
         BindBottomButtons();
         BindTopBar(t);
         Report("HallPageInitContentStart", "", GAType.NORMAL, GALogType.DEBUG);
@@ -179,27 +178,27 @@ public sealed partial class HallPanel : UIBase
                 child.SetActive(true);
             }
         }
-        btn_shopBtn_new = AllBtnRoot.Find("shopBtn/new@");
-        btn_childBtn_TipsCountItem = AllBtnRoot.Find("childBtn/TipsCountItem@")?.GetComponent<TipsCountItem>();
-        btn_childBtn_new = AllBtnRoot.Find("childBtn/new@");
-        btn_childBtn_hasNoView = AllBtnRoot.Find("childBtn/hasNoView@");
-        btn_fightBtn_new = AllBtnRoot.Find("fightBtn/new@");
-        btn_communityBtn_new = AllBtnRoot.Find("communityBtn/new@");
-        btn_ChallengeBtn_new = AllBtnRoot.Find("ChallengeBtn/new@");
+        btn_shopBtn_new = AllBtnRoot.Part("shopBtn/new@");
+        btn_childBtn_TipsCountItem = AllBtnRoot.Part<TipsCountItem>("childBtn/TipsCountItem@");
+        btn_childBtn_new = AllBtnRoot.Part("childBtn/new@");
+        btn_childBtn_hasNoView = AllBtnRoot.Part("childBtn/hasNoView@");
+        btn_fightBtn_new = AllBtnRoot.Part("fightBtn/new@");
+        btn_communityBtn_new = AllBtnRoot.Part("communityBtn/new@");
+        btn_ChallengeBtn_new = AllBtnRoot.Part("ChallengeBtn/new@");
     }
 
     private void BindTopBar(Node t)
     {
-        Top_btn_levelBtn = t.Find("Top_btn/levelBtn@");
-        btn_levelBtn_ExpSlider = Top_btn_levelBtn?.Find("ExpSlider@")?.GetComponent<Slider>();
-        btn_levelBtn_ExpTxt = Top_btn_levelBtn?.Find("ExpTxt@")?.GetComponent<Text>();
-        btn_levelBtn_LevelTxt = Top_btn_levelBtn?.Find("LevelTxt@")?.GetComponent<Text>();
-        btn_levelBtn_TipBtn = Top_btn_levelBtn?.Find("TipBtn@");
-        Top_btn_gemstoneBtn = t.Find("Top_btn/gemstoneBtn@");
-        btn_gemstoneBtn_num = Top_btn_gemstoneBtn?.Find("num@")?.GetComponent<Text>();
-        btn_gemstoneBtn_TipBtn = Top_btn_gemstoneBtn?.Find("TipBtn@");
-        Top_btn_goldBtn = t.Find("Top_btn/goldBtn@");
-        btn_goldBtn_num = Top_btn_goldBtn?.Find("num@")?.GetComponent<Text>();
-        btn_goldBtn_TipBtn = Top_btn_goldBtn?.Find("TipBtn@");
+        Top_btn_levelBtn = t.Part("Top_btn/levelBtn@");
+        btn_levelBtn_ExpSlider = Top_btn_levelBtn?.Part<Slider>("ExpSlider@");
+        btn_levelBtn_ExpTxt = Top_btn_levelBtn?.Part<Text>("ExpTxt@");
+        btn_levelBtn_LevelTxt = Top_btn_levelBtn?.Part<Text>("LevelTxt@");
+        btn_levelBtn_TipBtn = Top_btn_levelBtn?.Part("TipBtn@");
+        Top_btn_gemstoneBtn = t.Part("Top_btn/gemstoneBtn@");
+        btn_gemstoneBtn_num = Top_btn_gemstoneBtn?.Part<Text>("num@");
+        btn_gemstoneBtn_TipBtn = Top_btn_gemstoneBtn?.Part("TipBtn@");
+        Top_btn_goldBtn = t.Part("Top_btn/goldBtn@");
+        btn_goldBtn_num = Top_btn_goldBtn?.Part<Text>("num@");
+        btn_goldBtn_TipBtn = Top_btn_goldBtn?.Part("TipBtn@");
     }
 }

@@ -37,22 +37,24 @@ public sealed class UIBagIcon : BaseScript
     private void OnCreated()
     {
         var t = transform!;
-        icon = t.Find("icon@")?.GetComponent<Image>();
-        unLockedTr = t.Find("UnLockedTr@");
-        unLockingTr = t.Find("UnLockingTr@");
-        lockTr = t.Find("LockTr@");
-        yuYueTr = t.Find("YuYueTr@");
-        unlockingTimer = unLockingTr?.Find("timerTr@")?.GetOrAddComponent<UITimerCtl>();
-        price = unLockingTr?.Find("price@")?.GetComponent<Text>();
-        lookAd = unLockingTr?.Find("lookAd@");
-        lockTime = lockTr?.Find("time@")?.GetComponent<Text>();
-        lockLevel = lockTr?.Find("levelName@")?.GetComponent<Text>();
-        unLockBtn = lockTr?.Find("unLockBtn@");
-        unlockedTxt = lockTr?.Find("unlockedTxt@")?.GetComponent<Text>();
-        yuyueLevel = yuYueTr?.Find("levelName@")?.GetComponent<Text>();
-        yuyueTimer = yuYueTr?.Find("timerTr@")?.GetOrAddComponent<UITimerCtl>();
-        foreach (var view in new[] { unLockingTr, price?.Node })
-            if (view?.Find("unLockingBG/OpenText@")?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = 1;
+        icon = t.Part<Image>("icon@");
+        unLockedTr = t.Part("UnLockedTr@");
+        unLockingTr = t.Part("UnLockingTr@");
+        lockTr = t.Part("LockTr@");
+        yuYueTr = t.Part("YuYueTr@");
+        unlockingTimer = unLockingTr?.Part("timerTr@")?.GetOrAddComponent<UITimerCtl>();
+        price = unLockingTr?.Part<Text>("price@");
+        lookAd = unLockingTr?.Part("lookAd@");
+        lockTime = lockTr?.Part<Text>("time@");
+        lockLevel = lockTr?.Part<Text>("levelName@");
+        unLockBtn = lockTr?.Part("unLockBtn@");
+        unlockedTxt = lockTr?.Part<Text>("unlockedTxt@");
+        yuyueLevel = yuYueTr?.Part<Text>("levelName@");
+        yuyueTimer = yuYueTr?.Part("timerTr@")?.GetOrAddComponent<UITimerCtl>();
+        // The unlocking caption and the price draw over the view; where the template gives them a
+        // canvas of their own, it is raised.
+        foreach (var view in new[] { unLockingTr?.Part("unLockingBG/OpenText@"), price?.Node })
+            if (view?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = 1;
         if (unLockBtn != null) EventInterface.AddOnEventAnimBtn(unLockBtn, (callBC3)ClickUnlockBtn);
     }
 

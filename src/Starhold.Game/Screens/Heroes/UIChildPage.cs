@@ -60,38 +60,38 @@ public sealed class UIChildPage : BaseScript
         model = app.PlayerDataModel ?? new PlayerDataModel(app);
         var node = sceneObject!;
         const string content = "HerosScrollView/Viewport/Content/";
-        player = node.Find("PlayerBackground/Player");
-        StudySkillButton = node.Find("PlayerBackground/StudySkillButton");
-        talentTip = node.Find("PlayerBackground/StudySkillButton/Tip");
-        talentTipText = node.Find("PlayerBackground/StudySkillButton/Tip/Text")?.GetComponent<Text>();
-        heroIcons = node.Find("PlayerBackground/HeroIcons");
-        waitingCard = node.Find("HeroItem");
-        scrollView = node.Find("HerosScrollView");
-        HeroContent = node.Find("HerosScrollView/Viewport/Content");
-        rankButton = node.Find(content + "EvilCandidate/TopTile/RankButton");
-        candidateCount = node.Find(content + "EvilCandidate/TopTile/Tip/Text")?.GetComponent<Text>();
-        ownedCount = node.Find(content + "OwnedHero/TopTile/Tip/Text")?.GetComponent<Text>();
-        candidateGrid = node.Find(content + "EvilCandidate/CandidateGrid");
-        ownedGrid = node.Find(content + "OwnedHero/OwnedHeroGrid");
-        noOwnedGrid = node.Find(content + "NoOwnedHero/NoOwnedHeroGrid");
-        returnMask = node.Find("PlayerBackground/ReturnNormalMask");
-        copyButton = node.Find("PlayerBackground/CopyButton");
-        copyChooser = node.Find("PlayerBackground/CopyButton/BackGround");
+        player = node.Part("PlayerBackground/Player");
+        StudySkillButton = node.Part("PlayerBackground/StudySkillButton");
+        talentTip = node.Part("PlayerBackground/StudySkillButton/Tip");
+        talentTipText = node.Part<Text>("PlayerBackground/StudySkillButton/Tip/Text");
+        heroIcons = node.Part("PlayerBackground/HeroIcons");
+        waitingCard = node.Part("HeroItem");
+        scrollView = node.Part("HerosScrollView");
+        HeroContent = node.Part("HerosScrollView/Viewport/Content");
+        rankButton = node.Part(content + "EvilCandidate/TopTile/RankButton");
+        candidateCount = node.Part<Text>(content + "EvilCandidate/TopTile/Tip/Text");
+        ownedCount = node.Part<Text>(content + "OwnedHero/TopTile/Tip/Text");
+        candidateGrid = node.Part(content + "EvilCandidate/CandidateGrid");
+        ownedGrid = node.Part(content + "OwnedHero/OwnedHeroGrid");
+        noOwnedGrid = node.Part(content + "NoOwnedHero/NoOwnedHeroGrid");
+        returnMask = node.Part("PlayerBackground/ReturnNormalMask");
+        copyButton = node.Part("PlayerBackground/CopyButton");
+        copyChooser = node.Part("PlayerBackground/CopyButton/BackGround");
         for (var k = 0; k < 5; k++)
         {
             var index = k;
-            if (node.Find("PlayerBackground/UnitSerialNumberButtons/" + k)?.GetComponent<UITabEx>() is { } tab)
+            if (node.Part("PlayerBackground/UnitSerialNumberButtons/" + k)?.GetComponent<UITabEx>() is { } tab)
             {
                 tab.ClickHandler = () => SetTeamSelected(index).Forget();
                 tab.defaultSelect = k == model.CurrentFormationNumber;
                 _formationButtons.Add(tab);
             }
-            node.Find("PlayerBackground/CopyButton/BackGround/CopyFormationHero/" + k)?.OnAnimClick(_ => CopyFormation(index).Forget());
+            node.Part("PlayerBackground/CopyButton/BackGround/CopyFormationHero/" + k)?.OnAnimClick(_ => CopyFormation(index).Forget());
         }
         // The tabs took their first look before their selection was known.
         if (model.CurrentFormationNumber >= 0 && model.CurrentFormationNumber < _formationButtons.Count) _formationButtons[model.CurrentFormationNumber].OnclickWithoutMusic();
         if (player != null) _playerIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(player) as UIHeroItemIcon;
-        if (node.Find("HeroItem/UIHeroItemIcon") is { } waiting) _waitingIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(waiting) as UIHeroItemIcon;
+        if (node.Part("HeroItem/UIHeroItemIcon") is { } waiting) _waitingIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(waiting) as UIHeroItemIcon;
         foreach (var child in heroIcons?.Children.ToList() ?? [])
             if (HotUtilStatic.AddScript<UIHeroItemIcon>(child) is UIHeroItemIcon icon) _formationIcons.Add(icon);
         OnInit();
@@ -103,7 +103,7 @@ public sealed class UIChildPage : BaseScript
         returnMask?.OnAnimClick(_ => ReturnNormal());
         StudySkillButton?.OnAnimClick(_ => OpenStudySkillPanel());
         copyButton?.OnAnimClick(_ => OpenCopyFormationTitle());
-        copyChooser?.Find("Close")?.OnAnimClick(_ => copyChooser.SetActive(false));
+        copyChooser?.Part("Close")?.OnAnimClick(_ => copyChooser.SetActive(false));
         if (rankButton?.GetComponent<SwitchButton>() is { } sorting) sorting.OnClick = HeroSorting;
         app.HeroDataSorting(HeroSortingType.LevelDescendingSorting);
         RefreshCandidateHeroItems();
@@ -162,21 +162,21 @@ public sealed class UIChildPage : BaseScript
     {
         CalculateNoFormationCandidate();
         if (candidateCount != null) candidateCount.Value = Pair(model.OwnCandidateHeroNumber, model.AllCandidateItems.Count);
-        candidateGrid?.Find(EmptyHint)?.SetActive(model.AllCandidateItems.Count == 0);
+        candidateGrid?.Part(EmptyHint)?.SetActive(model.AllCandidateItems.Count == 0);
         _playerIcon?.SetData(Current?.CurrentFormationCandidate, HeroShowType.Player, true, false);
         Fill(candidateGrid, _noFormationCandidate, true);
     }
 
     public void RefreshAllOwnHeroItems()
     {
-        ownedGrid?.Find(EmptyHint)?.SetActive(_noFormationHeros.Count == 0);
+        ownedGrid?.Part(EmptyHint)?.SetActive(_noFormationHeros.Count == 0);
         if (ownedCount != null) ownedCount.Value = Pair(model.AllOwnHeroItems.Count, model.NormalHeroNumber);
         Fill(ownedGrid, _noFormationHeros, true);
     }
 
     public void RefreshAllNoOwnHeroItems()
     {
-        noOwnedGrid?.Find(EmptyHint)?.SetActive(model.AllNoOwnHeroItems.Count == 0);
+        noOwnedGrid?.Part(EmptyHint)?.SetActive(model.AllNoOwnHeroItems.Count == 0);
         Fill(noOwnedGrid, model.AllNoOwnHeroItems, false);
     }
 

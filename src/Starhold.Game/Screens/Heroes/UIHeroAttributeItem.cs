@@ -22,11 +22,12 @@ public sealed class UIHeroAttributeItem : BaseScript
     {
         _index = index;
         var node = sceneObject!;
-        _imgIcon = node.Find("Icon")?.GetComponent<Image>();
-        _txtName = node.Find("Name")?.GetComponent<Text>();
-        _txtNumber = node.Find("Number")?.GetComponent<Text>();
-        _effectNode = node.Find("EffectNode");
-        _previousNumber = node.Find("PreviousNumber")?.GetComponent<Text>();
+        // Every part of a row is optional: a row shows what its template gives it.
+        _imgIcon = node.OptionalPart("Icon")?.GetComponent<Image>();
+        _txtName = node.OptionalPart("Name")?.GetComponent<Text>();
+        _txtNumber = node.OptionalPart("Number")?.GetComponent<Text>();
+        _effectNode = node.OptionalPart("EffectNode");
+        _previousNumber = node.OptionalPart("PreviousNumber")?.GetComponent<Text>();
     }
 
     /// <summary>Shows stat row <paramref name="uiShow"/> of the hero: the gain of the next level in green when <paramref name="isLevel"/>, else the previewed value.</summary>

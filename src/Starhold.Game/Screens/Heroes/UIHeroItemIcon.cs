@@ -52,12 +52,12 @@ public sealed class UIHeroItemIcon : BaseScript
     {
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
         var node = sceneObject!;
-        ExperienceSlider = node.Find("Slider")?.GetComponent<Slider>();
-        _experienceNumber = node.Find("Slider/Number")?.GetComponent<Text>();
-        _upLevelTip = node.Find("Slider/UpImage")?.GetComponent<Image>();
-        _sliderFire = node.Find("Slider/Fill Area/Fill")?.GetComponent<Image>();
-        _newHeroTip = node.Find("Tip");
-        _guidTip = node.Find("GuidTip");
+        ExperienceSlider = node.Part<Slider>("Slider");
+        _experienceNumber = node.Part<Text>("Slider/Number");
+        _upLevelTip = node.Part<Image>("Slider/UpImage");
+        _sliderFire = node.Part<Image>("Slider/Fill Area/Fill");
+        _newHeroTip = node.Part("Tip");
+        _guidTip = node.Part("GuidTip");
         EventBus.Current.Register(FirstViewEvent, this, args => RefreshNewHeroTip(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
     }
 
@@ -138,14 +138,14 @@ public sealed class UIHeroItemIcon : BaseScript
     private void StandardSetUp(int quality, int heroType, bool detailed)
     {
         var node = sceneObject!;
-        _frame = node.Find("Frame")?.GetComponent<Image>();
-        _heroPhoto = node.Find("Frame/HeadPhoto")?.GetComponent<Image>();
-        _levelBackGround = node.Find("Frame/HeadPhoto/BackGround");
-        _level = node.Find("Frame/HeadPhoto/BackGround/Level")?.GetComponent<Text>();
+        _frame = node.Part<Image>("Frame");
+        _heroPhoto = node.Part<Image>("Frame/HeadPhoto");
+        _levelBackGround = node.Part("Frame/HeadPhoto/BackGround");
+        _level = node.Part<Text>("Frame/HeadPhoto/BackGround/Level");
         _levelBackGround?.SetActive(true);
         if (detailed)
         {
-            _heroTypeTip = node.Find("Frame/HeadPhoto/HeroTypeTip");
+            _heroTypeTip = node.Part("Frame/HeadPhoto/HeroTypeTip");
             HeroTypeTip = _heroTypeTip?.GetComponent<Image>();
             _heroTypeTip?.SetActive(true);
             if (HeroTypeTip != null) Starhold.Game.Screens.Hall.CalculateTools.SetHeroTypeImage(HeroTypeTip, heroType);
@@ -159,10 +159,10 @@ public sealed class UIHeroItemIcon : BaseScript
         var node = sceneObject!;
         _bossFrame = node.GetComponent<Image>();
         _frame = null;
-        _heroPhoto = node.Find("HeroIcon")?.GetComponent<Image>();
-        _level = node.Find("Level")?.GetComponent<Text>();
-        _levelBackGround = node.Find("Level");
-        if (node.Find("Name")?.GetComponent<Text>() is { } name) name.Value = GlobleLanguage.getInfo(heroName);
+        _heroPhoto = node.Part<Image>("HeroIcon");
+        _level = node.Part<Text>("Level");
+        _levelBackGround = node.Part("Level");
+        if (node.Part<Text>("Name") is { } name) name.Value = GlobleLanguage.getInfo(heroName);
         ExperienceSlider?.Node.SetActive(_isShowSlider);
         if (_bossFrame != null) Starhold.Game.Screens.Hall.CalculateTools.SetBossFrameImage(_bossFrame, quality);
     }

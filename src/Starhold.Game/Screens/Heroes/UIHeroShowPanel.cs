@@ -69,42 +69,42 @@ public sealed class UIHeroShowPanel : UIBase
         _playerData = app.PlayerDataModel;
         var node = sceneObject!;
         const string page = "HeroShow/HeroInfoPage/";
-        mask = node.Find("Mask");
-        closeButton = node.Find("CloseButton");
-        buttons = node.Find("Buttons");
-        assign = node.Find("Buttons/assign")?.GetComponent<Toggle>();
-        ornamental = node.Find("Buttons/Ornamental")?.GetComponent<Toggle>();
-        infoPage = node.Find("HeroShow/HeroInfoPage");
-        topButton = node.Find(page + "TopButton");
-        recommendParent = node.Find(page + "RecommendHeros/HeroItemParents");
-        allCard = node.Find(page + "RecommendHeros/AllCard");
-        upLevelAwards = node.Find(page + "DownStripe/UpLevelAwards");
-        awardNumber = node.Find(page + "DownStripe/UpLevelAwards/Number")?.GetComponent<Text>();
-        use = node.Find(page + "DownStripe/Use");
-        useGuidTip = node.Find(page + "DownStripe/Use/GuidTip");
-        sure = node.Find(page + "DownStripe/Sure");
-        upLevel = node.Find(page + "DownStripe/UpLevel");
-        canUp = node.Find(page + "DownStripe/UpLevel/CanUp");
-        canUpMoney = node.Find(page + "DownStripe/UpLevel/CanUp/Money")?.GetComponent<Text>();
-        canNotUpMoney = node.Find(page + "DownStripe/UpLevel/CanNotUp/Money")?.GetComponent<Text>();
-        heroName = node.Find(page + "HeroExpalain/Name")?.GetComponent<Text>();
-        qualityMarks = node.Find(page + "HeroExpalain/Quality");
-        heroType = node.Find(page + "HeroExpalain/HeroType")?.GetComponent<Text>();
-        heroTypeTip = node.Find(page + "HeroExpalain/HeroType/HeroTypeTip")?.GetComponent<Image>();
-        intro = node.Find(page + "HeroExpalain/Scroll View/Viewport/Content/Intro")?.GetComponent<Text>();
-        introFocus = node.Find(page + "HeroExpalain/Scroll View/Viewport/Content/Intro/Focus");
-        introTip = node.Find(page + "HeroExpalain/Scroll View/Viewport/Content/Intro/Tip");
-        decorate = node.Find(page + "Decorate");
-        backGroundEffect = node.Find("HeroShow/BackGroundEffectNode");
-        _heroShowSkeleton = node.Find("HeroShow/HeroShowNode/HeroSkeletonGraphic");
-        heroSprite = node.Find("HeroShow/HeroShowNode/HeroSprite")?.GetComponent<Image>();
-        upLevelEffect = node.Find("HeroShow/HeroShowNode/UpLevelEffectNode");
-        upLevelStars = node.Find("HeroShow/HeroShowNode/UpLevelEffectNode/effect_ui_30030_uistar");
-        getNewBackGround = node.Find("HeroShow/HeroShowNode/GetNewBackGround");
-        if (node.Find("UIPlayerLevelUpPage") is { } overlay) PlayerLevelUpPage = HotUtilStatic.AddScript<UIPlayerLevelUpPage>(overlay) as UIPlayerLevelUpPage;
-        if (node.Find("UILevelUpOrGetNewPage") is { } reveal) LevelUpOrGetNewPage = HotUtilStatic.AddScript<UILevelUpOrGetNewPage>(reveal) as UILevelUpOrGetNewPage;
-        if (node.Find(page + "HeroExpalain/HeroItemIcon") is { } card) _uiHeroIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(card) as UIHeroItemIcon;
-        var table = node.Find(page + "SkillScrollView/Viewport/Content")?.Children.ToList() ?? [];
+        mask = node.Part("Mask");
+        closeButton = node.Part("CloseButton");
+        buttons = node.Part("Buttons");
+        assign = node.Part<Toggle>("Buttons/assign");
+        ornamental = node.Part<Toggle>("Buttons/Ornamental");
+        infoPage = node.Part("HeroShow/HeroInfoPage");
+        topButton = node.Part(page + "TopButton");
+        recommendParent = node.Part(page + "RecommendHeros/HeroItemParents");
+        allCard = node.Part(page + "RecommendHeros/AllCard");
+        upLevelAwards = node.Part(page + "DownStripe/UpLevelAwards");
+        awardNumber = node.Part<Text>(page + "DownStripe/UpLevelAwards/Number");
+        use = node.Part(page + "DownStripe/Use");
+        useGuidTip = node.Part(page + "DownStripe/Use/GuidTip");
+        sure = node.Part(page + "DownStripe/Sure");
+        upLevel = node.Part(page + "DownStripe/UpLevel");
+        canUp = node.Part(page + "DownStripe/UpLevel/CanUp");
+        canUpMoney = node.Part<Text>(page + "DownStripe/UpLevel/CanUp/Money");
+        canNotUpMoney = node.Part<Text>(page + "DownStripe/UpLevel/CanNotUp/Money");
+        heroName = node.Part<Text>(page + "HeroExpalain/Name");
+        qualityMarks = node.Part(page + "HeroExpalain/Quality");
+        heroType = node.Part<Text>(page + "HeroExpalain/HeroType");
+        heroTypeTip = node.Part<Image>(page + "HeroExpalain/HeroType/HeroTypeTip");
+        intro = node.Part<Text>(page + "HeroExpalain/Scroll View/Viewport/Content/Intro");
+        introFocus = node.Part(page + "HeroExpalain/Scroll View/Viewport/Content/Intro/Focus");
+        introTip = node.Part(page + "HeroExpalain/Scroll View/Viewport/Content/Intro/Tip");
+        decorate = node.Part(page + "Decorate");
+        backGroundEffect = node.Part("HeroShow/BackGroundEffectNode");
+        _heroShowSkeleton = node.Part("HeroShow/HeroShowNode/HeroSkeletonGraphic");
+        heroSprite = node.Part<Image>("HeroShow/HeroShowNode/HeroSprite");
+        upLevelEffect = node.Part("HeroShow/HeroShowNode/UpLevelEffectNode");
+        upLevelStars = node.Part("HeroShow/HeroShowNode/UpLevelEffectNode/effect_ui_30030_uistar");
+        getNewBackGround = node.Part("HeroShow/HeroShowNode/GetNewBackGround");
+        if (node.Part("UIPlayerLevelUpPage") is { } overlay) PlayerLevelUpPage = HotUtilStatic.AddScript<UIPlayerLevelUpPage>(overlay) as UIPlayerLevelUpPage;
+        if (node.Part("UILevelUpOrGetNewPage") is { } reveal) LevelUpOrGetNewPage = HotUtilStatic.AddScript<UILevelUpOrGetNewPage>(reveal) as UILevelUpOrGetNewPage;
+        if (node.Part(page + "HeroExpalain/HeroItemIcon") is { } card) _uiHeroIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(card) as UIHeroItemIcon;
+        var table = node.Part(page + "SkillScrollView/Viewport/Content")?.Children.ToList() ?? [];
         for (var i = 0; i < table.Count; i++)
             if (HotUtilStatic.AddScript<UIHeroAttributeItem>(table[i]) is UIHeroAttributeItem row)
             {
@@ -119,8 +119,8 @@ public sealed class UIHeroShowPanel : UIBase
         ornamental?.OnValueChanged.AddListener(OrnamentalToggle);
         assign?.OnValueChanged.AddListener(SetRepresentative);
         EventInterface.AddOnEvent(_heroShowSkeleton?.Parent, _ => PlayHeroAnimation());
-        if (node.Find(page + "TopButton/UpLevelTest")?.GetComponent<SwitchButton>() is { } levelTest) levelTest.OnClick = UpHeroLevelTest;
-        if (node.Find(page + "TopButton/UpStarTest")?.GetComponent<SwitchButton>() is { } starTest) starTest.OnClick = UpHeroStarTest;
+        if (node.Part<SwitchButton>(page + "TopButton/UpLevelTest") is { } levelTest) levelTest.OnClick = UpHeroLevelTest;
+        if (node.Part<SwitchButton>(page + "TopButton/UpStarTest") is { } starTest) starTest.OnClick = UpHeroStarTest;
         app.EventRegisters.OnHeroLevelUp += OpenLevelUpSucceedPage;
         EventBus.Current.Register(PlayerLevelEvent, this, _ => PlayerLevelUp());
     }
@@ -203,7 +203,7 @@ public sealed class UIHeroShowPanel : UIBase
             if (heroType != null) heroType.Color = tint;
         }
         if (heroTypeTip != null) Starhold.Game.Screens.Hall.CalculateTools.SetHeroTypeImage(heroTypeTip, row.HeroType);
-        foreach (var star in getNewBackGround?.Find("effect_ui_30030_uistar")?.Children ?? [])
+        foreach (var star in getNewBackGround?.Part("effect_ui_30030_uistar")?.Children ?? [])
             if (star.Children.Count > 0 && star.Children[0].GetComponent<UIParticles>() is { } particles) particles.Color = colour;
         if (_heroShowType == HeroShowType.OrdinaryShow) InspectLayout();
         else DetailLayout();

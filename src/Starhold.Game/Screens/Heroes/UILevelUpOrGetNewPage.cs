@@ -39,18 +39,18 @@ public sealed class UILevelUpOrGetNewPage : BaseScript
     private void OnCreated()
     {
         var node = sceneObject!;
-        CloseButton = node.Find("CloseButton");
-        _slider = node.Find("Grids/Slider")?.GetComponent<Slider>();
-        _sliderNumber = node.Find("Grids/Slider/Number")?.GetComponent<Text>();
-        _previousLevel = node.Find("Grids/LevelUpTip/PreviousLevel")?.GetComponent<Text>();
-        _currentLevel = node.Find("Grids/LevelUpTip/CurrentLevel")?.GetComponent<Text>();
-        _attributeParent = node.Find("Grids/HeroInfoChange");
-        _levelUpTip = node.Find("Grids/LevelUpTip");
-        _guideHand = node.Find("CloseButton/GuidTip");
-        _getNewHeroName = node.Find("Grids/NameBackGround");
-        _newHeroName = node.Find("Grids/NameBackGround/HeroName")?.GetComponent<Text>();
-        _newHeroType = node.Find("Grids/HeroType")?.GetComponent<Text>();
-        _newHeroInfo = node.Find("Grids/HeroInfo")?.GetComponent<Text>();
+        CloseButton = node.Part("CloseButton");
+        _slider = node.Part<Slider>("Grids/Slider");
+        _sliderNumber = node.Part<Text>("Grids/Slider/Number");
+        _previousLevel = node.Part<Text>("Grids/LevelUpTip/PreviousLevel");
+        _currentLevel = node.Part<Text>("Grids/LevelUpTip/CurrentLevel");
+        _attributeParent = node.Part("Grids/HeroInfoChange");
+        _levelUpTip = node.Part("Grids/LevelUpTip");
+        _guideHand = node.Part("CloseButton/GuidTip");
+        _getNewHeroName = node.Part("Grids/NameBackGround");
+        _newHeroName = node.Part<Text>("Grids/NameBackGround/HeroName");
+        _newHeroType = node.Part<Text>("Grids/HeroType");
+        _newHeroInfo = node.Part<Text>("Grids/HeroInfo");
         CloseButton?.OnAnimClick(_ => CloseSelf());
     }
 

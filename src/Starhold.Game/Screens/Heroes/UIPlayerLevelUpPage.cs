@@ -20,9 +20,9 @@ public sealed class UIPlayerLevelUpPage : BaseScript
     {
         var node = sceneObject!;
         MaskButton = node;
-        _newLevelBackGround = node.Find("NewLevelBackGround");
-        _newLevelText = node.Find("NewLevelBackGround/NewLevel")?.GetComponent<Text>();
-        _tip = node.Find("Tip")?.GetComponent<Text>();
+        _newLevelBackGround = node.Part("NewLevelBackGround");
+        _newLevelText = node.Part<Text>("NewLevelBackGround/NewLevel");
+        _tip = node.Part<Text>("Tip");
     }
 
     private void OnActivated()

@@ -12,10 +12,10 @@ public sealed class UIPracticeModePanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        _sure = node.Find("BackGround/Sure");
-        _no = node.Find("BackGround/No");
-        _closeButton = node.Find("BackGround/CloseButton");
-        _maskButton = node.Find("Mask");
+        _sure = node.Part("BackGround/Sure");
+        _no = node.Part("BackGround/No");
+        _closeButton = node.Part("BackGround/CloseButton");
+        _maskButton = node.Part("Mask");
         _no?.OnAnimClick(_ => CloseSelf());
         _closeButton?.OnAnimClick(_ => CloseSelf());
         _sure?.OnAnimClick(_ => EnterPracticeMode());

@@ -1,7 +1,5 @@
 using Starhold.Engine.Scenes;
 using Starhold.Game.App;
-using Starhold.Game.Battle.Match;
-using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 
@@ -18,11 +16,11 @@ public sealed class FightInfoPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        mask = node.Find("mask@");
-        root_closeBtn = node.Find("root/closeBtn@");
-        content = node.Find("root/Scroll View@/Viewport/Content@");
-        template = content?.Find("FightItem");
-        empty = node.Find("root/Empty");
+        mask = node.Part("mask@");
+        root_closeBtn = node.Part("root/closeBtn@");
+        content = node.Part("root/Scroll View@/Viewport/Content@");
+        template = content?.Part("FightItem");
+        empty = node.Part("root/Empty");
         template?.SetActive(false);
         empty?.SetActive(false);
         if (mask != null) EventInterface.AddOnEvent(mask, _ => CloseSelf());

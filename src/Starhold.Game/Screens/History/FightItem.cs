@@ -13,6 +13,9 @@ namespace Starhold.Game.Screens.History;
 /// <summary>One match of the history: won or lost (or the waves of a co-op match), when, the score change, both players and the line-up copy.</summary>
 public sealed class FightItem
 {
+    /// <summary>Fired when a copied line-up has been taken; the player-state root refreshes the line-up page.</summary>
+    public const string UpdateTeamEvent = "OnUpdateTeam";
+
     public const int Versus = 0, Team = 1, GuildFriendly = 1;
     public const string FightWord = "战斗", TeamWord = "组队合作", NoHero = "没有该英雄！", Copied = "复制成功";
 
@@ -26,20 +29,20 @@ public sealed class FightItem
     {
         transform = cell;
         fightData = record;
-        root_victory = cell.Find("root/victory@");
-        root_victory_title = root_victory?.Find("title@")?.GetComponent<Text>();
-        root_victory_fightTime = root_victory?.Find("fightTime@")?.GetComponent<Text>();
-        root_fail = cell.Find("root/fail@");
-        root_fail_title = root_fail?.Find("title@")?.GetComponent<Text>();
-        root_fail_fightTime = root_fail?.Find("fightTime@")?.GetComponent<Text>();
-        root_scoreChange = cell.Find("root/scoreChange");
-        root_scoreChange_scoreTxt = root_scoreChange?.Find("scoreTxt@")?.GetComponent<Text>();
-        root_fightIcon = cell.Find("root/fightIcon@")?.GetComponent<Image>();
-        root_copy = cell.Find("root/copy@");
+        root_victory = cell.Part("root/victory@");
+        root_victory_title = root_victory?.Part<Text>("title@");
+        root_victory_fightTime = root_victory?.Part<Text>("fightTime@");
+        root_fail = cell.Part("root/fail@");
+        root_fail_title = root_fail?.Part<Text>("title@");
+        root_fail_fightTime = root_fail?.Part<Text>("fightTime@");
+        root_scoreChange = cell.Part("root/scoreChange");
+        root_scoreChange_scoreTxt = root_scoreChange?.Part<Text>("scoreTxt@");
+        root_fightIcon = cell.Part<Image>("root/fightIcon@");
+        root_copy = cell.Part("root/copy@");
         Fill(record);
-        if (cell.Find("root/my@") is { } my && record.self != null) _ = new FightItemPlayerData(my, record.self);
-        if (cell.Find("root/other@") is { } other && record.other != null) _ = new FightItemPlayerData(other, record.other);
-        cell.Find("root/other@")?.SetActive(record.other != null);
+        if (cell.Part("root/my@") is { } my && record.self != null) _ = new FightItemPlayerData(my, record.self);
+        if (cell.Part("root/other@") is { } other && record.other != null) _ = new FightItemPlayerData(other, record.other);
+        cell.Part("root/other@")?.SetActive(record.other != null);
         root_copy?.SetActive(record.other != null);
         root_copy?.OnAnimClick(_ => CopyLineUp());
     }
@@ -83,8 +86,8 @@ public sealed class FightItem
 
     private void SetWord(string word)
     {
-        if (root_victory?.Find("fightText")?.GetComponent<Text>() is { } text) text.Value = GlobleLanguage.getInfo(word);
-        if (root_fail?.Find("fightText")?.GetComponent<Text>() is { } failText) failText.Value = GlobleLanguage.getInfo(word);
+        if (root_victory?.Part<Text>("fightText") is { } text) text.Value = GlobleLanguage.getInfo(word);
+        if (root_fail?.Part<Text>("fightText") is { } failText) failText.Value = GlobleLanguage.getInfo(word);
     }
 
     /// <summary>The rival's line-up becomes the player's current one, when the player owns every hero of it.</summary>
@@ -105,7 +108,7 @@ public sealed class FightItem
         APIReponseUtil.UpdateTeam(UIGameManager.GetPlayer().CurUseHerosPageIndex, ids, () =>
         {
             UITemplate.ShowInfoTips(Copied);
-            EventBus.Current.FireOut("OnUpdateTeam");
+            EventBus.Current.FireOut(UpdateTeamEvent);
         });
     }
 

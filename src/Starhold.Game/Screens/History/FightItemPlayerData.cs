@@ -27,19 +27,19 @@ public sealed class FightItemPlayerData
     {
         transform = block;
         playerInfo = info;
-        nameTxt = block.Find("nameTxt@")?.GetComponent<Text>();
-        unionTxt = block.Find("unionTxt@")?.GetComponent<Text>();
-        unionIcon = block.Find("unionIcon@")?.GetComponent<Image>();
-        levelTxt = block.Find("levelTxt@")?.GetComponent<Text>();
-        Season = block.Find("Season@");
-        Season_scoreTxt = Season?.Find("scoreTxt@")?.GetComponent<Text>();
-        mainChild = block.Find("mainChild@");
-        mainChild_nameTxt = mainChild?.Find("nameTxt@")?.GetComponent<Text>();
-        mainChild_levelTxt = mainChild?.Find("levelTxt@")?.GetComponent<Text>();
-        mainChild_icon = mainChild?.Find("icon@")?.GetComponent<Image>();
-        skillBtn = block.Find("skillBtn@");
-        heroItem = block.Find("heroItem@");
-        heroRoot = block.Find("heroRoot@");
+        nameTxt = block.Part<Text>("nameTxt@");
+        unionTxt = block.Part<Text>("unionTxt@");
+        unionIcon = block.Part<Image>("unionIcon@");
+        levelTxt = block.Part<Text>("levelTxt@");
+        Season = block.Part("Season@");
+        Season_scoreTxt = Season?.Part<Text>("scoreTxt@");
+        mainChild = block.Part("mainChild@");
+        mainChild_nameTxt = mainChild?.Part<Text>("nameTxt@");
+        mainChild_levelTxt = mainChild?.Part<Text>("levelTxt@");
+        mainChild_icon = mainChild?.Part<Image>("icon@");
+        skillBtn = block.Part("skillBtn@");
+        heroItem = block.Part("heroItem@");
+        heroRoot = block.Part("heroRoot@");
         Fill();
     }
 
@@ -74,10 +74,10 @@ public sealed class FightItemPlayerData
             }
             var hero = heroes[k];
             cell.SetActive(true);
-            if (cell.Find("levelTxt")?.GetComponent<Text>() is { } level) level.Value = "Lv." + N(hero.level);
+            if (cell.Part<Text>("levelTxt") is { } level) level.Value = "Lv." + N(hero.level);
             var row = HeroDataInfoList.GetData(hero.id);
-            if (cell.Find("icon")?.GetComponent<Image>() is { } icon && row != null) Profile.UIPlayerInfoPanel.SetHeroIcon(icon, row.HeroID);
-            if (cell.Find("farm")?.GetComponent<Image>() is { } frame && row != null)
+            if (cell.Part<Image>("icon") is { } icon && row != null) Profile.UIPlayerInfoPanel.SetHeroIcon(icon, row.HeroID);
+            if (cell.Part<Image>("farm") is { } frame && row != null)
                 HotUtil.GetHeroQualitySprite(row.Quality, s =>
                 {
                     if (frame && s != null) frame.Sprite = s;

@@ -1,4 +1,3 @@
-using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 
@@ -10,8 +9,8 @@ public sealed class SeasonNewsPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        if (node.Find("mask@") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
-        node.Find("root/closeBtn@")?.OnAnimClick(_ => CloseSelf());
+        if (node.Part("mask@") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Part("root/closeBtn@")?.OnAnimClick(_ => CloseSelf());
     }
 
     public override void OnShow(object?[] paramsList) { }

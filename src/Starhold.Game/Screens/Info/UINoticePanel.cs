@@ -7,6 +7,6 @@ public sealed class UINoticePanel : UIBase
 {
     protected internal override void OnCreated()
     {
-        if (sceneObject!.Find("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        if (sceneObject!.Part("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
     }
 }

@@ -1,6 +1,5 @@
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.Services;
 using Starhold.Game.UI;
 
@@ -17,10 +16,10 @@ public sealed class UIOfficialCommunityPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        if (node.Find("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
-        node.Find("BackGround/Decorate/CloseButton")?.OnAnimClick(_ => CloseSelf());
-        node.Find("BackGround/WhatUp/Button")?.OnAnimClick(_ => OpenFacebookURL());
-        node.Find("BackGround/Discord")?.SetActive(false);
+        if (node.Part("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Part("BackGround/Decorate/CloseButton")?.OnAnimClick(_ => CloseSelf());
+        node.Part("BackGround/WhatUp/Button")?.OnAnimClick(_ => OpenFacebookURL());
+        node.Part("BackGround/Discord")?.SetActive(false);
     }
 
     /// <summary>

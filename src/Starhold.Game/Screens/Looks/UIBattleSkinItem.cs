@@ -19,7 +19,7 @@ public sealed class UIBattleSkinItem : BaseScript
     {
         _useButton = sceneObject!;
         _skinImage = _useButton.GetComponent<Image>();
-        _useTip = _useButton.Find("Label");
+        _useTip = _useButton.Part("Label");
         // Cells wait hidden in the template until they show a battlefield.
         _useButton.SetActive(true);
         _useButton.OnAnimClick(_ => SelectSkin());

@@ -23,8 +23,8 @@ public sealed class UIBattlefieldSkinPage : BaseScript
 
     private void OnCreated()
     {
-        CurrentPreview = sceneObject!.Find("Top/BackGround/Preview")?.GetComponent<Image>();
-        _skinItemParent = sceneObject.Find("DownScrollView/Viewport/Content/BattlefieldList/OwneSkin");
+        CurrentPreview = sceneObject!.Part<Image>("Top/BackGround/Preview");
+        _skinItemParent = sceneObject!.Part("DownScrollView/Viewport/Content/BattlefieldList/OwneSkin");
         InitAllItem();
     }
 

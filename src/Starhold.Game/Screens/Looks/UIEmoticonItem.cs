@@ -28,7 +28,7 @@ public sealed class UIEmoticonItem : BaseScript
     private void OnCreated()
     {
         _playButton = sceneObject;
-        _skeletonGraphic = sceneObject!.Find("spin");
+        _skeletonGraphic = sceneObject!.Part("spin");
         _playButton?.OnAnimClick(_ => PlayEmoticonAnimation());
     }
 

@@ -40,16 +40,16 @@ public sealed class UIEmoticonPage : BaseScript
     {
         _playerData = Foundation.HotFix.GetInstance<App.App>.Instance().PlayerDataModel;
         var node = sceneObject!;
-        _useEmoticon = node.Find("UsedEmoticon/InUseEmoticonGrid");
+        _useEmoticon = node.Part("UsedEmoticon/InUseEmoticonGrid");
         _replaceAnimator = _useEmoticon?.GetComponent<Animator>();
-        _returnNormalButton = node.Find("UsedEmoticon/ReturnNormalMask");
-        _replaceTipEmoticon = node.Find("UsedEmoticon/ReturnNormalMask/Emoticon/spin");
-        _emoticonScrollView = node.Find("EmoticonScrollView");
-        _content = node.Find("EmoticonScrollView/Viewport/Content");
-        _ownEmoticon = node.Find("EmoticonScrollView/Viewport/Content/OwnEoticon/OwneEmoticon");
-        _ownAllInTip = node.Find("EmoticonScrollView/Viewport/Content/OwnEoticon/HaveNo");
-        _noOwnEmoticon = node.Find("EmoticonScrollView/Viewport/Content/NoOwnEoticon/OwneEmoticon");
-        _noWnAllInTip = node.Find("EmoticonScrollView/Viewport/Content/NoOwnEoticon/HaveNo");
+        _returnNormalButton = node.Part("UsedEmoticon/ReturnNormalMask");
+        _replaceTipEmoticon = node.Part("UsedEmoticon/ReturnNormalMask/Emoticon/spin");
+        _emoticonScrollView = node.Part("EmoticonScrollView");
+        _content = node.Part("EmoticonScrollView/Viewport/Content");
+        _ownEmoticon = node.Part("EmoticonScrollView/Viewport/Content/OwnEoticon/OwneEmoticon");
+        _ownAllInTip = node.Part("EmoticonScrollView/Viewport/Content/OwnEoticon/HaveNo");
+        _noOwnEmoticon = node.Part("EmoticonScrollView/Viewport/Content/NoOwnEoticon/OwneEmoticon");
+        _noWnAllInTip = node.Part("EmoticonScrollView/Viewport/Content/NoOwnEoticon/HaveNo");
         EventBus.Current.Register(PageChangeEvent, this, args => SlidingBack(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
         var k = 0;
         foreach (var child in _useEmoticon?.Children.ToList() ?? [])

@@ -44,15 +44,15 @@ public sealed class UIStudyTalentPanel : UIBase
         _playerModel = app.PlayerDataModel;
         _dataConfig = app.GameDataConfig;
         var node = sceneObject!;
-        CloseButton = node.Find("ClosePage/Button");
-        _heroGrids = node.Find("TopTitle/HeroNode/HeroGrids");
-        _candidateIcon = node.Find("TopTitle/HeroNode/CandidateIcon");
-        _helperButton = node.Find("TopTitle/HelperButton");
-        _slider = node.Find("TopTitle/Slider")?.GetComponent<Slider>();
-        _sliderText = node.Find("TopTitle/Slider/Number")?.GetComponent<Text>();
-        _title = node.Find("TopTitle/Title")?.GetComponent<Text>();
-        _remainingSkillPoints = node.Find("TopTitle/RemainingSkillPoints")?.GetComponent<Text>();
-        _contentTrans = node.Find("SkillScrollView/Viewport/Content");
+        CloseButton = node.Part("ClosePage/Button");
+        _heroGrids = node.Part("TopTitle/HeroNode/HeroGrids");
+        _candidateIcon = node.Part("TopTitle/HeroNode/CandidateIcon");
+        _helperButton = node.Part("TopTitle/HelperButton");
+        _slider = node.Part<Slider>("TopTitle/Slider");
+        _sliderText = node.Part<Text>("TopTitle/Slider/Number");
+        _title = node.Part<Text>("TopTitle/Title");
+        _remainingSkillPoints = node.Part<Text>("TopTitle/RemainingSkillPoints");
+        _contentTrans = node.Part("SkillScrollView/Viewport/Content");
         CloseButton?.OnAnimClick(_ => SaveFormationSkillPoint());
         _helperButton?.OnAnimClick(_ => OpenSkillEffectPage());
     }

@@ -26,10 +26,10 @@ public sealed class UITalentCellIcon : BaseScript
     private void OnCreated()
     {
         var node = sceneObject!;
-        _talentText = node.Find("Text")?.GetComponent<Text>();
-        _selectImage = node.Find("SelectImage");
-        _talentInfoButton = node.Find("Label");
-        _effect = node.Find("EffectNode");
+        _talentText = node.Part<Text>("Text");
+        _selectImage = node.Part("SelectImage");
+        _talentInfoButton = node.Part("Label");
+        _effect = node.Part("EffectNode");
         node.OnAnimClick(_ => UpTalentLevel());
         _talentInfoButton?.OnAnimClick(_ => TalentInfoTip());
     }

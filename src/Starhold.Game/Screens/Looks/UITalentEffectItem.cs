@@ -1,4 +1,3 @@
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
@@ -15,9 +14,9 @@ public sealed class UITalentEffectItem : BaseScript
     private void OnCreated()
     {
         var node = sceneObject!;
-        _talentIcon = node.Find("TalentFrame/TalentIcon")?.GetComponent<Image>();
-        _infoText = node.Find("InfoText")?.GetComponent<Text>();
-        _talentValue = node.Find("TalentValue")?.GetComponent<Text>();
+        _talentIcon = node.Part<Image>("TalentFrame/TalentIcon");
+        _infoText = node.Part<Text>("InfoText");
+        _talentValue = node.Part<Text>("TalentValue");
     }
 
     public void SetSpecialData(TalentItem talentItem)

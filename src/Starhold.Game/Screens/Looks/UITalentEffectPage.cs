@@ -34,10 +34,10 @@ public sealed class UITalentEffectPage : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        _closeButton = node.Find("BackGround/TopTitle/CloseButton");
-        _specialTalentParent = node.Find("BackGround/SpecialSkill");
-        _stateTalentParent = node.Find("BackGround/StateSkill");
-        _maskButton = node.Find("Mask")?.GetComponent<Button>();
+        _closeButton = node.Part("BackGround/TopTitle/CloseButton");
+        _specialTalentParent = node.Part("BackGround/SpecialSkill");
+        _stateTalentParent = node.Part("BackGround/StateSkill");
+        _maskButton = node.Part<Button>("Mask");
         _closeButton?.OnAnimClick(_ => CloseSkillEffectButton());
         _maskButton?.OnClick.AddListener(CloseSelf);
     }

@@ -28,8 +28,8 @@ public sealed class UITalentItemIcon : BaseScript
     private void OnCreated()
     {
         _backGround = sceneObject!.GetComponent<Image>();
-        _effectNode = sceneObject.Find("SkillButton1/LineEffectNode");
-        _shine = sceneObject.Find("SkillButton1/Shine");
+        _effectNode = sceneObject.Part("SkillButton1/LineEffectNode");
+        _shine = sceneObject.Part("SkillButton1/Shine");
     }
 
     /// <summary>Links the row's cells to it and to the panel, and counts the points they hold.</summary>

@@ -31,28 +31,28 @@ public sealed class UIPlayerInfoPanel : UIBase
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
         _playerData = _app.PlayerDataModel;
         var node = sceneObject!;
-        var c = node.Find(ContentPath.TrimEnd('/'));
-        Text? T(string path) => c?.Find(path)?.GetComponent<Text>();
+        var c = node.Part(ContentPath.TrimEnd('/'));
+        Text? T(string path) => c?.Part<Text>(path);
         idText = T("TopPage/ID/Text");
         levelText = T("TopPage/Level/Text");
         nameText = T("TopPage/Name/BackGround/Name");
         integralText = T("TopPage/Integral/Text");
-        headIcon = c?.Find("TopPage/HeadFrame/Icon")?.GetComponent<Image>();
-        seasonRank = c?.Find("TopPage/SeasonRank")?.GetComponent<Image>();
+        headIcon = c?.Part<Image>("TopPage/HeadFrame/Icon");
+        seasonRank = c?.Part<Image>("TopPage/SeasonRank");
         rankName = T("TopPage/SeasonRank/Name");
         rankNumber = T("TopPage/SeasonRank/Number");
-        player = c?.Find("PlayerBackground/Player");
-        heroIcons = c?.Find("PlayerBackground/HeroIcons");
+        player = c?.Part("PlayerBackground/Player");
+        heroIcons = c?.Part("PlayerBackground/HeroIcons");
         victoryText = T("CombatLog/BattleInfo/VictoryNumber/Info/Text");
         winRateText = T("CombatLog/BattleInfo/WinRate/Info/Text");
         defenceText = T("CombatLog/BattleInfo/UnlimitedDefense/Info/Text");
         cardsText = T("CombatLog/BattleInfo/GetCardsNumber/Info/Text");
         supportText = T("CombatLog/BattleInfo/SupportScore/Info/Text");
-        if (node.Find("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
-        node.Find("BackGround/TitleBar/Close")?.OnAnimClick(_ => CloseSelf());
-        c?.Find("PlayerBackground/StudySkillButton")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIStudyTalentPanel));
+        if (node.Part("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Part("BackGround/TitleBar/Close")?.OnAnimClick(_ => CloseSelf());
+        c?.Part("PlayerBackground/StudySkillButton")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIStudyTalentPanel));
         seasonRank?.Node.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIArenaRankPanel));
-        c?.Find("TopPage/Name/RenameButton")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIPlayerRenamePanel));
+        c?.Part("TopPage/Name/RenameButton")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIPlayerRenamePanel));
         EventBus.Current.Register(APIPlayer.NicknameChangeEvent, this, nameof(RenameSucceed));
     }
 

@@ -4,6 +4,7 @@ using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
+using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Profile;
@@ -20,11 +21,11 @@ public sealed class UIPlayerRenamePanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        if (node.Find("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
-        node.Find("Mask/BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
-        node.Find("Mask/BackGround/NoButton")?.OnAnimClick(_ => CloseSelf());
-        node.Find("Mask/BackGround/SureButton")?.OnAnimClick(_ => SendRename().Forget(nameof(UIPlayerRenamePanel)));
-        input = node.Find("Mask/BackGround/InputField")?.GetComponent<InputField>();
+        if (node.Part("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Part("Mask/BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
+        node.Part("Mask/BackGround/NoButton")?.OnAnimClick(_ => CloseSelf());
+        node.Part("Mask/BackGround/SureButton")?.OnAnimClick(_ => SendRename().Forget(nameof(UIPlayerRenamePanel)));
+        input = node.Part<InputField>("Mask/BackGround/InputField");
         var bus = EventBus.Current;
         bus.Register(RenameFailEvent, this, nameof(RenameFail));
         bus.Register(APIPlayer.NicknameChangeEvent, this, nameof(RenameSucceed));
@@ -37,7 +38,12 @@ public sealed class UIPlayerRenamePanel : UIBase
         var name = input?.Value ?? "";
         try
         {
-            if (await WebApiHelper.UpdateNickname(name)) UIGameManager.GetPlayer().Nickname = name;
+            var player = UIGameManager.GetPlayer();
+            var old = player.Nickname;
+            if (!await WebApiHelper.UpdateNickname(name)) return;
+            player.Nickname = name;
+            // The hall hears of the change with the name it replaced.
+            EventBus.Current.FireOut(HallPanel.NameChangedEvent, old);
         }
         finally
         {

@@ -17,9 +17,9 @@ public sealed class UIDailyRewardItem : BaseScript
 
     private void OnCreated()
     {
-        _canGetTip = transform!.Find("BackGround");
-        _numberText = transform.Find("Text")?.GetComponent<Text>();
-        _iconImage = transform.Find("Icon")?.GetComponent<Image>();
+        _canGetTip = transform!.Part("BackGround");
+        _numberText = transform!.Part<Text>("Text");
+        _iconImage = transform.Part<Image>("Icon");
     }
 
     /// <summary>The item's own picture; the picture of its kind when it has none.</summary>

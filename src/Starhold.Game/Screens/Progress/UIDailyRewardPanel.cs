@@ -6,7 +6,6 @@ using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
-using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Progress;
@@ -34,21 +33,21 @@ public sealed class UIDailyRewardPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        mask = node.Find("Mask");
-        backGround = node.Find("BackGround");
-        failurePage = node.Find("FailurePage");
-        closeButton = node.Find("BackGround/Decorate/CloseButton");
-        slider = node.Find("BackGround/Slider")?.GetComponent<Slider>();
-        sliderNumber = node.Find("BackGround/Slider/Number")?.GetComponent<Text>();
-        noCompleteStage = node.Find("BackGround/NoCompleteStage");
-        noCompleteGet = noCompleteStage?.Find("GetButton");
-        awardGrids = noCompleteStage?.Find("AwardGrids");
-        completeStage = node.Find("BackGround/CompleteStage");
-        completeGet = completeStage?.Find("GetButton");
-        completeGetMarker = completeGet?.Find("BackGround");
-        completeGetIcon = completeGet?.Find("Icon")?.GetComponent<Image>();
-        completeGetText = completeGet?.Find("Text")?.GetComponent<Text>();
-        continueButton = completeStage?.Find("ContinueButton");
+        mask = node.Part("Mask");
+        backGround = node.Part("BackGround");
+        failurePage = node.Part("FailurePage");
+        closeButton = node.Part("BackGround/Decorate/CloseButton");
+        slider = node.Part<Slider>("BackGround/Slider");
+        sliderNumber = node.Part<Text>("BackGround/Slider/Number");
+        noCompleteStage = node.Part("BackGround/NoCompleteStage");
+        noCompleteGet = noCompleteStage?.Part("GetButton");
+        awardGrids = noCompleteStage?.Part("AwardGrids");
+        completeStage = node.Part("BackGround/CompleteStage");
+        completeGet = completeStage?.Part("GetButton");
+        completeGetMarker = completeGet?.Part("BackGround");
+        completeGetIcon = completeGet?.Part<Image>("Icon");
+        completeGetText = completeGet?.Part<Text>("Text");
+        continueButton = completeStage?.Part("ContinueButton");
         foreach (var page in new[] { backGround, failurePage })
         {
             if (page == null) continue;

@@ -15,15 +15,15 @@ public sealed class UISevenSignInPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        if (node.Find("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
-        node.Find("BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
-        if (node.Find("BackGround") is { } window)
+        if (node.Part("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Part("BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
+        if (node.Part("BackGround") is { } window)
         {
             window.LocalScale = new System.Numerics.Vector3(0.3f);
             window.TweenScale(1, 0.5).SetEase(Ease.OutBack).SetTarget(window);
         }
         var rows = SignInfoDataList.GetList();
-        if (node.Find("BackGround/Grids") is { } grids)
+        if (node.Part("BackGround/Grids") is { } grids)
             for (var i = 0; i < grids.Children.Count && i < rows.Count; i++)
                 if (HotUtilStatic.AddScript<UISignInItem>(grids.Children[i]) is UISignInItem item)
                 {

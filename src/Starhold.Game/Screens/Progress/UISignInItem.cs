@@ -32,13 +32,13 @@ public sealed class UISignInItem : BaseScript
     private void OnCreated()
     {
         var t = transform!;
-        icon = t.Find("Icon")?.GetComponent<Image>();
-        infoText = t.Find("InfoText")?.GetComponent<Text>();
-        number = t.Find("Number")?.GetComponent<Text>();
-        awardGot = t.Find("AwardGot");
-        getTip = t.Find("GetTip");
-        mask = t.Find("Mask");
-        heroIcon = t.Find("UIHeroItemIcon");
+        icon = t.Part<Image>("Icon");
+        infoText = t.Part<Text>("InfoText");
+        number = t.Part<Text>("Number");
+        awardGot = t.Part("AwardGot");
+        getTip = t.Part("GetTip");
+        mask = t.Part("Mask");
+        heroIcon = t.Part("UIHeroItemIcon");
         t.OnAnimClick(_ => GetSignInAward());
     }
 

@@ -18,18 +18,25 @@ public sealed class UIRankInfoItem : RecyclingCell
     public Image? _backGround, _rankImage;
     public Text? _rankingNumber, _playerName, _arenaScore;
 
-    protected override void OnCreated()
+    private bool bound;
+
+    /// <summary>
+    /// Binds the row's parts at its first use: the row template's own component is made before
+    /// the template's children are, so it binds nothing until a row is filled.
+    /// </summary>
+    private void Bind()
     {
-        base.OnCreated();
-        _backGround = Node.Find("BackGround")?.GetComponent<Image>();
-        _rankImage = Node.Find("RankImage")?.GetComponent<Image>();
-        _rankingNumber = Node.Find("RankImage/Number")?.GetComponent<Text>();
-        _playerName = Node.Find("PlayerName")?.GetComponent<Text>();
-        _arenaScore = Node.Find("ArenaScore/Score")?.GetComponent<Text>();
+        bound = true;
+        _backGround = Node.Part<Image>("BackGround");
+        _rankImage = Node.Part<Image>("RankImage");
+        _rankingNumber = Node.Part<Text>("RankImage/Number");
+        _playerName = Node.Part<Text>("PlayerName");
+        _arenaScore = Node.Part<Text>("ArenaScore/Score");
     }
 
     public void SetData(RankInfo data, int rankNumber)
     {
+        if (!bound) Bind();
         var top = rankNumber < 4;
         if (_rankingNumber != null) _rankingNumber.Value = rankNumber.ToString(CultureInfo.InvariantCulture);
         _backGround?.GetPngSprite(top ? TopThreeBgPath : AfterThreeBgPath);

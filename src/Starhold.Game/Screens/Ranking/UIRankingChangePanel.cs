@@ -23,11 +23,11 @@ public sealed class UIRankingChangePanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        _rankText = node.Find("BackGround/Text")?.GetComponent<Text>();
-        _tipText = node.Find("BackGround/TipText")?.GetComponent<Text>();
-        _upImage = node.Find("BackGround/Arrow/RankUpImage");
-        _downImage = node.Find("BackGround/Arrow/RankDownImage");
-        _sureButton = node.Find("BackGround/SureButton");
+        _rankText = node.Part<Text>("BackGround/Text");
+        _tipText = node.Part<Text>("BackGround/TipText");
+        _upImage = node.Part("BackGround/Arrow/RankUpImage");
+        _downImage = node.Part("BackGround/Arrow/RankDownImage");
+        _sureButton = node.Part("BackGround/SureButton");
         Bob(_upImage, -20);
         Bob(_downImage, -200);
         _sureButton?.OnAnimClick(_ => CloseSelf());

@@ -18,10 +18,10 @@ public sealed class UISelfRankItem : BaseScript
     {
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
         var t = transform!;
-        _selfName = t.Find("PlayerContent/Text")?.GetComponent<Text>();
-        _selfSeasonScore = t.Find("ArenaScore/Score")?.GetComponent<Text>();
-        _selfRankNumber = t.Find("RankingTip/Text")?.GetComponent<Text>();
-        _selfRankImage = t.Find("RankingTip")?.GetComponent<Image>();
+        _selfName = t.Part<Text>("PlayerContent/Text");
+        _selfSeasonScore = t.Part<Text>("ArenaScore/Score");
+        _selfRankNumber = t.Part<Text>("RankingTip/Text");
+        _selfRankImage = t.Part<Image>("RankingTip");
     }
 
     /// <summary>Shows the place of <paramref name="info"/>; <paramref name="animDone"/> is not used.</summary>

@@ -33,12 +33,12 @@ public sealed class UIPressBagTips : BaseScript
     private void OnCreated()
     {
         var t = transform;
-        normalBG = t?.Find("normalBG@");
-        goldText = normalBG?.Find("gold/goldnum@")?.GetComponent<Text>();
-        cardText = normalBG?.Find("cards/cardnum@")?.GetComponent<Text>();
-        onlyOneCardBG = t?.Find("onlyOneCardBG@");
-        item = t?.Find("item@");
-        moustList = t?.Find("moustList@");
+        normalBG = t?.Part("normalBG@");
+        goldText = normalBG?.Part<Text>("gold/goldnum@");
+        cardText = normalBG?.Part<Text>("cards/cardnum@");
+        onlyOneCardBG = t?.Part("onlyOneCardBG@");
+        item = t?.Part("item@");
+        moustList = t?.Part("moustList@");
         item?.SetActive(false);
     }
 
@@ -87,10 +87,10 @@ public sealed class UIPressBagTips : BaseScript
             var row = shown < moustList.Children.Count ? moustList.Children[shown] : item.Clone(moustList);
             row.SetActive(true);
             Top(row, shown * RowHeight);
-            if (ItemsInfoDataList.GetData(itemId) is { } card && row.Find("Icon")?.GetComponent<Image>() is { } icon)
+            if (ItemsInfoDataList.GetData(itemId) is { } card && row.Part<Image>("Icon") is { } icon)
                 icon.Sprite = UIManager.GetInstance().LoadPersistenceSprie(card.ItemIcon);
-            if (row.Find("num")?.GetComponent<Text>() is { } num) num.Value = "x" + count.ToString(CultureInfo.InvariantCulture);
-            if (row.Find("cardpz")?.GetComponent<Text>() is { } word) word.Value = QualityWord(quality);
+            if (row.Part<Text>("num") is { } num) num.Value = "x" + count.ToString(CultureInfo.InvariantCulture);
+            if (row.Part<Text>("cardpz") is { } word) word.Value = QualityWord(quality);
             shown++;
         }
         return shown;

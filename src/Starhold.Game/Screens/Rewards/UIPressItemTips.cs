@@ -3,7 +3,6 @@ using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Rewards;
@@ -23,9 +22,9 @@ public sealed class UIPressItemTips : BaseScript
 
     private void OnCreated()
     {
-        icon = transform?.Find("icon@")?.GetComponent<Image>();
-        nameText = transform?.Find("name@")?.GetComponent<Text>();
-        numText = transform?.Find("num@")?.GetComponent<Text>();
+        icon = transform?.Part<Image>("icon@");
+        nameText = transform?.Part<Text>("name@");
+        numText = transform?.Part<Text>("num@");
     }
 
     /// <summary>

@@ -24,9 +24,9 @@ public sealed partial class UISeasonRewardPanel
         var claimed = HotUtil.IsGet(isVip ? p.IsGetVIPSeasonReward : p.IsGetSeasonReward, i);
         var itemId = isVip ? row.SpecialRe : row.NormalRe;
         var amount = isVip ? row.SpecialNum : row.NormalNum;
-        var lockNode = cell.Find("lock");
-        var isGet = cell.Find("isGet");
-        var canGet = cell.Find("canGet");
+        var lockNode = cell.Part("lock");
+        var isGet = cell.Part("isGet");
+        var canGet = cell.Part("canGet");
         isGet?.SetActive(claimed);
         canGet?.SetActive(false);
         if (claimed) lockNode?.SetActive(false);
@@ -37,8 +37,8 @@ public sealed partial class UISeasonRewardPanel
             canGet?.SetActive(unlocked);
         }
         var item = ItemsInfoDataList.GetData(itemId);
-        var icon = cell.Find("icon")?.GetComponent<Image>();
-        var spin = cell.Find("spin");
+        var icon = cell.Part<Image>("icon");
+        var spin = cell.Part("spin");
         if (item?.ItemType == ITEMTYPE.expression && spin != null)
         {
             icon?.Node.SetActive(false);
@@ -51,7 +51,7 @@ public sealed partial class UISeasonRewardPanel
             icon?.Node.SetActive(true);
             if (icon != null && item?.ItemIcon is { Length: > 0 } path) icon.GetPngSprite(path);
         }
-        if (cell.Find("numText")?.GetComponent<Text>() is { } num) num.Value = amount == 1 ? "" : amount.ToString(CultureInfo.InvariantCulture);
+        if (cell.Part<Text>("numText") is { } num) num.Value = amount == 1 ? "" : amount.ToString(CultureInfo.InvariantCulture);
         var reward = new PackageItemData { count = amount, ItemsInfoData = item };
         var package = item?.ItemType == ITEMTYPE.package ? PackageInfoDataList.GetDataByItemId(itemId) : null;
         cell.OnAnimClick(_ => Claim(cell, i, isVip, reward, package));
@@ -65,28 +65,28 @@ public sealed partial class UISeasonRewardPanel
             UITemplate.ShowInfoTips(AlreadyClaimed);
             return;
         }
-        if (cell.Find("lock") is { ActiveSelf: true })
+        if (cell.Part("lock") is { ActiveSelf: true })
         {
             if (!isVip || p.IsVip) UITemplate.ShowInfoTips(Locked);
-            var at = cell.Find("showRoot") ?? cell;
+            var at = cell.Part("showRoot") ?? cell;
             if (package != null) UITemplate.ShowUIPressBagTips(package, at, 0);
-            else if (reward.ItemsInfoData?.ItemType == ITEMTYPE.expression && cell.Find("spin") is { } spin) UIManager.GetInstance().PlayExpressionSkeletonAnim(spin);
+            else if (reward.ItemsInfoData?.ItemType == ITEMTYPE.expression && cell.Part("spin") is { } spin) UIManager.GetInstance().PlayExpressionSkeletonAnim(spin);
             else if (reward.ItemsInfoData != null) UITemplate.ShowUIPressItemTips(reward.ItemsInfoData, reward.count, at);
             return;
         }
-        if (cell.Find("isGet") is { ActiveSelf: true }) return;
+        if (cell.Part("isGet") is { ActiveSelf: true }) return;
         if (isVip) APIReponseUtil.ReqGetVipSeasonReward(i, GetiItemCB, [cell, reward]);
         else APIReponseUtil.ReqGetSeasonReward(i, GetiItemCB, [cell, reward]);
-        if (HotUtil.IsGet(isVip ? p.IsGetSeasonReward : p.IsGetVIPSeasonReward, i)) cell.Parent?.Parent?.Find("root/level/effect")?.SetActive(false);
-        cell.Find("isGet")?.SetActive(true);
-        cell.Find("canGet")?.SetActive(false);
+        if (HotUtil.IsGet(isVip ? p.IsGetSeasonReward : p.IsGetVIPSeasonReward, i)) cell.Parent?.Parent?.Part("root/level/effect")?.SetActive(false);
+        cell.Part("isGet")?.SetActive(true);
+        cell.Part("canGet")?.SetActive(false);
     }
 
     public void GetiItemCB(object?[] args)
     {
         if (args.Length < 1 || args[0] is not Node { Exists: true } cell) return;
-        cell.Find("isGet")?.SetActive(true);
-        cell.Find("canGet")?.SetActive(false);
+        cell.Part("isGet")?.SetActive(true);
+        cell.Part("canGet")?.SetActive(false);
         UITemplate.ShowCoinAnimation(0, cell, 1);
     }
 }

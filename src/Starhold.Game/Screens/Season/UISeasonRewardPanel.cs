@@ -37,37 +37,37 @@ public sealed partial class UISeasonRewardPanel : UIBase
     {
         account = UIGameManager.GetPlayer();
         var node = sceneObject!;
-        var scrollNode = node.FindDeep("ItemScroll@");
+        var scrollNode = node.PartDeep("ItemScroll@");
         itemScroll = scrollNode?.GetComponent<ScrollView>();
-        releaseLevel = scrollNode?.FindDeep("ReleaseLevel@");
-        itemLast = scrollNode?.FindDeep("itemLast@");
-        item = scrollNode?.FindDeep("item@");
-        content = scrollNode?.Find("Viewport/Content@");
-        var top = node.FindDeep("TopPage@");
-        tip = node.FindDeep("DownPage")?.Find("Tip@");
-        downPos = node.FindDeep("DownPage")?.Find("DownPos@");
-        unLockPanel = node.FindDeep("UnLockPanel@");
+        releaseLevel = scrollNode?.PartDeep("ReleaseLevel@");
+        itemLast = scrollNode?.PartDeep("itemLast@");
+        item = scrollNode?.PartDeep("item@");
+        content = scrollNode?.Part("Viewport/Content@");
+        var top = node.PartDeep("TopPage@");
+        tip = node.PartDeep("DownPage")?.Part("Tip@");
+        downPos = node.PartDeep("DownPage")?.Part("DownPos@");
+        unLockPanel = node.Part("UnLockPanel@");
         item?.SetActive(false);
         itemLast?.SetActive(false);
         unLockPanel?.SetActive(false);
-        node.FindDeep("DownPage")?.Find("CloseButton@")?.OnAnimClick(_ => CloseSelf());
+        node.PartDeep("DownPage")?.Part("CloseButton@")?.OnAnimClick(_ => CloseSelf());
         var bus = EventBus.Current;
         bus.Register(APIPlayer.SeasonRewardUnlockLevelChangeEvent, this, nameof(onSeasonRewardCanGetLevelChanged));
         bus.Register(APIPlayer.IsVipChangeEvent, this, nameof(Event_IsVip_Change));
         var p = account;
-        if (top?.Find("LevelBtn@/LevelText@")?.GetComponent<Text>() is { } level) level.Value = p.SeasonRewardLevel.ToString(CultureInfo.InvariantCulture);
-        top?.FindDeep("TransformSlider@")?.GetComponent<TransformSlider>()?.SetValue(p.SeasonRewardScore);
-        if (top?.Find("Season@")?.GetComponent<Text>() is { } season)
+        if (top?.Part<Text>("LevelBtn@/LevelText@") is { } level) level.Value = p.SeasonRewardLevel.ToString(CultureInfo.InvariantCulture);
+        top?.PartDeep<TransformSlider>("TransformSlider@")?.SetValue(p.SeasonRewardScore);
+        if (top?.Part<Text>("Season@") is { } season)
             season.Value = GlobleLanguage.getInfo(SeasonWord) + " " + p.SeasonCount.ToString(CultureInfo.InvariantCulture);
-        top?.Find("SeasonTime/timer@")?.GetComponent<UITimerCtl>()?.SetTimer(p.SeasonEndTime - UIGameManager.ServerTimestamp, null);
+        top?.Part<UITimerCtl>("SeasonTime/timer@")?.SetTimer(p.SeasonEndTime - UIGameManager.ServerTimestamp, null);
         initAllItems();
         itemScroll?.OnValueChanged.AddListener(ScrollValueChange);
         if (tip != null) Tip_oldPos = tip.LocalPosition;
-        unLockPanel?.Find("Mask@")?.OnAnimClick(_ => unLockPanel.SetActive(false));
-        unLockPanel?.Find("CloseBtn@")?.OnAnimClick(_ => unLockPanel.SetActive(false));
-        releaseLevel?.Find("ReleaseLevelBtn@")?.OnAnimClick(_ => unLockPanel?.SetActive(true));
-        unLockPanel?.Find("OKBtn@")?.OnAnimClick(_ => BuyLevel().Forget(nameof(UISeasonRewardPanel)));
-        if (top?.Find("LevelBtn@") is { } levelBtn && levelBtn.Find("tipsRoot@") is { } tipsRoot)
+        node.Part("UnLockPanel@/Mask@")?.OnAnimClick(_ => unLockPanel?.SetActive(false));
+        node.Part("UnLockPanel@/CloseBtn@")?.OnAnimClick(_ => unLockPanel?.SetActive(false));
+        releaseLevel?.Part("ReleaseLevelBtn@")?.OnAnimClick(_ => unLockPanel?.SetActive(true));
+        node.Part("UnLockPanel@/OKBtn@")?.OnAnimClick(_ => BuyLevel().Forget(nameof(UISeasonRewardPanel)));
+        if (top?.Part("LevelBtn@") is { } levelBtn && levelBtn.Part("tipsRoot@") is { } tipsRoot)
             levelBtn.OnAnimClick(_ => UITemplate.ShowUITextInfoTips(LevelTip, tipsRoot, PivotPOS.DOWN));
         timerManager.GetInstance().addTimer(0.1f, (_, _) =>
         {
@@ -85,9 +85,9 @@ public sealed partial class UISeasonRewardPanel : UIBase
             var row = item.Clone(content);
             row.Name = i.ToString(CultureInfo.InvariantCulture);
             AllItems.Add(row);
-            row.Find("root/level/frist")?.SetActive(i == 0);
-            row.Find("root/level/num")?.SetActive(i != 0);
-            if (row.Find("root/level/num/Text")?.GetComponent<Text>() is { } num) num.Value = i.ToString(CultureInfo.InvariantCulture);
+            row.Part("root/level/frist")?.SetActive(i == 0);
+            row.Part("root/level/num")?.SetActive(i != 0);
+            if (row.Part<Text>("root/level/num/Text") is { } num) num.Value = i.ToString(CultureInfo.InvariantCulture);
             if (i == p.SeasonRewardUnlockLevel && releaseLevel != null)
             {
                 releaseLevel.SetParent(content);
@@ -95,11 +95,11 @@ public sealed partial class UISeasonRewardPanel : UIBase
                 releaseLevel.SetActive(true);
             }
             var locked = i > p.SeasonRewardUnlockLevel;
-            row.Find("root/bg/an")?.SetActive(locked);
-            row.Find("root/bg/liang")?.SetActive(!locked);
-            row.Find("root/level/effect")?.SetActive(!locked && (!HotUtil.IsGet(p.IsGetSeasonReward, i) || !HotUtil.IsGet(p.IsGetVIPSeasonReward, i)));
-            if (row.Find("root/FreeItem") is { } free) initItem(free, rows[i], i, false);
-            if (row.Find("root/VipItem") is { } vip) initItem(vip, rows[i], i, true);
+            row.Part("root/bg/an")?.SetActive(locked);
+            row.Part("root/bg/liang")?.SetActive(!locked);
+            row.Part("root/level/effect")?.SetActive(!locked && (!HotUtil.IsGet(p.IsGetSeasonReward, i) || !HotUtil.IsGet(p.IsGetVIPSeasonReward, i)));
+            if (row.Part("root/FreeItem") is { } free) initItem(free, rows[i], i, false);
+            if (row.Part("root/VipItem") is { } vip) initItem(vip, rows[i], i, true);
             row.SetActive(true);
         }
         // With every level unlocked the unlock button has no row to follow.
@@ -176,10 +176,10 @@ public sealed partial class UISeasonRewardPanel : UIBase
         PassInfoData? row = null;
         foreach (var r in PassInfoDataList.GetList()) if (r.PassID == value) { row = r; break; }
         var item = row == null ? null : ItemsInfoDataList.GetData(row.SpecialRe);
-        if (tip.Find("Text")?.GetComponent<Text>() is { } text)
+        if (tip.Part<Text>("Text") is { } text)
             text.Value = GlobleLanguage.getInfo(LevelWord) + value.ToString(CultureInfo.InvariantCulture) + "：" + GlobleLanguage.getInfo(item?.ItemName ?? "");
-        var icon = tip.Find("itemIcon")?.GetComponent<Image>();
-        var spin = tip.Find("spin");
+        var icon = tip.Part<Image>("itemIcon");
+        var spin = tip.Part("spin");
         if (item?.ItemType == ITEMTYPE.expression && spin != null)
         {
             icon?.Node.SetActive(false);

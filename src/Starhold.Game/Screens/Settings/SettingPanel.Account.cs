@@ -22,7 +22,7 @@ public sealed partial class SettingPanel
         Action<Action<string>> SignIn, string Event, string Action, GALogType Log)
     {
         public Node? Button;
-        public Node? Marker => Button?.Find("isBanding");
+        public Node? Marker => Button?.Part("isBanding");
     }
 
     private Provider[] providers = [];
@@ -32,9 +32,9 @@ public sealed partial class SettingPanel
         var sdk = Foundation.HotFix.GetInstance<SDKManager>.Instance();
         providers =
         [
-            new(Google, "Google", p => p.BindGoogleID, (p, v) => p.BindGoogleID = v, sdk.GoogleSignIn, "BINDING_GOOGLEPLAY", "SUCCESS", GALogType.DEBUG) { Button = account?.Find("GoogleBandingBtn@") },
-            new(Apple, "Apple", p => p.BindAppleID, (p, v) => p.BindAppleID = v, sdk.SignInWithApple, "apple_login", "", GALogType.DEBUG) { Button = account?.Find("AppleBandingBtn@") },
-            new(Facebook, "Facebook", p => p.BindFacebookID, (p, v) => p.BindFacebookID = v, sdk.FaceBookSignIn, "BINDING_FACEBOOK", "SUCCESS", GALogType.UILOGIC) { Button = account?.Find("FacebookBandingBtn@") },
+            new(Google, "Google", p => p.BindGoogleID, (p, v) => p.BindGoogleID = v, sdk.GoogleSignIn, "BINDING_GOOGLEPLAY", "SUCCESS", GALogType.DEBUG) { Button = account?.Part("GoogleBandingBtn@") },
+            new(Apple, "Apple", p => p.BindAppleID, (p, v) => p.BindAppleID = v, sdk.SignInWithApple, "apple_login", "", GALogType.DEBUG) { Button = account?.Part("AppleBandingBtn@") },
+            new(Facebook, "Facebook", p => p.BindFacebookID, (p, v) => p.BindFacebookID = v, sdk.FaceBookSignIn, "BINDING_FACEBOOK", "SUCCESS", GALogType.UILOGIC) { Button = account?.Part("FacebookBandingBtn@") },
         ];
         if (gameIdText != null) gameIdText.Value = player?.Userid ?? "";
         if (versionText != null) versionText.Value = "v." + CurrentBundleVersion.version;
@@ -50,15 +50,15 @@ public sealed partial class SettingPanel
             provider.Button?.OnAnimClick(_ => BindingClick(provider));
         }
         InitBandingAccount();
-        account?.Find("exitBtn@")?.OnAnimClick(_ => ExitClick());
-        account?.Find("destoryAccountBtn@")?.OnAnimClick(_ => DeleteClick());
-        account?.Find("PlayerBtns/usesBtn@")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIPrivacyPolicyPanel, false));
-        account?.Find("PlayerBtns/PrivacyPolicyBtn@")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIPrivacyPolicyPanel, true));
+        account?.Part("exitBtn@")?.OnAnimClick(_ => ExitClick());
+        account?.Part("destoryAccountBtn@")?.OnAnimClick(_ => DeleteClick());
+        account?.Part("PlayerBtns/usesBtn@")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIPrivacyPolicyPanel, false));
+        account?.Part("PlayerBtns/PrivacyPolicyBtn@")?.OnAnimClick(_ => UIManager.GetInstance().ShowPanel(UIName.UIPrivacyPolicyPanel, true));
         // Help and community open the community page; without one configured they would do nothing.
         var community = GameStart.IsWebAddress(ServiceData.Group, out _);
         foreach (var name in new[] { "PlayerBtns/CallcenterBtn@", "PlayerBtns/CommunityBtn@" })
         {
-            var button = account?.Find(name);
+            var button = account?.Part(name);
             button?.SetActive(community);
             button?.OnAnimClick(_ => OpenCommunity());
         }

@@ -41,25 +41,25 @@ public sealed partial class SettingPanel : UIBase
     {
         player = UIGameManager.GetPlayer();
         var node = sceneObject!;
-        pageRoot = node.Find("root/page@");
-        game = pageRoot?.Find("game@");
-        option = pageRoot?.Find("option@");
-        account = pageRoot?.Find("account@");
-        gameBtn = node.Find("root/btnRoot/gameBtn@")?.GetComponent<UITabEx>();
-        optionBtn = node.Find("root/btnRoot/optionBtn@")?.GetComponent<UITabEx>();
-        accountBtn = node.Find("root/btnRoot/accountBtn@")?.GetComponent<UITabEx>();
-        versionText = node.Find("root/version@")?.GetComponent<Text>();
-        gaoBtn = game?.Find("picturequality@/AllBtn/gaoBtn@")?.GetComponent<UITabEx>();
-        zhongBtn = game?.Find("picturequality@/AllBtn/zhongBtn@")?.GetComponent<UITabEx>();
-        diBtn = game?.Find("picturequality@/AllBtn/diBtn@")?.GetComponent<UITabEx>();
-        musicSwitch = game?.Find("backgroundMusic@/SwitchBtn@");
-        effectSwitch = game?.Find("effectMusic@/SwitchBtn@");
-        curLanguageText = game?.Find("language@/cur@")?.GetComponent<Text>();
-        changeLanguage = node.Find("ChangeLanguage@");
-        gameIdText = account?.Find("GameIdTxt@")?.GetComponent<Text>();
+        pageRoot = node.Part("root/page@");
+        game = pageRoot?.Part("game@");
+        option = pageRoot?.Part("option@");
+        account = pageRoot?.Part("account@");
+        gameBtn = node.Part<UITabEx>("root/btnRoot/gameBtn@");
+        optionBtn = node.Part<UITabEx>("root/btnRoot/optionBtn@");
+        accountBtn = node.Part<UITabEx>("root/btnRoot/accountBtn@");
+        versionText = node.Part<Text>("root/version@");
+        gaoBtn = game?.Part<UITabEx>("picturequality@/AllBtn/gaoBtn@");
+        zhongBtn = game?.Part<UITabEx>("picturequality@/AllBtn/zhongBtn@");
+        diBtn = game?.Part<UITabEx>("picturequality@/AllBtn/diBtn@");
+        musicSwitch = game?.Part("backgroundMusic@/SwitchBtn@");
+        effectSwitch = game?.Part("effectMusic@/SwitchBtn@");
+        curLanguageText = game?.Part<Text>("language@/cur@");
+        changeLanguage = node.Part("ChangeLanguage@");
+        gameIdText = account?.Part<Text>("GameIdTxt@");
 
-        if (node.Find("mask@") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
-        node.Find("root/closeBtn@")?.OnAnimClick(_ => CloseSelf());
+        if (node.Part("mask@") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Part("root/closeBtn@")?.OnAnimClick(_ => CloseSelf());
         foreach (var (tab, page) in new[] { (gameBtn, game), (optionBtn, option), (accountBtn, account) })
         {
             if (tab == null) continue;
@@ -133,19 +133,19 @@ public sealed partial class SettingPanel : UIBase
 
     public static void OpSwitch(Node? node, bool on)
     {
-        node?.Find("On")?.SetActive(on);
-        node?.Find("Off")?.SetActive(!on);
+        node?.Part("On")?.SetActive(on);
+        node?.Part("Off")?.SetActive(!on);
     }
 
     public void initChangeLanguageEvent()
     {
         InitcurLanagueShow();
-        game?.Find("language@/changeBtn@")?.OnAnimClick(_ => changeLanguage?.SetActive(true));
-        changeLanguage?.Find("root/closeBtn@")?.OnAnimClick(_ => changeLanguage.SetActive(false));
+        game?.Part("language@/changeBtn@")?.OnAnimClick(_ => changeLanguage?.SetActive(true));
+        changeLanguage?.Part("root/closeBtn@")?.OnAnimClick(_ => changeLanguage.SetActive(false));
         foreach (var (button, language) in LanguageButtons)
         {
             var value = language;
-            if (changeLanguage?.Find("root/" + button) is not { } node) continue;
+            if (changeLanguage?.Part("root/" + button) is not { } node) continue;
             // A language the text table does not hold cannot be shown, so it is not offered.
             node.SetActive(GlobleLanguage.allCountry.Contains(value));
             node.OnAnimClick(_ => LanaguageChangeClick(value));

@@ -37,18 +37,18 @@ public sealed class TaskItemChild
         _Task = task;
         taskData = entry;
         this.index = index;
-        taskRoot = row.Find("taskRoot@");
-        title = taskRoot?.Find("title@")?.GetComponent<Text>();
-        des = taskRoot?.Find("des@")?.GetComponent<Text>();
-        value = taskRoot?.Find("value@")?.GetComponent<Slider>();
-        valueText = taskRoot?.Find("valueText@")?.GetComponent<Text>();
-        giftItem = taskRoot?.Find("giftItem@");
-        updateBtn = taskRoot?.Find("updateBtn@");
-        updateTime = row.Find("updateTime@");
-        timer = updateTime?.Find("timer@")?.GetComponent<UITimerCtl>();
-        updatePay = updateTime?.Find("updatePay@");
-        payNum = updatePay?.Find("num@")?.GetComponent<Text>();
-        updateFree = updateTime?.Find("updateFree@");
+        taskRoot = row.Part("taskRoot@");
+        title = taskRoot?.Part<Text>("title@");
+        des = taskRoot?.Part<Text>("des@");
+        value = taskRoot?.Part<Slider>("value@");
+        valueText = taskRoot?.Part<Text>("valueText@");
+        giftItem = taskRoot?.Part("giftItem@");
+        updateBtn = taskRoot?.Part("updateBtn@");
+        updateTime = row.Part("updateTime@");
+        timer = updateTime?.Part<UITimerCtl>("timer@");
+        updatePay = updateTime?.Part("updatePay@");
+        payNum = updatePay?.Part<Text>("num@");
+        updateFree = updateTime?.Part("updateFree@");
         if (entry.taskState == Claimed) showTask_UpdateTime();
         else
         {

@@ -14,10 +14,10 @@ public sealed class UIRefreshTaskPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        if (node.Find("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
-        node.Find("BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
-        node.Find("BackGround/Buttons/Cancel")?.OnAnimClick(_ => CloseSelf());
-        node.Find("BackGround/Buttons/WatchAds")?.OnAnimClick(_ => WatchAds());
+        if (node.Part("Mask") is { } mask) EventInterface.AddOnEvent(mask, _ => CloseSelf());
+        node.Part("BackGround/CloseButton")?.OnAnimClick(_ => CloseSelf());
+        node.Part("BackGround/Buttons/Cancel")?.OnAnimClick(_ => CloseSelf());
+        node.Part("BackGround/Buttons/WatchAds")?.OnAnimClick(_ => WatchAds());
     }
 
     public override void OnShow(object?[] paramsList)

@@ -25,10 +25,10 @@ public sealed class UICooperationAwardItem : BaseScript
     private void OnCreated()
     {
         var t = transform!;
-        _awardNumberText = t.Find("AwardNumberText")?.GetComponent<Text>();
-        _waveNumberText = t.Find("WaveNumberText")?.GetComponent<Text>();
-        _mask = t.Find("Mask");
-        _purchase = t.Find("Purchase");
+        _awardNumberText = t.Part<Text>("AwardNumberText");
+        _waveNumberText = t.Part<Text>("WaveNumberText");
+        _mask = t.Part("Mask");
+        _purchase = t.Part("Purchase");
         t.OnAnimClick(_ => GetAward());
     }
 

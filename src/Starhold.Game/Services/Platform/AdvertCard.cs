@@ -79,13 +79,13 @@ public sealed class AdvertCard : IRewardedVideo
         {
             owner = card;
             started = Runtime.Current.Time.RealNow;
-            if (Node.FindDeep("placement")?.GetComponent<Text>() is { } where) where.Value = GlobleLanguage.getInfo(placement);
-            countdown = Node.FindDeep("countdown")?.GetComponent<Text>();
-            fill = Node.FindDeep("fill")?.GetComponent<Image>();
-            var button = Node.FindDeep("closeBtn");
-            label = button?.FindDeep("label")?.GetComponent<Text>();
+            if (Node.PartDeep<Text>("placement") is { } where) where.Value = GlobleLanguage.getInfo(placement);
+            countdown = Node.PartDeep<Text>("countdown");
+            fill = Node.PartDeep<Image>("fill");
+            var button = Node.PartDeep("closeBtn");
+            label = button?.PartDeep<Text>("label");
             if (label != null) label.Value = GlobleLanguage.getInfo(SkipText);
-            EventInterface.AddOnEvent(Node.FindDeep("screen"), _ => owner?.Clicked?.Invoke());
+            EventInterface.AddOnEvent(Node.PartDeep("screen"), _ => owner?.Clicked?.Invoke());
             EventInterface.AddOnEvent(button, _ => owner?.Finish(Node));
             Tick();
         }

@@ -17,8 +17,8 @@ public sealed class CanvasLoadingPanel : BaseScript
     {
         if (isInit) return;
         isInit = true;
-        TipText = transform?.Find("TipText@")?.GetComponent<Text>();
-        loadingInfo = transform?.Find("loadingInfo@")?.GetComponent<Text>();
+        TipText = transform?.Part<Text>("TipText@");
+        loadingInfo = transform?.Part<Text>("loadingInfo@");
     }
 
     private void OnCreated() => initRoot();

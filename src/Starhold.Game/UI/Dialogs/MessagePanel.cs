@@ -38,15 +38,15 @@ public sealed class MessagePanel : UIBase
             sceneObject.SetParent(common, false);
             sceneObject.Relayout();
         }
-        root = sceneObject!.Find("root");
+        root = sceneObject!.Part("root");
         if (root != null) root.TweenScale(1f, 0.3).SetEase(Ease.OutBack).SetTarget(root);
-        cancelBtn = root?.Find("cancelBtn");
-        OKBtn = root?.Find("OKBtn");
-        closeBtn = root?.Find("closeBtn");
-        OneBtn = root?.Find("OneBtn");
+        cancelBtn = root?.Part("cancelBtn");
+        OKBtn = root?.Part("OKBtn");
+        closeBtn = root?.Part("closeBtn");
+        OneBtn = root?.Part("OneBtn");
         foreach (var button in new[] { cancelBtn, OKBtn, closeBtn, OneBtn }) EventInterface.AddOnEvent(button, Click);
-        titleText = root?.FindDeep("titleText")?.GetComponent<Text>();
-        ContentsText = root?.FindDeep("ContentsText")?.GetComponent<Text>();
+        titleText = root?.PartDeep<Text>("titleText");
+        ContentsText = root?.PartDeep<Text>("ContentsText");
     }
 
     /// <summary>Keeps the callbacks and the translated texts, and shows them when the box exists.</summary>
@@ -81,7 +81,7 @@ public sealed class MessagePanel : UIBase
 
     private static void SetLabel(Node? button, string? text)
     {
-        if (button?.Find("Text")?.GetComponent<Text>() is { } label && text != null) label.Value = text;
+        if (button?.Part<Text>("Text") is { } label && text != null) label.Value = text;
     }
 
     /// <summary>A button: the cancel, close and single buttons run the cancel callback, OK the OK callback; then the box closes.</summary>

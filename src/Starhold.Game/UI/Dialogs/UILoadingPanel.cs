@@ -50,13 +50,13 @@ public sealed class UILoadingPanel : UIBase
     private void initRoot()
     {
         var t = sceneObject!;
-        TipText = t.Find("TipText@")?.GetComponent<Text>();
-        loadingInfo = t.Find("loadingInfo@")?.GetComponent<Text>();
-        roomPsw = t.Find("roomPsw@")?.GetComponent<Text>();
-        cancel = t.Find("cancel@");
-        seachRoot = t.Find("seachRoot@");
-        seachRoot_icon = t.Find("seachRoot@/icon@");
-        seachRoot_infos = t.Find("seachRoot@/infos@")?.GetComponent<Text>();
+        TipText = t.Part<Text>("TipText@");
+        loadingInfo = t.Part<Text>("loadingInfo@");
+        roomPsw = t.Part<Text>("roomPsw@");
+        cancel = t.Part("cancel@");
+        seachRoot = t.Part("seachRoot@");
+        seachRoot_icon = t.Part("seachRoot@/icon@");
+        seachRoot_infos = t.Part<Text>("seachRoot@/infos@");
     }
 
     public override void OnShow(object?[] paramsList)

@@ -21,10 +21,10 @@ public sealed class UIWaitRequestPanel : UIBase
 
     protected internal override void OnCreated()
     {
-        _mask = sceneObject?.Find("Mask");
-        _waitMask = sceneObject?.Find("WaitMask");
-        _closeButton = sceneObject?.Find("RequestFail/BackGround/SureButton");
-        _requestFail = sceneObject?.Find("RequestFail");
+        _mask = sceneObject?.Part("Mask");
+        _waitMask = sceneObject?.Part("WaitMask");
+        _closeButton = sceneObject?.Part("RequestFail/BackGround/SureButton");
+        _requestFail = sceneObject?.Part("RequestFail");
         EventInterface.AddOnEventAnimBtn(_closeButton, CloseSelf);
     }
 

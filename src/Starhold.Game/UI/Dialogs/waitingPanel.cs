@@ -9,7 +9,7 @@ public sealed class waitingPanel : UIBase
     public Text? showText;
     public string msg = "";
 
-    protected internal override void OnCreated() => showText = sceneObject?.Find("showText")?.GetComponent<Text>();
+    protected internal override void OnCreated() => showText = sceneObject?.Part<Text>("showText");
 
     /// <summary>Keeps the translation of <paramref name="showMessage"/> and shows it.</summary>
     public void ShowInfo(string showMessage)

@@ -6,7 +6,6 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Rewards;
 
 namespace Starhold.Game.UI;
@@ -43,15 +42,15 @@ public class UIItemIcon : BaseScript
     private void OnCreated()
     {
         var t = transform!;
-        canGet = t.Find("canGet@");
-        icon = t.Find("icon@")?.GetComponent<Image>();
-        num = t.Find("num@")?.GetComponent<Text>();
-        getOver = t.Find("getOver@");
-        getExp = t.Find("getExp@");
-        getExp_num = t.Find("getExp@/num@")?.GetComponent<Text>();
-        nullItem = t.Find("nullItem@");
-        tipShowPos = t.Find("tipShowPos@");
-        timer = t.Find("timer@");
+        canGet = t.Part("canGet@");
+        icon = t.Part<Image>("icon@");
+        num = t.Part<Text>("num@");
+        getOver = t.Part("getOver@");
+        getExp = t.Part("getExp@");
+        getExp_num = t.Part<Text>("getExp@/num@");
+        nullItem = t.Part("nullItem@");
+        tipShowPos = t.Part("tipShowPos@");
+        timer = t.Part("timer@");
         _UIPressItemTips = UITemplate._UIPressItemTips;
     }
 

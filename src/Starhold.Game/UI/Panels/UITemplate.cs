@@ -46,19 +46,19 @@ public sealed class UITemplate : UIBase
     protected internal override void OnCreated()
     {
         var t = sceneObject!;
-        TopRoot = t.Find("TopRoot");
-        var tips = t.Find("UIInfoTips");
+        TopRoot = t.Part("TopRoot");
+        var tips = t.Part("UIInfoTips");
         _UIInfoTips = tips?.GetOrAddComponent<UIFloatTips>();
         App.TipQueue.Flush();
-        _UIBagIcon = t.Find("UIBagIcon");
+        _UIBagIcon = t.Part("UIBagIcon");
         tips?.SetActive(true);
-        _UIItemIcon = t.Find("UIItemIcon");
-        _Timer = t.Find("timer");
-        _GemRoot = t.Find("GemRoot");
-        _GoldRoot = t.Find("GoldRoot");
-        _ExpRoot = t.Find("ExpRoot");
-        _JBRoot = t.Find("jbRoot");
-        _SJRoot = t.Find("sjRoot");
+        _UIItemIcon = t.Part("UIItemIcon");
+        _Timer = t.Part("timer");
+        _GemRoot = t.Part("GemRoot");
+        _GoldRoot = t.Part("GoldRoot");
+        _ExpRoot = t.Part("ExpRoot");
+        _JBRoot = t.Part("jbRoot");
+        _SJRoot = t.Part("sjRoot");
         _Timer?.SetActive(false);
         if (_UIItemIcon is { ActiveSelf: true }) _UIItemIcon.SetActive(false);
         _UIPressItemTips = Attach<UIPressItemTips>(t, "UIPressItemTips");
@@ -71,7 +71,7 @@ public sealed class UITemplate : UIBase
     }
 
     private static T? Attach<T>(Node panel, string child) where T : BaseScript =>
-        panel.Find(child) is { } node ? HotUtilStatic.AddScript<T>(node) as T : null;
+        panel.Part(child) is { } node ? HotUtilStatic.AddScript<T>(node) as T : null;
 
     /// <summary>The banner of an updated task.</summary>
     private void OnReqUpDataTask(object?[] args)

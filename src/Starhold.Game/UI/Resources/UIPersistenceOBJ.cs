@@ -1,7 +1,6 @@
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Drawing;
 using Starhold.Engine.Scenes;
-using Starhold.Game.Foundation;
 
 namespace Starhold.Game.UI;
 

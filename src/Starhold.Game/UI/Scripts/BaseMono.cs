@@ -84,7 +84,7 @@ public sealed class BaseMono : Component
     internal Routine StartRoutine(IEnumerator ie)
     {
         routines.RemoveAll(r => !r.IsRunning);
-        var routine = this.StartRoutine(ie);
+        var routine = StartRoutine(ie);
         routines.Add(routine);
         routineNames[routine] = ScriptHooks.IteratorName(ie);
         return routine;

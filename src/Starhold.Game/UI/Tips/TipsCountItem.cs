@@ -21,10 +21,10 @@ public sealed class TipsCountItem : Component
         if (!isinit)
         {
             isinit = true;
-            lvTr = Node.Find("lvBg");
-            honTr = Node.Find("honBg");
-            numTxt_hon = Node.Find("honBg/num")?.GetComponent<Text>();
-            numTxt_lv = Node.Find("lvBg/num")?.GetComponent<Text>();
+            lvTr = Node.Part("lvBg");
+            honTr = Node.Part("honBg");
+            numTxt_hon = Node.Part<Text>("honBg/num");
+            numTxt_lv = Node.Part<Text>("lvBg/num");
         }
         Node.SetActive(num != 0);
         lvTr?.SetActive(!isRed);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Diagnostics;
@@ -7,7 +6,6 @@ using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 
 namespace Starhold.Game.UI;
 
@@ -37,10 +35,10 @@ public sealed class TopTipShow : BaseScript
     /// <summary>Binds the nodes and parks the banner above its place.</summary>
     public void initPosition()
     {
-        tip = transform?.Find("tip@")?.GetComponent<Text>();
-        value = transform?.Find("value@")?.GetComponent<Slider>();
-        des = transform?.Find("des@")?.GetComponent<Text>();
-        valueText = transform?.Find("valueText@")?.GetComponent<Text>();
+        tip = transform?.Part<Text>("tip@");
+        value = transform?.Part<Slider>("value@");
+        des = transform?.Part<Text>("des@");
+        valueText = transform?.Part<Text>("valueText@");
         var node = transform!;
         var height = node.GetComponent<UIRect>()?.SizeDelta.Y ?? 0;
         oldPosY = node.LocalPosition.Y + height + 20;

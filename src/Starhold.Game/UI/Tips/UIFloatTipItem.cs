@@ -44,7 +44,7 @@ public sealed class UIFloatTipItem : Component
 
     private void Bind()
     {
-        _Label ??= Node.Find("label")?.GetComponent<Text>();
+        _Label ??= Node.Part<Text>("label");
         _Bg ??= Node.GetComponent<Image>();
     }
 

@@ -31,8 +31,8 @@ public sealed class UIFloatTips : Component
 
     protected override void OnCreated()
     {
-        _Parent = Node.Find("Anchor");
-        _Template = Node.Find("Anchor/item");
+        _Parent = Node.Part("Anchor");
+        _Template = Node.Part("Anchor/item");
         _Template?.SetActive(false);
     }
 

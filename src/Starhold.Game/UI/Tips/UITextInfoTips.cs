@@ -20,8 +20,8 @@ public sealed class UITextInfoTips : BaseScript
     private void OnCreated()
     {
         _rect = transform?.GetComponent<UIRect>();
-        normalBG = transform?.Find("normalBG@");
-        des = transform?.Find("des@")?.GetComponent<Text>();
+        normalBG = transform?.Part("normalBG@");
+        des = transform?.Part<Text>("des@");
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public sealed class BoxAnimation : Component
 
     public Image? _handleMat;
 
-    protected override void OnEnabled() => _handleMat = Node.Find("BackGround")?.GetComponent<Image>();
+    protected override void OnEnabled() => _handleMat = Node.Part<Image>("BackGround");
 
     protected override void OnFrame()
     {

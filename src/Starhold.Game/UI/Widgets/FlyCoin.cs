@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starhold.Data.CsvData;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;

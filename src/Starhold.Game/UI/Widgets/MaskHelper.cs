@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.World;

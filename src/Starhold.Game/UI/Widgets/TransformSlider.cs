@@ -14,14 +14,19 @@ public sealed class TransformSlider : Component
     public Node? scoreItemRoot;
     public Text? Number;
 
-    protected override void OnCreated()
+    private bool bound;
+
+    /// <summary>Binds the parts at the first value: a template makes its components before their children.</summary>
+    private void Bind()
     {
-        scoreItemRoot = Node.Find("scoreItemRoot");
-        Number = Node.Find("Number")?.GetComponent<Text>();
+        bound = true;
+        scoreItemRoot = Node.Part("scoreItemRoot");
+        Number = Node.Part<Text>("Number");
     }
 
     public void SetValue(int value)
     {
+        if (!bound) Bind();
         var v = Math.Clamp(value, 0, Steps);
         if (Number != null) Number.Value = v.ToString(CultureInfo.InvariantCulture) + "/10";
         if (scoreItemRoot == null) return;

@@ -70,5 +70,5 @@ public sealed class UITimerCtl : Component
         id = 0;
     }
 
-    private void Bind() => text ??= Node.Find("Text")?.GetComponent<Text>();
+    private void Bind() => text ??= Node.Part<Text>("Text");
 }

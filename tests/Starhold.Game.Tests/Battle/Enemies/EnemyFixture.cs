@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Enemies;

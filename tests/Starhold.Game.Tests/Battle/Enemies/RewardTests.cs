@@ -1,5 +1,4 @@
 using Starhold.Data.Remote;
-using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Tests.Battle.Enemies;

@@ -24,8 +24,12 @@ public static class HudScenarios
         for (var i = 0; i < 15; i++) slots.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
         var side = board.AddComponent<LocalController>();
         side.BuildSlots();
-        var info = new RoomUserInfo { sessionId = "me", seed = 9 };
-        info.heros = [.. new[] { 10001, 10002, 10004, 10006, 10008, 10801 }.Select(static id => new BattleHeroInfo { id = id, level = 3 })];
+        var info = new RoomUserInfo
+        {
+            sessionId = "me",
+            seed = 9,
+            heros = [.. new[] { 10001, 10002, 10004, 10006, 10008, 10801 }.Select(static id => new BattleHeroInfo { id = id, level = 3 })]
+        };
         side.Init(info, null);
         director.StagePlayer = side;
         Node? hud = null;

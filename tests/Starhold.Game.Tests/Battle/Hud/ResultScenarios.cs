@@ -1,5 +1,4 @@
 using Starhold.Data.Api;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Hud;
@@ -46,7 +45,18 @@ public static class ResultScenarios
         var bosses = panel.bossList.Children.Where(static b => b.ActiveSelf).Select(static b => b.GetComponent<Image>()!.Sprite).ToList();
         Assert.Equal([portraits[1], portraits[3], portraits[1]], bosses);
         Assert.NotNull(bosses[0]);
-        stage.Picture("cooperation-result");
+        stage.Picture("cooperation-result-bosses");
+
+        // Every boss of the enemy table wears on the result the face the battle display gave it
+        // (the portrait named by its skill type), so no two bosses share one.
+        Data.Battle.CSVData.UseFolder(stage.Runtime.Host.ContentFolder);
+        var table = Data.Battle.CSVData.enemyList!.Where(static e => e.type == 3).ToList();
+        foreach (var boss in table)
+        {
+            var portrait = portraits[CooperationResultPanel.PortraitIndex(boss.id)];
+            Assert.Equal($"Assets/WorkResources/ArtWorks/Image/Battleui/boss_head_{boss.skillType}.png", portrait?.Key);
+        }
+        Assert.Equal(table.Count, table.Select(static b => CooperationResultPanel.PortraitIndex(b.id)).Distinct().Count());
         Assert.Equal([], stage.Errors);
     }
 

@@ -1,5 +1,3 @@
-using Starhold.Game.Battle.ChildLogic;
-using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Roster;
 
 namespace Starhold.Game.Tests.Battle.Roster;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starhold.Data.Battle;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
@@ -9,7 +8,6 @@ using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Match;
-using Starhold.Game.Foundation;
 using Starhold.Game.Tests.UI;
 using Starhold.Game.UI;
 

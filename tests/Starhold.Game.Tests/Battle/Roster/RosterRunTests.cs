@@ -1,5 +1,4 @@
 using Starhold.Data.Battle;
-using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 

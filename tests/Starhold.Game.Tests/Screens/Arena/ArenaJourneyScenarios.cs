@@ -34,7 +34,7 @@ public static class ArenaJourneyScenarios
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
         stage.SkipTutorial();
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null)) return ["no hall", .. stage.Errors];
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         if (stage.Panel(UIName.UISevenSignInPanel) is { SelfActive: true } sign) sign.CloseSelf();
         var player = UIGameManager.GetPlayer();
 
@@ -137,7 +137,7 @@ public static class ArenaJourneyScenarios
         stage.SkipTutorial();
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null && player.Nickname != firstName, 30))
             return [.. seen, "no second hall", .. stage.Errors];
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         if (stage.Panel(UIName.UISevenSignInPanel) is { SelfActive: true } third) third.CloseSelf();
         stage.Driver.Step(30);
         stage.Driver.Click(ChallengePanel.instance!.AllSeasonButton!.Path);

@@ -1,7 +1,6 @@
 using Starhold.Game.Tests.Support;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
-using Starhold.Server.Rules;
 using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Screens.Arena;

@@ -26,7 +26,7 @@ public static class HallGuideScenarios
         if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return Fail("no login screen");
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null)) return Fail("no hall");
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         stage.Driver.Step(30);
 
         var player = UIGameManager.GetPlayer();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
@@ -29,7 +28,7 @@ public static class HallScenarios
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null)) return ["no hall", ErrorLine(stage)];
         var hall = (HallPanel)stage.Panel(UIName.HallPanel)!;
         // The loading cover lifts a moment after the hall is made.
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         seen.Add(string.Join(",", hall.PageObjects.Select(p => p?.Name)));
         seen.Add(hall.selectIndex.ToString(CultureInfo.InvariantCulture));
         stage.Picture("hall-battle-page");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Starhold.Engine.Input;
 using Starhold.Engine.UI;
@@ -59,7 +58,7 @@ public static class TapAndBackScenarios
     private static Engine.Scenes.Node? Reachable(BootStage stage, InputSystem input, Random dice)
     {
         var buttons = new List<Button>();
-        GameStart.uIRoot?.Parent?.GetComponentsInChildren(buttons);
+        GameStart.UIRoots?.GetComponentsInChildren(buttons);
         buttons.RemoveAll(b => !b.Interactable || !b.Node.ActiveInHierarchy);
         for (var i = 0; i < 12 && buttons.Count > 0; i++)
         {

@@ -1,4 +1,3 @@
-using Starhold.Engine.UI;
 using Starhold.Game.Screens.Heroes;
 
 namespace Starhold.Game.Tests.Heroes;

@@ -138,7 +138,7 @@ public static class HeroScenarios
                 && stage.Panel(UIName.UILoadingPanel) is not { SelfActive: true }))
         && (stage.Panel(UIName.HallPanel) is { SelfActive: true } || Login(stage))
         // The hall lifts the loading overlay a moment after it opens; taps go to the overlay until then.
-        && stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        && stage.Until(() => Starhold.Game.App.GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
     private static bool Login(BootStage stage)
     {

@@ -3,7 +3,6 @@ using Starhold.Engine.Scenes;
 using Starhold.Game.App;
 using Starhold.Game.Screens.Heroes;
 using Starhold.Game.Tests.UI;
-using Starhold.Game.UI;
 using AppRoot = Starhold.Game.App.App;
 
 namespace Starhold.Game.Tests.Heroes;

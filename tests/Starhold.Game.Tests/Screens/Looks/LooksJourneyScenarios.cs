@@ -129,7 +129,7 @@ public static class LooksJourneyScenarios
     {
         using var stage = new BootStage(data, new Uri(server));
         if (!Hall(stage)) return ["no hall", Failures(stage)];
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         stage.Driver.Click(Game.Screens.Hall.ChallengePanel.instance!.fightBtn!.Path);
         if (!stage.Until(() => Game.Battle.Match.GameManager.Instance is { controlStart: true }, 60)) return ["no match", Failures(stage)];
         var gm = Game.Battle.Match.GameManager.Instance!;

@@ -109,9 +109,11 @@ public static class LooksScenarios
         Assert.Equal(1, stage.App.WaitRequestTimes);
         stage.Stage.UntilReady(() => page.CurrentPreview.Sprite != castle && page.CurrentPreview.Sprite != null);
 
-        // The refusal is shown in a message box; once it is closed the page shows the server's choice again.
+        // The refusal is shown in a message box once the resends are spent; once it is closed the page
+        // shows the server's choice again. The resends wait on the real clock, moved on here faster than the frames.
         stage.Stage.UntilReady(() =>
         {
+            stage.Stage.Host.RealSeconds += 0.1;
             if (stage.Stage.Manager.GetUI(nameof(MessagePanel)) is MessagePanel { SelfActive: true } box) box.CloseSelf();
             return page._battleSkinItems[0]._useTip!.ActiveSelf;
         });

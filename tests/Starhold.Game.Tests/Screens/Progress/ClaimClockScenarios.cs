@@ -121,7 +121,7 @@ public static class ClaimClockScenarios
         stage.SkipTutorial();
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null, 60))
             throw new InvalidOperationException("no hall: " + stage.Manager.GetCurShowPanel()?.GetType().Name + " " + string.Join(" | ", stage.Errors));
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         stage.Driver.Step(30);
         if (stage.Panel(UIName.UISevenSignInPanel) is { SelfActive: true } sign) sign.CloseSelf();
         stage.Driver.Step(5);

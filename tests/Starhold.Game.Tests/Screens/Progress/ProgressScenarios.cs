@@ -25,7 +25,7 @@ public static class ProgressScenarios
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
         stage.SkipTutorial();
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null)) return ["no hall", ErrorLine(stage)];
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
         var page = ChallengePanel.instance!;
         // The sign-in may open by itself at the first entry of the day.
         Close(stage, UIName.UISevenSignInPanel);

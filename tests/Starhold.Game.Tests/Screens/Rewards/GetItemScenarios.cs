@@ -67,6 +67,47 @@ public static class GetItemScenarios
         Assert.Equal([], stage.Errors);
     }
 
+    /// <summary>Every kind of goods list, through both forms of the reward application, ends in its callback exactly once.</summary>
+    public static void EveryPathEndsInItsCallback()
+    {
+        using var stage = new PanelStage();
+        var player = UIGameManager.GetPlayer();
+        player.Coin = 0;
+        player.HeroList = [];
+        // (goods, package, credited coins): none, several loose lines, one line that cannot be shown, a
+        // chest (credited as it is skipped), one gold line.
+        (List<OnReqOpenPackage> Goods, int Package, long Coins)[] cases =
+        [
+            ([], APIReponseUtil.NoPackage, 0),
+            ([new(13001, 5), new(13001, 7)], APIReponseUtil.NoPackage, 12),
+            ([new(99999, 1)], APIReponseUtil.NoPackage, 0),
+            ([new(13001, 3)], 101, 3),
+            ([new(13001, 9)], APIReponseUtil.NoPackage, 9),
+        ];
+        foreach (var arrayForm in (bool[])[false, true])
+        {
+            foreach (var (goods, package, coins) in cases)
+            {
+                var runs = 0;
+                var before = player.Coin;
+                if (arrayForm) APIReponseUtil.OpenGoods(goods, package, args => runs += args.Length == 1 && "obj".Equals(args[0]) ? 1 : 100, ["obj"]);
+                else APIReponseUtil.OpenGoods(goods, package, () => runs++);
+                stage.Step();
+                if (stage.Manager.GetUI(UIName.GetItemPanel) is GetItemPanel panel)
+                {
+                    Assert.Equal(0, runs);
+                    stage.Run(1.5);
+                    Close(stage, panel);
+                }
+                if (stage.Manager.GetUI(UIName.OpenBagPanel) is OpenBagPanel bag) bag.CloseSelf();
+                stage.Run(1);
+                Assert.True(runs == 1, $"{goods.Count} lines of package {package} ran the callback {runs} times");
+                Assert.Equal(before + coins, player.Coin);
+            }
+        }
+        Assert.All(stage.Errors, e => Assert.Equal(APIReponseUtil.SeveralLooseGoodsLog, e));
+    }
+
     private static GetItemPanel Shown(PanelStage stage)
     {
         stage.Step();

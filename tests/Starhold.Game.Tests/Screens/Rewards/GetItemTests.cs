@@ -10,4 +10,11 @@ public sealed class GetItemTests
         using var run = new IsolatedRun(typeof(GetItemScenarios));
         run.Invoke(nameof(GetItemScenarios.EachKind));
     }
+
+    [Fact]
+    public void Every_path_of_the_reward_application_ends_in_its_callback_once()
+    {
+        using var run = new IsolatedRun(typeof(GetItemScenarios));
+        run.Invoke(nameof(GetItemScenarios.EveryPathEndsInItsCallback));
+    }
 }

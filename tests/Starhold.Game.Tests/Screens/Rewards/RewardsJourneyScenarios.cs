@@ -156,6 +156,8 @@ public static class RewardsJourneyScenarios
             if (stage.Panel(UIName.UIStoreBuyPanel) is { } open) open.CloseSelf();
             stage.Until(() => stage.Panel(UIName.UIStoreBuyPanel) == null);
             Step("paid " + kind, item.PayType == PayType.Free || (player.Coin, player.Diamond) != before);
+            var spent = kind is "daily" or "emoticon";
+            Step(kind + (spent ? " marked bought" : " still for sale"), (item.WasBuy == 1) == spent && Cell(cell)!.WasBuy == spent);
         }
         stage.Driver.Step(60);
         stage.Picture("rewards-store-bought");
@@ -244,7 +246,7 @@ public static class RewardsJourneyScenarios
         stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
         stage.SkipTutorial();
         step("hall", stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null));
-        stage.Until(() => GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
     }
 
     /// <summary>Whether what the client holds is what a fresh login returns (a difference throws, naming it).</summary>

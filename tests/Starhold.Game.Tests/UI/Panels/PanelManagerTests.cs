@@ -1,6 +1,3 @@
-using Starhold.Engine.UI;
-using Starhold.Game.App;
-using Starhold.Game.Services;
 using Starhold.Game.UI;
 using Starhold.Testing;
 

@@ -7,7 +7,6 @@ using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Battle.Path;
-using Starhold.Game.UI;
 
 namespace Starhold.Game.Tests.UI.Pictures;
 

@@ -6,7 +6,6 @@ using Starhold.Engine.UI;
 using Starhold.Engine.World;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Rewards;
 using Starhold.Game.UI;
 

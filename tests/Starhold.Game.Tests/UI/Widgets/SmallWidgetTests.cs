@@ -1,4 +1,3 @@
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.UI;
 

@@ -1,12 +1,9 @@
 using System.Numerics;
 using Starhold.Data.Api;
 using Starhold.Data.CsvData;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
-using Starhold.Game.Screens.Rewards;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Tests.UI.Widgets;

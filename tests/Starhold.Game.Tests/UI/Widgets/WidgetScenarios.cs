@@ -6,7 +6,6 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Engine.World;
 using Starhold.Game.App;
-using Starhold.Game.Net.Api;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Screens.Rewards;
 using Starhold.Game.UI;

@@ -2,7 +2,6 @@ using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.World;
-using Starhold.Game.App;
 
 namespace Starhold.Game.Battle.Effects.Highlights;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 

@@ -91,8 +91,7 @@ public static partial class APIReponseUtil
             return;
         }
         Player.IsChangeWinningStreakFail = reply.isChangeWinningStreakFail;
-        if (reply.goods.Count == 1) OnGetItem(reply.goods, cb);
-        else if (reply.goods.Count > 1) OpenGoods(reply.goods, LooseGoodsPackage, cb);
+        OpenGoods(reply.goods, reply.goods.Count > 1 ? LooseGoodsPackage : NoPackage, cb);
     });
 
     /// <summary>Goes on from a reached round to the next; <paramref name="failed"/> runs when that was refused or not answered.</summary>

@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 
@@ -8,58 +9,43 @@ public static partial class APIReponseUtil
     /// <summary>Parameter names of the custom store.</summary>
     public const string CustomKey = "custom", KeyKey = "key", KeysKey = "keys";
 
-    /// <summary>The log line of a failed custom read.</summary>
-    public const string GetCustomLog = "GetCustom";
-
-    /// <summary>Seconds between two sends of a failed custom read or write.</summary>
-    public const double CustomResendDelay = 1.0;
+    /// <summary>The log lines of a failed custom read and write.</summary>
+    public const string GetCustomLog = "GetCustom", SetCustomLog = "SetCustom";
 
     /// <summary>
     /// Reads custom key <paramref name="key"/> and calls <paramref name="cb"/> once with the first
-    /// successful value (the default of T for an unset key). A failure is sent again a second later,
-    /// until it succeeds or another login has replaced the session.
+    /// successful value (the default of T for an unset key). Failures are resent by the web client's
+    /// policy while the session lasts; a read that fails for good is logged and calls nothing.
     /// </summary>
-    public static void GetCustom<T>(string key, Action<T?> cb)
+    public static void GetCustom<T>(string key, Action<T?> cb) => GetCustomOnce(key, cb).Forget(GetCustomLog);
+
+    private static async Task GetCustomOnce<T>(string key, Action<T?> cb)
     {
-        var token = WebApiHelper.GetProfile(WebApiHelper.TokenKey);
-        var op = WebApiHelper.RequestApi<T>(ApiCommand.GetCustom, Params((KeyKey, key)));
-        op.completed += reply =>
-        {
-            if (reply.success)
-            {
-                cb(reply.data);
-                return;
-            }
-            Log.Error(GetCustomLog);
-            ResendLater(token, () => GetCustom(key, cb));
-        };
+        var session = SameSession();
+        var reply = await WebApiHelper.SendWithPolicy<T>(ApiCommand.GetCustom, Params((KeyKey, key)), RetryPolicy.Standard, session);
+        if (reply.success) cb(reply.data);
+        else if (session()) Log.Error(GetCustomLog + " " + key + ": " + WebApiHelper.FailureText(reply));
+        else Log.Info(GetCustomLog + " " + key + ": left to the new login");
     }
 
     /// <summary>
-    /// Writes custom key <paramref name="key"/>. A failure is sent again a second later, until it
-    /// succeeds or another login has replaced the session.
+    /// Writes custom key <paramref name="key"/>. Failures are resent by the web client's policy
+    /// while the session lasts; a write that fails for good is logged.
     /// </summary>
-    public static void SetCustom<T>(string key, T value)
+    public static void SetCustom<T>(string key, T value) => SetCustomOnce(key, value).Forget(SetCustomLog);
+
+    private static async Task SetCustomOnce<T>(string key, T value)
     {
-        var token = WebApiHelper.GetProfile(WebApiHelper.TokenKey);
-        var op = WebApiHelper.RequestApi<object>(ApiCommand.SetCustom, Params((CustomKey, One(key, value))));
-        op.completed += reply =>
-        {
-            if (!reply.success) ResendLater(token, () => SetCustom(key, value));
-        };
+        var session = SameSession();
+        var reply = await WebApiHelper.SendWithPolicy<object>(ApiCommand.SetCustom, Params((CustomKey, One(key, value))), RetryPolicy.Standard, session);
+        if (!reply.success && session()) Log.Warning(SetCustomLog + " " + key + ": " + WebApiHelper.FailureText(reply));
     }
 
-    private static async void ResendLater(object? token, Action send)
+    /// <summary>True while the login of the moment lasts: a resend after another login would speak for the wrong session.</summary>
+    private static Func<bool> SameSession()
     {
-        try
-        {
-            await Delays.Real(CustomResendDelay);
-            if (Equals(WebApiHelper.GetProfile(WebApiHelper.TokenKey), token)) send();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, GetCustomLog);
-        }
+        var token = WebApiHelper.GetProfile(WebApiHelper.TokenKey);
+        return () => Equals(WebApiHelper.GetProfile(WebApiHelper.TokenKey), token);
     }
 
     /// <summary>Reads custom key <paramref name="key"/> with the standard resends; the default of T after a failure.</summary>

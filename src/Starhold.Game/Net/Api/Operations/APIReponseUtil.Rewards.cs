@@ -39,34 +39,33 @@ public static partial class APIReponseUtil
     public static readonly List<object?[]> waitOpenBagData = [];
 
     /// <summary>
-    /// Presents granted goods. A package opens the chest screen (the callback is not run); one loose
-    /// line opens the item pop-up, which runs <paramref name="cb"/>(<paramref name="obj"/>) when it
-    /// closes; several loose lines are credited silently and logged.
+    /// Presents granted goods and ends in <paramref name="cb"/>(<paramref name="obj"/>) once, whatever
+    /// they are: a package opens the chest screen and runs it at once; one loose line opens the item
+    /// pop-up, which runs it when it closes; several loose lines are credited silently and logged, and
+    /// no presentable line logs nothing new, both running it at once.
     /// </summary>
     public static void OpenGoods(List<OnReqOpenPackage>? goods, int packageid, Action<object?[]>? cb, object?[]? obj)
     {
         goods ??= [];
+        if (packageid == NoPackage && goods.Count == 1 && OnGetItem(goods, cb, obj)) return;
         if (packageid != NoPackage) OnOpenPackage(goods, packageid);
-        else if (goods.Count == 1) OnGetItem(goods, cb, obj);
         else if (goods.Count > 1) CreditSeveral(goods);
-        else Log.Error(SeveralLooseGoodsLog);
+        else if (goods.Count == 0) Log.Error(SeveralLooseGoodsLog);
+        cb?.Invoke(obj ?? []);
     }
 
     /// <summary>
-    /// Presents granted goods. A package opens the chest screen and runs <paramref name="cb"/> at
-    /// once; one loose line opens the item pop-up, which runs it when it closes; several loose lines
-    /// are credited silently and logged; none does nothing.
+    /// Presents granted goods and ends in <paramref name="cb"/> once, whatever they are: a package
+    /// opens the chest screen and runs it at once; one loose line opens the item pop-up, which runs it
+    /// when it closes; several loose lines are credited silently and logged; none runs it at once.
     /// </summary>
     public static void OpenGoods(List<OnReqOpenPackage>? goods, int packageid, Action? cb)
     {
         goods ??= [];
-        if (packageid != NoPackage)
-        {
-            OnOpenPackage(goods, packageid);
-            cb?.Invoke();
-        }
-        else if (goods.Count == 1) OnGetItem(goods, cb);
+        if (packageid == NoPackage && goods.Count == 1 && OnGetItem(goods, cb)) return;
+        if (packageid != NoPackage) OnOpenPackage(goods, packageid);
         else if (goods.Count > 1) CreditSeveral(goods);
+        cb?.Invoke();
     }
 
     private static void CreditSeveral(List<OnReqOpenPackage> goods)
@@ -99,16 +98,23 @@ public static partial class APIReponseUtil
         UIManager.GetInstance().ShowPanel(UIName.OpenBagPanel, entry[0], entry[1]);
     }
 
-    /// <summary>Shows the first presentable line in the item pop-up, which runs <paramref name="cb"/>(<paramref name="obj"/>) when it closes.</summary>
-    public static void OnGetItem(List<OnReqOpenPackage>? goods, Action<object?[]>? cb, object?[]? obj)
+    /// <summary>
+    /// Shows the first presentable line in the item pop-up, which runs <paramref name="cb"/>(<paramref name="obj"/>)
+    /// when it closes; false, with nothing shown or run, when no line is presentable.
+    /// </summary>
+    public static bool OnGetItem(List<OnReqOpenPackage>? goods, Action<object?[]>? cb, object?[]? obj)
     {
-        if (FirstPresentable(goods) is { } item) UIGameManager.ShowGetItemPanel(item, [cb, obj]);
+        if (FirstPresentable(goods) is not { } item) return false;
+        UIGameManager.ShowGetItemPanel(item, [cb, obj]);
+        return true;
     }
 
-    /// <summary>Shows the first presentable line in the item pop-up, which runs <paramref name="cb"/> when it closes.</summary>
-    public static void OnGetItem(List<OnReqOpenPackage>? goods, Action? cb)
+    /// <summary>Shows the first presentable line in the item pop-up, which runs <paramref name="cb"/> when it closes; false, with nothing shown or run, when no line is presentable.</summary>
+    public static bool OnGetItem(List<OnReqOpenPackage>? goods, Action? cb)
     {
-        if (FirstPresentable(goods) is { } item) UIGameManager.ShowGetItemPanel(item, [cb]);
+        if (FirstPresentable(goods) is not { } item) return false;
+        UIGameManager.ShowGetItemPanel(item, [cb]);
+        return true;
     }
 
     private static PackageItemData? FirstPresentable(List<OnReqOpenPackage>? goods)

@@ -1,3 +1,5 @@
+using Starhold.Data.Api;
+
 namespace Starhold.Game.Net.Api;
 
 /// <summary>Ties the account to a sign-in provider's user, or removes the tie.</summary>

@@ -1,4 +1,3 @@
-using Starhold.Data.Api;
 using Starhold.Game.App;
 
 namespace Starhold.Game.Net.Api;

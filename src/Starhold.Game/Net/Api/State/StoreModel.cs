@@ -1,7 +1,5 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Starhold.Engine;
-using Starhold.Engine.Diagnostics;
 using Starhold.Game.App;
 
 namespace Starhold.Game.Net.Api;

@@ -25,10 +25,10 @@ public sealed class NpcTalkPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        root_npc = node.Find("root/npc@");
-        npcNam = node.Find("npcNam@Text")?.GetComponent<Text>();
-        talk = node.Find("talk@Text")?.GetComponent<Text>();
-        mask = node.Find("mask@");
+        root_npc = node.Part("root/npc@");
+        npcNam = node.Part<Text>("npcNam@Text");
+        talk = node.Part<Text>("talk@Text");
+        mask = node.Part("mask@");
         EventInterface.AddOnEvent(mask, _ => CloseSelf());
     }
 

@@ -4,7 +4,6 @@ using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
-using Starhold.Engine.World;
 using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 
@@ -46,13 +45,13 @@ public sealed partial class UINewPlayerGuidPanel : UIBase
         Instance = this;
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
         var node = sceneObject!;
-        _trainButton = node.Find("GetTrainBag/TrainingButton");
-        _infoTipMask = node.Find("InfoTip");
-        _infoText = node.Find("InfoTip/GuideText")?.GetComponent<Text>();
-        _guidHandTip = node.Find("GuidClickTip");
-        hand = node.Find("GuidClickTip/Hand");
-        _continueTip = node.Find("ContinueTip");
-        mask = node.Find("Spot")?.GetComponent<MaskHelper>();
+        _trainButton = node.Part("GetTrainBag/TrainingButton");
+        _infoTipMask = node.Part("InfoTip");
+        _infoText = node.Part<Text>("InfoTip/GuideText");
+        _guidHandTip = node.Part("GuidClickTip");
+        hand = node.Part("GuidClickTip/Hand");
+        _continueTip = node.Part("ContinueTip");
+        mask = node.Part<MaskHelper>("Spot");
         EventInterface.AddOnEvent(_infoTipMask, _ => OnInfoTipTap());
         EventInterface.AddOnEvent(_guidHandTip, _ => OnHandTap());
         _infoTipMask?.SetActive(false);

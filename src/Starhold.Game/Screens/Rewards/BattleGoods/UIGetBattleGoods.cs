@@ -43,10 +43,10 @@ public sealed class UIGetBattleGoods : UIBase
     {
         var node = sceneObject!;
         background = node.GetComponent<Image>();
-        BoxAnimation = node.Find("BoxAnimation");
-        Package = BoxAnimation?.Find("Package");
-        UI_crown = node.Find("UI_crown");
-        UI_ding_nszl = node.Find("UI_ding_nszl");
+        BoxAnimation = node.Part("BoxAnimation");
+        Package = BoxAnimation?.Part("Package");
+        UI_crown = node.Part("UI_crown");
+        UI_ding_nszl = node.Part("UI_ding_nszl");
         foreach (var view in new[] { BoxAnimation, UI_crown, UI_ding_nszl }) view?.SetActive(false);
     }
 

@@ -32,17 +32,17 @@ public sealed class UICarePackagePanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        mask = node.Find("mask@");
-        root_Spin_package = node.Find("root/Spin/package@");
-        root_closeBtn = node.Find("root/closeBtn@");
-        root_rewardItems = node.Find("root/rewardItems@");
-        root_rewardItems_goldsTr = root_rewardItems?.Find("goldsTr@");
-        root_rewardItems_baoshiTr = root_rewardItems?.Find("baoshiTr@");
-        root_rewardItems_cardTr = root_rewardItems?.Find("cardTr@");
-        root_mustContainItems = node.Find("root/mustContainItems@");
-        root_mustContainItems_itemList = root_mustContainItems?.Find("itemList@");
-        mustContainItems_itemList_item = root_mustContainItems_itemList?.Find("item@");
-        root_GetButton = node.Find("root/GetButton@");
+        mask = node.Part("mask@");
+        root_Spin_package = node.Part("root/Spin/package@");
+        root_closeBtn = node.Part("root/closeBtn@");
+        root_rewardItems = node.Part("root/rewardItems@");
+        root_rewardItems_goldsTr = root_rewardItems?.Part("goldsTr@");
+        root_rewardItems_baoshiTr = root_rewardItems?.Part("baoshiTr@");
+        root_rewardItems_cardTr = root_rewardItems?.Part("cardTr@");
+        root_mustContainItems = node.Part("root/mustContainItems@");
+        root_mustContainItems_itemList = root_mustContainItems?.Part("itemList@");
+        mustContainItems_itemList_item = root_mustContainItems_itemList?.Part("item@");
+        root_GetButton = node.Part("root/GetButton@");
         EventInterface.AddOnEvent(mask, _ => CloseSelf());
         EventInterface.AddOnEventAnimBtn(root_closeBtn, _ =>
         {
@@ -81,15 +81,15 @@ public sealed class UICarePackagePanel : UIBase
     {
         if (mustContainItems_itemList_item == null || root_mustContainItems_itemList == null) return;
         var row = mustContainItems_itemList_item.Clone(root_mustContainItems_itemList);
-        row.Find("icon")?.GetComponent<Image>()?.GetPngSprite(iconPath);
-        if (row.Find("name")?.GetComponent<Text>() is { } name) name.Value = GlobleLanguage.getInfo(cardName);
-        if (row.Find("num")?.GetComponent<Text>() is { } num) num.Value = "x" + N(cardNum);
+        row.Part<Image>("icon")?.GetPngSprite(iconPath);
+        if (row.Part<Text>("name") is { } name) name.Value = GlobleLanguage.getInfo(cardName);
+        if (row.Part<Text>("num") is { } num) num.Value = "x" + N(cardNum);
         row.SetActive(true);
     }
 
     private static void SetNum(Node? row, string value)
     {
-        if (row?.Find("num@")?.GetComponent<Text>() is { } text) text.Value = value;
+        if (row?.Part<Text>("num@") is { } text) text.Value = value;
     }
 
     private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);

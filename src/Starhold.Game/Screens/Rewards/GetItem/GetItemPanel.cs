@@ -37,12 +37,12 @@ public sealed class GetItemPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        var items = node.FindDeep("itemRoot@");
-        goldTr = items?.Find("goldTr@");
-        cardTr = items?.Find("cardTr@");
-        other = items?.Find("other@");
-        cardAnim = items?.Find("cardAnim@");
-        closeBtn = node.FindDeep("closeBtn@");
+        var items = node.PartDeep("itemRoot@");
+        goldTr = items?.Part("goldTr@");
+        cardTr = items?.Part("cardTr@");
+        other = items?.Part("other@");
+        cardAnim = items?.Part("cardAnim@");
+        closeBtn = node.PartDeep("closeBtn@");
         EventInterface.AddOnEventAnimBtn(closeBtn, _ => CloseSelf());
     }
 
@@ -88,12 +88,12 @@ public sealed class GetItemPanel : UIBase
         if (row.ItemType == ITEMTYPE.gold) player.Coin += amount;
         else player.Diamond += amount;
         goldTr!.SetActive(true);
-        goldTr.FindDeep("icon@")?.GetComponent<Image>()?.GetPngSprite(row.ItemIcon);
+        goldTr.PartDeep<Image>("icon@")?.GetPngSprite(row.ItemIcon);
         Grow(goldTr, () =>
         {
             SetText(goldTr, "goldNum@", "x" + N(amount));
             SetText(goldTr, "itemName@", GlobleLanguage.getInfo(row.ItemName));
-            foreach (var name in new[] { "pingzhiframe@", "goldNum@", "itemName@" }) goldTr.FindDeep(name)?.SetActive(true);
+            foreach (var name in new[] { "pingzhiframe@", "goldNum@", "itemName@" }) goldTr.PartDeep(name)?.SetActive(true);
             closeBtn?.SetActive(true);
         });
     }
@@ -105,11 +105,11 @@ public sealed class GetItemPanel : UIBase
         if (row.ItemType == ITEMTYPE.expression) (player.ExpressionList ??= []).Add(row.Itemid);
         else if (row.ItemType == ITEMTYPE.background) (player.FightBGList ??= []).Add(row.Itemid);
         other!.SetActive(true);
-        other.FindDeep("icon@")?.GetComponent<Image>()?.GetPngSprite(row.ItemIcon);
+        other.PartDeep<Image>("icon@")?.GetPngSprite(row.ItemIcon);
         Grow(other, () =>
         {
             SetText(other, "itemName@", GlobleLanguage.getInfo(row.ItemName));
-            foreach (var name in new[] { "pingzhiframe@", "itemName@" }) other.FindDeep(name)?.SetActive(true);
+            foreach (var name in new[] { "pingzhiframe@", "itemName@" }) other.PartDeep(name)?.SetActive(true);
             closeBtn?.SetActive(true);
         });
     }
@@ -117,7 +117,7 @@ public sealed class GetItemPanel : UIBase
     private void ShowCard(ItemsInfoData row, int amount)
     {
         cardAnim?.SetActive(true);
-        cardAnim?.FindDeep("card@")?.GetComponent<Animator>()?.SetTrigger(OpenBagPanel.RunTrigger);
+        cardAnim?.PartDeep<Animator>("card@")?.SetTrigger(OpenBagPanel.RunTrigger);
         AudioManager.GetInstance().PlaySoundEffect(OpenBagPanel.OpenSound);
         // Without its hero row the card cannot be shown or added; the player can still close.
         if (HeroDataInfoList.GetDataByItemId(row.Itemid) is not { } hero)
@@ -126,22 +126,22 @@ public sealed class GetItemPanel : UIBase
             return;
         }
         var card = cardTr!;
-        card.FindDeep("icon@")?.GetComponent<Image>()?.GetPngSprite(ItemsInfoDataList.GetData(hero.HeroID)?.ItemIcon ?? row.ItemIcon);
-        card.FindDeep("iconBG@")?.GetComponent<Image>()?.GetPngSprite(OpenBagPanel.QualityFrame(hero.Quality));
+        card.PartDeep<Image>("icon@")?.GetPngSprite(ItemsInfoDataList.GetData(hero.HeroID)?.ItemIcon ?? row.ItemIcon);
+        card.PartDeep<Image>("iconBG@")?.GetPngSprite(OpenBagPanel.QualityFrame(hero.Quality));
         var colour = Util.GetQualityColor(hero.Quality);
         SetText(card, "cardName@", GlobleLanguage.getInfo(row.ItemName), colour);
         SetText(card, "cardPZ@", GlobleLanguage.getInfo(OpenBagPanel.QualityWord(hero.Quality)), colour);
         SetText(card, "cardNum@", "x" + N(amount));
         var owned = HotUtil.GetheroDataInHeroList(hero.HeroID);
-        card.FindDeep("newCard@")?.SetActive(owned == null);
+        card.PartDeep("newCard@")?.SetActive(owned == null);
         var start = owned?.card ?? 0;
         var total = start + amount;
         var level = owned?.level ?? hero.StartLevel;
         APIReponseUtil.UpdataLocalHeroList(hero.HeroID, amount, false);
         SetText(card, "cardlevel@", GlobleLanguage.getInfo(OpenBagPanel.LevelWord) + N(level));
         var need = OpenBagPanel.LevelUpCards(hero, level);
-        var bar = card.FindDeep("valueSlider@")?.GetComponent<Slider>();
-        var number = card.FindDeep("Number@")?.GetComponent<Text>();
+        var bar = card.PartDeep<Slider>("valueSlider@");
+        var number = card.PartDeep<Text>("Number@");
         if (bar != null)
         {
             bar.MinValue = 0;
@@ -151,23 +151,23 @@ public sealed class GetItemPanel : UIBase
         }
         if (number != null) number.Value = N(start) + "/" + N(need);
         var full = total >= need;
-        card.FindDeep("canLevelUp@")?.SetActive(false);
-        if (!full) card.FindDeep("Fill@")?.GetComponent<Image>()?.GetPngSprite(OpenBagPanel.FillBlue);
+        card.PartDeep("canLevelUp@")?.SetActive(false);
+        if (!full) card.PartDeep<Image>("Fill@")?.GetPngSprite(OpenBagPanel.FillBlue);
         timerManager.GetInstance().addTimer(sceneObject!, FlipSeconds, (_, _) =>
         {
             if (number != null) Util.IntTextChange(number, "/" + N(need), start, total, OpenBagPanel.BarSeconds, null);
             cardAnim?.SetActive(false);
             card.SetActive(true);
             AudioManager.GetInstance().PlaySoundEffect(OpenBagPanel.RevealSound);
-            var rect = card.FindDeep("iconBG@")?.GetComponent<UIRect>();
+            var rect = card.PartDeep<UIRect>("iconBG@");
             if (rect == null) return;
             Tweening.To(() => rect.AnchoredPosition, p => { if (rect) rect.AnchoredPosition = p; }, rect.AnchoredPosition with { X = CardX }, SlideSeconds).SetTarget(rect).OnComplete(() =>
             {
                 if (IsDestory) return;
-                if (card.FindDeep("pingzhiframe@") is { } frames)
+                if (card.PartDeep("pingzhiframe@") is { } frames)
                     foreach (var child in frames.Children) child.SetActive(child.Name == N(hero.Quality));
-                card.FindDeep("infoshow@")?.SetActive(true);
-                card.FindDeep("canLevelUp@")?.SetActive(full);
+                card.PartDeep("infoshow@")?.SetActive(true);
+                card.PartDeep("canLevelUp@")?.SetActive(full);
                 closeBtn?.SetActive(true);
             });
         });
@@ -182,7 +182,7 @@ public sealed class GetItemPanel : UIBase
 
     private static void SetText(Node root, string name, string value, SkiaSharp.SKColor? colour = null)
     {
-        if (root.FindDeep(name)?.GetComponent<Text>() is not { } text) return;
+        if (root.PartDeep<Text>(name) is not { } text) return;
         text.Value = value;
         if (colour is { } c) text.Color = c;
     }

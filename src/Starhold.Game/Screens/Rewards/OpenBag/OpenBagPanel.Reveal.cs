@@ -81,7 +81,7 @@ public sealed partial class OpenBagPanel
         var name = "1";
         if (line.ItemsInfoData?.ItemType == ITEMTYPE.card && HeroDataInfoList.GetDataByItemId(line.ItemsInfoData.Itemid) is { } hero)
             name = hero.Quality.ToString(CultureInfo.InvariantCulture);
-        _EffectRoot.Find(name)?.SetActive(true);
+        _EffectRoot.Part(name)?.SetActive(true);
     }
 
     private void Reveal(PackageItemData line)
@@ -121,7 +121,7 @@ public sealed partial class OpenBagPanel
         goldTr?.SetActive(true);
         var sprite = UIManager.GetInstance().LoadPersistenceSprie(row.ItemIcon);
         foreach (var path in new[] { "icon@", "iconI@" })
-            if (goldTr?.FindDeep(path)?.GetComponent<Image>() is { } image)
+            if (goldTr?.PartDeep<Image>(path) is { } image)
             {
                 if (sprite != null) image.Sprite = sprite;
                 else image.GetPngSprite(row.ItemIcon);
@@ -130,7 +130,7 @@ public sealed partial class OpenBagPanel
         SetText(goldTr, "goldNum@", "x" + N(amount));
         SetText(goldTr, "itemName@", name);
         SetText(goldTr, "name@", name);
-        if (goldTr?.FindDeep("num@")?.GetComponent<Text>() is { } total) Util.IntTextChange(total, balance, balance + amount, CountSeconds, null);
+        if (goldTr?.PartDeep<Text>("num@") is { } total) Util.IntTextChange(total, balance, balance + amount, CountSeconds, null);
         Pop(goldTr);
     }
 
@@ -138,8 +138,8 @@ public sealed partial class OpenBagPanel
     private bool ShowCard(ItemsInfoData row, int amount)
     {
         cardTr?.SetActive(true);
-        cardTr?.FindDeep("icon@")?.GetComponent<Image>()?.GetPngSprite(row.ItemIcon);
-        var cardName = cardTr?.FindDeep("cardName@")?.GetComponent<Text>();
+        cardTr?.PartDeep<Image>("icon@")?.GetPngSprite(row.ItemIcon);
+        var cardName = cardTr?.PartDeep<Text>("cardName@");
         if (cardName != null) cardName.Value = GlobleLanguage.getInfo(row.ItemName);
         SetText(cardTr, "cardNum@", "x" + N(amount));
         Pop(cardTr);
@@ -147,31 +147,31 @@ public sealed partial class OpenBagPanel
         var colour = Util.GetQualityColor(hero.Quality);
         if (cardName != null) cardName.Color = colour;
         var owned = HotUtil.GetheroDataInHeroList(hero.HeroID);
-        cardTr?.FindDeep("newCard@")?.SetActive(owned == null);
+        cardTr?.PartDeep("newCard@")?.SetActive(owned == null);
         var from = owned?.card ?? 0;
         var to = from + amount;
         var level = owned?.level ?? hero.StartLevel;
         SetText(cardTr, "cardlevel@", GlobleLanguage.getInfo(LevelWord) + N(level));
         var need = LevelUpCards(hero, level);
-        if (cardTr?.FindDeep("valueSlider@")?.GetComponent<Slider>() is { } bar)
+        if (cardTr?.PartDeep<Slider>("valueSlider@") is { } bar)
         {
             bar.MinValue = 0;
             bar.MaxValue = 1;
             bar.Value = Math.Min(1f, from / (float)need);
             Tweening.To(() => bar.Value, v => { if (bar) bar.Value = v; }, Math.Min(1f, to / (float)need), BarSeconds).SetTarget(bar);
             var full = to >= need;
-            bar.Node.FindDeep("UpImage@")?.SetActive(full);
-            bar.Node.FindDeep("Fill@")?.GetComponent<Image>()?.GetPngSprite(full ? FillGreen : FillBlue);
-            if (bar.Node.FindDeep("Number@")?.GetComponent<Text>() is { } number) Util.IntTextChange(number, "/" + N(need), from, to, BarSeconds, null);
+            bar.Node.PartDeep("UpImage@")?.SetActive(full);
+            bar.Node.PartDeep<Image>("Fill@")?.GetPngSprite(full ? FillGreen : FillBlue);
+            if (bar.Node.PartDeep<Text>("Number@") is { } number) Util.IntTextChange(number, "/" + N(need), from, to, BarSeconds, null);
         }
         APIReponseUtil.UpdataLocalHeroList(hero.HeroID, amount, true);
-        cardTr?.FindDeep("iconBG@")?.GetComponent<Image>()?.GetPngSprite(QualityFrame(hero.Quality));
-        if (cardTr?.FindDeep("cardPZ@")?.GetComponent<Text>() is { } pz)
+        cardTr?.PartDeep<Image>("iconBG@")?.GetPngSprite(QualityFrame(hero.Quality));
+        if (cardTr?.PartDeep<Text>("cardPZ@") is { } pz)
         {
             pz.Value = GlobleLanguage.getInfo(QualityWord(hero.Quality));
             pz.Color = colour;
         }
-        if (cardTr?.FindDeep("pingzhiframe@") is { } frames)
+        if (cardTr?.PartDeep("pingzhiframe@") is { } frames)
             foreach (var child in frames.Children) child.SetActive(child.Name == N(hero.Quality));
         return true;
     }
@@ -201,7 +201,7 @@ public sealed partial class OpenBagPanel
 
     private static void SetText(Node? root, string path, string value)
     {
-        if (root?.FindDeep(path)?.GetComponent<Text>() is { } text) text.Value = value;
+        if (root?.PartDeep<Text>(path) is { } text) text.Value = value;
     }
 
     private static string N(long value) => value.ToString(CultureInfo.InvariantCulture);

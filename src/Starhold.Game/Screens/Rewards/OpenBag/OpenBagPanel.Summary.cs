@@ -1,5 +1,4 @@
 using Starhold.Data.Api;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;
@@ -98,16 +97,16 @@ public sealed partial class OpenBagPanel
         cell.LocalScale = new System.Numerics.Vector3(1.5f);
         cell.TweenScale(1f, 0.1).SetEase(Ease.InBack);
         var row = line.ItemsInfoData!;
-        var icon = cell.Find("icon")?.GetComponent<Image>();
+        var icon = cell.Part<Image>("icon");
         if (row.ItemType == ITEMTYPE.card && Data.CsvData.HeroDataInfoList.GetDataByItemId(row.Itemid) is { } hero)
         {
             icon?.GetPngSprite(row.ItemIcon);
-            cell.Find("bgFrame")?.GetComponent<Image>()?.GetPngSprite(QualityFrame(hero.Quality));
-            if (cell.Find("pingzhiframe") is { } frames)
+            cell.Part<Image>("bgFrame")?.GetPngSprite(QualityFrame(hero.Quality));
+            if (cell.Part("pingzhiframe") is { } frames)
                 foreach (var child in frames.Children) child.SetActive(child.Name == N(hero.Quality));
         }
         else icon?.GetPngSprite(row.ItemIcon);
-        if (cell.Find("itemNum")?.GetComponent<Text>() is { } num) num.Value = "x" + N(line.count);
+        if (cell.Part<Text>("itemNum") is { } num) num.Value = "x" + N(line.count);
         if (scroll == null) return;
         StaticUtil.changeContentSizeWithViewport(scroll, item, cells);
         scroll.VerticalPosition = 0;

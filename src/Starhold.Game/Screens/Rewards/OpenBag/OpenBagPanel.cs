@@ -61,26 +61,26 @@ public sealed partial class OpenBagPanel : UIBase
         Instance = this;
         account = UIGameManager.GetPlayer();
         var node = sceneObject!;
-        Bag = node.FindDeep("Bag@");
-        BagSpin = Bag?.Find("BagSpin@");
-        BagAnim = Bag?.Find("BagAnim@");
-        count = BagAnim?.FindDeep("count@")?.GetComponent<Text>();
-        _EffectRoot = Bag?.Find("root");
-        itemRoot = node.FindDeep("itemRoot@");
-        goldTr = itemRoot?.Find("goldTr@");
-        cardTr = itemRoot?.Find("cardTr@");
-        anim = node.FindDeep("anim@");
-        unknownItem = anim?.Find("unknownItem@")?.GetComponent<Animator>();
-        overBagRoot = node.FindDeep("overBagRoot@");
-        overItemRoot = node.FindDeep("overItemRoot@");
-        overItemContent = overItemRoot?.FindDeep("overItemRoot@");
-        item = node.FindDeep("item@");
-        closeBtn = node.FindDeep("closeBtn@");
-        mask = node.FindDeep("mask@");
-        skipbtn = node.FindDeep("skipbtn@");
-        hand = node.FindDeep("hand@");
+        Bag = node.PartDeep("Bag@");
+        BagSpin = Bag?.Part("BagSpin@");
+        BagAnim = Bag?.Part("BagAnim@");
+        count = BagAnim?.PartDeep<Text>("count@");
+        _EffectRoot = Bag?.Part("root");
+        itemRoot = node.PartDeep("itemRoot@");
+        goldTr = itemRoot?.Part("goldTr@");
+        cardTr = itemRoot?.Part("cardTr@");
+        anim = node.PartDeep("anim@");
+        unknownItem = anim?.Part<Animator>("unknownItem@");
+        overBagRoot = node.PartDeep("overBagRoot@");
+        overItemRoot = node.PartDeep("overItemRoot@");
+        overItemContent = overItemRoot?.PartDeep("overItemRoot@");
+        item = node.PartDeep("item@");
+        closeBtn = node.PartDeep("closeBtn@");
+        mask = node.PartDeep("mask@");
+        skipbtn = node.PartDeep("skipbtn@");
+        hand = node.PartDeep("hand@");
         // The light behind the chest turns slowly for as long as the panel shows.
-        Bag?.Find("rays")?.TweenEulerAngles(new System.Numerics.Vector3(0, 0, -360), 12).SetEase(Ease.Linear).SetLoops(-1);
+        Bag?.Part("rays")?.TweenEulerAngles(new System.Numerics.Vector3(0, 0, -360), 12).SetEase(Ease.Linear).SetLoops(-1);
         EventInterface.AddOnEvent(mask, _ => BagClick());
         EventInterface.AddOnEventAnimBtn(closeBtn, _ => Close());
         EventInterface.AddOnEventAnimBtn(skipbtn, _ =>
@@ -113,7 +113,7 @@ public sealed partial class OpenBagPanel : UIBase
             UIManager.GetInstance().LoadPackageSkeleton(BagSpin!, package.PackageID, () =>
             {
                 BagSpin!.SetActive(true);
-                _OpenEffect = BagSpin.FindDeep("openEffect");
+                _OpenEffect = BagSpin.PartDeep("openEffect");
                 _OpenEffect?.SetActive(false);
                 PlayChest(index == 0 ? IdleState : OpenAgainState);
                 // The lines left, not the full count: the figure may arrive after the first reveals.

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Starhold.Data.CsvData;
 using Starhold.Engine.UI;
-using Starhold.Game.App;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Rewards;
@@ -15,8 +14,8 @@ public sealed class UIAwardBagItem : BaseScript
 
     private void OnCreated()
     {
-        Icon = transform!.Find("Icon")?.GetComponent<Image>();
-        Number = transform.Find("Number")?.GetComponent<Text>();
+        Icon = transform!.Part<Image>("Icon");
+        Number = transform!.Part<Text>("Number");
         EventInterface.AddOnEventAnimBtn(transform, _ =>
         {
             if (_packageInfoData != null) UITemplate.ShowUIPressBagTips(_packageInfoData, transform!, UITemplate.TipAtAnchor);

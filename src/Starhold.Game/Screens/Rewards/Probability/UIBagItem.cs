@@ -1,7 +1,5 @@
 using Starhold.Data.CsvData;
-using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
-using Starhold.Game.App;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Rewards;
@@ -15,7 +13,7 @@ public sealed class UIBagItem : BaseScript
 
     private void OnCreated()
     {
-        var bag = transform!.Find("Bag");
+        var bag = transform!.Part("Bag");
         Bag = bag?.GetComponent<Image>();
         EventInterface.AddOnEventAnimBtn(bag, _ =>
         {

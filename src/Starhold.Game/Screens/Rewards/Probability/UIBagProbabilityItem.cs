@@ -13,8 +13,8 @@ public sealed class UIBagProbabilityItem : BaseScript
 
     private void OnCreated()
     {
-        Name = transform!.Find("Name")?.GetComponent<Text>();
-        Probability = transform.Find("Probability")?.GetComponent<Text>();
+        Name = transform!.Part<Text>("Name");
+        Probability = transform!.Part<Text>("Probability");
     }
 
     public void OnInit(HeroDataInfo heroDataInfo, float probability)

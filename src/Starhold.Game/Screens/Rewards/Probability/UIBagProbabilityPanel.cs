@@ -36,18 +36,18 @@ public sealed class UIBagProbabilityPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        Mask = node.Find("Mask");
-        CloseButton = node.Find("BagSelect/CloseButton");
-        Title = node.Find("BagSelect/TipBar/Title")?.GetComponent<Text>();
-        Left = node.Find("BagSelect/TipBar/Left");
-        Right = node.Find("BagSelect/TipBar/Right");
-        Content = node.Find("BagSelect/Content");
-        Bag = node.Find("Bag");
-        BagTitle = Bag?.Find("Title")?.GetComponent<Text>();
-        BagArena = Bag?.Find("TipBar/Title")?.GetComponent<Text>();
-        BagCloseButton = Bag?.Find("CloseButton");
-        BagContent = Bag?.Find("Scroll View/Viewport/Content");
-        for (var quality = 1; quality <= 4; quality++) Sections[quality] = BagContent?.Find("QualityItem" + (4 - quality).ToString(CultureInfo.InvariantCulture));
+        Mask = node.Part("Mask");
+        CloseButton = node.Part("BagSelect/CloseButton");
+        Title = node.Part<Text>("BagSelect/TipBar/Title");
+        Left = node.Part("BagSelect/TipBar/Left");
+        Right = node.Part("BagSelect/TipBar/Right");
+        Content = node.Part("BagSelect/Content");
+        Bag = node.Part("Bag");
+        BagTitle = Bag?.Part<Text>("Title");
+        BagArena = Bag?.Part<Text>("TipBar/Title");
+        BagCloseButton = Bag?.Part("CloseButton");
+        BagContent = Bag?.Part("Scroll View/Viewport/Content");
+        for (var quality = 1; quality <= 4; quality++) Sections[quality] = BagContent?.Part("QualityItem" + (4 - quality).ToString(CultureInfo.InvariantCulture));
         Bag?.SetActive(false);
         var (current, _) = CalculateTools.GetArenaAwardRange();
         var start = current is { Level: > 0 } row ? row.Level : FirstLevel;

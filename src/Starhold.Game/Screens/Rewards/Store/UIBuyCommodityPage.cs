@@ -55,32 +55,32 @@ public sealed class UIBuyCommodityPage : BaseScript
 
     private void OnCreated()
     {
-        var bg = transform!.Find("BackGround");
-        CloseButton = bg?.Find("CloseButton");
-        BuyButton = bg?.Find("BuyButton");
-        NoMoney = BuyButton?.Find("NoMoney");
-        Price = BuyButton?.Find("Text")?.GetComponent<Text>();
-        FreeText = BuyButton?.Find("FreeText");
-        PriceIcon = BuyButton?.Find("Icon");
-        NameNode = bg?.Find("Name");
+        var bg = transform!.Part("BackGround");
+        CloseButton = bg?.Part("CloseButton");
+        BuyButton = bg?.Part("BuyButton");
+        NoMoney = BuyButton?.Part("NoMoney");
+        Price = BuyButton?.Part<Text>("Text");
+        FreeText = BuyButton?.Part("FreeText");
+        PriceIcon = BuyButton?.Part("Icon");
+        NameNode = bg?.Part("Name");
         Name = NameNode?.GetComponent<Text>();
-        NumberNode = bg?.Find("Number");
+        NumberNode = bg?.Part("Number");
         Number = NumberNode?.GetComponent<Text>();
-        NumberName = NumberNode?.Find("Name")?.GetComponent<Text>();
-        WasBuyTip = bg?.Find("WasBuyTip");
-        UpSliderNode = bg?.Find("BuyHeroNode/UpSlider");
+        NumberName = NumberNode?.Part<Text>("Name");
+        WasBuyTip = bg?.Part("WasBuyTip");
+        UpSliderNode = bg?.Part("BuyHeroNode/UpSlider");
         UpSlider = UpSliderNode?.GetComponent<Slider>();
-        UpSliderNumber = UpSliderNode?.Find("Number")?.GetComponent<Text>();
-        _uiHeroItemIcons = bg?.Find("BuyHeroNode/ContentBackGround")?.GetComponent<ShopAnimationHelper>();
+        UpSliderNumber = UpSliderNode?.Part<Text>("Number");
+        _uiHeroItemIcons = bg?.Part<ShopAnimationHelper>("BuyHeroNode/ContentBackGround");
         if (_uiHeroItemIcons is { AllCard.Count: 0 } holder) holder.AllCard.AddRange(holder.Node.Children);
-        if (bg?.Find("BuyHeroNode/UIHeroItemIcon") is { } big) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(big) as UIHeroItemIcon;
-        GoldNumber = bg?.Find("BuyPackageNode/GoldAward/GoldNumber")?.GetComponent<Text>();
-        CardNumber = bg?.Find("BuyPackageNode/CardAward/CardNumber")?.GetComponent<Text>();
-        MustContainAward = bg?.Find("BuyPackageNode/MustContainAward");
-        PackageNone = bg?.Find("BuyPackageNode/None");
-        ChestNode = bg?.Find("BuyPackageNode/Chest");
-        EmoticonFrame = bg?.Find("BuyEmoticonNode/Frame/Icon");
-        GoldOrGemIcon = bg?.Find("BuyGoldOrGemNode/Frame/Icon")?.GetComponent<Image>();
+        if (bg?.Part("BuyHeroNode/UIHeroItemIcon") is { } big) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(big) as UIHeroItemIcon;
+        GoldNumber = bg?.Part<Text>("BuyPackageNode/GoldAward/GoldNumber");
+        CardNumber = bg?.Part<Text>("BuyPackageNode/CardAward/CardNumber");
+        MustContainAward = bg?.Part("BuyPackageNode/MustContainAward");
+        PackageNone = bg?.Part("BuyPackageNode/None");
+        ChestNode = bg?.Part("BuyPackageNode/Chest");
+        EmoticonFrame = bg?.Part("BuyEmoticonNode/Frame/Icon");
+        GoldOrGemIcon = bg?.Part<Image>("BuyGoldOrGemNode/Frame/Icon");
         CloseButton?.OnAnimClick(_ => CloseSelf());
         BuyButton?.OnAnimClick(_ => DetectMoney());
     }
@@ -188,7 +188,7 @@ public sealed class UIBuyCommodityPage : BaseScript
     /// <summary>Guaranteed cards of one quality: child <paramref name="childNumber"/> of the list, shown with its count unless the count is 0.</summary>
     public void RefreshMustContainCard(int least, int childNumber)
     {
-        if (MustContainAward?.Find(childNumber.ToString(CultureInfo.InvariantCulture)) is not { } row) return;
+        if (MustContainAward?.Part(childNumber.ToString(CultureInfo.InvariantCulture)) is not { } row) return;
         row.SetActive(least != 0);
         if (row.Children.ElementAtOrDefault(1)?.GetComponent<Text>() is { } text) text.Value = least.ToString(CultureInfo.InvariantCulture);
     }
@@ -268,8 +268,13 @@ public sealed class UIBuyCommodityPage : BaseScript
         var item = _commodityItemItem!;
         GameAnalytics.OnCustomEvent("SHOPITEM" + item.ItemID.ToString(CultureInfo.InvariantCulture), "BUYSUCCESS", GAType.NORMAL, GALogType.EVENT, null);
         _wasBuy = true;
-        item.WasBuy = 1;
-        if (_commodityItem != null && _storeType is StoreType.DailySpecialStore or StoreType.EmoticonStore) _commodityItem.WasBuy = true;
+        // Only a daily special or an emoticon is spent by its purchase; chests and gold packs stay
+        // for sale, so neither the offer nor its cell is marked bought wherever it is shown again.
+        if (_storeType is StoreType.DailySpecialStore or StoreType.EmoticonStore)
+        {
+            item.WasBuy = 1;
+            if (_commodityItem != null) _commodityItem.WasBuy = true;
+        }
         _commodityItem?.ShopSucceed();
         if (item.PayType == PayType.Gem) APIReponseUtil.ReqUpDataTask(GemSpendTask, 1);
         if (_storeType == StoreType.DailySpecialStore) StoreModel.Instance.SaveDailySpecialsItems();

@@ -43,26 +43,26 @@ public sealed class UICommodityItem : BaseScript
     private void OnCreated()
     {
         var t = transform!;
-        Lock = t.Find("Lock");
-        LockTip = t.Find("Lock/LockTip")?.GetComponent<Text>();
-        Unlock = t.Find("Unlock");
-        EffectNode = t.Find("Unlock/EffectNode");
-        Name = t.Find("Unlock/Name")?.GetComponent<Text>();
-        Money = t.Find("Unlock/Money");
+        Lock = t.Part("Lock");
+        LockTip = t.Part<Text>("Lock/LockTip");
+        Unlock = t.Part("Unlock");
+        EffectNode = t.Part("Unlock/EffectNode");
+        Name = t.Part<Text>("Unlock/Name");
+        Money = t.Part("Unlock/Money");
         MoneyFitter = Money?.GetComponent<ContentSizeFitter>();
-        Price = t.Find("Unlock/Money/Price")?.GetComponent<Text>();
-        MoneyIcon = t.Find("Unlock/Money/Icon");
-        WasBuyMark = t.Find("WasBuy");
+        Price = t.Part<Text>("Unlock/Money/Price");
+        MoneyIcon = t.Part("Unlock/Money/Icon");
+        WasBuyMark = t.Part("WasBuy");
         Background = t.GetComponent<Image>();
-        EmotionItem = t.Find("Unlock/EmotionItem");
-        EmotionIcon = t.Find("Unlock/EmotionItem/Icon");
-        ArticleItem = t.Find("Unlock/ArticleItem");
-        ArticleIcon = t.Find("Unlock/ArticleItem/ItemIcon")?.GetComponent<Image>();
-        CommodityNumber = t.Find("Unlock/CommodityNumber");
-        Number = t.Find("Unlock/CommodityNumber/Number")?.GetComponent<Text>();
-        HeroItemNode = t.Find("Unlock/HeroItem");
-        Quality = t.Find("Unlock/HeroItem/Quality")?.GetComponent<Text>();
-        HeroIconNode = t.Find("Unlock/HeroItem/UIHeroItemIcon");
+        EmotionItem = t.Part("Unlock/EmotionItem");
+        EmotionIcon = t.Part("Unlock/EmotionItem/Icon");
+        ArticleItem = t.Part("Unlock/ArticleItem");
+        ArticleIcon = t.Part<Image>("Unlock/ArticleItem/ItemIcon");
+        CommodityNumber = t.Part("Unlock/CommodityNumber");
+        Number = t.Part<Text>("Unlock/CommodityNumber/Number");
+        HeroItemNode = t.Part("Unlock/HeroItem");
+        Quality = t.Part<Text>("Unlock/HeroItem/Quality");
+        HeroIconNode = t.Part("Unlock/HeroItem/UIHeroItemIcon");
         t.OnAnimClick(_ => OpenBuyPage());
     }
 

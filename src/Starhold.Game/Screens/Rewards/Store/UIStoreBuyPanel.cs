@@ -16,12 +16,12 @@ public sealed class UIStoreBuyPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        PageNode = node.Find("UIBuyCommodityPage");
-        BuyPackageNode = PageNode?.Find("BackGround/BuyPackageNode");
-        BuyHeroNode = PageNode?.Find("BackGround/BuyHeroNode");
-        BuyGoldOrGemNode = PageNode?.Find("BackGround/BuyGoldOrGemNode");
-        BuyEmoticonNode = PageNode?.Find("BackGround/BuyEmoticonNode");
-        Mask = node.Find("Mask");
+        PageNode = node.Part("UIBuyCommodityPage");
+        BuyPackageNode = PageNode?.Part("BackGround/BuyPackageNode");
+        BuyHeroNode = PageNode?.Part("BackGround/BuyHeroNode");
+        BuyGoldOrGemNode = PageNode?.Part("BackGround/BuyGoldOrGemNode");
+        BuyEmoticonNode = PageNode?.Part("BackGround/BuyEmoticonNode");
+        Mask = node.Part("Mask");
         if (PageNode != null) Page = HotUtilStatic.AddScript<UIBuyCommodityPage>(PageNode) as UIBuyCommodityPage;
         HideKinds();
         EventInterface.AddOnEvent(Mask, _ => CloseSelf());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
@@ -43,20 +44,20 @@ public sealed class UIStorePanel : BaseScript
     {
         Instance = this;
         _app = Foundation.HotFix.GetInstance<App.App>.Instance();
-        var view = transform!.Find("DownScrollView/Viewport");
-        Content = view?.Find("Content")?.GetComponent<UIRect>();
+        var view = transform!.Part("DownScrollView/Viewport");
+        Content = view?.Part<UIRect>("Content");
         var content = Content?.Node;
-        DailyGrid = content?.Find("DailySpecials/CommodityItemsGrid");
-        InfoButton = content?.Find("DailySpecials/TopTileName/Commodity");
-        RefreshCommodity = content?.Find("DailySpecials/RefreshCommodity")?.GetComponent<UIAdvertisingButton>();
-        RefreshButton = content?.Find("DailySpecials/RefreshCommodity/Button");
-        RefreshNumbers = RefreshButton?.Find("Numbers")?.GetComponent<Text>();
-        DailyTimer = content?.Find("DailySpecials/Introduce/timer")?.GetOrAddComponent<UITimerCtl>();
-        EmoticonSection = content?.Find("Emoticons");
-        EmoticonGrid = EmoticonSection?.Find("CommodityItemsGrid");
-        FairyBagGrid = content?.Find("TheFairyBag/CommodityItemsGrid");
-        GoldCoinGrid = content?.Find("GoldCoin/CommodityItemsGrid");
-        ProbabilityButton = content?.Find("BagProbability/Probability");
+        DailyGrid = content?.Part("DailySpecials/CommodityItemsGrid");
+        InfoButton = content?.Part("DailySpecials/TopTileName/Commodity");
+        RefreshCommodity = content?.Part<UIAdvertisingButton>("DailySpecials/RefreshCommodity");
+        RefreshButton = content?.Part("DailySpecials/RefreshCommodity/Button");
+        RefreshNumbers = RefreshButton?.Part<Text>("Numbers");
+        DailyTimer = content?.Part("DailySpecials/Introduce/timer")?.GetOrAddComponent<UITimerCtl>();
+        EmoticonSection = content?.Part("Emoticons");
+        EmoticonGrid = EmoticonSection?.Part("CommodityItemsGrid");
+        FairyBagGrid = content?.Part("TheFairyBag/CommodityItemsGrid");
+        GoldCoinGrid = content?.Part("GoldCoin/CommodityItemsGrid");
+        ProbabilityButton = content?.Part("BagProbability/Probability");
         InfoButton?.OnAnimClick(_ =>
         {
             if (InfoButton.Children.FirstOrDefault() is { } anchor) UITemplate.ShowUITextInfoTips(InfoText, anchor, PivotPOS.RIGHT);
@@ -104,14 +105,29 @@ public sealed class UIStorePanel : BaseScript
     {
         var reply = await WebApiHelper.reqStoreConfig();
         if (reply == null || transform is not { Exists: true }) return;
+        if (ReadSections(reply.storeData) == null)
+        {
+            // Kept out of the record, so the page asks again the next time it is made.
+            Log.Warning("The store configuration is not a table of sections; the store stays empty.");
+            UITemplate.ShowInfoTips(ApiReply.UnreadableReply);
+            return;
+        }
         UIGameManager.GetPlayer().StoreData = reply.storeData;
         ReadStoreData();
+    }
+
+    /// <summary>The sections of a store configuration, or null when the text is not one.</summary>
+    public static Dictionary<string, List<Dictionary<string, int>>>? ReadSections(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        try { return Util.GetDictListDictData(text); }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException or OverflowException) { return null; }
     }
 
     /// <summary>Reads the emoticon, chest and gold sections of the configuration, then has the daily specials loaded.</summary>
     public void ReadStoreData()
     {
-        foreach (var (key, rows) in Util.GetDictListDictData(UIGameManager.GetPlayer().StoreData ?? ""))
+        foreach (var (key, rows) in ReadSections(UIGameManager.GetPlayer().StoreData) ?? [])
         {
             if (!int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var section)) continue;
             switch ((StoreType)section)

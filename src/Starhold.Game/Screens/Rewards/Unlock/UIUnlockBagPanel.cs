@@ -5,7 +5,6 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
-using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 
@@ -47,32 +46,32 @@ public sealed partial class UIUnlockBagPanel : UIBase
     {
         var node = sceneObject!;
         instance = this;
-        mask = node.Find("mask@");
-        root_bg1 = node.Find("root/bg1@");
-        root_bg2 = node.Find("root/bg2@");
-        root_bg3 = node.Find("root/bg3@");
-        root_bg4 = node.Find("root/bg4@");
-        root_Spin_package = node.Find("root/Spin/package@");
-        root_levelTxt = node.Find("root/levelTxt@")?.GetComponent<Text>();
-        root_nameTxt = node.Find("root/nameTxt@")?.GetComponent<Text>();
-        root_closeBtn = node.Find("root/closeBtn@");
-        var options = node.Find("root/OptionItems");
-        rewardItems = options?.Find("rewardItems@");
-        goldsTr = rewardItems?.Find("goldsTr@");
-        baoshiTr = rewardItems?.Find("baoshiTr@");
-        cardTr = rewardItems?.Find("cardTr@");
-        mustContainItems = options?.Find("mustContainItems@");
-        itemList = mustContainItems?.Find("itemList@");
-        item = itemList?.Find("item@");
-        StartUnlock = options?.Find("StartUnlock@");
-        StartUnlock_startBtn = StartUnlock?.Find("startBtn@");
-        StartUnlock_unlockTime = StartUnlock_startBtn?.Find("timer/unlockTime@")?.GetComponent<Text>();
-        StartYuyue = options?.Find("StartYuyue@");
-        StartYuyue_startBtn = StartYuyue?.Find("startBtn@");
-        (UnLockTime, UnLockTime_timer, UnLockTime_openLiji, UnLockTime_price, UnLockTime_hasUnlockingBagTxt) = BindTimedRow(options?.Find("UnLockTime@"));
-        (Yuyueing, Yuyueing_timer, Yuyueing_openLiji, Yuyueing_price, Yuyueing_hasUnlockingBagTxt) = BindTimedRow(options?.Find("Yuyueing@"));
-        UnLockByAD = options?.Find("UnLockByAD@");
-        UnLockByAD_openLiji = UnLockByAD?.Find("openLiji@");
+        mask = node.Part("mask@");
+        root_bg1 = node.Part("root/bg1@");
+        root_bg2 = node.Part("root/bg2@");
+        root_bg3 = node.Part("root/bg3@");
+        root_bg4 = node.Part("root/bg4@");
+        root_Spin_package = node.Part("root/Spin/package@");
+        root_levelTxt = node.Part<Text>("root/levelTxt@");
+        root_nameTxt = node.Part<Text>("root/nameTxt@");
+        root_closeBtn = node.Part("root/closeBtn@");
+        var options = node.Part("root/OptionItems");
+        rewardItems = options?.Part("rewardItems@");
+        goldsTr = rewardItems?.Part("goldsTr@");
+        baoshiTr = rewardItems?.Part("baoshiTr@");
+        cardTr = rewardItems?.Part("cardTr@");
+        mustContainItems = options?.Part("mustContainItems@");
+        itemList = mustContainItems?.Part("itemList@");
+        item = itemList?.Part("item@");
+        StartUnlock = options?.Part("StartUnlock@");
+        StartUnlock_startBtn = StartUnlock?.Part("startBtn@");
+        StartUnlock_unlockTime = StartUnlock_startBtn?.Part<Text>("timer/unlockTime@");
+        StartYuyue = options?.Part("StartYuyue@");
+        StartYuyue_startBtn = StartYuyue?.Part("startBtn@");
+        (UnLockTime, UnLockTime_timer, UnLockTime_openLiji, UnLockTime_price, UnLockTime_hasUnlockingBagTxt) = BindTimedRow(options?.Part("UnLockTime@"));
+        (Yuyueing, Yuyueing_timer, Yuyueing_openLiji, Yuyueing_price, Yuyueing_hasUnlockingBagTxt) = BindTimedRow(options?.Part("Yuyueing@"));
+        UnLockByAD = options?.Part("UnLockByAD@");
+        UnLockByAD_openLiji = UnLockByAD?.Part("openLiji@");
         item?.SetActive(false);
         EventInterface.AddOnEventAnimBtn(root_closeBtn, _ =>
         {
@@ -87,10 +86,10 @@ public sealed partial class UIUnlockBagPanel : UIBase
     }
 
     private static (Node?, UITimerCtl?, Node?, Text?, Node?) BindTimedRow(Node? row) => (row,
-        row?.Find("timer@")?.GetOrAddComponent<UITimerCtl>(),
-        row?.Find("openLiji@"),
-        row?.Find("openLiji@/price@")?.GetComponent<Text>(),
-        row?.Find("hasUnlockingBagTxt@"));
+        row?.Part("timer@")?.GetOrAddComponent<UITimerCtl>(),
+        row?.Part("openLiji@"),
+        row?.Part<Text>("openLiji@/price@"),
+        row?.Part("hasUnlockingBagTxt@"));
 
     /// <summary>Shows the dialog for [slot widget].</summary>
     public override void OnShow(object?[] paramsList)
@@ -159,9 +158,9 @@ public sealed partial class UIUnlockBagPanel : UIBase
             if (count <= 0 || item == null || itemList == null) continue;
             var copy = item.Clone(itemList);
             copy.SetActive(true);
-            copy.Find("icon")?.GetComponent<Image>()?.GetPngSprite(HotUtil.GetItemIconPath(iconItem) ?? "");
-            if (copy.Find("name")?.GetComponent<Text>() is { } nameText) nameText.Value = GlobleLanguage.getInfo(name);
-            if (copy.Find("num")?.GetComponent<Text>() is { } num) num.Value = "x" + N(count);
+            copy.Part<Image>("icon")?.GetPngSprite(HotUtil.GetItemIconPath(iconItem) ?? "");
+            if (copy.Part<Text>("name") is { } nameText) nameText.Value = GlobleLanguage.getInfo(name);
+            if (copy.Part<Text>("num") is { } num) num.Value = "x" + N(count);
             added++;
         }
         mustContainItems?.SetActive(added > 0);
@@ -170,7 +169,7 @@ public sealed partial class UIUnlockBagPanel : UIBase
 
     private static void SetNum(Node? row, string value)
     {
-        if (row?.Find("num@")?.GetComponent<Text>() is { } text) text.Value = value;
+        if (row?.Part<Text>("num@") is { } text) text.Value = value;
     }
 
     private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -24,14 +24,14 @@ public sealed class UnLockBagUseGemConfirmationBoxPanel : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        mask = node.Find("mask@");
-        root_bg = node.Find("root/bg@");
-        root_titleTxt = node.Find("root/titleTxt@")?.GetComponent<Text>();
-        root_timer_unlockTime = node.Find("root/timer/unlockTime@")?.GetComponent<Text>();
-        root_closeBtn = node.Find("root/closeBtn@");
-        root_cancelBtn = node.Find("root/cancelBtn@");
-        root_openLiji = node.Find("root/openLiji@");
-        root_openLiji_price = root_openLiji?.Find("price@")?.GetComponent<Text>();
+        mask = node.Part("mask@");
+        root_bg = node.Part("root/bg@");
+        root_titleTxt = node.Part<Text>("root/titleTxt@");
+        root_timer_unlockTime = node.Part<Text>("root/timer/unlockTime@");
+        root_closeBtn = node.Part("root/closeBtn@");
+        root_cancelBtn = node.Part("root/cancelBtn@");
+        root_openLiji = node.Part("root/openLiji@");
+        root_openLiji_price = root_openLiji?.Part<Text>("price@");
         EventInterface.AddOnEvent(mask, _ => CloseSelf());
         EventInterface.AddOnEvent(root_closeBtn, _ => CloseSelf());
         EventInterface.AddOnEventAnimBtn(root_cancelBtn, _ => CloseSelf());

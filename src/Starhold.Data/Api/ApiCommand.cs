@@ -1,8 +1,8 @@
-namespace Starhold.Game.Net.Api;
+namespace Starhold.Data.Api;
 
 /// <summary>
-/// The names of the web API's commands, exactly as the server knows them (case and spelling
-/// matter). A command is posted to the base address followed by its name.
+/// The names of the web API's commands, shared by the client that sends them and the server that
+/// answers them (case and spelling matter). A command is posted to the base address followed by its name.
 /// </summary>
 public static class ApiCommand
 {

@@ -1,0 +1,91 @@
+using System.Runtime.CompilerServices;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Scenes;
+
+#pragma warning disable RS0030 // the one place that finds parts by name
+
+namespace Starhold.Game;
+
+/// <summary>
+/// The one way the game finds a part of a template by name. A part a script binds is required:
+/// when it is missing, the lookup logs an error that names the script, the template and the path,
+/// which fails every journey and the panel check, and gives null so the screen goes on. Asked of
+/// nothing (a part that was itself missing, and reported), a lookup gives null without a word. A part
+/// that may truly be absent is asked for with <see cref="OptionalPart"/>, which says so at the call.
+/// </summary>
+public static class NodeParts
+{
+    /// <summary>The error's opening, shared with the checks that look for it.</summary>
+    public const string MissingPart = "missing part";
+
+    /// <summary>The descendant at <paramref name="path"/> (names joined by '/'), or null after an error naming it.</summary>
+    public static Node? Part(this Node? from, string path, [CallerFilePath] string script = "")
+    {
+        if (from == null) return null;
+        var found = from.Find(path);
+        if (found == null) Report(from, path, script, null);
+        return found;
+    }
+
+    /// <summary>The component <typeparamref name="T"/> of the part at <paramref name="path"/>, or null after an error naming it.</summary>
+    public static T? Part<T>(this Node? from, string path, [CallerFilePath] string script = "") where T : class
+    {
+        if (from == null) return null;
+        var found = from.Find(path);
+        if (found == null)
+        {
+            Report(from, path, script, null);
+            return null;
+        }
+        var component = found.GetComponent<T>();
+        if (component == null) Report(from, path, script, typeof(T).Name);
+        return component;
+    }
+
+    /// <summary>The first descendant named <paramref name="name"/> at any depth, or null after an error naming it.</summary>
+    public static Node? PartDeep(this Node? from, string name, [CallerFilePath] string script = "")
+    {
+        if (from == null) return null;
+        var found = from.FindDeep(name);
+        if (found == null) Report(from, name, script, null);
+        return found;
+    }
+
+    /// <summary>The component <typeparamref name="T"/> of the first descendant named <paramref name="name"/>, or null after an error.</summary>
+    public static T? PartDeep<T>(this Node? from, string name, [CallerFilePath] string script = "") where T : class
+    {
+        if (from == null) return null;
+        var found = from.FindDeep(name);
+        if (found == null)
+        {
+            Report(from, name, script, null);
+            return null;
+        }
+        var component = found.GetComponent<T>();
+        if (component == null) Report(from, name, script, typeof(T).Name);
+        return component;
+    }
+
+    /// <summary>A part that may be absent: null without a word.</summary>
+    public static Node? OptionalPart(this Node? from, string path) => from?.Find(path);
+
+    /// <summary>A part at any depth that may be absent: null without a word.</summary>
+    public static Node? OptionalPartDeep(this Node? from, string name) => from?.FindDeep(name);
+
+    /// <summary>The template file the node's tree was built from: the nearest root that knows its source.</summary>
+    public static string TemplateOf(Node node)
+    {
+        for (Node? n = node; n != null; n = n.Parent)
+            if (n.Source != null) return n.Source;
+        return "(built in code)";
+    }
+
+    private static void Report(Node from, string path, string scriptFile, string? component)
+    {
+        var script = Path.GetFileNameWithoutExtension(scriptFile);
+        var dot = script.IndexOf('.', StringComparison.Ordinal);
+        if (dot > 0) script = script[..dot];
+        var what = component == null ? $"\"{path}\"" : $"\"{path}\" with a {component}";
+        Log.Error($"{script}: {MissingPart} {what} under \"{from.Path}\" in {TemplateOf(from)}");
+    }
+}

@@ -1,0 +1,81 @@
+using Starhold.Server.Hosting;
+using Starhold.Server.Rooms;
+using Starhold.Testing;
+
+namespace Starhold.Game.Tests.UI.Panels;
+
+/// <summary>Every part a screen binds is in its template: the check the content makes of its tables, made of its screens.</summary>
+public sealed class PanelPartsTests : IAsyncLifetime
+{
+    private readonly string root = Directory.CreateTempSubdirectory("starhold-parts-").FullName;
+    private GameServer? server;
+
+    private ServerSettings Settings => new(Path.Combine(root, "server"), ContentFolder.Root,
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+
+    /// <summary>
+    /// The player of the full check has been playing: a VIP with gems, three season levels open and
+    /// a chest in each state a slot shows (locked, unlocking, ready, queued), so the cells that show
+    /// them are built too.
+    /// </summary>
+    public async Task InitializeAsync()
+    {
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        await Support.JourneyAccount.Prepare(Settings, Path.Combine(root, "every"), player =>
+        {
+            player.info.isNewFace = false;
+            player.info.isVip = true;
+            player.info.diamond = 500;
+            player.info.seasonRewardUnlockLevel = 3;
+            player.info.bagList =
+            [
+                new Data.Api.BagInfo { id = 101 },
+                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Unlocking, openTime = now + 3600 },
+                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Unlocked },
+                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Queued, openTime = now + 7200 },
+            ];
+        });
+        server = await GameServer.StartAsync(Settings);
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (server != null) await server.DisposeAsync();
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+
+    private async Task<string[]> Run(string game, string? content, string? only)
+    {
+        using var run = new IsolatedRun(typeof(PanelPartsScenarios));
+        return (string[])(await run.InvokeOnOwnThread(nameof(PanelPartsScenarios.EveryPanel), Path.Combine(root, game), server!.Address.AbsoluteUri, content, only))!;
+    }
+
+    [Fact]
+    public async Task Every_page_and_panel_of_the_hall_finds_every_part_it_binds()
+    {
+        var errors = await Run("every", null, null);
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+
+    [Fact]
+    public async Task A_renamed_bound_part_is_reported_with_its_script_template_and_path()
+    {
+        var content = Path.Combine(root, "content");
+        CopyFolder(ContentFolder.Root, content);
+        var template = Path.Combine(content, "child", "Prefab", "UISeasonRewardPanel.xml");
+        File.WriteAllText(template, File.ReadAllText(template).Replace("name=\"OKBtn@\"", "name=\"BuyBtn@\"", StringComparison.Ordinal));
+
+        var errors = await Run("renamed", content, "UISeasonRewardPanel");
+
+        var error = Assert.Single(errors);
+        Assert.StartsWith("UISeasonRewardPanel: missing part \"UnLockPanel@/OKBtn@\" under \"", error, StringComparison.Ordinal);
+        Assert.EndsWith("UISeasonRewardPanel.xml", error, StringComparison.Ordinal);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+    }
+}
