@@ -12,7 +12,8 @@ namespace Starhold.Server.Tests;
 public sealed class JunkTests
 {
     /// <summary>Every command name of the catalogue.</summary>
-    private static readonly string[] Commands = [.. typeof(ApiCommand).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+    private static readonly string[] Commands = [.. new[] { typeof(ApiCommand) }
+        .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
         .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).Distinct()];
 
     /// <summary>Bodies that are no command at all; "{T}" is a valid token.</summary>

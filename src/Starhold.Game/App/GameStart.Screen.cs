@@ -26,6 +26,7 @@ public static partial class GameStart
         if (uIRoot?.GetComponent<UIRect>() is not { } root || uIRoot.Parent is not { } canvas) return;
         if (Util.IsPad())
         {
+            // Side bars are optional: these roots carry none, and a tablet then keeps its root as it is.
             if (canvas.OptionalPart(RightBarName)?.GetComponent<UIRect>() is not { } right || canvas.OptionalPart(LeftBarName)?.GetComponent<UIRect>() is not { } left) return;
             var width = right.Node.LocalPosition.X + HalfColumn;
             if (width == 0 || float.IsNaN(width)) return;
@@ -36,8 +37,8 @@ public static partial class GameStart
         var height = root.Rect.Height;
         var (min, max) = SafeAnchors();
         root.Set(min, max, Vector2.Zero, Vector2.Zero);
-        SetHeight(canvas.OptionalPart(TopBarName), height * (1 - max.Y));
-        SetHeight(canvas.OptionalPart(DownBarName), height * min.Y);
+        SetHeight(canvas.Part(TopBarName), height * (1 - max.Y));
+        SetHeight(canvas.Part(DownBarName), height * min.Y);
     }
 
     /// <summary>The host's safe area as anchors of the game area (0 to 1, y up); the whole area when it lies outside.</summary>
