@@ -23,23 +23,24 @@ status=0
 dotnet build Starhold.slnx -v quiet -nologo || status=$?
 if [ $status -eq 0 ]; then
   # The longest runs of the game (whole games against a real server, two games side by side) go in
-  # four processes of their own beside the other tests, so the run takes about as long as its longest
-  # fifth and no process holds too many games' worth of memory.
+  # five processes of their own beside the other tests, so the run takes about as long as its longest
+  # sixth and no process holds too many games' worth of memory.
   rewards="RewardsJourneyTests"
   journeys="HeroJourneyTests LooksJourneyTests GuideJourneyTests MonkeyTests"
   matches="ManySeedsTests TapAndBackTests ComputerPartnerTests ProgressJourneyTests"
   social="Starhold.Game.Tests.Rooms. Starhold.Game.Tests.Guild. Starhold.Game.Tests.Team. ClaimClockTests ArenaJourneyTests"
+  sync="Starhold.Game.Tests.Sync."
   any() { local f=""; for c in $1; do f="${f:+$f|}FullyQualifiedName~$c"; done; echo "$f"; }
   none() { local f=""; for c in $1; do f="${f:+$f&}FullyQualifiedName!~$c"; done; echo "$f"; }
   runs=()
-  for group in rewards journeys matches social; do
+  for group in rewards journeys matches social sync; do
     dotnet test tests/Starhold.Game.Tests --no-build --blame --filter "$(any "${!group}")" --logger "trx;LogFileName=$group.trx" \
       --results-directory "$results" >"$results/$group.log" 2>&1 &
     runs+=($!)
   done
-  dotnet test Starhold.slnx --no-build --blame --filter "$(none "$rewards $journeys $matches $social")" --logger "trx" --results-directory "$results" || status=$?
+  dotnet test Starhold.slnx --no-build --blame --filter "$(none "$rewards $journeys $matches $social $sync")" --logger "trx" --results-directory "$results" || status=$?
   for run in "${runs[@]}"; do wait "$run" || status=$?; done
-  cat "$results/rewards.log" "$results/journeys.log" "$results/matches.log" "$results/social.log"
+  cat "$results/rewards.log" "$results/journeys.log" "$results/matches.log" "$results/social.log" "$results/sync.log"
 fi
 
 passed=0 failed=0

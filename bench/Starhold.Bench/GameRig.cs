@@ -142,15 +142,16 @@ public sealed class GameRig : IDisposable
         if (!Until(() => SceneLoadManager.curScene == RoomClient.BattleScene, 60, paced: true)) return Failed("no rival was found");
         if (!Until(() => GameManager.Instance is { controlStart: true }, 60)) return Failed("the match did not start");
         var gm = GameManager.Instance!;
-        var start = Runtime.Time.Now;
         var player = gm.StagePlayer!;
         var clock = Stopwatch.StartNew();
+        // The match's own time is its ticks, which may run several to a frame while it catches up.
+        var seconds = 0.0;
         while (Panel(UIName.BattleResultPanel) is not { SelfActive: true } && clock.Elapsed < TimeSpan.FromMinutes(5))
         {
             Driver.Step(30);
+            seconds = Math.Max(seconds, RoomClient.Instance.TicksRun * Engine.Timing.TickClock.Step);
             if (GameManager.Instance == gm && !gm.LogicPause && player.awaitRequestCount == 0) Act(player);
         }
-        var seconds = Runtime.Time.Now - start;
         if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 30)) return Failed("no result after " + seconds + " s of play");
         Driver.Click(Panel(UIName.BattleResultPanel)!.sceneObject!.Path + "/CloseBtn@");
         Until(() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }, 60);

@@ -120,12 +120,26 @@ public static class Measures
         Value("allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
     }
 
+    /// <summary>
+    /// A match's ticks never run past the frames the server has sent, so the server's frame clock
+    /// runs this much faster than the wall clock: the match figure measures the game, not the clock.
+    /// </summary>
+    private const double MatchClockRate = 400;
+
+    /// <summary>
+    /// The server holds a room, with every frame it sent, until its seats' lifetime and its start
+    /// limit have passed; a match that lasts seconds of the wall clock would leave the heap measured
+    /// with the last few rooms in it. Short limits, and a longer pause before the heap is measured,
+    /// leave the game's own.
+    /// </summary>
+    private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(8);
+
     /// <summary>The game against an in-process server of its own, logged in as a new guest and in the hall; null when its window cannot open.</summary>
     private static async Task<(GameServer Server, GameRig Rig)?> InHall(string content, string name, bool window)
     {
         var root = TempFolder(name);
         var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), content,
-            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30))));
+            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), StartWait, StartWait: StartWait, ClockRate: MatchClockRate)));
         var data = Path.Combine(root, "game");
         var rig = window ? GameRig.InWindow(content, data, server.Address) : new GameRig(content, data, server.Address);
         if (rig == null) return null;
@@ -256,6 +270,7 @@ public static class Measures
             if (m == 1) Value("match-minutes", seconds / 60);
             if (m is 2 or 10)
             {
+                rig.Until(static () => false, StartWait.TotalSeconds + 4, paced: true);
                 rig.Driver.Step(60);
                 Value("heap-" + m, Heap());
             }

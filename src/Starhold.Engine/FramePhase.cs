@@ -9,6 +9,9 @@ public enum FramePhase
     /// <summary>Host events become pointer, key and text events (input system).</summary>
     Input,
 
+    /// <summary>After the fixed steps: the ticks of a world that runs on its own clock (see <see cref="Timing.TickClock"/>).</summary>
+    Simulate,
+
     /// <summary>After fixed steps, before component ticks: continuations and game-time waits resume.</summary>
     Resume,
 

@@ -71,6 +71,7 @@ public sealed class Runtime
 
         RunPhase(FramePhase.Input);
         while (Time.TakeFixedStep()) Scenes.RunFixedStep();
+        RunPhase(FramePhase.Simulate);
         SyncContext.Pump();
         RunPhase(FramePhase.Resume);
         Scenes.RunFrame();

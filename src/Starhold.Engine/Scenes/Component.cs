@@ -75,6 +75,12 @@ public abstract class Component
     /// <summary>Destroys this component at the end of the frame.</summary>
     public void Destroy() => SceneManager.ScheduleDestroy(this);
 
+    /// <summary>
+    /// Destroys this component now, its teardown included: for a simulation that must not see it
+    /// again in a later tick of the same frame. Not for a component that others iterate over.
+    /// </summary>
+    public void DestroyImmediately() => DestroyNow();
+
     internal void DestroyNow()
     {
         if (!Exists) return;
@@ -98,6 +104,7 @@ public abstract class Component
                 case Tick.Frame: OnFrame(); break;
                 case Tick.LateFrame: OnLateFrame(); break;
                 case Tick.FixedStep: OnFixedStep(); break;
+                case Tick.Ticked: ((Timing.ITicked)this).OnTick(); break;
                 case Tick.Quit: OnQuit(); break;
                 case Tick.Enabled: OnEnabled(); break;
                 case Tick.Disabled: OnDisabled(); break;
@@ -107,7 +114,7 @@ public abstract class Component
         catch (Exception e) { Diagnostics.Log.Exception(e, $"{GetType().Name}.On{tick} on {node}"); }
     }
 
-    internal enum Tick { FirstEnable, Frame, LateFrame, FixedStep, Quit, Enabled, Disabled, Teardown }
+    internal enum Tick { FirstEnable, Frame, LateFrame, FixedStep, Ticked, Quit, Enabled, Disabled, Teardown }
 
     /// <summary>Runs inside the adding call, whether or not the node is active.</summary>
     protected internal virtual void OnCreated() { }

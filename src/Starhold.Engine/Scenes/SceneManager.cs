@@ -74,6 +74,7 @@ public sealed class SceneManager
         m.enabled.Add(c);
         m.enabledDirty = true;
         if (!c.FirstEnableDone) c.FirstEnablePending = true;
+        if (c is Timing.ITicked) Timing.TickClock.Current.Enlist(c);
     }
 
     internal static void Unregister(Component c)
@@ -81,6 +82,7 @@ public sealed class SceneManager
         var m = Instance;
         if (m == null) return;
         m.enabled.Remove(c);
+        if (c is Timing.ITicked) Timing.TickClock.Current.Discharge(c);
     }
 
     internal static void ScheduleDestroy(Node node)

@@ -48,6 +48,18 @@ public sealed class GameTime
 
     private double fixedAccumulator;
 
+    /// <summary>Sets the clock of a tick-driven world: <paramref name="count"/> steps taken, the time <paramref name="now"/>.</summary>
+    internal void SetTick(long count, double now, double step)
+    {
+        FrameCount = count;
+        Now = now;
+        FixedNow = now;
+        FixedStepCount = count;
+        Delta = (float)step;
+        RealDelta = (float)step;
+        RealNow = now;
+    }
+
     internal void Begin(double realSeconds, DateTimeOffset wall)
     {
         var realDelta = double.IsNaN(lastReal) ? 0 : Math.Max(0, realSeconds - lastReal);

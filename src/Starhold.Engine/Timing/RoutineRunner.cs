@@ -10,7 +10,15 @@ namespace Starhold.Engine.Timing;
 public sealed class RoutineRunner : IFrameSystem
 {
     private readonly List<Routine> routines = [];
+    private readonly GameTime? own;
     private GameTime? time;
+
+    public RoutineRunner()
+    {
+    }
+
+    /// <summary>A runner stepped by its owner on a clock of its own (one step a tick of <see cref="TickClock"/>), not by the frame loop.</summary>
+    internal RoutineRunner(GameTime clock) => own = clock;
 
     public FramePhase Phase => FramePhase.Animate;
 
@@ -27,7 +35,7 @@ public sealed class RoutineRunner : IFrameSystem
     public Routine Start(IEnumerator body, object? owner = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        time ??= Runtime.Current.Time;
+        time ??= own ?? Runtime.Current.Time;
         var routine = new Routine(owner, body);
         if (OwnerState.Of(owner) != OwnerStatus.Active)
         {
@@ -49,14 +57,19 @@ public sealed class RoutineRunner : IFrameSystem
 
     public void Run(Runtime runtime)
     {
-        time = runtime.Time;
+        if (own == null) Step(runtime.Time);
+    }
+
+    internal void Step(GameTime clock)
+    {
+        time = clock;
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
             if (!r.IsRunning) continue;
             if (OwnerState.Of(r.Owner) != OwnerStatus.Active) { r.Stop(); continue; }
-            if (IsReady(r, time)) Advance(r, time);
+            if (IsReady(r, clock)) Advance(r, clock);
         }
         Sweep();
     }

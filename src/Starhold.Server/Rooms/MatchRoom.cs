@@ -133,7 +133,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         return list;
     }
 
-    private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * RoomKinds.FrameRate);
+    private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * hub.Settings.Rate * RoomKinds.FrameRate);
 
     /// <summary>
     /// Sends every frame that has come due since the last one, each numbered by the clock, what

@@ -15,9 +15,13 @@ namespace Starhold.Server.Rooms;
 /// The share of a round's shortest time that must pass before the room echoes its "round" barrier;
 /// 1 when null, 0 lets a test pass rounds at once.
 /// </param>
+/// <param name="ClockRate">How many times faster than the wall clock a match's frame clock runs; 1 when null. Tests that step their games faster than real time raise it.</param>
 public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, int? Seed = null, TimeSpan? HoldSeat = null, TimeSpan? PasswordWait = null,
-    TimeSpan? StartWait = null, TimeSpan? PingWait = null, double? RoundPace = null)
+    TimeSpan? StartWait = null, TimeSpan? PingWait = null, double? RoundPace = null, double? ClockRate = null)
 {
+    /// <summary>The frame clock's rate over the wall clock.</summary>
+    public double Rate => ClockRate is > 0 and var r ? r : 1;
+
     public static readonly RoomSettings Default = new(TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(30));
 
     public TimeSpan Hold => HoldSeat ?? TimeSpan.FromSeconds(15);

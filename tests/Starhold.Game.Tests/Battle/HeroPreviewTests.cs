@@ -134,8 +134,9 @@ public sealed class HeroPreviewScenarios : IDisposable
         Step(shot - 0.02);
         Step(0.01);
         Assert.Equal(before, Starhold.Game.Foundation.CacheController.Instance.ActiveCount);
+        // The shot comes in the battle tick its time falls in: at most one tick late.
         Step(0.03);
-        Step(0.001);
+        Step(Starhold.Engine.Timing.TickClock.Step + 0.001);
         Assert.Equal(before + 1, Starhold.Game.Foundation.CacheController.Instance.ActiveCount);
         Assert.Empty(errors);
     }

@@ -12,7 +12,7 @@ public sealed class GuideJourneyTests(Xunit.Abstractions.ITestOutputHelper outpu
     private GameServer? server;
 
     public async Task InitializeAsync() => server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), ContentFolder.Root,
-        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: 11)));
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: 11, ClockRate: Support.FastRooms.ClockRate)));
 
     public async Task DisposeAsync()
     {

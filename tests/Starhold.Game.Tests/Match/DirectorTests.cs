@@ -28,8 +28,10 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public async Task Waits_end_with_false_at_the_first_frame_after_the_end_and_the_end_runs_once()
+    public void Waits_end_with_false_at_the_first_frame_after_the_end_and_the_end_runs_once()
     {
+        // A frame first, so that the waits below resume on the frame loop, not on the test runner's context.
+        rig.Host.Step();
         bool? pending = null, cleared = null;
         async Task Wait() => pending = await Gm.WaitForSeconds(5);
         async Task Clear() => cleared = await Gm.WaitEnemiesBeCleared(-1);
@@ -46,8 +48,7 @@ public sealed class DirectorTests : IDisposable
         rig.Host.Step();
         Assert.False(pending);
         var zero = Gm.WaitForSeconds(0);
-        Assert.True(zero.IsCompletedSuccessfully);
-        Assert.True(await zero);
+        Assert.True(zero is { IsCompletedSuccessfully: true, Result: true });
 
         bool? afterEnd = null;
         async Task After() => afterEnd = await Gm.WaitLogicPause();

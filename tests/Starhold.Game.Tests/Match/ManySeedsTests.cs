@@ -25,7 +25,7 @@ public sealed class ManySeedsTests(Xunit.Abstractions.ITestOutputHelper output) 
     private async Task<Dictionary<string, string>> PlayOnce(int seed)
     {
         await using var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server-" + seed), ContentFolder.Root,
-            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: seed)));
+            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: seed, ClockRate: Support.FastRooms.ClockRate)));
         using var run = new IsolatedRun(typeof(WholeMatchScenarios));
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(WholeMatchScenarios.PlayAMatch), Path.Combine(root, "game-" + seed),
             server.Address.AbsoluteUri, nameof(WholeMatchScenarios.Play.Sensibly), 12.0))!;

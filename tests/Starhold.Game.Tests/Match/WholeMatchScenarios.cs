@@ -42,6 +42,8 @@ public static class WholeMatchScenarios
             return icon != null;
         });
         var frames = 0;
+        // The match's own time: its ticks, which never run past the server's frames.
+        var battleSeconds = 0.0;
         var limit = (int)(limitMinutes * 60 * 60);
         var counts = new Dictionary<string, int>(StringComparer.Ordinal) { ["buy"] = 0, ["merge"] = 0, ["upgrade"] = 0 };
         var bosses = new SortedSet<int>();
@@ -52,6 +54,7 @@ public static class WholeMatchScenarios
             if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause) Act(player, counts);
             foreach (var enemy in player.Enemies)
                 if (enemy && enemy.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS && enemy.enemyData is { } boss) bosses.Add(boss.id);
+            battleSeconds = Math.Max(battleSeconds, RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step);
             if (RoomClient.Instance.gameRoom == null && GameManager.Instance != gm) break;
         }
         // Let the result arrive and settle.
@@ -75,7 +78,7 @@ public static class WholeMatchScenarios
         return
         [
             "back=" + back,
-            "minutes=" + (frames / 3600.0).ToString("0.0", CultureInfo.InvariantCulture),
+            "minutes=" + (battleSeconds / 60).ToString("0.0", CultureInfo.InvariantCulture),
             "result=" + (caught.Value?.info?.result.ToString(CultureInfo.InvariantCulture) ?? "none"),
             "panel=" + shown,
             "kills=" + kills.ToString(CultureInfo.InvariantCulture),

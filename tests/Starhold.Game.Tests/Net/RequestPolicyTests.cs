@@ -63,6 +63,16 @@ public sealed class RequestPolicyTests
             rig.Game.Step();
             Thread.Sleep(2);
         }
+        // The last reply comes back on its own time: step on until the read has given up, then a while
+        // more to show that nothing else is sent.
+        bool GaveUp() => rig.Game.Errors.Any(e => e.StartsWith("GetCustom SignComplete", StringComparison.Ordinal));
+        clock.Restart();
+        while (!GaveUp() && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            rig.Game.Host.RealSeconds += 0.5;
+            rig.Game.Step();
+            Thread.Sleep(2);
+        }
         for (var i = 0; i < 200; i++)
         {
             rig.Game.Host.RealSeconds += 0.5;

@@ -26,7 +26,7 @@ public sealed class ServerJourney : IDisposable
     public static async Task<ServerJourney> StartAsync(bool developer = false, Starhold.Server.Rooms.RoomSettings? rooms = null)
     {
         var journey = new ServerJourney();
-        journey.server = await GameServer.StartAsync(new ServerSettings(journey.data, ContentFolder.Root, Developer: developer, Rooms: rooms));
+        journey.server = await GameServer.StartAsync(new ServerSettings(journey.data, ContentFolder.Root, Developer: developer, Rooms: (rooms ?? Starhold.Server.Rooms.RoomSettings.Default) is var r && r.ClockRate == null ? r with { ClockRate = Support.FastRooms.ClockRate } : r));
         journey.Rig = new ApiRig(_ => (200, ""));
         WebApiHelper._url = journey.server.Address.AbsoluteUri;
         WebApiHelper.SetProfile(WebApiHelper.VersionKey, "1.5409");

@@ -28,7 +28,7 @@ public static class DuoScenarios
     public const string InMatchFile = "in-match";
 
     /// <summary>How a player comes into the match.</summary>
-    public enum Entry { Fight, CoopMatch, CoopCreate, CoopJoin }
+    public enum Entry { Fight, CoopMatch, CoopCreate, CoopJoin, Solo }
 
     private static readonly string[] BoardCommands = [Starhold.Data.Rooms.BattleCommands.Buy, Starhold.Data.Rooms.BattleCommands.Merge, Starhold.Data.Rooms.BattleCommands.Upgrade, Starhold.Data.Rooms.BattleCommands.Skill];
 
@@ -122,10 +122,15 @@ public static class DuoScenarios
         ];
     }
 
-    private static bool Enter(BootStage stage, Entry how, string codeFile, Func<Func<bool>, double, bool> paced, out string failure)
+    internal static bool Enter(BootStage stage, Entry how, string codeFile, Func<Func<bool>, double, bool> paced, out string failure)
     {
         failure = "";
         paced(() => stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
+        if (how == Entry.Solo)
+        {
+            stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
+            return true;
+        }
         if (how == Entry.Fight)
         {
             // Both press the fight button together, so that each finds the other.
@@ -181,7 +186,7 @@ public static class DuoScenarios
             .Select(h => string.Create(CultureInfo.InvariantCulture, $"{h.Container!.index}:{h.childData?.id}:{h.StarLevel}:{h.ChildLevel}")));
 
     /// <summary>Plain play: buy while there is room and mana, else merge the lowest pair.</summary>
-    private static void Act(LocalController player)
+    internal static void Act(LocalController player)
     {
         if (player.awaitRequestCount > 0) return;
         if (player.canBuyHero)
@@ -207,5 +212,5 @@ public static class DuoScenarios
         stage.Host.Visible = false;
     }
 
-    private static string ErrorLine(BootStage stage) => Errors + string.Join(" | ", stage.Errors);
+    internal static string ErrorLine(BootStage stage) => Errors + string.Join(" | ", stage.Errors);
 }

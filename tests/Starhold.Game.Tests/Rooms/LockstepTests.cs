@@ -96,40 +96,61 @@ public sealed class LockstepTests : IDisposable
     }
 
     [Fact]
-    public void The_time_scale_catches_up_only_after_a_frame_ran_and_never_beyond_a_hundred()
+    public void The_clock_catches_up_in_more_ticks_a_frame_only_after_a_frame_ran_and_never_beyond_a_hundred()
     {
         room.OnFrame(Frame(0));
-        host.Runtime.Time.Scale = 1;
         host.Host.RealSeconds += 300;
         room.Pump();
-        Assert.Equal(1, host.Runtime.Time.Scale);
+        Assert.Equal(1, room.CatchUpScale);
+        for (var n = 1; n < 8000; n++) room.OnFrame(Frame(n));
         host.Step();
         host.Host.RealSeconds += 300;
         host.Runtime.Step();
-        Assert.Equal(RoomClient.MaxCatchUpScale, host.Runtime.Time.Scale);
+        Assert.Equal(RoomClient.MaxCatchUpScale, room.CatchUpScale);
+        // The engine's clock is left alone: only the number of ticks grows, never their length.
+        Assert.Equal(1, host.Runtime.Time.Scale);
+        var ticks = room.TicksRun;
+        host.Step(0.1);
+        var expected = (long)(0.1 * RoomClient.MaxCatchUpScale / TickClock.Step);
+        Assert.InRange(room.TicksRun - ticks, expected - 1, expected + 1);
         room.ResetFrames();
         room.OnFrame(Frame(0));
         host.Step();
         host.Step();
-        Assert.Equal(GameManager.TimeScale, host.Runtime.Time.Scale);
+        Assert.Equal(GameManager.TimeScale, room.CatchUpScale);
     }
 
     [Fact]
-    public void A_wait_resumes_after_the_pump_and_a_timed_out_wait_hears_nothing()
+    public void The_clock_stands_at_the_first_frame_not_held_and_runs_each_frame_at_its_first_tick()
+    {
+        var ticks = new List<long>();
+        room.FrameRan = n => ticks.Add(TickClock.Current.Tick);
+        room.OnFrame(Frame(0));
+        room.OnFrame(Frame(1, Entry("p1", "buy")));
+        host.Steps(30, 1.0 / 60);
+        Assert.Equal([0, TickClock.TicksPerFrame], ticks);
+        Assert.Equal(2 * TickClock.TicksPerFrame, room.TicksRun);
+        Assert.Equal(["buy"], side.Calls);
+        room.OnFrame(Frame(2));
+        host.Step(1.0 / 60);
+        Assert.Equal(3, ticks.Count);
+    }
+
+    [Fact]
+    public void A_wait_resumes_inside_the_tick_of_its_frame_and_a_timed_out_wait_hears_nothing()
     {
         var resumed = false;
         var seen = new List<object?[]>();
         async Task Wait()
         {
             Assert.True(await room.WaitCmd("step", "start", 9, seen.Add));
+            Assert.True(TickClock.Current.InTick);
             resumed = true;
         }
         Wait().Forget();
         room.OnFrame(Frame(0, Entry("step", "start")));
         room.Pump();
         Assert.Single(seen);
-        Assert.False(resumed);
-        host.Step();
         Assert.True(resumed);
 
         bool? late = null;

@@ -20,7 +20,7 @@ public abstract class ClockedJourney(string name) : IAsyncLifetime
     protected string GameData => Path.Combine(root, "game");
 
     protected ServerSettings Settings => new(ServerData, ContentFolder.Root, Time: clock,
-        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), ClockRate: Support.FastRooms.ClockRate));
 
     /// <summary>The game's device logs in once, then, with the server stopped, the record is changed; then the server starts for the journey.</summary>
     protected async Task StartWith(Action<PlayerState> change)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Starhold.Data.Rooms;
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
@@ -33,7 +32,13 @@ public class AiController : StageManager
 
     private int replayTime, entryPos, roundsReplayed;
 
-    private static Random Dice => Runtime.Current.Host.Random;
+    /// <summary>Mixed into the side's seed for the computer's own choices, so that they draw from none of the board's streams.</summary>
+    public const int ChoiceSeedMix = 0x5EED;
+
+    private PseudoRandom? _dice;
+
+    /// <summary>The computer's choices: seeded from its player's seed, so one seed plays one match.</summary>
+    private PseudoRandom Dice => _dice ??= new PseudoRandom((roomUserInfo?.seed ?? 0) ^ ChoiceSeedMix);
 
     private string Session => roomUserInfo?.sessionId ?? "";
 
@@ -85,9 +90,9 @@ public class AiController : StageManager
 
     private async Task RandomPhase()
     {
-        while (await Sleep(1 + (float)Dice.NextDouble()))
+        while (await Sleep(Dice.Random(1f, 2f)))
         {
-            var pick = WeightRandom.random(Weights);
+            var pick = WeightRandom.random(Weights, Dice);
             // The emoticon entry carries no id, so the computer shows none.
             if (pick < 0 || AI_COMDS[pick] is "" or BattleCommands.Emoji) continue;
             RoomClient.Instance.execCmd(Session, [AI_COMDS[pick]]);
@@ -102,16 +107,14 @@ public class AiController : StageManager
         {
             try
             {
-                await gm.SleepInGame(seconds);
-                return true;
+                return await gm.WaitForSeconds(seconds);
             }
             catch (OperationCanceledException)
             {
                 return false;
             }
         }
-        await Delays.Real(seconds);
-        return true;
+        return await BattleClock.Wait(seconds);
     }
 
     private static int Stamp(object? value)
@@ -181,14 +184,14 @@ public class AiController : StageManager
         var lowest = new List<int>();
         for (var i = 0; i < DeckSize - 1; i++)
             if (herosLevel[i] == min) lowest.Add(i);
-        return lowest[Dice.Next(lowest.Count)];
+        return lowest[Dice.Random(0, lowest.Count)];
     }
 
-    private static void Shuffle(List<HeroBase> list)
+    private void Shuffle(List<HeroBase> list)
     {
         for (var i = list.Count - 1; i > 0; i--)
         {
-            var j = Dice.Next(i + 1);
+            var j = Dice.Random(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

@@ -49,7 +49,7 @@ public static class BoardEffects
         {
             if (!await gm!.WaitForSeconds(seconds)) return;
         }
-        else await Delays.Game(seconds);
+        else await Match.BattleClock.Wait(seconds);
         if (effect != null && effect.Exists)
         {
             if (destroy) effect.Destroy();

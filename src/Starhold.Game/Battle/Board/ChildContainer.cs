@@ -82,7 +82,7 @@ public class ChildContainer : Component
         if (old != null)
         {
             side.ChildList.Remove(old);
-            Node.StartRoutine(DelayDeleteHero(old));
+            Node.StartTickRoutine(DelayDeleteHero(old));
             hero = null;
             side.UpdateStarSum();
         }

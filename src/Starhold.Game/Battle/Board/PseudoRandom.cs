@@ -22,6 +22,9 @@ public sealed class PseudoRandom
         state = seed;
     }
 
+    /// <summary>The current state: what the next step starts from (the sync digest reads it).</summary>
+    public int State => state;
+
     /// <summary>The value the generator was created with; never changes.</summary>
     public int seed { get; }
 

@@ -1,6 +1,5 @@
 using Starhold.Data.Battle;
 using Starhold.Data.Rooms;
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.UI;
@@ -33,7 +32,7 @@ public partial class StageManager
 
     private static bool ControlStart => GameManager.Instance is { } gm && gm && gm.controlStart;
 
-    private static float GameNow => (float)Runtime.Current.Time.Now;
+    private static float GameNow => BattleClock.Now;
 
     public int buyHeroPrice => Constants.BUY_CHILD_MANA * (buyHeroCount + 1);
 

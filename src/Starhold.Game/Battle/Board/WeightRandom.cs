@@ -3,8 +3,8 @@ using Starhold.Engine;
 namespace Starhold.Game.Battle.Board;
 
 /// <summary>
-/// Picks an index by weight from the host's unseeded source. It serves only choices made on one
-/// client (the computer-driven opponent), so it needs no determinism.
+/// Picks an index by weight, from a seeded stream when one is given (the computer-driven side's
+/// choices change its board, so one seed must play one match), else from the host's unseeded source.
 /// </summary>
 public sealed class WeightRandom
 {
@@ -23,6 +23,13 @@ public sealed class WeightRandom
 
     /// <summary>The index picked by a new <see cref="WeightRandom"/> over <paramref name="weights"/>.</summary>
     public static int random(List<float> weights) => new WeightRandom(weights).random();
+
+    /// <summary>The index picked over <paramref name="weights"/> with one draw of <paramref name="stream"/>.</summary>
+    public static int random(List<float> weights, PseudoRandom stream)
+    {
+        var picker = new WeightRandom(weights);
+        return Pick(weights, stream.Random(0f, 1f) * picker.totalWeight);
+    }
 
     /// <summary>The pick for a given draw <paramref name="r"/> in [0, total].</summary>
     internal static int Pick(List<float> weights, float r)

@@ -7,10 +7,10 @@ namespace Starhold.Game.Battle.ChildLogic;
 
 /// <summary>
 /// Keeps the buffs with a time limit and runs periodic buff actions. Limits are checked every
-/// fixed step against the battle clock, so a buff lasts its seconds of play on both clients of a
+/// battle tick against the battle clock, so a buff lasts its seconds of play on both clients of a
 /// match, also while one of them catches up or stands still.
 /// </summary>
-public sealed class BuffManager : SingletonMonoAwake<BuffManager>
+public sealed class BuffManager : SingletonMonoAwake<BuffManager>, ITicked
 {
     private readonly List<BuffBase> _timeBuffList = [];
 
@@ -20,8 +20,8 @@ public sealed class BuffManager : SingletonMonoAwake<BuffManager>
     /// <summary>Lists <paramref name="buff"/> for removal when its limit has passed.</summary>
     public void DelayRemove(BuffBase buff) => _timeBuffList.Add(buff);
 
-    /// <summary>Starts the periodic action of <paramref name="buff"/>: every <paramref name="time"/> seconds of game time while it stays active.</summary>
-    public void TimingDoLogic(float time, BuffBase buff) => this.StartRoutine(Periodic(time, buff));
+    /// <summary>Starts the periodic action of <paramref name="buff"/>: every <paramref name="time"/> seconds of battle time while it stays active.</summary>
+    public void TimingDoLogic(float time, BuffBase buff) => this.StartTickRoutine(Periodic(time, buff));
 
     private static IEnumerator Periodic(float time, BuffBase buff)
     {
@@ -39,7 +39,7 @@ public sealed class BuffManager : SingletonMonoAwake<BuffManager>
         _timeBuffList.Clear();
     }
 
-    protected override void OnFixedStep()
+    public void OnTick()
     {
         var now = BattleClock.Now;
         for (var i = _timeBuffList.Count - 1; i >= 0; i--)

@@ -48,8 +48,15 @@ public abstract class PropertyBase
 
     public abstract void UpdateProperty();
 
-    /// <summary>A damage draw: uniform from <see cref="AttackMin"/> up to but excluding <see cref="AttackMax"/>, from the unseeded source.</summary>
-    public int AttackPower => AttackMax > AttackMin ? Util.Random(AttackMin, AttackMax) : AttackMin;
+    /// <summary>
+    /// The seeded stream damage draws come from: the hero's shot stream on a board. Without one (a
+    /// preview outside a match) the unseeded source draws.
+    /// </summary>
+    public Func<Board.PseudoRandom?>? Draws;
+
+    /// <summary>A damage draw: uniform from <see cref="AttackMin"/> up to but excluding <see cref="AttackMax"/>, from <see cref="Draws"/>.</summary>
+    public int AttackPower => AttackMax <= AttackMin ? AttackMin
+        : Draws?.Invoke() is { } stream ? stream.Random(AttackMin, AttackMax) : Util.Random(AttackMin, AttackMax);
 
     /// <summary>The number of a type as a float (<see cref="PropertyType.Attack"/> is a damage draw); false and 0 for other types.</summary>
     public bool GetProperty(PropertyType propType, out float value)

@@ -1,15 +1,16 @@
 using Starhold.Engine.Scenes;
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.ChildLogic;
 
 /// <summary>
-/// Runs a timed talent on its side's node. The period is counted on the battle clock, every fixed
-/// step, and restarts from each run. It is not a battle command: each client runs it for both
+/// Runs a timed talent on its side's node. The period is counted on the battle clock, every battle
+/// tick, and restarts from each run. It is not a battle command: each client runs it for both
 /// sides, and the clock keeps both clients' runs at the same points of play.
 /// </summary>
-public sealed class TimerTalent : Component
+public sealed class TimerTalent : Component, ITicked
 {
     private StageManager? _state;
     private float _incTime;
@@ -27,7 +28,7 @@ public sealed class TimerTalent : Component
 
     protected override void OnFirstEnable() => lastDoTime = BattleClock.Now;
 
-    protected override void OnFixedStep()
+    public void OnTick()
     {
         if (_talent == null || _state == null) return;
         var now = BattleClock.Now;

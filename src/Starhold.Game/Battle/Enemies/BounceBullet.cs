@@ -20,6 +20,7 @@ public sealed class BounceBullet : Bullet
             return;
         }
         var next = hitlist[0];
+        RuleFrom = Match.BattleGeometry.HitPoint(_target);
         _target = next.enemy;
         CalculateLifeTime(_target ? _target!.GetHitPoint() : next.position);
     }

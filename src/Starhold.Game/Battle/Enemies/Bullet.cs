@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
+using Starhold.Engine.Timing;
 using Starhold.Engine.Tweens;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
@@ -14,7 +15,7 @@ namespace Starhold.Game.Battle.Enemies;
 /// even when its hero has left the board meanwhile.
 /// </summary>
 [TemplateElement(nameof(Bullet))]
-public partial class Bullet : Component
+public partial class Bullet : Component, ITicked
 {
     /// <summary>Template speed 1 flies this many units a second.</summary>
     public const float SpeedUnit = 10 * 1.48f;
@@ -47,6 +48,9 @@ public partial class Bullet : Component
     public float _moveLenth;
     public bool isActive;
 
+    /// <summary>Where the next flight is measured from on the shared board (see <see cref="Match.BattleGeometry"/>), when the rules name it; used once.</summary>
+    public Vector3? RuleFrom;
+
     /// <summary>The hits rolled at preparation and applied on landing.</summary>
     public readonly List<HitInfo> hitlist = [];
 
@@ -66,6 +70,9 @@ public partial class Bullet : Component
     /// </summary>
     public void InitialiBulletProperty(HeroBase? source, Enemy? target, float explosionRange)
     {
+        // A shot ticks from its launch on, after everything ticking then: a new one and one taken
+        // back from the pool (which a frame's tween hands back) must take the same place in a tick.
+        Enabled = false;
         if (!target || target!.virtualLife <= 0)
         {
             if (source) source!._target = null;
@@ -126,8 +133,15 @@ public partial class Bullet : Component
     public float CalculateLifeTime(Vector3 to)
     {
         _targetPosition = to;
+        // The flight's length is play: it is measured from where the rules put the shot, not from
+        // the fire point, which the clips move. The shot is still drawn from the fire point.
         _sourcePosition = Node.WorldPosition;
-        _moveLenth = Vector3.Distance(_sourcePosition, _targetPosition);
+        // The flight's length is play: measured on the one board both clients share, from where the
+        // rules put the shot, not from the fire point, which the clips move (see BattleGeometry).
+        _moveLenth = RuleFrom is { } from && Match.BattleGeometry.HitPoint(_target) is { } at
+            ? Vector3.Distance(from, at)
+            : Vector3.Distance(_sourcePosition, _targetPosition);
+        RuleFrom = null;
         var v = realSpeed;
         var a = -dampen / 2;
         _lifetime = a <= 0 ? _moveLenth / v : (-1 + MathF.Sqrt(1 + (4 * a * _moveLenth / v))) / (2 * a);
@@ -149,10 +163,10 @@ public partial class Bullet : Component
         StartEffect(_source);
     }
 
-    protected override void OnFixedStep()
+    public void OnTick()
     {
         if (!isActive) return;
-        _playTime += (float)Engine.Timing.GameTime.FixedStep;
+        _playTime += Match.BattleClock.Step;
         if (_playTime >= _lifetime)
         {
             HitSomeThing();
@@ -179,7 +193,7 @@ public partial class Bullet : Component
     public void Damage(HitInfo hit)
     {
         var enemy = hit.enemy;
-        if (!enemy) return;
+        if (enemy is null || enemy.Gone) return;
         if (hit.damageType == DamageType.SECKILL) Enemy.ShowEffect("effect_currency_20019_monsterdisappear", enemy!.Node.WorldPosition, 2, 1);
         var hero = _source ? _source : null;
         hero?.OnBeforeAttack(enemy!, hit.damageType);

@@ -3,7 +3,6 @@ using Starhold.Data.Battle;
 using Starhold.Data.Remote;
 using Starhold.Engine.Events;
 using Starhold.Engine.Timing;
-using Starhold.Game.App;
 using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -54,7 +53,7 @@ public sealed partial class Enemy
 
     private static async Task DyingModel(Engine.Scenes.Node model, float seconds, string? effect)
     {
-        await Delays.Game(seconds);
+        await BattleClock.Wait(seconds);
         if (!model) return;
         if (effect != null) ShowEffect(effect, model.TransformPoint(new Vector3(0, 0, 2)), 2, 1);
         model.Destroy();
@@ -62,7 +61,7 @@ public sealed partial class Enemy
 
     private static async Task DeathEffectLater(Vector3 at)
     {
-        await Delays.Game(0.15);
+        await BattleClock.Wait(0.15);
         ShowEffect("effect_currency_20018_monsterdead", at, 2, 1);
     }
 
@@ -115,7 +114,8 @@ public sealed partial class Enemy
         var rate = type is 0 or 1 ? 1 : JsonData.constdata.ELITE_REWARD_RATE;
         var table = stage.roomUserInfo?.manaOfEnemies;
         var pay = rate * (table is { Count: > 0 } ? table[Math.Min(table.Count - 1, round)] : 0);
-        if (CloudData.cloudBaseRewardMana >= 1 && UIGameManager.GetPlayer().SeasonLevel <= 2)
+        // The killing side's own season level, as the room names it: both clients pay a side alike.
+        if (CloudData.cloudBaseRewardMana >= 1 && (stage.roomUserInfo?.seasonLevel ?? 0) <= 2)
             pay = CloudData.cloudBaseRewardMana * rate * Math.Min(3, round + 1);
         stage.mana += pay;
     }

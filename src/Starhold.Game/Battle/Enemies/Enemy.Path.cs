@@ -1,6 +1,5 @@
 using Starhold.Engine;
 using Starhold.Engine.Events;
-using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
 using Starhold.Game.Services;
@@ -15,10 +14,10 @@ public sealed partial class Enemy
 
     private static readonly string[] BaseHitSounds = ["zhujiaobeigongji_1", "zhujiaobeigongji_2"];
 
-    protected override void OnFixedStep()
+    public void OnTick()
     {
         if (isKilled || isDone || GameManager.Instance is { LogicPause: true }) return;
-        var step = (float)GameTime.FixedStep;
+        var step = BattleClock.Step;
         if (_enemyData is { skillType: > 0 }) CheckSkill();
         if (!canMove || ready4skill) return;
         SetMoveDistance(_moveDistance + (maxSpeed * step));
@@ -51,8 +50,15 @@ public sealed partial class Enemy
         if (value > path!.PathLength && !isDone)
         {
             isDone = true;
+            // The command still goes out, but both clients reach the end in the same tick and finish
+            // the path here: the relayed "moveend" finds its work done.
             if (gm.StagePlayer is { } local && local) local.RequestMoveEnd(_stage.isLocalPlayer, index);
             if (invincible) KillBy(null);
+            else if (!isKilled && _stage!.Enemies.Contains(this))
+            {
+                CompletedPath();
+                return;
+            }
         }
         _moveDistance = value;
         if (!this) return;
@@ -65,7 +71,7 @@ public sealed partial class Enemy
         }
     }
 
-    /// <summary>The end of the path, run by "moveend": hearts, analytics, the end of a co-operative match or of a side with no hearts.</summary>
+    /// <summary>The end of the path, run where the enemy passes it (and by "moveend", which then finds nothing): hearts, analytics, the end of a co-operative match or of a side with no hearts.</summary>
     public void CompletedPath()
     {
         var stage = _stage;

@@ -58,13 +58,12 @@ public sealed partial class Enemy
         Enabled = true;
     }
 
-    // The entrance: the jump of an ordinary spawn (its trigger a hundredth of a real second later)
+    // The entrance: the jump of an ordinary spawn (its trigger a tick later)
     // or the flash of one that appears mid-path; the enemy walks once the delay is over.
     private async Task Entrance(float triggerDelay, bool ordinary, float walkDelay)
     {
         var walk = WalkAfter(walkDelay);
-        if (ordinary) await Delays.Real(triggerDelay);
-        else await Delays.Game(triggerDelay);
+        await BattleClock.Wait(triggerDelay);
         if (this && !isKilled)
         {
             if (ordinary) animator?.SetTrigger("spawn");
@@ -75,7 +74,7 @@ public sealed partial class Enemy
 
     private async Task WalkAfter(float seconds)
     {
-        await Delays.Game(seconds);
+        await BattleClock.Wait(seconds);
         if (this) canMove = true;
     }
 

@@ -20,10 +20,10 @@ public sealed partial class Enemy
 
     private static readonly string[] SkillSounds = ["zhaohuanxiaoguaiboss", "bingdongboss", "suijibianhua", "shihuaboss"];
 
-    /// <summary>Advances the boss skill clock by one fixed step: waiting, then casting for part of its clip.</summary>
+    /// <summary>Advances the boss skill clock by one battle tick: waiting, then casting for part of its clip.</summary>
     public void CheckSkill()
     {
-        var step = (float)GameTime.FixedStep;
+        var step = BattleClock.Step;
         var skill = _enemyData?.skillType ?? 0;
         if (!ready4skill)
         {

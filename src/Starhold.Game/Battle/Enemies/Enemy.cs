@@ -3,6 +3,7 @@ using Starhold.Data.Battle;
 using Starhold.Engine.Animation;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Effects;
 
@@ -14,7 +15,7 @@ namespace Starhold.Game.Battle.Enemies;
 /// reserved), <see cref="currentLife"/> when it lands (the hit is applied).
 /// </summary>
 [TemplateElement(nameof(Enemy))]
-public sealed partial class Enemy : Component
+public sealed partial class Enemy : Component, ITicked
 {
     /// <summary>How far above its feet shots and turning heroes aim.</summary>
     public const float HitPointHeight = 0.8f;
@@ -88,6 +89,15 @@ public sealed partial class Enemy : Component
     }
 
     /// <summary>The point shots and turning heroes aim at.</summary>
+    /// <summary>
+    /// True once the enemy was destroyed or asked to be. Its object stays until the frame ends, and
+    /// a frame holds any number of ticks: play asks this, never whether the object still exists.
+    /// </summary>
+    public bool Gone => !this || Node.IsDestroying;
+
+    /// <summary>The enemy's fixed offset from the path line.</summary>
+    public Vector3 MoveOffset => _moveOffset;
+
     public Vector3 GetHitPoint() => Node.WorldPosition + new Vector3(0, HitPointHeight, 0);
 
     // The component waits disabled for its set-up, so no fixed step runs before it.

@@ -1,4 +1,5 @@
 using Starhold.Engine.Scenes;
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 
@@ -9,7 +10,7 @@ namespace Starhold.Game.Battle.Enemies;
 /// ticks on the battle clock, every fixed step, so a poison hurts as often on a client that catches
 /// up as on one that runs at speed; it removes itself when its time is up.
 /// </summary>
-public abstract class EnemyDebuffBase : Component
+public abstract class EnemyDebuffBase : Component, ITicked
 {
     public HeroBase? _source;
 
@@ -56,12 +57,13 @@ public abstract class EnemyDebuffBase : Component
     protected virtual void OnRemoved() { }
 
     // At most one tick a step; the keep time is tested first.
-    protected override void OnFixedStep()
+    public void OnTick()
     {
         var now = Now;
         if (_keepTime > 0 && now > _createTime + _keepTime)
         {
-            Destroy();
+            // Gone inside the tick: a later tick of the same frame must not find it.
+            DestroyImmediately();
             return;
         }
         if (_intervalTime > 0 && now > _lastDoTime + _intervalTime)
@@ -71,5 +73,14 @@ public abstract class EnemyDebuffBase : Component
         }
     }
 
-    protected override void OnTeardown() => OnRemoved();
+    protected override void OnTeardown() => Undo();
+
+    private bool _undone;
+
+    private void Undo()
+    {
+        if (_undone) return;
+        _undone = true;
+        OnRemoved();
+    }
 }

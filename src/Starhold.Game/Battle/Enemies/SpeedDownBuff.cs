@@ -11,7 +11,7 @@ public sealed class SpeedDownBuff : EnemyDebuffBase
         if (Enemy is not { } enemy) return;
         if (enemy.enemyData?.buffType == ImmuneBuffType)
         {
-            Destroy();
+            DestroyImmediately();
             return;
         }
         enemy.ResetSpeed();

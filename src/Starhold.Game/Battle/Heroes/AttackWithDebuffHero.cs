@@ -31,7 +31,7 @@ public abstract class AttackWithDebuffHero<T> : HeroBase where T : Component, ne
     public override void OnAfterAttack(Enemy enemy, DamageType damageType)
     {
         base.OnAfterAttack(enemy, damageType);
-        if (!enemy) return;
+        if (enemy is null || enemy.Gone) return;
         var debuff = enemy.Node.GetComponent<T>() ?? enemy.Node.AddComponent<T>();
         OnAttackWithDebuff(debuff);
     }

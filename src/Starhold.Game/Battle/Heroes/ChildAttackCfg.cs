@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Animation;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
@@ -93,8 +92,8 @@ public class ChildAttackCfg : Component
         return true;
     }
 
-    /// <summary>Runs <paramref name="action"/> after <paramref name="time"/> seconds of game time, if this component still exists then.</summary>
-    public void DelayDoAction(float time, Action action) => Node.StartRoutine(Delayed(time, action));
+    /// <summary>Runs <paramref name="action"/> after <paramref name="time"/> seconds of battle ticks, if this component still exists then.</summary>
+    public void DelayDoAction(float time, Action action) => Node.StartTickRoutine(Delayed(time, action));
 
     private System.Collections.IEnumerator Delayed(float time, Action action)
     {
@@ -102,17 +101,8 @@ public class ChildAttackCfg : Component
         if (this) action();
     }
 
-    /// <summary>
-    /// Waits <paramref name="seconds"/> of game time as real time divided by the scale read when the
-    /// wait begins; while the scale is 0 (a reconnection catching up) the wait is held until it moves.
-    /// </summary>
-    internal static async Task WaitScaled(float seconds)
-    {
-        var time = Runtime.Current.Time;
-        while (time.Scale <= 0) await Delays.NextFrame();
-        if (seconds <= 0) return;
-        await Delays.Real(seconds / time.Scale);
-    }
+    /// <summary>Waits <paramref name="seconds"/> of battle ticks; while the ticks stand (a reconnection) the wait stands with them.</summary>
+    internal static Task WaitScaled(float seconds) => Match.BattleClock.Wait(seconds);
 
     internal static void LookAt(Node node, Vector3 point)
     {

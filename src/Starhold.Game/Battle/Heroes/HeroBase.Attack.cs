@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
@@ -14,6 +13,9 @@ public partial class HeroBase
 {
     /// <summary>How fast the body turns toward its target: the share of the way per second.</summary>
     public const float TurnRate = 10;
+
+    /// <summary>Where a shot's flight is measured from, above the hero's place: the fire point moves with the clips, which only show.</summary>
+    public const float ShotHeight = 1;
 
     /// <summary>How long a setup's start effect stays.</summary>
     public const float StartEffectTime = 2;
@@ -41,20 +43,23 @@ public partial class HeroBase
         }
     }
 
-    protected sealed override void OnFixedStep() => FixedTick();
+    /// <summary>Each battle tick: the turn toward the target, then the attack countdown.</summary>
+    public void OnTick()
+    {
+        FrameTick();
+        FixedTick();
+    }
 
-    protected sealed override void OnFrame() => FrameTick();
-
-    /// <summary>Counts the attack interval down every fixed step and attacks when it runs out.</summary>
+    /// <summary>Counts the attack interval down every battle tick and attacks when it runs out.</summary>
     public virtual void FixedTick()
     {
         if (GameManager.Instance is { LogicPause: true }) return;
         if (!displayEnd || _childData is not { canAttack: true } || HasState(Blocked) || _isShooting) return;
-        _atkTime -= (float)GameTime.FixedStep;
+        _atkTime -= BattleClock.Step;
         if (_atkTime <= 0) DoAttack();
     }
 
-    /// <summary>Turns the body toward the target's hit point, a little each frame.</summary>
+    /// <summary>Turns the body toward the target's hit point, a little each battle tick: the fire point turns with it, so the turn is part of play.</summary>
     public virtual void FrameTick()
     {
         if (!_target || _body == null || HasState(Blocked)) return;
@@ -62,7 +67,7 @@ public partial class HeroBase
         d.Y = 0;
         if (d.LengthSquared() < 1e-8f) return;
         var r = ChildAttackCfg.LookRotation(Vector3.Normalize(d));
-        var f = Math.Clamp(Runtime.Current.Time.Delta * TurnRate, 0, 1);
+        var f = Math.Clamp(BattleClock.Step * TurnRate, 0, 1);
         var current = _body.WorldRotation;
         var blend = new Quaternion(
             current.X + ((r.X - current.X) * f),
@@ -134,6 +139,7 @@ public partial class HeroBase
             _shootTime -= a;
         }
         var shot = MakeBullet(gm);
+        if (shot != null && Container is { } slot) shot.RuleFrom = BattleGeometry.Slot(slot.index, ShotHeight);
         shot?.InitialiBulletProperty(this, _target, property!.BulletExplosionRange);
         if (!await WaitGameSeconds(gm, _shootTime)) return;
         aim?.AimEffect?.SetActive(false);
@@ -147,8 +153,7 @@ public partial class HeroBase
 
     private static async Task<bool> WaitGame(float seconds)
     {
-        if (seconds > 0) await Delays.Game(seconds);
-        return true;
+        return await BattleClock.Wait(seconds);
     }
 
     private Bullet? MakeBullet(GameManager? gm)

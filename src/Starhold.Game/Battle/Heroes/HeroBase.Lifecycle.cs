@@ -64,8 +64,9 @@ public partial class HeroBase
         baseProperty = new ChildBaseProperty(childData, baseCardLevel, cardLevel, insideLevel, mergeLevel);
         if (side.talents is { propertyTalents.Count: > 0 } talents) baseProperty.UpdateProperty(talents);
         property = new ChildProperty(baseProperty);
-        Node.StartRoutine(Displaying());
-        Node.StartRoutine(DelayUnlock());
+        baseProperty.Draws = property.Draws = () => prnBullet;
+        Node.StartTickRoutine(Displaying());
+        Node.StartTickRoutine(DelayUnlock());
     }
 
     /// <summary>The birth: the model at once, the birth effect a frame later, the birth animation after <see cref="displayTime"/>.</summary>
@@ -82,7 +83,7 @@ public partial class HeroBase
             if (_animator.LayerCount > 1) _animator.SetLayerWeight(1, 1);
             _animator.SetTrigger(displayAnim);
             var animator = _animator;
-            Node.StartRoutine(EndBirthLayer(animator));
+            Node.StartTickRoutine(EndBirthLayer(animator));
         }
         var templates = Runtime.Current.GetService<TemplateLibrary>();
         if (templates != null)

@@ -186,13 +186,18 @@ public partial class HeroBase
         if (CloudData.cloudMergeRandom || GameManager.IsTutorial) RandomEffectRequested?.Invoke(this, null);
     }
 
-    /// <summary>Walks to where <paramref name="target"/> stands now over <paramref name="duration"/> s; ends when the match's wait ends, also when cancelled.</summary>
+    /// <summary>Walks to where <paramref name="target"/> stands now over <paramref name="duration"/> s of battle ticks; ends when the match's wait ends, also when cancelled.</summary>
     public async Task MoveTo(HeroBase target, float duration)
     {
-        Node.TweenPosition(target.Node.WorldPosition, duration).SetEase(Ease.InOutExpo);
+        var goal = target.Node.WorldPosition;
+        var walk = Node.TweenPosition(goal, duration).SetEase(Ease.InOutExpo);
         var gm = GameManager.Instance;
         if (gm) await gm!.WaitForSeconds(duration);
-        else await Delays.Game(duration);
+        else await BattleClock.Wait(duration);
+        // The tween only shows the walk: at the tick it ends the hero stands at the goal.
+        if (!this) return;
+        walk.Kill();
+        Node.WorldPosition = goal;
     }
 
     /// <summary>Makes this hero the occupant of <paramref name="newContainer"/> and that slot its own, creating and destroying nothing.</summary>

@@ -2,6 +2,7 @@ using Starhold.Data.Battle;
 using Starhold.Engine.Animation;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
@@ -15,7 +16,7 @@ namespace Starhold.Game.Battle.Heroes;
 /// leaves its slot. Subclasses change the behaviour only through the overridable hooks; every
 /// random choice comes from the hero's own streams, so both clients agree.
 /// </summary>
-public partial class HeroBase : Component
+public partial class HeroBase : Component, ITicked
 {
     /// <summary>The seconds from initialisation to the unlock.</summary>
     public const float UnlockDelay = 0.6f;

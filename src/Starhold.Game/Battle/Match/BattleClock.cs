@@ -1,15 +1,21 @@
-using Starhold.Engine;
+using Starhold.Engine.Timing;
 
 namespace Starhold.Game.Battle.Match;
 
 /// <summary>
-/// The clock that times what decides play in a battle (buff limits, debuff ticks, timed mana, a
-/// hero's growing attack): game seconds in whole fixed steps. Both clients of a match reach the
-/// same step at the same point of play, whatever their frame rate, however fast a client catches
-/// up or however long it stands still while reconnecting; real time would part them.
+/// The clock of everything that decides play in a battle: the ticks of <see cref="TickClock"/>,
+/// counted from the match's start barrier, a whole number of them to each lockstep frame. Both
+/// clients of a match reach the same tick at the same point of play, whatever their frame rate,
+/// however fast a client catches up or however long it stands while reconnecting.
 /// </summary>
 public static class BattleClock
 {
-    /// <summary>Inside a fixed step, that step's time; elsewhere, the time of the last step taken.</summary>
-    public static float Now => (float)(Runtime.CurrentOrNull?.Time.FixedNow ?? 0);
+    /// <summary>One tick, in seconds.</summary>
+    public const float Step = (float)TickClock.Step;
+
+    /// <summary>The seconds of the tick running, or of the last one run.</summary>
+    public static float Now => (float)(TickClock.CurrentOrNull?.Now ?? 0);
+
+    /// <summary>True in the first tick <paramref name="seconds"/> on (at once for 0 or less); false once <paramref name="token"/> is cancelled.</summary>
+    public static Task<bool> Wait(double seconds, CancellationToken token = default) => TickClock.Current.Wait(seconds, token);
 }

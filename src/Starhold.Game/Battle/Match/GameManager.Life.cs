@@ -36,8 +36,7 @@ public partial class GameManager
         if (!await WaitForSeconds(0.6f)) return false;
         ShakeCamera(0.2f);
         if (!await WaitForSeconds(1.4f)) return false;
-        _stagePlayer?.AddHeroBoss();
-        _stageRival?.AddHeroBoss();
+        foreach (var side in SidesInRoomOrder()) side?.AddHeroBoss();
         controlStart = true;
         Messenger.Current.Broadcast(QvEvents.UI_MAIN_REFRESH, true);
         return true;

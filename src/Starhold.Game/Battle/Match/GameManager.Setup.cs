@@ -154,13 +154,26 @@ public partial class GameManager
     {
         await RequestStep("start");
         RoomClient.Instance.ResetFrames();
+        RoomClient.Instance.FrameRan = RecordDigest;
         battleStartTime = Runtime.Current.Time.Wall;
         GameAnalytics.lastBattleType = BattleTypeName;
-        if (_stagePlayer != null) SafeTask(_stagePlayer.OnGameStart()).Forget();
-        if (_stageRival != null) SafeTask(_stageRival.OnGameStart()).Forget();
+        foreach (var side in SidesInRoomOrder())
+            if (side != null) SafeTask(side.OnGameStart()).Forget();
         if (RoomClient.Instance.roomName == RoomClient.GameRoomName) SafeTask(MissonRun_Pvp()).Forget();
         else if (RoomClient.Instance.roomName == RoomClient.TeamRoom) SafeTask(MissonRun_Team()).Forget();
         else if (RoomClient.Instance.roomName == TutorialRoom) SafeTask(MissonRun_Guide()).Forget();
+    }
+
+    /// <summary>Both boards, digested once a lockstep frame from the start barrier on.</summary>
+    public BattleDigest Digest { get; } = new();
+
+    private void RecordDigest(int frame)
+    {
+        if (_cts.IsCancellationRequested) return;
+        Digest.Record(frame, this);
+        // Once a second of play the developer log carries the digest, so two clients' logs show where they part.
+        if (frame % RoomClient.FRAME_RATE == 0 && Runtime.Current.GetService<Engine.Hosting.LaunchSettings>()?.Developer == true)
+            Engine.Diagnostics.Log.Debug(string.Format(CultureInfo.InvariantCulture, "sync frame {0} digest {1:x16}", frame, Digest.Hashes[frame]));
     }
 
     /// <summary>When the current match started, on the local clock.</summary>

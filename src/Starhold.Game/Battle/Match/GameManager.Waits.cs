@@ -1,4 +1,3 @@
-using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 using Starhold.Game.Net.Rooms;
@@ -15,28 +14,29 @@ public partial class GameManager
 
     /// <summary>
     /// Checks <paramref name="condition"/> at once (true without looking at the cancellation when it
-    /// holds), then once a frame: false at the first check after the match ended, which comes before
-    /// the condition.
+    /// holds), then once a battle tick: false at the first check after the match ended, which comes
+    /// before the condition.
     /// </summary>
     private async Task<bool> Poll(Func<bool> condition)
     {
         if (condition()) return true;
         var token = _cts.Token;
+        var clock = TickClock.Current;
         while (true)
         {
-            await Delays.NextFrame();
+            await clock.NextTick(token);
             if (token.IsCancellationRequested) return false;
             if (condition()) return true;
         }
     }
 
-    /// <summary>True on the first frame <paramref name="seconds"/> of game time after the call (at once for 0 or less); false once the match ended.</summary>
-    public Task<bool> WaitForSeconds(float seconds)
-    {
-        var time = Runtime.Current.Time;
-        var start = time.Now;
-        return Poll(() => time.Now - start >= seconds);
-    }
+    /// <summary>
+    /// True in the first battle tick <paramref name="seconds"/> after the tick running or last run
+    /// (at once for 0 or less); false once the match ended.
+    /// </summary>
+    public Task<bool> WaitForSeconds(float seconds) => !(seconds > 0) ? Task.FromResult(true) : Ticks(seconds);
+
+    private async Task<bool> Ticks(float seconds) => await BattleClock.Wait(seconds, _cts.Token) && !_cts.IsCancellationRequested;
 
     /// <summary>True once the logic pause is off; false once the match ended.</summary>
     public Task<bool> WaitLogicPause() => Poll(() => !LogicPause);
@@ -59,6 +59,8 @@ public partial class GameManager
         var room = RoomClient.Instance;
         room.Send("step", new object[] { stepName });
         if (isRealBattle) await room.WaitCmd(RoomClient.StepSession, stepName, BarrierSeconds);
+        // The echo resumes inside its frame's tick; a barrier that timed out goes on at the next tick.
+        if (!TickClock.Current.InTick) await TickClock.Current.NextTick(_cts.Token);
         return !_cts.IsCancellationRequested;
     }
 
@@ -71,7 +73,7 @@ public partial class GameManager
         token.ThrowIfCancellationRequested();
     }
 
-    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, unless the match ended first.</summary>
+    /// <summary>Runs <paramref name="action"/> in the battle tick <paramref name="seconds"/> on, unless the match ended first.</summary>
     public void DelayDoAction(float seconds, Action? action) => DelayThen(seconds, action).Forget(nameof(DelayDoAction));
 
     private async Task DelayThen(float seconds, Action? action)

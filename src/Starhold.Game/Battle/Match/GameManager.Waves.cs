@@ -155,7 +155,7 @@ public partial class GameManager
 
     /// <summary>
     /// Adds <paramref name="count"/> enemies <paramref name="timestep"/> seconds apart after
-    /// <paramref name="dely"/>, to <paramref name="stage"/> or to both sides (local first), holding
+    /// <paramref name="dely"/>, to <paramref name="stage"/> or to both sides (in room order), holding
     /// while the logic is paused. Counted in <see cref="_spawning"/> until its last interval ends.
     /// </summary>
     public async Task SpawnEnemies(StageManager? stage, int enemyId, int count, float timestep, float distance, float dely, Action<Enemy>? callback)
@@ -169,10 +169,7 @@ public partial class GameManager
                 if (!await WaitLogicPause()) return;
                 if (stage != null) stage.AddEnemy(enemyId, distance, callback);
                 else
-                {
-                    _stagePlayer?.AddEnemy(enemyId, distance, callback);
-                    _stageRival?.AddEnemy(enemyId, distance, callback);
-                }
+                    foreach (var side in SidesInRoomOrder()) side?.AddEnemy(enemyId, distance, callback);
                 if (!await WaitForSeconds(timestep)) return;
             }
         }
@@ -193,10 +190,14 @@ public partial class GameManager
         if (!await WaitForSeconds(delayTime)) return false;
         var localSnapshot = Snapshot(_stagePlayer);
         var rivalSnapshot = Snapshot(_stageRival);
-        _stagePlayer?.ClearAllEnemy();
-        _stageRival?.ClearAllEnemy();
-        var localBoss = _stagePlayer?.AddEnemy(bossId, 0, null);
-        var rivalBoss = _stageRival?.AddEnemy(bossId, 0, null);
+        Node? localBoss = null, rivalBoss = null;
+        foreach (var side in SidesInRoomOrder())
+        {
+            side?.ClearAllEnemy();
+            var boss = side?.AddEnemy(bossId, 0, null);
+            if (side == _stagePlayer) localBoss = boss;
+            else rivalBoss = boss;
+        }
         foreach (var boss in new[] { localBoss, rivalBoss })
         {
             var animator = boss?.GetComponentInChildren<Animator>();

@@ -346,7 +346,7 @@ public sealed partial class UIMainPage : Component
             return;
         }
         if (stage.mana < stage.GetSkillPrice()) { Log.Debug("Not enough mana for the skill."); return; }
-        if (stage.nextSkillTime > Runtime.Current.Time.Now) { Log.Debug("The skill is cooling down."); return; }
+        if (stage.nextSkillTime > BattleClock.Now) { Log.Debug("The skill is cooling down."); return; }
         if (Waiting) { Log.Debug("A command awaits its echo."); return; }
         Sender?.RequestBuySkill();
     }

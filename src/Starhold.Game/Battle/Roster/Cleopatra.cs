@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starhold.Engine.Scenes;
-using Starhold.Engine.Timing;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Foundation;
@@ -77,7 +76,7 @@ public sealed class Cleopatra : HeroBase
     {
         base.FixedTick();
         if (_buff == null || AwakeTimeLimit <= 0) return;
-        var step = (float)GameTime.FixedStep;
+        var step = Match.BattleClock.Step;
         AwakeTimeLimit -= step;
         if (AwakeTimeLimit <= 0)
         {

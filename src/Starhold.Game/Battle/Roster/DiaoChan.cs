@@ -1,4 +1,3 @@
-using Starhold.Engine.Timing;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
@@ -29,7 +28,7 @@ public class DiaoChan : RangeBuffHero
     public override void FixedTick()
     {
         base.FixedTick();
-        _randomIdleTime -= (float)GameTime.FixedStep;
+        _randomIdleTime -= Match.BattleClock.Step;
         if (_randomIdleTime > 0) return;
         _randomIdleTime = Util.Random(5, 8);
         animator?.SetTrigger(IdleTrigger);

@@ -1,6 +1,6 @@
-using Starhold.Engine;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Roster;
 
@@ -23,7 +23,7 @@ public sealed class MagicCube : HeroBase
     public override void FrameTick()
     {
         if (!m_Iinit) return;
-        m_passTime += (float)Runtime.Current.Time.Delta;
+        m_passTime += BattleClock.Step;
         if (m_passTime <= m_LevelUpTime) return;
         m_passTime = 0;
         if (!isDeleted) ReplaceHero(Math.Min(ChildSetting.MAX_STAR_LEVEL, StarLevel + 1), -1);

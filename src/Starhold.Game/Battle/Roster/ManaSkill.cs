@@ -1,5 +1,5 @@
-using Starhold.Engine;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Roster;
 
@@ -18,12 +18,13 @@ public sealed class ManaSkill : HeroBase
         m_Iinit = true;
     }
 
+    /// <summary>Each battle tick: the time counts, and every full period pays; nothing of a period is lost.</summary>
     public override void FrameTick()
     {
         if (!m_Iinit) return;
-        m_passTime += (float)Runtime.Current.Time.Delta;
-        if (m_passTime <= m_ManaTime) return;
-        m_passTime = 0;
+        m_passTime += BattleClock.Step;
+        if (m_passTime < m_ManaTime - 1e-4f) return;
+        m_passTime -= m_ManaTime;
         RosterKit.AddMana(stage!, m_AddMana);
         RosterKit.ManaPop(Node.WorldPosition + System.Numerics.Vector3.UnitY, null, m_AddMana);
     }

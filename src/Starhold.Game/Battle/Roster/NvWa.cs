@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -74,7 +73,7 @@ public sealed class NvWa : HeroBase
     private static async Task<bool> Settle()
     {
         if (GameManager.Instance is { } gm && gm) return await gm.WaitForSeconds(SettleTime);
-        await Delays.Game(SettleTime);
+        await BattleClock.Wait(SettleTime);
         return true;
     }
 }

@@ -155,8 +155,8 @@ internal static class RosterKit
         if (icon != null && icon.Exists) icon.Destroy();
     }
 
-    /// <summary>Calls <paramref name="tick"/> every <paramref name="interval"/> s of game time, the first time one interval from now, while <paramref name="owner"/> lives.</summary>
-    public static Routine Every(Component owner, float interval, Action tick) => owner.StartRoutine(Repeat(interval, tick));
+    /// <summary>Calls <paramref name="tick"/> every <paramref name="interval"/> s of battle ticks, the first time one interval from now, while <paramref name="owner"/> lives.</summary>
+    public static Routine Every(Component owner, float interval, Action tick) => owner.StartTickRoutine(Repeat(interval, tick));
 
     private static System.Collections.IEnumerator Repeat(float interval, Action tick)
     {

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.ChildLogic;
@@ -40,20 +39,32 @@ public sealed class ShuiMeiRen : HeroBase
         dialog = RosterKit.Icon(SleepIcon, body.WorldPosition + (1.3f * Vector3.UnitY) + (0.8f * Vector3.UnitX), body, BubbleScale);
     }
 
-    /// <summary>One tick: counts down, then wakes her until the waking has gone far enough.</summary>
+    /// <summary>The battle time she woke at; −1 while she sleeps.</summary>
+    private float _awakeAt = -1;
+
+    /// <summary>
+    /// One tick: counts down, then wakes her; once the waking clip would be <see cref="AwakeShare"/>
+    /// through (counted on the battle clock, not read from the clip, which only shows it) she goes.
+    /// </summary>
     public void ComputingTime()
     {
         _UpTime -= Tick;
         if (_UpTime > 0) return;
-        if (animator is { } a && a.GetCurrentState(0) is { } state && state.IsName(AwakeState) && state.NormalizedTime > AwakeShare)
+        if (_awakeAt < 0)
         {
-            Node.StartRoutine(ReplaceLater());
+            _awakeAt = Match.BattleClock.Now;
+            Wake();
+            return;
+        }
+        var length = GetAnimatorClipLength(AwakeState);
+        if (Match.BattleClock.Now - _awakeAt >= AwakeShare * (length > 0 ? length : 1))
+        {
+            Node.StartTickRoutine(ReplaceLater());
             canScale = true;
             ticks?.Stop();
             ticks = null;
             return;
         }
-        Wake();
     }
 
     private void Wake()
@@ -90,7 +101,7 @@ public sealed class ShuiMeiRen : HeroBase
     public override void FrameTick()
     {
         if (!canScale) return;
-        var s = Node.LocalScale - (Vector3.One * (ShrinkRate * (float)Runtime.Current.Time.Delta));
+        var s = Node.LocalScale - (Vector3.One * (ShrinkRate * Match.BattleClock.Step));
         if (s.X < 0)
         {
             if (!isDeleted) DeleteChild();

@@ -59,7 +59,8 @@ public class WolfChild : HeroBase
 
     public override Enemy? FindEnemy()
     {
-        if (_awakeAttack is not { ActiveSelf: true }) return base.FindEnemy();
+        // Awake, she keeps to her range; whether the clip shows the awake attack is only for the eye.
+        if (_awakeAttack == null) return base.FindEnemy();
         var list = stage?.canAttackEnemies;
         if (list == null || property == null) return null;
         Enemy? best = null;

@@ -148,7 +148,7 @@ public static partial class Util
         if (isBattleScene) return;
         canvas.Expand = false;
         canvas.MatchHeight = 1;
-        // A canvas without a layout column (the battle display's) keeps its own layout.
+        // Only a screen's canvas has a layout root; the overlays and the battle display have none.
         if (canvas.Node.OptionalPart(LayoutRootName)?.GetComponent<UIRect>() is { } root)
             root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));
     }

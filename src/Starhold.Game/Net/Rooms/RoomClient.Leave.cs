@@ -46,6 +46,8 @@ public sealed partial class RoomClient
         _frames.Clear();
         _lastFrameNumber = -1;
         _cmdHandlers.Clear();
+        FrameRan = null;
+        ResetBattleClock();
         ClearRoomHandlers(consented);
     }
 

@@ -15,7 +15,7 @@ public sealed partial class RoomClient
     /// <summary>The pseudo-session of barrier echoes.</summary>
     public const string StepSession = "step";
 
-    /// <summary>The fastest the pump lets the game clock run while it catches up.</summary>
+    /// <summary>The fastest the pump lets the battle clock run while it catches up.</summary>
     public const float MaxCatchUpScale = 100;
 
     private readonly List<object?> _frames = [];
@@ -25,7 +25,18 @@ public sealed partial class RoomClient
     /// <summary>The number of the newest frame held (run or not); -1 before the first.</summary>
     private int _lastFrameNumber = -1;
     private float _frameRealtimeStart;
-    private float _frameScaleTimeStart;
+
+    /// <summary>The next battle tick to run, counted from the start barrier (frame 0).</summary>
+    private long _nextTick;
+
+    /// <summary>The battle seconds the local clock has reached; it stands while the frame it needs is missing.</summary>
+    private double _battleClock;
+
+    private int _gapFrom = -1;
+
+    private readonly List<object?> _late = [];
+
+    private long _pumpedFrame = -1;
 
     /// <summary>Set while a reconnection is under way: the pump stands and single frames are dropped.</summary>
     public bool isReconnecting { get; set; }
@@ -39,14 +50,48 @@ public sealed partial class RoomClient
     /// <summary>Frames held, run or not.</summary>
     public int FrameCount => _frames.Count;
 
-    /// <summary>Drops the frames that have run, back to position 0, and restarts both frame clocks now.</summary>
+    /// <summary>How many times faster than game time the battle clock runs: <see cref="GameManager.TimeScale"/>, more while it catches up.</summary>
+    public float CatchUpScale { get; private set; } = 1;
+
+    /// <summary>Battle ticks run since the start barrier.</summary>
+    public long TicksRun => _nextTick;
+
+    /// <summary>Called in each lockstep frame's first tick, after its commands ran, with the frame's number.</summary>
+    public Action<int>? FrameRan { get; set; }
+
+    /// <summary>
+    /// Drops the frames that have run, back to position 0, and restarts the real clock of the
+    /// catch-up now. The battle clock is not touched: at the start barrier, which runs inside frame
+    /// 0's first tick, it is there already.
+    /// </summary>
     public void ResetFrames()
     {
         _frames.RemoveRange(0, Math.Min(_framePosition, _frames.Count));
         _framePosition = 0;
         var time = Runtime.Current.Time;
         _frameRealtimeStart = (float)time.RealNow;
-        _frameScaleTimeStart = (float)time.Now;
+        CatchUpScale = GameManager.TimeScale;
+    }
+
+    private bool _clockResetDue;
+
+    /// <summary>
+    /// The battle clock goes back to before frame 0 and the ticks run on game time again (a new
+    /// client, a leave). Asked inside a tick, it happens when that tick is over.
+    /// </summary>
+    private void ResetBattleClock()
+    {
+        if (TickClock.Current.InTick)
+        {
+            _clockResetDue = true;
+            return;
+        }
+        _clockResetDue = false;
+        _nextTick = 0;
+        _battleClock = 0;
+        _gapFrom = -1;
+        _late.Clear();
+        TickClock.Current.Driven = false;
     }
 
     /// <summary>The intake of "f": one frame, dropped while reconnecting.</summary>
@@ -85,34 +130,113 @@ public sealed partial class RoomClient
 
     protected override void OnFrame() => Pump();
 
-    /// <summary>Runs every frame that has come due, and moves the time scale so the game clock keeps up with the real one.</summary>
+    /// <summary>
+    /// Runs the battle ticks that have come due: the clock moves on by the frame's game time times
+    /// <see cref="CatchUpScale"/>; each lockstep frame's commands run at the start of its first tick,
+    /// and no tick runs past the last frame held: the clock stands until it comes. A clock that fell
+    /// behind the real one catches up by running more ticks a frame, never by a longer tick.
+    /// </summary>
     public void Pump()
     {
         if (isReconnecting) return;
         // A socket can outlive the network without noticing: cut it, and the reconnection takes over.
         if (gameRoom != null && !App.NetworkReachability.Current.Reachable) gameRoom.Abort();
+        var clock = TickClock.Current;
+        if (gameRoom != null || _frames.Count > 0 || _nextTick > 0) clock.Driven = true;
+        if (!clock.Driven || clock.InTick) return;
         var time = Runtime.Current.Time;
-        var scaled = (int)(((float)time.Now - _frameScaleTimeStart) * FRAME_RATE);
-        if (_framePosition >= 1)
+        // A frame's time counts once, however often the pump is asked in it.
+        var fresh = _pumpedFrame != time.FrameCount;
+        if (fresh)
         {
-            var real = (int)(((float)time.RealNow - _frameRealtimeStart) * FRAME_RATE);
-            time.Scale = real > scaled
-                ? Math.Min(MaxCatchUpScale, (((float)(real - scaled) / FRAME_RATE) + (float)time.Scale + 1) * 0.5f)
-                : GameManager.TimeScale;
+            _pumpedFrame = time.FrameCount;
+            var normal = GameManager.TimeScale > 0 ? GameManager.TimeScale : 1;
+            _battleClock += time.Delta * (CatchUpScale / normal);
         }
+        while (_nextTick * TickClock.Step <= _battleClock + 1e-9)
+        {
+            List<object?>? entries = null;
+            var frameNumber = -1;
+            if (_nextTick % TickClock.TicksPerFrame == 0)
+            {
+                frameNumber = (int)(_nextTick / TickClock.TicksPerFrame);
+                if (!TakeFrame(frameNumber, out entries))
+                {
+                    _battleClock = _nextTick * TickClock.Step;
+                    break;
+                }
+                if (_late.Count > 0)
+                {
+                    entries = [.. _late, .. entries ?? []];
+                    _late.Clear();
+                }
+                if (frameNumber == 0 && _nextTick == 0) clock.Restart();
+            }
+            _nextTick++;
+            var n = frameNumber;
+            var run = entries;
+            clock.RunTick(n < 0 ? null : () =>
+            {
+                if (run != null) RunEntries(run);
+                FrameRan?.Invoke(n);
+            });
+            if (_clockResetDue)
+            {
+                ResetBattleClock();
+                return;
+            }
+        }
+        if (!fresh || _framePosition < 1) return;
+        var real = (int)(((float)time.RealNow - _frameRealtimeStart) * FRAME_RATE);
+        var scaled = (int)((_battleClock * FRAME_RATE) + 1e-6);
+        CatchUpScale = real > scaled
+            ? Math.Min(MaxCatchUpScale, (((float)(real - scaled) / FRAME_RATE) + CatchUpScale + 1) * 0.5f)
+            : GameManager.TimeScale;
+    }
+
+    /// <summary>
+    /// Takes frame <paramref name="number"/> from the queue, with any older one still held before
+    /// it (they run now, in queue order): false while it is not held. Broken frames are passed over
+    /// with a warning; a frame that never came (a newer one is held) runs empty, with a warning.
+    /// </summary>
+    private bool TakeFrame(int number, out List<object?>? entries)
+    {
+        entries = null;
+        var found = false;
+        var newer = false;
         while (_framePosition < _frames.Count)
         {
             var frame = _frames[_framePosition] as IList<object?>;
-            if (frame == null || frame.Count < 2 || !TryFrameNumber(frame[0], out var number))
+            if (frame == null || frame.Count < 2 || !TryFrameNumber(frame[0], out var held))
             {
                 Log.Warning("A room frame without a frame number was passed over.");
                 _framePosition++;
                 continue;
             }
-            if (number > scaled) break;
+            if (held > number)
+            {
+                newer = true;
+                break;
+            }
             _framePosition++;
-            if (frame[1] is IList<object?> entries) RunEntries(entries);
+            found |= held == number;
+            if (frame[1] is IList<object?> list) (entries ??= []).AddRange(list);
         }
+        if (found)
+        {
+            _gapFrom = -1;
+            return true;
+        }
+        if (newer)
+        {
+            if (_gapFrom < 0) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Room frames from {0} never came; they run empty.", number));
+            _gapFrom = number;
+            return true;
+        }
+        // Older frames taken while this one is missing run with it when it comes.
+        if (entries != null) _late.AddRange(entries);
+        entries = null;
+        return false;
     }
 
     private static bool TryFrameNumber(object? value, out int number)
@@ -130,7 +254,7 @@ public sealed partial class RoomClient
         }
     }
 
-    private void RunEntries(IList<object?> entries)
+    private void RunEntries(List<object?> entries)
     {
         var gm = GameManager.Instance;
         var skipOwn = gm && !gm!.isRealBattle;
@@ -235,12 +359,13 @@ public sealed partial class RoomClient
 
     /// <summary>
     /// True once command <paramref name="type"/> of <paramref name="sessionId"/> has been dispatched
-    /// (after <paramref name="handler"/> saw its arguments); false when <paramref name="timeout"/>
-    /// real seconds passed first. A limit of 0 or less waits without end.
+    /// (after <paramref name="handler"/> saw its arguments), resuming inside the dispatch; false when
+    /// <paramref name="timeout"/> real seconds passed first. A limit of 0 or less waits without end.
     /// </summary>
     public Task<bool> WaitCmd(string sessionId, string type, float timeout, Action<object?[]>? handler = null)
     {
-        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Not forced asynchronous: a wait that the pump ends resumes right there, inside the tick of its frame.
+        var done = new TaskCompletionSource<bool>();
         var cmd = GetCmdHandler(sessionId, type);
         var limit = new CancellationTokenSource();
         Action<object?[]>? waiter = null;

@@ -71,6 +71,7 @@ public sealed partial class RoomClient : Component
     {
         lock (Lock) instance ??= this;
         ResetFrames();
+        ResetBattleClock();
     }
 
     /// <summary>Destroyed, the client ends the analytics session as quitting does.</summary>

@@ -140,7 +140,7 @@ public sealed class DamageHeroTests : IDisposable
     }
 
     [Fact]
-    public void The_awakened_wolf_child_only_strikes_within_her_range_while_her_awakened_attack_shows()
+    public void The_awakened_wolf_child_only_strikes_within_her_range_whatever_her_clip_shows()
     {
         var side = board.Side("A", 3, 10019);
         var wolf = (WolfChild)RosterBoard.Put(side, 0, 10019);
@@ -149,8 +149,8 @@ public sealed class DamageHeroTests : IDisposable
         var near = board.Enemy(side, 1, 1e6, 1);
         near.Node.WorldPosition = wolf.Node.WorldPosition + new System.Numerics.Vector3(0, 0, 2);
         var far = board.Enemy(side, 50, 1e6, 2);
-        Assert.Same(far, wolf.FindEnemy());
-        wolf._awakeAttack!.SetActive(true);
+        // What the clip shows is for the eye only: awake, she keeps to her range.
+        wolf._awakeAttack!.SetActive(false);
         Assert.Same(near, wolf.FindEnemy());
         near.Node.WorldPosition += new System.Numerics.Vector3(0, 0, 5);
         Assert.Null(wolf.FindEnemy());

@@ -15,7 +15,7 @@ public sealed class ArenaJourneyTests : IAsyncLifetime
     private string GameData => Path.Combine(root, "game");
 
     private ServerSettings Settings => new(ServerData, ContentFolder.Root,
-        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), ClockRate: Support.FastRooms.ClockRate));
 
     [Fact]
     public async Task The_road_draws_both_scores_claims_each_reward_once_the_notice_of_a_first_match_asks_for_a_name_and_another_login_sees_nothing_of_the_first()

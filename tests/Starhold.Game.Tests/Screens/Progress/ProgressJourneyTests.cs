@@ -11,7 +11,7 @@ public sealed class ProgressJourneyTests : IAsyncLifetime
     private GameServer? server;
 
     public async Task InitializeAsync() => server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), ContentFolder.Root,
-        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30))));
+        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), ClockRate: Support.FastRooms.ClockRate)));
 
     public async Task DisposeAsync()
     {

@@ -1,0 +1,189 @@
+using Starhold.Engine.Scenes;
+
+namespace Starhold.Engine.Timing;
+
+/// <summary>
+/// The clock of a simulated world: fixed ticks counted as integers. A tick runs, in this order,
+/// what its driver hands it (the commands due at its start), the waits due by it in the order they
+/// were asked for, the tick routines, and every enabled <see cref="ITicked"/> component in the order
+/// they were enabled. Waits resume inside the tick, on the frame loop's thread. Nothing here reads
+/// the frame's time, so two worlds given the same ticks and commands take the same steps. A driver
+/// (the lockstep pump) runs the ticks while <see cref="Driven"/> is set; otherwise the clock runs
+/// them on scaled game time in <see cref="FramePhase.Simulate"/>.
+/// </summary>
+public sealed class TickClock : IFrameSystem
+{
+    /// <summary>Ticks to each lockstep frame.</summary>
+    public const int TicksPerFrame = 2;
+
+    /// <summary>One lockstep frame, in seconds.</summary>
+    public const double FrameSeconds = 0.05;
+
+    /// <summary>One tick, in seconds: a whole number of them makes a frame.</summary>
+    public const double Step = FrameSeconds / TicksPerFrame;
+
+    private sealed class Waiter
+    {
+        public required TaskCompletionSource<bool> Source;
+        public CancellationTokenRegistration Registration;
+    }
+
+    private readonly List<Component> members = [];
+    private readonly List<Component> buffer = [];
+    private readonly PriorityQueue<Waiter, (long Due, long Serial)> waits = new();
+    private readonly GameTime tickTime = new();
+    private long serial;
+    private long run;
+    private long origin;
+    private double owed;
+
+    public TickClock() => Routines = new RoutineRunner(tickTime);
+
+    public FramePhase Phase => FramePhase.Simulate;
+
+    /// <summary>The current runtime's clock.</summary>
+    public static TickClock Current => SystemRegistry.Get<TickClock>(Runtime.Current);
+
+    /// <summary>The current runtime's clock, or null without a runtime.</summary>
+    public static TickClock? CurrentOrNull => Runtime.CurrentOrNull is { } runtime ? SystemRegistry.Get<TickClock>(runtime) : null;
+
+    /// <summary>The tick running, or the last one run, counted from 0 at the last <see cref="Restart"/>; −1 before the first.</summary>
+    public long Tick => run - origin - 1;
+
+    /// <summary>The seconds of <see cref="Tick"/> since the last restart: <see cref="Tick"/> × <see cref="Step"/>, 0 before the first tick.</summary>
+    public double Now => Math.Max(0, Tick) * Step;
+
+    /// <summary>True while a tick runs.</summary>
+    public bool InTick { get; private set; }
+
+    /// <summary>Set while a driver runs the ticks; the clock then runs none of its own.</summary>
+    public bool Driven { get; set; }
+
+    /// <summary>The routines stepped once a tick, on tick time (see <see cref="TickRoutines"/>).</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Waits not yet resumed (cancelled ones included until their turn).</summary>
+    public int PendingWaits => waits.Count;
+
+    /// <summary>Counts ticks from 0 again: the next tick is tick 0. Waits and routines keep what they have left.</summary>
+    public void Restart()
+    {
+        origin = run;
+        owed = 0;
+    }
+
+    /// <summary>
+    /// True in the first tick at least <paramref name="seconds"/> after the tick running or last
+    /// run (at once for 0 or less); false, on the frame loop, once <paramref name="token"/> is cancelled.
+    /// </summary>
+    public Task<bool> Wait(double seconds, CancellationToken token = default)
+    {
+        if (token.IsCancellationRequested) return Task.FromResult(false);
+        if (!(seconds > 0)) return Task.FromResult(true);
+        return WaitTicks(Math.Max(1, (long)Math.Ceiling((seconds / Step) - 1e-6)), token);
+    }
+
+    /// <summary>True in the next tick; false once <paramref name="token"/> is cancelled.</summary>
+    public Task<bool> NextTick(CancellationToken token = default) => token.IsCancellationRequested ? Task.FromResult(false) : WaitTicks(1, token);
+
+    /// <summary>True in the tick <paramref name="ticks"/> (at least 1) after the tick running or last run.</summary>
+    public Task<bool> WaitTicks(long ticks, CancellationToken token = default)
+    {
+        var w = new Waiter { Source = new TaskCompletionSource<bool>() };
+        if (token.CanBeCanceled)
+        {
+            var loop = Runtime.Current.SyncContext;
+            // A cancellation comes from whoever cancels; the wait ends on the loop, not inside that call.
+            w.Registration = token.Register(static s =>
+            {
+                var (source, context) = ((TaskCompletionSource<bool>, FrameSynchronizationContext))s!;
+                context.Post(static t => ((TaskCompletionSource<bool>)t!).TrySetResult(false), source);
+            }, (w.Source, loop));
+        }
+        waits.Enqueue(w, (run - 1 + Math.Max(1, ticks), serial++));
+        return w.Source.Task;
+    }
+
+    /// <summary>Runs one tick; <paramref name="atStart"/> runs first inside it.</summary>
+    public void RunTick(Action? atStart = null)
+    {
+        if (InTick) throw new InvalidOperationException("A tick cannot run inside another.");
+        run++;
+        tickTime.SetTick(run, run * Step, Step);
+        InTick = true;
+        try
+        {
+            if (atStart != null)
+            {
+                try { atStart(); }
+                catch (Exception e) { Diagnostics.Log.Exception(e, "The start of a tick failed"); }
+            }
+            ResumeDue();
+            Routines.Step(tickTime);
+            TickMembers();
+        }
+        finally
+        {
+            InTick = false;
+        }
+    }
+
+    private void ResumeDue()
+    {
+        var now = run - 1;
+        while (waits.TryPeek(out var w, out var key) && key.Due <= now)
+        {
+            waits.Dequeue();
+            w.Registration.Dispose();
+            w.Source.TrySetResult(true);
+        }
+    }
+
+    private void TickMembers()
+    {
+        buffer.Clear();
+        buffer.AddRange(members);
+        for (var i = 0; i < buffer.Count; i++)
+        {
+            var c = buffer[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (!c.FirstEnableDone)
+            {
+                // A member made inside a tick starts in the next one, not at the next frame.
+                if (!c.FirstEnablePending) continue;
+                c.FirstEnablePending = false;
+                c.FirstEnableDone = true;
+                c.Guard(Component.Tick.FirstEnable);
+                if (!c.IsActiveAndEnabled) continue;
+            }
+            c.Guard(Component.Tick.Ticked);
+        }
+        buffer.Clear();
+    }
+
+    /// <summary>Without a driver: the ticks that scaled game time has made due this frame.</summary>
+    public void Run(Runtime runtime)
+    {
+        if (Driven)
+        {
+            owed = 0;
+            return;
+        }
+        owed += runtime.Time.Delta;
+        while (owed + 1e-9 >= Step)
+        {
+            owed -= Step;
+            RunTick();
+        }
+    }
+
+    internal void Enlist(Component c)
+    {
+        if (c is ITicked) members.Add(c);
+    }
+
+    internal void Discharge(Component c)
+    {
+        if (c is ITicked) members.Remove(c);
+    }
+}

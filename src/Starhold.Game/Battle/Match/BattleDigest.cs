@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text;
+using Starhold.Game.Battle.Board;
+using Starhold.Game.Battle.Enemies;
+
+namespace Starhold.Game.Battle.Match;
+
+/// <summary>
+/// What both clients of a match must hold alike, digested once a lockstep frame: the match's
+/// counters and stream, and for each side in room order its hearts, mana, counters, deck levels,
+/// heroes (slot, card, star, level, lock), enemies (serial, kind, distance, life, debuffs) and the
+/// states of its four streams. The digest is a 64-bit FNV-1a hash of that text; the text itself is
+/// kept only when asked for (<see cref="KeepTexts"/>), so that the first field that differs between
+/// two clients can be named.
+/// </summary>
+public sealed class BattleDigest
+{
+    private const ulong Offset = 14695981039346656037, Prime = 1099511628211;
+
+    private readonly StringBuilder text = new();
+    private readonly List<EnemyDebuffBase> debuffs = [];
+
+    /// <summary>The digest of every frame recorded, by frame number (−1 where none was).</summary>
+    public List<long> Hashes { get; } = [];
+
+    /// <summary>The digested text of every frame recorded while <see cref="KeepTexts"/> is set.</summary>
+    public Dictionary<int, string> Texts { get; } = [];
+
+    /// <summary>Keep the text of every frame, not only its hash.</summary>
+    public bool KeepTexts { get; set; }
+
+    /// <summary>Digests the boards of <paramref name="gm"/> as frame <paramref name="frame"/>.</summary>
+    public void Record(int frame, GameManager gm)
+    {
+        text.Clear();
+        Write(gm);
+        var hash = Offset;
+        for (var i = 0; i < text.Length; i++) hash = unchecked((hash ^ text[i]) * Prime);
+        while (Hashes.Count <= frame) Hashes.Add(-1);
+        Hashes[frame] = unchecked((long)hash);
+        if (KeepTexts) Texts[frame] = text.ToString();
+    }
+
+    /// <summary>The text of the current boards (for a test or the log).</summary>
+    public string Describe(GameManager gm)
+    {
+        text.Clear();
+        Write(gm);
+        return text.ToString();
+    }
+
+    private void Write(GameManager gm)
+    {
+        Field("wave", gm.waveCount);
+        Field("round", gm.roundCount);
+        Field("pause", gm.LogicPause ? 1 : 0);
+        Field("spawning", gm._spawning);
+        Field("match stream", gm._prn?.State ?? 0);
+        var n = 0;
+        foreach (var side in gm.SidesInRoomOrder())
+            if (side != null) Side(side, n++);
+        Flights(gm);
+    }
+
+    private readonly List<Bullet> bullets = [];
+    private readonly List<string> flights = [];
+
+    // Shots in the air, in an order of their own: a pool may hand out its objects in any order.
+    private void Flights(GameManager gm)
+    {
+        bullets.Clear();
+        gm.bulletContainer?.GetComponentsInChildren(bullets);
+        flights.Clear();
+        foreach (var b in bullets)
+            if (b && b.isActive)
+                flights.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{b._target?.index ?? -1}:{BitConverter.SingleToInt32Bits(b._playTime)}:{BitConverter.SingleToInt32Bits(b._lifetime)}:{b.hitlist.Count}"));
+        flights.Sort(StringComparer.Ordinal);
+        text.Append("| shots ");
+        foreach (var f in flights) text.Append(f).Append(' ');
+    }
+
+    private void Side(StageManager side, int place)
+    {
+        // By its place in the room, not its session: sessions differ between two runs of one seed.
+        text.Append("| side ").Append(place.ToString(CultureInfo.InvariantCulture)).Append(' ');
+        Field("hearts", side.hearts);
+        Field("mana", side.mana);
+        Field("buys", side.buyHeroCount);
+        Field("skills", side.useSkillCount);
+        Field("upgrades", side.upgradeCount);
+        Field("kills", side.playerKillCount);
+        Field("merges", side.mergeCount);
+        Field("enemy serial", side.enemyIdx);
+        Field("skill time", side.nextSkillTime);
+        text.Append("levels=");
+        foreach (var level in side.herosLevel) text.Append(level.ToString(CultureInfo.InvariantCulture)).Append(',');
+        text.Append(' ');
+        Field("streams", side.prnBase?.State ?? 0, side.prnForContainer?.State ?? 0, side.prnForHeros?.State ?? 0, side.prnSkill?.State ?? 0);
+        foreach (var hero in side.ChildList)
+        {
+            if (!hero) continue;
+            text.Append("hero ").Append(hero.Container?.index.ToString(CultureInfo.InvariantCulture) ?? "-").Append(": ");
+            Field("card", hero.childData?.id ?? 0);
+            Field("star", hero.StarLevel);
+            Field("level", hero.ChildLevel);
+            Field("locked", hero.Locked ? 1 : 0);
+            Field("shots", hero.prnBullet?.State ?? 0);
+            Field("countdown", hero._atkTime);
+            Field("shooting", hero._isShooting ? 1 : 0);
+            Field("shown", hero.displayEnd ? 1 : 0);
+        }
+        foreach (var enemy in side.Enemies)
+        {
+            if (!enemy) continue;
+            text.Append("enemy ").Append(enemy.index.ToString(CultureInfo.InvariantCulture)).Append(": ");
+            Field("kind", enemy.enemyData?.id ?? 0);
+            Field("distance", enemy.MoveDistance);
+            Field("speed", enemy.maxSpeed);
+            Field("moving", enemy.canMove ? 1 : 0);
+            Field("life", enemy.currentLife);
+            Field("reserved", enemy.virtualLife);
+            debuffs.Clear();
+            enemy.Node.GetComponents(debuffs);
+            foreach (var d in debuffs)
+                if (d) Field(d.GetType().Name, d._keepTime, d._createTime);
+        }
+    }
+
+    private void Field(string name, int value) => text.Append(name).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append(' ');
+
+    private void Field(string name, params int[] values)
+    {
+        text.Append(name).Append('=');
+        foreach (var v in values) text.Append(v.ToString(CultureInfo.InvariantCulture)).Append(',');
+        text.Append(' ');
+    }
+
+    // Numbers go in by their bits: two clients agree exactly or not at all.
+    private void Field(string name, float value) => Field(name, BitConverter.SingleToInt32Bits(value));
+
+    private void Field(string name, double value) => text.Append(name).Append('=').Append(BitConverter.DoubleToInt64Bits(value).ToString(CultureInfo.InvariantCulture)).Append(' ');
+
+    private void Field(string name, float a, float b) => Field(name, BitConverter.SingleToInt32Bits(a), BitConverter.SingleToInt32Bits(b));
+
+    /// <summary>
+    /// The first frame at which two clients' digests differ, with the first field that differs when
+    /// both kept the texts; null when every frame both recorded agrees.
+    /// </summary>
+    public static string? FirstDifference(BattleDigestRecord a, BattleDigestRecord b)
+    {
+        var n = Math.Min(a.Hashes.Count, b.Hashes.Count);
+        for (var frame = 0; frame < n; frame++)
+        {
+            if (a.Hashes[frame] == -1 || b.Hashes[frame] == -1 || a.Hashes[frame] == b.Hashes[frame]) continue;
+            var field = a.Texts.TryGetValue(frame, out var x) && b.Texts.TryGetValue(frame, out var y) ? FirstField(x, y) : "unknown (no texts)";
+            return string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {field}");
+        }
+        return null;
+    }
+
+    private static string FirstField(string a, string b)
+    {
+        var i = 0;
+        while (i < a.Length && i < b.Length && a[i] == b[i]) i++;
+        // Back to the start of the field that differs, then both values of it.
+        var start = i;
+        while (start > 0 && a[start - 1] != ' ') start--;
+        string Until(string s)
+        {
+            var end = s.IndexOf(' ', Math.Min(i, s.Length));
+            return s[start..(end < 0 ? s.Length : end)];
+        }
+        var owner = a.LastIndexOf("| side ", start, StringComparison.Ordinal);
+        var context = owner < 0 ? "match" : a[(owner + 2)..a.IndexOf(' ', owner + 7)];
+        var item = Math.Max(a.LastIndexOf("hero ", start, StringComparison.Ordinal), a.LastIndexOf("enemy ", start, StringComparison.Ordinal));
+        if (item > owner) context += " " + a[item..a.IndexOf(':', item)];
+        return context + ": " + Until(a) + " against " + Until(b);
+    }
+
+    /// <summary>What one client recorded, as the comparison reads it.</summary>
+    public BattleDigestRecord Record() => new(Hashes, Texts);
+}
+
+/// <summary>One client's digests: the hashes by frame and the texts it kept.</summary>
+public sealed record BattleDigestRecord(IReadOnlyList<long> Hashes, IReadOnlyDictionary<int, string> Texts);

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Starhold.Game.Battle.Enemies;
+
+namespace Starhold.Game.Battle.Match;
+
+/// <summary>
+/// The one board both clients measure play on. Each client draws the two sides where its own layout
+/// puts them (its own side below, the other above, in maps of their own), so a distance between
+/// world points differs between the screens. Flights are measured instead on the local side's
+/// board, in its own space: a slot by its number, an enemy by its distance along the path. Every
+/// client's local board has the same layout, so both measure alike.
+/// </summary>
+public static class BattleGeometry
+{
+    /// <summary>The place of slot <paramref name="index"/> on the measuring board, <paramref name="height"/> above it; null outside a match.</summary>
+    public static Vector3? Slot(int index, float height)
+    {
+        if (GameManager.Instance is not { StagePlayer: { } board } gm || !gm || !board || board.GetContainer(index) is not { } slot) return null;
+        return board.Node.InverseTransformPoint(slot.Node.WorldPosition) + (Vector3.UnitY * height);
+    }
+
+    /// <summary>Where <paramref name="enemy"/>'s hit point stands on the measuring board, by its distance along the path; null outside a match.</summary>
+    public static Vector3? HitPoint(Enemy? enemy)
+    {
+        if (enemy is null || GameManager.Instance is not { StagePlayer: { } board } gm || !gm || !board) return null;
+        board.BindPath();
+        if (board.Path is not { } path || !path) return null;
+        var at = path.GetPoint(path.DistanceToT(enemy.MoveDistance)) + enemy.MoveOffset;
+        return board.Node.InverseTransformPoint(at) + (Vector3.UnitY * Enemy.HitPointHeight);
+    }
+}

@@ -1,0 +1,80 @@
+using Starhold.Engine.Scenes;
+using Starhold.Engine.Tests.Scenes;
+using Starhold.Engine.Timing;
+
+namespace Starhold.Engine.Tests.Timing;
+
+/// <summary>The ticks of a simulated world: integer counts, waits inside ticks, members in enabling order.</summary>
+public sealed class TickClockTests
+{
+    private sealed class Member : Component, ITicked
+    {
+        public static readonly List<string> Seen = [];
+        public string Id = "";
+        public int FirstEnables;
+
+        protected internal override void OnFirstEnable() => FirstEnables++;
+
+        public void OnTick() => Seen.Add(Id + "@" + TickClock.Current.Tick);
+    }
+
+    [Fact]
+    public void A_driven_clock_runs_only_the_ticks_it_is_given_with_the_commands_first_then_waits_then_members()
+    {
+        using var rig = new Rig();
+        var clock = TickClock.Current;
+        clock.Driven = true;
+        Member.Seen.Clear();
+        var order = new List<string>();
+        var b = rig.Root("b").AddComponent<Member>();
+        b.Id = "b";
+        var a = rig.Root("a").AddComponent<Member>();
+        a.Id = "a";
+        async Task Flow()
+        {
+            Assert.True(await clock.Wait(TickClock.Step * 2));
+            order.Add("wait@" + clock.Tick + ":" + clock.InTick);
+        }
+        clock.Restart();
+        Flow().Forget();
+        rig.Steps(5);
+        Assert.Empty(Member.Seen);
+        clock.RunTick(() => order.Add("start@" + clock.Tick));
+        clock.RunTick();
+        // Made inside a tick, a member starts with the next tick, its first enable before it.
+        clock.RunTick(() => rig.Root("c").AddComponent<Member>().Id = "c");
+        clock.RunTick();
+        Assert.Equal(["start@0", "wait@1:True"], order);
+        Assert.Equal(["b@0", "a@0", "b@1", "a@1", "b@2", "a@2", "c@2", "b@3", "a@3", "c@3"], Member.Seen);
+        Assert.Equal((1, 3, 3 * TickClock.Step), (a.FirstEnables, clock.Tick, clock.Now));
+        a.Enabled = false;
+        a.Enabled = true;
+        Member.Seen.Clear();
+        clock.RunTick();
+        Assert.Equal(["b@4", "c@4", "a@4"], Member.Seen);
+    }
+
+    [Fact]
+    public void Undriven_ticks_follow_game_time_and_a_cancelled_wait_ends_false_on_the_loop()
+    {
+        using var rig = new Rig();
+        var clock = TickClock.Current;
+        clock.Restart();
+        using var cts = new CancellationTokenSource();
+        bool? cancelled = null, zero = null;
+        async Task Cancelled() => cancelled = await clock.Wait(10, cts.Token);
+        async Task Zero() => zero = await clock.Wait(0);
+        Cancelled().Forget();
+        Zero().Forget();
+        Assert.True(zero);
+        rig.Step(0.1);
+        Assert.Equal(3, clock.Tick);
+        cts.Cancel();
+        Assert.Null(cancelled);
+        rig.Step(0.01);
+        Assert.False(cancelled);
+        Assert.Equal(3, clock.Tick);
+        rig.Step(0.015);
+        Assert.Equal(4, clock.Tick);
+    }
+}
