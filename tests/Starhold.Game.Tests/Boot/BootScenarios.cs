@@ -63,7 +63,12 @@ public static class BootScenarios
         var address = new Uri($"http://127.0.0.1:{port.ToString(CultureInfo.InvariantCulture)}/api/");
         using var stage = new BootStage(data, address);
         var seen = new List<string>();
-        if (!stage.Until(() => stage.Panel(UIName.MessagePanel) is MessagePanel { SelfActive: true }, 30))
+        // The resends wait on the real clock, moved on here faster than the frames of a busy machine.
+        if (!stage.Until(() =>
+            {
+                stage.Host.RealSeconds += 0.05;
+                return stage.Panel(UIName.MessagePanel) is MessagePanel { SelfActive: true };
+            }, 30))
             return ["no box", Errors + string.Join(" | ", stage.Errors)];
         var box = (MessagePanel)stage.Panel(UIName.MessagePanel)!;
         seen.Add(Box + box.ContentsText?.Value);
