@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Starhold.Data.Api;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
@@ -16,6 +17,9 @@ public sealed partial class RoomClient
 {
     /// <summary>The battle scene.</summary>
     public const string BattleScene = "XzScene";
+
+    /// <summary>What the player is told when the room server cannot be reached.</summary>
+    public const string UnreachableText = "请检查您的网络!确保游戏能连接网络";
 
     /// <summary>The preference that keeps the last room id.</summary>
     public const string RoomIdKey = "roomId";
@@ -96,7 +100,7 @@ public sealed partial class RoomClient
             if (!ct.IsCancellationRequested)
             {
                 Log.Warning("The room could not be entered: " + e.Message);
-                ShowInfo(GlobleLanguage.getInfo(e.Message), CancelJoinRoom, false);
+                ShowInfo(GlobleLanguage.getInfo(EntryFailureText(e)), CancelJoinRoom, false);
                 return;
             }
             seatFailure = e;
@@ -161,6 +165,14 @@ public sealed partial class RoomClient
         }
         Report("ROOM_5", "ENTER", GAType.LOGIN, GALogType.GAMELOGIC);
     }
+
+    /// <summary>
+    /// The text key for an entry that failed with <paramref name="failure"/>: a refusal says why in
+    /// the server's words; a room address that cannot be reached, or that answers with something
+    /// other than a room, gets the network's message instead of the transport's.
+    /// </summary>
+    public static string EntryFailureText(Exception failure) =>
+        failure is WebSocketException or HttpRequestException or IOException ? UnreachableText : failure.Message;
 
     /// <summary>
     /// Opens the seat's room: at the reservation's server, or the web API's own address with its
