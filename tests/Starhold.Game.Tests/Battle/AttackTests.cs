@@ -1,3 +1,4 @@
+using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 
 namespace Starhold.Game.Tests.Battle;
@@ -169,4 +170,32 @@ public sealed class VisualAttackTests : IDisposable
         Assert.True(calls[1].Item2 - start >= 0.5 - 1e-6);
         Assert.True(attack.IsCompletedSuccessfully);
     }
+
+    /// <summary>
+    /// A hit that decides play lands after the flight between the given board points, however far
+    /// the drawn fire point stands (here 45 away, three times the flight).
+    /// </summary>
+    [Fact]
+    public void A_visual_attack_with_board_points_measures_its_flight_between_them()
+    {
+        var node = board.Root.AddChild("model");
+        var fire = node.AddChild(ChildAttackCfg.FirePointNode);
+        fire.WorldPosition = new System.Numerics.Vector3(0, 0, -40);
+        var cfgNode = node.AddComponent<ChildAttackCfg>();
+        var target = board.Root.AddChild("target");
+        target.WorldPosition = new System.Numerics.Vector3(0, 0, 5);
+        var bullet = board.Host.Templates.Loaded(BulletKey)!;
+        var cfg = new AttackConfig { AttackAnimLen = 1, ShootTime = 0.5f, BulletPrefab = bullet };
+        var hit = false;
+        // One second of flight at the bullet's speed of 1.
+        var to = new System.Numerics.Vector3(0, 0, Bullet.SpeedUnit);
+        var attack = cfgNode.Attack(target, cfg, 1, null, null, () => hit = true, System.Numerics.Vector3.Zero, to);
+        board.Run(1.4);
+        Assert.False(hit);
+        board.Run(0.2);
+        Assert.True(hit);
+        Assert.True(attack.IsCompletedSuccessfully);
+    }
+
+    private const string BulletKey = "Assets/WorkResources/Prefabs/Battle/bullets/bullet_1.prefab";
 }

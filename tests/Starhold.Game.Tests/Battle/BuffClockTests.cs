@@ -1,3 +1,4 @@
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 
@@ -83,6 +84,26 @@ public sealed class BuffClockTests : IDisposable
         var withoutSide = new PlayerTalents();
         withoutSide.Init(null, [TalentFixtures.Item(1, PlayerTalents.EffectTimerMana, baseValue: 5, ex: 10)]);
         Assert.NotNull(withoutSide.TimerAddMana);
+    }
+
+    /// <summary>
+    /// The talent is made while the clock still counts what came before the match; its first gift
+    /// comes one period after the start barrier, where the clock counts from 0 again.
+    /// </summary>
+    [Fact]
+    public void Timed_mana_counts_its_period_from_the_start_barrier()
+    {
+        board.Run(7);
+        var side = board.Side("A", 1);
+        side.talents = new PlayerTalents();
+        side.talents.Init(side, [TalentFixtures.Item(1, PlayerTalents.EffectTimerMana, baseValue: 5, ex: 10)]);
+        var mana = side.mana;
+        board.Run(1);
+        SystemRegistry.Get<TickClock>(board.Host.Runtime).Restart();
+        board.Run(9.5);
+        Assert.Equal(mana, side.mana);
+        board.Run(1);
+        Assert.Equal(mana + 5, side.mana);
     }
 
     [Fact]

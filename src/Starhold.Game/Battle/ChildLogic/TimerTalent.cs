@@ -16,8 +16,8 @@ public sealed class TimerTalent : Component, ITicked
     private float _incTime;
     private ITimerTalent? _talent;
 
-    /// <summary>The battle clock at the last run (or at the start).</summary>
-    public float lastDoTime;
+    /// <summary>The battle clock at the last run (or at the first tick); none before that tick.</summary>
+    public float lastDoTime = float.PositiveInfinity;
 
     public void Init(StageManager stage, ITimerTalent talent)
     {
@@ -26,12 +26,15 @@ public sealed class TimerTalent : Component, ITicked
         _incTime = talent.GetTime();
     }
 
-    protected override void OnFirstEnable() => lastDoTime = BattleClock.Now;
-
     public void OnTick()
     {
         if (_talent == null || _state == null) return;
         var now = BattleClock.Now;
+        // The talent is made and enabled before the start barrier, while the clock still counts
+        // whatever came before this match. The period counts from the first tick instead, and again
+        // from the barrier, where the clock counts from 0: the first run falls at the same battle
+        // time on both clients.
+        if (now < lastDoTime) lastDoTime = now;
         if (now < lastDoTime + _incTime) return;
         lastDoTime = now;
         _talent.Do(_state);

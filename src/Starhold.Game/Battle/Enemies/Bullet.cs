@@ -51,6 +51,9 @@ public partial class Bullet : Component, ITicked
     /// <summary>Where the next flight is measured from on the shared board (see <see cref="Match.BattleGeometry"/>), when the rules name it; used once.</summary>
     public Vector3? RuleFrom;
 
+    /// <summary>Where the next flight is measured to on the shared board, when the target is no enemy (whose place the board gives itself); used once.</summary>
+    public Vector3? RuleTo;
+
     /// <summary>The hits rolled at preparation and applied on landing.</summary>
     public readonly List<HitInfo> hitlist = [];
 
@@ -138,10 +141,10 @@ public partial class Bullet : Component, ITicked
         _sourcePosition = Node.WorldPosition;
         // The flight's length is play: measured on the one board both clients share, from where the
         // rules put the shot, not from the fire point, which the clips move (see BattleGeometry).
-        _moveLenth = RuleFrom is { } from && Match.BattleGeometry.HitPoint(_target) is { } at
+        _moveLenth = RuleFrom is { } from && (RuleTo ?? Match.BattleGeometry.HitPoint(_target)) is { } at
             ? Vector3.Distance(from, at)
             : Vector3.Distance(_sourcePosition, _targetPosition);
-        RuleFrom = null;
+        RuleFrom = RuleTo = null;
         var v = realSpeed;
         var a = -dampen / 2;
         _lifetime = a <= 0 ? _moveLenth / v : (-1 + MathF.Sqrt(1 + (4 * a * _moveLenth / v))) / (2 * a);

@@ -50,9 +50,11 @@ public class ChildAttackCfg : Component
     /// <paramref name="atkSpeed"/> seconds: <paramref name="onAim"/> when the aim phase ends, <paramref name="onShoot"/>
     /// at the shot, <paramref name="onHit"/> when the bullet's flight time has passed. True after the
     /// hit; false when this component or the target went on the way. Waits begun while time stands
-    /// still are held until it moves again.
+    /// still are held until it moves again. When the hit decides play, <paramref name="ruleFrom"/> and
+    /// <paramref name="ruleTo"/> place the shot and its target on the shared board (see
+    /// <see cref="BattleGeometry"/>), and the flight is measured there rather than from the fire point.
     /// </summary>
-    public async Task<bool> Attack(Node target, AttackConfig cfg, float atkSpeed, Action? onAim, Action? onShoot, Action? onHit)
+    public async Task<bool> Attack(Node target, AttackConfig cfg, float atkSpeed, Action? onAim, Action? onShoot, Action? onHit, Vector3? ruleFrom = null, Vector3? ruleTo = null)
     {
         var timing = AttackTiming.Of(atkSpeed, cfg.AttackAnimLen, cfg.ShootTime);
         animator?.SetFloat(AttackTiming.SpeedParameter, timing.AnimSpeed);
@@ -82,6 +84,8 @@ public class ChildAttackCfg : Component
             if (node.GetComponent<Bullet>() is { } bullet)
             {
                 var enemy = target.GetComponent<Enemy>();
+                bullet.RuleFrom = ruleFrom;
+                bullet.RuleTo = ruleTo;
                 flight = bullet.CalculateLifeTime(enemy != null ? enemy.GetHitPoint() : target.WorldPosition);
                 bullet.Active(FirePoint);
             }

@@ -34,13 +34,16 @@ public sealed class NvWa : HeroBase
         var setups = RosterKit.AttackSetups(this);
         if (setups != null)
         {
+            // The lock and the star wait for the flight: it is measured slot to slot on the shared
+            // board, not from the fire point, which clips, turning and each client's layout move.
+            var from = Container is { } own ? BattleGeometry.Slot(own.index, ShotHeight) : null;
             await setups.Attack(first.Node, setups.Cfgs[1], property!.AttackSpeed, () =>
             {
                 if (!this || slot.Hero is not { } aimed) return;
                 if (HeroIconManager.instance is { } icons && icons && icons.CreateIcon(AimIcon, aimed.Node.WorldPosition, null, false) is { } icon)
                     icons.ShowIt(icon, false, null);
                 sounds.PlayOneShot(AudioChannel.eUserInterface, AimSound);
-            }, null, null);
+            }, null, null, from, BattleGeometry.Slot(slot.index, ShotHeight));
         }
         // The hero first chosen may have moved away meanwhile: it is free to be aimed at again.
         if (first) first.Aiming = false;
