@@ -398,6 +398,43 @@ public sealed partial class RoomClient
         done.TrySetResult(false);
     }
 
+    /// <summary>
+    /// <see cref="WaitCmd"/> with its limit on the battle clock: true once command
+    /// <paramref name="type"/> of <paramref name="sessionId"/> has been dispatched, resuming inside
+    /// the tick of its frame; false in the tick <paramref name="battleSeconds"/> after the one
+    /// running or last run (<see cref="TickClock.TicksFor"/>) when it has not come by then, or once
+    /// <paramref name="token"/> is cancelled. Both clients of a match run the same frames in the same
+    /// ticks, so they end such a wait at the same tick, whether the command or the limit ends it and
+    /// however late in real time either of them gets there.
+    /// </summary>
+    public Task<bool> WaitCmdInTicks(string sessionId, string type, float battleSeconds, CancellationToken token)
+    {
+        // Not forced asynchronous, as WaitCmd: whichever ends the wait resumes it inside its tick.
+        var done = new TaskCompletionSource<bool>();
+        var cmd = GetCmdHandler(sessionId, type);
+        var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
+        Action<object?[]>? waiter = null;
+        waiter = _ =>
+        {
+            cmd.Remove(waiter!);
+            limit.Cancel();
+            done.TrySetResult(true);
+        };
+        cmd.Add(waiter);
+        Limit().Forget(nameof(WaitCmdInTicks));
+        return done.Task;
+
+        async Task Limit()
+        {
+            using (limit)
+            {
+                await TickClock.Current.Wait(battleSeconds, limit.Token);
+                cmd.Remove(waiter);
+            }
+            done.TrySetResult(false);
+        }
+    }
+
     /// <summary><see cref="WaitCmd"/> on this client's own session.</summary>
     public Task<bool> WaitLocalCmd(string type, float timeout, Action<object?[]>? handler = null) => WaitCmd(sessionId, type, timeout, handler);
 
