@@ -19,6 +19,20 @@ public static class BattleGeometry
         return board.Node.InverseTransformPoint(slot.Node.WorldPosition) + (Vector3.UnitY * height);
     }
 
+    /// <summary>
+    /// The place of slot <paramref name="index"/> of the board across the river, <paramref name="height"/>
+    /// above it, on the measuring board: a shot from one board to the other is measured from the near
+    /// board to the far one whichever side shoots, so both clients measure it alike. Every map puts
+    /// both boards' spaces at one origin and the far slots across the river from the near ones, so the
+    /// far slot in its own board's space is where it stands against the near board, whatever moves
+    /// the far map (its entrance clip); null outside a match.
+    /// </summary>
+    public static Vector3? AcrossSlot(int index, float height)
+    {
+        if (GameManager.Instance is not { StageRival: { } far } gm || !gm || !far || far.GetContainer(index) is not { } slot) return null;
+        return far.Node.InverseTransformPoint(slot.Node.WorldPosition) + (Vector3.UnitY * height);
+    }
+
     /// <summary>Where <paramref name="enemy"/>'s hit point stands on the measuring board, by its distance along the path; null outside a match.</summary>
     public static Vector3? HitPoint(Enemy? enemy)
     {

@@ -1,3 +1,4 @@
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
@@ -101,6 +102,48 @@ public sealed class OtherBoardCardTests : IDisposable
         if (after == 0) Assert.Null(other.GetContainer(3)!.Hero);
         else Assert.Equal(after, victim.StarLevel);
         Assert.False(victim.Locked || victim.Aiming);
+    }
+
+    /// <summary>
+    /// Her shot crosses the river: its flight runs from her slot to the target's slot on the far
+    /// board, so a river twice as wide keeps the target waiting longer, and she takes the star at
+    /// the same tick whichever board is this client's own.
+    /// </summary>
+    [Fact]
+    public void Nuwa_times_her_star_shot_across_the_river_alike_from_either_board()
+    {
+        var nearShot = NuwaShotLands(nuwaNear: true, river: 10);
+        Assert.Equal(nearShot, NuwaShotLands(nuwaNear: false, river: 10));
+        // Ten more units of river, at the shot's speed.
+        var wider = NuwaShotLands(nuwaNear: true, river: 20);
+        var expected = 10 / Bullet.SpeedUnit / TickClock.Step;
+        Assert.InRange(wider - nearShot, expected - 2, expected + 2);
+    }
+
+    /// <summary>The tick at which Nuwa's shot locks its target, the rival's slots standing <paramref name="river"/> across in its board's own space.</summary>
+    private static long NuwaShotLands(bool nuwaNear, float river)
+    {
+        using var b = new MergeCardBoard();
+        b.Manager.mode = GameMode.PVP;
+        var near = b.Board.Side<LocalController>("A", 321);
+        // This client draws the far board wherever its layout puts it: far away here.
+        var far = b.Side("B", 654, 75);
+        far.Node.Find(StageManager.ContainerNode)!.LocalPosition = new System.Numerics.Vector3(0, 0, river);
+        near.Rival = far;
+        far.Rival = near;
+        b.Manager.StagePlayer = near;
+        b.Manager.StageRival = far;
+        var (shooter, other) = nuwaNear ? ((StageManager)near, far) : (far, near);
+        var victim = MergeCardBoard.Put(other, 3, Plain, 4);
+        var nuwa = MergeCardBoard.Put(shooter, 1, 10047, 2);
+        var source = MergeCardBoard.Put(shooter, 0, 10047, 2);
+        b.Settle();
+        var start = TickClock.Current.Tick;
+        source.Merge(nuwa);
+        for (var i = 0; i < 400 && !victim.Locked; i++) b.Run(1.0 / 60);
+        Assert.True(victim.Locked);
+        Assert.Empty(b.Errors);
+        return TickClock.Current.Tick - start;
     }
 
     [Fact]
