@@ -69,12 +69,16 @@ public partial class GameManager
         return !_cts.IsCancellationRequested;
     }
 
-    /// <summary>Waits <paramref name="seconds"/> of real time; fails with a cancellation when the match has ended before or meanwhile.</summary>
+    /// <summary>
+    /// The computer side's pause: <paramref name="seconds"/> of the battle clock, which keeps pace
+    /// with real time, so its moves fall on the same ticks however its client's frames come. Fails
+    /// with a cancellation when the match has ended before or meanwhile.
+    /// </summary>
     public async Task SleepInGame(float seconds)
     {
         var token = _cts.Token;
         token.ThrowIfCancellationRequested();
-        await Delays.Real(seconds, token);
+        await BattleClock.Wait(seconds, token);
         token.ThrowIfCancellationRequested();
     }
 
