@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starhold.Game.Battle.Enemies;
+using Starhold.Game.Battle.Heroes;
 
 namespace Starhold.Game.Battle.Match;
 
@@ -31,6 +32,30 @@ public static class BattleGeometry
     {
         if (GameManager.Instance is not { StageRival: { } far } gm || !gm || !far || far.GetContainer(index) is not { } slot) return null;
         return far.Node.InverseTransformPoint(slot.Node.WorldPosition) + (Vector3.UnitY * height);
+    }
+
+    /// <summary>
+    /// The length on the measuring board of a flight from <paramref name="from"/>'s slot to
+    /// <paramref name="to"/>'s: slot to slot on one board, and from the near board's slot to the far
+    /// board's across the river whichever side shoots; null outside a match or off the slots.
+    /// </summary>
+    public static float? Between(HeroBase from, HeroBase to)
+    {
+        if (from.Container is not { } a || to.Container is not { } b || Slot(a.index, 0) is not { } start) return null;
+        return (from.stage == to.stage ? Slot(b.index, 0) : AcrossSlot(b.index, 0)) is { } end ? Vector3.Distance(start, end) : null;
+    }
+
+    /// <summary>
+    /// The length on the measuring board of a flight from <paramref name="from"/>'s slot to the start
+    /// of the far board's path; null outside a match or off the slots.
+    /// </summary>
+    public static float? ToFarPath(HeroBase from)
+    {
+        if (from.Container is not { } a || Slot(a.index, 0) is not { } start) return null;
+        if (GameManager.Instance is not { StageRival: { } far } gm || !gm || !far) return null;
+        far.BindPath();
+        if (far.Path is not { } path || !path) return null;
+        return Vector3.Distance(start, far.Node.InverseTransformPoint(path.GetPoint(0)));
     }
 
     /// <summary>Where <paramref name="enemy"/>'s hit point stands on the measuring board, by its distance along the path; null outside a match.</summary>
