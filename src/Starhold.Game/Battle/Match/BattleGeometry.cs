@@ -58,6 +58,17 @@ public static class BattleGeometry
         return Vector3.Distance(start, far.Node.InverseTransformPoint(path.GetPoint(0)));
     }
 
+    /// <summary>
+    /// The straight-line distance on the measuring board from <paramref name="hero"/>'s slot to
+    /// <paramref name="enemy"/> on the path of the hero's board: each client draws the other side's
+    /// path on a map of its own, turned about the slots; null outside a match or off the slots.
+    /// </summary>
+    public static float? Reach(HeroBase hero, Enemy enemy)
+    {
+        if (hero.Container is not { } slot || Slot(slot.index, 0) is not { } at || HitPoint(enemy) is not { } hit) return null;
+        return Vector3.Distance(at, hit - (Vector3.UnitY * Enemy.HitPointHeight));
+    }
+
     /// <summary>Where <paramref name="enemy"/>'s hit point stands on the measuring board, by its distance along the path; null outside a match.</summary>
     public static Vector3? HitPoint(Enemy? enemy)
     {
