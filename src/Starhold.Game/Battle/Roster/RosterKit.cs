@@ -84,6 +84,7 @@ internal static class RosterKit
         Node? moving = null, flashing = null;
         if (node != null)
         {
+            // A group may carry its parts or leave them to their own templates.
             moving = node.OptionalPartDeep(move) ?? BoardEffects.Make(move, node);
             flashing = node.OptionalPartDeep(flash) ?? BoardEffects.Make(flash, node);
             flashing?.SetActive(false);
@@ -192,6 +193,7 @@ internal static class RosterKit
             new AttackConfig { AttackAnimLen = ChildAttackCfg.ClipLength(animator, AttackConfig.DefaultClip) },
             new AttackConfig { ClipName = AwakeClip, Awake = true, AttackAnimLen = ChildAttackCfg.ClipLength(animator, AwakeClip) },
         ];
+        // Only some models show a part of their own while awake.
         cfg.AwakeActiveObj ??= body.OptionalPartDeep(AwakeObject);
         if (awakeEffect != null) cfg.AwakeEffectPrefab ??= Runtime.Current.GetService<TemplateLibrary>()?.Loaded(EffectManager.KeyOf(awakeEffect));
         return cfg;

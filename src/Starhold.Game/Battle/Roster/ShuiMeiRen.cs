@@ -69,7 +69,7 @@ public sealed class ShuiMeiRen : HeroBase
 
     private void Wake()
     {
-        if (Body?.OptionalPart(EffectNode) is { } effects)
+        if (Body.Part(EffectNode) is { } effects)
         {
             if (effects.Children.Count > 0) effects.Children[0].SetActive(false);
             if (effects.Children.Count > 1) effects.Children[1].SetActive(true);

@@ -44,9 +44,9 @@ public class WolfChild : HeroBase
         property.AddBuff(_atkSpeedBuff, false);
         property.AddBuff(_cirtRateBuff, false);
         property.UpdateProperty();
-        Body?.OptionalPart(WingsNode)?.SetActive(true);
+        Body.Part(WingsNode)?.SetActive(true);
         animator?.SetBool(AwakeParameter, true);
-        _awakeAttack = Body?.OptionalPart(AwakeAttackNode) ?? Body?.OptionalPartDeep(AwakeAttackNode);
+        _awakeAttack = Body.Part(AwakeAttackNode);
         UseAwakeBullet();
     }
 

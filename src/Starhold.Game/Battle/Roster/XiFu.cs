@@ -33,7 +33,7 @@ public class XiFu : HeroBase
             slow.Inst(this, _speedDownValue, _speedDownTime, -1);
         }
         animator?.SetTrigger(SkillTrigger);
-        if (Turret?.OptionalPart(EffectNode) is { Children.Count: > 0 } effect)
+        if (Turret.Part(EffectNode) is { Children.Count: > 0 } effect)
         {
             var wave = effect.Children[0];
             wave.SetActive(false);

@@ -43,8 +43,8 @@ internal sealed class EnemyFixture : IDisposable
         host.StepUntil(() => keys.TrueForAll(k => host.Templates.Loaded(k) != null));
         Icons = host.Templates.Loaded(IconsKey)!.Instantiate(Board.Root).GetComponent<HeroIconManager>()!;
         EffectManager.Init(Board.Root);
-        Player = WithPath(Board.Side<ImmediateSide>("Player", 11), -20);
-        Rival = WithPath(Board.Side("Rival", 22, 30), 30);
+        Player = WithLives(Board.Side<ImmediateSide>("Player", 11, path: p => Straight(p, -20)));
+        Rival = WithLives(Board.Side<StageManager>("Rival", 22, 30, p => Straight(p, 30)));
         Player.Rival = Rival;
         Rival.Rival = Player;
         Board.Manager.StagePlayer = Player;
@@ -55,14 +55,16 @@ internal sealed class EnemyFixture : IDisposable
     private const string IconsKey = "Assets/WorkResources/Prefabs/Battle/UI/Icons.prefab";
 
     /// <summary>A straight path of 40 units along x, one unit a step.</summary>
-    private static T WithPath<T>(T side, float z) where T : StageManager
+    private static void Straight(BezierSpline path, float z)
     {
-        var node = side.Node.AddChild(StageManager.PathNode);
-        node.LocalPosition = new Vector3(0, 0, z);
-        var spline = node.AddComponent<BezierSpline>();
-        spline.points = [Vector3.Zero, new Vector3(40f / 3, 0, 0), new Vector3(80f / 3, 0, 0), new Vector3(40, 0, 0)];
+        path.Node.LocalPosition = new Vector3(0, 0, z);
+        path.Node.LocalScale = Vector3.One;
+        path.points = [Vector3.Zero, new Vector3(40f / 3, 0, 0), new Vector3(80f / 3, 0, 0), new Vector3(40, 0, 0)];
+    }
+
+    private static T WithLives<T>(T side) where T : StageManager
+    {
         side.roomUserInfo = new RoomUserInfo { baseLife = 100, lifeOfTypes = [1, 1, 2, 5], lifeOfBosses = [10], manaOfEnemies = [10, 20, 30] };
-        side.BindPath();
         return side;
     }
 

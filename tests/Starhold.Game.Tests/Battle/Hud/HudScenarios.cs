@@ -1,7 +1,5 @@
-using System.Numerics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
-using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Hud;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
@@ -19,11 +17,8 @@ public static class HudScenarios
         var director = scene.CreateRoot("Director").AddComponent<GameManager>();
         if (directorKnowsRoom) director.roomName = room;
         RoomClient.Instance.roomName = room;
-        var board = scene.CreateRoot("Board");
-        var slots = board.AddChild(StageManager.ContainerNode);
-        for (var i = 0; i < 15; i++) slots.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
-        var side = board.AddComponent<LocalController>();
-        side.BuildSlots();
+        var side = Starhold.Game.Tests.Battle.BoardNodes.Fill(scene.CreateRoot("Board")).AddComponent<LocalController>();
+        side.BindBoard();
         var info = new RoomUserInfo
         {
             sessionId = "me",

@@ -63,13 +63,8 @@ internal sealed class RosterBoard : IDisposable
     /// <summary>A side of fifteen slots whose deck is <paramref name="deck"/> (five cards) and the main card.</summary>
     public T Side<T>(string name, int seed, int[] deck, float z = 0) where T : StageManager, new()
     {
-        var node = Root.AddChild(name);
-        node.LocalPosition = new Vector3(0, 0, z);
-        var container = node.AddChild(StageManager.ContainerNode);
-        for (var i = 0; i < 15; i++)
-            container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
-        var side = node.AddComponent<T>();
-        side.BuildSlots();
+        var side = BoardNodes.Build(Root, name, z).AddComponent<T>();
+        side.BindBoard();
         side.SeedStreams(seed);
         side.heroIDList = [.. deck, MainCard];
         side.ChildsCardLv = [1, 1, 1, 1, 1, 1];
