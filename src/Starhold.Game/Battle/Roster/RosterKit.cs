@@ -74,8 +74,8 @@ internal static class RosterKit
 
     /// <summary>
     /// A flight that flashes where it lands: the group <paramref name="group"/> carries the flying
-    /// part <paramref name="move"/> and the flash <paramref name="flash"/> (each made from its own
-    /// template when the group lacks it); <paramref name="done"/> runs when the flash ends.
+    /// part <paramref name="move"/> and the flash <paramref name="flash"/>; <paramref name="done"/>
+    /// runs when the flash ends.
     /// </summary>
     public static void FlyFlash(string group, string move, string flash, Vector3 from, Vector3 to, float speed, float flashTime, Action done)
     {
@@ -84,9 +84,8 @@ internal static class RosterKit
         Node? moving = null, flashing = null;
         if (node != null)
         {
-            // A group may carry its parts or leave them to their own templates.
-            moving = node.OptionalPartDeep(move) ?? BoardEffects.Make(move, node);
-            flashing = node.OptionalPartDeep(flash) ?? BoardEffects.Make(flash, node);
+            moving = node.PartDeep(move);
+            flashing = node.PartDeep(flash);
             flashing?.SetActive(false);
             Launch(node, from, to, time);
         }

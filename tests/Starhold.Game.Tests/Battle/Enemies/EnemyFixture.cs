@@ -11,7 +11,8 @@ namespace Starhold.Game.Tests.Battle.Enemies;
 
 /// <summary>
 /// The board fixture with what enemies need: a straight 40-unit path on each side, small enemy
-/// figures for every kind, the two life bars, and the effect factory with a few effects.
+/// figures for every kind (a model and a hit point, as the real ones), the two life bars, and the
+/// effect factory with a few effects.
 /// </summary>
 internal sealed class EnemyFixture : IDisposable
 {
@@ -29,7 +30,7 @@ internal sealed class EnemyFixture : IDisposable
     {
         var host = Board.Host;
         foreach (var p in Prefabs)
-            host.Write($"Prefabs/Battle/enemies/{p}.xml", $"<Node name=\"{p}\"><Animator name=\"Model\"><SpriteRenderer name=\"Body\" /></Animator></Node>");
+            host.Write($"Prefabs/Battle/enemies/{p}.xml", $"<Node name=\"{p}\"><Animator name=\"Model\"><SpriteRenderer name=\"Body\" /></Animator><Node name=\"HitPoint\" position=\"0 0.6 0\" /></Node>");
         foreach (var e in Effects) host.Write($"Prefabs/Battle/Effects/{e}.xml", $"<Node name=\"{e}\" />");
         const string lines = "<Image name=\"l1\" /><Image name=\"l2\" /><Image name=\"l3\" /><Image name=\"l4\" /><Image name=\"l5\" />";
         host.Write("Prefabs/Battle/UI/Icons.xml",
