@@ -71,6 +71,8 @@ internal sealed class BoardFixture : IDisposable
         foreach (var sound in Sounds) AudioManager.GetInstance().LoadMusic(sound, static _ => { });
         Host.StepUntil(() => Array.TrueForAll(Sounds, static s => AudioManager.AllAudioSources.ContainsKey(s)));
         Root = Host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot("Battle");
+        // The battle scene's view, which the director fits when it starts.
+        Root.AddChild(GameManager.SceneRoot);
         Manager = Root.AddComponent<GameManager>();
         Manager.isRealBattle = true;
         Manager.HerosRoot = Root.AddChild("Heros");

@@ -14,7 +14,9 @@ public static class HudScenarios
     {
         var stage = new PanelStage(tables: true);
         var scene = stage.Runtime.Scenes.Current;
-        var director = scene.CreateRoot("Director").AddComponent<GameManager>();
+        var directorNode = scene.CreateRoot("Director");
+        directorNode.AddChild(GameManager.SceneRoot);
+        var director = directorNode.AddComponent<GameManager>();
         if (directorKnowsRoom) director.roomName = room;
         RoomClient.Instance.roomName = room;
         var side = Starhold.Game.Tests.Battle.BoardNodes.Fill(scene.CreateRoot("Board")).AddComponent<LocalController>();

@@ -36,6 +36,8 @@ internal sealed class RosterBoard : IDisposable
         HeroDataInfoList.Fill(File.ReadAllText(Path.Combine(content, "child/Data/HeroDataInfo.csv")));
         PreloadingInfoList.Fill(File.ReadAllText(Path.Combine(content, "child/Data/PreloadingInfo.csv")));
         Root = Host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot("Battle");
+        // The battle scene's view, which the director fits when it starts.
+        Root.AddChild(GameManager.SceneRoot);
         Manager = Root.AddComponent<GameManager>();
         Manager.isRealBattle = true;
         Manager.HerosRoot = Root.AddChild("Heros");
