@@ -62,6 +62,13 @@ public static class HudScenarios
         page.ReduceHeart(side, 1);
         var hearts = page.Node.Find("bottom/hearts")!.Children;
         Assert.Equal([true, false, false], hearts.Select(static h => h.ActiveSelf).ToArray());
+
+        // A tap flashes the card for a second.
+        var flash = card.Node.Find(UIHero.LevelUpEffect)!;
+        card.OnClick();
+        Assert.True(flash.ActiveSelf);
+        for (var i = 0; i < 70; i++) stage.Step();
+        Assert.False(flash.ActiveSelf);
         Assert.Equal([], stage.Errors);
     }
 
