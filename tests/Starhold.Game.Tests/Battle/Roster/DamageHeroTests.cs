@@ -186,13 +186,14 @@ public sealed class DamageHeroTests : IDisposable
         Assert.Same(near, wolf.FindEnemy());
     }
 
-    /// <summary>A straight path of ten units along the slots' rows, <paramref name="z"/> from the first row.</summary>
+    /// <summary>The side's path becomes a straight one of ten units along the slots' rows, <paramref name="z"/> from the first row.</summary>
     private static void WithPath(StageManager side, float z)
     {
-        var node = side.Node.AddChild(StageManager.PathNode);
+        var node = side.Node.AddChild("RowPath");
         node.LocalPosition = new System.Numerics.Vector3(0, 0, z);
-        node.AddComponent<Game.Battle.Path.BezierSpline>().points = [System.Numerics.Vector3.Zero, new(10f / 3, 0, 0), new(20f / 3, 0, 0), new(10, 0, 0)];
-        side.BindPath();
+        var path = node.AddComponent<Game.Battle.Path.BezierSpline>();
+        path.points = [System.Numerics.Vector3.Zero, new(10f / 3, 0, 0), new(20f / 3, 0, 0), new(10, 0, 0)];
+        side.Path = path;
     }
 
     [Fact]
