@@ -20,7 +20,10 @@ public sealed class BattleDigest
     private readonly StringBuilder text = new();
     private readonly List<EnemyDebuffBase> debuffs = [];
 
-    /// <summary>The digest of every frame recorded, by frame number (−1 where none was).</summary>
+    /// <summary>The hash that stands for a frame not recorded.</summary>
+    public const long Missing = -1;
+
+    /// <summary>The digest of every frame recorded, by frame number (<see cref="Missing"/> where none was).</summary>
     public List<long> Hashes { get; } = [];
 
     /// <summary>The digested text of every frame recorded while <see cref="KeepTexts"/> is set.</summary>
@@ -36,7 +39,7 @@ public sealed class BattleDigest
         Write(gm);
         var hash = Offset;
         for (var i = 0; i < text.Length; i++) hash = unchecked((hash ^ text[i]) * Prime);
-        while (Hashes.Count <= frame) Hashes.Add(-1);
+        while (Hashes.Count <= frame) Hashes.Add(Missing);
         Hashes[frame] = unchecked((long)hash);
         if (KeepTexts) Texts[frame] = text.ToString();
     }
@@ -144,15 +147,22 @@ public sealed class BattleDigest
     private void Field(string name, float a, float b) => Field(name, BitConverter.SingleToInt32Bits(a), BitConverter.SingleToInt32Bits(b));
 
     /// <summary>
-    /// The first frame at which two clients' digests differ, with the first field that differs when
-    /// both kept the texts; null when every frame both recorded agrees.
+    /// The first frame, up to the last that both clients reached, at which their digests differ or
+    /// either has none, with the first field that differs when both kept the texts; null when every
+    /// one of those frames was recorded by both and agrees.
     /// </summary>
     public static string? FirstDifference(BattleDigestRecord a, BattleDigestRecord b)
     {
         var n = Math.Min(a.Hashes.Count, b.Hashes.Count);
         for (var frame = 0; frame < n; frame++)
         {
-            if (a.Hashes[frame] == -1 || b.Hashes[frame] == -1 || a.Hashes[frame] == b.Hashes[frame]) continue;
+            var (ha, hb) = (a.Hashes[frame], b.Hashes[frame]);
+            if (ha == Missing || hb == Missing)
+            {
+                var which = ha == hb ? "either client" : ha == Missing ? "the first client" : "the second client";
+                return string.Create(CultureInfo.InvariantCulture, $"frame {frame}: no digest on {which}");
+            }
+            if (ha == hb) continue;
             var field = a.Texts.TryGetValue(frame, out var x) && b.Texts.TryGetValue(frame, out var y) ? FirstField(x, y) : "unknown (no texts)";
             return string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {field}");
         }

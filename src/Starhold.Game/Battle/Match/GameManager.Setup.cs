@@ -152,9 +152,10 @@ public partial class GameManager
     /// </summary>
     public async Task RequestMissonStart()
     {
+        // Bound first: outside a relayed match the barrier goes on only after frame 0's start has run.
+        RoomClient.Instance.FrameRan = RecordDigest;
         await RequestStep("start");
         RoomClient.Instance.ResetFrames();
-        RoomClient.Instance.FrameRan = RecordDigest;
         battleStartTime = Runtime.Current.Time.Wall;
         GameAnalytics.lastBattleType = BattleTypeName;
         foreach (var side in SidesInRoomOrder())
