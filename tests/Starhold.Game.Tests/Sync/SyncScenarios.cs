@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Enemies;
@@ -47,10 +46,10 @@ public static class SyncScenarios
         stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
         var pace = new WallPace(stage, speed);
+        BattleDigest.Always = true;
         if (!DuoScenarios.Enter(stage, how, codeFile, pace.Until, out var failure)) return [failure, DuoScenarios.ErrorLine(stage)];
         if (!pace.Until(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", DuoScenarios.ErrorLine(stage)];
         var gm = GameManager.Instance!;
-        gm.Digest.KeepTexts = true;
         var player = (LocalController)gm.StagePlayer!;
         var room = RoomClient.Instance;
         var boss = false;
@@ -84,14 +83,10 @@ public static class SyncScenarios
         var moves = Each(s => s.buyHeroCount + s.mergeCount + s.upgradeCount + s.useSkillCount);
         if (!ended && !gm.IsCancelled) player.RequestSurrender();
         var left = pace.Until(() => room.gameRoom == null, 60);
-        var text = new StringBuilder();
-        var frames = gm.Digest.Hashes.Count;
-        for (var n = 0; n < frames; n++)
-        {
-            text.Append(n.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(gm.Digest.Hashes[n].ToString(CultureInfo.InvariantCulture)).Append(' ');
-            text.Append(gm.Digest.Texts.GetValueOrDefault(n, "")).Append('\n');
-        }
-        File.WriteAllText(Path.Combine(data, DigestFile), text.ToString());
+        var digests = gm.Digest!;
+        var frames = digests.Hashes.Count;
+        File.WriteAllLines(Path.Combine(data, DigestFile),
+            Enumerable.Range(0, frames).Select(n => BattleDigest.Line(n, digests.Hashes[n], digests.Texts.GetValueOrDefault(n))));
         return
         [
             "ended=" + ended,
@@ -127,18 +122,5 @@ public static class SyncScenarios
     }
 
     /// <summary>A digest file read back as the comparison wants it.</summary>
-    public static BattleDigestRecord Read(string file)
-    {
-        var hashes = new List<long>();
-        var texts = new Dictionary<int, string>();
-        foreach (var line in File.ReadLines(file))
-        {
-            var parts = line.Split(' ', 3);
-            var n = int.Parse(parts[0], CultureInfo.InvariantCulture);
-            while (hashes.Count <= n) hashes.Add(BattleDigest.Missing);
-            hashes[n] = long.Parse(parts[1], CultureInfo.InvariantCulture);
-            if (parts.Length > 2 && parts[2].Length > 0) texts[n] = parts[2];
-        }
-        return new BattleDigestRecord(hashes, texts);
-    }
+    public static BattleDigestRecord Read(string file) => BattleDigest.Read(File.ReadLines(file));
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Net.Rooms;
 using Starhold.Game.Tests.Rooms;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
@@ -8,114 +9,141 @@ using Starhold.Testing;
 namespace Starhold.Game.Tests.Sync;
 
 /// <summary>
-/// Two real games play one match through one real server on loopback, at different frame rates and
-/// one of them behind a delay, and digest both boards at every lockstep frame: every frame of the
-/// match must have been digested by both, alike. The server's frame clock and both games run
-/// <see cref="Speed"/> times faster than the wall clock.
+/// Pairs of real games whose digests of both boards must agree at every lockstep frame: the two
+/// clients of one match through one real server on loopback, at different frame rates and one of
+/// them behind a delay, and two runs of one seed against the computer. Every pair plays at once,
+/// each against a server of its own whose frame clock, like the games, runs <see cref="Speed"/>
+/// times faster than the wall clock.
 /// </summary>
 [Collection(TwoPlayerCollection.Name)]
-public sealed class SyncTests(Xunit.Abstractions.ITestOutputHelper output) : IAsyncLifetime
+public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITestOutputHelper output) : IClassFixture<SyncTests.Matches>
 {
     /// <summary>How many times faster than the wall clock the matches run.</summary>
     public const double Speed = 6;
 
-    private readonly string root = Directory.CreateTempSubdirectory("starhold-sync-").FullName;
-    private GameServer? server;
+    /// <summary>
+    /// Two clients whose digests must agree: how each enters, its frame time and the delay before
+    /// the second; <paramref name="Rounds"/> 0 plays the match to its end, more gives it up once
+    /// that many rounds are over. <paramref name="TwoRuns"/>: each plays alone, on a server of its
+    /// own with the same seed.
+    /// </summary>
+    public sealed record Pair(string Name, DuoScenarios.Entry A, DuoScenarios.Entry B, double FrameA, double FrameB, int DelayMs, int Rounds, bool TwoRuns = false);
 
-    public async Task InitializeAsync() => server = await Start(Path.Combine(root, "server"), TimeSpan.FromSeconds(150), 11);
+    private const double Fast = 1.0 / 60, Slow = 1.0 / 30;
 
-    private static Task<GameServer> Start(string data, TimeSpan rivalDelay, int seed) => GameServer.StartAsync(new ServerSettings(data, ContentFolder.Root,
-        Rooms: new RoomSettings(rivalDelay, TimeSpan.FromSeconds(30), Seed: seed, StartWait: TimeSpan.FromSeconds(150), ClockRate: Speed)));
+    public static readonly Pair[] Pairs =
+    [
+        new("a whole versus match, 60 fps direct against 30 fps behind 100 ms", DuoScenarios.Entry.Fight, DuoScenarios.Entry.Fight, Fast, Slow, 100, 0),
+        new("a whole versus match, both at 60 fps", DuoScenarios.Entry.Fight, DuoScenarios.Entry.Fight, Fast, Fast, 0, 0),
+        new("two co-operative rounds, 60 fps direct against 30 fps behind 100 ms", DuoScenarios.Entry.CoopCreate, DuoScenarios.Entry.CoopJoin, Fast, Slow, 100, 2),
+        new("two co-operative rounds, both at 60 fps", DuoScenarios.Entry.CoopCreate, DuoScenarios.Entry.CoopJoin, Fast, Fast, 0, 2),
+        new("two runs of one seed, a whole match against the computer", DuoScenarios.Entry.Solo, DuoScenarios.Entry.Solo, Fast, Fast, 0, 0, TwoRuns: true),
+    ];
 
-    public async Task DisposeAsync()
+    public static TheoryData<string> Names => [.. Pairs.Select(p => p.Name)];
+
+    /// <summary>What one client saw, as its scenario answered it, and its digests.</summary>
+    public sealed record Client(string[] Seen, BattleDigestRecord? Digests)
     {
-        if (server != null) await server.DisposeAsync();
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        public string this[string key] => Seen.Select(l => l.Split('=', 2)).FirstOrDefault(p => p[0] == key) is [_, var value] ? value : "";
+
+        public int Count(string key) => int.TryParse(this[key], CultureInfo.InvariantCulture, out var n) ? n : -1;
+
+        public bool Clean => Seen.Length > 0 && Seen[^1] == DuoScenarios.Errors;
     }
 
-    private async Task<(Dictionary<string, string> Seen, BattleDigestRecord Digests)> Client(string name, Uri address, DuoScenarios.Entry entry,
-        double frameSeconds, int rounds)
+    /// <summary>Plays every pair at once, before the first of them is looked at.</summary>
+    public sealed class Matches : IAsyncLifetime
     {
-        using var run = new IsolatedRun(typeof(SyncScenarios));
-        var data = Path.Combine(root, name);
-        var seen = (string[])(await run.InvokeOnOwnThread(nameof(SyncScenarios.PlaySynced), data, address.AbsoluteUri, entry.ToString(),
-            Path.Combine(root, "code"), frameSeconds, Speed, rounds))!;
-        output.WriteLine(name + ": " + string.Join(" ", seen));
-        Assert.True(seen[^1] == DuoScenarios.Errors, name + ": " + string.Join("\n", seen));
-        var lines = seen[..^1].Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "");
-        return (lines, SyncScenarios.Read(Path.Combine(data, SyncScenarios.DigestFile)));
+        private readonly string root = Directory.CreateTempSubdirectory("starhold-sync-").FullName;
+
+        public Dictionary<string, (Client A, Client B)> Played { get; } = [];
+
+        public async Task InitializeAsync()
+        {
+            var played = await Task.WhenAll(Pairs.Select(Play));
+            for (var i = 0; i < Pairs.Length; i++) Played[Pairs[i].Name] = played[i];
+        }
+
+        public Task DisposeAsync()
+        {
+            try { Directory.Delete(root, true); } catch (IOException) { }
+            return Task.CompletedTask;
+        }
+
+        private async Task<(Client, Client)> Play(Pair pair, int index)
+        {
+            var folder = Path.Combine(root, index.ToString(CultureInfo.InvariantCulture));
+            if (pair.TwoRuns)
+            {
+                // Each run alone on its own server: the computer rival joins at once.
+                var runs = await Task.WhenAll(new[] { ("one", pair.A, pair.FrameA), ("two", pair.B, pair.FrameB) }.Select(async run =>
+                {
+                    await using var own = await Start(Path.Combine(folder, "server-" + run.Item1), TimeSpan.FromMilliseconds(300));
+                    return await Run(folder, run.Item1, own.Address, run.Item2, run.Item3, pair.Rounds);
+                }));
+                return (runs[0], runs[1]);
+            }
+            // The rival is held back long enough that the two players always find each other.
+            await using var server = await Start(Path.Combine(folder, "server"), TimeSpan.FromSeconds(150));
+            await using var proxy = new DelayProxy(server.Address, TimeSpan.FromMilliseconds(pair.DelayMs));
+            var a = Run(folder, "a", server.Address, pair.A, pair.FrameA, pair.Rounds);
+            var b = Run(folder, "b", proxy.Address, pair.B, pair.FrameB, pair.Rounds);
+            return (await a, await b);
+        }
+
+        private static Task<GameServer> Start(string data, TimeSpan rivalDelay) => GameServer.StartAsync(new ServerSettings(data, ContentFolder.Root,
+            Rooms: new RoomSettings(rivalDelay, TimeSpan.FromSeconds(30), Seed: 11, StartWait: TimeSpan.FromSeconds(150), ClockRate: Speed)));
+
+        private static async Task<Client> Run(string folder, string name, Uri address, DuoScenarios.Entry entry, double frameSeconds, int rounds)
+        {
+            using var run = new IsolatedRun(typeof(SyncScenarios));
+            var data = Path.Combine(folder, name);
+            var seen = (string[])(await run.InvokeOnOwnThread(nameof(SyncScenarios.PlaySynced), data, address.AbsoluteUri, entry.ToString(),
+                Path.Combine(folder, "code"), frameSeconds, Speed, rounds))!;
+            var file = Path.Combine(data, SyncScenarios.DigestFile);
+            return new Client(seen, File.Exists(file) ? SyncScenarios.Read(file) : null);
+        }
     }
 
     /// <summary>
-    /// Both clients digested every frame of the match that both ran, alike; with
-    /// <paramref name="sameEnd"/> the match also ended in the same frame for both (a client that
-    /// learns of the end from the server may stop a few frames short of the one that ended it).
-    /// Where they part, both boards at that frame and the one before go to artifacts/sync.
+    /// Both clients played what the pair asks, with moves on every side, and digested the same
+    /// frames alike, from the start barrier to the frame that ended the match. A match given up
+    /// ends in the frame of the surrender on that client and, on the other, when the server's
+    /// result comes, which may be a few frames sooner: there every frame both ran must agree. Where
+    /// they part, both boards at that frame and the one before go to artifacts/sync.
     /// </summary>
-    private static void SameAtEveryFrame(BattleDigestRecord a, BattleDigestRecord b, bool sameEnd)
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Both_clients_hold_the_same_boards_at_every_lockstep_frame(string name)
     {
-        Assert.True(Math.Min(a.Hashes.Count, b.Hashes.Count) > 1000, $"{a.Hashes.Count} and {b.Hashes.Count} frames");
-        var difference = BattleDigest.FirstDifference(a, b);
-        var last = Math.Min(a.Hashes.Count, b.Hashes.Count);
-        if (difference == null && sameEnd && a.Hashes.Count != b.Hashes.Count)
-            difference = string.Create(CultureInfo.InvariantCulture,
-                $"frame {last}: the match ended on the {(a.Hashes.Count < b.Hashes.Count ? "first" : "second")} client, the other ran on to frame {Math.Max(a.Hashes.Count, b.Hashes.Count) - 1}");
-        if (difference != null && int.TryParse(difference.Split(' ', 3)[1].TrimEnd(':'), out var frame))
+        var pair = Pairs.Single(p => p.Name == name);
+        var (a, b) = matches.Played[name];
+        var both = a.Seen.Select(l => "a " + l).Concat(b.Seen.Select(l => "b " + l)).ToArray();
+        var said = string.Join("\n", both);
+        output.WriteLine(said);
+        Assert.True(a.Clean && b.Clean && a.Digests != null && b.Digests != null, said);
+        Assert.True(a["ended"] == "True" && b["ended"] == "True" && a["boss"] == "True" && b["boss"] == "True", "no boss or no end:\n" + said);
+        Assert.True(Math.Max(a.Count("rounds"), b.Count("rounds")) >= Math.Max(1, pair.Rounds), "too few rounds:\n" + said);
+        Assert.DoesNotContain("0", a["moves"].Split(',').Concat(b["moves"].Split(',')));
+        // Played to its end, a match ends with a side out of hearts, in the same frame on both.
+        var (na, nb) = (a.Digests!.Hashes.Count, b.Digests!.Hashes.Count);
+        if (pair.Rounds == 0) Assert.Contains("0", a["hearts"].Split(','));
+        else
+        {
+            Assert.True(a["gave up"] == "True" || b["gave up"] == "True", "not given up:\n" + said);
+            Assert.True(Math.Abs(na - nb) <= RoomClient.FRAME_RATE, $"the match ended at frame {na} on one client and {nb} on the other");
+        }
+        Assert.True(Math.Min(na, nb) > 1000, $"{na} and {nb} frames");
+        var difference = BattleDigest.FirstDifference(a.Digests, b.Digests, pair.Rounds == 0 ? null : Math.Min(na, nb));
+        if (difference != null && int.TryParse(difference.Split(' ', 3)[1].TrimEnd(':'), CultureInfo.InvariantCulture, out var frame))
         {
             var folder = Path.Combine(Support.GameHost.RepositoryRoot, "artifacts", "sync");
             Directory.CreateDirectory(folder);
-            foreach (var (name, record) in new[] { ("a", a), ("b", b) })
-                File.WriteAllLines(Path.Combine(folder, name + ".txt"), [record.Texts.GetValueOrDefault(frame - 1, ""), record.Texts.GetValueOrDefault(frame, "")]);
+            var slug = string.Concat(name.Where(char.IsAsciiLetterOrDigit));
+            foreach (var (who, record) in new[] { ("a", a.Digests), ("b", b.Digests) })
+                File.WriteAllLines(Path.Combine(folder, slug + "-" + who + ".txt"), [record.Texts.GetValueOrDefault(frame - 1, ""), record.Texts.GetValueOrDefault(frame, "")]);
         }
-        Assert.True(difference == null, difference);
-    }
-
-    private static int Count(Dictionary<string, string> seen, string key) => int.Parse(seen[key], CultureInfo.InvariantCulture);
-
-    [Theory]
-    [InlineData(1.0 / 60, 1.0 / 30, 100)]
-    [InlineData(1.0 / 60, 1.0 / 60, 0)]
-    public async Task A_whole_versus_match_with_its_bosses_holds_the_same_boards_on_both_clients_at_every_frame(double first, double second, int delayMs)
-    {
-        await using var proxy = new DelayProxy(server!.Address, TimeSpan.FromMilliseconds(delayMs));
-        var a = Client("a", server.Address, DuoScenarios.Entry.Fight, first, 0);
-        var b = Client("b", proxy.Address, DuoScenarios.Entry.Fight, second, 0);
-        var (x, y) = (await a, await b);
-        // Played to the end: a side ran out of hearts, after at least one round and its boss.
-        Assert.Equal(("True", "True", "True", "True"), (x.Seen["ended"], y.Seen["ended"], x.Seen["boss"], y.Seen["boss"]));
-        Assert.True(Count(x.Seen, "rounds") >= 1, x.Seen["rounds"]);
-        Assert.Contains("0", x.Seen["hearts"].Split(',').Concat(y.Seen["hearts"].Split(',')));
-        SameAtEveryFrame(x.Digests, y.Digests, sameEnd: false);
-    }
-
-    [Theory]
-    [InlineData(1.0 / 60, 1.0 / 30, 100)]
-    [InlineData(1.0 / 60, 1.0 / 60, 0)]
-    public async Task A_co_operative_match_of_several_rounds_holds_the_same_path_on_both_clients_at_every_frame(double first, double second, int delayMs)
-    {
-        const int rounds = 2;
-        await using var proxy = new DelayProxy(server!.Address, TimeSpan.FromMilliseconds(delayMs));
-        // Both give the match up in the frame that starts the third round, unless an enemy got through first.
-        var a = Client("a", server!.Address, DuoScenarios.Entry.CoopCreate, first, rounds);
-        var b = Client("b", proxy.Address, DuoScenarios.Entry.CoopJoin, second, rounds);
-        var (x, y) = (await a, await b);
-        Assert.Equal(("True", "True"), (x.Seen["boss"], y.Seen["boss"]));
-        Assert.True(Count(x.Seen, "rounds") >= rounds, "rounds " + x.Seen["rounds"] + ", waves " + x.Seen["waves"]);
-        SameAtEveryFrame(x.Digests, y.Digests, sameEnd: false);
-    }
-
-    [Fact]
-    public async Task Two_runs_of_one_seed_against_the_computer_give_the_same_digests()
-    {
-        var runs = new List<BattleDigestRecord>();
-        foreach (var name in new[] { "one", "two" })
-        {
-            await using var own = await Start(Path.Combine(root, "server-" + name), TimeSpan.FromMilliseconds(300), 23);
-            var (seen, digests) = await Client(name, own.Address, DuoScenarios.Entry.Solo, 1.0 / 60, 2);
-            Assert.True(Count(seen, "rounds") >= 1, seen["rounds"]);
-            Assert.DoesNotContain("0", seen["moves"].Split(','));
-            runs.Add(digests);
-        }
-        SameAtEveryFrame(runs[0], runs[1], sameEnd: true);
+        Assert.True(difference == null, name + ": " + difference);
     }
 }
