@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
@@ -55,11 +56,20 @@ public static class SyncScenarios
         var boss = false;
         var gaveUp = false;
         var lastFrame = 0;
+        // How far the client fell behind its best pace, in battle seconds: a partner that falls
+        // behind by a barrier's limit makes the other go on alone.
+        var (startFrame, startWall) = (-1, 0L);
+        double ahead = double.MinValue, behind = double.MaxValue;
+        var echoes = 0;
+        room.GetCmdHandler(RoomClient.StepSession, "round").Add(_ => echoes++);
         var digest = room.FrameRan;
         room.FrameRan = frame =>
         {
             digest?.Invoke(frame);
             if (gm.IsCancelled) return;
+            if (startFrame < 0) (startFrame, startWall) = (frame, Stopwatch.GetTimestamp());
+            var pace = (Stopwatch.GetElapsedTime(startWall).TotalSeconds * speed) - ((frame - startFrame) * TickClock.FrameSeconds);
+            (ahead, behind) = (Math.Max(ahead, pace), Math.Min(behind, pace));
             foreach (var side in gm.SidesInRoomOrder())
                 if (side != null)
                     foreach (var e in side.Enemies)
@@ -99,6 +109,8 @@ public static class SyncScenarios
             "hearts=" + hearts,
             "moves=" + moves,
             "battle=" + played.ToString("0.0", CultureInfo.InvariantCulture),
+            "round echoes=" + echoes.ToString(CultureInfo.InvariantCulture),
+            "lag=" + (ahead - behind).ToString("0.0", CultureInfo.InvariantCulture),
             DuoScenarios.ErrorLine(stage),
         ];
     }

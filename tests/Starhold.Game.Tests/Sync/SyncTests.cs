@@ -108,10 +108,11 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
 
     /// <summary>
     /// Both clients played what the pair asks, with moves on every side, and digested the same
-    /// frames alike, from the start barrier to the frame that ended the match. A match given up
-    /// ends in the frame of the surrender on that client and, on the other, when the server's
-    /// result comes, which may be a few frames sooner: there every frame both ran must agree. Where
-    /// they part, both boards at that frame and the one before go to artifacts/sync.
+    /// frames alike, from the start barrier to the frame that ended the match. Of the two clients
+    /// of one match, the one that ends it (out of hearts, or giving up) stops in that frame, and
+    /// the other when the server's result comes, which may be a few frames sooner: there every
+    /// frame both ran must agree. Where they part, both boards at that frame and the one before go
+    /// to artifacts/sync.
     /// </summary>
     [Theory]
     [MemberData(nameof(Names))]
@@ -123,19 +124,9 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
         var said = string.Join("\n", both);
         output.WriteLine(said);
         Assert.True(a.Clean && b.Clean && a.Digests != null && b.Digests != null, said);
-        Assert.True(a["ended"] == "True" && b["ended"] == "True" && a["boss"] == "True" && b["boss"] == "True", "no boss or no end:\n" + said);
-        Assert.True(Math.Max(a.Count("rounds"), b.Count("rounds")) >= Math.Max(1, pair.Rounds), "too few rounds:\n" + said);
-        Assert.DoesNotContain("0", a["moves"].Split(',').Concat(b["moves"].Split(',')));
-        // Played to its end, a match ends with a side out of hearts, in the same frame on both.
+        // The boards first: where they part, whatever the match did after says little.
         var (na, nb) = (a.Digests!.Hashes.Count, b.Digests!.Hashes.Count);
-        if (pair.Rounds == 0) Assert.Contains("0", a["hearts"].Split(','));
-        else
-        {
-            Assert.True(a["gave up"] == "True" || b["gave up"] == "True", "not given up:\n" + said);
-            Assert.True(Math.Abs(na - nb) <= RoomClient.FRAME_RATE, $"the match ended at frame {na} on one client and {nb} on the other");
-        }
-        Assert.True(Math.Min(na, nb) > 1000, $"{na} and {nb} frames");
-        var difference = BattleDigest.FirstDifference(a.Digests, b.Digests, pair.Rounds == 0 ? null : Math.Min(na, nb));
+        var difference = BattleDigest.FirstDifference(a.Digests, b.Digests, pair.TwoRuns ? null : Math.Min(na, nb));
         if (difference != null && int.TryParse(difference.Split(' ', 3)[1].TrimEnd(':'), CultureInfo.InvariantCulture, out var frame))
         {
             var folder = Path.Combine(Support.GameHost.RepositoryRoot, "artifacts", "sync");
@@ -144,6 +135,16 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
             foreach (var (who, record) in new[] { ("a", a.Digests), ("b", b.Digests) })
                 File.WriteAllLines(Path.Combine(folder, slug + "-" + who + ".txt"), [record.Texts.GetValueOrDefault(frame - 1, ""), record.Texts.GetValueOrDefault(frame, "")]);
         }
-        Assert.True(difference == null, name + ": " + difference);
+        // How the clients kept up and passed their barriers tells a fault of the rules from one of pace.
+        Assert.True(difference == null, name + ": " + difference + string.Create(CultureInfo.InvariantCulture,
+            $" (lag a {a["lag"]} s, b {b["lag"]} s; round echoes a {a["round echoes"]}, b {b["round echoes"]}; waves a {a["waves"]}, b {b["waves"]})"));
+        Assert.True(Math.Min(na, nb) > 1000, $"{na} and {nb} frames");
+        Assert.True(a["ended"] == "True" && b["ended"] == "True" && a["boss"] == "True" && b["boss"] == "True", "no boss or no end:\n" + said);
+        Assert.True(Math.Max(a.Count("rounds"), b.Count("rounds")) >= Math.Max(1, pair.Rounds), "too few rounds:\n" + said);
+        Assert.DoesNotContain("0", a["moves"].Split(',').Concat(b["moves"].Split(',')));
+        Assert.True(Math.Abs(na - nb) <= RoomClient.FRAME_RATE, $"the match ended at frame {na} on one client and {nb} on the other");
+        // Played to its end, a match ends with a side out of hearts; one with rounds to play is given up after them.
+        if (pair.Rounds == 0) Assert.Contains(a["hearts"].Split(',').Concat(b["hearts"].Split(',')), h => int.Parse(h, CultureInfo.InvariantCulture) <= 0);
+        else Assert.True(a["gave up"] == "True" || b["gave up"] == "True", "not given up:\n" + said);
     }
 }

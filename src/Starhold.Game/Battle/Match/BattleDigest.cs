@@ -85,7 +85,7 @@ public sealed class BattleDigest
         foreach (var b in bullets)
             if (b && b.isActive)
                 flights.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{b._target?.index ?? -1}:{BitConverter.SingleToInt32Bits(b._playTime)}:{BitConverter.SingleToInt32Bits(b._lifetime)}:{b.hitlist.Count}"));
+                    $"{b._target?.index ?? -1}:{Exact(b._playTime)}:{Exact(b._lifetime)}:{b.hitlist.Count}"));
         flights.Sort(StringComparer.Ordinal);
         text.Append("| shots ");
         foreach (var f in flights) text.Append(f).Append(' ');
@@ -147,12 +147,15 @@ public sealed class BattleDigest
         text.Append(' ');
     }
 
-    // Numbers go in by their bits: two clients agree exactly or not at all.
-    private void Field(string name, float value) => Field(name, BitConverter.SingleToInt32Bits(value));
+    // Numbers go in round-trip form, which differs wherever the bits do: two clients agree exactly
+    // or not at all, and a difference reads as the numbers it is.
+    private static string Exact(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    private void Field(string name, double value) => text.Append(name).Append('=').Append(BitConverter.DoubleToInt64Bits(value).ToString(CultureInfo.InvariantCulture)).Append(' ');
+    private void Field(string name, float value) => text.Append(name).Append('=').Append(Exact(value)).Append(' ');
 
-    private void Field(string name, float a, float b) => Field(name, BitConverter.SingleToInt32Bits(a), BitConverter.SingleToInt32Bits(b));
+    private void Field(string name, double value) => text.Append(name).Append('=').Append(value.ToString("R", CultureInfo.InvariantCulture)).Append(' ');
+
+    private void Field(string name, float a, float b) => text.Append(name).Append('=').Append(Exact(a)).Append(',').Append(Exact(b)).Append(", ");
 
     /// <summary>
     /// The first frame before <paramref name="frames"/> (by default every frame that either
