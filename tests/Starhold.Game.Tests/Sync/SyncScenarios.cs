@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Starhold.Engine.Hosting;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Enemies;
@@ -32,9 +33,10 @@ public static class SyncScenarios
 
     /// <summary>
     /// Plays one client's match (see the class). <paramref name="rounds"/>: 0 plays the match to its
-    /// end; more gives it up once that many rounds are over.
+    /// end; more gives it up once that many rounds are over. <paramref name="developer"/>: in
+    /// developer mode from the hall on, so the client checks its digests against its partner's too.
     /// </summary>
-    public static string[] PlaySynced(string data, string server, string entry, string codeFile, double frameSeconds, double speed, int rounds)
+    public static string[] PlaySynced(string data, string server, string entry, string codeFile, double frameSeconds, double speed, int rounds, bool developer)
     {
         var how = Enum.Parse<DuoScenarios.Entry>(entry);
         using var stage = new BootStage(data, new Uri(server));
@@ -48,6 +50,7 @@ public static class SyncScenarios
 
         var pace = new WallPace(stage, speed);
         BattleDigest.Always = true;
+        if (developer) stage.Runtime.SetService(stage.Runtime.Service<LaunchSettings>() with { Developer = true });
         if (!DuoScenarios.Enter(stage, how, codeFile, pace.Until, out var failure)) return [failure, DuoScenarios.ErrorLine(stage)];
         if (!pace.Until(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", DuoScenarios.ErrorLine(stage)];
         var gm = GameManager.Instance!;
@@ -87,6 +90,7 @@ public static class SyncScenarios
         };
         var ended = pace.Until(() => gm.IsCancelled || lastFrame * TickClock.FrameSeconds > LongestMatch, (LongestMatch / speed) + 120) && gm.IsCancelled;
         var played = lastFrame * TickClock.FrameSeconds;
+        var checkedFrames = gm.SyncCheck?.Compared ?? -1;
         string Each(Func<StageManager, int> count) =>
             string.Join(",", gm.SidesInRoomOrder().Where(s => s != null).Select(s => count(s!).ToString(CultureInfo.InvariantCulture)));
         var hearts = Each(s => s.hearts);
@@ -110,6 +114,7 @@ public static class SyncScenarios
             "moves=" + moves,
             "battle=" + played.ToString("0.0", CultureInfo.InvariantCulture),
             "round echoes=" + echoes.ToString(CultureInfo.InvariantCulture),
+            "checked=" + checkedFrames.ToString(CultureInfo.InvariantCulture),
             "lag=" + (ahead - behind).ToString("0.0", CultureInfo.InvariantCulture),
             DuoScenarios.ErrorLine(stage),
         ];

@@ -80,27 +80,28 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
                 var runs = await Task.WhenAll(new[] { ("one", pair.A, pair.FrameA), ("two", pair.B, pair.FrameB) }.Select(async run =>
                 {
                     await using var own = await Start(Path.Combine(folder, "server-" + run.Item1), TimeSpan.FromMilliseconds(300));
-                    return await Run(folder, run.Item1, own.Address, run.Item2, run.Item3, pair.Rounds);
+                    return await Run(folder, run.Item1, own.Address, run.Item2, run.Item3, pair.Rounds, developer: false);
                 }));
                 return (runs[0], runs[1]);
             }
             // The rival is held back long enough that the two players always find each other.
             await using var server = await Start(Path.Combine(folder, "server"), TimeSpan.FromSeconds(150));
             await using var proxy = new DelayProxy(server.Address, TimeSpan.FromMilliseconds(pair.DelayMs));
-            var a = Run(folder, "a", server.Address, pair.A, pair.FrameA, pair.Rounds);
-            var b = Run(folder, "b", proxy.Address, pair.B, pair.FrameB, pair.Rounds);
+            // In developer mode both also check each other through their digest files, as two developer clients would.
+            var a = Run(folder, "a", server.Address, pair.A, pair.FrameA, pair.Rounds, developer: true);
+            var b = Run(folder, "b", proxy.Address, pair.B, pair.FrameB, pair.Rounds, developer: true);
             return (await a, await b);
         }
 
         private static Task<GameServer> Start(string data, TimeSpan rivalDelay) => GameServer.StartAsync(new ServerSettings(data, ContentFolder.Root,
             Rooms: new RoomSettings(rivalDelay, TimeSpan.FromSeconds(30), Seed: 11, StartWait: TimeSpan.FromSeconds(150), ClockRate: Speed)));
 
-        private static async Task<Client> Run(string folder, string name, Uri address, DuoScenarios.Entry entry, double frameSeconds, int rounds)
+        private static async Task<Client> Run(string folder, string name, Uri address, DuoScenarios.Entry entry, double frameSeconds, int rounds, bool developer)
         {
             using var run = new IsolatedRun(typeof(SyncScenarios));
             var data = Path.Combine(folder, name);
             var seen = (string[])(await run.InvokeOnOwnThread(nameof(SyncScenarios.PlaySynced), data, address.AbsoluteUri, entry.ToString(),
-                Path.Combine(folder, "code"), frameSeconds, Speed, rounds))!;
+                Path.Combine(folder, "code"), frameSeconds, Speed, rounds, developer))!;
             var file = Path.Combine(data, SyncScenarios.DigestFile);
             return new Client(seen, File.Exists(file) ? SyncScenarios.Read(file) : null);
         }
@@ -123,7 +124,7 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
         var both = a.Seen.Select(l => "a " + l).Concat(b.Seen.Select(l => "b " + l)).ToArray();
         var said = string.Join("\n", both);
         output.WriteLine(said);
-        Assert.True(a.Clean && b.Clean && a.Digests != null && b.Digests != null, said);
+        Assert.True(a.Digests != null && b.Digests != null, said);
         // The boards first: where they part, whatever the match did after says little.
         var (na, nb) = (a.Digests!.Hashes.Count, b.Digests!.Hashes.Count);
         var difference = BattleDigest.FirstDifference(a.Digests, b.Digests, pair.TwoRuns ? null : Math.Min(na, nb));
@@ -138,10 +139,13 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
         // How the clients kept up and passed their barriers tells a fault of the rules from one of pace.
         Assert.True(difference == null, name + ": " + difference + string.Create(CultureInfo.InvariantCulture,
             $" (lag a {a["lag"]} s, b {b["lag"]} s; round echoes a {a["round echoes"]}, b {b["round echoes"]}; waves a {a["waves"]}, b {b["waves"]})"));
+        Assert.True(a.Clean && b.Clean, said);
         Assert.True(Math.Min(na, nb) > 1000, $"{na} and {nb} frames");
         Assert.True(a["ended"] == "True" && b["ended"] == "True" && a["boss"] == "True" && b["boss"] == "True", "no boss or no end:\n" + said);
         Assert.True(Math.Max(a.Count("rounds"), b.Count("rounds")) >= Math.Max(1, pair.Rounds), "too few rounds:\n" + said);
         Assert.DoesNotContain("0", a["moves"].Split(',').Concat(b["moves"].Split(',')));
+        // The developer's check, on the clients of one match, compared them too (a difference there is a logged error).
+        if (!pair.TwoRuns) Assert.True(Math.Max(a.Count("checked"), b.Count("checked")) > 1000, "the sync check compared too little:\n" + said);
         Assert.True(Math.Abs(na - nb) <= RoomClient.FRAME_RATE, $"the match ended at frame {na} on one client and {nb} on the other");
         // Played to its end, a match ends with a side out of hearts; one with rounds to play is given up after them.
         if (pair.Rounds == 0) Assert.Contains(a["hearts"].Split(',').Concat(b["hearts"].Split(',')), h => int.Parse(h, CultureInfo.InvariantCulture) <= 0);

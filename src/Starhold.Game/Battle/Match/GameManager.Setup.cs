@@ -174,6 +174,9 @@ public partial class GameManager
 
     private SyncCheck? _syncCheck;
 
+    /// <summary>The developer's check of this match against the partner's client; null without one.</summary>
+    public SyncCheck? SyncCheck => _syncCheck;
+
     private void StartDigests()
     {
         var developer = Runtime.Current.GetService<Engine.Hosting.LaunchSettings>()?.Developer == true;

@@ -27,6 +27,9 @@ public sealed class SyncCheck : IDisposable
     private int next;
     private int ownLast = -1, partnerLast = -1;
 
+    /// <summary>The frames compared so far, from frame 0 on.</summary>
+    public int Compared => next;
+
     /// <summary>False once a difference was logged: nothing more is compared.</summary>
     public bool Agreeing { get; private set; } = true;
 
