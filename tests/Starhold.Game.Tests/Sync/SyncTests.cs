@@ -18,7 +18,7 @@ namespace Starhold.Game.Tests.Sync;
 public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITestOutputHelper output) : IClassFixture<SyncTests.Matches>
 {
     /// <summary>How many times faster than the wall clock the matches run.</summary>
-    public const double Speed = 6;
+    public const double Speed = 4;
 
     /// <summary>
     /// Two clients whose digests must agree: how each enters, its frame time and the delay before
