@@ -87,10 +87,13 @@ public sealed class SyncCheckTests : IDisposable
     {
         using (var alone = SyncCheck.Open(folder, "room-8", 0)!)
         {
-            for (var frame = 0; frame <= 100; frame++) alone.Add(frame, frame, Board(frame, 5));
+            for (var frame = 0; frame <= SyncCheck.PartnerWait + 100; frame++) alone.Add(frame, frame, Board(frame, 5));
+            // A partner that turns up after the wait is not compared either.
+            using (var late = SyncCheck.Open(folder, "room-8", 1)!) late.Add(0, 0, Board(0, 5));
+            alone.Compare();
             Assert.True(alone.Agreeing);
+            Assert.Equal(0, alone.Compared);
         }
         Assert.Null(SyncCheck.Open(folder, "../room", 0));
-        Assert.Empty(Directory.GetFiles(folder));
     }
 }

@@ -26,6 +26,7 @@ public sealed class SyncCheck : IDisposable
     private readonly SortedDictionary<int, (long Hash, string Text)> mine = [], theirs = [];
     private int next;
     private int ownLast = -1, partnerLast = -1;
+    private bool alone;
 
     /// <summary>The frames compared so far, from frame 0 on.</summary>
     public int Compared => next;
@@ -65,11 +66,22 @@ public sealed class SyncCheck : IDisposable
         }
     }
 
+    /// <summary>Frames after which a partner whose file has not appeared is taken to be none: this client only writes on.</summary>
+    public const int PartnerWait = 30 * Net.Rooms.RoomClient.FRAME_RATE;
+
     /// <summary>Writes one frame's digest and, once a second of frames, compares what both have written.</summary>
     public void Add(int frame, long hash, string text)
     {
         if (!Agreeing) return;
         own.WriteLine(BattleDigest.Line(frame, hash, text));
+        if (partner == null && frame > PartnerWait)
+        {
+            // Two clients of one machine start together; without a partner by now, nothing is kept to compare.
+            alone = true;
+            mine.Clear();
+            if (frame % Net.Rooms.RoomClient.FRAME_RATE == 0) own.Flush();
+            return;
+        }
         mine[frame] = (hash, text);
         ownLast = Math.Max(ownLast, frame);
         if (frame % Net.Rooms.RoomClient.FRAME_RATE != 0) return;
@@ -80,7 +92,7 @@ public sealed class SyncCheck : IDisposable
     /// <summary>Compares every frame both clients have written that was not compared yet.</summary>
     public void Compare()
     {
-        if (!Agreeing) return;
+        if (!Agreeing || alone) return;
         ReadPartner();
         while (Agreeing)
         {
