@@ -14,10 +14,10 @@ namespace Starhold.Game.Tests.Sync;
 
 /// <summary>
 /// One client of a match in a load context of its own, paced to the wall clock times a speed that
-/// the server's frame clock shares. Its player acts (buys or merges) at the start of every
-/// second's lockstep frame, inside the battle tick, so that where a command lands depends on play
-/// alone; a match is played to its end, or given up at the start of the frame that begins a given
-/// round. The digest of every lockstep frame it ran goes to a file: "frame hash text", one a line.
+/// the server's frame clock shares. Its player acts (buys, merges, casts or raises a card) in
+/// every <see cref="ActEvery"/>th lockstep frame, inside the battle tick, so that what it does
+/// depends on the boards alone; a match is played to its end, or given up in the frame that begins
+/// a given round. The digest of every lockstep frame it ran goes to a file: "frame hash text", one a line.
 /// It answers what it saw, one "key=value" a line, errors last.
 /// </summary>
 public static class SyncScenarios
