@@ -140,6 +140,9 @@ public sealed class TickClock : IFrameSystem
         {
             InTick = false;
         }
+        // What a tick destroyed is gone by the next: whether an object still exists must not hang
+        // on where the render frames fall between ticks (a shot landing after its hero left).
+        Scenes.SceneManager.Instance?.Sweep();
     }
 
     private void ResumeDue()

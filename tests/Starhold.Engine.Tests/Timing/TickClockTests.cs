@@ -133,6 +133,24 @@ public sealed class TickClockTests
     }
 
     [Fact]
+    public void What_a_tick_destroys_is_gone_by_the_next_tick_of_the_same_frame()
+    {
+        using var rig = new Rig();
+        var clock = TickClock.Current;
+        clock.Driven = true;
+        clock.Restart();
+        var node = rig.Root("gone");
+        var component = rig.Root("keeps").AddComponent<Member>();
+        clock.RunTick(() =>
+        {
+            node.Destroy();
+            component.Destroy();
+        });
+        // Before the frame's own sweep: the next tick of the same frame finds neither.
+        Assert.Equal((false, false), (node.Exists, component.Exists));
+    }
+
+    [Fact]
     public void Undriven_ticks_follow_game_time_and_a_cancelled_wait_ends_false_on_the_loop()
     {
         using var rig = new Rig();
