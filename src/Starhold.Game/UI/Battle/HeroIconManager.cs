@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Starhold.Data.Remote;
 using Starhold.Engine.Animation;
@@ -25,6 +26,9 @@ public sealed partial class HeroIconManager : Component
 
     /// <summary>The effect that announces a random hero change.</summary>
     public const string RandomEffectKey = "Assets/WorkResources/Prefabs/Battle/Effects/RandomSkill.prefab";
+
+    /// <summary>How long the random-change effect plays (its one clip), in seconds of battle time.</summary>
+    public const float RandomEffectTime = 0.8f;
 
     /// <summary>The resource templates the battle asks for.</summary>
     public static readonly string[] ResourceIcons =
@@ -193,16 +197,17 @@ public sealed partial class HeroIconManager : Component
         if (body == null) return;
         var at = body.WorldPosition + (1.7f * Vector3.UnitY) - (0.5f * Vector3.UnitZ);
         StaticUtil.SetActive(body, false);
+        // The change itself waits the effect's length on the battle clock, so it falls in the same
+        // tick on both clients; the effect only shows it, however its loading and frames fall.
+        if (action != null) Battle.Board.BoardEffects.After(RandomEffectTime, null, false, action);
         Engine.Runtime.Current.Service<TemplateLibrary>().Instantiate(RandomEffectKey, null, effect =>
         {
-            if (effect == null)
-            {
-                action?.Invoke();
-                return;
-            }
+            if (effect == null) return;
             effect.SetWorldPosition(at);
             effect.SetActive(true);
-            ShowIt(effect, false, action);
+            if ((effect.GetComponent<Animator>() ?? effect.GetComponentInChildren<Animator>()) is { } animator && animator.GetCurrentState(0).Length is var length && length != RandomEffectTime)
+                Log.Error(string.Create(CultureInfo.InvariantCulture, $"{RandomEffectKey} plays {length} s, but a random change waits {RandomEffectTime} s"));
+            ShowIt(effect, false, null);
         });
     }
 }
