@@ -17,7 +17,7 @@ public sealed class SyncCheckTests : IDisposable
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    private static string Board(int frame, int mana) => $"wave=0 round=0 | side 0 hearts=3 mana={mana} | side 1 hearts=3 mana=0 enemy 7: distance={frame} life=5 ";
+    private static string Board(int frame, int mana) => $"wave=0 round=0 | side 0 hearts=3 mana={mana} next serial=8 streams=1,2, | side 1 hearts=3 mana=0 next serial=8 streams=3,4, enemy 7: distance={frame} life=5 ";
 
     /// <summary>A client's digests from "frame:mana" pairs.</summary>
     private static BattleDigestRecord Record(string frames) => BattleDigest.Read(frames.Split(' ').Select(f => f.Split(':')).Select(f =>
@@ -35,11 +35,14 @@ public sealed class SyncCheckTests : IDisposable
         Assert.Equal(expected, BattleDigest.FirstDifference(Record(a), Record(b)));
 
     [Fact]
-    public void An_enemy_field_is_named_with_its_side_and_serial()
+    public void A_field_is_named_with_its_side_and_enemy()
     {
         var a = BattleDigest.Read([BattleDigest.Line(0, 1, Board(4, 5))]);
         var b = BattleDigest.Read([BattleDigest.Line(0, 2, Board(4, 5).Replace("distance=4", "distance=9", StringComparison.Ordinal))]);
         Assert.Equal("frame 0: side 1 enemy 7: distance=4 against distance=9", BattleDigest.FirstDifference(a, b));
+        // A side's own field before its heroes and enemies is the side's.
+        var c = BattleDigest.Read([BattleDigest.Line(0, 3, Board(4, 5).Replace("streams=3,4,", "streams=9,4,", StringComparison.Ordinal))]);
+        Assert.Equal("frame 0: side 1: streams=3,4, against streams=9,4,", BattleDigest.FirstDifference(a, c));
     }
 
     /// <summary>

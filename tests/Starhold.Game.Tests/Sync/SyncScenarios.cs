@@ -88,7 +88,12 @@ public static class SyncScenarios
             }
             lastFrame = frame;
         };
-        var ended = pace.Until(() => gm.IsCancelled || lastFrame * TickClock.FrameSeconds > LongestMatch, (LongestMatch / speed) + 120) && gm.IsCancelled;
+        var reconnected = false;
+        var ended = pace.Until(() =>
+        {
+            reconnected |= room.isReconnecting;
+            return gm.IsCancelled || lastFrame * TickClock.FrameSeconds > LongestMatch;
+        }, (LongestMatch / speed) + 120) && gm.IsCancelled;
         var played = lastFrame * TickClock.FrameSeconds;
         var checkedFrames = gm.SyncCheck?.Compared ?? -1;
         string Each(Func<StageManager, int> count) =>
@@ -115,6 +120,7 @@ public static class SyncScenarios
             "battle=" + played.ToString("0.0", CultureInfo.InvariantCulture),
             "round echoes=" + echoes.ToString(CultureInfo.InvariantCulture),
             "checked=" + checkedFrames.ToString(CultureInfo.InvariantCulture),
+            "reconnected=" + reconnected,
             "lag=" + (ahead - behind).ToString("0.0", CultureInfo.InvariantCulture),
             DuoScenarios.ErrorLine(stage),
         ];

@@ -137,7 +137,7 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
         }
         // How the clients kept up and passed their barriers tells a fault of the rules from one of pace.
         Assert.True(difference == null, name + ": " + difference + string.Create(CultureInfo.InvariantCulture,
-            $" (lag a {a["lag"]} s, b {b["lag"]} s; round echoes a {a["round echoes"]}, b {b["round echoes"]}; waves a {a["waves"]}, b {b["waves"]})"));
+            $" (lag a {a["lag"]} s, b {b["lag"]} s; round echoes a {a["round echoes"]}, b {b["round echoes"]}; waves a {a["waves"]}, b {b["waves"]}; reconnected a {a["reconnected"]}, b {b["reconnected"]})"));
         Assert.True(a.Clean && b.Clean, said);
         Assert.True(Math.Min(na, nb) > 1000, $"{na} and {nb} frames");
         Assert.True(a["ended"] == "True" && b["ended"] == "True" && a["boss"] == "True" && b["boss"] == "True", "no boss or no end:\n" + said);

@@ -102,7 +102,7 @@ public sealed class BattleDigest
         Field("upgrades", side.upgradeCount);
         Field("kills", side.playerKillCount);
         Field("merges", side.mergeCount);
-        Field("enemy serial", side.enemyIdx);
+        Field("next serial", side.enemyIdx);
         Field("skill time", side.nextSkillTime);
         text.Append("levels=");
         foreach (var level in side.herosLevel) text.Append(level.ToString(CultureInfo.InvariantCulture)).Append(',');
