@@ -134,9 +134,13 @@ public sealed class RecordReadingTests
         Assert.Equal(ApiReply.UnreadableReply, WebApiHelper.FailureText(reply));
     }
 
-    [Fact]
-    public void A_failure_without_texts_stays_silent_as_the_server_sent_it() =>
-        Assert.Equal("", WebApiHelper.FailureText(ApiReply.Read<int>("""{"success":false,"message":null}""")!));
+    [Theory]
+    [InlineData("""{"success":false,"message":null}""")]
+    [InlineData("""{"success":false}""")]
+    [InlineData("""{"success":"yes"}""")]
+    [InlineData("""{"success":false,"message":""}""")]
+    public void A_failure_without_texts_still_tells_the_player_something(string body) =>
+        Assert.Equal(ApiReply.FailedWithoutReason, WebApiHelper.FailureText(ApiReply.Read<int>(body)!));
 
     [Theory]
     [InlineData("""{"2":[{"id":1,"itemid":14001,"price":"30"}],"9":[]}""", 2)]

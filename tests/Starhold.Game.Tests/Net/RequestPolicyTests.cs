@@ -173,12 +173,35 @@ public sealed class RequestPolicyTests
         Assert.Equal(printed, WebApiHelper.MaskTokens(json));
 
     [Fact]
-    public void A_failure_text_prefers_the_message_even_when_empty() =>
-        Assert.Equal(["m", "", "e", ""], new[]
+    public void A_failure_text_prefers_the_message_then_the_error_and_is_never_empty() =>
+        Assert.Equal(["m", "e", "e", ApiReply.FailedWithoutReason, ApiReply.FailedWithoutReason], new[]
         {
             WebApiHelper.FailureText(new ApiResponse<int> { message = "m", error = "e" }),
             WebApiHelper.FailureText(new ApiResponse<int> { message = "", error = "e" }),
             WebApiHelper.FailureText(new ApiResponse<int> { error = "e" }),
+            WebApiHelper.FailureText(new ApiResponse<int> { message = "" }),
             WebApiHelper.FailureText(new ApiResponse<int>()),
         });
+
+    public sealed record Prize(int id, string name);
+
+    [Theory]
+    [InlineData("""{"success":true,"data":5}""")]
+    [InlineData("""{"success":true,"data":"x","message":"ok"}""")]
+    [InlineData("""{"success":true,"data":{"id":"seven"}}""")]
+    public void A_success_whose_data_cannot_be_read_is_resent_and_then_said(string body)
+    {
+        using var rig = new ApiRig(_ => (200, body));
+        var reply = Run(rig, WebApiHelper.TaskRequestApi<Prize>("buy", null, 2, 0, 0.01f));
+        Assert.False(reply.success);
+        Assert.Equal(3, rig.Server.Requests.Count);
+        Assert.Equal(ApiReply.UnreadableReply, WebApiHelper.FailureText(reply));
+        Assert.Null(Run(rig, WebApiHelper.RequestApiWithTips<Prize>("buy", null, 0, 0, 0.01f)));
+    }
+
+    [Theory]
+    [InlineData("""{"success":true,"data":null}""")]
+    [InlineData("""{"success":true}""")]
+    public void A_success_without_data_stays_a_success(string body) =>
+        Assert.True(ApiReply.Read<Prize>(body)!.success);
 }

@@ -103,7 +103,7 @@ public sealed class TransportTests
     [InlineData(502, "<html><body>Bad gateway</body></html>", false, null, WebApiRequestAsyncOperation<int>.EmptyReplyError)]
     [InlineData(200, "[1,2]", false, null, WebApiRequestAsyncOperation<int>.EmptyReplyError)]
     [InlineData(200, """{"success":true}""", true, null, null)]
-    [InlineData(200, """{"success":true,"data":{"not":"a number"},"message":"kept"}""", true, "kept", null)]
+    [InlineData(200, """{"success":true,"data":{"not":"a number"},"message":"kept"}""", false, ApiReply.UnreadableReply, ApiReply.UnreadableReply)]
     public void Replies_are_read_whatever_their_status(int status, string body, bool success, string? message, string? error)
     {
         using var rig = new ApiRig(_ => (status, body));

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Starhold.Data.Api;
+using Starhold.Engine.Diagnostics;
 using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Net.Api;
@@ -10,10 +11,14 @@ public static class ApiReply
     /// <summary>What a player is told of a reply the game cannot make sense of.</summary>
     public const string UnreadableReply = "服务器的回复无法读取，请稍后再试";
 
+    /// <summary>What a player is told of a failure whose reply gives no reason.</summary>
+    public const string FailedWithoutReason = "请求没有完成，请稍后再试";
+
     /// <summary>
     /// The envelope of a reply body: read as typed first; when that fails, a lenient reading keeps
-    /// whichever of "success", "message", "error" and "data" can be read. Null when the body is not
-    /// a JSON object at all.
+    /// whichever of "success", "message", "error" and "data" can be read. A success whose "data" is
+    /// there but cannot be read is a failure carrying the unreadable-reply text as its error, so it
+    /// is resent and shown like any other. Null when the body is not a JSON object at all.
     /// </summary>
     public static ApiResponse<T>? Read<T>(string body)
     {
@@ -45,15 +50,31 @@ public static class ApiReply
             // says so rather than showing an empty notice.
             if (!reply.success && (Junk(root, nameof(reply.message)) || Junk(root, nameof(reply.error))) && reply.message == null)
                 reply.message = GlobleLanguage.getInfo(UnreadableReply);
-            if (root.TryGetProperty(nameof(reply.data), out var data))
+            if (root.TryGetProperty(nameof(reply.data), out var data) && data.ValueKind != JsonValueKind.Null && !TryData(data, out reply.data) && reply.success)
             {
-                try { reply.data = data.Deserialize<T>(WebApiJson.Options); }
-                catch (JsonException) { }
-                catch (NotSupportedException) { }
+                Log.Warning($"A reply's data is not a {typeof(T).Name}: {Clip(data.GetRawText())}");
+                reply.success = false;
+                reply.message = reply.error = GlobleLanguage.getInfo(UnreadableReply);
             }
             return reply;
         }
     }
+
+    private static bool TryData<T>(JsonElement data, out T? value)
+    {
+        try
+        {
+            value = data.Deserialize<T>(WebApiJson.Options);
+            return true;
+        }
+        catch (JsonException) { }
+        catch (NotSupportedException) { }
+        catch (InvalidOperationException) { }
+        value = default;
+        return false;
+    }
+
+    private static string Clip(string text) => text.Length <= 200 ? text : text[..200] + "…";
 
     private static bool Junk(JsonElement root, string name) =>
         root.TryGetProperty(name, out var value) && value.ValueKind is not (JsonValueKind.String or JsonValueKind.Null);

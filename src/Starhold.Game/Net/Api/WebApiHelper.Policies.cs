@@ -4,6 +4,7 @@ using Starhold.Data.Api;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
+using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Net.Api;
@@ -86,8 +87,14 @@ public static partial class WebApiHelper
         }
     }
 
-    /// <summary>The text shown for a failed envelope: its message when present (even empty), else its error.</summary>
-    public static string FailureText<T>(ApiResponse<T> reply) => reply.message ?? reply.error ?? "";
+    /// <summary>
+    /// The text shown for a failed envelope: its message, else its error, else (a reply that gives
+    /// no reason) a plain word that the request did not go through; never empty.
+    /// </summary>
+    public static string FailureText<T>(ApiResponse<T> reply) =>
+        !string.IsNullOrEmpty(reply.message) ? reply.message
+        : !string.IsNullOrEmpty(reply.error) ? reply.error
+        : GlobleLanguage.getInfo(ApiReply.FailedWithoutReason);
 
     /// <summary>The reply's data; a failure is shown as a floating tip first.</summary>
     public static async Task<T?> RequestApiWithTips<T>(string api, Dictionary<string, object?>? data = null,
