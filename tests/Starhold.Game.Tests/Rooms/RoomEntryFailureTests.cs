@@ -1,3 +1,4 @@
+using Starhold.Game.Net.Api;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Tests.Net;
 using Starhold.Game.Tests.Support;
@@ -25,7 +26,29 @@ public sealed class RoomEntryFailureTests
         Assert.Equal(RoomClient.UnreachableText, RoomClient.EntryFailureText(failure));
     }
 
+    [Theory]
+    [InlineData("""{"success":false,"error":"房间已满","message":"m"}""", "房间已满")]
+    [InlineData("""{"success":false,"message":"没有空位"}""", "没有空位")]
+    [InlineData("""{"success":false}""", ApiReply.FailedWithoutReason)]
+    [InlineData("""{"success":false,"error":"","message":""}""", ApiReply.FailedWithoutReason)]
+    [InlineData("""{"success":true}""", ApiReply.UnreadableReply)]
+    [InlineData("""{"success":true,"data":5}""", ApiReply.UnreadableReply)]
+    [InlineData("""{"success":true,"data":{"server":"not an address","sessionId":"s"}}""", ApiReply.UnreadableReply)]
+    [InlineData("""{"success":true,"data":{"server":"ftp://127.0.0.1/","sessionId":"s"}}""", ApiReply.UnreadableReply)]
+    [InlineData("""{"success":true,"data":{"server":"ws://127.0.0.1:1/","sessionId":"s"}}""", ApiReply.UnreadableReply)]
+    [InlineData("""{"success":true,"data":{"server":"","sessionId":"s"}}""", ApiReply.UnreadableReply)]
+    public void A_seat_that_cannot_be_used_says_why_in_the_game_s_words(string body, string text)
+    {
+        var failure = Record.Exception(() =>
+        {
+            var seat = RoomClient.SeatOf(ApiReply.Read<SeatReservation>(body)!);
+            RoomAddress.Build(seat.server ?? "http://127.0.0.1/", "r1", ("sessionId", seat.sessionId));
+        });
+        Assert.NotNull(failure);
+        Assert.Equal(text, RoomClient.EntryFailureText(failure));
+    }
+
     [Fact]
-    public void A_refusal_keeps_the_server_s_words() =>
-        Assert.Equal("房间已满", RoomClient.EntryFailureText(new InvalidOperationException("房间已满")));
+    public void A_failure_of_another_kind_never_shows_the_framework_s_text() =>
+        Assert.Equal(ApiReply.FailedWithoutReason, RoomClient.EntryFailureText(new InvalidOperationException()));
 }

@@ -1,4 +1,6 @@
 using System.Text;
+using Starhold.Game.App;
+using Starhold.Game.Net.Api;
 
 namespace Starhold.Game.Net.Rooms;
 
@@ -10,9 +12,12 @@ public static class RoomAddress
     /// its path replaced by <paramref name="path"/> and its query by the options in the order
     /// given, each value percent-escaped (a null value written "null").
     /// </summary>
+    /// <exception cref="RoomEntryFailure">The server is not an http or https address: the reply that named it cannot be used.</exception>
     public static Uri Build(string server, string path, params (string Name, string? Value)[] options)
     {
-        var source = new Uri(server, UriKind.Absolute);
+        if (!GameStart.IsWebAddress(server, out var parsed) || parsed == null)
+            throw new RoomEntryFailure(ApiReply.UnreadableReply, $"The room server '{server}' is not an http or https address");
+        var source = parsed;
         var scheme = source.Scheme switch
         {
             "http" => "ws",

@@ -91,15 +91,14 @@ public sealed partial class RoomClient
             var reply = await cbRoom();
             roomName = name;
             ct.ThrowIfCancellationRequested();
-            if (!reply.success) throw new InvalidOperationException(reply.error ?? reply.message);
-            await Connect(reply.data ?? throw new InvalidOperationException("The seat reply is empty."), name, ct);
+            await Connect(SeatOf(reply), name, ct);
             ct.ThrowIfCancellationRequested();
         }
         catch (Exception e)
         {
             if (!ct.IsCancellationRequested)
             {
-                Log.Warning("The room could not be entered: " + e.Message);
+                Log.Warning("The room could not be entered: " + (e is RoomEntryFailure ? e.Message : e.ToString()));
                 ShowInfo(GlobleLanguage.getInfo(EntryFailureText(e)), CancelJoinRoom, false);
                 return;
             }
@@ -167,12 +166,34 @@ public sealed partial class RoomClient
     }
 
     /// <summary>
-    /// The text key for an entry that failed with <paramref name="failure"/>: a refusal says why in
-    /// the server's words; a room address that cannot be reached, or that answers with something
-    /// other than a room, gets the network's message instead of the transport's.
+    /// The seat of a seat reply: a refusal fails with the server's error, else its message, else a
+    /// plain word that the request did not go through; a success without a seat fails as unreadable.
     /// </summary>
-    public static string EntryFailureText(Exception failure) =>
-        failure is WebSocketException or HttpRequestException or IOException ? UnreachableText : failure.Message;
+    /// <exception cref="RoomEntryFailure">The reply gives no seat.</exception>
+    public static SeatReservation SeatOf(ApiResponse<SeatReservation> reply)
+    {
+        if (!reply.success)
+        {
+            var text = !string.IsNullOrEmpty(reply.error) ? reply.error
+                : !string.IsNullOrEmpty(reply.message) ? reply.message
+                : ApiReply.FailedWithoutReason;
+            throw new RoomEntryFailure(text, "The seat was refused: " + text);
+        }
+        return reply.data ?? throw new RoomEntryFailure(ApiReply.UnreadableReply, "The seat reply holds no seat");
+    }
+
+    /// <summary>
+    /// The text key for an entry that failed with <paramref name="failure"/>: a refusal or a seat
+    /// that cannot be used says why; a room address that cannot be reached, or that answers with
+    /// something other than a room, gets the network's message instead of the transport's; anything
+    /// else a plain word that the entry did not go through, never the framework's text.
+    /// </summary>
+    public static string EntryFailureText(Exception failure) => failure switch
+    {
+        RoomEntryFailure refused => refused.PlayerText,
+        WebSocketException or HttpRequestException or IOException => UnreachableText,
+        _ => ApiReply.FailedWithoutReason,
+    };
 
     /// <summary>
     /// Opens the seat's room: at the reservation's server, or the web API's own address with its
