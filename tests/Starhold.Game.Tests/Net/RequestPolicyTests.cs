@@ -45,6 +45,10 @@ public sealed class RequestPolicyTests
         Assert.Equal(pauses, Enumerable.Range(1, pauses.Length).Select(n => new RetryPolicy(5, 0, delay).PauseBefore(n)));
 
     [Fact]
+    public void A_loop_s_own_cap_holds_however_long_it_fails() =>
+        Assert.Equal([5.0, 10, 20, 40, 60, 60], new[] { 1, 2, 3, 4, 5, 5000 }.Select(n => new RetryPolicy(0, 0, 5, 60).PauseBefore(n)));
+
+    [Fact]
     public void Resends_go_on_while_the_game_stands_still_and_a_custom_read_gives_up_within_the_budget()
     {
         using var rig = new ApiRig(_ => (200, "not json"));

@@ -47,4 +47,15 @@ public static partial class WebApiHelper
 
     /// <summary>A seat in the guild room; null after a failure shown as a tip.</summary>
     public static Task<SeatReservation?> JoinGuildRoom() => RequestApiWithTips<SeatReservation>(ApiCommand.JoinGuildRoom, null, 5, 0, 1);
+
+    /// <summary>
+    /// One send of "joinGuildRoom" without the waiting panel or a tip, for the guild room loop, which
+    /// paces its own turns: the whole envelope.
+    /// </summary>
+    public static Task<ApiResponse<SeatReservation>> JoinGuildRoomOnce() =>
+        SendWithPolicy<SeatReservation>(ApiCommand.JoinGuildRoom, null, new RetryPolicy(0, 0, DefaultDelay));
+
+    /// <summary>One send of the own guild's read, without the waiting panel: the whole envelope.</summary>
+    public static Task<ApiResponse<GuildInfo>> GetOwnGuildOnce() =>
+        SendWithPolicy<GuildInfo>(ApiCommand.GuildInfo, null, new RetryPolicy(0, 0, DefaultDelay));
 }

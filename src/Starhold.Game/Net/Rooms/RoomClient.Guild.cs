@@ -8,8 +8,18 @@ namespace Starhold.Game.Net.Rooms;
 
 public sealed partial class RoomClient
 {
-    /// <summary>Real seconds between a guild room's close (or a failed entry) and the next entry.</summary>
+    /// <summary>Real seconds between a guild room's close (or a first failed entry) and the next entry.</summary>
     public const float GuildRoomRetry = 5;
+
+    /// <summary>The longest pause, in real seconds, between two failed entries in a row.</summary>
+    public const double GuildRoomMaxPause = 60;
+
+    /// <summary>
+    /// The pace of the guild room's turns: each turn sends one seat request; after a close the next
+    /// turn comes <see cref="GuildRoomRetry"/> seconds later, and failures in a row back off as every
+    /// resend does, up to <see cref="GuildRoomMaxPause"/>.
+    /// </summary>
+    public static readonly RetryPolicy GuildRoomPolicy = new(0, 0, GuildRoomRetry, GuildRoomMaxPause);
 
     /// <summary>The guild room loop is running; a second start does nothing.</summary>
     public bool inGuildRoom { get; private set; }
@@ -26,8 +36,10 @@ public sealed partial class RoomClient
 
     /// <summary>
     /// Keeps the player in the guild room while the player has a guild: a seat from the web API,
-    /// the socket, then the wait for its close; after every close or failure it tries again
-    /// <see cref="GuildRoomRetry"/> seconds later. Ends once the player has no guild.
+    /// the socket, then the wait for its close; after a close it tries again
+    /// <see cref="GuildRoomRetry"/> seconds later, after failures in a row as <see cref="GuildRoomPolicy"/>
+    /// backs off. The turns run in the background: no waiting panel and no tip, only the log.
+    /// Ends once the player has no guild.
     /// </summary>
     public async void EnterGuildRoom()
     {
@@ -36,16 +48,19 @@ public sealed partial class RoomClient
         inGuildRoom = true;
         try
         {
+            var failures = 0;
             while (HasGuild())
             {
                 var account = TheApp.UserInfo?.id;
                 try
                 {
-                    var seat = await WebApiHelper.JoinGuildRoom();
+                    var reply = await WebApiHelper.JoinGuildRoomOnce();
+                    var seat = reply.success ? reply.data : null;
                     if (seat == null)
                     {
-                        await CheckStillMember();
-                        throw new InvalidOperationException("JoinGuildRoom Error");
+                        // A refusal may mean the player was removed; a failed send says nothing of that.
+                        if (!reply.success && string.IsNullOrEmpty(reply.error)) await CheckStillMember();
+                        throw new InvalidOperationException("JoinGuildRoom Error: " + WebApiHelper.FailureText(reply));
                     }
                     if (!HasGuild() || TheApp.UserInfo?.id != account) break;
                     var roomId = seat.room?.roomId ?? "";
@@ -57,13 +72,15 @@ public sealed partial class RoomClient
                     room.OnMessage<List<string>>("online", static _ => { });
                     await room.Join();
                     guildRoom = room;
+                    failures = 0;
                     await room.Closed;
                 }
                 catch (Exception e)
                 {
-                    Log.Warning("The guild room: " + e.Message);
+                    failures++;
+                    Log.Warning($"The guild room (failure {failures} in a row): " + (e is RoomEntryFailure or InvalidOperationException ? e.Message : e.ToString()));
                 }
-                await Delays.Real(GuildRoomRetry);
+                await Delays.Real(failures == 0 ? GuildRoomRetry : GuildRoomPolicy.PauseBefore(failures));
             }
         }
         finally
@@ -78,7 +95,7 @@ public sealed partial class RoomClient
     /// </summary>
     private static async Task CheckStillMember()
     {
-        var reply = await WebApiHelper.GetOwnGuild();
+        var reply = await WebApiHelper.GetOwnGuildOnce();
         if (reply.success && reply.data == null && TheApp.PlayerDataModel is { } model) model.GuildInfo = null;
     }
 
