@@ -36,13 +36,8 @@ public static partial class GameStart
     public static bool IsVersion(string? text) =>
         text?.Split('.') is [_, var minor, ..] && int.TryParse(minor, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
-    /// <summary>Shows a message box and completes once the player has closed it.</summary>
-    private static Task ClosedMessage(string text)
-    {
-        var closed = new TaskCompletionSource();
-        UIGameManager.showMessagePanel(text, () => closed.TrySetResult());
-        return closed.Task;
-    }
+    /// <summary>Shows a message box and completes once it has closed, by the player or by another box replacing it.</summary>
+    private static Task ClosedMessage(string text) => Net.Api.WebApiHelper.ShowMessageUntilClosed(text);
 
     /// <summary>Takes the quality level from the preference "PictureQuality" (1 when unset).</summary>
     public static void SetGameQuality() => QualityLevel = Preferences.Current.GetInt(PictureQualityKey, 1);

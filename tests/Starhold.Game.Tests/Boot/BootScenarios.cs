@@ -97,7 +97,7 @@ public static class BootScenarios
     {
         var configs = 0;
         using var web = new Net.LoopbackServer(r => r.Path.EndsWith("/api/config", StringComparison.Ordinal)
-            ? (200, Interlocked.Increment(ref configs) == 1 ? """{"success":true,"data":{"appVersion":{"major":1}}}""" : """{"success":true,"data":{"appVersion":"1.5409","server":""}}""")
+            ? (200, Interlocked.Increment(ref configs) == 1 ? """{"success":true,"data":{"appVersion":"soon"}}""" : """{"success":true,"data":{"appVersion":"1.5409","server":""}}""")
             : (200, """{"success":false,"message":"not here"}"""));
         using var stage = new BootStage(data, new Uri(web.BaseAddress));
         var seen = new List<string>();

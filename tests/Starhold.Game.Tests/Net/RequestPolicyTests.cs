@@ -145,6 +145,13 @@ public sealed class RequestPolicyTests
         Assert.False(first.IsCompleted);
         Starhold.Game.App.UIGameManager.showMessagePanel("another failure");
         Assert.Equal(3, Run(rig, first, 5));
+
+        // The version check's own box waits the same way.
+        var shown = WebApiHelper.ShowMessageUntilClosed(ApiReply.UnreadableReply);
+        for (var i = 0; i < 10; i++) rig.Game.Step();
+        Assert.False(shown.IsCompleted);
+        Starhold.Game.App.UIGameManager.showMessagePanel("another failure");
+        Run(rig, shown.ContinueWith(_ => true, TaskScheduler.Default), 5);
     }
 
     [Fact]

@@ -133,14 +133,23 @@ public static partial class WebApiHelper
         _ = cancelcb;
         var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
         if (reply.success) return reply.data;
+        await ShowMessageUntilClosed(FailureText(reply));
+        return reply.data;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> in a message box and completes once that box has closed, by its
+    /// button or in any other way (another box replacing it closes it without its callback).
+    /// </summary>
+    public static async Task ShowMessageUntilClosed(string text)
+    {
         var closed = false;
-        TransitScript.showMessagePanel(FailureText(reply), () => closed = true);
+        TransitScript.showMessagePanel(text, () => closed = true);
         var facade = UIGameManager.GetInstance();
         var box = facade.LastMessageBox;
         var opened = facade.MessageBoxCount;
         var manager = UIManager.GetInstance();
         while (!closed && box != null && opened == facade.MessageBoxCount && manager.allUI.Contains(box)) await Delays.NextFrame();
-        return reply.data;
     }
 
     /// <summary>As <see cref="RequestApiWithMessage{T}"/>, the box's button leading back to the login screen.</summary>
