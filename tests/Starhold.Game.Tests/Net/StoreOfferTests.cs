@@ -27,4 +27,39 @@ public sealed class StoreOfferTests
         Assert.Null(storeDataInfoClass.Read("""{"target":[{"ID":0}]}"""));
         Assert.Null(storeDataInfoClass.Read("not json"));
     }
+
+    [Theory]
+    [InlineData("junk", true)]
+    [InlineData("""{"target":[{"ID":0}]}""", true)]
+    [InlineData("""{"target":[{"ID":0,"ItemID":13001,"Number":5,"Price":0,"WasBuy":1,"CommodityType":4,"PayType":1}]}""", false)]
+    public void Saved_offers_that_cannot_be_read_are_drawn_anew_the_same_day(string saved, bool drawn)
+    {
+        var stamp = 0;
+        using var rig = new ApiRig(r =>
+        {
+            var key = System.Text.Json.Nodes.JsonNode.Parse(r.Body)?[APIReponseUtil.KeyKey]?.GetValue<string>();
+            return (200, key == PlayerDataStorage.DailySpecialsData ? System.Text.Json.JsonSerializer.Serialize(new { success = true, data = saved })
+                : key == PlayerDataStorage.PreviousRefreshTimeStamp ? $$"""{"success":true,"data":{{stamp}}}"""
+                : """{"success":true}""");
+        });
+        stamp = Starhold.Game.App.UIGameManager.ServerTimestamp;
+        var model = new StoreModel();
+        model.StoreDataInit(new Starhold.Game.Config.GameDataConfig(new APIPlayer(), rig.Game.Assets));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!model.IsInit && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            rig.Game.Step();
+            Thread.Sleep(2);
+        }
+        for (var i = 0; i < 50; i++)
+        {
+            rig.Game.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(model.IsInit);
+        var writes = rig.Server.Requests.Count(r => r.Path.EndsWith("/" + Starhold.Data.Api.ApiCommand.SetCustom, StringComparison.Ordinal) && r.Body.Contains(PlayerDataStorage.DailySpecialsData, StringComparison.Ordinal));
+        Assert.Equal(drawn ? 1 : 0, writes);
+        Assert.Equal(drawn, rig.Game.Warnings.Any(w => w.Contains("daily specials cannot be read", StringComparison.Ordinal)));
+        if (!drawn) Assert.Single(model.DailySpecialsItems);
+    }
 }

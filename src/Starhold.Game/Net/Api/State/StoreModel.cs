@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Starhold.Engine;
+using Starhold.Engine.Diagnostics;
 using Starhold.Game.App;
 
 namespace Starhold.Game.Net.Api;
@@ -7,7 +8,7 @@ namespace Starhold.Game.Net.Api;
 /// <summary>
 /// The daily specials: six offers drawn by the client once a day or on an advert refresh, kept in
 /// the server's custom store with their bought marks. A failed read changes nothing and loads again
-/// the next time the store opens.
+/// the next time the store opens; saved offers that cannot be read are drawn anew.
 /// </summary>
 public sealed class StoreModel
 {
@@ -50,7 +51,13 @@ public sealed class StoreModel
         if (newDay) RandomGiftBagIndex();
         if (string.IsNullOrEmpty(saved.Value) || saved.Value == "{}" || newDay) RefreshDailySpecialsItems();
         else if (storeDataInfoClass.Read(saved.Value) is { } read) DailySpecialsItems = read.GetList();
-        else return;
+        else
+        {
+            // Saved offers that cannot be read are as good as none: draw today's anew rather than
+            // leave the section empty until tomorrow.
+            Log.Warning($"The saved daily specials cannot be read; new ones are drawn: {(saved.Value.Length <= 200 ? saved.Value : saved.Value[..200])}");
+            RefreshDailySpecialsItems();
+        }
         Redraw(true);
     }
 
