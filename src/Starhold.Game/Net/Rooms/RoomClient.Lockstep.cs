@@ -189,7 +189,8 @@ public sealed partial class RoomClient
     /// <summary>
     /// Takes frame <paramref name="number"/> from the queue, with any older one still held before
     /// it (they run now, in queue order): false while it is not held. Broken frames are passed over
-    /// with a warning; a frame that never came (a newer one is held) runs empty, with a warning.
+    /// with a warning; a frame that never came (a newer one is held) runs empty and is logged as an
+    /// error: the server numbers its frames without gaps, so this client no longer plays its partner's match.
     /// </summary>
     private bool TakeFrame(int number, out List<object?>? entries)
     {
@@ -221,7 +222,7 @@ public sealed partial class RoomClient
         }
         if (newer)
         {
-            if (_gapFrom < 0) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Room frames from {0} never came; they run empty.", number));
+            if (_gapFrom < 0) Log.Error(string.Format(CultureInfo.InvariantCulture, "Room frames from {0} never came; they run empty.", number));
             _gapFrom = number;
             return true;
         }
