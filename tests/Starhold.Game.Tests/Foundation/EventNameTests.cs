@@ -14,12 +14,11 @@ public sealed partial class EventNameTests
     /// <summary>
     /// Fired with no listener in the game, as their screens and operations describe them: the chest
     /// unlock's announcements (for a tutorial script), the line-up upload's, and the scene loader's
-    /// ends of a load ("SceneLoadManager_LoadOver" is meant for a camera binding of the UI canvases
-    /// that this build does not make yet).
+    /// last word on a load, "SceneLoadOver".
     /// </summary>
     private static readonly HashSet<string> FiredForNobody = new(StringComparer.Ordinal)
     {
-        "APIOnReqUnLockBag", "UnLockBagPanelShow", "UnLockBagClick", "BattleHeroListChange", "SceneLoadOver", "SceneLoadManager_LoadOver",
+        "APIOnReqUnLockBag", "UnLockBagPanelShow", "UnLockBagClick", "BattleHeroListChange", "SceneLoadOver",
     };
 
     /// <summary>Registered by a screen that refreshes itself on it, with no sender in the game: the chest slots rebuilt by name.</summary>
