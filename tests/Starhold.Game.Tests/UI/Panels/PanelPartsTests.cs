@@ -13,6 +13,12 @@ public sealed class PanelPartsTests : IAsyncLifetime
     private ServerSettings Settings => new(Path.Combine(root, "server"), ContentFolder.Root,
         Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
 
+    /// <summary>A chest that promises a rare card, so the unlock dialog lists its guarantees.</summary>
+    private const int GuaranteeingChest = 201;
+
+    /// <summary>The unlock time of the queued chest (101), in seconds.</summary>
+    private const int QueuedUnlockTime = 10800;
+
     /// <summary>
     /// The player of the full check has been playing: a VIP with gems, three season levels open and
     /// a chest in each state a slot shows (locked, unlocking, ready, queued), so the cells that show
@@ -29,10 +35,11 @@ public sealed class PanelPartsTests : IAsyncLifetime
             player.info.seasonRewardUnlockLevel = 3;
             player.info.bagList =
             [
-                new Data.Api.BagInfo { id = 101 },
+                new Data.Api.BagInfo { id = GuaranteeingChest },
                 new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Unlocking, openTime = now + 3600 },
                 new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Unlocked },
-                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Queued, openTime = now + 7200 },
+                // Ready the chest's own unlock time after the one that unlocks now: still waiting its turn.
+                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Queued, openTime = now + 3600 + QueuedUnlockTime },
             ];
         });
         server = await GameServer.StartAsync(Settings);
@@ -57,19 +64,25 @@ public sealed class PanelPartsTests : IAsyncLifetime
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
-    [Fact]
-    public async Task A_renamed_bound_part_is_reported_with_its_script_template_and_path()
+    [Theory]
+    [InlineData("UISeasonRewardPanel", "OKBtn@", "BuyBtn@", "UnLockPanel@/OKBtn@")]
+    [InlineData("UIStoreBuyPanel", "Mask", "Shade", "Mask")]
+    public async Task A_renamed_bound_part_is_reported_with_its_script_template_and_path(string panel, string part, string renamed, string path)
     {
-        var content = Path.Combine(root, "content");
+        var content = Path.Combine(root, "content-" + panel);
         CopyFolder(ContentFolder.Root, content);
-        var template = Path.Combine(content, "child", "Prefab", "UISeasonRewardPanel.xml");
-        File.WriteAllText(template, File.ReadAllText(template).Replace("name=\"OKBtn@\"", "name=\"BuyBtn@\"", StringComparison.Ordinal));
+        var template = Path.Combine(content, "child", "Prefab", panel + ".xml");
+        File.WriteAllText(template, File.ReadAllText(template).Replace($"name=\"{part}\"", $"name=\"{renamed}\"", StringComparison.Ordinal));
 
-        var errors = await Run("renamed", content, "UISeasonRewardPanel");
+        var errors = await Run("renamed-" + panel, content, panel);
 
-        var error = Assert.Single(errors);
-        Assert.StartsWith("UISeasonRewardPanel: missing part \"UnLockPanel@/OKBtn@\" under \"", error, StringComparison.Ordinal);
-        Assert.EndsWith("UISeasonRewardPanel.xml", error, StringComparison.Ordinal);
+        // Once for every time the panel is built.
+        Assert.NotEmpty(errors);
+        Assert.All(errors, error =>
+        {
+            Assert.StartsWith($"{panel}: missing part \"{path}\" under \"", error, StringComparison.Ordinal);
+            Assert.EndsWith(panel + ".xml", error, StringComparison.Ordinal);
+        });
     }
 
     private static void CopyFolder(string from, string to)
