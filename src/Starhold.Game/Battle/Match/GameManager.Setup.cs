@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starhold.Data.CsvData;
 using Starhold.Data.Remote;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Storage;
@@ -152,7 +153,7 @@ public partial class GameManager
     /// </summary>
     public async Task RequestMissonStart()
     {
-        await RequestStep("start");
+        await RequestStep(RoomNames.StartBarrier);
         RoomClient.Instance.ResetFrames();
         RoomClient.Instance.FrameRan = RecordDigest;
         battleStartTime = Runtime.Current.Time.Wall;

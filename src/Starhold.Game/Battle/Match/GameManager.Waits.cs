@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 using Starhold.Game.Net.Rooms;
@@ -57,7 +58,7 @@ public partial class GameManager
     public async Task<bool> RequestStep(string stepName)
     {
         var room = RoomClient.Instance;
-        room.Send("step", new object[] { stepName });
+        room.Send(RoomNames.Step, new object[] { stepName });
         if (isRealBattle) await room.WaitCmd(RoomClient.StepSession, stepName, BarrierSeconds);
         // The echo resumes inside its frame's tick; a barrier that timed out goes on at the next tick.
         if (!TickClock.Current.InTick) await TickClock.Current.NextTick(_cts.Token);
