@@ -122,7 +122,7 @@ public sealed partial class EventInterface
     private static T? Control<T>(Node go, EventType type) where T : Component
     {
         var control = go.GetComponent<T>();
-        if (control == null) Log.Warning($"{go.Path} has no {typeof(T).Name} to bind {type} to");
+        if (control == null) Log.Error($"{go.Path} has no {typeof(T).Name} to bind {type} to");
         return control;
     }
 
