@@ -64,17 +64,22 @@ public sealed class PanelPartsTests : IAsyncLifetime
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
-    [Theory]
-    [InlineData("UISeasonRewardPanel", "OKBtn@", "BuyBtn@", "UnLockPanel@/OKBtn@")]
-    [InlineData("UIStoreBuyPanel", "Mask", "Shade", "Mask")]
-    public async Task A_renamed_bound_part_is_reported_with_its_script_template_and_path(string panel, string part, string renamed, string path)
+    /// <summary>A copy of the content whose template of <paramref name="panel"/> has its part <paramref name="part"/> renamed.</summary>
+    private string Renamed(string panel, string part, string renamed)
     {
-        var content = Path.Combine(root, "content-" + panel);
+        var content = Path.Combine(root, "content-" + panel + "-" + renamed);
         CopyFolder(ContentFolder.Root, content);
         var template = Path.Combine(content, "child", "Prefab", panel + ".xml");
         File.WriteAllText(template, File.ReadAllText(template).Replace($"name=\"{part}\"", $"name=\"{renamed}\"", StringComparison.Ordinal));
+        return content;
+    }
 
-        var errors = await Run("renamed-" + panel, content, panel);
+    [Theory]
+    [InlineData("UISeasonRewardPanel", "Tip@", "Hint@", "Tip@")]
+    [InlineData("UIStoreBuyPanel", "Mask", "Shade", "Mask")]
+    public async Task A_renamed_bound_part_is_reported_with_its_script_template_and_path(string panel, string part, string renamed, string path)
+    {
+        var errors = await Run("renamed-" + panel, Renamed(panel, part, renamed), panel);
 
         // Once for every time the panel is built.
         Assert.NotEmpty(errors);
@@ -83,6 +88,15 @@ public sealed class PanelPartsTests : IAsyncLifetime
             Assert.StartsWith($"{panel}: missing part \"{path}\" under \"", error, StringComparison.Ordinal);
             Assert.EndsWith(panel + ".xml", error, StringComparison.Ordinal);
         });
+    }
+
+    [Fact]
+    public async Task A_renamed_part_that_the_template_names_as_a_reference_fails_its_load_with_file_line_and_path()
+    {
+        var errors = await Run("renamed-reference", Renamed("UISeasonRewardPanel", "OKBtn@", "BuyBtn@"), "UISeasonRewardPanel");
+
+        // The panel is not built at all, and the first word of it names the template's line and the path.
+        Assert.Matches(@"child/Prefab/UISeasonRewardPanel\.xml:\d+: no node 'UnLockPanel@/OKBtn@' in this template for 'buyButton'", errors[0]);
     }
 
     private static void CopyFolder(string from, string to)
