@@ -149,7 +149,7 @@ public sealed class VisualAttackTests : IDisposable
     [Fact]
     public void A_visual_attack_calls_aim_shoot_and_hit_in_order()
     {
-        var node = board.Root.AddChild("model");
+        var (node, _) = Figure();
         var cfgNode = node.AddComponent<ChildAttackCfg>();
         var marker = node.AddChild("aim");
         marker.SetActive(false);
@@ -178,8 +178,7 @@ public sealed class VisualAttackTests : IDisposable
     [Fact]
     public void A_visual_attack_with_board_points_measures_its_flight_between_them()
     {
-        var node = board.Root.AddChild("model");
-        var fire = node.AddChild(ChildAttackCfg.FirePointNode);
+        var (node, fire) = Figure();
         fire.WorldPosition = new System.Numerics.Vector3(0, 0, -40);
         var cfgNode = node.AddComponent<ChildAttackCfg>();
         var target = board.Root.AddChild("target");
@@ -198,4 +197,12 @@ public sealed class VisualAttackTests : IDisposable
     }
 
     private const string BulletKey = "Assets/WorkResources/Prefabs/Battle/bullets/bullet_1.prefab";
+
+    /// <summary>A figure with the model and fire point its attack setups take.</summary>
+    private (Starhold.Engine.Scenes.Node Node, Starhold.Engine.Scenes.Node FirePoint) Figure()
+    {
+        var node = board.Root.AddChild("model");
+        node.AddChild(ChildAttackCfg.ModelNode);
+        return (node, node.AddChild(ChildAttackCfg.FirePointNode));
+    }
 }

@@ -24,6 +24,14 @@ internal sealed class BoardFixture : IDisposable
     private static readonly string[] Prefabs = ["hero_10001", "hero_10002", "hero_10004", "hero_10006", "hero_10008", "hero_stone"];
     private static readonly string[] Bullets = ["bullet_1", "bullet_2"];
 
+    // What the cards' scripts take from their figures beyond the body, model and fire point: the
+    // weapon and haste glow of 10002 and the haste halo of 10008, inside the model and the body.
+    private static readonly Dictionary<string, (string Model, string Body)> Parts = new()
+    {
+        ["hero_10002"] = ("<Node name=\"Group\"><Node name=\"Sword\" /></Node>", "<Node name=\"Effect\"><Node name=\"effect_10002_speedbuff\" /></Node>"),
+        ["hero_10008"] = ("", "<Node name=\"Effect\"><Node name=\"effect_10008_tianzhao_buff\" /></Node>"),
+    };
+
     // The row and column markers the deck's snow princess puts over the board.
     private static readonly string[] Markers = [Starhold.Game.Battle.Roster.SnowWhite.RowMarker, Starhold.Game.Battle.Roster.SnowWhite.ColumnMarker];
     private static readonly string[] Sounds = [StageManager.CreateSound, StageManager.UpgradeSound, StageManager.SkillSound];
@@ -38,8 +46,11 @@ internal sealed class BoardFixture : IDisposable
         HeroUiShowList.Fill(BattleFixtures.TuningHeader);
         HeroDataInfoList.Fill(File.ReadAllText(Path.Combine(GameHost.RepositoryRoot, "content/child/Data/HeroDataInfo.csv")));
         foreach (var prefab in Prefabs)
+        {
+            var (model, body) = Parts.GetValueOrDefault(prefab, ("", ""));
             Host.Write($"Prefabs/Battle/Heros/{prefab}.xml",
-                $"<Node name=\"{prefab}\"><Node name=\"Body\"><Animator name=\"Model\" /><SpriteRenderer name=\"Skin\" /><Node name=\"FirePoint\" position=\"0 1 0\" /></Node></Node>");
+                $"<Node name=\"{prefab}\"><Node name=\"Body\"><Animator name=\"Model\">{model}</Animator><SpriteRenderer name=\"Skin\" /><Node name=\"FirePoint\" position=\"0 1 0\" />{body}</Node></Node>");
+        }
         foreach (var b in Bullets) Host.Write($"Prefabs/Battle/bullets/{b}.xml", $"<Bullet name=\"{b}\" />");
         Host.Write("Prefabs/Battle/Common/hero_board.xml", "<Node name=\"hero_board\"><Node name=\"Star\"><Node name=\"s1\" /><Node name=\"s2\" /><Node name=\"s3\" /></Node></Node>");
         Host.Write("Prefabs/Battle/Common/shadow.xml", "<Node name=\"shadow\" />");
@@ -60,6 +71,8 @@ internal sealed class BoardFixture : IDisposable
         foreach (var sound in Sounds) AudioManager.GetInstance().LoadMusic(sound, static _ => { });
         Host.StepUntil(() => Array.TrueForAll(Sounds, static s => AudioManager.AllAudioSources.ContainsKey(s)));
         Root = Host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot("Battle");
+        // The battle scene's view, which the director fits when it starts.
+        Root.AddChild(GameManager.SceneRoot);
         Manager = Root.AddComponent<GameManager>();
         Manager.isRealBattle = true;
         Manager.HerosRoot = Root.AddChild("Heros");
@@ -69,19 +82,14 @@ internal sealed class BoardFixture : IDisposable
         Root.AddChild("Services").AddComponent<Starhold.Game.Foundation.CacheController>();
     }
 
-    /// <summary>A side with its slots wired, its streams seeded and the deck at card level 1.</summary>
+    /// <summary>A side with its board bound, its streams seeded and the deck at card level 1.</summary>
     public StageManager Side(string name, int seed, float z = 0) => Side<StageManager>(name, seed, z);
 
-    /// <summary>A side of kind <typeparamref name="T"/> with fifteen slots, seeded and holding the deck.</summary>
-    public T Side<T>(string name, int seed, float z = 0) where T : StageManager, new()
+    /// <summary>A side of kind <typeparamref name="T"/> on a board of fifteen slots (<paramref name="path"/> may shape its path), seeded and holding the deck.</summary>
+    public T Side<T>(string name, int seed, float z = 0, Action<Starhold.Game.Battle.Path.BezierSpline>? path = null) where T : StageManager, new()
     {
-        var node = Root.AddChild(name);
-        node.LocalPosition = new Vector3(0, 0, z);
-        var container = node.AddChild(StageManager.ContainerNode);
-        for (var i = 0; i < 15; i++)
-            container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
-        var side = node.AddComponent<T>();
-        side.BuildSlots();
+        var side = BoardNodes.Build(Root, name, z, path).AddComponent<T>();
+        side.BindBoard();
         side.SeedStreams(seed);
         side.heroIDList = [.. Deck];
         side.ChildsCardLv = [1, 1, 1, 1, 1, 1];
@@ -91,14 +99,8 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>A side of class <typeparamref name="T"/> set up from a room record: deck, card levels 1, talents and its command handlers under <paramref name="session"/>.</summary>
     public T Player<T>(string session, int seed, float z = 0, List<int>? talent = null, StageManager? rival = null) where T : StageManager, new()
     {
-        var node = Root.AddChild(session);
-        node.LocalPosition = new Vector3(0, 0, z);
-        node.AddChild(StageManager.HeroPointNode).LocalPosition = new Vector3(-2, 0, 1);
-        var container = node.AddChild(StageManager.ContainerNode);
-        for (var i = 0; i < 15; i++)
-            container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
-        var side = node.AddComponent<T>();
-        side.BuildSlots();
+        var side = BoardNodes.Build(Root, session, z).AddComponent<T>();
+        side.BindBoard();
         var info = new RoomUserInfo
         {
             sessionId = session,

@@ -22,7 +22,7 @@ public sealed class BattleTemplateTests : IDisposable
     }
 
     [Fact]
-    public void The_battle_scene_keeps_the_roots_outside_the_tilted_view_and_names_its_map_parent()
+    public void The_battle_scene_keeps_the_roots_outside_the_tilted_view_names_its_map_parent_and_holds_the_banner_and_icons()
     {
         var scene = Build(BattleSceneLoader.SceneKey);
         var gm = scene.GetComponent<GameManager>()!;
@@ -30,6 +30,9 @@ public sealed class BattleTemplateTests : IDisposable
         Assert.Same(scene.Find("Enemies"), gm.EnemiesRoot);
         Assert.Same(scene.Find("Bullets"), gm.bulletContainer);
         Assert.NotNull(scene.Find(GameManager.MapParent));
+        // The display's boss banner and the layer that stands life bars and clocks over the field.
+        Assert.NotNull(scene.Find("HudCanvas/UIMainHud/content/" + BossShowUp.NodeName)!.GetComponent<BossShowUp>());
+        Assert.Same(scene.Find("HudCanvas/HeroIconManager")!.GetComponent<Game.UI.HeroIconManager>(), Game.UI.HeroIconManager.instance);
         var camera = scene.Find(GameManager.SceneRoot)!.GetComponentInChildren<Camera>()!;
         // Fitted to the battle display's 720 × 1280 design: 18 units across on the test host's 9:16.
         host.Step();

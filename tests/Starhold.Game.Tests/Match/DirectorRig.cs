@@ -43,10 +43,7 @@ internal sealed class DirectorRig : IDisposable
 
     private T Side<T>(string name, int seed) where T : StageManager, new()
     {
-        var node = Root.AddChild(name);
-        var container = node.AddChild(StageManager.ContainerNode);
-        for (var i = 0; i < 15; i++) container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
-        var side = node.AddComponent<T>();
+        var side = Battle.BoardNodes.Build(Root, name).AddComponent<T>();
         // Plain life tables: an ordinary enemy has 100 life, a boss 5000.
         side.Init(new RoomUserInfo { sessionId = name, seed = seed, heros = [], baseLife = 100, lifeOfTypes = [1], lifeOfWaves = [1], lifeOfBosses = [50] }, null);
         return side;

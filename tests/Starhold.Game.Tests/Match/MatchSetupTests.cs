@@ -22,7 +22,11 @@ public sealed class MatchSetupTests : IDisposable
         {
             host.Write($"Prefabs/Battle/Scenes/map_{kind}_{bg}.xml", $"""
                 <Node name="map_{kind}_{bg}">
-                  <Node name="Stage"><Node name="Container">{string.Concat(Enumerable.Range(0, 15).Select(i => $"<Node name=\"s{i}\" position=\"{i % 5} 0 {i / 5}\" />"))}</Node></Node>
+                  <Node name="Stage">
+                    <Node name="Hero" />
+                    <BezierSpline name="EnemyPoints" points="0 0 0, 0 0 10, 0 0 20, 0 0 30" />
+                    <Node name="Container">{string.Concat(Enumerable.Range(0, 15).Select(i => $"<Node name=\"s{i}\" position=\"{i % 5} 0 {i / 5}\" />"))}</Node>
+                  </Node>
                   <Node name="Mask" />
                 </Node>
                 """);

@@ -225,6 +225,7 @@ public partial class StageManager
     private static void ShowLevelUpIcon(int level)
     {
         if (UIMainPage.Instance?.activeUI is not { } panel || HeroIconManager.instance is not { } icons) return;
+        // The badge of an earlier upgrade, while it is still up, makes way for the new one.
         panel.OptionalPart(LevelUpIconName)?.Destroy();
         if (icons.CreateIcon(LevelUpIcon, panel.WorldPosition, null, false) is not { } icon) return;
         icon.Name = LevelUpIconName;

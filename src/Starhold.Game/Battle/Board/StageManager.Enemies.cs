@@ -16,6 +16,8 @@ public partial class StageManager
     /// <summary>The path of the side's enemies.</summary>
     public BezierSpline? Path;
 
+    private bool pathBound;
+
     /// <summary>Distance at which an enemy starts its final rush.</summary>
     public float pathAttack;
 
@@ -30,8 +32,9 @@ public partial class StageManager
     /// <summary>Finds the path under the side and sets the two thresholds from its length; once.</summary>
     public void BindPath()
     {
-        if (Path) return;
-        Path = Node.OptionalPart(PathNode)?.GetComponent<BezierSpline>();
+        if (pathBound) return;
+        pathBound = true;
+        Path = Node.Part<BezierSpline>(PathNode);
         if (!Path) return;
         var length = Path!.PathLength;
         pathAttack = AttackShare * length;

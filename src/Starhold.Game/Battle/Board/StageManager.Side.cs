@@ -83,7 +83,8 @@ public partial class StageManager
         var template = Runtime.Current.GetService<TemplateLibrary>()?.Loaded(row.HeroBossPrefabPath);
         var model = template?.Instantiate() ?? new Node(row.prefab);
         if (model.Scene == null) model.SetParent(Node.Parent ?? Node);
-        var point = _heroPoint ?? Node.OptionalPart(HeroPointNode);
+        BindBoard();
+        var point = _heroPoint;
         if (point != null)
         {
             model.WorldPosition = point.WorldPosition;
@@ -111,7 +112,7 @@ public partial class StageManager
     public void HitAnimation()
     {
         var local = isLocalPlayer;
-        if (UIMainPage.Instance is { } hud && hud.effectRoot?.OptionalPart(UIMainPage.HitEffectNode)?.GetComponent<Animator>() is { } flash)
+        if (UIMainPage.Instance is { } hud && hud.effectRoot.Part<Animator>(UIMainPage.HitEffectNode) is { } flash)
             flash.SetTrigger(local ? "Hitted" : "Attack");
         if (Starhold.Engine.World.Camera.Main is not { } camera) return;
         var node = camera.Node;

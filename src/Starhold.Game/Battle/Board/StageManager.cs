@@ -80,13 +80,29 @@ public partial class StageManager : Component
 
     public bool hasEmptyContainer => ChildList.Count < HeroContainers.Count;
 
-    protected override void OnFirstEnable() => BuildSlots();
+    protected override void OnFirstEnable() => BindBoard();
+
+    /// <summary>
+    /// Finds the board's parts, once: the main card's marker <see cref="HeroPointNode"/>, the path
+    /// <see cref="PathNode"/> and the slots under <see cref="ContainerNode"/>. Every map gives a
+    /// side all three, so a missing one is an error.
+    /// </summary>
+    public void BindBoard()
+    {
+        if (boardBound) return;
+        boardBound = true;
+        _heroPoint ??= Node.Part(HeroPointNode);
+        BindPath();
+        BuildSlots();
+    }
+
+    private bool boardBound;
 
     /// <summary>Attaches a slot to every child of <see cref="ContainerNode"/>, in child order, then wires them; once.</summary>
     public void BuildSlots()
     {
         if (HeroContainers.Count > 0) return;
-        var container = Node.OptionalPart(ContainerNode);
+        var container = Node.Part(ContainerNode);
         if (container == null) return;
         foreach (var child in container.Children)
         {

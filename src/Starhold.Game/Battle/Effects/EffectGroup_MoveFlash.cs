@@ -20,8 +20,8 @@ public sealed class EffectGroup_MoveFlash : EffectBase
     /// <summary>Finds the two children by name and gives them their controllers.</summary>
     public void Init(string moveEffect, string flashEffect)
     {
-        _objMoveEffect = Node.OptionalPartDeep(moveEffect);
-        _objFlashEffect = Node.OptionalPartDeep(flashEffect);
+        _objMoveEffect = Node.PartDeep(moveEffect);
+        _objFlashEffect = Node.PartDeep(flashEffect);
         AddControllers();
     }
 

@@ -22,9 +22,9 @@ public sealed class EffectGroup_MoveKeepFlash : EffectBase
     /// <summary>Finds the three children by name and gives them their controllers.</summary>
     public void Init(string moveEffect, string keepEffect, string flashEffect)
     {
-        _objMoveEffect = Node.OptionalPartDeep(moveEffect);
-        _objKeepEffect = Node.OptionalPartDeep(keepEffect);
-        _objFlashEffect = Node.OptionalPartDeep(flashEffect);
+        _objMoveEffect = Node.PartDeep(moveEffect);
+        _objKeepEffect = Node.PartDeep(keepEffect);
+        _objFlashEffect = Node.PartDeep(flashEffect);
         AddControllers();
     }
 

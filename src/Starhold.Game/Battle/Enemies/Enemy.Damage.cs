@@ -89,8 +89,8 @@ public sealed partial class Enemy
         if (bar == null) return;
         hpBarObj = bar;
         bar.SetActive(true);
-        if (bar.OptionalPart(DebuffMarker) is { } marker) marker.SetActive(false);
-        if (bar.OptionalPart(BarGroup) is { } group) hpLines = new HPLines(maxLife, lifeInPerLine, group);
+        if (bar.Part(DebuffMarker) is { } marker) marker.SetActive(false);
+        if (bar.Part(BarGroup) is { } group) hpLines = new HPLines(maxLife, lifeInPerLine, group);
     }
 
     private static Board.StageManager? LocalSide() =>

@@ -175,7 +175,7 @@ public sealed partial class Enemy
         Unlist();
         if (hpBarObj)
         {
-            if (hpBarObj.OptionalPart(DebuffMarker) is { } marker) marker.SetActive(false);
+            if (hpBarObj.Part(DebuffMarker) is { } marker) marker.SetActive(false);
             hpBarObj!.SetActive(false);
         }
         hpBarObj = null;

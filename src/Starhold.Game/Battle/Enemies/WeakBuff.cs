@@ -7,11 +7,11 @@ public sealed class WeakBuff : EnemyDebuffBase
 
     protected override void OnFirstEnable()
     {
-        if (Enemy?.hpBarObj?.OptionalPart(Enemy.DebuffMarker) is { } marker) marker.SetActive(true);
+        if (Enemy?.hpBarObj.Part(Enemy.DebuffMarker) is { } marker) marker.SetActive(true);
     }
 
     protected override void OnRemoved()
     {
-        if (Enemy is { } enemy && enemy && enemy.hpBarObj is { } bar && bar && bar.OptionalPart(Enemy.DebuffMarker) is { } marker) marker.SetActive(false);
+        if (Enemy is { } enemy && enemy && enemy.hpBarObj is { } bar && bar && bar.Part(Enemy.DebuffMarker) is { } marker) marker.SetActive(false);
     }
 }

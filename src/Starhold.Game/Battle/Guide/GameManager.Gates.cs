@@ -147,22 +147,23 @@ public partial class GameManager
         IsTextShowOver = false;
         GetInstance<PellowSDKManager>.Instance().FirePlayerGuidEvent((PellowSDKLabel)(_guideSetpIndex + 101));
         var node = StepNode(guideUIIndex);
-        // A step panel may hold a text and a pointing hand; neither is required.
-        var text = node?.OptionalPartDeep(GuideTextNode)?.GetComponent<Text>();
+        // A step with words shows them in its text; a step without them may have none.
         var hasWord = !string.IsNullOrEmpty(guidWord);
-        if (hasWord && text != null) text.Value = "";
+        var text = hasWord ? node.PartDeep<Text>(GuideTextNode) : null;
+        if (text != null) text.Value = "";
         _guideSetpIndex++;
         EndSpotlight();
         _previousGuidNode?.SetActive(false);
         node?.SetActive(true);
         _previousGuidNode = node;
-        if (hasWord && text != null)
+        if (text != null)
         {
             TextTween?.Kill();
             TextTween = Tweening.TypeText(v => { if (text) text.Value = v; }, GlobleLanguage.getInfo(guidWord!), StepTypingSeconds)
                 .SetTarget(text).OnComplete(() => IsTextShowOver = true);
         }
-        if (node?.OptionalPartDeep(GuideHandNode) is not { } hand || hand.GetComponent<Image>() == null) return true;
+        // Only the steps that point at something have a hand.
+        if (node.OptionalPartDeep(GuideHandNode) is not { } hand || hand.GetComponent<Image>() == null) return true;
         GuidTipJump(hand);
         if (BattleNewPlayerGuide.Instance?.maskImage is { } spot)
         {
@@ -182,7 +183,7 @@ public partial class GameManager
         node?.SetActive(true);
         TextTween?.Kill();
         _previousGuidNode = node;
-        if (string.IsNullOrEmpty(guidWord) || node?.OptionalPartDeep(GuideTextNode)?.GetComponent<Text>() is not { } text) return;
+        if (string.IsNullOrEmpty(guidWord) || node.PartDeep<Text>(GuideTextNode) is not { } text) return;
         text.Value = GlobleLanguage.getInfo(guidWord);
         IsTextShowOver = true;
     }

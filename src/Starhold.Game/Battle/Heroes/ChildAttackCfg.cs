@@ -33,8 +33,8 @@ public class ChildAttackCfg : Component
 
     protected override void OnFirstEnable()
     {
-        Model ??= Node.OptionalPart(ModelNode);
-        FirePoint ??= Node.OptionalPart(FirePointNode);
+        Model ??= Node.Part(ModelNode);
+        FirePoint ??= Node.Part(FirePointNode);
         animator = Model?.GetComponentInChildren<Animator>();
         foreach (var cfg in Cfgs) cfg.AttackAnimLen = GetAnimatorClipLength(cfg.ClipName);
     }

@@ -114,7 +114,9 @@ public partial class HeroBase
 
     private void LoadModel()
     {
-        var model = AssetsManager.Instantiate(_childData!.HeroBossPrefabPath, Node) ?? MakeCube();
+        var loaded = AssetsManager.Instantiate(_childData!.HeroBossPrefabPath, Node);
+        var model = loaded ?? MakeCube();
+        // A figure may come with its body under a turret of its own, or be the body itself.
         var body = model.OptionalPart(BodyNode);
         if (body != null) _turret = model;
         else
@@ -132,8 +134,9 @@ public partial class HeroBase
         _body.LocalPosition = new Vector3(0, 0, -0.5f);
         // Facing the world's backward direction.
         _body.WorldRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        _firePoint = _body.OptionalPart(FirePointNode);
-        _model = _body.OptionalPart(ModelNode);
+        // Every figure has both; the stand-in for a figure that did not load (reported) has neither.
+        _firePoint = loaded != null ? _body.Part(FirePointNode) : null;
+        _model = loaded != null ? _body.Part(ModelNode) : null;
         _animator = FindAnimator(_model);
         if (!_childData.canAttack) return;
         _atkCfg = _body.GetComponent<ChildAttackCfg>();
@@ -236,7 +239,7 @@ public partial class HeroBase
 
     private void ShowStar(int star)
     {
-        var stars = _board?.OptionalPart(StarNode);
+        var stars = _board.Part(StarNode);
         if (stars == null) return;
         for (var i = 0; i < stars.Children.Count; i++) stars.Children[i].SetActive(i == star - 1);
     }

@@ -122,8 +122,7 @@ public sealed class UIHero : Component
     public void OnClick()
     {
         Node.GetComponent<Animator>()?.Play(UpgradeState);
-        // The card's level-up flash, where its template gives it one.
-        if (Node.OptionalPart(LevelUpEffect) is { } effect)
+        if (Node.Part(LevelUpEffect) is { } effect)
         {
             effect.SetActive(false);
             effect.SetActive(true);

@@ -49,7 +49,7 @@ public partial class GameManager
         mode = room.roomName == RoomClient.TeamRoom ? GameMode.TEAM : GameMode.PVP;
 
         var info = room.roomInfo ?? throw new InvalidOperationException("The room sent no information.");
-        var parent = Node.OptionalPart(MapParent) ?? Node.Scene?.Find(MapParent) ?? throw new InvalidOperationException("The battle scene has no " + MapParent + ".");
+        var parent = Node.Part(MapParent) ?? throw new InvalidOperationException("The battle scene has no " + MapParent + ".");
         var changeMap = Preferences.Current.GetInt(ChangeMapKey, 0);
         int Skin(RoomUserInfo user) => changeMap != 0 ? changeMap : user.bg;
         var own = room.sessionId;

@@ -132,7 +132,7 @@ public partial class GameManager : Component
         if (HeroUiShowList.Datas.Count == 0) Log.Warning("The battle scene was opened without the tables.");
         else
         {
-            FixSceneView(Node.OptionalPart(SceneRoot) ?? Node.Scene?.Find(SceneRoot));
+            FixSceneView(Node.Part(SceneRoot));
             NewSpawnMode = CloudData.cloudNewSpawnMode;
         }
         for (var i = 0; i < EnemyKinds; i++) enemyTypes[i].Clear();

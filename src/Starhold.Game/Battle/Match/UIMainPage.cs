@@ -25,6 +25,9 @@ namespace Starhold.Game.Battle.Match;
 public sealed partial class UIMainPage : Component
 {
     public const string HitEffectNode = "HitEffect", BossIntroNode = "BossIntrol", CloudsState = "Clouds";
+
+    /// <summary>The buy button's picture, which the press squeezes.</summary>
+    public const string BuyButtonImages = "Images";
     public const string NoManaTip = "法力值不足", NoGridTip = "位置不足，请先合成英雄", SurrenderQuestion = "是否投降？", FreeText = "Free";
     public const string English = "English", Chinese = "Chinese";
     public const string NoGridEffectKey = "Assets/WorkResources/Prefabs/Battle/Effects/NoGridTipEffect.prefab";
@@ -121,8 +124,8 @@ public sealed partial class UIMainPage : Component
         if (_buyHeroButton != null)
         {
             _buyHeroButton.OnClick.AddListener(buyTurret);
-            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => Instance?.ButtonScale(go.OptionalPart("Images") ?? go), EventType.OnDown);
-            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => (go.OptionalPart("Images") ?? go).TweenScale(1f, 0.12), EventType.OnUp);
+            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => Instance?.ButtonScale(go.Part(BuyButtonImages) ?? go), EventType.OnDown);
+            EventInterface.AddOnEvent(_buyHeroButton.Node, static go => (go.Part(BuyButtonImages) ?? go).TweenScale(1f, 0.12), EventType.OnUp);
         }
         OnChangeBuyButtonState += SetBuyButtonState;
         // The creation hook runs before the template's children and references exist, so the

@@ -52,8 +52,10 @@ public sealed class ChildController : Component
     /// <summary>Finds the model's parts and its attack setups, or loads the row's projectile for the plain attack.</summary>
     public void Init(ChildData data)
     {
-        _body = Node.OptionalPart(BodyNode) ?? Node.OptionalPart(ModelNode);
-        _firePoint = Node.OptionalPart(FirePointNode);
+        // A figure keeps its model and fire point under a body of its own, or holds them itself.
+        var body = Node.OptionalPart(BodyNode);
+        _body = body ?? Node.Part(ModelNode);
+        _firePoint = (body ?? Node).Part(FirePointNode);
         _atkCfg = Node.GetComponent<ChildAttackCfg>();
         if (_atkCfg != null && _atkCfg.Cfgs.Length > 0)
         {

@@ -76,9 +76,9 @@ public sealed class ChildViewMain : Component
         {
             if (text != null) text.Value = GlobleLanguage.getInfo(value);
         }
-        Put(Node.OptionalPart("Canvas/Panel/Title")?.GetComponent<Text>(), TitleText);
-        Put(Node.OptionalPart("Canvas/Panel/Attack/Label")?.GetComponent<Text>(), AttackText);
-        Put(Node.OptionalPart("Canvas/Panel/Auto/Label")?.GetComponent<Text>(), AutoText);
+        Put(Node.Part<Text>("Canvas/Panel/Title"), TitleText);
+        Put(Node.Part<Text>("Canvas/Panel/Attack/Label"), AttackText);
+        Put(Node.Part<Text>("Canvas/Panel/Auto/Label"), AutoText);
         Put(timeScaleText, TimeScaleLabel);
         Put(attackSpeedText, AttackSpeedLabel);
         Put(shootTimeText, ShootTimeLabel);

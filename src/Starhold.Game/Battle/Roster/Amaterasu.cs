@@ -21,7 +21,7 @@ public class Amaterasu : HeroBase
     protected override void OnFirstEnable()
     {
         base.OnFirstEnable();
-        _buffEffect = Turret is { Children.Count: > 0 } turret ? turret.Children[0].OptionalPart(BuffEffectPath) : null;
+        _buffEffect = Turret is { Children.Count: > 0 } turret ? turret.Children[0].Part(BuffEffectPath) : null;
     }
 
     public override void OnCreate() => _buff._fValue = Tuning.Rate(SpeedRow, this);

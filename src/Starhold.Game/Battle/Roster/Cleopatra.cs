@@ -45,8 +45,10 @@ public sealed class Cleopatra : HeroBase
         base.OnCreate();
         _atkCfg = RosterKit.AttackSetups(this);
         if (_atkCfg != null && NowAtkCfg == null) NowAtkCfg = _atkCfg.Cfgs[0];
-        var group = animator?.Node.OptionalPart(WeaponGroup);
-        __trunEffect = CommonMethods.SearchTarget(WeaponNode, group)?.OptionalPartDeep(WeaponEffect);
+        var group = animator?.Node.Part(WeaponGroup);
+        // The search picks the deepest of several weapons; the lookup reports when there is none.
+        var weapon = CommonMethods.SearchTarget(WeaponNode, group) ?? group.PartDeep(WeaponNode);
+        __trunEffect = weapon.PartDeep(WeaponEffect);
         __trunEffect?.SetActive(false);
     }
 

@@ -33,8 +33,10 @@ public class HuaMulan : HeroBase
     public override void OnCreate()
     {
         base.OnCreate();
-        weapon = FindDepthFirst(animator?.Node.OptionalPart(WeaponGroup), WeaponName);
-        speedEffect = Body?.OptionalPart(SpeedEffectPath);
+        var group = animator?.Node.Part(WeaponGroup);
+        // The search depth first picks among several swords; the lookup reports when there is none.
+        weapon = FindDepthFirst(group, WeaponName) ?? group.PartDeep(WeaponName);
+        speedEffect = Body.Part(SpeedEffectPath);
         _addAttackNeedCount = Tuning.Whole(StarsForAttackRow, this);
         _atkSpeedBuff._fValue = Tuning.Rate(SpeedRow, this);
         Recount();

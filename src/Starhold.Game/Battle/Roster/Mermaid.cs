@@ -43,11 +43,11 @@ public class Mermaid : HeroBase
     protected override void OnFirstEnable()
     {
         base.OnFirstEnable();
-        var effects = Turret?.OptionalPart(BodyNode + "/Effect");
-        _beam = effects?.OptionalPart(BeamName)?.GetComponent<LineRenderer>();
-        _shoot = effects?.OptionalPart(ShootName);
-        _hit = effects?.OptionalPart(HitName);
-        _self = effects?.OptionalPart(SelfName);
+        var effects = Turret.Part(BodyNode + "/Effect");
+        _beam = effects.Part<LineRenderer>(BeamName);
+        _shoot = effects.Part(ShootName);
+        _hit = effects.Part(HitName);
+        _self = effects.Part(SelfName);
         _self?.SetParent(GameManager.Instance?.HerosRoot ?? Node.Parent, true);
     }
 
@@ -129,7 +129,7 @@ public class Mermaid : HeroBase
             return;
         }
         var from = FirePoint?.WorldPosition ?? Node.WorldPosition;
-        var to = Target!.Node.OptionalPart(HitPointNode)?.WorldPosition ?? Target.GetHitPoint();
+        var to = Target!.Node.Part(HitPointNode)?.WorldPosition ?? Target.GetHitPoint();
         if (_beam != null && _beam)
         {
             _beam.UseWorldSpace = true;

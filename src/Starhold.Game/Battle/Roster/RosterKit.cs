@@ -74,8 +74,8 @@ internal static class RosterKit
 
     /// <summary>
     /// A flight that flashes where it lands: the group <paramref name="group"/> carries the flying
-    /// part <paramref name="move"/> and the flash <paramref name="flash"/> (each made from its own
-    /// template when the group lacks it); <paramref name="done"/> runs when the flash ends.
+    /// part <paramref name="move"/> and the flash <paramref name="flash"/>; <paramref name="done"/>
+    /// runs when the flash ends.
     /// </summary>
     public static void FlyFlash(string group, string move, string flash, Vector3 from, Vector3 to, float speed, float flashTime, Action done)
     {
@@ -84,8 +84,8 @@ internal static class RosterKit
         Node? moving = null, flashing = null;
         if (node != null)
         {
-            moving = node.OptionalPartDeep(move) ?? BoardEffects.Make(move, node);
-            flashing = node.OptionalPartDeep(flash) ?? BoardEffects.Make(flash, node);
+            moving = node.PartDeep(move);
+            flashing = node.PartDeep(flash);
             flashing?.SetActive(false);
             Launch(node, from, to, time);
         }
@@ -192,6 +192,7 @@ internal static class RosterKit
             new AttackConfig { AttackAnimLen = ChildAttackCfg.ClipLength(animator, AttackConfig.DefaultClip) },
             new AttackConfig { ClipName = AwakeClip, Awake = true, AttackAnimLen = ChildAttackCfg.ClipLength(animator, AwakeClip) },
         ];
+        // Only some models show a part of their own while awake.
         cfg.AwakeActiveObj ??= body.OptionalPartDeep(AwakeObject);
         if (awakeEffect != null) cfg.AwakeEffectPrefab ??= Runtime.Current.GetService<TemplateLibrary>()?.Loaded(EffectManager.KeyOf(awakeEffect));
         return cfg;

@@ -29,8 +29,12 @@ public sealed class ShuiMeiRen : HeroBase
     public Node? dialog;
     private Routine? ticks;
 
+    // The sleeping, waking and left-behind looks, bound when she is made.
+    private Node? _effects;
+
     public override void OnCreate()
     {
+        _effects = Body.Part(EffectNode);
         _timeEFG ??= RosterKit.Row(TimeRow);
         _UpTime = _timeEFG.GetPropery(baseProperty!);
         if (StarLevel <= Starhold.Game.Battle.Board.ChildSetting.MAX_STAR_LEVEL - 1) ticks = RosterKit.Every(this, Tick, ComputingTime);
@@ -69,7 +73,7 @@ public sealed class ShuiMeiRen : HeroBase
 
     private void Wake()
     {
-        if (Body?.OptionalPart(EffectNode) is { } effects)
+        if (_effects is { } effects)
         {
             if (effects.Children.Count > 0) effects.Children[0].SetActive(false);
             if (effects.Children.Count > 1) effects.Children[1].SetActive(true);

@@ -45,7 +45,7 @@ public class Theodora : HeroBase
 
     public override void OnCreate()
     {
-        _atkUpEffect = Body?.OptionalPart(EffectNode);
+        _atkUpEffect = Body.Part(EffectNode);
         if (_atkUpEffect != null)
         {
             _atkUpEffect.SetParent(GameManager.Instance?.HerosRoot ?? Node.Parent, true);

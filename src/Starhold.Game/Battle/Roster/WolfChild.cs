@@ -34,6 +34,9 @@ public class WolfChild : HeroBase
     public override void OnCreate()
     {
         var draw = prnSkill!.Random(0, 100);
+        // Bound whether or not she awakes, so that a figure without them is reported at once.
+        var wings = Body.Part(WingsNode);
+        var awakeAttack = Body.Part(AwakeAttackNode);
         // The range and the critical rate share a buff type, so all three stack with one another.
         _atkRangeBuff = new PropertyChangeBuff(PropertyType.AtkRange, PropertyChangeType.Replace, AwakeRange) { OverlyingRule = BuffOverlyingRule.Overlying };
         _atkSpeedBuff = new PropertyChangeBuff(PropertyType.AtkSpeed, PropertyChangeType.Replace, Tuning.Value(IntervalRow, this)) { OverlyingRule = BuffOverlyingRule.Overlying };
@@ -44,9 +47,9 @@ public class WolfChild : HeroBase
         property.AddBuff(_atkSpeedBuff, false);
         property.AddBuff(_cirtRateBuff, false);
         property.UpdateProperty();
-        Body?.OptionalPart(WingsNode)?.SetActive(true);
+        wings?.SetActive(true);
         animator?.SetBool(AwakeParameter, true);
-        _awakeAttack = Body?.OptionalPart(AwakeAttackNode) ?? Body?.OptionalPartDeep(AwakeAttackNode);
+        _awakeAttack = awakeAttack;
         UseAwakeBullet();
     }
 

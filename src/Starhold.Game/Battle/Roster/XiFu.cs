@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Engine.Scenes;
 using Starhold.Engine.World;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
@@ -17,8 +18,12 @@ public class XiFu : HeroBase
     public float _speedDownValue;
     public float _speedDownTime;
 
+    // The shock wave, bound when she is made.
+    private Node? _wave;
+
     public override void OnCreate()
     {
+        _wave = Turret.Part(EffectNode);
         _speedDownValue = Tuning.Rate(SlowRow, this);
         _speedDownTime = Tuning.Value(TimeRow, this);
     }
@@ -33,7 +38,7 @@ public class XiFu : HeroBase
             slow.Inst(this, _speedDownValue, _speedDownTime, -1);
         }
         animator?.SetTrigger(SkillTrigger);
-        if (Turret?.OptionalPart(EffectNode) is { Children.Count: > 0 } effect)
+        if (_wave is { Children.Count: > 0 } effect)
         {
             var wave = effect.Children[0];
             wave.SetActive(false);

@@ -11,7 +11,8 @@ namespace Starhold.Game.Tests.Battle.Enemies;
 
 /// <summary>
 /// The board fixture with what enemies need: a straight 40-unit path on each side, small enemy
-/// figures for every kind, the two life bars, and the effect factory with a few effects.
+/// figures for every kind (a model and a hit point, as the real ones), the two life bars, and the
+/// effect factory with a few effects.
 /// </summary>
 internal sealed class EnemyFixture : IDisposable
 {
@@ -29,7 +30,7 @@ internal sealed class EnemyFixture : IDisposable
     {
         var host = Board.Host;
         foreach (var p in Prefabs)
-            host.Write($"Prefabs/Battle/enemies/{p}.xml", $"<Node name=\"{p}\"><Animator name=\"Model\"><SpriteRenderer name=\"Body\" /></Animator></Node>");
+            host.Write($"Prefabs/Battle/enemies/{p}.xml", $"<Node name=\"{p}\"><Animator name=\"Model\"><SpriteRenderer name=\"Body\" /></Animator><Node name=\"HitPoint\" position=\"0 0.6 0\" /></Node>");
         foreach (var e in Effects) host.Write($"Prefabs/Battle/Effects/{e}.xml", $"<Node name=\"{e}\" />");
         const string lines = "<Image name=\"l1\" /><Image name=\"l2\" /><Image name=\"l3\" /><Image name=\"l4\" /><Image name=\"l5\" />";
         host.Write("Prefabs/Battle/UI/Icons.xml",
@@ -43,8 +44,8 @@ internal sealed class EnemyFixture : IDisposable
         host.StepUntil(() => keys.TrueForAll(k => host.Templates.Loaded(k) != null));
         Icons = host.Templates.Loaded(IconsKey)!.Instantiate(Board.Root).GetComponent<HeroIconManager>()!;
         EffectManager.Init(Board.Root);
-        Player = WithPath(Board.Side<ImmediateSide>("Player", 11), -20);
-        Rival = WithPath(Board.Side("Rival", 22, 30), 30);
+        Player = WithLives(Board.Side<ImmediateSide>("Player", 11, path: p => Straight(p, -20)));
+        Rival = WithLives(Board.Side<StageManager>("Rival", 22, 30, p => Straight(p, 30)));
         Player.Rival = Rival;
         Rival.Rival = Player;
         Board.Manager.StagePlayer = Player;
@@ -55,14 +56,16 @@ internal sealed class EnemyFixture : IDisposable
     private const string IconsKey = "Assets/WorkResources/Prefabs/Battle/UI/Icons.prefab";
 
     /// <summary>A straight path of 40 units along x, one unit a step.</summary>
-    private static T WithPath<T>(T side, float z) where T : StageManager
+    private static void Straight(BezierSpline path, float z)
     {
-        var node = side.Node.AddChild(StageManager.PathNode);
-        node.LocalPosition = new Vector3(0, 0, z);
-        var spline = node.AddComponent<BezierSpline>();
-        spline.points = [Vector3.Zero, new Vector3(40f / 3, 0, 0), new Vector3(80f / 3, 0, 0), new Vector3(40, 0, 0)];
+        path.Node.LocalPosition = new Vector3(0, 0, z);
+        path.Node.LocalScale = Vector3.One;
+        path.points = [Vector3.Zero, new Vector3(40f / 3, 0, 0), new Vector3(80f / 3, 0, 0), new Vector3(40, 0, 0)];
+    }
+
+    private static T WithLives<T>(T side) where T : StageManager
+    {
         side.roomUserInfo = new RoomUserInfo { baseLife = 100, lifeOfTypes = [1, 1, 2, 5], lifeOfBosses = [10], manaOfEnemies = [10, 20, 30] };
-        side.BindPath();
         return side;
     }
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
-using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Hud;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
@@ -16,14 +14,13 @@ public static class HudScenarios
     {
         var stage = new PanelStage(tables: true);
         var scene = stage.Runtime.Scenes.Current;
-        var director = scene.CreateRoot("Director").AddComponent<GameManager>();
+        var directorNode = scene.CreateRoot("Director");
+        directorNode.AddChild(GameManager.SceneRoot);
+        var director = directorNode.AddComponent<GameManager>();
         if (directorKnowsRoom) director.roomName = room;
         RoomClient.Instance.roomName = room;
-        var board = scene.CreateRoot("Board");
-        var slots = board.AddChild(StageManager.ContainerNode);
-        for (var i = 0; i < 15; i++) slots.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
-        var side = board.AddComponent<LocalController>();
-        side.BuildSlots();
+        var side = Starhold.Game.Tests.Battle.BoardNodes.Fill(scene.CreateRoot("Board")).AddComponent<LocalController>();
+        side.BindBoard();
         var info = new RoomUserInfo
         {
             sessionId = "me",
@@ -65,6 +62,13 @@ public static class HudScenarios
         page.ReduceHeart(side, 1);
         var hearts = page.Node.Find("bottom/hearts")!.Children;
         Assert.Equal([true, false, false], hearts.Select(static h => h.ActiveSelf).ToArray());
+
+        // A tap flashes the card for a second.
+        var flash = card.Node.Find(UIHero.LevelUpEffect)!;
+        card.OnClick();
+        Assert.True(flash.ActiveSelf);
+        for (var i = 0; i < 70; i++) stage.Step();
+        Assert.False(flash.ActiveSelf);
         Assert.Equal([], stage.Errors);
     }
 

@@ -36,11 +36,14 @@ internal sealed class MergeCardBoard : IDisposable
         host.Write("Anims/Heroes.xml", File.ReadAllText(Path.Combine(GameHost.RepositoryRoot, "content/Anims/Heroes.xml")));
         foreach (var id in Cards)
         {
+            // The parts the cards' scripts take from their figures: the queen's weapon glow inside
+            // the model, the sleeper's two looks beside it.
+            var inModel = id == 10003 ? "<Node name=\"Group\"><Node name=\"R_WuQi\"><Node name=\"effect_10003_self\" /></Node></Node>" : "";
             var effect = id == 10043
                 ? "<Node name=\"Effect\"><Node name=\"sleep\" /><Node name=\"wake\" active=\"false\" /></Node>"
                 : "";
             host.Write($"Prefabs/Battle/Heros/hero_{id}.xml",
-                $"<Node name=\"hero_{id}\"><Animator name=\"Model\" controller=\"Assets/WorkResources/Anims/Heroes.xml#hero\" /><Node name=\"FirePoint\" position=\"0 1 0\" />{effect}</Node>");
+                $"<Node name=\"hero_{id}\"><Animator name=\"Model\" controller=\"Assets/WorkResources/Anims/Heroes.xml#hero\">{inModel}</Animator><Node name=\"FirePoint\" position=\"0 1 0\" />{effect}</Node>");
             host.Templates.Load(Key(id), static _ => { });
         }
         host.StepUntil(() => Array.TrueForAll(Cards, id => host.Templates.Loaded(Key(id)) != null));

@@ -36,6 +36,8 @@ internal sealed class RosterBoard : IDisposable
         HeroDataInfoList.Fill(File.ReadAllText(Path.Combine(content, "child/Data/HeroDataInfo.csv")));
         PreloadingInfoList.Fill(File.ReadAllText(Path.Combine(content, "child/Data/PreloadingInfo.csv")));
         Root = Host.Runtime.Scenes.Load(StageManager.BattleScene).CreateRoot("Battle");
+        // The battle scene's view, which the director fits when it starts.
+        Root.AddChild(GameManager.SceneRoot);
         Manager = Root.AddComponent<GameManager>();
         Manager.isRealBattle = true;
         Manager.HerosRoot = Root.AddChild("Heros");
@@ -63,13 +65,8 @@ internal sealed class RosterBoard : IDisposable
     /// <summary>A side of fifteen slots whose deck is <paramref name="deck"/> (five cards) and the main card.</summary>
     public T Side<T>(string name, int seed, int[] deck, float z = 0) where T : StageManager, new()
     {
-        var node = Root.AddChild(name);
-        node.LocalPosition = new Vector3(0, 0, z);
-        var container = node.AddChild(StageManager.ContainerNode);
-        for (var i = 0; i < 15; i++)
-            container.AddChild("slot" + i).LocalPosition = new Vector3(i % 5, 0, i / 5);
-        var side = node.AddComponent<T>();
-        side.BuildSlots();
+        var side = BoardNodes.Build(Root, name, z).AddComponent<T>();
+        side.BindBoard();
         side.SeedStreams(seed);
         side.heroIDList = [.. deck, MainCard];
         side.ChildsCardLv = [1, 1, 1, 1, 1, 1];

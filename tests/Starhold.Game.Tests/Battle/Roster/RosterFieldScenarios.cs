@@ -59,6 +59,7 @@ public static class RosterFieldScenarios
         foreach (var key in new[] { Game.Battle.Heroes.HeroBase.BoardKey, Game.Battle.Heroes.HeroBase.ShadowKey }) AssetsManager.Preloading(key);
         stage.UntilReady(() => own != null && icons != null && iconsReady && AssetsManager.preloadingList.Count == 0);
         var battle = stage.Runtime.Scenes.Current.CreateRoot("Battle");
+        battle.AddChild(GameManager.SceneRoot);
         var gm = battle.AddComponent<GameManager>();
         gm.EnemiesRoot = battle.AddChild("Enemies");
         gm.HerosRoot = battle.AddChild("Heros");

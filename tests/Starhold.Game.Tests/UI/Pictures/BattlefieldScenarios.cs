@@ -63,6 +63,7 @@ public static class BattlefieldScenarios
         foreach (var k in keys) templates.Load(k, static _ => { });
         stage.UntilReady(() => own != null && icons != null && keys.TrueForAll(k => templates.Loaded(k) != null));
         var battle = stage.Runtime.Scenes.Current.CreateRoot("Battle");
+        battle.AddChild(GameManager.SceneRoot);
         var gm = battle.AddComponent<GameManager>();
         gm.EnemiesRoot = battle.AddChild("Enemies");
         gm.isRealBattle = true;
