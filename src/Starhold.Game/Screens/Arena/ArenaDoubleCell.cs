@@ -37,8 +37,8 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
         // The body brings its own backing.
         _backGround = Node.GetComponent<Image>();
         if (_backGround != null) _backGround.Color = SkiaSharp.SKColors.White.WithAlpha(0);
-        // The tip's glow takes no taps: a tap on it falls through to the cell.
         Node.OnAnimClick(_ => ReceiveAward());
+        _selectTip?.OnAnimClick(_ => ReceiveAward());
         // The hero cards take taps of their own; they open the choice as the cell does.
         _awardIcon1?.OnAnimClick(_ => ReceiveAward());
         _awardIcon2?.OnAnimClick(_ => ReceiveAward());
