@@ -27,6 +27,9 @@ public abstract class Component
 
     internal bool FirstEnablePending { get; set; }
 
+    /// <summary>Set for a ticked member enabled inside a tick: its first enable comes in a tick too, never in a frame's pass.</summary>
+    internal bool FirstEnableInTick { get; set; }
+
     /// <summary>Order of registration, used for a stable tick order.</summary>
     internal long Sequence { get; private set; }
 
@@ -156,6 +159,7 @@ public abstract class Component
         copy.isEnabledNow = false;
         copy.FirstEnableDone = false;
         copy.FirstEnablePending = false;
+        copy.FirstEnableInTick = false;
         copy.Exists = true;
         return copy;
     }

@@ -123,7 +123,7 @@ public sealed class SceneManager
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.FirstEnablePending || !c.IsActiveAndEnabled) continue;
+            if (!c.FirstEnablePending || c.FirstEnableInTick || !c.IsActiveAndEnabled) continue;
             c.FirstEnablePending = false;
             c.FirstEnableDone = true;
             c.Guard(Component.Tick.FirstEnable);

@@ -48,6 +48,9 @@ public sealed class GameTime
 
     private double fixedAccumulator;
 
+    /// <summary>True for the clock of a tick-driven world (see <see cref="TickClock"/>), whose <see cref="FrameCount"/> counts its ticks.</summary>
+    public bool Ticks { get; internal init; }
+
     /// <summary>Sets the clock of a tick-driven world: <paramref name="count"/> steps taken, the time <paramref name="now"/>.</summary>
     internal void SetTick(long count, double now, double step)
     {

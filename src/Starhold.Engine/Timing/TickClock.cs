@@ -31,7 +31,7 @@ public sealed class TickClock : IFrameSystem
     private readonly List<Component> members = [];
     private readonly List<Component> buffer = [];
     private readonly PriorityQueue<Waiter, (long Due, long Serial)> waits = new();
-    private readonly GameTime tickTime = new();
+    private readonly GameTime tickTime = new() { Ticks = true };
     private long serial;
     private long run;
     private long origin;
@@ -73,14 +73,28 @@ public sealed class TickClock : IFrameSystem
     }
 
     /// <summary>
-    /// True in the first tick at least <paramref name="seconds"/> after the tick running or last
-    /// run (at once for 0 or less); false, on the frame loop, once <paramref name="token"/> is cancelled.
+    /// How far a tick may fall short of a wait and still end it, in ticks: waits are given in
+    /// seconds, often as floats, whose rounding would otherwise cost a whole tick more (3.65f s is
+    /// 146.0000038 ticks).
+    /// </summary>
+    public const double Tolerance = 1e-3;
+
+    /// <summary>
+    /// The one rule of a wait on ticks: the ticks after the one running or last run at which
+    /// <paramref name="seconds"/> have passed, at least 1 (the first tick at least that long after,
+    /// within <see cref="Tolerance"/>).
+    /// </summary>
+    public static long TicksFor(double seconds) => seconds > 0 ? Math.Max(1, (long)Math.Ceiling((seconds / Step) - Tolerance)) : 1;
+
+    /// <summary>
+    /// True in the tick <see cref="TicksFor"/> <paramref name="seconds"/> after the tick running or
+    /// last run (at once for 0 or less); false, on the frame loop, once <paramref name="token"/> is cancelled.
     /// </summary>
     public Task<bool> Wait(double seconds, CancellationToken token = default)
     {
         if (token.IsCancellationRequested) return Task.FromResult(false);
         if (!(seconds > 0)) return Task.FromResult(true);
-        return WaitTicks(Math.Max(1, (long)Math.Ceiling((seconds / Step) - 1e-6)), token);
+        return WaitTicks(TicksFor(seconds), token);
     }
 
     /// <summary>True in the next tick; false once <paramref name="token"/> is cancelled.</summary>
@@ -126,6 +140,9 @@ public sealed class TickClock : IFrameSystem
         {
             InTick = false;
         }
+        // What a tick destroyed is gone by the next: whether an object still exists must not hang
+        // on where the render frames fall between ticks (a shot landing after its hero left).
+        Scenes.SceneManager.Instance?.Sweep();
     }
 
     private void ResumeDue()
@@ -149,9 +166,9 @@ public sealed class TickClock : IFrameSystem
             if (!c.IsActiveAndEnabled) continue;
             if (!c.FirstEnableDone)
             {
-                // A member made inside a tick starts in the next one, not at the next frame.
                 if (!c.FirstEnablePending) continue;
                 c.FirstEnablePending = false;
+                c.FirstEnableInTick = false;
                 c.FirstEnableDone = true;
                 c.Guard(Component.Tick.FirstEnable);
                 if (!c.IsActiveAndEnabled) continue;
@@ -179,7 +196,12 @@ public sealed class TickClock : IFrameSystem
 
     internal void Enlist(Component c)
     {
-        if (c is ITicked) members.Add(c);
+        if (c is not ITicked) return;
+        members.Add(c);
+        // Enabled inside a tick, a member starts in this tick's pass or the next tick's, wherever
+        // the frame ends: the frame's own pass of first enables, which comes before the next tick's
+        // commands, leaves it alone.
+        if (InTick && !c.FirstEnableDone) c.FirstEnableInTick = true;
     }
 
     internal void Discharge(Component c)

@@ -54,6 +54,102 @@ public sealed class TickClockTests
         Assert.Equal(["b@4", "c@4", "a@4"], Member.Seen);
     }
 
+    /// <summary>A member that, in the tick it is told, makes another member on a node of its own.</summary>
+    private sealed class Maker : Component, ITicked
+    {
+        public static readonly List<string> Order = [];
+        public long MakeAt = -1;
+
+        public void OnTick()
+        {
+            if (TickClock.Current.Tick == MakeAt) Node.AddChild("made").AddComponent<Made>();
+        }
+    }
+
+    private sealed class Made : Component, ITicked
+    {
+        protected internal override void OnFirstEnable() => Maker.Order.Add("start@" + TickClock.Current.Tick);
+
+        public void OnTick() => Maker.Order.Add("tick@" + TickClock.Current.Tick);
+    }
+
+    /// <summary>
+    /// A member made in a tick's member pass starts in the next tick after that tick's commands,
+    /// whether or not a frame ends between the two ticks: the frame's own pass of first enables
+    /// would otherwise start it before them on one client and after them on another.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_member_made_in_a_tick_starts_after_the_next_ticks_commands_wherever_the_frame_ends(bool frameBetween)
+    {
+        using var rig = new Rig();
+        var clock = TickClock.Current;
+        clock.Driven = true;
+        clock.Restart();
+        Maker.Order.Clear();
+        rig.Root("maker").AddComponent<Maker>().MakeAt = 0;
+        rig.Step();
+        clock.RunTick();
+        if (frameBetween) rig.Step();
+        clock.RunTick(() => Maker.Order.Add("commands@" + clock.Tick));
+        Assert.Equal(["commands@1", "start@1", "tick@1"], Maker.Order);
+    }
+
+    [Theory]
+    [InlineData(0.0, 1)]
+    [InlineData(0.025, 1)]
+    [InlineData(0.026, 2)]
+    [InlineData(0.6, 24)]
+    [InlineData((double)0.6f, 24)]
+    [InlineData((double)3.65f, 146)]
+    [InlineData(9.0, 360)]
+    public void A_wait_on_ticks_lasts_the_same_ticks_by_the_clock_or_in_a_tick_routine(double seconds, long ticks)
+    {
+        using var rig = new Rig();
+        var clock = TickClock.Current;
+        clock.Driven = true;
+        clock.Restart();
+        Assert.Equal(ticks, TickClock.TicksFor(seconds));
+        long? waited = null, routine = null;
+        async Task Wait()
+        {
+            await clock.Wait(seconds);
+            waited = clock.Tick;
+        }
+        System.Collections.IEnumerator Routine()
+        {
+            yield return Engine.Timing.Wait.Seconds(seconds);
+            routine = clock.Tick;
+        }
+        clock.RunTick(() =>
+        {
+            if (seconds > 0) Wait().Forget();
+            rig.Root("routine").StartTickRoutine(Routine());
+        });
+        for (var i = 0; i < 400 && routine == null; i++) clock.RunTick();
+        Assert.Equal(ticks, routine);
+        if (seconds > 0) Assert.Equal(ticks, waited);
+    }
+
+    [Fact]
+    public void What_a_tick_destroys_is_gone_by_the_next_tick_of_the_same_frame()
+    {
+        using var rig = new Rig();
+        var clock = TickClock.Current;
+        clock.Driven = true;
+        clock.Restart();
+        var node = rig.Root("gone");
+        var component = rig.Root("keeps").AddComponent<Member>();
+        clock.RunTick(() =>
+        {
+            node.Destroy();
+            component.Destroy();
+        });
+        // Before the frame's own sweep: the next tick of the same frame finds neither.
+        Assert.Equal((false, false), (node.Exists, component.Exists));
+    }
+
     [Fact]
     public void Undriven_ticks_follow_game_time_and_a_cancelled_wait_ends_false_on_the_loop()
     {

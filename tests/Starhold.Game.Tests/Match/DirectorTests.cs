@@ -58,6 +58,38 @@ public sealed class DirectorTests : IDisposable
         Assert.False(afterEnd);
     }
 
+    /// <summary>The computer side's pause runs on the battle clock, not on real time, and the end of the match cancels it.</summary>
+    [Fact]
+    public void The_computer_sides_sleep_counts_battle_ticks_and_the_end_cancels_it()
+    {
+        rig.Host.Step();
+        var clock = TickClock.Current;
+        long? slept = null;
+        async Task Sleep()
+        {
+            var from = clock.Tick;
+            await Gm.SleepInGame(1);
+            slept = clock.Tick - from;
+        }
+        Sleep().Forget();
+        // Real time running ahead of the frames wakes nobody.
+        rig.Host.Host.RealSeconds += 60;
+        for (var i = 0; i < 120 && slept == null; i++) rig.Host.Step(1.0 / 60);
+        Assert.Equal(TickClock.TicksFor(1), slept);
+
+        Exception? ended = null;
+        async Task Cut()
+        {
+            try { await Gm.SleepInGame(5); }
+            catch (OperationCanceledException e) { ended = e; }
+        }
+        Cut().Forget();
+        rig.Host.Step();
+        Gm.MissonEnd();
+        rig.Host.Step();
+        Assert.NotNull(ended);
+    }
+
     [Fact]
     public async Task A_side_start_that_fails_is_logged_once_and_a_cancelled_one_not_at_all()
     {

@@ -185,14 +185,14 @@ public static class DuoScenarios
         side == null ? "" : string.Join(" ", side.ChildList.Where(h => h && h.Container != null).OrderBy(h => h.Container!.index)
             .Select(h => string.Create(CultureInfo.InvariantCulture, $"{h.Container!.index}:{h.childData?.id}:{h.StarLevel}:{h.ChildLevel}")));
 
-    /// <summary>Plain play: buy while there is room and mana, else merge the lowest pair.</summary>
-    internal static void Act(LocalController player)
+    /// <summary>Plain play: buy while there is room and mana, else merge the lowest pair; false when it did neither.</summary>
+    internal static bool Act(LocalController player)
     {
-        if (player.awaitRequestCount > 0) return;
+        if (player.awaitRequestCount > 0) return false;
         if (player.canBuyHero)
         {
             player.RequestBuyHero();
-            return;
+            return true;
         }
         foreach (var hero in player.ChildList.OrderBy(h => h.StarLevel))
         {
@@ -200,8 +200,9 @@ public static class DuoScenarios
             var partner = player.ChildList.FirstOrDefault(other => other != hero && other && !other.Locked && other.Container != null && hero.CheckMerge(other));
             if (partner == null) continue;
             player.RequestMerge(hero.Container.index, partner.Container!.index);
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>A picture under artifacts/screens; the stage draws only for it.</summary>

@@ -73,7 +73,6 @@ public sealed class LockstepTests : IDisposable
         room.OnFrame(Frame(10, Entry("p1", "buy")));
         room.OnFrame(Frame(11, Entry("p1", "merge", 1, 2)));
         host.Steps(29, 1.0 / 60);
-        room.Pump();
         Assert.Empty(side.Calls);
         host.Step(1.0 / 60);
         Assert.Equal(["buy"], side.Calls);
@@ -98,9 +97,12 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public void The_clock_catches_up_in_more_ticks_a_frame_only_after_a_frame_ran_and_never_beyond_a_hundred()
     {
+        // Frame 0 runs, then the clocks restart: until a frame has run since, a lag changes nothing.
         room.OnFrame(Frame(0));
+        host.Step();
+        room.ResetFrames();
         host.Host.RealSeconds += 300;
-        room.Pump();
+        host.Step();
         Assert.Equal(1, room.CatchUpScale);
         for (var n = 1; n < 8000; n++) room.OnFrame(Frame(n));
         host.Step();
@@ -139,6 +141,8 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public void A_wait_resumes_inside_the_tick_of_its_frame_and_a_timed_out_wait_hears_nothing()
     {
+        // A frame first, so that the wait resumes on the frame loop, not on the test runner's context.
+        host.Step();
         var resumed = false;
         var seen = new List<object?[]>();
         async Task Wait()
@@ -149,7 +153,7 @@ public sealed class LockstepTests : IDisposable
         }
         Wait().Forget();
         room.OnFrame(Frame(0, Entry("step", "start")));
-        room.Pump();
+        host.Step();
         Assert.Single(seen);
         Assert.True(resumed);
 

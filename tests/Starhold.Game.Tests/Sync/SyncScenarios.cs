@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Text;
+using Starhold.Engine.Hosting;
 using Starhold.Engine.Timing;
+using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
@@ -12,23 +14,29 @@ namespace Starhold.Game.Tests.Sync;
 
 /// <summary>
 /// One client of a match in a load context of its own, paced to the wall clock times a speed that
-/// the server's frame clock shares. It plays (buys and merges once a second of battle time, or
-/// nothing) until the match has gone far enough, surrenders when told to, and writes the digest of
-/// every lockstep frame it ran to a file: "frame hash text", one a line. It answers what it saw, one
-/// "key=value" a line, errors last.
+/// the server's frame clock shares. Its player acts (buys, merges, casts or raises a card) in
+/// every <see cref="ActEvery"/>th lockstep frame, inside the battle tick, so that what it does
+/// depends on the boards alone; a match is played to its end, or given up in the frame that begins
+/// a given round. The digest of every lockstep frame it ran goes to a file: "frame hash text", one a line.
+/// It answers what it saw, one "key=value" a line, errors last.
 /// </summary>
 public static class SyncScenarios
 {
     /// <summary>The digest file in the data folder.</summary>
     public const string DigestFile = "digests.txt";
 
+    /// <summary>The player acts in every this many lockstep frames.</summary>
+    public const int ActEvery = 5;
+
+    /// <summary>Battle seconds after which a match that has not ended counts as one that never would.</summary>
+    public const double LongestMatch = 1200;
+
     /// <summary>
-    /// Plays one client's match (see the class). <paramref name="until"/>: in a versus match the
-    /// battle seconds after which, once a boss has entered, the match may end; in a co-operative one
-    /// the waves to pass.
+    /// Plays one client's match (see the class). <paramref name="rounds"/>: 0 plays the match to its
+    /// end; more gives it up once that many rounds are over. <paramref name="developer"/>: in
+    /// developer mode from the hall on, so the client checks its digests against its partner's too.
     /// </summary>
-    public static string[] PlaySynced(string data, string server, string entry, string codeFile, double frameSeconds, double speed, double until,
-        bool act, bool surrender)
+    public static string[] PlaySynced(string data, string server, string entry, string codeFile, double frameSeconds, double speed, int rounds, bool developer)
     {
         var how = Enum.Parse<DuoScenarios.Entry>(entry);
         using var stage = new BootStage(data, new Uri(server));
@@ -41,72 +49,95 @@ public static class SyncScenarios
         stage.Until(() => Starhold.Game.App.GameStart.uIRoot?.Parent?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
 
         var pace = new WallPace(stage, speed);
+        BattleDigest.Always = true;
+        if (developer) stage.Runtime.SetService(stage.Runtime.Service<LaunchSettings>() with { Developer = true });
         if (!DuoScenarios.Enter(stage, how, codeFile, pace.Until, out var failure)) return [failure, DuoScenarios.ErrorLine(stage)];
         if (!pace.Until(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", DuoScenarios.ErrorLine(stage)];
         var gm = GameManager.Instance!;
-        gm.Digest.KeepTexts = true;
-        var player = gm.StagePlayer!;
+        var player = (LocalController)gm.StagePlayer!;
         var room = RoomClient.Instance;
-        var coop = how is DuoScenarios.Entry.CoopCreate or DuoScenarios.Entry.CoopJoin or DuoScenarios.Entry.CoopMatch;
-        double Battle() => room.TicksRun * TickClock.Step;
         var boss = false;
-        var lastMove = 0.0;
-        bool Far() => coop ? gm.waveCount >= until : boss && Battle() >= until;
-        while (!Far() && GameManager.Instance == gm && !gm.IsCancelled && pace.Until(() => false, 0.05) is false)
+        var gaveUp = false;
+        var lastFrame = 0;
+        // How far the client fell behind its best pace, in battle seconds: a partner that falls
+        // behind by a barrier's limit makes the other go on alone.
+        var (startFrame, startWall) = (-1, 0L);
+        double ahead = double.MinValue, behind = double.MaxValue;
+        var echoes = 0;
+        room.GetCmdHandler(RoomClient.StepSession, "round").Add(_ => echoes++);
+        var digest = room.FrameRan;
+        room.FrameRan = frame =>
         {
+            digest?.Invoke(frame);
+            if (gm.IsCancelled) return;
+            if (startFrame < 0) (startFrame, startWall) = (frame, Stopwatch.GetTimestamp());
+            var pace = (Stopwatch.GetElapsedTime(startWall).TotalSeconds * speed) - ((frame - startFrame) * TickClock.FrameSeconds);
+            (ahead, behind) = (Math.Max(ahead, pace), Math.Min(behind, pace));
             foreach (var side in gm.SidesInRoomOrder())
                 if (side != null)
                     foreach (var e in side.Enemies)
                         boss |= e && e.Type == MonsterEnum.MONSTER_BOSS;
-            if (act && Battle() - lastMove >= 1 && !gm.LogicPause)
+            if (rounds > 0 && gm.roundCount >= rounds)
             {
-                lastMove = Battle();
-                DuoScenarios.Act(player);
+                gaveUp = true;
+                player.RequestSurrender();
             }
-            if (Battle() > 600) break;
-        }
-        var reached = Far();
-        var played = Battle();
-        if (surrender && player is LocalController local && !gm.IsCancelled)
-        {
-            pace.Until(() => room.isConnecting, 30);
-            local.RequestSurrender();
-        }
-        var ended = pace.Until(() => gm.IsCancelled, 120);
-        pace.Until(() => false, 1);
-        var text = new StringBuilder();
-        var frames = gm.Digest.Hashes.Count;
-        for (var n = 0; n < frames; n++)
-        {
-            text.Append(n.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(gm.Digest.Hashes[n].ToString(CultureInfo.InvariantCulture)).Append(' ');
-            text.Append(gm.Digest.Texts.GetValueOrDefault(n, "")).Append('\n');
-        }
-        File.WriteAllText(Path.Combine(data, DigestFile), text.ToString());
+            else if (frame % ActEvery == 0 && !gm.LogicPause)
+            {
+                Act(player);
+            }
+            lastFrame = frame;
+        };
+        var ended = pace.Until(() => gm.IsCancelled || lastFrame * TickClock.FrameSeconds > LongestMatch, (LongestMatch / speed) + 120) && gm.IsCancelled;
+        var played = lastFrame * TickClock.FrameSeconds;
+        var checkedFrames = gm.SyncCheck?.Compared ?? -1;
+        string Each(Func<StageManager, int> count) =>
+            string.Join(",", gm.SidesInRoomOrder().Where(s => s != null).Select(s => count(s!).ToString(CultureInfo.InvariantCulture)));
+        var hearts = Each(s => s.hearts);
+        var moves = Each(s => s.buyHeroCount + s.mergeCount + s.upgradeCount + s.useSkillCount);
+        if (!ended && !gm.IsCancelled) player.RequestSurrender();
+        var left = pace.Until(() => room.gameRoom == null, 60);
+        var digests = gm.Digest!;
+        var frames = digests.Hashes.Count;
+        File.WriteAllLines(Path.Combine(data, DigestFile),
+            Enumerable.Range(0, frames).Select(n => BattleDigest.Line(n, digests.Hashes[n], digests.Texts.GetValueOrDefault(n))));
         return
         [
-            "reached=" + reached,
-            "boss=" + boss,
             "ended=" + ended,
+            "gave up=" + gaveUp,
+            "left=" + left,
+            "boss=" + boss,
             "frames=" + frames.ToString(CultureInfo.InvariantCulture),
+            "rounds=" + gm.roundCount.ToString(CultureInfo.InvariantCulture),
             "waves=" + gm.waveCount.ToString(CultureInfo.InvariantCulture),
+            "hearts=" + hearts,
+            "moves=" + moves,
             "battle=" + played.ToString("0.0", CultureInfo.InvariantCulture),
+            "round echoes=" + echoes.ToString(CultureInfo.InvariantCulture),
+            "checked=" + checkedFrames.ToString(CultureInfo.InvariantCulture),
+            "lag=" + (ahead - behind).ToString("0.0", CultureInfo.InvariantCulture),
             DuoScenarios.ErrorLine(stage),
         ];
     }
 
-    /// <summary>A digest file read back as the comparison wants it.</summary>
-    public static BattleDigestRecord Read(string file)
+    /// <summary>
+    /// A player who uses every board command: buys while there is room and mana, else merges the
+    /// lowest pair, else casts the main card's skill, else raises the least raised card of the deck.
+    /// </summary>
+    private static void Act(LocalController player)
     {
-        var hashes = new List<long>();
-        var texts = new Dictionary<int, string>();
-        foreach (var line in File.ReadLines(file))
+        if (player.awaitRequestCount > 0 || DuoScenarios.Act(player)) return;
+        if (player.canBuySkill)
         {
-            var parts = line.Split(' ', 3);
-            var n = int.Parse(parts[0], CultureInfo.InvariantCulture);
-            while (hashes.Count <= n) hashes.Add(-1);
-            hashes[n] = long.Parse(parts[1], CultureInfo.InvariantCulture);
-            if (parts.Length > 2 && parts[2].Length > 0) texts[n] = parts[2];
+            player.RequestBuySkill();
+            return;
         }
-        return new BattleDigestRecord(hashes, texts);
+        var least = -1;
+        for (var i = 0; i < LocalController.DeckSize; i++)
+            if (player.CanUpgradHero(i) && (least < 0 || player.herosLevel[i] < player.herosLevel[least])) least = i;
+        if (least >= 0) player.RequestUpgradeHero(least);
     }
+
+    /// <summary>A digest file read back as the comparison wants it.</summary>
+    public static BattleDigestRecord Read(string file) => BattleDigest.Read(File.ReadLines(file));
 }

@@ -101,20 +101,19 @@ public class AiController : StageManager
 
     private static int LiveRounds => GameManager.Instance is { } gm && gm ? gm.roundCount : 0;
 
+    /// <summary>A pause of the battle clock; false when the match ended before or meanwhile.</summary>
     private static async Task<bool> Sleep(float seconds)
     {
-        if (GameManager.Instance is { } gm && gm)
+        if (GameManager.Instance is not { } gm || !gm) return await BattleClock.Wait(seconds);
+        try
         {
-            try
-            {
-                return await gm.WaitForSeconds(seconds);
-            }
-            catch (OperationCanceledException)
-            {
-                return false;
-            }
+            await gm.SleepInGame(seconds);
+            return true;
         }
-        return await BattleClock.Wait(seconds);
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     private static int Stamp(object? value)

@@ -136,11 +136,10 @@ public partial class Bullet : Component, ITicked
     public float CalculateLifeTime(Vector3 to)
     {
         _targetPosition = to;
-        // The flight's length is play: it is measured from where the rules put the shot, not from
-        // the fire point, which the clips move. The shot is still drawn from the fire point.
+        // The shot is drawn from the fire point, but the flight's length is play: measured on the
+        // one board both clients share, from where the rules put the shot, not from the fire point,
+        // which the clips move (see BattleGeometry).
         _sourcePosition = Node.WorldPosition;
-        // The flight's length is play: measured on the one board both clients share, from where the
-        // rules put the shot, not from the fire point, which the clips move (see BattleGeometry).
         _moveLenth = RuleFrom is { } from && (RuleTo ?? Match.BattleGeometry.HitPoint(_target)) is { } at
             ? Vector3.Distance(from, at)
             : Vector3.Distance(_sourcePosition, _targetPosition);

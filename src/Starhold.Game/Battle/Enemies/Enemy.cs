@@ -88,7 +88,6 @@ public sealed partial class Enemy : Component, ITicked
         set => hpBarObj = value;
     }
 
-    /// <summary>The point shots and turning heroes aim at.</summary>
     /// <summary>
     /// True once the enemy was destroyed or asked to be. Its object stays until the frame ends, and
     /// a frame holds any number of ticks: play asks this, never whether the object still exists.
@@ -98,6 +97,7 @@ public sealed partial class Enemy : Component, ITicked
     /// <summary>The enemy's fixed offset from the path line.</summary>
     public Vector3 MoveOffset => _moveOffset;
 
+    /// <summary>The point shots and turning heroes aim at.</summary>
     public Vector3 GetHitPoint() => Node.WorldPosition + new Vector3(0, HitPointHeight, 0);
 
     // The component waits disabled for its set-up, so no fixed step runs before it.

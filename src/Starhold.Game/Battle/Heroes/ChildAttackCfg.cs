@@ -84,6 +84,10 @@ public class ChildAttackCfg : Component
             if (node.GetComponent<Bullet>() is { } bullet)
             {
                 var enemy = target.GetComponent<Enemy>();
+                // A pooled shot may still name the enemy and hits of its last flight; this one has no hits.
+                bullet._target = enemy;
+                bullet._source = null;
+                bullet.hitlist.Clear();
                 bullet.RuleFrom = ruleFrom;
                 bullet.RuleTo = ruleTo;
                 flight = bullet.CalculateLifeTime(enemy != null ? enemy.GetHitPoint() : target.WorldPosition);

@@ -59,7 +59,10 @@ public partial class HeroBase
         if (_atkTime <= 0) DoAttack();
     }
 
-    /// <summary>Turns the body toward the target's hit point, a little each battle tick: the fire point turns with it, so the turn is part of play.</summary>
+    /// <summary>
+    /// Turns the body toward the target's hit point, a little each battle tick. The fire point turns
+    /// with it, but only the drawn shot leaves from there: its flight is measured on the shared board.
+    /// </summary>
     public virtual void FrameTick()
     {
         if (!_target || _body == null || HasState(Blocked)) return;

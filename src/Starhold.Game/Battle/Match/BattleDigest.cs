@@ -11,7 +11,8 @@ namespace Starhold.Game.Battle.Match;
 /// heroes (slot, card, star, level, lock), enemies (serial, kind, distance, life, debuffs) and the
 /// states of its four streams. The digest is a 64-bit FNV-1a hash of that text; the text itself is
 /// kept only when asked for (<see cref="KeepTexts"/>), so that the first field that differs between
-/// two clients can be named.
+/// two clients can be named. A match makes digests only in developer mode or when a test asks
+/// (<see cref="Always"/>).
 /// </summary>
 public sealed class BattleDigest
 {
@@ -20,7 +21,13 @@ public sealed class BattleDigest
     private readonly StringBuilder text = new();
     private readonly List<EnemyDebuffBase> debuffs = [];
 
-    /// <summary>The digest of every frame recorded, by frame number (−1 where none was).</summary>
+    /// <summary>The hash that stands for a frame not recorded.</summary>
+    public const long Missing = -1;
+
+    /// <summary>Every match digests every frame, texts kept, also without the developer switch (set by a test before its match).</summary>
+    public static bool Always { get; set; }
+
+    /// <summary>The digest of every frame recorded, by frame number (<see cref="Missing"/> where none was).</summary>
     public List<long> Hashes { get; } = [];
 
     /// <summary>The digested text of every frame recorded while <see cref="KeepTexts"/> is set.</summary>
@@ -29,17 +36,21 @@ public sealed class BattleDigest
     /// <summary>Keep the text of every frame, not only its hash.</summary>
     public bool KeepTexts { get; set; }
 
-    /// <summary>Digests the boards of <paramref name="gm"/> as frame <paramref name="frame"/>.</summary>
-    public void Record(int frame, GameManager gm)
+    /// <summary>Digests the boards of <paramref name="gm"/> as frame <paramref name="frame"/>; answers the hash.</summary>
+    public long Record(int frame, GameManager gm)
     {
         text.Clear();
         Write(gm);
         var hash = Offset;
         for (var i = 0; i < text.Length; i++) hash = unchecked((hash ^ text[i]) * Prime);
-        while (Hashes.Count <= frame) Hashes.Add(-1);
+        while (Hashes.Count <= frame) Hashes.Add(Missing);
         Hashes[frame] = unchecked((long)hash);
         if (KeepTexts) Texts[frame] = text.ToString();
+        return Hashes[frame];
     }
+
+    /// <summary>The text of the frame recorded last.</summary>
+    public string LastText => text.ToString();
 
     /// <summary>The text of the current boards (for a test or the log).</summary>
     public string Describe(GameManager gm)
@@ -74,7 +85,7 @@ public sealed class BattleDigest
         foreach (var b in bullets)
             if (b && b.isActive)
                 flights.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{b._target?.index ?? -1}:{BitConverter.SingleToInt32Bits(b._playTime)}:{BitConverter.SingleToInt32Bits(b._lifetime)}:{b.hitlist.Count}"));
+                    $"{b._target?.index ?? -1}:{Exact(b._playTime)}:{Exact(b._lifetime)}:{b.hitlist.Count}"));
         flights.Sort(StringComparer.Ordinal);
         text.Append("| shots ");
         foreach (var f in flights) text.Append(f).Append(' ');
@@ -136,27 +147,70 @@ public sealed class BattleDigest
         text.Append(' ');
     }
 
-    // Numbers go in by their bits: two clients agree exactly or not at all.
-    private void Field(string name, float value) => Field(name, BitConverter.SingleToInt32Bits(value));
+    // Numbers go in round-trip form, which differs wherever the bits do: two clients agree exactly
+    // or not at all, and a difference reads as the numbers it is.
+    private static string Exact(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    private void Field(string name, double value) => text.Append(name).Append('=').Append(BitConverter.DoubleToInt64Bits(value).ToString(CultureInfo.InvariantCulture)).Append(' ');
+    private void Field(string name, float value) => text.Append(name).Append('=').Append(Exact(value)).Append(' ');
 
-    private void Field(string name, float a, float b) => Field(name, BitConverter.SingleToInt32Bits(a), BitConverter.SingleToInt32Bits(b));
+    private void Field(string name, double value) => text.Append(name).Append('=').Append(value.ToString("R", CultureInfo.InvariantCulture)).Append(' ');
+
+    private void Field(string name, float a, float b) => text.Append(name).Append('=').Append(Exact(a)).Append(',').Append(Exact(b)).Append(", ");
 
     /// <summary>
-    /// The first frame at which two clients' digests differ, with the first field that differs when
-    /// both kept the texts; null when every frame both recorded agrees.
+    /// The first frame before <paramref name="frames"/> (by default every frame that either
+    /// client reached) at which their digests differ or one of them has none, with the first field
+    /// that differs when both kept the texts ("frame 812: side 1 enemy 40: distance=… against
+    /// distance=…"); null when both digested all those frames, alike.
     /// </summary>
-    public static string? FirstDifference(BattleDigestRecord a, BattleDigestRecord b)
+    public static string? FirstDifference(BattleDigestRecord a, BattleDigestRecord b, int? frames = null)
     {
-        var n = Math.Min(a.Hashes.Count, b.Hashes.Count);
+        var n = frames ?? Math.Max(a.Hashes.Count, b.Hashes.Count);
         for (var frame = 0; frame < n; frame++)
         {
-            if (a.Hashes[frame] == -1 || b.Hashes[frame] == -1 || a.Hashes[frame] == b.Hashes[frame]) continue;
-            var field = a.Texts.TryGetValue(frame, out var x) && b.Texts.TryGetValue(frame, out var y) ? FirstField(x, y) : "unknown (no texts)";
-            return string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {field}");
+            var ha = frame < a.Hashes.Count ? a.Hashes[frame] : Missing;
+            var hb = frame < b.Hashes.Count ? b.Hashes[frame] : Missing;
+            if (Difference(frame, ha, a.Texts.GetValueOrDefault(frame), hb, b.Texts.GetValueOrDefault(frame)) is { } difference) return difference;
         }
         return null;
+    }
+
+    /// <summary>How one frame's digests of two clients differ, as <see cref="FirstDifference"/> says it; null when alike.</summary>
+    public static string? Difference(int frame, long ha, string? ta, long hb, string? tb)
+    {
+        if (ha == hb && ha != Missing) return null;
+        var field = ha == Missing || hb == Missing
+            ? "no digest on " + (ha == hb ? "either client" : ha == Missing ? "the first client" : "the second client")
+            : ta != null && tb != null ? FirstField(ta, tb) : "unknown (no texts)";
+        return string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {field}");
+    }
+
+    /// <summary>One frame's digest as a line of a digest file: "frame hash text".</summary>
+    public static string Line(int frame, long hash, string? text) => string.Create(CultureInfo.InvariantCulture, $"{frame} {hash} {text}");
+
+    /// <summary>A line of a digest file read back; false for one that is not (a torn or foreign line).</summary>
+    public static bool TryParse(string line, out int frame, out long hash, out string? text)
+    {
+        var parts = line.Split(' ', 3);
+        text = parts.Length > 2 && parts[2].Length > 0 ? parts[2] : null;
+        hash = 0;
+        return int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out frame)
+            && parts.Length > 1 && long.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out hash);
+    }
+
+    /// <summary>A digest file's lines read back as the comparison wants them.</summary>
+    public static BattleDigestRecord Read(IEnumerable<string> lines)
+    {
+        var hashes = new List<long>();
+        var texts = new Dictionary<int, string>();
+        foreach (var line in lines)
+        {
+            if (!TryParse(line, out var frame, out var hash, out var text)) continue;
+            while (hashes.Count <= frame) hashes.Add(Missing);
+            hashes[frame] = hash;
+            if (text != null) texts[frame] = text;
+        }
+        return new(hashes, texts);
     }
 
     private static string FirstField(string a, string b)

@@ -153,9 +153,10 @@ public partial class GameManager
     /// </summary>
     public async Task RequestMissonStart()
     {
+        // Bound first: outside a relayed match the barrier goes on only after frame 0's start has run.
+        StartDigests();
         await RequestStep(RoomNames.StartBarrier);
         RoomClient.Instance.ResetFrames();
-        RoomClient.Instance.FrameRan = RecordDigest;
         battleStartTime = Runtime.Current.Time.Wall;
         GameAnalytics.lastBattleType = BattleTypeName;
         foreach (var side in SidesInRoomOrder())
@@ -165,16 +166,43 @@ public partial class GameManager
         else if (RoomClient.Instance.roomName == TutorialRoom) SafeTask(MissonRun_Guide()).Forget();
     }
 
-    /// <summary>Both boards, digested once a lockstep frame from the start barrier on.</summary>
-    public BattleDigest Digest { get; } = new();
+    /// <summary>
+    /// Both boards, digested once a lockstep frame from the start barrier on: in developer mode
+    /// (where a relayed match is checked against the partner's, <see cref="SyncCheck"/>) and when a
+    /// test asks (<see cref="BattleDigest.Always"/>); null otherwise, and nothing is digested.
+    /// </summary>
+    public BattleDigest? Digest { get; private set; }
+
+    private SyncCheck? _syncCheck;
+
+    /// <summary>The developer's check of this match against the partner's client; null without one.</summary>
+    public SyncCheck? SyncCheck => _syncCheck;
+
+    private void StartDigests()
+    {
+        var developer = Runtime.Current.GetService<Engine.Hosting.LaunchSettings>()?.Developer == true;
+        if (!developer && !BattleDigest.Always) return;
+        Digest = new BattleDigest { KeepTexts = BattleDigest.Always };
+        var room = RoomClient.Instance;
+        room.FrameRan = RecordDigest;
+        if (!developer || !isRealBattle || room.gameRoom == null) return;
+        var place = Array.IndexOf(SidesInRoomOrder(), _stagePlayer);
+        if (place >= 0) _syncCheck = SyncCheck.Open(SyncCheck.DefaultFolder, room.gameRoom.Id, place);
+    }
 
     private void RecordDigest(int frame)
     {
-        if (_cts.IsCancellationRequested) return;
-        Digest.Record(frame, this);
-        // Once a second of play the developer log carries the digest, so two clients' logs show where they part.
-        if (frame % RoomClient.FRAME_RATE == 0 && Runtime.Current.GetService<Engine.Hosting.LaunchSettings>()?.Developer == true)
-            Engine.Diagnostics.Log.Debug(string.Format(CultureInfo.InvariantCulture, "sync frame {0} digest {1:x16}", frame, Digest.Hashes[frame]));
+        if (_cts.IsCancellationRequested || Digest == null) return;
+        var hash = Digest.Record(frame, this);
+        _syncCheck?.Add(frame, hash, Digest.LastText);
+    }
+
+    /// <summary>The developer's sync check compares what is left and lets its files go.</summary>
+    private void EndSyncCheck()
+    {
+        _syncCheck?.Compare();
+        _syncCheck?.Dispose();
+        _syncCheck = null;
     }
 
     /// <summary>When the current match started, on the local clock.</summary>

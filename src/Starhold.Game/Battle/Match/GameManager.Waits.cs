@@ -7,7 +7,10 @@ namespace Starhold.Game.Battle.Match;
 
 public partial class GameManager
 {
-    /// <summary>The longest a barrier waits for the other client, in real seconds.</summary>
+    /// <summary>
+    /// The longest a barrier waits for the other client, in seconds of the battle clock, which
+    /// keeps pace with the room's frames and so with real time.
+    /// </summary>
     public const float BarrierSeconds = 9;
 
     /// <summary>The match's cancellation; cancelled once, by <see cref="MissonEnd"/>.</summary>
@@ -52,25 +55,31 @@ public partial class GameManager
 
     /// <summary>
     /// The barrier <paramref name="stepName"/> with the other client: sends "step" and, in a relayed
-    /// match, waits up to <see cref="BarrierSeconds"/> real seconds for its echo. Passed or timed
-    /// out, true unless the match ended meanwhile.
+    /// match, waits for its echo, at most <see cref="BarrierSeconds"/> of the battle clock. Passed or
+    /// timed out, true unless the match ended meanwhile. Both clients reach a barrier in the same
+    /// tick and run the echo's frame in the same tick, so the barrier ends at the same frame on both,
+    /// whether the echo or the limit ends it: a partner that stalls in real time parts nothing.
     /// </summary>
     public async Task<bool> RequestStep(string stepName)
     {
         var room = RoomClient.Instance;
         room.Send(RoomNames.Step, new object[] { stepName });
-        if (isRealBattle) await room.WaitCmd(RoomClient.StepSession, stepName, BarrierSeconds);
-        // The echo resumes inside its frame's tick; a barrier that timed out goes on at the next tick.
+        if (isRealBattle) await room.WaitCmdInTicks(RoomClient.StepSession, stepName, BarrierSeconds, _cts.Token);
+        // Outside a relayed match the barrier goes on at the next tick.
         if (!TickClock.Current.InTick) await TickClock.Current.NextTick(_cts.Token);
         return !_cts.IsCancellationRequested;
     }
 
-    /// <summary>Waits <paramref name="seconds"/> of real time; fails with a cancellation when the match has ended before or meanwhile.</summary>
+    /// <summary>
+    /// The computer side's pause: <paramref name="seconds"/> of the battle clock, which keeps pace
+    /// with real time, so its moves fall on the same ticks however its client's frames come. Fails
+    /// with a cancellation when the match has ended before or meanwhile.
+    /// </summary>
     public async Task SleepInGame(float seconds)
     {
         var token = _cts.Token;
         token.ThrowIfCancellationRequested();
-        await Delays.Real(seconds, token);
+        await BattleClock.Wait(seconds, token);
         token.ThrowIfCancellationRequested();
     }
 

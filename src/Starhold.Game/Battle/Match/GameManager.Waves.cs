@@ -90,11 +90,12 @@ public partial class GameManager
         if (node?.GetComponent<Engine.UI.Text>() is { } label) label.Value = text ?? "";
     }
 
-    /// <summary>Counts <paramref name="time"/> down a second at a time on the display, from the start so it does not drift; the boss warning opens at 5.</summary>
+    /// <summary>
+    /// Counts <paramref name="time"/> down a second of battle ticks at a time on the display (whole
+    /// ticks, so the seconds add up exactly and keep step with the waves); the boss warning opens at 5.
+    /// </summary>
     public async Task UpdateCountdown(float time)
     {
-        var clock = Engine.Runtime.Current.Time;
-        var start = clock.Now;
         for (var i = 0; time >= i; i++)
         {
             var left = time - i;
@@ -104,7 +105,7 @@ public partial class GameManager
                 AudioManager.GetInstance().PlaySoundEffect(BossCountdownSound, AudioChannel.eBattleEffect);
                 if (UIMainPage.Instance is { } page && page) page.BossShowUpCountDown(true);
             }
-            if (!await WaitForSeconds((float)(start + i + 1 - clock.Now))) return;
+            if (!await WaitForSeconds(1)) return;
         }
     }
 

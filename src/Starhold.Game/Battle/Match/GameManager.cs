@@ -144,6 +144,7 @@ public partial class GameManager : Component
     {
         Log.Info("GameManager destroyed: " + Node.Name);
         _cts.Cancel();
+        EndSyncCheck();
         if (RoomClient.haveInstance) RoomClient.Instance.LeaveRoom(false);
         foreach (var cache in SceneSearch.FindAll<CacheController>()) cache.DestroyAll();
         App.AssetsManager.ReleaseAll();

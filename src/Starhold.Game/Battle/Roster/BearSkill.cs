@@ -1,6 +1,7 @@
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Roster;
 
@@ -46,7 +47,7 @@ public sealed class BearSkill : HeroBase
             {
                 other.AddEnemy(RivalBear, -1, e => e.currentLife = e.maxLife = e.virtualLife = e.firstLife * scale);
             }
-        });
+        }, BattleGeometry.ToFarPath(this));
         return base.OnAfterBeMerged(newOne, source);
     }
 

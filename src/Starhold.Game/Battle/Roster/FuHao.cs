@@ -1,6 +1,7 @@
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Battle.Roster;
@@ -31,14 +32,14 @@ public sealed class FuHao : HeroBase
             for (var picked = 0; picked < _count && candidates.Count > 0; picked++)
             {
                 var i = prnSkill!.Random(0, candidates.Count);
-                Strike(candidates[i], from);
+                Strike(candidates[i], from, BattleGeometry.Between(this, candidates[i]));
                 candidates.RemoveAt(i);
             }
         }
         return base.OnAfterBeMerged(newOne, source);
     }
 
-    private static void Strike(HeroBase pick, System.Numerics.Vector3 from)
+    private static void Strike(HeroBase pick, System.Numerics.Vector3 from, float? measured)
     {
         pick.Locked = true;
         var slot = pick.Container!;
@@ -61,6 +62,6 @@ public sealed class FuHao : HeroBase
                 }
                 pick.ReplaceHero(pick.StarLevel, -1);
             });
-        });
+        }, measured);
     }
 }

@@ -1,5 +1,6 @@
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Roster;
 
@@ -50,7 +51,7 @@ public sealed class Nightingale : HeroBase
                 if (slot.Hero is not { } now) return;
                 now.property!.RemoveDeBuff();
                 now.Iceing = false;
-            });
+            }, BattleGeometry.Between(this, hero));
         }
         return base.OnAfterBeMerged(newOne, source);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -34,8 +35,11 @@ public sealed class NvWa : HeroBase
         var setups = RosterKit.AttackSetups(this);
         if (setups != null)
         {
+            // The star is taken by a shot: a second setup without a bullet of its own fires the card's.
+            if (childData is { bullet.Length: > 0 } card) setups.Cfgs[1].BulletPrefab ??= AssetsManager.GetPrefab(card.BulletPath);
             // The lock and the star wait for the flight: it is measured slot to slot on the shared
-            // board, not from the fire point, which clips, turning and each client's layout move.
+            // board, from her slot on the near board to the target's on the far one, not from the
+            // fire point, which clips, turning and each client's layout move.
             var from = Container is { } own ? BattleGeometry.Slot(own.index, ShotHeight) : null;
             await setups.Attack(first.Node, setups.Cfgs[1], property!.AttackSpeed, () =>
             {
@@ -43,7 +47,7 @@ public sealed class NvWa : HeroBase
                 if (HeroIconManager.instance is { } icons && icons && icons.CreateIcon(AimIcon, aimed.Node.WorldPosition, null, false) is { } icon)
                     icons.ShowIt(icon, false, null);
                 sounds.PlayOneShot(AudioChannel.eUserInterface, AimSound);
-            }, null, null, from, BattleGeometry.Slot(slot.index, ShotHeight));
+            }, null, null, from, BattleGeometry.AcrossSlot(slot.index, ShotHeight));
         }
         // The hero first chosen may have moved away meanwhile: it is free to be aimed at again.
         if (first) first.Aiming = false;

@@ -61,12 +61,21 @@ internal static class RosterKit
     public static float FlightTime(Vector3 from, Vector3 to, float speed) => speed > 0 ? Vector3.Distance(from, to) / speed : 0;
 
     /// <summary>
-    /// Flies <paramref name="effect"/> in a line from <paramref name="from"/> to <paramref name="to"/>
-    /// and runs <paramref name="arrived"/> when it lands; the picture goes at the landing.
+    /// The seconds a flight that decides play takes: its <paramref name="measured"/> length on the
+    /// shared board (see <see cref="BattleGeometry"/>), or without one the drawn length.
     /// </summary>
-    public static void Fly(string effect, Vector3 from, Vector3 to, float speed, Action arrived)
+    private static float RuleTime(Vector3 from, Vector3 to, float speed, float? measured) =>
+        measured is { } length ? (speed > 0 ? length / speed : 0) : FlightTime(from, to, speed);
+
+    /// <summary>
+    /// Flies <paramref name="effect"/> in a line from <paramref name="from"/> to <paramref name="to"/>
+    /// and runs <paramref name="arrived"/> when it lands; the picture goes at the landing. A flight
+    /// whose landing changes the match gives its <paramref name="measured"/> length on the shared
+    /// board, which both clients measure alike; the picture takes that long too.
+    /// </summary>
+    public static void Fly(string effect, Vector3 from, Vector3 to, float speed, Action arrived, float? measured = null)
     {
-        var time = FlightTime(from, to, speed);
+        var time = RuleTime(from, to, speed, measured);
         var node = BoardEffects.Make(effect, null);
         if (node != null) Launch(node, from, to, time);
         BoardEffects.After(time, node, true, arrived);
@@ -75,11 +84,11 @@ internal static class RosterKit
     /// <summary>
     /// A flight that flashes where it lands: the group <paramref name="group"/> carries the flying
     /// part <paramref name="move"/> and the flash <paramref name="flash"/>; <paramref name="done"/>
-    /// runs when the flash ends.
+    /// runs when the flash ends. The flight lasts as <see cref="Fly"/>'s does.
     /// </summary>
-    public static void FlyFlash(string group, string move, string flash, Vector3 from, Vector3 to, float speed, float flashTime, Action done)
+    public static void FlyFlash(string group, string move, string flash, Vector3 from, Vector3 to, float speed, float flashTime, Action done, float? measured = null)
     {
-        var time = FlightTime(from, to, speed);
+        var time = RuleTime(from, to, speed, measured);
         var node = BoardEffects.Make(group, null);
         Node? moving = null, flashing = null;
         if (node != null)

@@ -1,4 +1,5 @@
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Roster;
 
@@ -32,7 +33,7 @@ public sealed class ShanLuZuoDe : HeroBase
             RosterKit.FlyFlash(Bundle, StarFlight, StarHit, Node.WorldPosition, pick.Node.WorldPosition, FlightSpeed, FlashTime, () =>
             {
                 if (slot.Hero == pick && pick.StarLevel <= Starhold.Game.Battle.Board.ChildSetting.MAX_STAR_LEVEL - 1) pick.StarLevel++;
-            });
+            }, BattleGeometry.Between(this, pick));
         }
         return base.OnAfterBeMerged(newOne, source);
     }

@@ -69,7 +69,7 @@ public class WolfChild : HeroBase
         Enemy? best = null;
         foreach (var e in list)
         {
-            if (!e.CanBeAttak || GetTargetDistance(e.Node) > property.AttackRange) continue;
+            if (!e.CanBeAttak || (Match.BattleGeometry.Reach(this, e) ?? GetTargetDistance(e.Node)) > property.AttackRange) continue;
             if (best == null || e.MoveDistance > best.MoveDistance) best = e;
         }
         return best;

@@ -2,6 +2,7 @@ using SkiaSharp;
 using Starhold.Engine.World;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Battle.Match;
 
 namespace Starhold.Game.Battle.Roster;
 
@@ -54,7 +55,7 @@ public sealed class YuJingQian : HeroBase
                     if (slot.Hero is not { } hero || (hero != pick && hero.Locked)) return;
                     if (!hero.property!.AddBuff(buff, true)) return;
                     Mark(hero, buff, team);
-                });
+                }, BattleGeometry.Between(this, pick));
             }
         }
         return base.OnAfterBeMerged(newOne, source);

@@ -37,8 +37,6 @@ public sealed partial class RoomClient
 
     private readonly List<object?> _late = [];
 
-    private long _pumpedFrame = -1;
-
     /// <summary>Set while a reconnection is under way: the pump stands and single frames are dropped.</summary>
     public bool isReconnecting { get; set; }
 
@@ -132,12 +130,12 @@ public sealed partial class RoomClient
     protected override void OnFrame() => Pump();
 
     /// <summary>
-    /// Runs the battle ticks that have come due: the clock moves on by the frame's game time times
+    /// Once a frame: runs the battle ticks that have come due: the clock moves on by the frame's game time times
     /// <see cref="CatchUpScale"/>; each lockstep frame's commands run at the start of its first tick,
     /// and no tick runs past the last frame held: the clock stands until it comes. A clock that fell
     /// behind the real one catches up by running more ticks a frame, never by a longer tick.
     /// </summary>
-    public void Pump()
+    private void Pump()
     {
         if (isReconnecting) return;
         // A socket can outlive the network without noticing: cut it, and the reconnection takes over.
@@ -146,14 +144,8 @@ public sealed partial class RoomClient
         if (gameRoom != null || _frames.Count > 0 || _nextTick > 0) clock.Driven = true;
         if (!clock.Driven || clock.InTick) return;
         var time = Runtime.Current.Time;
-        // A frame's time counts once, however often the pump is asked in it.
-        var fresh = _pumpedFrame != time.FrameCount;
-        if (fresh)
-        {
-            _pumpedFrame = time.FrameCount;
-            var normal = GameManager.TimeScale > 0 ? GameManager.TimeScale : 1;
-            _battleClock += time.Delta * (CatchUpScale / normal);
-        }
+        var normal = GameManager.TimeScale > 0 ? GameManager.TimeScale : 1;
+        _battleClock += time.Delta * (CatchUpScale / normal);
         while (_nextTick * TickClock.Step <= _battleClock + 1e-9)
         {
             List<object?>? entries = null;
@@ -187,7 +179,7 @@ public sealed partial class RoomClient
                 return;
             }
         }
-        if (!fresh || _framePosition < 1) return;
+        if (_framePosition < 1) return;
         var real = (int)(((float)time.RealNow - _frameRealtimeStart) * FRAME_RATE);
         var scaled = (int)((_battleClock * FRAME_RATE) + 1e-6);
         CatchUpScale = real > scaled
@@ -397,6 +389,43 @@ public sealed partial class RoomClient
         }
         unsubscribe();
         done.TrySetResult(false);
+    }
+
+    /// <summary>
+    /// <see cref="WaitCmd"/> with its limit on the battle clock: true once command
+    /// <paramref name="type"/> of <paramref name="sessionId"/> has been dispatched, resuming inside
+    /// the tick of its frame; false in the tick <paramref name="battleSeconds"/> after the one
+    /// running or last run (<see cref="TickClock.TicksFor"/>) when it has not come by then, or once
+    /// <paramref name="token"/> is cancelled. Both clients of a match run the same frames in the same
+    /// ticks, so they end such a wait at the same tick, whether the command or the limit ends it and
+    /// however late in real time either of them gets there.
+    /// </summary>
+    public Task<bool> WaitCmdInTicks(string sessionId, string type, float battleSeconds, CancellationToken token)
+    {
+        // Not forced asynchronous, as WaitCmd: whichever ends the wait resumes it inside its tick.
+        var done = new TaskCompletionSource<bool>();
+        var cmd = GetCmdHandler(sessionId, type);
+        var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
+        Action<object?[]>? waiter = null;
+        waiter = _ =>
+        {
+            cmd.Remove(waiter!);
+            limit.Cancel();
+            done.TrySetResult(true);
+        };
+        cmd.Add(waiter);
+        Limit().Forget(nameof(WaitCmdInTicks));
+        return done.Task;
+
+        async Task Limit()
+        {
+            using (limit)
+            {
+                await TickClock.Current.Wait(battleSeconds, limit.Token);
+                cmd.Remove(waiter);
+            }
+            done.TrySetResult(false);
+        }
     }
 
     /// <summary><see cref="WaitCmd"/> on this client's own session.</summary>

@@ -82,4 +82,30 @@ public sealed class CleopatraTests : IDisposable
         Assert.True(ready.IsAwake);
         Assert.True(ready._buff!.Active);
     }
+
+    /// <summary>
+    /// The merged Cleopatra starts her countdown in a battle tick, however the frames cut the ticks
+    /// (one tick in some frames, four in each): the same ticks leave her with the same time.
+    /// </summary>
+    [Fact]
+    public void A_merged_result_counts_down_alike_whatever_the_frames()
+    {
+        Assert.Equal(MergedAfter(1.0 / 60), MergedAfter(0.1));
+    }
+
+    /// <summary>Two merged after 240 ticks of charge, then 200 ticks on, in frames of <paramref name="frame"/> seconds: the result's countdown and charge.</summary>
+    private static (float Left, float Charged) MergedAfter(double frame)
+    {
+        using var board = new MergeCardBoard();
+        var side = board.Side("A", 5);
+        var a = (Cleopatra)MergeCardBoard.Put(side, 0, 10003, 2);
+        var b = (Cleopatra)MergeCardBoard.Put(side, 4, 10003, 2);
+        void Ticks(int ticks) => board.Board.Host.Steps((int)Math.Round(ticks * Starhold.Engine.Timing.TickClock.Step / frame), frame);
+        Ticks(280);
+        a.Merge(b, 10003);
+        Ticks(200);
+        var made = (Cleopatra)side.GetContainer(4)!.Hero!;
+        Assert.NotSame(b, made);
+        return (made.AwakeTimeLimit, made.timeCount);
+    }
 }

@@ -156,6 +156,46 @@ public sealed class DamageHeroTests : IDisposable
         Assert.Null(wolf.FindEnemy());
     }
 
+    /// <summary>
+    /// Each client draws the other side's path turned about its slots (on the far map it runs above
+    /// them): the awakened wolf child measures her range on the shared board, so she picks the same
+    /// enemy whichever board is this client's own.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_awakened_wolf_child_keeps_to_the_same_range_on_either_board(bool own)
+    {
+        var (player, rival) = board.Match(10019, 10019);
+        WithPath(player, -1);
+        WithPath(rival, 3);
+        var side = own ? player : rival;
+        var wolf = (WolfChild)RosterBoard.Put(side, 0, 10019);
+        wolf.prnSkill = new PseudoRandom(SeedDrawing(0));
+        board.Run(0.7);
+        Assert.True(wolf.IsAwake);
+        Enemy OnPath(float distance, int index)
+        {
+            var e = board.Enemy(side, distance, 1e6, index);
+            e.Node.WorldPosition = side.Path!.GetPoint(side.Path.DistanceToT(distance));
+            return e;
+        }
+        // A unit along the path, one across on this board: within her range of 3; five along is beyond it.
+        var near = OnPath(1, 1);
+        OnPath(5, 2);
+        Assert.Same(near, wolf.FindEnemy());
+    }
+
+    /// <summary>The side's path becomes a straight one of ten units along the slots' rows, <paramref name="z"/> from the first row.</summary>
+    private static void WithPath(StageManager side, float z)
+    {
+        var node = side.Node.AddChild("RowPath");
+        node.LocalPosition = new System.Numerics.Vector3(0, 0, z);
+        var path = node.AddComponent<Game.Battle.Path.BezierSpline>();
+        path.points = [System.Numerics.Vector3.Zero, new(10f / 3, 0, 0), new(20f / 3, 0, 0), new(10, 0, 0)];
+        side.Path = path;
+    }
+
     [Fact]
     public void The_sea_maidens_wave_slows_every_enemy_unless_she_is_frozen()
     {

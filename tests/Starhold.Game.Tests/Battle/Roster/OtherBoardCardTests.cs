@@ -1,3 +1,4 @@
+using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
@@ -101,6 +102,65 @@ public sealed class OtherBoardCardTests : IDisposable
         if (after == 0) Assert.Null(other.GetContainer(3)!.Hero);
         else Assert.Equal(after, victim.StarLevel);
         Assert.False(victim.Locked || victim.Aiming);
+    }
+
+    /// <summary>
+    /// A shot at the other board crosses the river: its flight runs from the shooter's slot to the
+    /// target's slot on the far board, so it lands at the same tick whichever board is this client's
+    /// own (the target a row further from the shooter on one screen than on the other), and a wider
+    /// river keeps the target waiting longer.
+    /// </summary>
+    [Theory]
+    [InlineData(10047)] // Nuwa's star shot
+    [InlineData(10046)] // the general's re-roll
+    [InlineData(10050)] // the slowing shot
+    public void A_shot_across_the_river_lands_at_the_same_tick_from_either_board(int card)
+    {
+        var near = ShotLands(card, shooterNear: true, river: 10);
+        Assert.Equal(near, ShotLands(card, shooterNear: false, river: 10));
+        // Ten more units of river, at the speed of the shot.
+        var speed = card switch { 10047 => Bullet.SpeedUnit, 10046 => FuHao.FlightSpeed, _ => YuJingQian.FlightSpeed };
+        var expected = 10 / speed / TickClock.Step;
+        Assert.InRange(ShotLands(card, shooterNear: true, river: 20) - near, expected - 2, expected + 2);
+    }
+
+    /// <summary>
+    /// The ticks from a merge of two <paramref name="card"/> to the moment its shot changes the hero
+    /// in the far corner of the other board, the rival's slots standing <paramref name="river"/>
+    /// across in its board's own space; <paramref name="shooterNear"/> puts the shooters on this
+    /// client's own board.
+    /// </summary>
+    private static long ShotLands(int card, bool shooterNear, float river)
+    {
+        using var b = new MergeCardBoard();
+        b.Manager.mode = GameMode.PVP;
+        var near = b.Board.Side<LocalController>("A", 321);
+        // This client draws the far board wherever its layout puts it: far away here.
+        var far = b.Side("B", 654, 75);
+        far.Node.Find(StageManager.ContainerNode)!.LocalPosition = new System.Numerics.Vector3(0, 0, river);
+        near.Rival = far;
+        far.Rival = near;
+        b.Manager.StagePlayer = near;
+        b.Manager.StageRival = far;
+        var (shooter, other) = shooterNear ? ((StageManager)near, far) : (far, near);
+        var victim = MergeCardBoard.Put(other, 13, Plain, 4);
+        var target = MergeCardBoard.Put(shooter, 1, card, 2);
+        var source = MergeCardBoard.Put(shooter, 0, card, 2);
+        b.Settle();
+        var speed = victim.property!.AttackSpeed;
+        // The star shot locks its target as it lands, the re-roll replaces it, the slowing shot slows it.
+        bool Landed() => card switch
+        {
+            10047 => victim.Locked,
+            10046 => other.GetContainer(13)!.Hero != victim,
+            _ => victim.property!.AttackSpeed != speed,
+        };
+        var start = TickClock.Current.Tick;
+        source.Merge(target);
+        for (var i = 0; i < 400 && !Landed(); i++) b.Run(1.0 / 60);
+        Assert.True(Landed());
+        Assert.Empty(b.Errors);
+        return TickClock.Current.Tick - start;
     }
 
     [Fact]
