@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
@@ -13,7 +14,7 @@ public sealed partial class RoomClient
     public const int FRAME_RATE = 20;
 
     /// <summary>The pseudo-session of barrier echoes.</summary>
-    public const string StepSession = "step";
+    public const string StepSession = RoomNames.Step;
 
     /// <summary>The fastest the pump lets the battle clock run while it catches up.</summary>
     public const float MaxCatchUpScale = 100;
