@@ -12,7 +12,9 @@ namespace Starhold.Engine.UI;
 /// a nested canvas joins its parent's drawing unless <see cref="OverrideSorting"/> gives it its own
 /// <see cref="SortingOrder"/>. Drawing and hit tests both follow that order: higher orders are
 /// drawn later and hit first. Overlay canvases cover the game area in units (720 across, y up);
-/// camera canvases sit in the 3D world at 100 units to a world unit and are drawn after their camera.
+/// camera canvases sit in the 3D world at 100 units to a world unit (or at a plane distance in front
+/// of their camera) and are drawn after their camera. A canvas may change between the two while it
+/// runs: back in camera mode it takes back the place, scale and size it had there.
 /// </summary>
 [RequiresComponent(typeof(UIRect))]
 [TemplateElement("Canvas")]
@@ -24,6 +26,11 @@ public sealed class Canvas : Component, IDrawLayer
     private static readonly List<Canvas> all = [];
     private CanvasMode mode;
 
+    // Where the canvas stood in the world when it last left camera mode, taken back when it returns.
+    private bool leftCamera;
+    private Vector3 cameraPosition, cameraScale;
+    private Vector2 cameraSize;
+
     /// <summary>Every enabled canvas, in the order they were enabled.</summary>
     public static IReadOnlyList<Canvas> All => all;
 
@@ -34,12 +41,28 @@ public sealed class Canvas : Component, IDrawLayer
         set
         {
             if (mode == value) return;
+            var rect = Node.GetComponent<UIRect>();
+            if (mode == CanvasMode.Camera)
+            {
+                leftCamera = true;
+                cameraPosition = Node.LocalPosition;
+                cameraScale = Node.LocalScale;
+                cameraSize = rect?.SizeDelta ?? Vector2.Zero;
+            }
             mode = value;
-            // A world canvas is sized in UI units; this scale makes a hundred of them one world unit.
             if (value != CanvasMode.Camera) { Settle(); return; }
-            if (Node.LocalScale == Vector3.One) Node.LocalScale = new Vector3(1f / Sprite.UnitsPerWorldUnit);
             // A camera canvas is centred on its node; an overlay canvas had its corner there.
-            if (Node.GetComponent<UIRect>() is { } rect) rect.Pivot = new Vector2(0.5f);
+            if (rect != null) rect.Pivot = new Vector2(0.5f);
+            if (leftCamera)
+            {
+                // Back from the screen: the overlay's fit means nothing in the world.
+                Node.LocalPosition = cameraPosition;
+                Node.LocalScale = cameraScale;
+                if (rect != null) rect.SizeDelta = cameraSize;
+            }
+            // A world canvas is sized in UI units; this scale makes a hundred of them one world unit.
+            else if (Node.LocalScale == Vector3.One) Node.LocalScale = new Vector3(1f / Sprite.UnitsPerWorldUnit);
+            Settle();
         }
     }
 
@@ -53,6 +76,14 @@ public sealed class Canvas : Component, IDrawLayer
 
     /// <summary>The camera that shows a camera canvas; null means the main camera.</summary>
     public Camera? WorldCamera { get; set; }
+
+    /// <summary>
+    /// For a root camera canvas: when above 0, the canvas stands this many world units in front of
+    /// its camera, facing it, centred on its view, wherever the camera goes; at 0 it stays where its
+    /// node is. World figures inside the canvas stand at that depth, so the camera's far plane must reach it.
+    /// </summary>
+    [TemplateAttribute("planeDistance")]
+    public float PlaneDistance { get; set; }
 
     /// <summary>The nearest canvas above this one, or null for a root.</summary>
     public Canvas? ParentCanvas => Node.Parent?.GetComponentInParent<Canvas>();
@@ -144,7 +175,19 @@ public sealed class Canvas : Component, IDrawLayer
             var s = new Vector3(scale, scale, 1);
             if (Node.LocalScale != s) Node.LocalScale = s;
         }
+        else if (IsRoot && mode == CanvasMode.Camera && PlaneDistance > 0 && ViewCamera is { } cam) FaceCamera(cam);
         rect.ApplyShown();
+    }
+
+    /// <summary>Tolerance of the plane placement, so that a camera standing still moves nothing.</summary>
+    private const float PlacementEpsilon = 1e-5f;
+
+    private void FaceCamera(Camera cam)
+    {
+        var at = cam.Node.WorldPosition + cam.Forward * PlaneDistance;
+        if (Vector3.DistanceSquared(Node.WorldPosition, at) > PlacementEpsilon * PlacementEpsilon) Node.WorldPosition = at;
+        var turn = cam.Node.WorldRotation;
+        if (MathF.Abs(Quaternion.Dot(Node.WorldRotation, turn)) < 1 - PlacementEpsilon) Node.WorldRotation = turn;
     }
 
     /// <summary>The root canvas's size in its own units, and its scale against the 720-unit layout.</summary>

@@ -59,6 +59,9 @@ public sealed partial class App
     /// <summary>Seconds after a login at which the arena rank screen is built ahead of use.</summary>
     public const float ArenaRankPreload = 1;
 
+    /// <summary>The server's call that changes the player's line-up, with the new page index.</summary>
+    public const string ChangeBattleHeroEvent = "OnReqChangeBattleHero";
+
     protected override void OnCreated() => EventBus.Current.Register(APIPlayer.LoginSuccessEvent, this, _ => CombineAllData());
 
     /// <summary>Builds the player state on every login: the models anew, the hall's handlers once.</summary>
@@ -71,7 +74,7 @@ public sealed partial class App
             bus.Register(APIReponseUtil.OpenBagAddHeroSuccessEvent, this, args => BagGetNewHero(Int(args, 0), Int(args, 1), Flag(args, 2)));
             bus.Register(APIReponseUtil.APIAddHeroSuccessEvent, this, args => APIGetNewHero(Int(args, 0), Int(args, 1), Flag(args, 2)));
             bus.Register(APIReponseUtil.APIOnReqHeroLevelUPEvent, this, args => HeroLevelUp(Int(args, 0), Int(args, 1)));
-            bus.Register("OnReqChangeBattleHero", this, args => BattleHeroListChange(Int(args, 0)));
+            bus.Register(ChangeBattleHeroEvent, this, args => BattleHeroListChange(Int(args, 0)));
             bus.Register(Screens.Rewards.OpenBagPanel.OpenBagOverEvent, this, _ => RefreshAllHeroData());
             bus.Register(Screens.History.FightItem.UpdateTeamEvent, this, _ => RefreshAllChildPage());
             _isLoginSucceed = true;

@@ -16,8 +16,9 @@ public static partial class GameStart
     private const float HalfColumn = Util.PadColumnWidth / 2;
 
     /// <summary>
-    /// Fits the UI root to the screen. On a tablet the bars "right" and "lift", where the canvas has
-    /// them, take the width from the column's edge to the right bar's position. On a phone the root's
+    /// Fits the UI root to the screen. On a tablet the bars "right" (standing at the canvas's left
+    /// edge) and "lift" (at its right edge) take the width from the right bar's position to the
+    /// column's edge, so they fill what lies beside the column. On a phone the root's
     /// anchors become the host's safe area within the game area, and the bars "top" and "down" cover
     /// what lies above and below it.
     /// </summary>
@@ -26,8 +27,7 @@ public static partial class GameStart
         if (uIRoot?.GetComponent<UIRect>() is not { } root || uIRoot.Parent is not { } canvas) return;
         if (Util.IsPad())
         {
-            // Side bars are optional: these roots carry none, and a tablet then keeps its root as it is.
-            if (canvas.OptionalPart(RightBarName)?.GetComponent<UIRect>() is not { } right || canvas.OptionalPart(LeftBarName)?.GetComponent<UIRect>() is not { } left) return;
+            if (canvas.Part<UIRect>(RightBarName) is not { } right || canvas.Part<UIRect>(LeftBarName) is not { } left) return;
             var width = right.Node.LocalPosition.X + HalfColumn;
             if (width == 0 || float.IsNaN(width)) return;
             right.SizeDelta = new Vector2(MathF.Abs(width), right.SizeDelta.Y);

@@ -64,7 +64,7 @@ public static partial class GameStart
         uIRoot = rootCanvas.Part(Util.LayoutRootName);
         CommonUIRoot = roots.Part("CommonUIRoot");
         UICamera = roots.Part<Camera>("UICamera");
-        if (rootCanvas?.GetComponent<Canvas>() is { } canvas) FitToScreen(canvas);
+        BandingCamera();
         var canvases = new List<Canvas>();
         roots.GetComponentsInChildren(canvases, true);
         foreach (var overlay in canvases)
@@ -77,20 +77,19 @@ public static partial class GameStart
 
     /// <summary>
     /// Shows a camera canvas through the interface camera, which it fills: on a phone at the size its
-    /// design grows to for the game area's shape; on a screen wider than a phone's (the tablet layout)
-    /// as a column of the phone's width, the full height of the tablet design, with the scene visible
-    /// at its sides.
+    /// design grows to for the game area's shape. On a screen wider than a phone's (the tablet layout)
+    /// the full height of the tablet design: a screen's canvas spans the game area with its layout
+    /// root as a column of the phone's width (the side bars beside it), and a canvas without a root
+    /// (the battle display) is that column itself.
     /// </summary>
     public static void FitToScreen(Canvas canvas)
     {
         canvas.WorldCamera = UICamera;
-        Vector2 size;
-        if (Util.IsPad())
-        {
-            Util.ChangePadResolution(canvas, false);
-            size = new Vector2(Util.PadColumnWidth, Util.PadReferenceResolution.Y);
-        }
-        else size = canvas.LayoutSize;
+        var pad = Util.IsPad();
+        if (pad) Util.ChangePadResolution(canvas, false);
+        var size = pad && canvas.Node.OptionalPart(Util.LayoutRootName) == null
+            ? new Vector2(Util.PadColumnWidth, Util.PadReferenceResolution.Y)
+            : canvas.LayoutSize;
         canvas.Node.GetComponent<UIRect>()!.SizeDelta = size;
         if (UICamera != null) UICamera.OrthographicSize = size.Y / 2 / Engine.Drawing.Sprite.UnitsPerWorldUnit;
     }

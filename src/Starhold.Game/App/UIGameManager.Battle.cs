@@ -9,9 +9,6 @@ namespace Starhold.Game.App;
 
 public sealed partial class UIGameManager
 {
-    /// <summary>Fired by the room client with the match result.</summary>
-    public const string OnReqBattleEvent = "OnReqBattle";
-
     /// <summary>The arena level change of the last match: 0 unchanged, 1 up, 2 down.</summary>
     public static int seasonlevelchange;
 
@@ -109,7 +106,7 @@ public sealed partial class UIGameManager
         });
     }
 
-    private void RegisterBattle() => EventBus.Current.Register(OnReqBattleEvent, this, args =>
+    private void RegisterBattle() => EventBus.Current.Register(Net.Rooms.RoomClient.ReqBattleEvent, this, args =>
     {
         if (args.Length > 0 && args[0] is BattleResult result) OnReqBattle(result);
     });

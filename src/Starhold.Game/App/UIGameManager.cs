@@ -28,8 +28,16 @@ public sealed partial class UIGameManager
     {
         EventBus.Current.Register(SceneLoadManager.LoadSceneEvent, this, _ => UIManager.GetInstance().ClearAllUIPanel());
         EventBus.Current.Register(SceneLoadManager.LoadSceneSyncEvent, this, _ => UIManager.GetInstance().ClearAllUIPanel());
+        EventBus.Current.Register(SceneLoadManager.LoadOverEvent, this, _ => SceneLoadManager_LoadOver());
         RegisterBattle();
     }
+
+    /// <summary>
+    /// A scene has started: the panels' canvas is bound to the camera the scene asks for. The battle
+    /// display fits itself to a tablet as it is built (<see cref="SceneCanvas"/>), after this report,
+    /// which the battle scene gives before its tree stands.
+    /// </summary>
+    private static void SceneLoadManager_LoadOver() => GameStart.BandingCamera();
 
     /// <summary>The facade, made on first call.</summary>
     public static UIGameManager GetInstance() => instance ??= new UIGameManager();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Api;
 using Starhold.Server.Api;
 using Starhold.Server.Storage;
 
@@ -10,9 +11,6 @@ namespace Starhold.Server.Commands;
 /// </summary>
 public static class BoardCommands
 {
-    public const string ArenaBoardPrefix = "seasonLevel";
-    public const string TeamWaveBoard = "teamWave";
-
     /// <summary>Places a board reply lists.</summary>
     public const int TopPlaces = 100;
 
@@ -40,9 +38,9 @@ public static class BoardCommands
     /// <summary>The board a name stands for; any other name is refused.</summary>
     public static BoardQuery? Parse(string name)
     {
-        if (name == TeamWaveBoard) return BoardQuery.TeamWave;
-        if (!name.StartsWith(ArenaBoardPrefix, StringComparison.Ordinal)) return null;
-        var digits = name[ArenaBoardPrefix.Length..];
+        if (name == BoardNames.TeamWave) return BoardQuery.TeamWave;
+        if (!name.StartsWith(BoardNames.ArenaPrefix, StringComparison.Ordinal)) return null;
+        var digits = name[BoardNames.ArenaPrefix.Length..];
         if (digits.Length is 0 or > 4 || !digits.All(char.IsAsciiDigit)) return null;
         return BoardQuery.ArenaLevel(int.Parse(digits, CultureInfo.InvariantCulture));
     }

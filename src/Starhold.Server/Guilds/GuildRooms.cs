@@ -160,7 +160,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         List<Listener> all;
         lock (gate) all = guilds.TryGetValue(guild, out var list) ? [.. list] : [];
         var ids = all.Select(l => l.Account).Distinct().ToArray();
-        foreach (var l in all) l.Connection.Send("online", ids);
+        foreach (var l in all) l.Connection.Send(RoomNames.Online, ids);
     }
 
     /// <summary>Messages a member may send in any one second; each one reads the guild and goes to every member, so more is a flood.</summary>
@@ -198,7 +198,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
 
     private void Handle(ReadOnlyMemory<byte> message, string guild, Listener listener)
     {
-        if (!RoomWire.TryDecode(message, out var type, out var payload) || type != "chat") return;
+        if (!RoomWire.TryDecode(message, out var type, out var payload) || type != RoomNames.Chat) return;
         Dictionary<string, object?>? relay;
         try
         {
@@ -217,7 +217,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         List<Listener> all;
         lock (gate) all = guilds.TryGetValue(guild, out var list) ? [.. list] : [];
         foreach (var l in all)
-            if (!l.Leaving || l == listener) l.Connection.Send("chat", relay);
+            if (!l.Leaving || l == listener) l.Connection.Send(RoomNames.Chat, relay);
         if (listener.Leaving) Remove(guild, listener);
     }
 }

@@ -104,7 +104,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             info = new Dictionary<string, object?> { ["seed"] = Seed, ["users"] = users };
             targets = Connections();
         }
-        foreach (var c in targets) c.Send("r", info);
+        foreach (var c in targets) c.Send(RoomNames.Room, info);
         StartOrDrop().ContinueWith(static _ => { }, TaskScheduler.Default);
     }
 
@@ -120,7 +120,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         {
             if (Running || Decided) return;
             foreach (var s in seats)
-                if (!s.IsAI && s.Connection != null && s.Steps.GetValueOrDefault("start") == 0) stalled.Add(s.Connection);
+                if (!s.IsAI && s.Connection != null && s.Steps.GetValueOrDefault(RoomNames.StartBarrier) == 0) stalled.Add(s.Connection);
         }
         foreach (var c in stalled) c.Abort();
     }
@@ -151,7 +151,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             {
                 var entries = n == due ? new List<object?>(pending) : [];
                 if (n == due) pending.Clear();
-                var message = RoomWire.Encode("f", new List<object?> { n, entries });
+                var message = RoomWire.Encode(RoomNames.Frame, new List<object?> { n, entries });
                 history.Add(message);
                 foreach (var c in targets) c.SendEncoded(message);
             }
@@ -273,20 +273,20 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             if (!Started || Decided) return;
             var reached = from.Steps.GetValueOrDefault(name) + 1;
             // A round barrier that would be echoed sooner than the match can pass it is not counted.
-            if (name == "round" && reached > Rounds && Running && history.Count - lastRound < RoundFrames(reached)) return;
+            if (name == RoomNames.RoundBarrier && reached > Rounds && Running && history.Count - lastRound < RoundFrames(reached)) return;
             from.Steps[name] = reached;
             foreach (var s in seats)
                 if (!s.IsAI && s.Steps.GetValueOrDefault(name) < reached) return;
             pending.Add(new List<object?> { RoomKinds.StepSession, new List<object?> { name } });
-            if (name == "round")
+            if (name == RoomNames.RoundBarrier)
             {
                 Rounds = reached;
                 lastRound = history.Count;
             }
-            if (name == "start" && !Running)
+            if (name == RoomNames.StartBarrier && !Running)
             {
                 Running = true;
-                var first = RoomWire.Encode("f", new List<object?> { 0, new List<object?>(pending) });
+                var first = RoomWire.Encode(RoomNames.Frame, new List<object?> { 0, new List<object?>(pending) });
                 pending.Clear();
                 history.Add(first);
                 clock.Restart();
@@ -312,7 +312,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             var frames = new List<ReadOnlyMemory<byte>>(history.Count - first);
             for (var i = first; i < history.Count; i++)
                 if (RoomWire.TryDecode(history[i], out _, out var frame)) frames.Add(frame);
-            to.Connection?.SendEncoded(RoomWire.EncodeList("fs", frames));
+            to.Connection?.SendEncoded(RoomWire.EncodeList(RoomNames.Frames, frames));
         }
     }
 
@@ -349,7 +349,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             seat.Connection = null;
             started = Started;
             dropped = seat.Dropped;
-            reachedStart = seat.Steps.GetValueOrDefault("start") > 0;
+            reachedStart = seat.Steps.GetValueOrDefault(RoomNames.StartBarrier) > 0;
         }
         if (!started)
         {
@@ -392,7 +392,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         foreach (var seat in all)
         {
             if (seat.Connection is not { } c) continue;
-            if (results.TryGetValue(seat.SessionId, out var result)) c.Send("result", result);
+            if (results.TryGetValue(seat.SessionId, out var result)) c.Send(RoomNames.Result, result);
             c.Close(WebSocketCloseStatus.NormalClosure);
         }
         hub.Close(this);

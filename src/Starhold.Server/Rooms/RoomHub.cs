@@ -398,13 +398,13 @@ public sealed class RoomHub : IDisposable
         {
             switch (type)
             {
-                case "cmd" when RoomWire.Read<object>(payload) is object[] command && RelayRules.Allowed(command):
+                case RoomNames.Command when RoomWire.Read<object>(payload) is object[] command && RelayRules.Allowed(command):
                     room.Command(seat, [.. command]);
                     return true;
-                case "step" when RoomWire.Read<object>(payload) is object[] { Length: 1 } step && RelayRules.StepName(step[0]):
+                case RoomNames.Step when RoomWire.Read<object>(payload) is object[] { Length: 1 } step && RelayRules.StepName(step[0]):
                     room.Step(seat, (string)step[0]);
                     return true;
-                case "fs" when RoomWire.Read<object>(payload) is var n && RelayRules.Count(n) is int from:
+                case RoomNames.Frames when RoomWire.Read<object>(payload) is var n && RelayRules.Count(n) is int from:
                     room.Resend(seat, from);
                     return true;
                 default:

@@ -14,12 +14,11 @@ public sealed partial class EventNameTests
     /// <summary>
     /// Fired with no listener in the game, as their screens and operations describe them: the chest
     /// unlock's announcements (for a tutorial script), the line-up upload's, and the scene loader's
-    /// ends of a load ("SceneLoadManager_LoadOver" is meant for a camera binding of the UI canvases
-    /// that this build does not make yet).
+    /// last word on a load, "SceneLoadOver".
     /// </summary>
     private static readonly HashSet<string> FiredForNobody = new(StringComparer.Ordinal)
     {
-        "APIOnReqUnLockBag", "UnLockBagPanelShow", "UnLockBagClick", "BattleHeroListChange", "SceneLoadOver", "SceneLoadManager_LoadOver",
+        "APIOnReqUnLockBag", "UnLockBagPanelShow", "UnLockBagClick", "BattleHeroListChange", "SceneLoadOver",
     };
 
     /// <summary>Registered by a screen that refreshes itself on it, with no sender in the game: the chest slots rebuilt by name.</summary>
@@ -45,7 +44,7 @@ public sealed partial class EventNameTests
     [GeneratedRegex("""(?<![\w.])Load\([^,]+,[^,]+,\s*(\w+)\)""")]
     private static partial Regex SceneAnnouncement();
 
-    [GeneratedRegex("""\["(\w+)"\]\s*=\s*new\(""")]
+    [GeneratedRegex("""\[("\w+"|[\w.]+)\]\s*=\s*new\(""")]
     private static partial Regex PushedCall();
 
     [GeneratedRegex("""^\s*"([^"]*)"\s*$""")]
@@ -95,7 +94,7 @@ public sealed partial class EventNameTests
                 foreach (System.Text.RegularExpressions.Match m in SceneAnnouncement().Matches(text)) fired.UnionWith(Resolve(m.Groups[1].Value, file));
             // The older server-push layer fires each call under its own name, whether or not a screen listens.
             if (name.StartsWith("ClientMethod", StringComparison.Ordinal))
-                foreach (System.Text.RegularExpressions.Match m in PushedCall().Matches(text)) pushed.Add(m.Groups[1].Value);
+                foreach (System.Text.RegularExpressions.Match m in PushedCall().Matches(text)) pushed.UnionWith(Resolve(m.Groups[1].Value, file));
         }
         return (registered, fired, pushed);
     }
@@ -110,5 +109,16 @@ public sealed partial class EventNameTests
         // Every change of the player record is announced, listened to or not.
         var announced = fired.Where(n => !(n.StartsWith("Event_", StringComparison.Ordinal) && n.EndsWith("_Change", StringComparison.Ordinal)));
         Assert.Empty(announced.Except(registered).Except(FiredForNobody).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Every_event_name_is_declared_by_one_constant()
+    {
+        var (registered, fired, pushed) = Scan();
+        var twice = registered.Union(fired).Union(pushed)
+            .Select(n => (Name: n, Owners: Constants.SelectMany(c => c).Where(c => c.Value == n).Select(c => c.Type.Name).ToList()))
+            .Where(n => n.Owners.Count > 1)
+            .Select(n => $"\"{n.Name}\": {string.Join(", ", n.Owners)}");
+        Assert.Empty(twice);
     }
 }

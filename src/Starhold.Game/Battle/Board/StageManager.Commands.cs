@@ -154,9 +154,24 @@ public partial class StageManager
         hero.ReplaceHero(hero.StarLevel, -1);
     }
 
-    /// <summary>"moveend": the enemy completes its path, once.</summary>
+    /// <summary>
+    /// "moveend": the enemy completes its path, once. Every client finishes the path in the tick the
+    /// enemy passes its end, so the relayed command finds nothing left to do; an enemy still on its
+    /// way is named only by a tampered peer (or a client that parted from this one), and the command
+    /// is dropped, alike on every client, so nobody's hearts go on another's word.
+    /// </summary>
     [RoomCmd(BattleCommands.MoveEnd)]
-    public virtual void TryEnemyMoveEnd(bool local, int index) => (local ? this : Rival)?.GetEnemy(index)?.CompletedPath();
+    public virtual void TryEnemyMoveEnd(bool local, int index)
+    {
+        if ((local ? this : Rival)?.GetEnemy(index) is not { } enemy) return;
+        if (!enemy.isDone)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Dropped the path end of enemy {0}, still on its way, from {1}", index, roomUserInfo?.sessionId));
+            return;
+        }
+        enemy.CompletedPath();
+    }
 
     /// <summary>"prekill": heroes stop choosing the enemy.</summary>
     [RoomCmd(BattleCommands.PreKill)]
@@ -187,11 +202,22 @@ public partial class StageManager
         && count >= 0 && count < Starhold.Data.Remote.CloudData.cloudPunishCount
         && GameManager.Instance is not { mode: GameMode.TEAM };
 
-    /// <summary>"killed": the enemy dies by the hero in the named slot (or by none).</summary>
+    /// <summary>
+    /// "killed": the enemy dies by the hero in the named slot (or by none). Every client kills the
+    /// enemy in the tick its life runs out, so the relayed command finds nothing left to do; an enemy
+    /// with life left is named only by a tampered peer (or a client that parted from this one), and
+    /// the command is dropped, alike on every client.
+    /// </summary>
     [RoomCmd(BattleCommands.Killed)]
     public virtual void TryKillEnemy(bool localEnemy, int enemyIndex, bool localHero, int heroIndex)
     {
         if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is not { } enemy) return;
+        if (enemy.currentLife > 0)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Dropped the kill of enemy {0}, with life left, from {1}", enemyIndex, roomUserInfo?.sessionId));
+            return;
+        }
         // The slot may be empty, or hold a hero already destroyed this frame.
         var hero = (localHero ? this : Rival)?.GetContainer(heroIndex)?.Hero;
         enemy.KillBy(hero ? hero : null);

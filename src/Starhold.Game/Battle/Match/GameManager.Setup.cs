@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starhold.Data.CsvData;
 using Starhold.Data.Remote;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Storage;
@@ -154,7 +155,7 @@ public partial class GameManager
     {
         // Bound first: outside a relayed match the barrier goes on only after frame 0's start has run.
         StartDigests();
-        await RequestStep("start");
+        await RequestStep(RoomNames.StartBarrier);
         RoomClient.Instance.ResetFrames();
         battleStartTime = Runtime.Current.Time.Wall;
         GameAnalytics.lastBattleType = BattleTypeName;

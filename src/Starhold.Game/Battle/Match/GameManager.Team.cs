@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Animation;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Rooms;
@@ -65,7 +66,7 @@ public partial class GameManager
     {
         if (!await WaitEnemiesBeCleared(-1)) return false;
         if (!await WaitForSeconds(0.5f)) return false;
-        if (!await RequestStep("round")) return false;
+        if (!await RequestStep(RoomNames.RoundBarrier)) return false;
         waveCount++;
         CooperationData.NumberOfWave = waveCount + 1;
         return true;

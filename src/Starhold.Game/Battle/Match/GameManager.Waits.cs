@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 using Starhold.Game.Net.Rooms;
@@ -62,7 +63,7 @@ public partial class GameManager
     public async Task<bool> RequestStep(string stepName)
     {
         var room = RoomClient.Instance;
-        room.Send("step", new object[] { stepName });
+        room.Send(RoomNames.Step, new object[] { stepName });
         if (isRealBattle) await room.WaitCmdInTicks(RoomClient.StepSession, stepName, BarrierSeconds, _cts.Token);
         // Outside a relayed match the barrier goes on at the next tick.
         if (!TickClock.Current.InTick) await TickClock.Current.NextTick(_cts.Token);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starhold.Data.Remote;
+using Starhold.Data.Rooms;
 using Starhold.Engine.Animation;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
@@ -61,7 +62,7 @@ public partial class GameManager
             if (!await SpawnBoss(lastBossEnemyID, 5)) return;
             if (!await WaitEnemiesBeCleared(-1)) return;
             if (!await WaitForSeconds(3.65f)) return;
-            if (!await RequestStep("round")) return;
+            if (!await RequestStep(RoomNames.RoundBarrier)) return;
             roundCount++;
         }
     }

@@ -33,7 +33,7 @@ public partial class LocalController : StageManager
         var name = args.Length > 0 ? args[0] as string : null;
         var room = RoomClient.Instance;
         if (!IsReal && name != BattleCommands.End && name != BattleCommands.Surrender) room.execCmd(room.sessionId, args);
-        else room.Send("cmd", args);
+        else room.Send(RoomNames.Command, args);
     }
 
     /// <summary>
@@ -49,14 +49,14 @@ public partial class LocalController : StageManager
         if (!IsReal)
         {
             room.execCmd(room.sessionId, args);
-            room.Send("cmd", args);
+            room.Send(RoomNames.Command, args);
             return;
         }
         if (!room.isConnecting) return;
         awaitRequestCount++;
         try
         {
-            room.Send("cmd", args);
+            room.Send(RoomNames.Command, args);
             await room.WaitLocalCmd((string)args[0]!, EchoSeconds);
         }
         finally

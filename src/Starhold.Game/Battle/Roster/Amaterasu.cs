@@ -18,6 +18,9 @@ public class Amaterasu : HeroBase
     /// <summary>Shown while the haste lasts.</summary>
     public Node? _buffEffect;
 
+    /// <summary>The haste lasts: kept by the hero, not read off the halo, which only shows it.</summary>
+    private bool _hasted;
+
     protected override void OnFirstEnable()
     {
         base.OnFirstEnable();
@@ -29,14 +32,19 @@ public class Amaterasu : HeroBase
     public override void OnAfterAttack(Enemy enemy, DamageType damageType)
     {
         base.OnAfterAttack(enemy, damageType);
-        if (damageType != DamageType.CRITICAL || _buffEffect is { ActiveSelf: true } || property == null) return;
+        if (damageType != DamageType.CRITICAL || _hasted || property == null) return;
+        _hasted = true;
         _buffEffect?.SetActive(true);
         _buff._fValue = Tuning.Rate(SpeedRow, this);
         var seconds = Tuning.Value(TimeRow, this);
         if (property.AddBuff(_buff, true))
         {
             _buff.DelayRemove(seconds);
-            _buff.OnRemoveEvent = () => { if (_buffEffect) _buffEffect!.SetActive(false); };
+            _buff.OnRemoveEvent = () =>
+            {
+                _hasted = false;
+                if (_buffEffect) _buffEffect!.SetActive(false);
+            };
         }
         else _buff.ResetKeepTime(seconds);
     }

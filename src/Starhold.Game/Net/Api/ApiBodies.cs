@@ -9,12 +9,6 @@ namespace Starhold.Game.Net.Api;
 /// </summary>
 public static class ApiBodies
 {
-    /// <summary>The arena board of one arena level: the level in decimal after "seasonLevel".</summary>
-    public const string SeasonLevelBoardFormat = "seasonLevel{0}";
-
-    /// <summary>The co-op waves board.</summary>
-    public const string TeamWaveBoard = "teamWave";
-
     /// <summary>"login" by the first provider: envelope of <see cref="UserInfo"/>.</summary>
     public static Dictionary<string, object?> LoginFacebook(string id) => Social("facebookToken", id);
 

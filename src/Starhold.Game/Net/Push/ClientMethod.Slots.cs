@@ -37,7 +37,10 @@ public static partial class ClientMethod
     public static OnReqReflashArg? _OnReqReflashArg;
     public static OnReqUpDataTaskArg? _OnReqUpDataTaskArg;
 
-    /// <summary>For each known name: how its record is built and kept, and whether its event carries the record.</summary>
+    /// <summary>
+    /// For each known name: how its record is built and kept, and whether its event carries the
+    /// record. A name that a screen or an operation listens to is that listener's constant.
+    /// </summary>
     private static readonly Dictionary<string, Entry> Table = new(StringComparer.Ordinal)
     {
         ["test2"] = new(a => _test2Arg = new test2Arg(a), true),
@@ -56,23 +59,23 @@ public static partial class ClientMethod
         ["OnGame"] = new(a => _OnGameArg = new OnGameArg(a), true),
         ["InitPlayerData_init"] = new(a => _InitPlayerData_initArg = new InitPlayerData_initArg(a), true),
         ["InitPlayerData_playing"] = new(a => _InitPlayerData_playingArg = new InitPlayerData_playingArg(a), true),
-        ["OnReqCreateNewName"] = new(a => _OnReqCreateNewNameArg = new OnReqCreateNewNameArg(a), true),
+        [Login.CreatPlayerPanel.AnswerEvent] = new(a => _OnReqCreateNewNameArg = new OnReqCreateNewNameArg(a), true),
         ["OnReqServerTime"] = new(a => _OnReqServerTimeArg = new OnReqServerTimeArg(a), true),
-        ["OnReqBattle"] = new(a => _OnReqBattleArg = new OnReqBattleArg(a), true),
-        ["OnReqUnLockBag"] = new(a => _OnReqUnLockBagArg = new OnReqUnLockBagArg(a), true),
-        ["OnReqOpenBag"] = new(a => _OnReqOpenBagArg = new OnReqOpenBagArg(a), true),
+        [Rooms.RoomClient.ReqBattleEvent] = new(a => _OnReqBattleArg = new OnReqBattleArg(a), true),
+        [Api.APIReponseUtil.OnReqUnLockBagEvent] = new(a => _OnReqUnLockBagArg = new OnReqUnLockBagArg(a), true),
+        [Api.APIReponseUtil.OnReqOpenBagEvent] = new(a => _OnReqOpenBagArg = new OnReqOpenBagArg(a), true),
         ["AddHeroSuccess"] = new(a => _AddHeroSuccessArg = new AddHeroSuccessArg(a), true),
         ["OnReqHeroLevelUP"] = new(a => _OnReqHeroLevelUPArg = new OnReqHeroLevelUPArg(a), true),
         ["onReqFristViewHero"] = new(a => _onReqFristViewHeroArg = new onReqFristViewHeroArg(a), true),
         ["OnReqLevelRoom"] = new(a => _OnReqLevelRoomArg = new OnReqLevelRoomArg(a), false),
-        ["OnReqChangePlayerNameFail"] = new(a => _OnReqChangePlayerNameFailArg = new OnReqChangePlayerNameFailArg(a), false),
+        [Screens.Profile.UIPlayerRenamePanel.RenameFailEvent] = new(a => _OnReqChangePlayerNameFailArg = new OnReqChangePlayerNameFailArg(a), false),
         ["OnReqGetStoreConfig"] = new(a => _OnReqGetStoreConfigArg = new OnReqGetStoreConfigArg(a), true),
         ["OnReqBuyStoreItem"] = new(a => _OnReqBuyStoreItemArg = new OnReqBuyStoreItemArg(a), true),
-        ["OnReqChangeBattleHero"] = new(a => _OnReqChangeBattleHeroArg = new OnReqChangeBattleHeroArg(a), true),
+        [App.App.ChangeBattleHeroEvent] = new(a => _OnReqChangeBattleHeroArg = new OnReqChangeBattleHeroArg(a), true),
         ["OnReqGetArenaRankAward"] = new(a => _OnReqGetArenaRankAwardArg = new OnReqGetArenaRankAwardArg(a), true),
         ["OnReqGetTaskReward"] = new(a => _OnReqGetTaskRewardArg = new OnReqGetTaskRewardArg(a), true),
-        ["OnReqReflash"] = new(a => _OnReqReflashArg = new OnReqReflashArg(a), false),
-        ["OnReqUpDataTask"] = new(a => _OnReqUpDataTaskArg = new OnReqUpDataTaskArg(a), true),
+        [Api.APIReponseUtil.OnReqReflashEvent] = new(a => _OnReqReflashArg = new OnReqReflashArg(a), false),
+        [Api.APIReponseUtil.OnReqUpDataTaskEvent] = new(a => _OnReqUpDataTaskArg = new OnReqUpDataTaskArg(a), true),
     };
 
     private readonly record struct Entry(Func<string, object> BuildAndKeep, bool RecordAsArgument);

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Storage;
@@ -236,12 +237,12 @@ public sealed partial class RoomClient
         Preferences.Current.SetString(RoomIdKey, room.Id);
         Preferences.Current.Save();
         roomInfo = null;
-        room.OnMessage<RoomInfo>("r", info => roomInfo = info);
+        room.OnMessage<RoomInfo>(RoomNames.Room, info => roomInfo = info);
         room.OnLeave = OnLeave;
         room.OnError = OnError;
-        room.OnMessage<object>("f", OnFrame);
-        room.OnMessage<object>("fs", OnFrames);
-        room.OnMessage<BattleResult>("result", OnResult);
+        room.OnMessage<object>(RoomNames.Frame, OnFrame);
+        room.OnMessage<object>(RoomNames.Frames, OnFrames);
+        room.OnMessage<BattleResult>(RoomNames.Result, OnResult);
     }
 
     /// <summary>The loading panel's button after a failure: leaves the room and goes back to the hall.</summary>

@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Timing;
@@ -68,8 +69,8 @@ public sealed partial class RoomClient
                     var room = new GameRoom(seat.room?.name ?? "", roomId, seat.sessionId ?? "",
                         RoomAddress.Build(seat.server ?? WebApiHelper._url, path, ("sessionId", seat.sessionId)));
                     // Bound before the socket opens, so that nothing sent with the handshake is lost.
-                    room.OnMessage<ChatMessage>("chat", OnGuildChat);
-                    room.OnMessage<List<string>>("online", static _ => { });
+                    room.OnMessage<ChatMessage>(RoomNames.Chat, OnGuildChat);
+                    room.OnMessage<List<string>>(RoomNames.Online, static _ => { });
                     await room.Join();
                     guildRoom = room;
                     failures = 0;
@@ -103,7 +104,7 @@ public sealed partial class RoomClient
     public void QuitGuildRoom() => guildRoom?.Leave(true);
 
     /// <summary>Sends a chat message on the guild room; nothing when none was joined.</summary>
-    public void SendGuildChatMsg(ChatMessage msg) => guildRoom?.Send("chat", msg);
+    public void SendGuildChatMsg(ChatMessage msg) => guildRoom?.Send(RoomNames.Chat, msg);
 
     /// <summary>A chat message goes to the screens while no match is played; during a match it is dropped.</summary>
     private void OnGuildChat(ChatMessage? msg)

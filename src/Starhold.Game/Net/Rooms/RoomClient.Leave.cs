@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
@@ -179,7 +180,7 @@ public sealed partial class RoomClient
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Reconnected into room successfully.{0}", i));
             room.OnLeave = OnLeave;
             room.OnError = OnError;
-            if (RealBattle) Send("fs", _framePosition);
+            if (RealBattle) Send(RoomNames.Frames, _framePosition);
             else isReconnecting = false;
             return true;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
@@ -13,7 +14,7 @@ public sealed partial class RoomClient
     public const int FRAME_RATE = 20;
 
     /// <summary>The pseudo-session of barrier echoes.</summary>
-    public const string StepSession = "step";
+    public const string StepSession = RoomNames.Step;
 
     /// <summary>The fastest the pump lets the battle clock run while it catches up.</summary>
     public const float MaxCatchUpScale = 100;
@@ -189,7 +190,8 @@ public sealed partial class RoomClient
     /// <summary>
     /// Takes frame <paramref name="number"/> from the queue, with any older one still held before
     /// it (they run now, in queue order): false while it is not held. Broken frames are passed over
-    /// with a warning; a frame that never came (a newer one is held) runs empty, with a warning.
+    /// with a warning; a frame that never came (a newer one is held) runs empty and is logged as an
+    /// error: the server numbers its frames without gaps, so this client no longer plays its partner's match.
     /// </summary>
     private bool TakeFrame(int number, out List<object?>? entries)
     {
@@ -221,7 +223,7 @@ public sealed partial class RoomClient
         }
         if (newer)
         {
-            if (_gapFrom < 0) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Room frames from {0} never came; they run empty.", number));
+            if (_gapFrom < 0) Log.Error(string.Format(CultureInfo.InvariantCulture, "Room frames from {0} never came; they run empty.", number));
             _gapFrom = number;
             return true;
         }

@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Scenes;
 
@@ -11,13 +12,13 @@ namespace Starhold.Game.Net.Rooms;
 public sealed partial class RoomClient : Component
 {
     /// <summary>The room kind of the scripted first match.</summary>
-    public const string GuideRoom = "guide";
+    public const string GuideRoom = RoomNames.Tutorial;
 
     /// <summary>The room kind of a versus match.</summary>
-    public const string GameRoomName = "game";
+    public const string GameRoomName = RoomNames.Versus;
 
     /// <summary>The room kind of a co-operative match.</summary>
-    public const string TeamRoom = "team";
+    public const string TeamRoom = RoomNames.Team;
 
     /// <summary>The session id while there is no game room.</summary>
     public const string NoSession = "undefined";

@@ -24,7 +24,7 @@ namespace Starhold.Game.Screens.Heroes;
 public sealed class UIChildPage : BaseScript
 {
     public const string CardPool = "UIHeroItemIcon", EmptyHint = HotUtilStatic.EmptyHint, CopyDone = "复制阵容成功";
-    public const string PageChangeEvent = "AutoAdsorbScrollRect_OnChangePageNumber", FormationBool = "Formation", UseBossTrigger = "UseBoss";
+    public const string FormationBool = "Formation", UseBossTrigger = "UseBoss";
 
     /// <summary>The heroes page's own index in the hall.</summary>
     public const int HallPageIndex = 1;
@@ -95,7 +95,7 @@ public sealed class UIChildPage : BaseScript
         foreach (var child in heroIcons?.Children.ToList() ?? [])
             if (HotUtilStatic.AddScript<UIHeroItemIcon>(child) is UIHeroItemIcon icon) _formationIcons.Add(icon);
         OnInit();
-        EventBus.Current.Register(PageChangeEvent, this, args => SlidingBack(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
+        EventBus.Current.Register(AutoAdsorbScrollRect.PageChangedEvent, this, args => SlidingBack(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
     }
 
     private void OnInit()

@@ -64,7 +64,7 @@ public sealed class UIChildPanel : BaseScript
             bus.Register(name, this, _ => RefreshHeroTip());
         bus.Register(APIPlayer.ExpressionListChangeEvent, this, _ => RefreshAllEmoticon());
         bus.Register(APIReponseUtil.OnUseBqEvent, this, _ => RefreshAllEmoticon());
-        bus.Register(UIChildPage.PageChangeEvent, this, args => SlidingClose(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture) : 0));
+        bus.Register(Game.UI.AutoAdsorbScrollRect.PageChangedEvent, this, args => SlidingClose(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture) : 0));
         RefreshHeroTip();
         GameAnalytics.OnCustomEvent("UIChildPanel", "START", GAType.NORMAL, GALogType.DEBUG, null);
     }

@@ -25,9 +25,6 @@ public sealed class UIHeroItemIcon : BaseScript
     public const string FillShort = "yx_shengji_jindu_lan", FillEnough = "yx_shengji_jindu_lv";
     public const string LevelWord = "等级", ArenaLevelWord = "竞技等级", MaxText = "Max";
 
-    /// <summary>The bus event after the server recorded a first view; its argument is the hero's table index.</summary>
-    public const string FirstViewEvent = "onReqFirstViewHero";
-
     public Slider? ExperienceSlider;
     public Image? HeroTypeTip;
     public HeroItem? HeroItem;
@@ -58,7 +55,7 @@ public sealed class UIHeroItemIcon : BaseScript
         _sliderFire = node.Part<Image>("Slider/Fill Area/Fill");
         _newHeroTip = node.Part("Tip");
         _guidTip = node.Part("GuidTip");
-        EventBus.Current.Register(FirstViewEvent, this, args => RefreshNewHeroTip(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
+        EventBus.Current.Register(APIReponseUtil.OnReqFirstViewHeroEvent, this, args => RefreshNewHeroTip(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
     }
 
     private void OnTeardown() => EventBus.Current.Remove(this);

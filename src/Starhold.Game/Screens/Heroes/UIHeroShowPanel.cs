@@ -28,7 +28,6 @@ namespace Starhold.Game.Screens.Heroes;
 public sealed class UIHeroShowPanel : UIBase
 {
     public const string LevelUpSound = "shengjijuese", NoCards = "升级所需卡片不足", NoGold = "升级所需金币不足";
-    public const string PlayerLevelEvent = "Event_Level_Change";
 
     public static readonly string IsClose = "IsClose", IsOpen = "IsOpen", Focus = "Focus", Close = "Close";
     public static readonly SKColor NormalColor = Tint(0.9f, 0.9f, 0.89f), RareColor = Tint(0.71f, 0.94f, 1), EpicColor = Tint(0.95f, 0.75f, 1), LengendColor = Tint(1, 0.94f, 0.75f);
@@ -122,7 +121,7 @@ public sealed class UIHeroShowPanel : UIBase
         if (node.Part<SwitchButton>(page + "TopButton/UpLevelTest") is { } levelTest) levelTest.OnClick = UpHeroLevelTest;
         if (node.Part<SwitchButton>(page + "TopButton/UpStarTest") is { } starTest) starTest.OnClick = UpHeroStarTest;
         app.EventRegisters.OnHeroLevelUp += OpenLevelUpSucceedPage;
-        EventBus.Current.Register(PlayerLevelEvent, this, _ => PlayerLevelUp());
+        EventBus.Current.Register(APIPlayer.LevelChangeEvent, this, _ => PlayerLevelUp());
     }
 
     protected internal override void OnTeardown()

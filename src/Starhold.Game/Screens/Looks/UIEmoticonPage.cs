@@ -20,7 +20,6 @@ namespace Starhold.Game.Screens.Looks;
 public sealed class UIEmoticonPage : BaseScript
 {
     public const string PlayTrigger = "IsPlay", StopTrigger = "IsStop";
-    public const string PageChangeEvent = "AutoAdsorbScrollRect_OnChangePageNumber";
 
     /// <summary>The heroes page's index in the hall; paging elsewhere leaves the replace state.</summary>
     public const int HallPageIndex = 1;
@@ -50,7 +49,7 @@ public sealed class UIEmoticonPage : BaseScript
         _ownAllInTip = node.Part("EmoticonScrollView/Viewport/Content/OwnEoticon/HaveNo");
         _noOwnEmoticon = node.Part("EmoticonScrollView/Viewport/Content/NoOwnEoticon/OwneEmoticon");
         _noWnAllInTip = node.Part("EmoticonScrollView/Viewport/Content/NoOwnEoticon/HaveNo");
-        EventBus.Current.Register(PageChangeEvent, this, args => SlidingBack(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
+        EventBus.Current.Register(AutoAdsorbScrollRect.PageChangedEvent, this, args => SlidingBack(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
         var k = 0;
         foreach (var child in _useEmoticon?.Children.ToList() ?? [])
         {

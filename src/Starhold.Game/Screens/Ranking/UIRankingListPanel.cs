@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Api;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
@@ -18,7 +19,6 @@ namespace Starhold.Game.Screens.Ranking;
 /// </summary>
 public sealed class UIRankingListPanel : BaseScript
 {
-    public const string ArenaBoardName = "seasonLevel{0}", TeamWaveBoardName = "teamWave";
     public const string SeasonWord = "赛季", RankDownText = UIRankingChangePanel.RankDownText;
 
     public Text? _seasonLevelText, _seasonEndTime, _arenaNumber;
@@ -95,11 +95,11 @@ public sealed class UIRankingListPanel : BaseScript
         _seasonLevel = level;
         if (_arenaBackGround != null) CalculateTools.GetArenaIcon(level, _arenaBackGround);
         if (_arenaNumber != null) _arenaNumber.Value = level.ToString(CultureInfo.InvariantCulture);
-        var board = string.Format(CultureInfo.InvariantCulture, ArenaBoardName, level);
+        var board = BoardNames.Arena(level);
         var personal = await WebApiHelper.GetLeaderboardInfo(board);
         if (personal == null) return false;
         model.PersonalItems = personal;
-        var waves = await WebApiHelper.GetLeaderboardInfo(TeamWaveBoardName);
+        var waves = await WebApiHelper.GetLeaderboardInfo(BoardNames.TeamWave);
         if (waves == null) return false;
         model.TeamWave = waves;
         var self = await WebApiHelper.GetRankInfo(board);

@@ -63,10 +63,14 @@ public sealed partial class UISeasonRewardPanel : UIBase
         initAllItems();
         itemScroll?.OnValueChanged.AddListener(ScrollValueChange);
         if (tip != null) Tip_oldPos = tip.LocalPosition;
-        node.Part("UnLockPanel@/Mask@")?.OnAnimClick(_ => unLockPanel?.SetActive(false));
-        node.Part("UnLockPanel@/CloseBtn@")?.OnAnimClick(_ => unLockPanel?.SetActive(false));
+        // The template names the dialog's parts and fails to load without one of them.
+        if (node.Part<UnlockDialog>("UnLockPanel@") is { } dialog)
+        {
+            dialog.Shade?.OnAnimClick(_ => unLockPanel?.SetActive(false));
+            dialog.CloseButton?.OnAnimClick(_ => unLockPanel?.SetActive(false));
+            dialog.BuyButton?.OnAnimClick(_ => BuyLevel().Forget(nameof(UISeasonRewardPanel)));
+        }
         releaseLevel?.Part("ReleaseLevelBtn@")?.OnAnimClick(_ => unLockPanel?.SetActive(true));
-        node.Part("UnLockPanel@/OKBtn@")?.OnAnimClick(_ => BuyLevel().Forget(nameof(UISeasonRewardPanel)));
         if (top?.Part("LevelBtn@") is { } levelBtn && levelBtn.Part("tipsRoot@") is { } tipsRoot)
             levelBtn.OnAnimClick(_ => UITemplate.ShowUITextInfoTips(LevelTip, tipsRoot, PivotPOS.DOWN));
         timerManager.GetInstance().addTimer(0.1f, (_, _) =>

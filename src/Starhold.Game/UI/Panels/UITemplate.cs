@@ -16,8 +16,6 @@ namespace Starhold.Game.UI;
 /// </summary>
 public sealed class UITemplate : UIBase
 {
-    /// <summary>The event of an updated task, with the task id.</summary>
-    public const string TaskUpdateEvent = "OnReqUpDataTask";
 
     public const string NoParentMessage = "add item icon  obj is null";
 
@@ -67,7 +65,7 @@ public sealed class UITemplate : UIBase
         _TopTipShow = Attach<TopTipShow>(t, "TopTipShow");
         _FlyCoin = Attach<FlyCoin>(t, "FlyCoin");
         _TopTipShow?.initPosition();
-        EventBus.Current.Register(TaskUpdateEvent, this, nameof(OnReqUpDataTask));
+        EventBus.Current.Register(Net.Api.APIReponseUtil.OnReqUpDataTaskEvent, this, nameof(OnReqUpDataTask));
     }
 
     private static T? Attach<T>(Node panel, string child) where T : BaseScript =>

@@ -143,10 +143,28 @@ public sealed class RewardTests : IDisposable
         var e = f.Add(f.Rival, 1, 20);
         f.Rival.TryPreKillEnemy(true, e.index, true, -1);
         Assert.True(e.isPreDead);
+        e.currentLife = 0;
         f.Player.TryKillEnemy(false, e.index, true, 7);
         Assert.True(e.isKilled);
         f.Player.TryKillEnemy(false, 999, true, 7);
         f.Player.TryEnemyMoveEnd(true, 999);
         Assert.Empty(f.Errors);
+        Assert.DoesNotContain(f.Board.Host.Warnings, w => w.StartsWith("Dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_kill_or_path_end_named_for_an_enemy_this_client_still_sees_alive_is_dropped()
+    {
+        // Both clients kill and finish paths in the same tick, so only a tampered peer names an
+        // enemy with life left or one still on its way: its word takes no life and no heart.
+        var e = f.Add(f.Rival, 1, 20);
+        var hearts = f.Rival.hearts;
+        f.Player.TryKillEnemy(false, e.index, true, 7);
+        f.Player.TryEnemyMoveEnd(false, e.index);
+        Assert.False(e.isKilled);
+        Assert.Contains(e, f.Rival.Enemies);
+        Assert.Equal(hearts, f.Rival.hearts);
+        Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Dropped the kill of enemy", StringComparison.Ordinal));
+        Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Dropped the path end of enemy", StringComparison.Ordinal));
     }
 }

@@ -1,11 +1,15 @@
 using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Game.App;
+using Starhold.Game.Battle.Hud;
+using Starhold.Game.Battle.Match;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
+using Starhold.Game.Screens.Arena;
 using Starhold.Game.Screens.Guild;
 using Starhold.Game.Screens.Hall;
 using Starhold.Game.Screens.Heroes;
+using Starhold.Game.Screens.Rewards;
 using Starhold.Game.Tests.Boot;
 using Starhold.Game.UI;
 
@@ -17,9 +21,106 @@ namespace Starhold.Game.Tests.UI.Panels;
 /// </summary>
 public static class PanelPartsScenarios
 {
-    /// <summary>Panels shown only by the match (their results need one) or by a cell that passes itself; their journeys build them.</summary>
-    public static readonly string[] BuiltByTheirJourneys =
-        [UIName.LoginPanel, UIName.BattleResultPanel, UIName.CooperationResultPanel, UIName.UIStoreBuyPanel, UIName.UIUnlockBagPanel, UIName.UIArenaAwardSelectPanel];
+    /// <summary>Built on the way in: the login screen.</summary>
+    public static readonly string[] BuiltOnTheWayIn = [UIName.LoginPanel];
+
+    /// <summary>Panels that a cell of a page opens for itself, shown here as the cell shows them.</summary>
+    private static readonly string[] OpenedByCells = [UIName.UIStoreBuyPanel, UIName.UIUnlockBagPanel, UIName.UIArenaAwardSelectPanel];
+
+    /// <summary>A guild banner of the server's, for the result screens' flags.</summary>
+    private const string Flag = "lmbz_3";
+
+    /// <summary>Bosses of a co-operative match that fell, one of each portrait.</summary>
+    private static readonly int[] FallenBosses = [6, 9, 10];
+
+    /// <summary>
+    /// How each panel is shown: once with the parameters its callers give, or, for those that a match
+    /// or a cell of a page opens, once for each kind of data that shows other parts. Each showing has
+    /// a label for its picture and the panels it opened on the way, closed after it.
+    /// </summary>
+    private static IEnumerable<(string Label, Func<UIBase?> Show, string[] Also)> Showings(BootStage stage, string panel)
+    {
+        var manager = stage.Manager;
+        switch (panel)
+        {
+            case UIName.BattleResultPanel:
+                yield return ("-won", () => manager.ShowPanel(panel, Result(0, won: true)), []);
+                yield return ("-lost", () => manager.ShowPanel(panel, Result(0, won: false)), []);
+                break;
+            case UIName.CooperationResultPanel:
+                yield return ("", () =>
+                {
+                    UIGameManager.KillBossId.AddRange(FallenBosses);
+                    try { return manager.ShowPanel(panel, Result(1, won: true)); }
+                    finally { UIGameManager.KillBossId.Clear(); }
+                }, []);
+                break;
+            case UIName.UIStoreBuyPanel:
+                foreach (var (kind, cell) in StoreOffers(stage))
+                    yield return ("-" + kind, () => manager.ShowPanel(panel, cell._commodityItemItem, cell._storeType, cell), []);
+                break;
+            case UIName.UIUnlockBagPanel:
+                // Locked, unlocking and queued: a ready chest opens without the dialog.
+                foreach (var slot in new[] { 0, 1, 3 })
+                    yield return ("-" + ChallengePanel.instance!.GetBagIcon(slot)!.BagInfo!.BagState, () =>
+                    {
+                        ChallengePanel.instance!.GetBagIcon(slot)!.ClickUnlockBtn();
+                        return stage.Panel(panel);
+                    }, []);
+                break;
+            case UIName.UIArenaAwardSelectPanel:
+                yield return ("", () =>
+                {
+                    manager.ShowPanel(UIName.UIArenaRankPanel);
+                    stage.Driver.Step(30);
+                    if (stage.Panel(UIName.UIArenaRankPanel) is not UIArenaRankPanel road) return null;
+                    road._arenaCells.OfType<ArenaDoubleCell>().First().ShowAwardPanel();
+                    return stage.Panel(panel);
+                }, [UIName.UIArenaRankPanel]);
+                break;
+            default:
+                yield return ("", () => manager.ShowPanel(panel, ParametersOf(panel)), []);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A match of <paramref name="type"/> (0 versus, 1 co-operative) past 30 waves with both players in
+    /// guilds, as its screen is shown: won with a chest and gold, or lost with neither. A co-operative
+    /// result shows the same parts either way, so it is shown won.
+    /// </summary>
+    private static object?[] Result(int type, bool won)
+    {
+        var chest = PackageInfoDataList.GetList()[0];
+        var gold = ItemsInfoDataList.GetList().Find(i => i.ItemType == ITEMTYPE.gold)!;
+        var result = new BattleResult
+        {
+            info = new BattleInfo
+            {
+                type = type,
+                match = BattleResultPanel.NormalMatch,
+                count = 32,
+                result = won ? 24 : -18,
+                self = new BattleUserInfo { nickname = "Ann", guildName = "Night Owls", guildFlag = Flag },
+                other = new BattleUserInfo { nickname = "Bo", guildName = "Early Birds", guildFlag = Flag },
+            },
+            reward = won ? new BattleReward { packageId = chest.PackageID, goods = [new OnReqOpenPackage(gold.Itemid, 250)] } : null,
+            seasonLevel = 1,
+        };
+        return [UIGameManager.ResultScreen(result).Info, result];
+    }
+
+    /// <summary>An offer of each kind of the store page: a daily card, an emoticon, a gold pack and a chest.</summary>
+    private static IEnumerable<(string Kind, UICommodityItem Cell)> StoreOffers(BootStage stage)
+    {
+        stage.Until(() => UIStorePanel.Instance is { } s && StoreModel.Instance.IsInit && s.GoldCoinGrid!.Children[0].ActiveSelf);
+        var store = UIStorePanel.Instance!;
+        foreach (var (kind, grid) in new[] { ("daily", store.DailyGrid), ("emoticon", store.EmoticonGrid), ("gold", store.GoldCoinGrid), ("chest", store.FairyBagGrid) })
+        {
+            var cell = grid!.Children.Where(c => c.ActiveSelf).Select(HotUtilStatic.GetScript).OfType<UICommodityItem>().First(c => c._commodityItemItem != null);
+            yield return (kind, cell);
+        }
+    }
 
     /// <summary>What each panel is shown with, as its callers show it; the rest take no parameters.</summary>
     private static object?[] ParametersOf(string panel)
@@ -67,35 +168,45 @@ public static class PanelPartsScenarios
         if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null)) return ["no hall", .. stage.Errors];
         stage.Until(() => GameStart.uIRoot?.Parent?.OptionalPart("CanvasLoadingPanel") is not { ActiveSelf: true });
         var hall = (HallPanel)stage.Panel(UIName.HallPanel)!;
-        if (only == null)
-            for (var page = 0; page < hall.PageScripts.Length; page++)
-            {
-                hall.ChangePage(page, null);
-                stage.Driver.Step(30);
-                stage.Picture("parts-hall-" + page.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
-        foreach (var name in stage.Manager.RegisteredNames)
+        for (var page = 0; page < hall.PageScripts.Length; page++)
         {
-            if (BuiltByTheirJourneys.Contains(name) || (only != null && name != only)) continue;
+            hall.ChangePage(page, null);
+            stage.Driver.Step(30);
+            stage.Picture("parts-hall-" + page.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        // The panels that a cell of a hall page opens go first, while the pages that hold the cells stand.
+        foreach (var name in stage.Manager.RegisteredNames.OrderBy(n => OpenedByCells.Contains(n) ? 0 : 1))
+        {
+            if (BuiltOnTheWayIn.Contains(name) || (only != null && name != only)) continue;
             // Registered names without a panel class of their own are hall pages, visited above.
             if (PanelTypes.Find(name) is not { } type || !typeof(UIBase).IsAssignableFrom(type)) continue;
-            UIBase? panel;
-            try { panel = stage.Manager.ShowPanel(name, ParametersOf(name)); }
-            catch (Exception e) { return [name + ": " + e, .. stage.Errors]; }
-            stage.Until(() => !stage.Runtime.Service<Engine.Assets.Assets>().IsBusy, 5);
-            stage.Driver.Step(30);
-            if (name == UIName.UISeasonRewardPanel && panel?.sceneObject is { } track)
+            foreach (var (label, show, also) in Showings(stage, name))
             {
-                // The dialog's own buttons, as a player presses them.
-                stage.Driver.Click(track.PartDeep("ItemScroll@")!.PartDeep("ReleaseLevelBtn@")!.Path);
-                stage.Driver.Step(20);
+                UIBase? panel;
+                try { panel = show(); }
+                catch (Exception e) { return [name + label + ": " + e, .. stage.Errors]; }
+                if (panel == null) return [name + label + ": not shown", .. stage.Errors];
+                stage.Until(() => !stage.Runtime.Service<Engine.Assets.Assets>().IsBusy, 5);
+                stage.Driver.Step(30);
+                if (name == UIName.UISeasonRewardPanel && panel.sceneObject is { } track)
+                {
+                    // The dialog's own buttons, as a player presses them.
+                    stage.Driver.Click(track.PartDeep("ItemScroll@")!.PartDeep("ReleaseLevelBtn@")!.Path);
+                    stage.Driver.Step(20);
+                }
+                stage.Picture("parts-" + name + label);
+                Close(stage, panel);
+                foreach (var other in also)
+                    if (stage.Panel(other) is { } opened) Close(stage, opened);
             }
-            stage.Picture("parts-" + name);
-            if (panel == null) continue;
-            if (stage.Manager.PersistencePanel.Contains(name)) panel.HeidSelf();
-            else panel.CloseSelf();
-            stage.Driver.Step(5);
         }
         return [.. stage.Errors];
+    }
+
+    private static void Close(BootStage stage, UIBase panel)
+    {
+        if (stage.Manager.PersistencePanel.Contains(panel.GetType().Name)) panel.HeidSelf();
+        else panel.CloseSelf();
+        stage.Driver.Step(5);
     }
 }

@@ -13,6 +13,12 @@ public sealed class PanelPartsTests : IAsyncLifetime
     private ServerSettings Settings => new(Path.Combine(root, "server"), ContentFolder.Root,
         Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
 
+    /// <summary>A chest that promises a rare card, so the unlock dialog lists its guarantees.</summary>
+    private const int GuaranteeingChest = 201;
+
+    /// <summary>The unlock time of the queued chest (101), in seconds.</summary>
+    private const int QueuedUnlockTime = 10800;
+
     /// <summary>
     /// The player of the full check has been playing: a VIP with gems, three season levels open and
     /// a chest in each state a slot shows (locked, unlocking, ready, queued), so the cells that show
@@ -29,10 +35,11 @@ public sealed class PanelPartsTests : IAsyncLifetime
             player.info.seasonRewardUnlockLevel = 3;
             player.info.bagList =
             [
-                new Data.Api.BagInfo { id = 101 },
+                new Data.Api.BagInfo { id = GuaranteeingChest },
                 new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Unlocking, openTime = now + 3600 },
                 new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Unlocked },
-                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Queued, openTime = now + 7200 },
+                // Ready the chest's own unlock time after the one that unlocks now: still waiting its turn.
+                new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Queued, openTime = now + 3600 + QueuedUnlockTime },
             ];
         });
         server = await GameServer.StartAsync(Settings);
@@ -57,19 +64,39 @@ public sealed class PanelPartsTests : IAsyncLifetime
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
-    [Fact]
-    public async Task A_renamed_bound_part_is_reported_with_its_script_template_and_path()
+    /// <summary>A copy of the content whose template of <paramref name="panel"/> has its part <paramref name="part"/> renamed.</summary>
+    private string Renamed(string panel, string part, string renamed)
     {
-        var content = Path.Combine(root, "content");
+        var content = Path.Combine(root, "content-" + panel + "-" + renamed);
         CopyFolder(ContentFolder.Root, content);
-        var template = Path.Combine(content, "child", "Prefab", "UISeasonRewardPanel.xml");
-        File.WriteAllText(template, File.ReadAllText(template).Replace("name=\"OKBtn@\"", "name=\"BuyBtn@\"", StringComparison.Ordinal));
+        var template = Path.Combine(content, "child", "Prefab", panel + ".xml");
+        File.WriteAllText(template, File.ReadAllText(template).Replace($"name=\"{part}\"", $"name=\"{renamed}\"", StringComparison.Ordinal));
+        return content;
+    }
 
-        var errors = await Run("renamed", content, "UISeasonRewardPanel");
+    [Theory]
+    [InlineData("UISeasonRewardPanel", "Tip@", "Hint@", "Tip@")]
+    [InlineData("UIStoreBuyPanel", "Mask", "Shade", "Mask")]
+    public async Task A_renamed_bound_part_is_reported_with_its_script_template_and_path(string panel, string part, string renamed, string path)
+    {
+        var errors = await Run("renamed-" + panel, Renamed(panel, part, renamed), panel);
 
-        var error = Assert.Single(errors);
-        Assert.StartsWith("UISeasonRewardPanel: missing part \"UnLockPanel@/OKBtn@\" under \"", error, StringComparison.Ordinal);
-        Assert.EndsWith("UISeasonRewardPanel.xml", error, StringComparison.Ordinal);
+        // Once for every time the panel is built.
+        Assert.NotEmpty(errors);
+        Assert.All(errors, error =>
+        {
+            Assert.StartsWith($"{panel}: missing part \"{path}\" under \"", error, StringComparison.Ordinal);
+            Assert.EndsWith(panel + ".xml", error, StringComparison.Ordinal);
+        });
+    }
+
+    [Fact]
+    public async Task A_renamed_part_that_the_template_names_as_a_reference_fails_its_load_with_file_line_and_path()
+    {
+        var errors = await Run("renamed-reference", Renamed("UISeasonRewardPanel", "OKBtn@", "BuyBtn@"), "UISeasonRewardPanel");
+
+        // The panel is not built at all, and the first word of it names the template's line and the path.
+        Assert.Matches(@"child/Prefab/UISeasonRewardPanel\.xml:\d+: no node 'UnLockPanel@/OKBtn@' in this template for 'buyButton'", errors[0]);
     }
 
     private static void CopyFolder(string from, string to)

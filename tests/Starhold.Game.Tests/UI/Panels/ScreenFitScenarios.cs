@@ -12,15 +12,18 @@ public static class ScreenFitScenarios
 {
     /// <summary>
     /// A game area of <paramref name="width"/> × <paramref name="height"/>: the interface canvas holds
-    /// the whole 720 × 1280 design (or the tablet column), the hall's top bar and bottom buttons lie
-    /// inside it, and the battle camera shows the battle's design width or height.
+    /// the whole 720 × 1280 design (or, on a tablet, the full height of its design with the column in
+    /// the middle and the side bars filling the rest), the hall's top bar and bottom buttons lie inside
+    /// it, the battle camera shows the battle's design width or height, and the panels' canvas goes to
+    /// the screen for the battle and back to its camera, as it stood, for the hall.
     /// </summary>
     public static void FitsTheShape(int width, int height, float cameraSize)
     {
         using var stage = new PanelStage(width: width, height: height);
+        UIGameManager.GetInstance();
         var canvas = GameStart.uIRoot!.GetComponentInParent<Canvas>()!;
         var size = canvas.Node.GetComponent<UIRect>()!.SizeDelta;
-        if (Game.Foundation.Util.IsPad()) Assert.Equal(new Vector2(720, 1450), size);
+        if (Game.Foundation.Util.IsPad()) FitsTheTablet(canvas, size, width / (float)height);
         else Assert.True(size.X >= 720 - 0.5f && size.Y >= 1280 - 0.5f && (MathF.Abs(size.X - 720) < 0.5f || MathF.Abs(size.Y - 1280) < 0.5f), $"canvas {size}");
         Assert.Equal(size.Y / 200, GameStart.UICamera!.OrthographicSize, 3);
 
@@ -46,7 +49,34 @@ public static class ScreenFitScenarios
         stage.Run(0.2);
         var camera = stage.Runtime.Scenes.Find("XzScene/GameScene/Main Camera")!.GetComponent<Camera>()!;
         Assert.Equal(cameraSize, camera.OrthographicSize, 2);
+        Assert.Equal(CanvasMode.Overlay, canvas.Mode);
+        Assert.Equal(size, canvas.Node.GetComponent<UIRect>()!.SizeDelta);
+        stage.Picture($"battle-{width}x{height}");
+
+        SceneLoadManager.LoadSceneSync(UIManager.HallScene);
+        stage.Run(0.2);
+        Assert.Equal(CanvasMode.Camera, canvas.Mode);
+        Assert.Equal(size, canvas.Node.GetComponent<UIRect>()!.SizeDelta);
+        Assert.Equal(GameStart.CanvasPlaneDistance, GameStart.UICamera.WorldToView(canvas.Node.WorldPosition).Z, 3);
         Assert.Equal([], stage.Errors);
+    }
+
+    /// <summary>The tablet: the canvas has the design's height and the game area's shape, the root is the middle 720 units, and "right" and "lift" fill the sides.</summary>
+    private static void FitsTheTablet(Canvas canvas, Vector2 size, float aspect)
+    {
+        Assert.Equal(1450, size.Y, 2);
+        Assert.Equal(1450 * aspect, size.X, 1);
+        Assert.Equal(720, GameStart.uIRoot!.GetComponent<UIRect>()!.Rect.Width, 2);
+        GameStart.FitScreenBars();
+        var corners = new Vector3[4];
+        foreach (var (bar, from, to) in new[] { (GameStart.RightBarName, -size.X / 2, -360f), (GameStart.LeftBarName, 360f, size.X / 2) })
+        {
+            canvas.Node.Find(bar)!.GetComponent<UIRect>()!.GetWorldCorners(corners);
+            var low = canvas.Node.InverseTransformPoint(corners[0]);
+            var high = canvas.Node.InverseTransformPoint(corners[2]);
+            Assert.True(MathF.Abs(low.X - from) < 0.5f && MathF.Abs(high.X - to) < 0.5f && low.Y <= -size.Y / 2 + 0.5f && high.Y >= size.Y / 2 - 0.5f,
+                $"{bar} spans {low} to {high}");
+        }
     }
 
     /// <summary>A notch of 88 pixels and a home bar of 68: the root keeps off both and the bars cover them.</summary>

@@ -89,11 +89,11 @@ public static class TemplateScenarios
         TransitScript.GetPlayer().TaskList = [new TaskList { taskID = row.TaskID, taskGetNum = 1, taskState = TopTipShow.ClaimableState }];
         var banner = UITemplate._TopTipShow!;
         var parked = banner.transform!.LocalPosition.Y;
-        Engine.Events.EventBus.Current.FireOut(UITemplate.TaskUpdateEvent, 999999);
+        Engine.Events.EventBus.Current.FireOut(Game.Net.Api.APIReponseUtil.OnReqUpDataTaskEvent, 999999);
         Assert.False(banner.isWorking);
-        Engine.Events.EventBus.Current.FireOut(UITemplate.TaskUpdateEvent, 999999);
-        Engine.Events.EventBus.Current.FireOut(UITemplate.TaskUpdateEvent, row.TaskID);
-        Engine.Events.EventBus.Current.FireOut(UITemplate.TaskUpdateEvent, row.TaskID);
+        Engine.Events.EventBus.Current.FireOut(Game.Net.Api.APIReponseUtil.OnReqUpDataTaskEvent, 999999);
+        Engine.Events.EventBus.Current.FireOut(Game.Net.Api.APIReponseUtil.OnReqUpDataTaskEvent, row.TaskID);
+        Engine.Events.EventBus.Current.FireOut(Game.Net.Api.APIReponseUtil.OnReqUpDataTaskEvent, row.TaskID);
         Assert.True(banner.isWorking);
         Assert.Equal("Task complete!", banner.tip!.Value);
         Assert.Equal("1/" + row.TaskCount, banner.valueText!.Value);

@@ -13,8 +13,6 @@ namespace Starhold.Game.Screens.Hall.Guide;
 // The six steps and the chain of taps of each.
 public sealed partial class UINewPlayerGuidPanel
 {
-    public const string OpenBagCloseEvent = "CloseOpenBag";
-
     public const string Step1Text = "祝贺你，获得了一个战利品礼盒，现在请打开它吧。";
     public const string Step2Text = "恭喜你获得了新的伙伴呢，不如试试给她升级吧";
     public const string Step3Text = "升级后的英雄，能力会更强，而且可以获得账号经验值，账号等级提升的话，可以获得天赋点数";

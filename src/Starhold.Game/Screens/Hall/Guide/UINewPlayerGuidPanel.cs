@@ -58,7 +58,7 @@ public sealed partial class UINewPlayerGuidPanel : UIBase
         _guidHandTip?.SetActive(false);
         _continueTip?.SetActive(false);
         _app.EventRegisters.OnChangeUIGuidStep += onStep;
-        EventBus.Current.Register(OpenBagCloseEvent, this, nameof(OverOpenBag));
+        EventBus.Current.Register(Screens.Rewards.OpenBagPanel.CloseOpenBagEvent, this, nameof(OverOpenBag));
     }
 
     protected internal override void OnFrame()
