@@ -17,24 +17,48 @@ public sealed class GameWindow : IDisposable
     {
         this.screen = screen;
         Data = data;
+        // The shared virtual screen may refuse a connection while many tests' games and tools crowd
+        // it; a game that therefore found no display is started again, up to twice.
+        for (var attempt = 1; ; attempt++)
+        {
+            Process = Start(data, size, environment);
+            var id = FindWindow(attempt < 3);
+            if (id != 0)
+            {
+                Id = id;
+                break;
+            }
+            Process.Dispose();
+            Thread.Sleep(500);
+        }
+    }
+
+    private Process Start(string data, string size, IReadOnlyDictionary<string, string>? environment)
+    {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in (string[])[GamePath(), "--data", data, "--size", size]) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = screen.Display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        Process = Process.Start(start)!;
-        Process.OutputDataReceived += (_, _) => { };
-        Process.ErrorDataReceived += (_, _) => { };
-        Process.BeginOutputReadLine();
-        Process.BeginErrorReadLine();
-        Id = FindWindow();
+        errors.Clear();
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null) lock (errors) errors.Add(e.Data);
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
     }
+
+    private readonly List<string> errors = [];
 
     public string Data { get; }
 
-    public Process Process { get; }
+    public Process Process { get; private set; } = null!;
 
     /// <summary>The X window.</summary>
-    public ulong Id { get; }
+    public ulong Id { get; private set; }
 
     private string WindowId => Id.ToString(CultureInfo.InvariantCulture);
 
@@ -109,12 +133,20 @@ public sealed class GameWindow : IDisposable
         return string.Join(" | ", lines[Math.Max(0, lines.Length - 8)..]);
     }
 
-    private ulong FindWindow()
+    /// <summary>The newest game window; 0 when the game found no display and <paramref name="mayRetry"/>.</summary>
+    private ulong FindWindow(bool mayRetry)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(30))
         {
-            Assert.False(Process.HasExited, $"the game ended early with {(Process.HasExited ? Process.ExitCode : 0)}");
+            if (Process.HasExited)
+            {
+                Process.WaitForExit();
+                if (mayRetry && Process.ExitCode == Starhold.Desktop.Launch.ExitCodes.NoDisplay) return 0;
+                string said;
+                lock (errors) said = string.Join(" | ", errors);
+                Assert.Fail($"the game ended early with {Process.ExitCode}: {said} | log: {Tail()}");
+            }
             var (ok, output) = screen.Run("xdotool", "search", "--onlyvisible", "--name", "^Starhold$");
             // A window of an earlier game may still be closing: the newest window is this game's.
             var ids = ok ? output.Split('\n').Select(l => ulong.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : 0).Where(id => id != 0).ToList() : [];
