@@ -22,6 +22,9 @@ namespace Starhold.Game.Screens.Season;
 public sealed partial class UISeasonRewardPanel : UIBase
 {
     public const int LevelPrice = 100, TrackLevels = 35;
+
+    /// <summary>Seconds the milestone tip takes to slide up or away.</summary>
+    public const double TipSeconds = 0.5;
     public const string SeasonWord = "赛季", LevelWord = "等级", NoGems = "钻石不足", LevelTip = "赛季奖励点击提示";
 
     public APIPlayer? account;
@@ -166,11 +169,11 @@ public sealed partial class UISeasonRewardPanel : UIBase
         Tweening.Kill(tip);
         if (value > TrackLevels)
         {
-            tip.TweenLocalPosition(Tip_oldPos, 0.5).SetTarget(tip);
+            tip.TweenPlace(Tip_oldPos, TipSeconds);
             return;
         }
         if (HotUtil.IsGet(account!.IsGetVIPSeasonReward, value)) return;
-        if (tip.LocalPosition.Y > Tip_oldPos.Y + 0.5f) tip.TweenLocalPosition(Tip_oldPos, 0.5).SetTarget(tip).OnComplete(() => showTip(value));
+        if (tip.LocalPosition.Y > Tip_oldPos.Y + 0.5f) tip.TweenPlace(Tip_oldPos, TipSeconds).OnComplete(() => showTip(value));
         else showTip(value);
     }
 
@@ -196,6 +199,7 @@ public sealed partial class UISeasonRewardPanel : UIBase
             if (icon != null && item?.ItemIcon is { Length: > 0 } path) icon.GetPngSprite(path);
         }
         var target = tip.Parent!.InverseTransformPoint(downPos.WorldPosition);
-        tip.TweenLocalPosition(new Vector3(Tip_oldPos.X, target.Y, Tip_oldPos.Z), 0.5).SetTarget(tip);
+        // Moved through its rectangle: the layout keeps a panel's parts where their anchors put them.
+        tip.TweenPlace(new Vector3(Tip_oldPos.X, target.Y, Tip_oldPos.Z), TipSeconds);
     }
 }

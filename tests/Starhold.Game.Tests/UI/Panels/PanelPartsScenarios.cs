@@ -19,7 +19,7 @@ namespace Starhold.Game.Tests.UI.Panels;
 /// Every panel a script opens, built in the hall of a real game against a real server, with the
 /// data that shows its parts; each in a game of its own.
 /// </summary>
-public static class PanelPartsScenarios
+public static partial class PanelPartsScenarios
 {
     /// <summary>Built on the way in: the login screen.</summary>
     public static readonly string[] BuiltOnTheWayIn = [UIName.LoginPanel];
@@ -41,6 +41,11 @@ public static class PanelPartsScenarios
     private static IEnumerable<(string Label, Func<UIBase?> Show, string[] Also)> Showings(BootStage stage, string panel)
     {
         var manager = stage.Manager;
+        if (RewardShowings(stage, panel) is { } rewards)
+        {
+            foreach (var showing in rewards) yield return showing;
+            yield break;
+        }
         switch (panel)
         {
             case UIName.BattleResultPanel:
@@ -188,12 +193,6 @@ public static class PanelPartsScenarios
                 if (panel == null) return [name + label + ": not shown", .. stage.Errors];
                 stage.Until(() => !stage.Runtime.Service<Engine.Assets.Assets>().IsBusy, 5);
                 stage.Driver.Step(30);
-                if (name == UIName.UISeasonRewardPanel && panel.sceneObject is { } track)
-                {
-                    // The dialog's own buttons, as a player presses them.
-                    stage.Driver.Click(track.PartDeep("ItemScroll@")!.PartDeep("ReleaseLevelBtn@")!.Path);
-                    stage.Driver.Step(20);
-                }
                 stage.Picture("parts-" + name + label);
                 Close(stage, panel);
                 foreach (var other in also)

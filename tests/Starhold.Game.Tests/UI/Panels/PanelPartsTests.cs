@@ -20,9 +20,9 @@ public sealed class PanelPartsTests : IAsyncLifetime
     private const int QueuedUnlockTime = 10800;
 
     /// <summary>
-    /// The player of the full check has been playing: a VIP with gems, three season levels open and
-    /// a chest in each state a slot shows (locked, unlocking, ready, queued), so the cells that show
-    /// them are built too.
+    /// The player of the full check has been playing: a VIP with gems, three season levels open, a
+    /// hero with the cards for its next level and a chest in each state a slot shows (locked,
+    /// unlocking, ready, queued), so the cells and pages that show them are built too.
     /// </summary>
     public async Task InitializeAsync()
     {
@@ -33,6 +33,8 @@ public sealed class PanelPartsTests : IAsyncLifetime
             player.info.isVip = true;
             player.info.diamond = 500;
             player.info.seasonRewardUnlockLevel = 3;
+            // Cards enough for a hero of the line-up to level up.
+            player.info.heroList[0].card = 10;
             player.info.bagList =
             [
                 new Data.Api.BagInfo { id = GuaranteeingChest },

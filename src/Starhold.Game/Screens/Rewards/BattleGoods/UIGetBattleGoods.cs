@@ -137,10 +137,14 @@ public sealed class UIGetBattleGoods : UIBase
             if (landed || IsDestory) return;
             landed = true;
             if (copy) copy.SetActive(false);
+            // The chest is in its slot: its show gives way to the season steps.
+            BoxAnimation?.SetActive(false);
             StoreBags();
             ScoreSteps();
         }
-        copy.TweenPosition(target.WorldPosition, FlightSeconds).SetEase(Ease.InQuad).OnComplete(Land);
+        // Moved through its rectangle, which the layout would otherwise put back every frame.
+        var to = target.WorldPosition;
+        Tweening.To(() => copy.WorldPosition, v => { if (copy) copy.SetWorldPosition(v); }, to, FlightSeconds).SetTarget(copy).SetEase(Ease.InQuad).OnComplete(Land);
         // The landing does not hang on the tween: should it be stopped, the chest lands all the same.
         After(FlightSeconds + 0.1f, Land);
     }
