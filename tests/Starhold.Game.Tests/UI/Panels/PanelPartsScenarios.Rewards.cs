@@ -36,20 +36,43 @@ public static partial class PanelPartsScenarios
     /// </summary>
     private static IEnumerable<(string Label, Func<UIBase?> Show, string[] Also)>? RewardShowings(BootStage stage, string panel) => panel switch
     {
-        UIName.UISeasonRewardPanel => [("", () => SeasonTrack(stage), [UIName.HallPanel])],
-        UIName.UIGetBattleGoods => [("-won", () => WonMatchGoods(stage), [.. AfterTheMatch, UIName.HallPanel])],
+        UIName.UISeasonRewardPanel => [("", () => Undrawn(stage, SeasonTrack), [UIName.HallPanel])],
+        UIName.UIGetBattleGoods => [("-won", () => Undrawn(stage, WonMatchGoods), [.. AfterTheMatch, UIName.HallPanel])],
         UIName.UIHeroShowPanel =>
         [
             ("-inspect", () => stage.Manager.ShowPanel(panel, ParametersOf(panel)), []),
-            ("-level-up", () => LevelUp(stage), [UIName.HallPanel]),
-            ("-new-hero", () => NewHero(stage), [UIName.GetItemPanel, UIName.UISeasonRewardPanel, UIName.HallPanel]),
+            ("-level-up", () => Undrawn(stage, LevelUp), [UIName.HallPanel]),
+            ("-new-hero", () => Undrawn(stage, NewHero), [UIName.GetItemPanel, UIName.UISeasonRewardPanel, UIName.HallPanel]),
         ],
         _ => null,
     };
 
-    /// <summary>The hall standing with its battle and heroes pages, opened when the check has closed it.</summary>
+    /// <summary>
+    /// Runs a showing without drawing its frames, as the tutorial is passed: each frame drawn costs
+    /// many undrawn ones, and only the pictures are looked at (<see cref="Snap"/>). Layout and hit
+    /// tests do not wait for a drawing.
+    /// </summary>
+    private static UIBase? Undrawn(BootStage stage, Func<BootStage, UIBase?> showing)
+    {
+        stage.Host.Visible = false;
+        try { return showing(stage); }
+        finally { stage.Host.Visible = true; }
+    }
+
+    /// <summary>A picture of the screen as it stands, drawn for the purpose.</summary>
+    private static void Snap(BootStage stage, string name)
+    {
+        var drawn = stage.Host.Visible;
+        stage.Host.Visible = true;
+        try { stage.Picture(name); }
+        finally { stage.Host.Visible = drawn; }
+    }
+
+    /// <summary>The hall standing with its battle and heroes pages, and the template panel over it, as the game has them.</summary>
     private static HallPanel Hall(BootStage stage)
     {
+        // The tips and the flying coins live on the template panel, which the game never hides.
+        if (stage.Panel(UIName.UITemplate) is { SelfActive: false } template) stage.Manager.ShowPanel(UIName.UITemplate);
         if (stage.Panel(UIName.HallPanel) is not { SelfActive: true }) stage.Manager.ShowPanel(UIName.HallPanel);
         Expect(stage, "the hall", stage.Until(() => stage.Panel(UIName.HallPanel) is HallPanel { SelfActive: true, sceneObject: not null }
             && ChallengePanel.instance is { sceneObject.Exists: true } && UIChildPage.Instance is { sceneObject.Exists: true }, 20));
@@ -91,16 +114,16 @@ public static partial class PanelPartsScenarios
         var scroll = track.itemScroll!.Node.Path;
 
         // Down the track until level 10 has passed the tip's place: the tip names the next milestone.
-        for (var i = 0; i < 60 && track.curShow != 20; i++)
+        for (var i = 0; i < 30 && track.curShow != 20; i++)
         {
-            stage.Driver.Wheel(scroll, -1);
-            stage.Driver.Step(2);
+            stage.Driver.Wheel(scroll, -2);
+            stage.Driver.Step();
         }
         stage.Driver.Step(80);
         // Without its tip the track is reported by the part check alone.
         if (track.tip != null)
             Expect(stage, "the tip of milestone 20 risen to its place", track.curShow == 20 && MathF.Abs(track.tip.LocalPosition.Y - track.downPos!.LocalPosition.Y) < 1);
-        stage.Picture("parts-UISeasonRewardPanel-milestone");
+        Snap(stage, "parts-UISeasonRewardPanel-milestone");
 
         // A locked level in view: each of its cells shows what it would give.
         var row = track.AllItems.Take(PassInfoDataList.GetList().Count).Where((_, i) => i > player.SeasonRewardUnlockLevel).FirstOrDefault(r => InView(track, r));
@@ -110,21 +133,21 @@ public static partial class PanelPartsScenarios
             stage.Driver.Click(row!.Find(cell)!);
             stage.Driver.Step(20);
             Expect(stage, "the tips of the locked " + cell + " of " + row.Name, UITemplate._UIPressItemTips?.sceneObject is { ActiveSelf: true } || UITemplate._UIPressBagTips?.sceneObject is { ActiveSelf: true });
-            stage.Picture("parts-UISeasonRewardPanel-locked-" + cell[5..]);
+            Snap(stage, "parts-UISeasonRewardPanel-locked-" + cell[5..]);
         }
 
         // Back up to the unlock button; a level bought.
-        for (var i = 0; i < 80 && !InView(track, track.releaseLevel!); i++)
+        for (var i = 0; i < 40 && !InView(track, track.releaseLevel!); i++)
         {
-            stage.Driver.Wheel(scroll, 1);
-            stage.Driver.Step(2);
+            stage.Driver.Wheel(scroll, 2);
+            stage.Driver.Step();
         }
         var (gems, level) = (player.Diamond, player.SeasonRewardUnlockLevel);
         var dialog = track.unLockPanel!;
         stage.Driver.Click(track.releaseLevel!.Find("ReleaseLevelBtn@")!);
         stage.Driver.Step(20);
         Expect(stage, "the unlock dialog", dialog.ActiveInHierarchy);
-        stage.Picture("parts-UISeasonRewardPanel-dialog");
+        Snap(stage, "parts-UISeasonRewardPanel-dialog");
         stage.Driver.Click(dialog.Find("OKBtn@")!);
         Expect(stage, "a level bought for " + UISeasonRewardPanel.LevelPrice + " gems",
             stage.Until(() => player.SeasonRewardUnlockLevel == level + 1, 10) && player.Diamond == gems - UISeasonRewardPanel.LevelPrice && !dialog.ActiveSelf);
@@ -192,7 +215,7 @@ public static partial class PanelPartsScenarios
         stage.Driver.Click(panel.UpLevelButton!);
         Expect(stage, "the level-up page", stage.Until(() => hero.Level == before + 1 && panel.LevelUpOrGetNewPage?.CloseButton is { ActiveSelf: true }, 10));
         stage.Driver.Step(20);
-        stage.Picture("parts-UIHeroShowPanel-levelled");
+        Snap(stage, "parts-UIHeroShowPanel-levelled");
         stage.Driver.Click(panel.LevelUpOrGetNewPage!.CloseButton!);
         stage.Driver.Step(40);
         Expect(stage, "the card back after the level-up", panel.sceneObject!.Find("HeroShow/HeroInfoPage") is { ActiveSelf: true });
@@ -224,12 +247,14 @@ public static partial class PanelPartsScenarios
         DismissReveals(stage);
 
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!);
-        Expect(stage, "a match", stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 90));
+        Expect(stage, "a match under way", stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance is { controlStart: true }, 90));
         stage.Driver.Step(30);
         // The player claims the win, which against the computer decides the match.
         RoomClient.Instance.Send("cmd", new object?[] { "end", true });
-        Expect(stage, "the result", stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 60));
-        stage.Driver.Step(60);
+        Expect(stage, "the result", stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true, sceneObject: { } result }
+            && result.OptionalPart("CloseBtn@") is { ActiveInHierarchy: true } && stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60));
+        Expect(stage, "a win with its rewards", UIGameManager._OnReqBattleArg is { info.result: > 0, reward.hasBag: true });
+        stage.Driver.Step(30);
         stage.Click(stage.Panel(UIName.BattleResultPanel)!, "CloseBtn@");
         Expect(stage, "the rewards", stage.Until(() => stage.Panel(UIName.UIGetBattleGoods) is { SelfActive: true }, 60));
         var goods = (UIGetBattleGoods)stage.Panel(UIName.UIGetBattleGoods)!;
@@ -239,7 +264,7 @@ public static partial class PanelPartsScenarios
         {
             Expect(stage, "the " + step + " of the rewards", stage.Until(() => view is { ActiveSelf: true }, 10));
             stage.Driver.Step(20);
-            stage.Picture("parts-UIGetBattleGoods-" + step);
+            Snap(stage, "parts-UIGetBattleGoods-" + step);
         }
         Expect(stage, "the rewards' end with the chest in its slot", stage.Until(() => goods.IsDestory, 10) && player.BagList![ready].id != 0);
         // The match's end may open more panels once the server has answered.
