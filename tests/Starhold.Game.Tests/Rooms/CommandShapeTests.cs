@@ -2,8 +2,8 @@ using System.Reflection;
 using Starhold.Data.Rooms;
 using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
-using Starhold.Game.Tests.Battle;
 using Starhold.Game.Net.Rooms;
+using Starhold.Game.Tests.Battle;
 
 namespace Starhold.Game.Tests.Rooms;
 
