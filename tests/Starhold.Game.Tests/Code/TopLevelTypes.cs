@@ -11,7 +11,7 @@ namespace Starhold.Game.Tests.Code;
 /// </summary>
 internal static partial class TopLevelTypes
 {
-    /// <summary>The names of the top-level types of <paramref name="source"/>, in order (a partial part counts once for its file).</summary>
+    /// <summary>The names of the top-level types of <paramref name="source"/>, in order, a generic one as "Name&lt;&gt;" (a partial part counts once for its file).</summary>
     public static List<string> Of(string source)
     {
         var code = Blank(source);
@@ -72,7 +72,8 @@ internal static partial class TopLevelTypes
             var words = Word().Matches(paren < 0 ? rest : rest[..paren]);
             return words.Count > 0 ? words[^1].Value : null;
         }
-        return Word().Match(rest) is { Success: true } w ? w.Value : null;
+        if (Word().Match(rest) is not { Success: true } w) return null;
+        return rest[(w.Index + w.Length)..].TrimStart().StartsWith('<') ? w.Value + "<>" : w.Value;
     }
 
     private static string StripAttributes(string head)
