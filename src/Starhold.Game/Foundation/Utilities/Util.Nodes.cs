@@ -9,6 +9,8 @@ namespace Starhold.Game.Foundation;
 
 public static partial class Util
 {
+    private static Canvas? _Root;
+
     /// <summary>The first existing inactive entry, activated; else a new child of <paramref name="parent"/> from <paramref name="item"/>, added to the list; else null.</summary>
     public static Node? GetOneCached(List<Node> cachedItems, Node? parent, Node? item)
     {
@@ -110,6 +112,23 @@ public static partial class Util
     /// <summary>The width of the centred layout column on tablets, in UI units.</summary>
     public const float PadColumnWidth = 720f;
 
+    /// <summary>The camera canvas the screens stand on ("UIRoot"), found on first use and kept while it lives.</summary>
+    public static Canvas? _Canves
+    {
+        get
+        {
+            if (_Root) return _Root;
+            _Root = App.GameStart.uIRoot?.Parent?.GetComponent<Canvas>();
+            return _Root;
+        }
+    }
+
+    /// <summary>
+    /// The UI canvas's hit testing. The engine's canvases test their own graphics, so the canvas is
+    /// its own raycaster.
+    /// </summary>
+    public static Canvas? Gra => _Canves;
+
     /// <summary>Design size of a canvas on a screen wider than a phone's.</summary>
     public static readonly Vector2 PadReferenceResolution = new(PadColumnWidth, 1450);
 
@@ -128,6 +147,17 @@ public static partial class Util
         // Only a screen's canvas has a layout root; the overlays and the battle display have none.
         if (canvas.Node.OptionalPart(LayoutRootName)?.GetComponent<UIRect>() is { } root)
             root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));
+    }
+
+    /// <summary>The screen point of a world point through the UI canvas's camera; the origin before the interface is built.</summary>
+    public static Vector2 WorldToScreenPoint(Vector3 worldPoint) => _Canves?.WorldToScreen(worldPoint) ?? Vector2.Zero;
+
+    /// <summary>A screen point in the UI canvas's local units; false when it misses the canvas plane.</summary>
+    public static bool ScreenPointToLocalPointInRectangle(Vector2 screenPoint, out Vector2 localPoint)
+    {
+        localPoint = Vector2.Zero;
+        var canvas = _Canves;
+        return canvas != null && canvas.ScreenToLocal(canvas.Node, screenPoint, out localPoint);
     }
 
     /// <summary>For every index with points: a talent of the talent row with id index + 1 holding those points, in index order.</summary>
