@@ -59,6 +59,13 @@ public static partial class PanelPartsScenarios
         finally { stage.Host.Visible = true; }
     }
 
+    /// <summary>Taps a node as a player does, once no request in flight covers the screen.</summary>
+    private static void Tap(BootStage stage, Node node)
+    {
+        stage.Until(() => stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
+        stage.Driver.Click(node);
+    }
+
     /// <summary>A picture of the screen as it stands, drawn for the purpose.</summary>
     private static void Snap(BootStage stage, string name)
     {
@@ -93,7 +100,7 @@ public static partial class PanelPartsScenarios
         var hall = Hall(stage);
         if (hall.selectIndex != HallPanel.BattlePage) hall.ChangePage(HallPanel.BattlePage, null);
         stage.Driver.Step(30);
-        stage.Driver.Click(ChallengePanel.instance!.jifen!.Path);
+        Tap(stage, ChallengePanel.instance!.jifen!);
         stage.Until(() => stage.Panel(UIName.UISeasonRewardPanel) is { sceneObject: not null } || stage.Errors.Count > 0, 10);
         if (stage.Panel(UIName.UISeasonRewardPanel) is not UISeasonRewardPanel { sceneObject: not null } track) return null;
         // The track scrolls to the unlock level a moment after it opens.
@@ -130,7 +137,7 @@ public static partial class PanelPartsScenarios
         Expect(stage, "a locked level in view", row != null);
         foreach (var cell in new[] { "root/FreeItem", "root/VipItem" })
         {
-            stage.Driver.Click(row!.Find(cell)!);
+            Tap(stage, row!.Find(cell)!);
             stage.Driver.Step(20);
             Expect(stage, "the tips of the locked " + cell + " of " + row.Name, UITemplate._UIPressItemTips?.sceneObject is { ActiveSelf: true } || UITemplate._UIPressBagTips?.sceneObject is { ActiveSelf: true });
             Snap(stage, "parts-UISeasonRewardPanel-locked-" + cell[5..]);
@@ -144,11 +151,11 @@ public static partial class PanelPartsScenarios
         }
         var (gems, level) = (player.Diamond, player.SeasonRewardUnlockLevel);
         var dialog = track.unLockPanel!;
-        stage.Driver.Click(track.releaseLevel!.Find("ReleaseLevelBtn@")!);
+        Tap(stage, track.releaseLevel!.Find("ReleaseLevelBtn@")!);
         stage.Driver.Step(20);
         Expect(stage, "the unlock dialog", dialog.ActiveInHierarchy);
         Snap(stage, "parts-UISeasonRewardPanel-dialog");
-        stage.Driver.Click(dialog.Find("OKBtn@")!);
+        Tap(stage, dialog.Find("OKBtn@")!);
         Expect(stage, "a level bought for " + UISeasonRewardPanel.LevelPrice + " gems",
             stage.Until(() => player.SeasonRewardUnlockLevel == level + 1, 10) && player.Diamond == gems - UISeasonRewardPanel.LevelPrice && !dialog.ActiveSelf);
 
@@ -159,10 +166,10 @@ public static partial class PanelPartsScenarios
             stage.Driver.Wheel(scroll, i < 10 ? 1 : -1);
             stage.Driver.Step(2);
         }
-        stage.Driver.Click(track.releaseLevel!.Find("ReleaseLevelBtn@")!);
+        Tap(stage, track.releaseLevel!.Find("ReleaseLevelBtn@")!);
         stage.Driver.Step(20);
         Expect(stage, "the unlock dialog again", dialog.ActiveInHierarchy);
-        stage.Driver.Click(dialog.Find("CloseBtn@")!);
+        Tap(stage, dialog.Find("CloseBtn@")!);
         stage.Driver.Step(20);
         Expect(stage, "the dialog closed by its button", !dialog.ActiveSelf && player.Diamond == gems - UISeasonRewardPanel.LevelPrice);
         return track;
@@ -189,7 +196,7 @@ public static partial class PanelPartsScenarios
         var track = OpenTrack(stage);
         Expect(stage, "the season track", track != null);
         var cell = track!.AllItems[RareCardLevel].Find("root/FreeItem")!;
-        stage.Driver.Click(cell);
+        Tap(stage, cell);
         Expect(stage, "the card popped up", stage.Until(() => stage.Panel(UIName.GetItemPanel) is { SelfActive: true }, 10));
         Expect(stage, "the new hero revealed", stage.Until(() => stage.Panel(UIName.UIHeroShowPanel) is UIHeroShowPanel { _heroShowType: HeroShowType.GetNewHero } hero
             && hero.LevelUpOrGetNewPage?.CloseButton is { ActiveSelf: true }, 10));
@@ -208,15 +215,15 @@ public static partial class PanelPartsScenarios
         Expect(stage, "a hero ready to level up", icon != null);
         var hero = icon!.HeroItem!;
         var before = hero.Level;
-        stage.Driver.Click(icon.sceneObject!);
+        Tap(stage, icon.sceneObject!);
         Expect(stage, "the hero's card", stage.Until(() => stage.Panel(UIName.UIHeroShowPanel) is { SelfActive: true }, 10));
         var panel = (UIHeroShowPanel)stage.Panel(UIName.UIHeroShowPanel)!;
         stage.Driver.Step(30);
-        stage.Driver.Click(panel.UpLevelButton!);
+        Tap(stage, panel.UpLevelButton!);
         Expect(stage, "the level-up page", stage.Until(() => hero.Level == before + 1 && panel.LevelUpOrGetNewPage?.CloseButton is { ActiveSelf: true }, 10));
         stage.Driver.Step(20);
         Snap(stage, "parts-UIHeroShowPanel-levelled");
-        stage.Driver.Click(panel.LevelUpOrGetNewPage!.CloseButton!);
+        Tap(stage, panel.LevelUpOrGetNewPage!.CloseButton!);
         stage.Driver.Step(40);
         Expect(stage, "the card back after the level-up", panel.sceneObject!.Find("HeroShow/HeroInfoPage") is { ActiveSelf: true });
         hall.ChangePage(HallPanel.BattlePage, null);
@@ -237,16 +244,16 @@ public static partial class PanelPartsScenarios
         var player = UIGameManager.GetPlayer();
         var ready = Enumerable.Range(0, ChallengePanel.instance!.allBagItem.Count).FirstOrDefault(i => ChallengePanel.instance.GetBagIcon(i)?.BagInfo?.BagState == BagState.UnLocked, -1);
         Expect(stage, "a ready chest", ready >= 0);
-        stage.Driver.Click(ChallengePanel.instance.GetBagIcon(ready)!.transform!.Parent!);
+        Tap(stage, ChallengePanel.instance.GetBagIcon(ready)!.transform!.Parent!);
         Expect(stage, "the opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is OpenBagPanel { SelfActive: true, skipbtn.ActiveSelf: true }, 10));
-        stage.Click(stage.Panel(UIName.OpenBagPanel)!, "skipbtn@");
+        Tap(stage, stage.Panel(UIName.OpenBagPanel)!.sceneObject!.Find("skipbtn@")!);
         Expect(stage, "the opening's summary", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is OpenBagPanel { closeBtn.ActiveSelf: true }, 60));
         DismissReveals(stage);
-        stage.Click(stage.Panel(UIName.OpenBagPanel)!, "closeBtn@");
+        Tap(stage, stage.Panel(UIName.OpenBagPanel)!.sceneObject!.Find("closeBtn@")!);
         Expect(stage, "a free slot", stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null && player.BagList![ready].id == 0, 10));
         DismissReveals(stage);
 
-        stage.Driver.Click(ChallengePanel.instance!.fightBtn!);
+        Tap(stage, ChallengePanel.instance!.fightBtn!);
         Expect(stage, "a match under way", stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance is { controlStart: true }, 90));
         stage.Driver.Step(30);
         // The player claims the win, which against the computer decides the match.
@@ -255,7 +262,7 @@ public static partial class PanelPartsScenarios
             && result.OptionalPart("CloseBtn@") is { ActiveInHierarchy: true } && stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60));
         Expect(stage, "a win with its rewards", UIGameManager._OnReqBattleArg is { info.result: > 0, reward.hasBag: true });
         stage.Driver.Step(30);
-        stage.Click(stage.Panel(UIName.BattleResultPanel)!, "CloseBtn@");
+        Tap(stage, stage.Panel(UIName.BattleResultPanel)!.sceneObject!.Find("CloseBtn@")!);
         Expect(stage, "the rewards", stage.Until(() => stage.Panel(UIName.UIGetBattleGoods) is { SelfActive: true }, 60));
         var goods = (UIGetBattleGoods)stage.Panel(UIName.UIGetBattleGoods)!;
         // The hall lifts its loading cover a moment after the rewards begin.
