@@ -35,7 +35,7 @@ internal sealed class GuildCompanion : IDisposable
     public static async Task<GuildCompanion> LogIn(Uri server, string device)
     {
         using var first = new HttpClient { BaseAddress = server };
-        var data = await Send(first, "login", new JsonObject { ["deviceId"] = device, ["platform"] = "android" });
+        var data = await Send(first, "login", new JsonObject { ["deviceId"] = device, ["platform"] = "android" }).ConfigureAwait(false);
         return new GuildCompanion(server, data!);
     }
 
@@ -51,8 +51,8 @@ internal sealed class GuildCompanion : IDisposable
     {
         body["v"] = "1.5409";
         body["l"] = "English";
-        using var reply = await client.PostAsJsonAsync("/api/" + name, body);
-        var answer = JsonNode.Parse(await reply.Content.ReadAsStringAsync())!;
+        using var reply = await client.PostAsJsonAsync("/api/" + name, body).ConfigureAwait(false);
+        var answer = JsonNode.Parse(await reply.Content.ReadAsStringAsync().ConfigureAwait(false))!;
         if (answer["success"]?.GetValue<bool>() != true) throw new InvalidOperationException($"{name} was refused: {answer["message"]}");
         return answer["data"];
     }
@@ -67,21 +67,21 @@ internal sealed class GuildCompanion : IDisposable
             ["flag"] = flag,
             ["joinType"] = 0,
             ["memberSeasonScoreReq"] = 0,
-        });
+        }).ConfigureAwait(false);
         return (string)guild!["id"]!;
     }
 
     /// <summary>Takes a seat in the guild's room and opens its socket; done once the room says who is there.</summary>
     public async Task Enter()
     {
-        var seat = (await Command("joinGuildRoom"))!;
+        var seat = (await Command("joinGuildRoom").ConfigureAwait(false))!;
         var address = new Uri(http.BaseAddress!, $"/{(string)seat["room"]!["processId"]!}/{(string)seat["room"]!["roomId"]!}?sessionId={(string)seat["sessionId"]!}");
         room = new ClientWebSocket();
-        await room.ConnectAsync(new UriBuilder(address) { Scheme = "ws" }.Uri, CancellationToken.None);
+        await room.ConnectAsync(new UriBuilder(address) { Scheme = "ws" }.Uri, CancellationToken.None).ConfigureAwait(false);
         var buffer = new byte[RoomWire.MaxMessageBytes];
         while (true)
         {
-            var got = await room.ReceiveAsync(buffer, CancellationToken.None);
+            var got = await room.ReceiveAsync(buffer, CancellationToken.None).ConfigureAwait(false);
             if (got.MessageType == WebSocketMessageType.Close) throw new InvalidOperationException("The guild room closed at once.");
             if (RoomWire.TryDecode(buffer.AsMemory(0, got.Count).ToArray(), out var type, out _) && type == RoomNames.Online) break;
         }

@@ -58,6 +58,9 @@ public static partial class PanelPartsScenarios
         using var founder = GuildCompanion.LogIn(new Uri(server), FounderDevice).GetAwaiter().GetResult();
         founder.Enter().GetAwaiter().GetResult();
         var errors = new List<string>();
+        // The founder's device keeps the same time as the player's.
+        string Say(int type, params (string Key, object? Value)[] fields) =>
+            founder.Say(type, [("sendTime", (int)stage.Host.WallClock.ToUnixTimeSeconds()), .. fields]);
         void Heard(string what, Func<TeamChatMessageItem, bool> match)
         {
             if (!stage.Until(() => TheApp.MessageItems?.Any(match) == true, 10)) errors.Add("the chat shows no " + what);
@@ -73,12 +76,12 @@ public static partial class PanelPartsScenarios
         Heard("own emoticon", e => e.Message is { type: ChatMessageType.Emoticon } && e.Message.id == self);
 
         // The founder says one of everything a member can say.
-        founder.Say((int)ChatMessageType.Message, ("content", "Welcome! Two lines of text, so that the bubble takes the width of the row and wraps."));
-        founder.Say((int)ChatMessageType.Emoticon, ("emojiId", Owned(founder, "bqs")[0]));
-        var friendly = founder.Say((int)ChatMessageType.FriendlyMatch, ("content", Guid.NewGuid().ToString("N")));
-        founder.Say((int)ChatMessageType.CoopInvite, ("content", Guid.NewGuid().ToString("N")));
+        Say((int)ChatMessageType.Message, ("content", "Welcome! Two lines of text, so that the bubble takes the width of the row and wraps."));
+        Say((int)ChatMessageType.Emoticon, ("emojiId", Owned(founder, "bqs")[0]));
+        var friendly = Say((int)ChatMessageType.FriendlyMatch, ("content", Guid.NewGuid().ToString("N")));
+        Say((int)ChatMessageType.CoopInvite, ("content", Guid.NewGuid().ToString("N")));
         var hero = Owned(founder, "heroList").First(id => TheApp.CalculateTools?.GetHeroItemByItemID(id)?.HeroDataInfo?.Quality is >= 1 and <= 3);
-        var request = founder.Say((int)ChatMessageType.CardRequest, ("helpHeroID", hero));
+        var request = Say((int)ChatMessageType.CardRequest, ("helpHeroID", hero));
         Heard("founder's card request", e => e.Message.msgId == request);
         stage.Picture("parts-guild-chat-founder");
 
@@ -93,7 +96,7 @@ public static partial class PanelPartsScenarios
         }
 
         // The invitation is taken: it shows as closed.
-        founder.Say((int)ChatMessageType.ChangeState, ("content", friendly));
+        Say((int)ChatMessageType.ChangeState, ("content", friendly));
         var invitation = TheApp.MessageItems!.First(e => e.Message.msgId == friendly);
         if (!stage.Until(() => !invitation.IsWork, 10)) errors.Add("the taken invitation stays open");
 
@@ -114,10 +117,13 @@ public static partial class PanelPartsScenarios
         }
 
         // Combat logs, times and warnings come from the room and from no member: they are handed on as the room client hands on what it hears.
-        foreach (var message in FromTheRoom(founder.Id))
-            TheApp.EventRegisters.OnSendMessage(message);
-        stage.Driver.Step(40);
-        stage.Picture("parts-guild-chat");
+        var fromTheRoom = FromTheRoom(founder.Id, (int)stage.Host.WallClock.ToUnixTimeSeconds());
+        for (var i = 0; i < fromTheRoom.Length; i++)
+        {
+            TheApp.EventRegisters.OnSendMessage(fromTheRoom[i]);
+            stage.Driver.Step(40);
+            stage.Picture("parts-guild-chat-room-" + i.ToString(CultureInfo.InvariantCulture));
+        }
 
         // The own guild, from the top bar, with both members.
         stage.Driver.Click(joined._tramTopItem!);
@@ -133,7 +139,7 @@ public static partial class PanelPartsScenarios
 
         // The founder leaves, and says so.
         founder.Command("quitGuild").GetAwaiter().GetResult();
-        founder.Say((int)ChatMessageType.Notice, ("noticeType", (int)NoticeType.RedTip));
+        Say((int)ChatMessageType.Notice, ("noticeType", (int)NoticeType.RedTip));
         Heard("leave notice", e => e.Message is { type: ChatMessageType.Notice, noticeType: NoticeType.RedTip });
         stage.Driver.Step(40);
         stage.Picture("parts-guild-chat-left");
@@ -160,27 +166,29 @@ public static partial class PanelPartsScenarios
         [.. companion.Record[list]!.AsArray().Select(n => n is JsonObject o ? (int)o["id"]! : (int)n!)];
 
     /// <summary>What the guild room tells of matches and times: a friendly match won, a co-operative one, a time line and a warning.</summary>
-    private static IEnumerable<ChatMessage> FromTheRoom(string founder)
+    private static ChatMessage[] FromTheRoom(string founder, int now)
     {
         var player = UIGameManager.GetPlayer();
         var team = player.HeroList!.Take(7).Select(h => new BattleHeroInfo { id = h.id, level = h.level }).ToList();
         BattleUserInfo Side(string name, int heroes) => new() { nickname = name, heros = team.Take(heroes).ToList(), talent = [] };
-        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        yield return new ChatMessage { id = founder, type = ChatMessageType.Time, content = DateTime.Now.ToString("t", CultureInfo.InvariantCulture) };
-        yield return new ChatMessage
-        {
+        return
+        [
+            new ChatMessage { id = founder, type = ChatMessageType.Time, content = "12:00" },
+            new ChatMessage
+            {
             id = founder,
             type = ChatMessageType.CombatLog,
             sendTime = now,
             battleInfo = new BattleInfo { type = UISelfMessageItem.FriendlyBattle, count = 6, result = 1, time = now, self = Side(player.Nickname ?? "", 7), other = Side(FounderName, 6) },
-        };
-        yield return new ChatMessage
-        {
+            },
+            new ChatMessage
+            {
             id = founder,
             type = ChatMessageType.CombatLog,
             sendTime = now,
             battleInfo = new BattleInfo { type = 0, count = 31, time = now, self = Side(player.Nickname ?? "", 6), other = Side(FounderName, 6) },
-        };
-        yield return new ChatMessage { id = founder, type = ChatMessageType.Notice, noticeType = NoticeType.Warning, content = "" };
+            },
+            new ChatMessage { id = founder, type = ChatMessageType.Notice, noticeType = NoticeType.Warning, content = "Guild war starts in one hour" },
+        ];
     }
 }
