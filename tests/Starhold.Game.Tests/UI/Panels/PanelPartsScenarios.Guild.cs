@@ -169,7 +169,8 @@ public static partial class PanelPartsScenarios
     private static ChatMessage[] FromTheRoom(string founder, int now)
     {
         var player = UIGameManager.GetPlayer();
-        var team = player.HeroList!.Take(7).Select(h => new BattleHeroInfo { id = h.id, level = h.level }).ToList();
+        // Six of the deck and, on a friendly match, the boss card as the seventh.
+        var team = Data.CsvData.HeroDataInfoList.GetList().Take(7).Select((h, i) => new BattleHeroInfo { id = h.HeroID, level = 1 + i }).ToList();
         BattleUserInfo Side(string name, int heroes) => new() { nickname = name, heros = team.Take(heroes).ToList(), talent = [] };
         return
         [
