@@ -62,6 +62,14 @@ public sealed class UISelfMessageItem : UIMessageItems
             }
         });
 
+    /// <summary>The player's own request: nobody gives to himself, so the row shows neither the give button nor the player's own count.</summary>
+    public override void SetCardRequest()
+    {
+        base.SetCardRequest();
+        _helpButton?.SetActive(false);
+        _cardNumber?.Node.Parent?.SetActive(false);
+    }
+
     /// <summary>A join (green), warning (yellow, the room's text) or leave (red) notice; names and texts are shown as plain text.</summary>
     public void SetNotice()
     {
