@@ -158,9 +158,10 @@ public static partial class PanelPartsScenarios
     }
 
     /// <summary>
-    /// Logs in as a new guest, skips the tutorial, visits every page of the hall, then shows and
-    /// closes each registered panel (or only <paramref name="only"/>) with the data that shows it.
-    /// Gives the errors logged on the way.
+    /// Logs in as the device's guest, skips the tutorial, visits every page of the hall, joins the
+    /// guild of the server and goes through its chat (not when showing <paramref name="only"/> one
+    /// panel), then shows and closes each registered panel (or only that one) with the data that
+    /// shows it. Gives the errors logged on the way.
     /// </summary>
     public static string[] EveryPanel(string data, string server, string? content, string? only)
     {
