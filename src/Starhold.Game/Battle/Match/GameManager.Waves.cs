@@ -77,10 +77,10 @@ public partial class GameManager
         var other = info?.users.Find(u => u.sessionId != own);
         SetText(panel.Part("me/name@"), me?.nickname);
         SetText(panel.Part("OtherPlayer/name@"), other?.nickname);
-        Util.SetGuildNameText(me?.guildName, panel.Part("me/UnionName")?.GetComponent<Engine.UI.Text>());
-        Util.SetGuildNameText(other?.guildName, panel.Part("OtherPlayer/UnionName")?.GetComponent<Engine.UI.Text>());
-        Util.SetGuildFlagIcon(me?.guildFlag, panel.Part("me/UnionFlag")?.GetComponent<Engine.UI.Image>());
-        Util.SetGuildFlagIcon(other?.guildFlag, panel.Part("OtherPlayer/UnionFlag")?.GetComponent<Engine.UI.Image>());
+        Util.SetGuildNameText(me?.guildName, panel.Part<Engine.UI.Text>("me/UnionName"));
+        Util.SetGuildNameText(other?.guildName, panel.Part<Engine.UI.Text>("OtherPlayer/UnionName"));
+        Util.SetGuildFlagIcon(me?.guildFlag, panel.Part<Engine.UI.Image>("me/UnionFlag"));
+        Util.SetGuildFlagIcon(other?.guildFlag, panel.Part<Engine.UI.Image>("OtherPlayer/UnionFlag"));
         panel.SetActive(true);
         panel.GetComponent<Animator>()?.Play("BattleStartPanel");
     }
