@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
@@ -47,14 +46,15 @@ public sealed class ReachCheck : Component
     }
 
     /// <summary>
-    /// The class a callback was written in: the instance it runs on, or the class that declares it,
-    /// stepping out of the compiler's classes for lambdas and captured variables.
+    /// The script a callback was written in: the class of the instance it runs on, or the class that
+    /// declares it, stepping out of the compiler's classes for lambdas and captured variables, and
+    /// out of nested classes to the script that holds them.
     /// </summary>
     public static string ScriptOf(Delegate? callback)
     {
         if (callback == null) return "(no callback)";
         var type = callback.Target?.GetType() ?? callback.Method.DeclaringType;
-        while (type is { IsNested: true } && type.IsDefined(typeof(CompilerGeneratedAttribute), false)) type = type.DeclaringType;
+        while (type is { IsNested: true, DeclaringType: { } outer }) type = outer;
         return type?.Name ?? "(unknown)";
     }
 

@@ -235,7 +235,7 @@ public partial class GameManager
     /// <summary>The first meeting with a boss on this device: a speech frame above it for 6 s.</summary>
     private void IntroduceBoss(Node boss)
     {
-        if (UI.HeroIconManager.instance is not { } icons || !icons) return;
+        if (UI.HeroIconManager.Needed("the boss introduction") is not { } icons) return;
         var frame = icons.CreateIcon("HeroUIIcon/DialogFrame", boss.WorldPosition + new System.Numerics.Vector3(0, 6, 0), boss, false);
         if (frame == null) return;
         var key = BossDescription(lastBossEnemyID);
