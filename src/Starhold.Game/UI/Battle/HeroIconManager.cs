@@ -47,13 +47,15 @@ public sealed partial class HeroIconManager : Component
     private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The layer that a battle needs for <paramref name="use"/>: the live manager, or null after an
-    /// error saying that the battle scene has none (once for each use, so a life bar asked for on
-    /// every hit does not repeat it).
+    /// The layer that a shown battle needs for <paramref name="use"/>: the live manager, or null after
+    /// an error saying that the battle scene has none (once for each use, so a life bar asked for on
+    /// every hit does not repeat it). Sides run without any display (the rules played by plain calls,
+    /// with no heads-up display standing) have nothing to show icons on and get null without a word.
     /// </summary>
     public static HeroIconManager? Needed(string use)
     {
         if (instance is { } live && live) return live;
+        if (Battle.Match.UIMainPage.Instance is not { } hud || !hud) return null;
         if (ReportedMissing.Add(use)) Log.Error($"The battle scene has no {nameof(HeroIconManager)} for {use}");
         return null;
     }

@@ -41,6 +41,7 @@ public static class ScreenFitScenarios
             Assert.True(low.Y >= root.Y - 1 && high.Y <= root.Y + root.Height + 1, $"{path} spans {low.Y}..{high.Y} of {root.Y}..{root.Y + root.Height}");
         }
         stage.Picture($"hall-{width}x{height}");
+        ShadesTheWholeArea(stage, canvas, size);
 
         stage.Manager.ClearAllUIPanel();
         var loaded = false;
@@ -77,6 +78,30 @@ public static class ScreenFitScenarios
             Assert.True(MathF.Abs(low.X - from) < 0.5f && MathF.Abs(high.X - to) < 0.5f && low.Y <= -size.Y / 2 + 0.5f && high.Y >= size.Y / 2 - 0.5f,
                 $"{bar} spans {low} to {high}");
         }
+    }
+
+    /// <summary>
+    /// A dialog's shade dims the whole game area, the tablet's side bars too, and a tap beside the
+    /// column reaches it and closes the dialog; the dialog itself stays in the column.
+    /// </summary>
+    private static void ShadesTheWholeArea(PanelStage stage, Canvas canvas, Vector2 size)
+    {
+        var tasks = stage.Manager.ShowPanel(UIName.TaskPanel)!;
+        stage.Run(0.5);
+        var corners = new Vector3[4];
+        tasks.transform!.Find("mask@")!.GetComponent<UIRect>()!.GetWorldCorners(corners);
+        var low = canvas.Node.InverseTransformPoint(corners[0]);
+        var high = canvas.Node.InverseTransformPoint(corners[2]);
+        Assert.True(low.X <= -size.X / 2 + 0.5f && high.X >= size.X / 2 - 0.5f, $"the shade spans {low.X}..{high.X} of {size.X}");
+        Assert.Equal(720, tasks.transform.GetComponent<UIRect>()!.Rect.Width, 2);
+        stage.Picture($"shade-{size.X:0}x{size.Y:0}");
+
+        var beside = UIScreen.Viewport.PixelRect;
+        stage.Runtime.Service<Engine.Input.InputSystem>().Queue.Post(new Engine.Input.PointerPressed(new Vector2(beside.Left + 4, beside.Top + (beside.Height / 2)), Engine.Input.PointerButton.Left));
+        stage.Run(0.1);
+        stage.Runtime.Service<Engine.Input.InputSystem>().Queue.Post(new Engine.Input.PointerReleased(new Vector2(beside.Left + 4, beside.Top + (beside.Height / 2)), Engine.Input.PointerButton.Left));
+        stage.Run(0.2);
+        Assert.Null(stage.Manager.GetUI(UIName.TaskPanel));
     }
 
     /// <summary>A notch of 88 pixels and a home bar of 68: the root keeps off both and the bars cover them.</summary>
