@@ -2,19 +2,6 @@ using System.Globalization;
 
 namespace Starhold.Bench;
 
-public enum Verdict { Ok, Miss, Skipped }
-
-/// <summary>One line of the table.</summary>
-public sealed record Row(string Name, string Measured, string Target, Verdict Verdict)
-{
-    private const string Format = "{0,-34} {1,-58} {2,-44} {3}";
-
-    public static string Header => string.Format(CultureInfo.InvariantCulture, Format, "Figure", "Measured", "Target", "");
-
-    public string Line() => string.Format(CultureInfo.InvariantCulture, Format, Name, Measured, Target,
-        Verdict switch { Verdict.Ok => "ok", Verdict.Miss => "MISS", _ => "skipped" });
-}
-
 /// <summary>
 /// The eight figures, each made from the values of the measurements it names (<see cref="Measures"/>);
 /// a figure whose measurement was skipped or failed says so in its line.

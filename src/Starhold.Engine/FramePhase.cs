@@ -27,11 +27,3 @@ public enum FramePhase
     /// <summary>Sound is mixed and queued; destructions are carried out after this phase.</summary>
     EndOfFrame,
 }
-
-/// <summary>A piece of engine work that runs once a frame in its phase.</summary>
-public interface IFrameSystem
-{
-    FramePhase Phase { get; }
-
-    void Run(Runtime runtime);
-}

@@ -36,6 +36,31 @@ public static class BattleCommands
     /// <summary>Commands that reach no side's handler: the room server answers them itself.</summary>
     public static readonly IReadOnlySet<string> ServerOnly = new HashSet<string>(StringComparer.Ordinal) { Surrender };
 
-    /// <summary>The moves a computer rival's recording holds and its side replays.</summary>
-    public static readonly IReadOnlySet<string> Recorded = new HashSet<string>(StringComparer.Ordinal) { Buy, Merge, Upgrade, Skill, Emoji };
+    /// <summary>
+    /// The moves a computer rival's recording holds and its side replays, each with the arguments an
+    /// entry must carry: the first ones of its <see cref="Relayed"/> shape, in wire order. A bare
+    /// "buy", "merge" or "upgrade" leaves slot, pair or card to the side; an emoticon names itself.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, BattleArg[]> Recorded = new Dictionary<string, BattleArg[]>(StringComparer.Ordinal)
+    {
+        [Buy] = [],
+        [Merge] = [],
+        [Upgrade] = [],
+        [Skill] = [],
+        [Emoji] = [BattleArg.Int],
+    };
+
+    /// <summary>
+    /// True when <paramref name="move"/> is [name, arguments...] of a recorded move: at least the
+    /// arguments its recording needs, at most those it relays, each of its kind.
+    /// </summary>
+    public static bool IsRecordedMove(IReadOnlyList<object?> move)
+    {
+        if (move.Count == 0 || move[0] is not string name || !Recorded.TryGetValue(name, out var needed)) return false;
+        var args = Relayed[name];
+        if (move.Count - 1 < needed.Length || move.Count - 1 > args.Length) return false;
+        for (var i = 1; i < move.Count; i++)
+            if (!args[i - 1].Fits(move[i])) return false;
+        return true;
+    }
 }

@@ -1,17 +1,5 @@
 namespace Starhold.Engine.Diagnostics;
 
-public enum LogLevel
-{
-    Debug,
-    Info,
-    Warning,
-    Error,
-    Exception,
-}
-
-/// <summary>One line of the log as listeners see it.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception, DateTimeOffset Time);
-
 /// <summary>
 /// The engine's log. Listeners are typed and called at once, on the thread that logged;
 /// a listener that throws is removed for that call only and never feeds the log itself.

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Starhold.Engine.Hosting;
 
 /// <summary>
@@ -53,46 +51,4 @@ public interface IHost
 
     /// <summary>Asks the host to end the frame loop after the current frame.</summary>
     void RequestQuit();
-}
-
-/// <summary>The drawing surface of a host.</summary>
-public interface IDisplay
-{
-    /// <summary>Size of the drawable area in physical pixels.</summary>
-    Vector2 PixelSize { get; }
-
-    /// <summary>False while the window is minimised: the loop runs on but draws nothing.</summary>
-    bool Visible { get; }
-
-    /// <summary>Starts a frame; the canvas covers <see cref="PixelSize"/>. Null when nothing can be drawn now.</summary>
-    SkiaSharp.SKCanvas? BeginFrame();
-
-    /// <summary>Shows the frame begun by <see cref="BeginFrame"/>.</summary>
-    void EndFrame();
-}
-
-/// <summary>A sound device fed by the mixer with interleaved stereo float samples.</summary>
-public interface ISoundOutput
-{
-    int SampleRate { get; }
-
-    /// <summary>Samples (per channel) queued and not yet played.</summary>
-    int QueuedFrames { get; }
-
-    /// <summary>Queues interleaved stereo samples.</summary>
-    void Queue(ReadOnlySpan<float> interleaved);
-}
-
-public interface IClipboard
-{
-    string GetText();
-    void SetText(string text);
-}
-
-/// <summary>Text entry with composition (IME) support.</summary>
-public interface ITextInputService
-{
-    /// <summary>Starts text entry; <paramref name="caretArea"/> is where the composition window should appear, in pixels.</summary>
-    void Start(System.Drawing.RectangleF caretArea);
-    void Stop();
 }

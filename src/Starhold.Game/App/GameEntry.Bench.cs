@@ -34,7 +34,7 @@ public static partial class GameEntry
             GameStart.LoadAllUIPanel(_ =>
             {
                 // The first screen is an overlay and would cover the camera-space panels.
-                runtime.Scenes.Find("BootScreen")?.Destroy();
+                CloseBootScreen();
                 UIManager.GetInstance().ShowPanel(UIName.UITemplate);
                 runtime.Service<TemplateLibrary>().Instantiate(KitBenchKey, GameStart.uIRoot, bench =>
                 {

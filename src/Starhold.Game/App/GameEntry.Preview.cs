@@ -11,7 +11,7 @@ public static partial class GameEntry
     private static void OpenHeroPreview(Runtime runtime)
     {
         // The first screen is an overlay and would cover the scene.
-        SceneLoadManager.LoadSceneSync(PreviewScene, () => runtime.Scenes.Find("BootScreen")?.Destroy());
-        runtime.Scenes.Find("BootScreen")?.Destroy();
+        SceneLoadManager.LoadSceneSync(PreviewScene, CloseBootScreen);
+        CloseBootScreen();
     }
 }

@@ -69,6 +69,12 @@ public static partial class GameEntry
         else if (preview) InitInfoData.Init(() => OpenHeroPreview(runtime));
     }
 
+    /// <summary>Takes the first screen away, when it stands: it is an overlay and would cover what a bench or preview shows.</summary>
+    private static void CloseBootScreen()
+    {
+        if (resourcesCheck.Instance is { } screen && screen && screen.Node.Exists) screen.Node.Destroy();
+    }
+
     /// <summary>Stops the first screen's tune, so that the login screen can start its own.</summary>
     public static void StopBootMusic()
     {

@@ -22,14 +22,3 @@ public interface IContentCatalog
     /// <summary>Starts downloading the dependencies of all the locator's keys; the handle is polled once a frame and disposed when done.</summary>
     IContentDownload DownloadDependencies(ContentLocator locator);
 }
-
-/// <summary>A catalogue's set of content keys.</summary>
-public sealed record ContentLocator(string Name, IReadOnlyList<string> Keys);
-
-/// <summary>A download in progress; dispose it to release it.</summary>
-public interface IContentDownload : IDisposable
-{
-    bool IsDone { get; }
-
-    bool Succeeded { get; }
-}

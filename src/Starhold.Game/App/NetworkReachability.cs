@@ -6,15 +6,6 @@ using Starhold.Game.Services;
 
 namespace Starhold.Game.App;
 
-/// <summary>Whether the game can reach its server's network.</summary>
-public interface INetworkReachability
-{
-    bool Reachable { get; }
-
-    /// <summary>The connection is a local area network (cable or wireless) rather than a mobile one.</summary>
-    bool LocalAreaNetwork { get; }
-}
-
 /// <summary>
 /// The machine's view: a server on this machine (the built-in one, or a named loopback address) is
 /// always reachable, so a machine without a network still plays; any other needs a network interface

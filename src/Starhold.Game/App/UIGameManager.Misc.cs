@@ -9,12 +9,6 @@ using Starhold.Game.UI;
 
 namespace Starhold.Game.App;
 
-/// <summary>A text pushed by the server to be shown as a tip.</summary>
-public sealed class s_c_msgArg
-{
-    public string? msg;
-}
-
 public sealed partial class UIGameManager
 {
     /// <summary>The longest argument text, in bytes, that <see cref="GenArgs"/> gives.</summary>

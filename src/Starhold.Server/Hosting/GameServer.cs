@@ -135,14 +135,3 @@ public sealed class GameServer : IAsyncDisposable
         _lock.Dispose();
     }
 }
-
-/// <summary>
-/// The lifetime of a server inside another program: it hooks no process signal, so a stop signal
-/// reaches that program, which then stops the server itself.
-/// </summary>
-internal sealed class HostedLifetime : IHostLifetime
-{
-    public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-}

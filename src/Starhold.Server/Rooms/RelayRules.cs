@@ -18,7 +18,7 @@ public static class RelayRules
         if (command.Count == 0 || command[0] is not string name || !BattleCommands.Relayed.TryGetValue(name, out var args)) return false;
         if (command.Count != args.Length + 1) return false;
         for (var i = 0; i < args.Length; i++)
-            if (!Fits(command[i + 1], args[i])) return false;
+            if (!args[i].Fits(command[i + 1])) return false;
         return true;
     }
 
@@ -27,25 +27,5 @@ public static class RelayRules
         value is string { Length: > 0 and <= MaxStepName } name && name.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     /// <summary>The frame count of "fs": a whole number of 0 or more.</summary>
-    public static int? Count(object? value) => Fits(value, BattleArg.Int) && Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) is var n && n >= 0 ? (int)n : null;
-
-    private static bool Fits(object? value, BattleArg kind) => kind switch
-    {
-        BattleArg.Bool => value is bool,
-        BattleArg.Int => value switch
-        {
-            byte or sbyte or short or ushort or int => true,
-            uint u => u <= int.MaxValue,
-            long l => l is >= int.MinValue and <= int.MaxValue,
-            ulong ul => ul <= int.MaxValue,
-            _ => false,
-        },
-        BattleArg.Float => value switch
-        {
-            float f => float.IsFinite(f),
-            double d => double.IsFinite(d) && Math.Abs(d) <= float.MaxValue,
-            _ => Fits(value, BattleArg.Int),
-        },
-        _ => false,
-    };
+    public static int? Count(object? value) => BattleArg.Int.Fits(value) && Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) is var n && n >= 0 ? (int)n : null;
 }

@@ -3,6 +3,7 @@ using Starhold.Data.Rooms;
 using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Net.Rooms;
+using Starhold.Game.Tests.Battle;
 
 namespace Starhold.Game.Tests.Rooms;
 
@@ -52,7 +53,47 @@ public sealed class CommandShapeTests
         var own = Handlers(typeof(AiController)).Select(h => h.Name).ToList();
         Assert.Equal([BattleCommands.AutoBuy, BattleCommands.AutoMerge, BattleCommands.AutoUpgrade, BattleCommands.AutoSkill], own);
         Assert.All(own, n => Assert.False(BattleCommands.Relayed.ContainsKey(n)));
-        Assert.All(AiController.AI_COMDS.Where(c => c != ""), c => Assert.Contains(c, BattleCommands.Recorded));
-        Assert.All(BattleCommands.Recorded, c => Assert.True(BattleCommands.Relayed[c].Length <= 2));
+        Assert.All(AiController.AI_COMDS.Where(c => c != ""), c => Assert.True(BattleCommands.Recorded.ContainsKey(c), $"\"{c}\" is not a recorded move"));
+    }
+
+    /// <summary>A value of each kind, as the wire gives it.</summary>
+    private static object Sample(BattleArg arg) => arg switch
+    {
+        BattleArg.Int => 3,
+        BattleArg.Float => 2.5,
+        _ => true,
+    };
+
+    [Fact]
+    public void Every_recorded_move_runs_its_handler_with_what_a_recording_holds()
+    {
+        // A recording holds the first arguments of a command, in wire order.
+        Assert.All(BattleCommands.Recorded, r => Assert.Equal(r.Value, BattleCommands.Relayed[r.Key][..r.Value.Length]));
+        using var board = new BoardFixture();
+        board.Player<AiController>("ai", 7);
+        var server = Starhold.Server.Rooms.ComputerRival.Recording(new Random(5)).Cast<List<object?>>().ToList();
+        // What the server records is a recorded move (or a round's end), each in its recorded shape.
+        Assert.All(server, e => Assert.True(e[1] is BattleCommands.RecordedRound || BattleCommands.IsRecordedMove(e[1..]), $"recorded {string.Join(" ", e)}"));
+        var moves = BattleCommands.Recorded.Select(r => (List<object?>)[r.Key, .. r.Value.Select(Sample)])
+            .Concat(server.Where(e => e[1] is not BattleCommands.RecordedRound).Select(e => e[1..]).DistinctBy(m => string.Join(" ", m)));
+        foreach (var move in moves)
+        {
+            RoomClient.Instance.execCmd("ai", move);
+            Assert.True(board.Errors.Count == 0, $"{string.Join(" ", move)}: {string.Join("; ", board.Errors)}");
+        }
+    }
+
+    [Fact]
+    public void A_recorded_move_that_does_not_fit_its_command_is_skipped_with_a_warning_and_the_replay_goes_on()
+    {
+        using var board = new BoardFixture();
+        board.Manager.controlStart = true;
+        var ai = board.Player<AiController>("ai", 7);
+        ai.mana = 5000;
+        ai.roomUserInfo!.frames = [[0, BattleCommands.Emoji], [0, BattleCommands.Buy, "x"], [0, BattleCommands.Emoji, 1.5], [0, BattleCommands.Buy]];
+        ai.OnGameStart();
+        Assert.Single(ai.ChildList);
+        Assert.Equal(3, board.Host.Warnings.Count(w => w.StartsWith("A recorded move that does not fit its command was skipped", StringComparison.Ordinal)));
+        Assert.Empty(board.Errors);
     }
 }

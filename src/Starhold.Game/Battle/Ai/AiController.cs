@@ -77,13 +77,19 @@ public class AiController : StageManager
                     if (!await Sleep(RoundHold)) return false;
                 continue;
             }
-            if (!BattleCommands.Recorded.Contains(command)) continue;
+            var move = entry.GetRange(1, entry.Count - 1);
+            if (!BattleCommands.Recorded.ContainsKey(command)) continue;
+            if (!BattleCommands.IsRecordedMove(move))
+            {
+                Log.Warning("A recorded move that does not fit its command was skipped: " + Describe(move));
+                continue;
+            }
             while (replayTime < stamp)
             {
                 replayTime += roundsReplayed < LiveRounds ? CatchUpStep : ReplayStep;
                 if (!await Sleep(ReplayTick)) return false;
             }
-            RoomClient.Instance.execCmd(Session, entry.GetRange(1, entry.Count - 1));
+            RoomClient.Instance.execCmd(Session, move);
         }
         return true;
     }
@@ -115,6 +121,9 @@ public class AiController : StageManager
             return false;
         }
     }
+
+    private static string Describe(List<object?> move) =>
+        "[" + string.Join(", ", move.ConvertAll(static v => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "null")) + "]";
 
     private static int Stamp(object? value)
     {

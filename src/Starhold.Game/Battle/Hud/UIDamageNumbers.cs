@@ -8,9 +8,6 @@ using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Battle.Hud;
 
-/// <summary>Easing target of one step of a number's animation.</summary>
-public readonly record struct ActionValue(float value, float time, Ease ease);
-
 /// <summary>
 /// The numbers that rise over a hit enemy, coloured by the kind of hit. Number objects are never
 /// destroyed: they are made ten at a time and queued again after their animation.

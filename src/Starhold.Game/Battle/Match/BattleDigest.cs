@@ -235,6 +235,3 @@ public sealed class BattleDigest
     /// <summary>What one client recorded, as the comparison reads it.</summary>
     public BattleDigestRecord Record() => new(Hashes, Texts);
 }
-
-/// <summary>One client's digests: the hashes by frame and the texts it kept.</summary>
-public sealed record BattleDigestRecord(IReadOnlyList<long> Hashes, IReadOnlyDictionary<int, string> Texts);

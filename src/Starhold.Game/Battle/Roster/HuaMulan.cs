@@ -2,6 +2,7 @@ using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Heroes;
+using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Battle.Roster;
 
@@ -35,7 +36,8 @@ public class HuaMulan : HeroBase
         base.OnCreate();
         var group = animator?.Node.Part(WeaponGroup);
         // The search depth first picks among several swords; the lookup reports when there is none.
-        weapon = FindDepthFirst(group, WeaponName) ?? group.PartDeep(WeaponName);
+        // The search walks depth first; the lookup reports when there is no weapon at all.
+        weapon = CommonMethods.SearchTarget(WeaponName, group) ?? group.PartDeep(WeaponName);
         speedEffect = Body.Part(SpeedEffectPath);
         _addAttackNeedCount = Tuning.Whole(StarsForAttackRow, this);
         _atkSpeedBuff._fValue = Tuning.Rate(SpeedRow, this);
@@ -94,17 +96,6 @@ public class HuaMulan : HeroBase
             if (weaponEffect == null && weapon != null) weaponEffect = HeroEffects.Under(WeaponEffect, weapon);
         }
         if (changed) property.UpdateProperty();
-    }
-
-    private static Node? FindDepthFirst(Node? root, string name)
-    {
-        if (root == null) return null;
-        foreach (var child in root.Children)
-        {
-            if (child.Name == name) return child;
-            if (FindDepthFirst(child, name) is { } found) return found;
-        }
-        return null;
     }
 
     private void RemoveWeaponEffect()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Starhold.Data.CsvData;
-using Starhold.Engine;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Engine.World;
@@ -11,9 +10,6 @@ namespace Starhold.Game.Foundation;
 
 public static partial class Util
 {
-    /// <summary>The name of the screen's UI canvas node.</summary>
-    public const string UICanvasName = "UICanvas";
-
     private static Canvas? _Root;
 
     /// <summary>The first existing inactive entry, activated; else a new child of <paramref name="parent"/> from <paramref name="item"/>, added to the list; else null.</summary>
@@ -119,20 +115,20 @@ public static partial class Util
     /// <summary>The width of the centred layout column on tablets, in UI units.</summary>
     public const float PadColumnWidth = 720f;
 
-    /// <summary>The canvas of the node "UICanvas", found on first use and kept.</summary>
+    /// <summary>The camera canvas the screens stand on ("UIRoot"), found on first use and kept while it lives.</summary>
     public static Canvas? _Canves
     {
         get
         {
             if (_Root) return _Root;
-            _Root = Runtime.CurrentOrNull?.Scenes.Find(UICanvasName)?.GetComponent<Canvas>();
+            _Root = App.GameStart.uIRoot?.Parent?.GetComponent<Canvas>();
             return _Root;
         }
     }
 
     /// <summary>
     /// The UI canvas's hit testing. The engine's canvases test their own graphics, so the canvas is
-    /// its own raycaster; it is found with the canvas and kept.
+    /// its own raycaster.
     /// </summary>
     public static Canvas? Gra => _Canves;
 
@@ -156,7 +152,7 @@ public static partial class Util
             root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));
     }
 
-    /// <summary>The screen point of a world point through the UI canvas's camera.</summary>
+    /// <summary>The screen point of a world point through the UI canvas's camera; the origin before the interface is built.</summary>
     public static Vector2 WorldToScreenPoint(Vector3 worldPoint) => _Canves?.WorldToScreen(worldPoint) ?? Vector2.Zero;
 
     /// <summary>A screen point in the UI canvas's local units; false when it misses the canvas plane.</summary>

@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace Starhold.Game.Login.Legacy;
 
-/// <summary>One line of the older content's file list: a relative file name, its MD5 and its size in bytes.</summary>
-public sealed record LegacyFileEntry(string Name, string Md5, long Size);
-
 /// <summary>
 /// The older content's file list "files.txt": one file a line, "name|md5|size", empty lines skipped.
 /// Names come from a server, so every one is resolved against the data folder and refused when it

@@ -1,6 +1,7 @@
 using Starhold.Data.Rooms;
 using Starhold.Engine;
 using Starhold.Engine.Scenes;
+using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Net.Rooms;
 
@@ -38,7 +39,7 @@ public sealed partial class RoomClient : Component
             {
                 if (instance) return instance!;
                 var runtime = Runtime.Current;
-                var node = runtime.Scenes.Find("/[RoomClient]") ?? runtime.Scenes.Find(NodeName);
+                var node = SceneSearch.FindRoot(NodeName);
                 if (node == null)
                 {
                     node = new Node(NodeName);

@@ -134,10 +134,7 @@ public sealed partial class HeroIconManager : Component
             pool.Add(free);
             return free;
         }
-        Node? template = null;
-        foreach (var child in Node.Children)
-            if (child.Name == _objectName) { template = child; break; }
-        if (template == null)
+        if (Node.Part(_objectName) is not { } template)
         {
             Log.Error(NoTemplateMessage);
             return null;

@@ -41,6 +41,10 @@ public static class ScreenFitScenarios
             Assert.True(low.Y >= root.Y - 1 && high.Y <= root.Y + root.Height + 1, $"{path} spans {low.Y}..{high.Y} of {root.Y}..{root.Y + root.Height}");
         }
         stage.Picture($"hall-{width}x{height}");
+        // The canvas's middle is the game area's, and that screen point comes back to the canvas's middle.
+        var middle = Game.Foundation.Util.WorldToScreenPoint(canvas.Node.WorldPosition);
+        Assert.True(Vector2.Distance(middle, new Vector2(width / 2f, height / 2f)) < 1, $"middle at {middle}");
+        Assert.True(Game.Foundation.Util.ScreenPointToLocalPointInRectangle(middle, out var local) && local.Length() < 1, $"back at {local}");
         ShadesTheWholeArea(stage, canvas, size);
 
         stage.Manager.ClearAllUIPanel();

@@ -1,0 +1,3 @@
+namespace Starhold.Bench;
+
+public enum Verdict { Ok, Miss, Skipped }

@@ -1,0 +1,7 @@
+namespace Starhold.Engine.Hosting;
+
+public interface IClipboard
+{
+    string GetText();
+    void SetText(string text);
+}

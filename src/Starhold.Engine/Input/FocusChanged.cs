@@ -1,0 +1,4 @@
+namespace Starhold.Engine.Input;
+
+/// <summary>The window lost or regained focus.</summary>
+public sealed record FocusChanged(bool Focused) : HostInputEvent;

@@ -1,0 +1,11 @@
+namespace Starhold.Engine.Input;
+
+[Flags]
+public enum KeyModifiers
+{
+    None = 0,
+    Shift = 1,
+    Control = 2,
+    Alt = 4,
+    Command = 8,
+}

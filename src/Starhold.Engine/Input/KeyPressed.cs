@@ -1,0 +1,3 @@
+namespace Starhold.Engine.Input;
+
+public sealed record KeyPressed(Key Key, KeyModifiers Modifiers, bool Repeat) : HostInputEvent;

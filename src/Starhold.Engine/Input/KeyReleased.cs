@@ -1,0 +1,3 @@
+namespace Starhold.Engine.Input;
+
+public sealed record KeyReleased(Key Key, KeyModifiers Modifiers) : HostInputEvent;

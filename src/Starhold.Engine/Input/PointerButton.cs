@@ -1,0 +1,8 @@
+namespace Starhold.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Starhold.Engine.Input;
+
+public sealed record PointerMoved(Vector2 Position) : HostInputEvent;

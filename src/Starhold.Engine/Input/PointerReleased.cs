@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Starhold.Engine.Input;
+
+public sealed record PointerReleased(Vector2 Position, PointerButton Button) : HostInputEvent;
