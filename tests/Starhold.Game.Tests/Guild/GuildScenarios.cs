@@ -110,4 +110,29 @@ public static class GuildScenarios
         Assert.Equal(Other, panel.MemberItem?.id);
         Assert.Empty(stage.Stage.Errors);
     }
+
+    public static void A_reused_own_row_shows_only_the_notice_and_the_combat_log_it_holds_now()
+    {
+        using var stage = new GuildStage();
+        var page = stage.JoinedPage();
+        var row = page._messageScroll!.ownTemplate!.Clone(page._messageScroll.Node).GetComponent<UISelfMessageItem>()!;
+        row.Node.SetActive(true);
+        void Show(ChatMessage message) => row.SetData(new TeamChatMessageItem(message), null, false);
+        ChatMessage Log(int type, int result) => new()
+        {
+            id = Other,
+            type = ChatMessageType.CombatLog,
+            battleInfo = new Game.Battle.Match.BattleInfo { type = type, result = result, count = 6, self = new() { nickname = "Me" }, other = new() { nickname = "Ally" } },
+        };
+
+        Show(new ChatMessage { id = Other, type = ChatMessageType.Notice, noticeType = NoticeType.Normal, content = "Ally" });
+        Show(new ChatMessage { id = Other, type = ChatMessageType.Notice, noticeType = NoticeType.Warning, content = "War at noon" });
+        Assert.Equal("War at noon", row._noticeContent!.Value);
+
+        Show(Log(UISelfMessageItem.FriendlyBattle, 1));
+        Assert.True(row._playerOneWin!.ActiveSelf);
+        Show(Log(0, 1));
+        Assert.False(row._playerOneWin.ActiveSelf || row._playerTwoWin!.ActiveSelf);
+        Assert.Empty(stage.Stage.Errors);
+    }
 }

@@ -10,6 +10,7 @@ public sealed class GuildTests
     [InlineData(nameof(GuildScenarios.A_state_change_takes_only_a_higher_count_within_the_request_and_closes_an_invitation))]
     [InlineData(nameof(GuildScenarios.The_history_keeps_two_hundred_entries_with_the_spacer_first_and_leaving_empties_it))]
     [InlineData(nameof(GuildScenarios.A_managers_tap_on_another_members_row_offers_the_removal_and_on_the_own_row_not))]
+    [InlineData(nameof(GuildScenarios.A_reused_own_row_shows_only_the_notice_and_the_combat_log_it_holds_now))]
     public void Scenario(string scenario)
     {
         using var run = new IsolatedRun(typeof(GuildScenarios));

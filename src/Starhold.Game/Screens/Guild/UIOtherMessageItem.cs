@@ -85,6 +85,7 @@ public sealed class UIOtherMessageItem : UIMessageItems
                 slots[i].SetActive(false);
                 continue;
             }
+            slots[i].SetActive(true);
             if (HotUtilStatic.AddScript<UIHeroItemIcon>(slots[i]) is UIHeroItemIcon icon) icon.SetData(_formationHeroItems[i], HeroShowType.OrdinaryShow, true, false);
         }
     }

@@ -62,7 +62,15 @@ public sealed class UISelfMessageItem : UIMessageItems
             }
         });
 
-    /// <summary>A join (green), warning (yellow) or leave (red) notice; the name is shown as plain text.</summary>
+    /// <summary>The player's own request: nobody gives to himself, so the row shows neither the give button nor the player's own count.</summary>
+    public override void SetCardRequest()
+    {
+        base.SetCardRequest();
+        _helpButton?.SetActive(false);
+        _cardNumber?.Node.Parent?.SetActive(false);
+    }
+
+    /// <summary>A join (green), warning (yellow, the room's text) or leave (red) notice; names and texts are shown as plain text.</summary>
     public void SetNotice()
     {
         _emoticon?.SetActive(false);
@@ -77,7 +85,9 @@ public sealed class UISelfMessageItem : UIMessageItems
                 if (_noticeContent != null) _noticeContent.Value = (message.content ?? "") + GlobleLanguage.getInfo("加入联盟");
                 break;
             case NoticeType.Warning:
+                // The room's own words; never what the reused row showed before.
                 background = WarningBackground;
+                if (_noticeContent != null) _noticeContent.Value = message.content ?? "";
                 break;
             case NoticeType.RedTip:
                 background = QuitBackground;
@@ -113,11 +123,9 @@ public sealed class UISelfMessageItem : UIMessageItems
         var friendly = battle.type == FriendlyBattle;
         if (_battleTypeImage != null) _battleTypeImage.Sprite = friendly ? _friendMatchIconSpritePath : _cooperationIconSpritePath;
         if (_coopWaveText != null) _coopWaveText.Value = (friendly ? "Round" : "Wave") + battle.count.ToString(CultureInfo.InvariantCulture);
-        if (friendly)
-        {
-            _playerOneWin?.SetActive(battle.result == 1);
-            _playerTwoWin?.SetActive(battle.result == 2);
-        }
+        // A co-operative match has no winner between the two; a reused row shows no mark of the match it showed before.
+        _playerOneWin?.SetActive(friendly && battle.result == 1);
+        _playerTwoWin?.SetActive(friendly && battle.result == 2);
         if (Measuring) return;
         SetBattleInfoPage(_playerOneBoss, _playerOneName, _playerOneHeroParent, _playerOneTalent, battle.self);
         SetBattleInfoPage(_playerTwoBoss, _playerTwoName, _playerTwoHeroParent, _playerTwoTalent, battle.other);

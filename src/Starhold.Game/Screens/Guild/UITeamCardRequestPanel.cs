@@ -90,7 +90,8 @@ public sealed class UITeamCardRequestPanel : UIBase
             if (HotUtilStatic.AddScript<UIHeroItemIcon>(cell) is UIHeroItemIcon icon) icon.SetData(hero, HeroShowType.Request, SelectHero);
             any = true;
         }
-        parent.Part("HaveNoHero")?.SetActive(!any);
+        // The section says so under its title when it has no hero to offer.
+        parent.Parent?.Part("HaveNoHero")?.SetActive(!any);
     }
 
     public void SelectHero(HeroItem heroItem)

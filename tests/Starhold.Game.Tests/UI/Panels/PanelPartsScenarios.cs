@@ -19,10 +19,18 @@ namespace Starhold.Game.Tests.UI.Panels;
 /// Every panel a script opens, built in the hall of a real game against a real server, with the
 /// data that shows its parts; each in a game of its own.
 /// </summary>
-public static class PanelPartsScenarios
+public static partial class PanelPartsScenarios
 {
     /// <summary>Built on the way in: the login screen.</summary>
     public static readonly string[] BuiltOnTheWayIn = [UIName.LoginPanel];
+
+    /// <summary>
+    /// Registered names that are no panel class: two templates that no operation opens and that have
+    /// no script, and the guild and leaderboard pages, which the hall builds as pages of its own (and
+    /// which are visited with it). Any other name that finds no panel class (a panel renamed in its
+    /// code) fails the check.
+    /// </summary>
+    public static readonly string[] NotPanels = [UIName.RoomPanel, UIName.UIGameModelPanel, UIName.UITeamPanel, UIName.UIRankingListPanel];
 
     /// <summary>Panels that a cell of a page opens for itself, shown here as the cell shows them.</summary>
     private static readonly string[] OpenedByCells = [UIName.UIStoreBuyPanel, UIName.UIUnlockBagPanel, UIName.UIArenaAwardSelectPanel];
@@ -139,6 +147,7 @@ public static class PanelPartsScenarios
             UIName.UIArenaAwardShowPanel => [1],
             UIName.UIRankingChangePanel => [true, 5],
             UIName.UITalentEffectPage => [Util.GetTalentItems([])],
+            UIName.UITeamInfoPanel => OwnGuild(),
             UIName.UITeamFlagPanel => [UITeamFlagPanel.WarnTipType.Flag, (Action<object?>)(_ => { })],
             UIName.GetItemPanel => [gold, (Action)(() => { })],
             UIName.OpenBagPanel => [chest, new List<PackageItemData> { gold }],
@@ -149,9 +158,10 @@ public static class PanelPartsScenarios
     }
 
     /// <summary>
-    /// Logs in as a new guest, skips the tutorial, visits every page of the hall, then shows and
-    /// closes each registered panel (or only <paramref name="only"/>) with the data that shows it.
-    /// Gives the errors logged on the way.
+    /// Logs in as the device's guest, skips the tutorial, visits every page of the hall, joins the
+    /// guild of the server and goes through its chat (not when showing <paramref name="only"/> one
+    /// panel), then shows and closes each registered panel (or only that one) with the data that
+    /// shows it. Gives the errors logged on the way.
     /// </summary>
     public static string[] EveryPanel(string data, string server, string? content, string? only)
     {
@@ -174,12 +184,14 @@ public static class PanelPartsScenarios
             stage.Driver.Step(30);
             stage.Picture("parts-hall-" + page.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        var notPanels = stage.Manager.RegisteredNames.Where(n => PanelTypes.Find(n) is not { } t || !typeof(UIBase).IsAssignableFrom(t)).ToList();
+        if (!notPanels.Order().SequenceEqual(NotPanels.Order())) return ["registered names that are no panel class: " + string.Join(", ", notPanels), .. stage.Errors];
+        if (only == null && Guild(stage, server) is { Length: > 0 } guild) return [.. guild, .. stage.Errors];
         // The panels that a cell of a hall page opens go first, while the pages that hold the cells stand.
         foreach (var name in stage.Manager.RegisteredNames.OrderBy(n => OpenedByCells.Contains(n) ? 0 : 1))
         {
             if (BuiltOnTheWayIn.Contains(name) || (only != null && name != only)) continue;
-            // Registered names without a panel class of their own are hall pages, visited above.
-            if (PanelTypes.Find(name) is not { } type || !typeof(UIBase).IsAssignableFrom(type)) continue;
+            if (NotPanels.Contains(name)) continue;
             foreach (var (label, show, also) in Showings(stage, name))
             {
                 UIBase? panel;

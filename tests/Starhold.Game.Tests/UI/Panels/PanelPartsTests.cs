@@ -20,9 +20,10 @@ public sealed class PanelPartsTests : IAsyncLifetime
     private const int QueuedUnlockTime = 10800;
 
     /// <summary>
-    /// The player of the full check has been playing: a VIP with gems, three season levels open and
-    /// a chest in each state a slot shows (locked, unlocking, ready, queued), so the cells that show
-    /// them are built too.
+    /// The player of the full check has been playing: a VIP with gems, three season levels open, a
+    /// chest in each state a slot shows (locked, unlocking, ready, queued), cards to give, and matches
+    /// of each kind in the history, so the cells that show them are built too. Another player of the
+    /// server has founded a guild for it to join.
     /// </summary>
     public async Task InitializeAsync()
     {
@@ -41,8 +42,30 @@ public sealed class PanelPartsTests : IAsyncLifetime
                 // Ready the chest's own unlock time after the one that unlocks now: still waiting its turn.
                 new Data.Api.BagInfo { id = 101, state = Data.Api.BagState.Queued, openTime = now + 3600 + QueuedUnlockTime },
             ];
-        });
+            foreach (var hero in player.info.heroList) hero.card += SpareCards;
+        }, History);
         server = await GameServer.StartAsync(Settings);
+        using var founder = await Support.GuildCompanion.LogIn(server.Address, PanelPartsScenarios.FounderDevice);
+        await founder.Command("updateNickname", new() { ["nickname"] = PanelPartsScenarios.FounderName });
+        await founder.Found(PanelPartsScenarios.GuildName, PanelPartsScenarios.GuildIntro, "lmbz_2");
+    }
+
+    /// <summary>Cards of each hero beyond what the player starts with: enough to give one away.</summary>
+    private const int SpareCards = 100;
+
+    /// <summary>The player's recent matches, oldest first: a ranked win and loss, a co-operative match and a guild friendly won.</summary>
+    private static void History(Server.Storage.Database db, string account)
+    {
+        var self = Server.Rules.PlayerState.FromJson(db.LoadPlayer(account)!);
+        var team = self.info.teams[0];
+        var rival = new Support.JourneyAccount.BattleSide("Rook", "Early Birds", "lmbz_3", 4, 180,
+            [.. team.Select((id, i) => (id, 2 + i))], [.. self.info.talents.Count > 0 ? self.info.talents[0] : []]);
+        var guildless = rival with { Nickname = "Wren", GuildName = "", GuildFlag = "" };
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Support.JourneyAccount.AddBattle(db, account, self, rival, type: 0, match: 0, count: 7, result: 25, now - 86400);
+        Support.JourneyAccount.AddBattle(db, account, self, guildless, type: 0, match: 0, count: 3, result: -20, now - 7200);
+        Support.JourneyAccount.AddBattle(db, account, self, rival, type: 1, match: 0, count: 31, result: 1, now - 3600);
+        Support.JourneyAccount.AddBattle(db, account, self, guildless, type: 0, match: 1, count: 5, result: 1, now - 600);
     }
 
     public async Task DisposeAsync()
