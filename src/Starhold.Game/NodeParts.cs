@@ -19,7 +19,19 @@ public static class NodeParts
     public const string MissingPart = "missing part";
 
     /// <summary>The descendant at <paramref name="path"/> (names joined by '/'), or null after an error naming it.</summary>
-    public static Node? Part(this Node? from, string path, [CallerFilePath] string script = "")
+    public static Node? Part(this Node? from, string path, [CallerFilePath] string script = "") =>
+        Find(from, path, ScriptOfFile(script));
+
+    /// <summary>
+    /// As <see cref="Part(Node?, string, string)"/> for a helper that finds parts for others: the
+    /// error names <paramref name="script"/>, the class of the script that asked (a subclass included).
+    /// </summary>
+    public static Node? Part(this Node? from, string path, Type script) => Find(from, path, script.Name);
+
+    /// <summary>As <see cref="Part{T}(Node?, string, string)"/>, naming the class of the script that asked.</summary>
+    public static T? Part<T>(this Node? from, string path, Type script) where T : class => Find<T>(from, path, script.Name);
+
+    private static Node? Find(Node? from, string path, string script)
     {
         if (from == null) return null;
         var found = from.Find(path);
@@ -28,7 +40,10 @@ public static class NodeParts
     }
 
     /// <summary>The component <typeparamref name="T"/> of the part at <paramref name="path"/>, or null after an error naming it.</summary>
-    public static T? Part<T>(this Node? from, string path, [CallerFilePath] string script = "") where T : class
+    public static T? Part<T>(this Node? from, string path, [CallerFilePath] string script = "") where T : class =>
+        Find<T>(from, path, ScriptOfFile(script));
+
+    private static T? Find<T>(Node? from, string path, string script) where T : class
     {
         if (from == null) return null;
         var found = from.Find(path);
@@ -47,7 +62,7 @@ public static class NodeParts
     {
         if (from == null) return null;
         var found = from.FindDeep(name);
-        if (found == null) Report(from, name, script, null);
+        if (found == null) Report(from, name, ScriptOfFile(script), null);
         return found;
     }
 
@@ -58,11 +73,11 @@ public static class NodeParts
         var found = from.FindDeep(name);
         if (found == null)
         {
-            Report(from, name, script, null);
+            Report(from, name, ScriptOfFile(script), null);
             return null;
         }
         var component = found.GetComponent<T>();
-        if (component == null) Report(from, name, script, typeof(T).Name);
+        if (component == null) Report(from, name, ScriptOfFile(script), typeof(T).Name);
         return component;
     }
 
@@ -80,11 +95,16 @@ public static class NodeParts
         return "(built in code)";
     }
 
-    private static void Report(Node from, string path, string scriptFile, string? component)
+    /// <summary>The script a source file holds: its name up to the first dot, so a partial file names its class.</summary>
+    public static string ScriptOfFile(string scriptFile)
     {
         var script = Path.GetFileNameWithoutExtension(scriptFile);
         var dot = script.IndexOf('.', StringComparison.Ordinal);
-        if (dot > 0) script = script[..dot];
+        return dot > 0 ? script[..dot] : script;
+    }
+
+    private static void Report(Node from, string path, string script, string? component)
+    {
         var what = component == null ? $"\"{path}\"" : $"\"{path}\" with a {component}";
         Log.Error($"{script}: {MissingPart} {what} under \"{from.Path}\" in {TemplateOf(from)}");
     }

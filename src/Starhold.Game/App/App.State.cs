@@ -246,7 +246,6 @@ public sealed partial class App
     public void InAdvanceLoadArenaRank()
     {
         var manager = UIManager.GetInstance();
-        if (manager.GetPanleModuleData(UIName.UIArenaRankPanel) == null || PanelTypes.Find(UIName.UIArenaRankPanel) == null) return;
         manager.ShowPanel(UIName.UIArenaRankPanel);
         manager.HeidPanel(UIName.UIArenaRankPanel);
     }

@@ -98,8 +98,6 @@ public sealed partial class UIGameManager
         {
             var player = GetPlayer();
             if ((day != 0 && player.IsGetSing7Day > day) || player.AllBattles < 2) return;
-            // Without the sign-in screen in the game there is nothing to open.
-            if (PanelTypes.Find(UIName.UISevenSignInPanel) == null) return;
             GameAnalytics.OnCustomEvent("SIGNINPAGE", "AUTO_CLICK", GAType.NORMAL, GALogType.STATISTICS, null);
             UIManager.GetInstance().ShowPanel(UIName.UISevenSignInPanel);
             PlayerDataStorage.SetIsSameDayOpenSevenSign(true);

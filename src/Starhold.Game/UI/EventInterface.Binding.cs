@@ -21,7 +21,7 @@ public sealed partial class EventInterface
     public static void AddOnEvent(Node? go, callBC? bc, callBC1? bc1, EventType Type, object[] args)
     {
         if (go == null) return;
-        Bind(go, Type, () =>
+        Bind(go, Type, (Delegate?)bc ?? bc1, () =>
         {
             if (args.Length > 0) bc1?.Invoke(go, args);
             else bc?.Invoke(go);
@@ -32,7 +32,7 @@ public sealed partial class EventInterface
     public static void AddOnEvent2(Node? go, callBC3? bc, callBC2? bc1, EventType Type, object[] args)
     {
         if (go == null) return;
-        Bind(go, Type, () =>
+        Bind(go, Type, (Delegate?)bc ?? bc1, () =>
         {
             if (args.Length > 0) bc1?.Invoke(args);
             else bc?.Invoke();
@@ -74,8 +74,15 @@ public sealed partial class EventInterface
         AddPressAnimation(go);
     }
 
-    private static void Bind(Node go, EventType type, Action call)
+    /// <summary>
+    /// Installs <paramref name="call"/> for <paramref name="type"/> and has the node checked, once it
+    /// is first shown, for something the pointer can hit: a binding that can never fire is an error
+    /// in the name of the script that wrote <paramref name="callback"/>.
+    /// </summary>
+    private static void Bind(Node go, EventType type, Delegate? callback, Action call)
     {
+        if (type is < EventType.OnClick or > EventType.OnEditEnd) return;
+        ReachCheck.Watch(go, type, callback);
         VoidDelegate handler = (_, _) => call();
         switch (type)
         {

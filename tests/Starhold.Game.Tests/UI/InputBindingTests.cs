@@ -133,6 +133,50 @@ public sealed class InputBindingTests
         Assert.Equal(1, taps);
     }
 
+    /// <summary>How a bound node stands when it is first shown: whether the pointer can land on it.</summary>
+    public static TheoryData<string, bool> Reaches => new()
+    {
+        { "bare", false },
+        { "image", true },
+        { "image without raycast", false },
+        { "image child", true },
+        { "hidden image child", true },
+        { "image added after binding", true },
+        { "bare, shown later", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reaches))]
+    public void A_binding_that_the_pointer_can_never_reach_is_reported_once_when_first_shown(string how, bool reachable)
+    {
+        using var bed = new UIBed();
+        using var log = new Battle.LogCapture();
+        var name = "bound " + Guid.NewGuid().ToString("N");
+        var node = how switch
+        {
+            "image" => bed.Panel(name, 360, 640, 200, 100),
+            _ => bed.Box(name, 360, 640, 200, 100),
+        };
+        if (how == "image without raycast") node.AddComponent<Image>().RaycastTarget = false;
+        if (how.EndsWith("child", StringComparison.Ordinal)) bed.Panel("face", 0, 0, 200, 100, node).SetActive(!how.StartsWith("hidden", StringComparison.Ordinal));
+        if (how == "bare, shown later") node.SetActive(false);
+
+        EventInterface.AddOnEvent(node, _ => { });
+        if (how == "image added after binding") node.AddComponent<Image>();
+        bed.Driver.Step(3);
+        if (how == "bare, shown later")
+        {
+            Assert.DoesNotContain(log.Errors, e => e.Contains(name, StringComparison.Ordinal));
+            node.SetActive(true);
+            bed.Driver.Step(3);
+        }
+
+        var errors = log.Errors.FindAll(e => e.Contains(name, StringComparison.Ordinal));
+        if (reachable) Assert.Empty(errors);
+        else Assert.Equal([$"{nameof(InputBindingTests)}: {ReachCheck.UnreachablePart} \"Canvas/{name}\" in (built in code): bound for OnClick, but nothing at or below it takes the pointer"], errors);
+        Assert.Null(node.GetComponent<ReachCheck>());
+    }
+
     [Fact]
     public void ClickCloseUI_pulses_and_hides_on_the_next_release_but_not_the_one_that_showed_it()
     {

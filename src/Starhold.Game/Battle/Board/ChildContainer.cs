@@ -131,7 +131,7 @@ public class ChildContainer : Component
     {
         if (heroId <= 0 || HeroDataInfoList.GetDataByItemId(heroId) is not { } info) return;
         if (LocalDataManager.instance is not { } store || !store.DataHandle(heroId)) return;
-        if (!store.isOpenDialog || !CloudData.cloudUsePopTip || UI.HeroIconManager.instance is not { } icons) return;
+        if (!store.isOpenDialog || !CloudData.cloudUsePopTip || UI.HeroIconManager.Needed("the hero tip bubble") is not { } icons) return;
         var icon = icons.CreateIcon(DialogIcon, hero.Node.WorldPosition + (3 * System.Numerics.Vector3.UnitY), null, false);
         if (icon == null)
         {

@@ -38,7 +38,7 @@ public sealed class HeroBoss_WZT : HeroBoss
         {
             if (hero && !hero.isDeleted && GameManager.Instance?.StagePlayer is LocalController player) player.RequestReplaceChild(local, slot);
         }
-        if (HeroIconManager.instance is { } icons) icons.CreateRandomEffect(hero.Body, Send);
+        if (HeroIconManager.Needed("the random change") is { } icons) icons.CreateRandomEffect(hero.Body, Send);
         else Send();
         return true;
     }

@@ -62,7 +62,7 @@ public partial class StageManager
         {
             if (hero && !hero.isDeleted) hero.ReplaceHero(hero.StarLevel, -1);
         }
-        if (HeroIconManager.instance is { } icons) icons.CreateRandomEffect(hero.Body, Replace);
+        if (HeroIconManager.Needed("the random change") is { } icons) icons.CreateRandomEffect(hero.Body, Replace);
         else Replace();
     }
 

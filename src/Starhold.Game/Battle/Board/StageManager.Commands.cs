@@ -250,7 +250,7 @@ public partial class StageManager
 
     private static void ShowLevelUpIcon(int level)
     {
-        if (UIMainPage.Instance?.activeUI is not { } panel || HeroIconManager.instance is not { } icons) return;
+        if (UIMainPage.Instance?.activeUI is not { } panel || HeroIconManager.Needed(LevelUpIcon) is not { } icons) return;
         // The badge of an earlier upgrade, while it is still up, makes way for the new one.
         panel.OptionalPart(LevelUpIconName)?.Destroy();
         if (icons.CreateIcon(LevelUpIcon, panel.WorldPosition, null, false) is not { } icon) return;

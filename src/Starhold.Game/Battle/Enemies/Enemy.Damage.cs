@@ -84,7 +84,7 @@ public sealed partial class Enemy
         __OffSet = Vector3.Zero;
         foreach (var (name, height) in BarHeights)
             if (Node.Name == name) __OffSet = Vector3.UnitY * height;
-        if (HeroIconManager.instance is not { } icons || !icons) return;
+        if (HeroIconManager.Needed("life bars") is not { } icons) return;
         var bar = icons.CreateIconFromChild(Type == MonsterEnum.MONSTER_BOSS ? BossBar : EnemyBar, Node.WorldPosition + __OffSet, true, true);
         if (bar == null) return;
         hpBarObj = bar;

@@ -93,7 +93,8 @@ public sealed partial class Enemy
 
     private void PlaceBar()
     {
-        if (hpBarObj != null && HeroIconManager.instance is { } icons && icons) icons.PlaceAtWorld(hpBarObj, Node.WorldPosition + __OffSet);
+        // A bar came from the layer and goes with it, as the scene closes too.
+        if (hpBarObj != null && HeroIconManager.IfAny is { } icons) icons.PlaceAtWorld(hpBarObj, Node.WorldPosition + __OffSet);
     }
 
     private static void Sound(string name, AudioChannel channel, float volume, bool single) =>

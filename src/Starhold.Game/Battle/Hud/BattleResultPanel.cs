@@ -28,12 +28,13 @@ public class BattleResultPanel : UIBase
     public BattleResultInfo? battleResultInfo;
     public BattleResult? _BattleResult;
 
-    protected Node? Find(string path) => sceneObject?.Part(path);
+    /// <summary>A part of the panel; a missing one is reported in the name of the panel's own class.</summary>
+    protected Node? Find(string path) => sceneObject?.Part(path, GetType());
 
     /// <summary>The result shows the season score change; a co-operative one shows its waves instead.</summary>
     protected virtual bool ShowsScore => true;
 
-    protected Text? FindText(string path) => Find(path)?.GetComponent<Text>();
+    protected Text? FindText(string path) => sceneObject?.Part<Text>(path, GetType());
 
     protected internal override void OnCreated()
     {
@@ -50,8 +51,8 @@ public class BattleResultPanel : UIBase
         CloseBtn = Find("CloseBtn@");
         effect_win = Find("effect/win@");
         effect_lose = Find("effect/lose@");
-        OtherPlayer_UnionFlag = Find("OtherPlayer/UnionFlag@")?.GetComponent<Image>();
-        me_UnionFlag = Find("me/UnionFlag@")?.GetComponent<Image>();
+        OtherPlayer_UnionFlag = sceneObject?.Part<Image>("OtherPlayer/UnionFlag@", GetType());
+        me_UnionFlag = sceneObject?.Part<Image>("me/UnionFlag@", GetType());
         item?.SetActive(false);
         var prefs = Engine.Storage.Preferences.Current;
         prefs.SetInt(DailyRounds, prefs.GetInt(DailyRounds, 0) + 1);

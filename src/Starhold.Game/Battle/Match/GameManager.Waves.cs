@@ -77,10 +77,10 @@ public partial class GameManager
         var other = info?.users.Find(u => u.sessionId != own);
         SetText(panel.Part("me/name@"), me?.nickname);
         SetText(panel.Part("OtherPlayer/name@"), other?.nickname);
-        Util.SetGuildNameText(me?.guildName, panel.Part("me/UnionName")?.GetComponent<Engine.UI.Text>());
-        Util.SetGuildNameText(other?.guildName, panel.Part("OtherPlayer/UnionName")?.GetComponent<Engine.UI.Text>());
-        Util.SetGuildFlagIcon(me?.guildFlag, panel.Part("me/UnionFlag")?.GetComponent<Engine.UI.Image>());
-        Util.SetGuildFlagIcon(other?.guildFlag, panel.Part("OtherPlayer/UnionFlag")?.GetComponent<Engine.UI.Image>());
+        Util.SetGuildNameText(me?.guildName, panel.Part<Engine.UI.Text>("me/UnionName"));
+        Util.SetGuildNameText(other?.guildName, panel.Part<Engine.UI.Text>("OtherPlayer/UnionName"));
+        Util.SetGuildFlagIcon(me?.guildFlag, panel.Part<Engine.UI.Image>("me/UnionFlag"));
+        Util.SetGuildFlagIcon(other?.guildFlag, panel.Part<Engine.UI.Image>("OtherPlayer/UnionFlag"));
         panel.SetActive(true);
         panel.GetComponent<Animator>()?.Play("BattleStartPanel");
     }
@@ -235,7 +235,7 @@ public partial class GameManager
     /// <summary>The first meeting with a boss on this device: a speech frame above it for 6 s.</summary>
     private void IntroduceBoss(Node boss)
     {
-        if (UI.HeroIconManager.instance is not { } icons || !icons) return;
+        if (UI.HeroIconManager.Needed("the boss introduction") is not { } icons) return;
         var frame = icons.CreateIcon("HeroUIIcon/DialogFrame", boss.WorldPosition + new System.Numerics.Vector3(0, 6, 0), boss, false);
         if (frame == null) return;
         var key = BossDescription(lastBossEnemyID);

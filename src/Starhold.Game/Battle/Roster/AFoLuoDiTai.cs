@@ -45,7 +45,7 @@ public sealed class AFoLuoDiTai : HeroBase
     public void GetMana()
     {
         if (Iceing) Stop();
-        if (addManaIcon != null && addManaIcon.Exists && HeroIconManager.instance is { } icons && icons) icons.ShowIt(addManaIcon, true, null);
+        if (addManaIcon != null && addManaIcon.Exists && HeroIconManager.Needed("the mana effect") is { } icons) icons.ShowIt(addManaIcon, true, null);
         animator?.SetTrigger(SkillTrigger);
         RosterKit.AddMana(stage!, _manaValue);
         if (addManaIcon != null && addManaIcon.Exists) RosterKit.SetIconText(addManaIcon, _manaValue);

@@ -49,7 +49,7 @@ public sealed class FuHao : HeroBase
         {
             RosterKit.Drop(mark);
             if (!pick) return;
-            if (HeroIconManager.instance is { } icons && icons) icons.CreateRandomEffect(pick.Body, null);
+            if (HeroIconManager.Needed("the random change") is { } icons) icons.CreateRandomEffect(pick.Body, null);
             BoardEffects.Show(Hit, pick.Node.WorldPosition, HitTime, () =>
             {
                 if (slot.Hero != pick) return;

@@ -44,7 +44,7 @@ public sealed class NvWa : HeroBase
             await setups.Attack(first.Node, setups.Cfgs[1], property!.AttackSpeed, () =>
             {
                 if (!this || slot.Hero is not { } aimed) return;
-                if (HeroIconManager.instance is { } icons && icons && icons.CreateIcon(AimIcon, aimed.Node.WorldPosition, null, false) is { } icon)
+                if (HeroIconManager.Needed("the aim mark") is { } icons && icons.CreateIcon(AimIcon, aimed.Node.WorldPosition, null, false) is { } icon)
                     icons.ShowIt(icon, false, null);
                 sounds.PlayOneShot(AudioChannel.eUserInterface, AimSound);
             }, null, null, from, BattleGeometry.AcrossSlot(slot.index, ShotHeight));
@@ -68,7 +68,7 @@ public sealed class NvWa : HeroBase
             target.Locked = false;
             return;
         }
-        if (HeroIconManager.instance is { } layer && layer && layer.CreateIcon(BrokenIcon, target.Node.WorldPosition + (0.5f * Vector3.UnitY), null, false) is { } broken)
+        if (HeroIconManager.Needed("the star-break mark") is { } layer && layer.CreateIcon(BrokenIcon, target.Node.WorldPosition + (0.5f * Vector3.UnitY), null, false) is { } broken)
             layer.ShowIt(broken, false, null);
         var settled = await Settle();
         target.Locked = false;

@@ -125,10 +125,10 @@ internal static class RosterKit
         if (effect != null && effect && !effect._isRemoved) effect.Remove(true);
     }
 
-    /// <summary>A battle icon at a world point, following <paramref name="follow"/> when given; null without the icon layer.</summary>
+    /// <summary>A battle icon at a world point, following <paramref name="follow"/> when given; null (reported) without the icon layer.</summary>
     public static Node? Icon(string path, Vector3 at, Node? follow, float scale = 1)
     {
-        if (HeroIconManager.instance is not { } icons || !icons) return null;
+        if (HeroIconManager.Needed(path) is not { } icons) return null;
         var icon = icons.CreateIcon(path, at, follow, false);
         if (icon != null && scale != 1) icon.LocalScale *= scale;
         return icon;
@@ -138,7 +138,7 @@ internal static class RosterKit
     public static Node? Clock(Vector3 at, Node follow, float total, float used)
     {
         var icon = Icon(ClockIcon, at, follow, ClockScale);
-        if (icon?.GetComponent<UIRect>() is { } rect && HeroIconManager.instance is { } icons) icons.AddClockEvent(rect, 0, total, used);
+        if (icon?.GetComponent<UIRect>() is { } rect && HeroIconManager.Needed(ClockIcon) is { } icons) icons.AddClockEvent(rect, 0, total, used);
         return icon;
     }
 

@@ -140,7 +140,8 @@ public sealed class ShuiMeiRen : HeroBase
     protected override void OnTeardown()
     {
         base.OnTeardown();
-        if (HeroIconManager.instance is not { } icons || !icons) return;
+        // The layer may have gone first with its scene, and the bubbles with it.
+        if (HeroIconManager.IfAny == null) return;
         CloseBubble();
         icon?.SetActive(false);
         if (dialog != null && dialog.Exists) BoardEffectsDrop(dialog);

@@ -52,7 +52,7 @@ public class Victoria : HeroBase
             _particles.Add((p, p.StartColor.Alpha));
             GameManager.SetParticleAlpha(p, 0);
         }
-        if (HeroIconManager.instance is { } icons && icons)
+        if (HeroIconManager.Needed("the hero counter") is { } icons)
         {
             _icon = icons.CreateIcon(CountIcon, Node.WorldPosition + IconOffset, Node, false);
             heroCount = _icon?.GetComponentInChildren<Text>(true);

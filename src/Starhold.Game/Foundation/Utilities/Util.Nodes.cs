@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
@@ -52,13 +53,15 @@ public static partial class Util
         for (var i = go.Children.Count - 1; i >= 0; i--) go.Children[i].Destroy();
     }
 
-    public static Node? Child(Node? go, string subnode) => go?.Part(subnode);
+    /// <summary>The part at <paramref name="subnode"/> below <paramref name="go"/>; a missing one is reported in the caller's name.</summary>
+    public static Node? Child(Node? go, string subnode, [CallerFilePath] string script = "") => go?.Part(subnode, script);
 
-    public static Node? Child(Component? go, string subnode) => go == null ? null : Child(go.Node, subnode);
+    public static Node? Child(Component? go, string subnode, [CallerFilePath] string script = "") => go == null ? null : Child(go.Node, subnode, script);
 
-    public static Node? Peer(Node? go, string subnode) => go?.Parent?.Part(subnode);
+    /// <summary>The part at <paramref name="subnode"/> below the parent of <paramref name="go"/>, reported in the caller's name.</summary>
+    public static Node? Peer(Node? go, string subnode, [CallerFilePath] string script = "") => go?.Parent?.Part(subnode, script);
 
-    public static Node? Peer(Component? go, string subnode) => go == null ? null : Peer(go.Node, subnode);
+    public static Node? Peer(Component? go, string subnode, [CallerFilePath] string script = "") => go == null ? null : Peer(go.Node, subnode, script);
 
     public static void setActive(Node? obj, bool state) => obj?.SetActive(state);
 
@@ -185,7 +188,7 @@ public static partial class Util
     public static T? Add<T>(Component? go) where T : Component, new() => go == null ? null : Add<T>(go.Node);
 
     /// <summary>The <typeparamref name="T"/> of the node at <paramref name="subnode"/> below <paramref name="go"/>.</summary>
-    public static T? Get<T>(Node? go, string subnode) where T : class => go?.Part<T>(subnode);
+    public static T? Get<T>(Node? go, string subnode, [CallerFilePath] string script = "") where T : class => go?.Part<T>(subnode, script);
 
-    public static T? Get<T>(Component? go, string subnode) where T : class => go == null ? null : Get<T>(go.Node, subnode);
+    public static T? Get<T>(Component? go, string subnode, [CallerFilePath] string script = "") where T : class => go == null ? null : Get<T>(go.Node, subnode, script);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Starhold.Data.CsvData;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
@@ -8,7 +7,11 @@ using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
+using Starhold.Game.Screens.Guild;
+using Starhold.Game.Screens.Heroes;
 using Starhold.Game.Screens.Looks;
+using Starhold.Game.Screens.Ranking;
+using Starhold.Game.Screens.Rewards;
 using Starhold.Game.Services;
 using Starhold.Game.UI;
 
@@ -16,17 +19,17 @@ namespace Starhold.Game.Screens.Hall;
 
 public sealed partial class HallPanel
 {
-    /// <summary>A page's template and the class of its script.</summary>
-    public readonly record struct PageSlot(string Template, string Script, string Title);
+    /// <summary>A page's template and the class of its script (none for a still page).</summary>
+    public readonly record struct PageSlot(string Template, Type? Script, string Title);
 
     /// <summary>The pages in order; the guild page gives way to <see cref="LeaguePage"/> while guilds are switched off.</summary>
     public static readonly PageSlot[] Pages =
     [
-        new(UIPath.UIStorePanel, "UIStorePanel", "商店"),
-        new(UIPath.UIChildPanel, "UIChildPanel", "英雄"),
-        new(ChallengePage, nameof(ChallengePanel), "战斗"),
-        new(UIPath.UITeamPanel, "UITeamPanel", "公会"),
-        new(UIPath.UIRankingListPanel, "UIRankingListPanel", "排行榜"),
+        new(UIPath.UIStorePanel, typeof(UIStorePanel), "商店"),
+        new(UIPath.UIChildPanel, typeof(UIChildPanel), "英雄"),
+        new(ChallengePage, typeof(ChallengePanel), "战斗"),
+        new(UIPath.UITeamPanel, typeof(UITeamPanel), "公会"),
+        new(UIPath.UIRankingListPanel, typeof(UIRankingListPanel), "排行榜"),
     ];
 
     public const string ChallengePage = "child/Prefab/Hall/ChallengePanel";
@@ -36,9 +39,6 @@ public sealed partial class HallPanel
 
     /// <summary>The page that stands in for a page whose screen this build does not have yet.</summary>
     public const string ComingPage = "child/Prefab/Hall/HallComingPage";
-
-    /// <summary>The operation by which a page with nested lists takes the hall's pager.</summary>
-    public const string BindingScrollView = "BindingScrollView", SetScrollRect = "SetScrollRect";
 
     public const string ComingText = "即将开放，敬请期待！";
 
@@ -53,7 +53,7 @@ public sealed partial class HallPanel
         for (var i = 0; i < PageCount; i++)
         {
             var slot = Pages[i];
-            if (i == GuildPage && !guilds) slot = slot with { Template = LeaguePage, Script = "" };
+            if (i == GuildPage && !guilds) slot = slot with { Template = LeaguePage, Script = null };
             BuildPage(i, slot);
             if (i != GuildPage || guilds) Report("HallPageLoadPageStart0" + (i + 1).ToString(CultureInfo.InvariantCulture), "", GAType.NORMAL, GALogType.DEBUG);
         }
@@ -70,7 +70,7 @@ public sealed partial class HallPanel
         {
             if (i == GuildPage && !guilds) continue;
             if (PageObjects[i]?.GetComponentInChildren<VHScrollRect>() is { } nested) nested.parentScroll = _AutoAdsorbScrollView;
-            GivePager(PageScripts[i], i == GuildPage ? SetScrollRect : BindingScrollView);
+            GivePager(i);
             if (i == HeroesPage) Report("HallPageLoadPageStart06", "", GAType.NORMAL, GALogType.DEBUG);
             if (i == GuildPage) Report("HallPageLoadPageStart07", "", GAType.NORMAL, GALogType.DEBUG);
         }
@@ -90,7 +90,7 @@ public sealed partial class HallPanel
             page = persistent.GetPreloadedObject(ComingPage);
             if (page?.PartDeep<Text>("title") is { } title) title.Value = GlobleLanguage.getInfo(slot.Title);
             if (page?.PartDeep<Text>("notice") is { } notice) notice.Value = GlobleLanguage.getInfo(ComingText);
-            slot = slot with { Script = "" };
+            slot = slot with { Script = null };
         }
         if (page == null || _Content == null)
         {
@@ -101,17 +101,25 @@ public sealed partial class HallPanel
         page.SetParent(_Content.Node, false);
         page.ResetLocal();
         PageObjects[index] = page;
-        if (slot.Script.Length == 0 || PanelTypes.Find(slot.Script) == null) return;
+        if (slot.Script == null) return;
         var host = page.GetComponent<BaseMono>() ?? page.AddComponent<BaseMono>();
         host.InitScript(slot.Script);
         PageScripts[index] = host.GetScript() as BaseScript;
     }
 
-    /// <summary>Hands the pager to a page script that takes it.</summary>
-    private void GivePager(BaseScript? script, string operation)
+    /// <summary>
+    /// Hands the pager to the pages whose lists take it: heroes, guild and leaderboards. The store
+    /// takes none; a page without its script has already been reported where it was built.
+    /// </summary>
+    private void GivePager(int page)
     {
-        var method = script?.GetType().GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, [typeof(AutoAdsorbScrollRect)]);
-        method?.Invoke(script, [_AutoAdsorbScrollView]);
+        if (_AutoAdsorbScrollView is not { } pager) return;
+        switch (PageScripts[page])
+        {
+            case UIChildPanel heroes: heroes.BindingScrollView(pager); break;
+            case UITeamPanel guild: guild.SetScrollRect(pager); break;
+            case UIRankingListPanel ranking: ranking.BindingScrollView(pager); break;
+        }
     }
 
     private void RegisterEvents()

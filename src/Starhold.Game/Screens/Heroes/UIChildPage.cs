@@ -80,7 +80,7 @@ public sealed class UIChildPage : BaseScript
         for (var k = 0; k < 5; k++)
         {
             var index = k;
-            if (node.Part("PlayerBackground/UnitSerialNumberButtons/" + k)?.GetComponent<UITabEx>() is { } tab)
+            if (node.Part<UITabEx>("PlayerBackground/UnitSerialNumberButtons/" + k) is { } tab)
             {
                 tab.ClickHandler = () => SetTeamSelected(index).Forget();
                 tab.defaultSelect = k == model.CurrentFormationNumber;

@@ -166,7 +166,8 @@ public sealed class UIHeroItemIcon : BaseScript
 
     private void BindTap(Action? action)
     {
-        if (action == null) EventInterface.AddOnEventAnimBtn(sceneObject, _ => { });
+        // A card without a tap is a picture: what an earlier use bound goes, rather than a tap that does nothing.
+        if (action == null) sceneObject?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
         else sceneObject!.OnAnimClick(_ => action());
     }
 

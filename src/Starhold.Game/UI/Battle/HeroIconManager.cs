@@ -43,7 +43,31 @@ public sealed partial class HeroIconManager : Component
     /// <summary>The live manager: set when first enabled, cleared when destroyed.</summary>
     public static HeroIconManager? instance;
 
-    protected override void OnFirstEnable() => instance = this;
+    /// <summary>The uses already reported as finding no layer, each once until a layer comes.</summary>
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The layer that a shown battle needs for <paramref name="use"/>: the live manager, or null after
+    /// an error saying that the battle scene has none (once for each use, so a life bar asked for on
+    /// every hit does not repeat it). Sides run without any display (the rules played by plain calls,
+    /// with no heads-up display standing) have nothing to show icons on and get null without a word.
+    /// </summary>
+    public static HeroIconManager? Needed(string use)
+    {
+        if (instance is { } live && live) return live;
+        if (Battle.Match.UIMainPage.Instance is not { } hud || !hud) return null;
+        if (ReportedMissing.Add(use)) Log.Error($"The battle scene has no {nameof(HeroIconManager)} for {use}");
+        return null;
+    }
+
+    /// <summary>The layer when there is one, for a caller that also runs where no battle shows it: null without a word.</summary>
+    public static HeroIconManager? IfAny => instance is { } live && live ? live : null;
+
+    protected override void OnFirstEnable()
+    {
+        instance = this;
+        ReportedMissing.Clear();
+    }
 
     protected override void OnFrame() => eventManager.UseEvent();
 

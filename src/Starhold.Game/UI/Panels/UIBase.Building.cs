@@ -43,6 +43,7 @@ public abstract partial class UIBase
         node.Name = node.Name.Replace("(Clone)", "", StringComparison.Ordinal);
         node.SetParent(root, false);
         node.Relayout();
+        PadShades.Widen(node);
         sceneObject = node;
         transform = node;
         if (node.GetComponent<BasePanel>() == null)

@@ -69,7 +69,7 @@ public sealed class UITemplate : UIBase
     }
 
     private static T? Attach<T>(Node panel, string child) where T : BaseScript =>
-        panel.Part(child) is { } node ? HotUtilStatic.AddScript<T>(node) as T : null;
+        panel.Part(child, typeof(UITemplate)) is { } node ? HotUtilStatic.AddScript<T>(node) as T : null;
 
     /// <summary>The banner of an updated task.</summary>
     private void OnReqUpDataTask(object?[] args)

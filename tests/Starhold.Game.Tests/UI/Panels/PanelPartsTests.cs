@@ -90,12 +90,16 @@ public sealed class PanelPartsTests : IAsyncLifetime
     }
 
     /// <summary>A copy of the content whose template of <paramref name="panel"/> has its part <paramref name="part"/> renamed.</summary>
-    private string Renamed(string panel, string part, string renamed)
+    private string Renamed(string panel, string part, string renamed) =>
+        Edited(panel, renamed, $"name=\"{part}\"", $"name=\"{renamed}\"");
+
+    /// <summary>A copy of the content whose template of <paramref name="panel"/> has <paramref name="from"/> written as <paramref name="to"/>.</summary>
+    private string Edited(string panel, string label, string from, string to)
     {
-        var content = Path.Combine(root, "content-" + panel + "-" + renamed);
+        var content = Path.Combine(root, "content-" + panel + "-" + label);
         CopyFolder(ContentFolder.Root, content);
         var template = Path.Combine(content, "child", "Prefab", panel + ".xml");
-        File.WriteAllText(template, File.ReadAllText(template).Replace($"name=\"{part}\"", $"name=\"{renamed}\"", StringComparison.Ordinal));
+        File.WriteAllText(template, File.ReadAllText(template).Replace(from, to, StringComparison.Ordinal));
         return content;
     }
 
@@ -113,6 +117,18 @@ public sealed class PanelPartsTests : IAsyncLifetime
             Assert.StartsWith($"{panel}: missing part \"{path}\" under \"", error, StringComparison.Ordinal);
             Assert.EndsWith(panel + ".xml", error, StringComparison.Ordinal);
         });
+    }
+
+    [Fact]
+    public async Task A_bound_part_that_the_pointer_cannot_hit_is_reported_with_its_script_template_and_path()
+    {
+        // The buy dialog's shade closes it on a tap; here it no longer takes the pointer.
+        var content = Edited("UIStoreBuyPanel", "deaf-shade", "name=\"Mask\" style=\"stretch\"", "name=\"Mask\" style=\"stretch\" raycast=\"false\"");
+        var errors = await Run("deaf-shade", content, "UIStoreBuyPanel");
+
+        Assert.NotEmpty(errors);
+        Assert.All(errors, error => Assert.Matches(
+            "^UIStoreBuyPanel: unreachable part \"[^\"]*/UIStoreBuyPanel/Mask\" in child/Prefab/UIStoreBuyPanel\\.xml: bound for OnClick", error));
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public static class ScreenFitScenarios
         var middle = Game.Foundation.Util.WorldToScreenPoint(canvas.Node.WorldPosition);
         Assert.True(Vector2.Distance(middle, new Vector2(width / 2f, height / 2f)) < 1, $"middle at {middle}");
         Assert.True(Game.Foundation.Util.ScreenPointToLocalPointInRectangle(middle, out var local) && local.Length() < 1, $"back at {local}");
+        ShadesTheWholeArea(stage, canvas, size);
 
         stage.Manager.ClearAllUIPanel();
         var loaded = false;
@@ -81,6 +82,28 @@ public static class ScreenFitScenarios
             Assert.True(MathF.Abs(low.X - from) < 0.5f && MathF.Abs(high.X - to) < 0.5f && low.Y <= -size.Y / 2 + 0.5f && high.Y >= size.Y / 2 - 0.5f,
                 $"{bar} spans {low} to {high}");
         }
+    }
+
+    /// <summary>
+    /// A dialog's shade dims the whole game area, the tablet's side bars too, and a tap beside the
+    /// column lands on it; the dialog itself stays in the column.
+    /// </summary>
+    private static void ShadesTheWholeArea(PanelStage stage, Canvas canvas, Vector2 size)
+    {
+        var tasks = stage.Manager.ShowPanel(UIName.TaskPanel)!;
+        stage.Run(0.5);
+        var corners = new Vector3[4];
+        tasks.transform!.Find("mask@")!.GetComponent<UIRect>()!.GetWorldCorners(corners);
+        var low = canvas.Node.InverseTransformPoint(corners[0]);
+        var high = canvas.Node.InverseTransformPoint(corners[2]);
+        Assert.True(low.X <= -size.X / 2 + 0.5f && high.X >= size.X / 2 - 0.5f, $"the shade spans {low.X}..{high.X} of {size.X}");
+        if (Game.Foundation.Util.IsPad()) Assert.Equal(720, tasks.transform.GetComponent<UIRect>()!.Rect.Width, 2);
+        stage.Picture($"shade-{size.X:0}x{size.Y:0}");
+
+        // A tap at the left edge, on a tablet on the side bar, lands on the shade that closes the dialog.
+        var edge = new Vector2(4, UIScreen.Viewport.PixelRect.Height / 2);
+        Assert.Equal(tasks.transform.Find("mask@"), stage.Runtime.Service<Engine.Input.InputSystem>().RaycastUI(edge, out _));
+        tasks.CloseSelf();
     }
 
     /// <summary>A notch of 88 pixels and a home bar of 68: the root keeps off both and the bars cover them.</summary>
