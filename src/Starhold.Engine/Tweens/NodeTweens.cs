@@ -1,16 +1,20 @@
 using System.Numerics;
 using Starhold.Engine.Scenes;
+using Starhold.Engine.UI;
 
 namespace Starhold.Engine.Tweens;
 
-/// <summary>Tweens of a node's transform, filed under the node so that kills by target reach them.</summary>
+/// <summary>
+/// Tweens of a node's transform, filed under the node so that kills by target reach them. A move of
+/// an interface node shifts its rectangle's anchored position with it, so the layout keeps it.
+/// </summary>
 public static class NodeTweens
 {
     public static Tween TweenPosition(this Node node, Vector3 to, double duration) =>
-        Tweening.To(() => node.WorldPosition, v => node.WorldPosition = v, to, duration).SetTarget(node);
+        Tweening.To(() => node.WorldPosition, v => UIRect.PlaceInWorld(node, v), to, duration).SetTarget(node);
 
     public static Tween TweenLocalPosition(this Node node, Vector3 to, double duration) =>
-        Tweening.To(() => node.LocalPosition, v => node.LocalPosition = v, to, duration).SetTarget(node);
+        Tweening.To(() => node.LocalPosition, v => UIRect.Place(node, v), to, duration).SetTarget(node);
 
     public static Tween TweenScale(this Node node, Vector3 to, double duration) =>
         Tweening.To(() => node.LocalScale, v => node.LocalScale = v, to, duration).SetTarget(node);

@@ -97,6 +97,30 @@ public sealed class UIRect : Component
 
     protected internal override void OnEnabled() => Apply();
 
+    /// <summary>
+    /// Puts <paramref name="node"/> at <paramref name="local"/> in its parent's space. A rectangle
+    /// laid out by its parent's has its anchored position moved with it, so the frame's layout pass
+    /// keeps it there rather than putting it back.
+    /// </summary>
+    public static void Place(Node node, Vector3 local)
+    {
+        if (node.GetComponent<UIRect>() is { ParentRect: not null } rect)
+        {
+            // Laid out first, so the shift is taken from where the anchored position puts it now.
+            rect.Apply();
+            var shift = local - node.LocalPosition;
+            rect.anchoredPosition += new Vector2(shift.X, shift.Y);
+        }
+        node.LocalPosition = local;
+    }
+
+    /// <summary>Puts <paramref name="node"/> at a world position, as <see cref="Place(Node, Vector3)"/> does.</summary>
+    public static void PlaceInWorld(Node node, Vector3 world)
+    {
+        if (node.GetComponent<UIRect>() == null) node.WorldPosition = world;
+        else Place(node, node.Parent == null ? world : node.Parent.InverseTransformPoint(world));
+    }
+
     /// <summary>Recomputes this rectangle from its parent's, then its children's.</summary>
     public void Apply() => Apply(shownOnly: false);
 

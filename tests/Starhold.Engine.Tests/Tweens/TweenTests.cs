@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starhold.Engine.Tests.Scenes;
 using Starhold.Engine.Tweens;
+using Starhold.Engine.UI;
 
 namespace Starhold.Engine.Tests.Tweens;
 
@@ -212,5 +213,24 @@ public sealed class TweenTests
         node.TweenEulerAngles(new Vector3(0, 0, 45), 0.2);
         rig.Steps(3, 0.1);
         Assert.Equal(45, node.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void An_interface_node_moved_by_a_tween_stays_where_it_was_put_when_laid_out_again()
+    {
+        using var rig = new Rig();
+        var panel = rig.Root().AddComponent<UIRect>();
+        panel.SizeDelta = new Vector2(200, 200);
+        var hand = panel.Node.AddChild("hand").AddComponent<UIRect>();
+        var tip = panel.Node.AddChild("tip").AddComponent<UIRect>();
+        hand.Node.TweenLocalPosition(new Vector3(0, 15, 0), 0.2);
+        tip.Node.TweenPosition(panel.Node.TransformPoint(new Vector3(30, 0, 0)), 0.2);
+        rig.Steps(3, 0.1);
+
+        // The frame's layout pass puts every shown rectangle where its anchored position says.
+        panel.Apply();
+        Assert.Equal(new Vector3(0, 15, 0), hand.Node.LocalPosition);
+        Assert.Equal(new Vector2(0, 15), hand.AnchoredPosition);
+        Assert.True(Vector3.Distance(new Vector3(30, 0, 0), tip.Node.LocalPosition) < 1e-3f, $"tip at {tip.Node.LocalPosition}");
     }
 }

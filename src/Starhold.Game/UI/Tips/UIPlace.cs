@@ -15,17 +15,7 @@ public static class UIPlace
     public static void Relayout(this Node node) => node.GetComponent<UIRect>()?.Apply();
 
     /// <summary>Puts the node at <paramref name="local"/> in its parent's space.</summary>
-    public static void SetLocalPosition(this Node node, Vector3 local)
-    {
-        if (node.GetComponent<UIRect>() is { } rect)
-        {
-            // Lay out first, so the node stands where its anchored position puts it now.
-            rect.Apply();
-            var shift = local - node.LocalPosition;
-            rect.AnchoredPosition += new Vector2(shift.X, shift.Y);
-        }
-        node.LocalPosition = local;
-    }
+    public static void SetLocalPosition(this Node node, Vector3 local) => UIRect.Place(node, local);
 
     /// <summary>Puts the node at a world position.</summary>
     public static void SetWorldPosition(this Node node, Vector3 world) =>
