@@ -81,6 +81,25 @@ public static class NodeParts
         return component;
     }
 
+    /// <summary>
+    /// Shows the child of <paramref name="parent"/> named <paramref name="name"/> and hides the
+    /// others: one picture of a set, such as a quality frame or a boss's portrait. With no child of
+    /// that name every child is hidden, after an error naming it.
+    /// </summary>
+    public static Node? ShowOnlyChild(this Node? parent, string name, [CallerFilePath] string script = "")
+    {
+        if (parent == null) return null;
+        Node? shown = null;
+        foreach (var child in parent.Children)
+        {
+            var match = child.Name == name;
+            child.SetActive(match);
+            if (match) shown ??= child;
+        }
+        if (shown == null) Report(parent, name, ScriptOfFile(script), null);
+        return shown;
+    }
+
     /// <summary>A part that may be absent: null without a word.</summary>
     public static Node? OptionalPart(this Node? from, string path) => from?.Find(path);
 

@@ -35,8 +35,13 @@ public sealed class BootMain : Component
         if (GameLauncher.Instance?.initBootApp() == true) return;
         var type = PanelTypes.Find(nameof(BootApp));
         Log.Debug("The application object is " + type);
-        if (type == null) return;
+        if (type == null)
+        {
+            Log.Error("BootMain: no application type " + nameof(BootApp));
+            return;
+        }
         app = Activator.CreateInstance(type);
+        // Optional hooks of the application object: our own has neither, so both stay empty.
         prossMethod = type.GetMethod("process");
         destroyMethod = type.GetMethod("destroy");
     }

@@ -99,9 +99,7 @@ public sealed class UICooperationModel : Component
     /// <summary>Shows the portrait named <paramref name="index"/> and hides the others.</summary>
     public void EnableImage(int index)
     {
-        if (_bossHeads == null) return;
-        var name = Decimal(index);
-        foreach (var head in _bossHeads.Children) head.SetActive(head.Name == name);
+        _bossHeads.ShowOnlyChild(Decimal(index));
     }
 
     protected override void OnFixedStep()

@@ -201,8 +201,7 @@ public sealed partial class UIMainPage : Component
     public void EnableImage(int index)
     {
         var name = index.ToString(CultureInfo.InvariantCulture);
-        if (_bossHeads != null)
-            foreach (var head in _bossHeads.Children) head.SetActive(head.Name == name);
+        _bossHeads.ShowOnlyChild(name);
         if (effectRoot?.Part(BossIntroNode)?.Part(name) is { } intro) intro.SetActive(!intro.ActiveSelf);
         if (GameManager.Instance is { } gm && gm && gm.roomName == Net.Rooms.RoomClient.TeamRoom) gm.CooperationData.BossIndex = index;
     }

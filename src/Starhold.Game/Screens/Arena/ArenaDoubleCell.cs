@@ -60,11 +60,10 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
             icon.SetData(hero, HeroShowType.AwardView, false, false);
             icon.SetAwardNumber(jjcReInfoData.AwardNumber);
         }
-        if (awards.Count > 0 && _pingzhiframe != null)
-        {
-            var quality = N(HeroDataInfoList.GetDataByItemId(awards[0])?.Quality ?? 0);
-            foreach (var f in _pingzhiframe.Children) f.SetActive(f.Name == quality);
-        }
+        if (awards.Count == 0 || _pingzhiframe == null) return;
+        // The frame of the first award's quality; an award that is no hero card has none.
+        if (HeroDataInfoList.GetDataByItemId(awards[0]) is { } first) _pingzhiframe.ShowOnlyChild(N(first.Quality));
+        else foreach (var f in _pingzhiframe.Children) f.SetActive(false);
     }
 
     public override void SetAwardState(bool wasGet, int index)

@@ -164,8 +164,7 @@ public sealed class GetItemPanel : UIBase
             Tweening.To(() => rect.AnchoredPosition, p => { if (rect) rect.AnchoredPosition = p; }, rect.AnchoredPosition with { X = CardX }, SlideSeconds).SetTarget(rect).OnComplete(() =>
             {
                 if (IsDestory) return;
-                if (card.PartDeep("pingzhiframe@") is { } frames)
-                    foreach (var child in frames.Children) child.SetActive(child.Name == N(hero.Quality));
+                card.PartDeep("pingzhiframe@").ShowOnlyChild(N(hero.Quality));
                 card.PartDeep("infoshow@")?.SetActive(true);
                 card.PartDeep("canLevelUp@")?.SetActive(full);
                 closeBtn?.SetActive(true);

@@ -171,8 +171,7 @@ public sealed partial class OpenBagPanel
             pz.Value = GlobleLanguage.getInfo(QualityWord(hero.Quality));
             pz.Color = colour;
         }
-        if (cardTr?.PartDeep("pingzhiframe@") is { } frames)
-            foreach (var child in frames.Children) child.SetActive(child.Name == N(hero.Quality));
+        cardTr?.PartDeep("pingzhiframe@").ShowOnlyChild(N(hero.Quality));
         return true;
     }
 

@@ -102,8 +102,7 @@ public sealed partial class OpenBagPanel
         {
             icon?.GetPngSprite(row.ItemIcon);
             cell.Part<Image>("bgFrame")?.GetPngSprite(QualityFrame(hero.Quality));
-            if (cell.Part("pingzhiframe") is { } frames)
-                foreach (var child in frames.Children) child.SetActive(child.Name == N(hero.Quality));
+            cell.Part("pingzhiframe").ShowOnlyChild(N(hero.Quality));
         }
         else icon?.GetPngSprite(row.ItemIcon);
         if (cell.Part<Text>("itemNum") is { } num) num.Value = "x" + N(line.count);
