@@ -82,6 +82,18 @@ public static class NodeParts
     }
 
     /// <summary>
+    /// The component <typeparamref name="T"/> of a part already found, or null after an error naming
+    /// it; asked of nothing (a part that was itself missing, and reported), null without a word.
+    /// </summary>
+    public static T? Component<T>(this Node? part, [CallerFilePath] string script = "") where T : class
+    {
+        if (part == null) return null;
+        var component = part.GetComponent<T>();
+        if (component == null) Report(part.Parent ?? part, part.Name, ScriptOfFile(script), typeof(T).Name);
+        return component;
+    }
+
+    /// <summary>
     /// Shows the child of <paramref name="parent"/> named <paramref name="name"/> and hides the
     /// others: one picture of a set, such as a quality frame or a boss's portrait. With no child of
     /// that name every child is hidden, after an error naming it.

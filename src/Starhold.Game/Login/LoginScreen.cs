@@ -18,8 +18,8 @@ public sealed class LoginScreen : ILoginView
 
     public LoginScreen(Node node, bool panel)
     {
-        AccountNameInput = node.PartDeep(nameof(AccountNameInput))?.GetComponent<InputField>();
-        PassWordInput = node.PartDeep(nameof(PassWordInput))?.GetComponent<InputField>();
+        AccountNameInput = node.PartDeep<InputField>(nameof(AccountNameInput));
+        PassWordInput = node.PartDeep<InputField>(nameof(PassWordInput));
         loginBtn = node.PartDeep(nameof(loginBtn));
         AloginBtn = node.PartDeep(nameof(AloginBtn));
         GoogleLogin = node.PartDeep(nameof(GoogleLogin));

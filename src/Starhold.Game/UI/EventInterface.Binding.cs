@@ -99,14 +99,14 @@ public sealed partial class EventInterface
             case EventType.OnEndDrag: Get(go).onEndDrag = handler; break;
             case EventType.OnBeginDrag: Get(go).onBeginDrag = handler; break;
             case EventType.OnSliderChang:
-                if (Control<Slider>(go, type) is { } slider)
+                if (Control<Slider>(go, type, callback) is { } slider)
                 {
                     slider.OnValueChanged.RemoveAllListeners();
                     slider.OnValueChanged.AddListener(_ => call());
                 }
                 break;
             case EventType.ButtonOnClick:
-                if (Control<Button>(go, type) is { } button)
+                if (Control<Button>(go, type, callback) is { } button)
                 {
                     button.OnClick.RemoveAllListeners();
                     button.OnClick.AddListener(() =>
@@ -117,7 +117,7 @@ public sealed partial class EventInterface
                 }
                 break;
             case EventType.OnEditEnd:
-                if (Control<InputField>(go, type) is { } field)
+                if (Control<InputField>(go, type, callback) is { } field)
                 {
                     field.OnEndEdit.RemoveAllListeners();
                     field.OnEndEdit.AddListener(_ => call());
@@ -126,10 +126,11 @@ public sealed partial class EventInterface
         }
     }
 
-    private static T? Control<T>(Node go, EventType type) where T : Component
+    private static T? Control<T>(Node go, EventType type, Delegate? callback) where T : Component
     {
         var control = go.GetComponent<T>();
-        if (control == null) Log.Error($"{go.Path} has no {typeof(T).Name} to bind {type} to");
+        if (control == null)
+            Log.Error($"{ReachCheck.ScriptOf(callback)}: \"{go.Path}\" in {NodeParts.TemplateOf(go)} has no {typeof(T).Name} to bind {type} to");
         return control;
     }
 

@@ -42,7 +42,7 @@ public sealed class RoomJourneyTests
         journey.Until(() => start != null);
 
         // The player skips; the bare content has no result screen, as when the player leaves before it shows.
-        room.Send("cmd", new object[] { Starhold.Data.Rooms.BattleCommands.End, true });
+        room.Send(Starhold.Data.Rooms.RoomNames.Command, new object[] { Starhold.Data.Rooms.BattleCommands.End, true });
         journey.Until(() => room.gameRoom == null);
         Assert.False(ServerJourney.Player.IsNewFace);
         journey.AssertRecordMatchesFreshLogin();
@@ -86,13 +86,13 @@ public sealed class RoomJourneyTests
 
         async Task Echo() => echo = await room.WaitLocalCmd(Starhold.Data.Rooms.BattleCommands.Buy, 5);
         Echo().Forget();
-        room.Send("cmd", new object[] { Starhold.Data.Rooms.BattleCommands.Buy });
+        room.Send(Starhold.Data.Rooms.RoomNames.Command, new object[] { Starhold.Data.Rooms.BattleCommands.Buy });
         journey.Until(() => echo != null);
         Assert.True(echo);
 
         BattleResult? shown = null;
         EventBus.Current.Register(RoomClient.ReqBattleEvent, this, a => shown = (BattleResult?)a[0]);
-        room.Send("cmd", new object[] { Starhold.Data.Rooms.BattleCommands.End, true });
+        room.Send(Starhold.Data.Rooms.RoomNames.Command, new object[] { Starhold.Data.Rooms.BattleCommands.End, true });
         journey.Until(() => shown != null);
         Assert.True(shown!.info!.result > 0);
         Assert.True(shown.reward!.packageId > 0);

@@ -178,6 +178,20 @@ public sealed class InputBindingTests
     }
 
     [Fact]
+    public void A_button_binding_on_a_part_without_a_button_names_the_script_the_path_and_the_template()
+    {
+        using var bed = new UIBed();
+        using var log = new Battle.LogCapture();
+        var name = "plain " + Guid.NewGuid().ToString("N");
+        var node = bed.Panel(name, 360, 640, 200, 100);
+
+        EventInterface.AddOnEvent(node, _ => { }, EventType.ButtonOnClick);
+
+        Assert.Equal([$"{nameof(InputBindingTests)}: \"Canvas/{name}\" in (built in code) has no Button to bind ButtonOnClick to"],
+            log.Errors.FindAll(e => e.Contains(name, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ClickCloseUI_pulses_and_hides_on_the_next_release_but_not_the_one_that_showed_it()
     {
         using var bed = new UIBed();

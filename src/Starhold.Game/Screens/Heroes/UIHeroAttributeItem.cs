@@ -22,10 +22,10 @@ public sealed class UIHeroAttributeItem : BaseScript
     {
         _index = index;
         var node = sceneObject!;
-        // Every part of a row is optional: a row shows what its template gives it.
-        _imgIcon = node.OptionalPart("Icon")?.GetComponent<Image>();
-        _txtName = node.OptionalPart("Name")?.GetComponent<Text>();
-        _txtNumber = node.OptionalPart("Number")?.GetComponent<Text>();
+        _imgIcon = node.Part<Image>("Icon");
+        _txtName = node.Part<Text>("Name");
+        _txtNumber = node.Part<Text>("Number");
+        // Only the level-up page's rows show a change: the others have neither part.
         _effectNode = node.OptionalPart("EffectNode");
         _previousNumber = node.OptionalPart("PreviousNumber")?.GetComponent<Text>();
     }

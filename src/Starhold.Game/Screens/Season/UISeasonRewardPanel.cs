@@ -41,7 +41,7 @@ public sealed partial class UISeasonRewardPanel : UIBase
         account = UIGameManager.GetPlayer();
         var node = sceneObject!;
         var scrollNode = node.PartDeep("ItemScroll@");
-        itemScroll = scrollNode?.GetComponent<ScrollView>();
+        itemScroll = scrollNode.Component<ScrollView>();
         releaseLevel = scrollNode?.PartDeep("ReleaseLevel@");
         itemLast = scrollNode?.PartDeep("itemLast@");
         item = scrollNode?.PartDeep("item@");

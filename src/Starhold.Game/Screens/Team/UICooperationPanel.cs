@@ -191,7 +191,7 @@ public sealed class UICooperationPanel : UIBase
             UITemplate.ShowInfoTips(GlobleLanguage.getInfo("钻石不足"));
             return;
         }
-        var button = _purchaseTimeButton?.GetComponent<Button>();
+        var button = _purchaseTimeButton.Component<Button>();
         if (button != null) button.Interactable = false;
         APIReponseUtil.ReqAddCooperationNum(AttemptPrice, () =>
         {

@@ -257,7 +257,7 @@ public static partial class PanelPartsScenarios
         Expect(stage, "a match under way", stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance is { controlStart: true }, 90));
         stage.Driver.Step(30);
         // The player claims the win, which against the computer decides the match.
-        RoomClient.Instance.Send("cmd", new object?[] { "end", true });
+        RoomClient.Instance.Send(Data.Rooms.RoomNames.Command, new object?[] { Data.Rooms.BattleCommands.End, true });
         Expect(stage, "the result", stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true, sceneObject: { } result }
             && result.OptionalPart("CloseBtn@") is { ActiveInHierarchy: true } && stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60));
         Expect(stage, "a win with its rewards", UIGameManager._OnReqBattleArg is { info.result: > 0, reward.hasBag: true });

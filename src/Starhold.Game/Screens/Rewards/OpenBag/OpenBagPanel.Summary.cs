@@ -52,8 +52,8 @@ public sealed partial class OpenBagPanel
         anim?.SetActive(false);
         mask?.SetActive(false);
         itemRoot?.SetActive(false);
-        var from = Bag?.GetComponent<UIRect>();
-        var to = overBagRoot?.GetComponent<UIRect>();
+        var from = Bag.Component<UIRect>();
+        var to = overBagRoot.Component<UIRect>();
         if (from == null || to == null)
         {
             StartSummary();
@@ -71,7 +71,7 @@ public sealed partial class OpenBagPanel
     private void StartSummary()
     {
         overItemRoot?.SetActive(true);
-        var scroll = overItemRoot?.GetComponent<ScrollView>();
+        var scroll = overItemRoot.Component<ScrollView>();
         if (scroll != null) scroll.Enabled = packageItemDatas.Count > StillListLines;
         var added = 0;
         summaryTimer = timerManager.GetInstance().addTimer(0, CellSeconds, (id, _) =>

@@ -63,13 +63,13 @@ public sealed class UIBuyCommodityPage : BaseScript
         FreeText = BuyButton?.Part("FreeText");
         PriceIcon = BuyButton?.Part("Icon");
         NameNode = bg?.Part("Name");
-        Name = NameNode?.GetComponent<Text>();
+        Name = NameNode.Component<Text>();
         NumberNode = bg?.Part("Number");
-        Number = NumberNode?.GetComponent<Text>();
+        Number = NumberNode.Component<Text>();
         NumberName = NumberNode?.Part<Text>("Name");
         WasBuyTip = bg?.Part("WasBuyTip");
         UpSliderNode = bg?.Part("BuyHeroNode/UpSlider");
-        UpSlider = UpSliderNode?.GetComponent<Slider>();
+        UpSlider = UpSliderNode.Component<Slider>();
         UpSliderNumber = UpSliderNode?.Part<Text>("Number");
         _uiHeroItemIcons = bg?.Part<ShopAnimationHelper>("BuyHeroNode/ContentBackGround");
         if (_uiHeroItemIcons is { AllCard.Count: 0 } holder) holder.AllCard.AddRange(holder.Node.Children);
