@@ -24,6 +24,15 @@ public sealed partial class EventNameTests
     /// <summary>Registered by a screen that refreshes itself on it, with no sender in the game: the chest slots rebuilt by name.</summary>
     private static readonly HashSet<string> RegisteredForNobody = new(StringComparer.Ordinal) { "UpDataBagData" };
 
+    /// <summary>
+    /// The helpers that fire a name their callers give: the scene loader's announcement, the player
+    /// record's and the operations' own firing, and the server-push layer's relay.
+    /// </summary>
+    private static readonly HashSet<string> Forwarders = new(StringComparer.Ordinal)
+    {
+        "SceneLoadManager.cs: announcement", "APIPlayer.cs: name", "APIReponseUtil.cs: name", "ClientMethod.cs: arg1",
+    };
+
     private static readonly Assembly Game = typeof(Starhold.Game.UI.UIBase).Assembly;
 
     private static readonly ILookup<string, (Type Type, string Value)> Constants = Game.GetTypes()
@@ -73,19 +82,20 @@ public sealed partial class EventNameTests
         return values.Count == 1 ? values : [];
     }
 
-    private static (HashSet<string> Registered, HashSet<string> Fired, HashSet<string> Pushed) Scan()
+    private static (HashSet<string> Registered, HashSet<string> Fired, HashSet<string> Pushed, List<string> Unresolved) Scan()
     {
         var registered = new HashSet<string>(StringComparer.Ordinal);
         var fired = new HashSet<string>(StringComparer.Ordinal);
         var pushed = new HashSet<string>(StringComparer.Ordinal);
+        var unresolved = new List<string>();
         var root = Path.Combine(GameHost.RepositoryRoot, "src", "Starhold.Game");
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
             var text = File.ReadAllText(file);
             var name = Path.GetFileName(file);
-            foreach (System.Text.RegularExpressions.Match m in Registration().Matches(text)) registered.UnionWith(Resolve(m.Groups[1].Value, file));
-            foreach (System.Text.RegularExpressions.Match m in Firing().Matches(text)) fired.UnionWith(Resolve(m.Groups[1].Value, file));
+            foreach (System.Text.RegularExpressions.Match m in Registration().Matches(text)) registered.UnionWith(Names(m, name, unresolved));
+            foreach (System.Text.RegularExpressions.Match m in Firing().Matches(text)) fired.UnionWith(Names(m, name, unresolved));
             // The operations fire through a helper of their own, and the player record through its setters.
             if (name.StartsWith("APIReponseUtil", StringComparison.Ordinal) || name == "APIPlayer.cs")
                 foreach (System.Text.RegularExpressions.Match m in OwnFiring().Matches(text)) fired.UnionWith(Resolve(m.Groups[1].Value, file));
@@ -96,13 +106,29 @@ public sealed partial class EventNameTests
             if (name.StartsWith("ClientMethod", StringComparison.Ordinal))
                 foreach (System.Text.RegularExpressions.Match m in PushedCall().Matches(text)) pushed.UnionWith(Resolve(m.Groups[1].Value, file));
         }
-        return (registered, fired, pushed);
+        return (registered, fired, pushed, unresolved);
+
+        IEnumerable<string> Names(System.Text.RegularExpressions.Match m, string name, List<string> unresolved)
+        {
+            var names = Resolve(m.Groups[1].Value, name).ToList();
+            if (names.Count == 0) unresolved.Add(name + ": " + m.Groups[1].Value.Trim());
+            return names;
+        }
+    }
+
+    [Fact]
+    public void Every_registered_or_fired_name_is_a_literal_or_constant_the_check_can_read()
+    {
+        // A name held in a variable would pass both checks unseen. Only the helpers that fire for
+        // others take one, and the names their callers give are read at those calls.
+        var unresolved = Scan().Unresolved.Except(Forwarders).ToList();
+        Assert.True(unresolved.Count == 0, string.Join("\n", unresolved));
     }
 
     [Fact]
     public void Every_registered_event_is_fired_and_every_fired_one_is_registered()
     {
-        var (registered, fired, pushed) = Scan();
+        var (registered, fired, pushed, _) = Scan();
         Assert.Contains("LoginSuccess", registered);
         Assert.Contains("Event_Nickname_Change", fired);
         Assert.Empty(registered.Except(fired).Except(pushed).Except(RegisteredForNobody).Order(StringComparer.Ordinal));
@@ -114,7 +140,7 @@ public sealed partial class EventNameTests
     [Fact]
     public void Every_event_name_is_declared_by_one_constant()
     {
-        var (registered, fired, pushed) = Scan();
+        var (registered, fired, pushed, _) = Scan();
         var twice = registered.Union(fired).Union(pushed)
             .Select(n => (Name: n, Owners: Constants.SelectMany(c => c).Where(c => c.Value == n).Select(c => c.Type.Name).ToList()))
             .Where(n => n.Owners.Count > 1)

@@ -127,8 +127,10 @@ public sealed partial class HallPanel
         var bus = EventBus.Current;
         bus.Register(NameChangedEvent, this, nameof(onNameChanged));
         InitPlayerData();
-        foreach (var e in new[] { APIPlayer.CoinChangeEvent, APIPlayer.DiamondChangeEvent, APIPlayer.ExpChangeEvent, APIPlayer.LevelChangeEvent })
-            bus.Register(e, this, nameof(playerDataChange));
+        bus.Register(APIPlayer.CoinChangeEvent, this, nameof(playerDataChange));
+        bus.Register(APIPlayer.DiamondChangeEvent, this, nameof(playerDataChange));
+        bus.Register(APIPlayer.ExpChangeEvent, this, nameof(playerDataChange));
+        bus.Register(APIPlayer.LevelChangeEvent, this, nameof(playerDataChange));
         bus.Register(APIPlayer.LevelChangeEvent, this, nameof(PlayerLevelUp));
         bus.Register(APIPlayer.SeasonRewardLevelChangeEvent, this, nameof(SeasonRewardLevelChange));
         bus.Register(APIReponseUtil.APIOnReqHeroLevelUPEvent, this, nameof(OnReqHeroLevelUP));

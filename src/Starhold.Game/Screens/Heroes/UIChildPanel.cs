@@ -60,8 +60,10 @@ public sealed class UIChildPanel : BaseScript
         var bus = EventBus.Current;
         bus.Register(APIReponseUtil.APIOnReqHeroLevelUPEvent, this, _ => RefreshHeroTip());
         bus.Register(APIReponseUtil.APIAddHeroSuccessEvent, this, _ => RefreshHeroTip());
-        foreach (var name in new[] { "Event_IsGetViewHeroes_Change", "onTalentListChanged", "Event_CurUseHerosPageIndex_Change", "OpenBagOver" })
-            bus.Register(name, this, _ => RefreshHeroTip());
+        bus.Register(APIPlayer.IsGetViewHeroesChangeEvent, this, _ => RefreshHeroTip());
+        bus.Register(UIStudyTalentPanel.TalentListChangedEvent, this, _ => RefreshHeroTip());
+        bus.Register(APIPlayer.CurUseHerosPageIndexChangeEvent, this, _ => RefreshHeroTip());
+        bus.Register(Rewards.OpenBagPanel.OpenBagOverEvent, this, _ => RefreshHeroTip());
         bus.Register(APIPlayer.ExpressionListChangeEvent, this, _ => RefreshAllEmoticon());
         bus.Register(APIReponseUtil.OnUseBqEvent, this, _ => RefreshAllEmoticon());
         bus.Register(Game.UI.AutoAdsorbScrollRect.PageChangedEvent, this, args => SlidingClose(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture) : 0));
