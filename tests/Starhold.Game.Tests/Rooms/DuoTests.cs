@@ -55,7 +55,8 @@ public sealed class DuoTests(Xunit.Abstractions.ITestOutputHelper output) : IAsy
     {
         await using var proxy = new DelayProxy(server!.Address, TimeSpan.FromMilliseconds(100));
         var a = Player("a", server.Address, DuoScenarios.Entry.Fight, 1.0 / 60, surrender: false);
-        var b = Player("b", proxy.Address, DuoScenarios.Entry.Fight, 1.0 / 24, surrender: true);
+        // A usage report on its way while the cut falls is lost, and says so.
+        var b = Player("b", proxy.Address, DuoScenarios.Entry.Fight, 1.0 / 24, true, "GA 请求失败");
         var marker = Path.Combine(root, "b", DuoScenarios.InMatchFile);
         async Task CutInTheMatch()
         {

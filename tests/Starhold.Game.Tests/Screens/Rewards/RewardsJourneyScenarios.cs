@@ -43,8 +43,7 @@ public static class RewardsJourneyScenarios
         stage.Picture("rewards-unlock-dialog");
         stage.Click(stage.Panel(UIName.UIUnlockBagPanel)!, "root/OptionItems/StartUnlock@/startBtn@");
         Step("unlocking", stage.Until(() => player.BagList![first].state == Data.Api.BagState.Unlocking));
-        moveServerClock(Table(player.BagList![first].id) + 5);
-        APIReponseUtil.ReqGetServerTime();
+        MoveServerClock(stage, moveServerClock, Table(player.BagList![first].id) + 5, Step);
         Step("ready", stage.Until(() => Slot(first).BagInfo?.BagState == Game.Screens.Hall.BagState.UnLocked, 10));
         Tap(stage, first);
         Step("opening", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is { SelfActive: true }));
@@ -95,8 +94,7 @@ public static class RewardsJourneyScenarios
         stage.Until(() => stage.Panel(UIName.UIUnlockBagPanel) is { SelfActive: true });
         stage.Click(stage.Panel(UIName.UIUnlockBagPanel)!, "root/OptionItems/StartUnlock@/startBtn@");
         Step("third unlocking", stage.Until(() => player.BagList![third].state == Data.Api.BagState.Unlocking));
-        moveServerClock(player.BagList![third].openTime - UIGameManager.ServerTimestamp - UIBagIcon.AdvertWindow + 30);
-        APIReponseUtil.ReqGetServerTime();
+        MoveServerClock(stage, moveServerClock, player.BagList![third].openTime - UIGameManager.ServerTimestamp - UIBagIcon.AdvertWindow + 30, Step);
         stage.Driver.Step(70);
         Tap(stage, third);
         Step("advert row", stage.Until(() => stage.Panel(UIName.UIUnlockBagPanel) is UIUnlockBagPanel { UnLockByAD.ActiveSelf: true }));
@@ -328,6 +326,24 @@ public static class RewardsJourneyScenarios
         Dismiss(stage);
         stage.Driver.Click(Slot(slot).transform!.Parent!.Path);
         stage.Driver.Step(10);
+    }
+
+    /// <summary>
+    /// Moves the server's clock by <paramref name="seconds"/> and lets the game notice as its hall's
+    /// minute check would: the server time, and the new day when the move crossed one. A chest can
+    /// take a whole day to unlock, and a fresh login on a day the game has not counted yet would
+    /// count it in the game's stead.
+    /// </summary>
+    private static void MoveServerClock(BootStage stage, Action<int> move, int seconds, Action<string, bool> step)
+    {
+        var player = UIGameManager.GetPlayer();
+        var (before, days) = (UIGameManager.ServerTimestamp, player.LoginDays);
+        move(seconds);
+        APIReponseUtil.ReqGetServerTime();
+        step("server time moved", stage.Until(() => UIGameManager.ServerTimestamp >= before + seconds));
+        if ((before + seconds) / 86400 == before / 86400) return;
+        APIReponseUtil.ReqCrossDayDetection();
+        step("new day counted", stage.Until(() => player.LoginDays == days + 1));
     }
 
     private static int Table(int chest) => Data.CsvData.PackageInfoDataList.GetData(chest)!.UnlockTime;
