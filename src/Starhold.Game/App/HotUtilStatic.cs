@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Game.UI;
@@ -19,6 +20,20 @@ public static class HotUtilStatic
         host = tr.AddComponent<BaseMono>();
         host.InitScript(typeof(T));
         return host.GetScript() as BaseScript;
+    }
+
+    /// <summary>
+    /// As <see cref="AddScript{T}"/>, typed: the script of <typeparamref name="T"/> on the object,
+    /// started when it hosts none. An object that hosts a script of another class (or one that did
+    /// not start) gives null, after an error naming the caller, the object and its template.
+    /// </summary>
+    public static T? Script<T>(Node? tr, [CallerFilePath] string caller = "") where T : BaseScript
+    {
+        if (tr == null) return null;
+        var script = AddScript<T>(tr);
+        if (script is T typed) return typed;
+        Log.Error($"{NodeParts.ScriptOfFile(caller)}: \"{tr.Path}\" in {NodeParts.TemplateOf(tr)} hosts {(script == null ? "no script" : "a " + script.GetType().Name)}, not a {typeof(T).Name}");
+        return null;
     }
 
     /// <summary>The hosted script; logs the object's name when it has no host.</summary>

@@ -56,7 +56,7 @@ public sealed class UIPrivacyPolicyPanel : UIBase
     /// <summary>Moves a content taller than its view up to its end over 30 s, again and again from the start.</summary>
     private void Scroll(Node? view, Node? content)
     {
-        if (view?.GetComponent<UIRect>() is not { } viewRect || content?.GetComponent<UIRect>() is not { } contentRect) return;
+        if (view.Component<UIRect>() is not { } viewRect || content?.Component<UIRect>() is not { } contentRect) return;
         var viewHeight = viewRect.Rect.Height;
         var contentHeight = contentRect.Rect.Height;
         if (viewHeight >= contentHeight) return;

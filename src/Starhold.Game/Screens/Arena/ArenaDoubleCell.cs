@@ -56,7 +56,7 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
         for (var k = 0; k < slots.Length; k++)
         {
             if (slots[k] is not { } slot || k >= awards.Count || tools?.GetHeroItemByItemID(awards[k]) is not { } hero) continue;
-            if (HotUtilStatic.AddScript<UIHeroItemIcon>(slot) is not UIHeroItemIcon icon) continue;
+            if (HotUtilStatic.Script<UIHeroItemIcon>(slot) is not { } icon) continue;
             icon.SetData(hero, HeroShowType.AwardView, false, false);
             icon.SetAwardNumber(jjcReInfoData.AwardNumber);
         }

@@ -33,7 +33,7 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
             _lockLabel = Node.Part(Pool + "/LockLabel");
             _awardImages = Node.Part<Image>(Pool + "/Awards");
             _awardNumber = Node.Part<Text>(Pool + "/Awards/Number");
-            if (Node.Part(Pool + "/UIHeroItemIcon") is { } hero) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(hero) as UIHeroItemIcon;
+            if (Node.Part(Pool + "/UIHeroItemIcon") is { } hero) _uiHeroItemIcon = HotUtilStatic.Script<UIHeroItemIcon>(hero);
             _getTip = Node.Part(Pool + "/SelectTip");
         }
         _score = Node.Part<Text>("Label/Score");

@@ -34,7 +34,7 @@ public sealed class UIArenaAwardSelectPanel : UIBase
     /// <summary>Moves a choice to <paramref name="to"/>, its place in the middle of the screen; layout keeps the place it is given.</summary>
     private static void Slide(Node? choice, Vector3 to)
     {
-        if (choice?.GetComponent<Engine.UI.UIRect>() is not { } rect) return;
+        if (choice.Component<Engine.UI.UIRect>() is not { } rect) return;
         Tweening.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, new Vector2(to.X, to.Y), SlideSeconds).SetTarget(choice);
     }
 
@@ -52,8 +52,8 @@ public sealed class UIArenaAwardSelectPanel : UIBase
 
     public void OnInit()
     {
-        var one = HotUtilStatic.AddScript<UIArenaSelectHeroItemIcon>(_selectItemOne!) as UIArenaSelectHeroItemIcon;
-        var two = HotUtilStatic.AddScript<UIArenaSelectHeroItemIcon>(_selectItemTwo!) as UIArenaSelectHeroItemIcon;
+        var one = HotUtilStatic.Script<UIArenaSelectHeroItemIcon>(_selectItemOne!);
+        var two = HotUtilStatic.Script<UIArenaSelectHeroItemIcon>(_selectItemTwo!);
         one?.SetData(_itemOne?.ItemsInfoData?.Itemid ?? 0, _awardNumber, _selectItemTwo, _index, 0, GetSucceed);
         two?.SetData(_itemTwo?.ItemsInfoData?.Itemid ?? 0, _awardNumber, _selectItemOne, _index, 1, GetSucceed);
     }

@@ -68,7 +68,7 @@ public sealed class UIArenaAwardShowPanel : UIBase
             if (pools.CreateObject(BagPool) is not { } cell) continue;
             cell.SetParent(_awardParent);
             cell.ResetLocal();
-            (HotUtilStatic.AddScript<UIAwardBagItem>(cell) as UIAwardBagItem)?.OnInit(row);
+            HotUtilStatic.Script<UIAwardBagItem>(cell)?.OnInit(row);
         }
         sceneObject?.Part("BackGround/Scroll View/Viewport/Content/UnlockAward/Empty")?.SetActive(_currentSelectPackageInfoDatas.Count == 0);
         if (_content != null) LayoutRebuilder.Rebuild(_content);

@@ -36,7 +36,7 @@ public sealed class UIArenaItemIcon : BaseScript
         _infoButton = node.Part("BackGround/ArenaTitle/Button");
         _titleText = node.Part<Text>("BackGround/ArenaTitle/Text");
         _arriveTip = node.Part("BackGround/ArenaTitle/Tip/ArriveTip");
-        if (node.Part("BackGround/Slider") is { } bar) _slider = HotUtilStatic.AddScript<UIArenaSlider>(bar) as UIArenaSlider;
+        if (node.Part("BackGround/Slider") is { } bar) _slider = HotUtilStatic.Script<UIArenaSlider>(bar);
         _infoButton?.OnAnimClick(_ => OpenArenaInfo());
     }
 
@@ -61,9 +61,9 @@ public sealed class UIArenaItemIcon : BaseScript
         {
             if (arenaItemIndex < 0 || arenaItemIndex >= rows.Count) break;
             var row = rows[arenaItemIndex];
-            var cell = (row.Awards.Count >= 2 ? HotUtilStatic.AddScript<ArenaDoubleCell>(child)
-                : row.Awards.Count == 1 ? HotUtilStatic.AddScript<ArenaSingleCell>(child)
-                : HotUtilStatic.AddScript<ArenaLevelCell>(child)) as AbstrctArenaCell;
+            AbstrctArenaCell? cell = row.Awards.Count >= 2 ? HotUtilStatic.Script<ArenaDoubleCell>(child)
+                : row.Awards.Count == 1 ? HotUtilStatic.Script<ArenaSingleCell>(child)
+                : HotUtilStatic.Script<ArenaLevelCell>(child);
             if (cell != null)
             {
                 arenaCells.Add(cell);
@@ -98,7 +98,7 @@ public sealed class UIArenaItemIcon : BaseScript
             if (hero.HeroDataInfo?.UnlockLevel != _arenaLevel || k >= parent.Children.Count) continue;
             var slot = parent.Children[k++];
             slot.SetActive(true);
-            (HotUtilStatic.AddScript<UIHeroItemIcon>(slot) as UIHeroItemIcon)?.SetData(hero, HeroShowType.OrdinaryShow, true, false);
+            HotUtilStatic.Script<UIHeroItemIcon>(slot)?.SetData(hero, HeroShowType.OrdinaryShow, true, false);
         }
         for (; k < parent.Children.Count; k++) parent.Children[k].SetActive(false);
     }

@@ -97,7 +97,7 @@ public sealed class UIArenaRankPanel : UIBase
         Items.Clear();
         foreach (var child in _arenaItemParent.Children)
         {
-            if (HotUtilStatic.AddScript<UIArenaItemIcon>(child) is not UIArenaItemIcon item) continue;
+            if (HotUtilStatic.Script<UIArenaItemIcon>(child) is not { } item) continue;
             Items.Add(item);
             item.InitArenaCellIcon(ref _arenaItemIndex, ref _arenaCells, ref _scrollRect);
             item.SetHeroItemIcons();
@@ -143,7 +143,7 @@ public sealed class UIArenaRankPanel : UIBase
 
     private static void Size(Node? item, int cells)
     {
-        if (item?.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, TitleHeight + cells * CellHeight);
+        if (item.Component<UIRect>() is { } rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, TitleHeight + cells * CellHeight);
     }
 
     /// <summary>

@@ -130,7 +130,7 @@ public sealed class UIArenaSelectHeroItemIcon : BaseScript
     {
         if (Chosen || _heroItem == null) return;
         Chosen = true;
-        if (transform?.GetComponent<Button>() is { } button) button.Interactable = false;
+        if (transform.Component<Button>() is { } button) button.Interactable = false;
         ShowAwardPanel(_itemID, _index, _cardNumber);
         _getSucceed?.Invoke();
     }

@@ -124,7 +124,7 @@ public sealed class UIJoinedTeamPage : BaseScript
         var cells = _emoticonPage.Children.ToList();
         for (var i = 0; i < bar.Count && i < cells.Count; i++)
         {
-            if (HotUtilStatic.AddScript<UIEmoticonItem>(cells[i]) is not UIEmoticonItem cell || bar[i] == 0) continue;
+            if (HotUtilStatic.Script<UIEmoticonItem>(cells[i]) is not { } cell || bar[i] == 0) continue;
             cell.SetData(bar[i]);
             cell.OnInit(EmoticonItemType.ChatEmoticon, _emoticonPage);
         }

@@ -199,7 +199,7 @@ public class UIMessageItems : RecyclingCell
                 if (ChatMessageItem == entry) _emoticon?.SetActive(true);
             });
         }
-        if (_emoticon?.GetComponent<Button>() is { } button)
+        if (_emoticon.Component<Button>() is { } button)
         {
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(PlayEmoticonAnim);
@@ -215,7 +215,7 @@ public class UIMessageItems : RecyclingCell
     /// <summary>Run when the row is put aside for reuse: no tap, no handler, every group hidden.</summary>
     public void FreeUIMessageItem()
     {
-        _emoticon?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        _emoticon.Component<Button>()?.OnClick.RemoveAllListeners();
         Unhook();
         foreach (var child in Node.Children) child.SetActive(false);
     }
@@ -244,13 +244,13 @@ public class UIMessageItems : RecyclingCell
             _requesterName.Value = ChatMessageItem?.PlayerName ?? "";
         }
         ShowCount();
-        if (!Measuring && _heroItemIcon != null && HotUtilStatic.AddScript<UIHeroItemIcon>(_heroItemIcon) is UIHeroItemIcon icon)
+        if (!Measuring && _heroItemIcon != null && HotUtilStatic.Script<UIHeroItemIcon>(_heroItemIcon) is { } icon)
             icon.SetData(HelpHeroItem, HeroShowType.OrdinaryShow, true, false);
     }
 
     protected void SetHelpButton(bool open)
     {
-        if (Measuring || _helpButton?.GetComponent<Image>() is not { } image) return;
+        if (Measuring || _helpButton.Component<Image>() is not { } image) return;
         UIManager.GetInstance().GetPngSprite(open ? ButtonOpen : ButtonClosed, sprite =>
         {
             if (sprite != null && image) image.Sprite = sprite;

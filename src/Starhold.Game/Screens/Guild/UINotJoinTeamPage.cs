@@ -135,7 +135,7 @@ public sealed class UINotJoinTeamPage : BaseScript
             if (row == null) continue;
             row.SetParent(parent, false);
             row.ResetLocal();
-            if (HotUtilStatic.AddScript<UITeamItem>(row) is UITeamItem item) item.SetData(guild);
+            if (HotUtilStatic.Script<UITeamItem>(row) is { } item) item.SetData(guild);
         }
         // A list's note for no guild at all, beside its viewport, where it has one.
         parent.Parent?.Parent?.Part("Empty")?.SetActive(guildList.Count == 0);
@@ -157,7 +157,7 @@ public sealed class UINotJoinTeamPage : BaseScript
     /// <summary>Slides the join-rule selector to <paramref name="localX"/>; right of 0 is "request", else "free".</summary>
     public void SelectJoinTypeAnimation(int localX)
     {
-        if (_joinTypeContent?.GetComponent<UIRect>() is { } rect && Math.Abs(rect.AnchoredPosition.X - localX) > 0.01f)
+        if (_joinTypeContent.Component<UIRect>() is { } rect && Math.Abs(rect.AnchoredPosition.X - localX) > 0.01f)
             Tweening.To(() => rect.AnchoredPosition.X, x => { if (rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = x }; }, localX, 0.2)
                 .SetEase(Ease.Linear).SetTarget(rect);
         _joinType = localX > 0 ? GuildJoinType.request : GuildJoinType.free;

@@ -86,7 +86,7 @@ public sealed class UIOtherMessageItem : UIMessageItems
                 continue;
             }
             slots[i].SetActive(true);
-            if (HotUtilStatic.AddScript<UIHeroItemIcon>(slots[i]) is UIHeroItemIcon icon) icon.SetData(_formationHeroItems[i], HeroShowType.OrdinaryShow, true, false);
+            if (HotUtilStatic.Script<UIHeroItemIcon>(slots[i]) is { } icon) icon.SetData(_formationHeroItems[i], HeroShowType.OrdinaryShow, true, false);
         }
     }
 
@@ -101,7 +101,7 @@ public sealed class UIOtherMessageItem : UIMessageItems
         var bubble = CalculateTextContentSize(_messageText?.Value ?? "");
         group?.SetActive(true);
         // The card sits under the bubble, however many lines the invitation's text takes.
-        if (group?.GetComponent<UIRect>() is { } card) card.AnchoredPosition = card.AnchoredPosition with { Y = -(BubbleTop + bubble + CardGap) };
+        if (group.Component<UIRect>() is { } card) card.AnchoredPosition = card.AnchoredPosition with { Y = -(BubbleTop + bubble + CardGap) };
     }
 
     /// <summary>Where the bubble starts below the row's top, and the gap between it and an invitation's card.</summary>

@@ -158,6 +158,6 @@ public sealed class UISelfMessageItem : UIMessageItems
 
     private static void Show(Node slot, BattleHeroInfo hero)
     {
-        if (HotUtilStatic.AddScript<UIHeroItemIcon>(slot) is UIHeroItemIcon icon) icon.SetData(new HeroItem(hero), HeroShowType.OrdinaryShow, true, false);
+        if (HotUtilStatic.Script<UIHeroItemIcon>(slot) is { } icon) icon.SetData(new HeroItem(hero), HeroShowType.OrdinaryShow, true, false);
     }
 }

@@ -87,7 +87,7 @@ public sealed class UITeamCardRequestPanel : UIBase
             if (cell == null) continue;
             cell.SetParent(parent, false);
             cell.ResetLocal();
-            if (HotUtilStatic.AddScript<UIHeroItemIcon>(cell) is UIHeroItemIcon icon) icon.SetData(hero, HeroShowType.Request, SelectHero);
+            if (HotUtilStatic.Script<UIHeroItemIcon>(cell) is { } icon) icon.SetData(hero, HeroShowType.Request, SelectHero);
             any = true;
         }
         // The section says so under its title when it has no hero to offer.
@@ -97,7 +97,7 @@ public sealed class UITeamCardRequestPanel : UIBase
     public void SelectHero(HeroItem heroItem)
     {
         _selectHeroItem = heroItem;
-        if (_heroItemIcon != null && HotUtilStatic.AddScript<UIHeroItemIcon>(_heroItemIcon) is UIHeroItemIcon icon)
+        if (_heroItemIcon != null && HotUtilStatic.Script<UIHeroItemIcon>(_heroItemIcon) is { } icon)
             icon.SetData(heroItem, HeroShowType.AwardView, true, false);
         _sureSelectNode?.SetActive(true);
         _selectNode?.SetActive(false);

@@ -207,7 +207,7 @@ public sealed class UITeamInfoPanel : UIBase
         {
             var row = _pool.CreateObject(UITeamInfoMemberItem.Pool);
             if (row == null) continue;
-            if (HotUtilStatic.AddScript<UITeamInfoMemberItem>(row) is not UITeamInfoMemberItem item) continue;
+            if (HotUtilStatic.Script<UITeamInfoMemberItem>(row) is not { } item) continue;
             row.SetParent(_memberListParent, false);
             row.ResetLocal();
             item.SetData(members[i], i + 1, this);

@@ -121,14 +121,14 @@ public sealed class UITeamPanel : BaseScript
         if (info != null)
         {
             RoomClient.Instance.EnterGuildRoom();
-            if (_joinedNode != null && HotUtilStatic.AddScript<UIJoinedTeamPage>(_joinedNode) is UIJoinedTeamPage joined)
+            if (_joinedNode != null && HotUtilStatic.Script<UIJoinedTeamPage>(_joinedNode) is { } joined)
             {
                 _joinedTeamPage = joined;
                 joined.SetTopItem(info);
             }
             return;
         }
-        if (_notJoinNode != null && HotUtilStatic.AddScript<UINotJoinTeamPage>(_notJoinNode) is UINotJoinTeamPage notJoined)
+        if (_notJoinNode != null && HotUtilStatic.Script<UINotJoinTeamPage>(_notJoinNode) is { } notJoined)
         {
             _notJoinTeamPage = notJoined;
             notJoined.SearchTeam("").Forget(nameof(UINotJoinTeamPage));

@@ -49,12 +49,12 @@ public sealed partial class ChallengePanel
         modeBtn_red = modeBtn?.Part("red");
         AllSeasonButton = bottomBtn?.Part("AllSeasonButton@");
         seasonBtn = AllSeasonButton?.Part("seasonBtn@");
-        seasonBtn_image = seasonBtn?.GetComponent<Image>();
+        seasonBtn_image = seasonBtn.Component<Image>();
         seasonBtn_Text = TextAt(seasonBtn, "Text@");
         EffectLow = seasonBtn?.Part("EffectLow@");
         EffectHeight = seasonBtn?.Part("EffectHeight@");
         var slider = AllSeasonButton?.Part("seasonSlider@");
-        seasonSlider = slider?.GetComponent<Slider>();
+        seasonSlider = slider.Component<Slider>();
         seasonSlider_num = TextAt(slider, "Background@/num@");
         NextAward = slider?.Part("Background@/NextAward@");
         GetTip = NextAward?.Part("GetTip@");

@@ -42,6 +42,9 @@ public sealed partial class ChallengePanel : BaseScript
     /// <summary>The avatar's moves on a tap, and the one it returns to.</summary>
     public const string AvatarSkill = "skill", AvatarMove = "attack", AvatarIdle = "idle";
 
+    /// <summary>The animated node of a figure, under its root or its "Body".</summary>
+    public const string FigureModel = "Model";
+
     public APIPlayer? _account;
     public int BagCount = 4;
     public readonly List<UIBagIcon> allBagItem = [];
@@ -270,7 +273,7 @@ public sealed partial class ChallengePanel : BaseScript
         if (seasonBtn_Text != null) seasonBtn_Text.Value = Num(p.SeasonLevel);
         SetAwardTip(min, max);
         var large = p.SeasonLevel < LargeArenaButtonLevels;
-        if (seasonBtn?.GetComponent<UIRect>() is { } rect) rect.SizeDelta = large ? new Vector2(140, 140) : new Vector2(130, 130);
+        if (seasonBtn.Component<UIRect>() is { } rect) rect.SizeDelta = large ? new Vector2(140, 140) : new Vector2(130, 130);
         EffectLow?.SetActive(large);
         EffectHeight?.SetActive(!large);
         if (seasonBtn_image != null) CalculateTools.GetArenaIcon(p.SeasonLevel, seasonBtn_image);
@@ -293,7 +296,7 @@ public sealed partial class ChallengePanel : BaseScript
         GetTip?.SetActive(waiting);
         if (Tip_Number != null) Tip_Number.Value = Num(award.NumberRewardsNotClaimed);
         if (NextAward_Icon != null) NextAward_Icon.Sprite = award.Icon;
-        if (NextAward?.GetComponent<UIRect>() is not { } marker || seasonSlider?.Node.GetComponent<UIRect>() is not { } bar) return;
+        if (NextAward.Component<UIRect>() is not { } marker || seasonSlider?.Node.Component<UIRect>() is not { } bar) return;
         var width = bar.Size.X;
         float? x = award.PosTip switch
         {
@@ -338,10 +341,11 @@ public sealed partial class ChallengePanel : BaseScript
     /// <summary>A tap plays one of two moves at random, then the figure idles again.</summary>
     private void AvatarClick()
     {
-        if (Player_avatarObj?.GetComponentInChildren<Animator>() is not { } animator) return;
+        // Until the figure has come (or where the avatar is a still picture) there is no model to move.
+        if (Player_avatarObj is not { } avatar || avatar.OptionalPartDeep(FigureModel).Component<Animator>() is not { } animator) return;
         animator.Play(HotUtil.randrom.Next(2) == 1 ? AvatarSkill : AvatarMove);
         var length = animator.GetCurrentState().Length;
-        timerManager.GetInstance().addTimer(Player_avatarObj, length, (_, _) =>
+        timerManager.GetInstance().addTimer(avatar, length, (_, _) =>
         {
             if (animator) animator.Play(AvatarIdle);
         });

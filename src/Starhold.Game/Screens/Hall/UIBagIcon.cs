@@ -51,8 +51,8 @@ public sealed class UIBagIcon : BaseScript
         unlockedTxt = lockTr?.Part<Text>("unlockedTxt@");
         yuyueLevel = yuYueTr?.Part<Text>("levelName@");
         yuyueTimer = yuYueTr?.Part("timerTr@")?.GetOrAddComponent<UITimerCtl>();
-        // The unlocking caption and the price draw over the view; where the template gives them a
-        // canvas of their own, it is raised.
+        // The unlocking caption and the price draw over the view in the order of the tree; a canvas
+        // of their own is optional, for a slot template that puts them beneath it, and is raised.
         foreach (var view in new[] { unLockingTr?.Part("unLockingBG/OpenText@"), price?.Node })
             if (view?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = 1;
         if (unLockBtn != null) EventInterface.AddOnEventAnimBtn(unLockBtn, (callBC3)ClickUnlockBtn);

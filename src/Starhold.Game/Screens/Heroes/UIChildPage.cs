@@ -90,10 +90,10 @@ public sealed class UIChildPage : BaseScript
         }
         // The tabs took their first look before their selection was known.
         if (model.CurrentFormationNumber >= 0 && model.CurrentFormationNumber < _formationButtons.Count) _formationButtons[model.CurrentFormationNumber].OnclickWithoutMusic();
-        if (player != null) _playerIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(player) as UIHeroItemIcon;
-        if (node.Part("HeroItem/UIHeroItemIcon") is { } waiting) _waitingIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(waiting) as UIHeroItemIcon;
+        if (player != null) _playerIcon = HotUtilStatic.Script<UIHeroItemIcon>(player);
+        if (node.Part("HeroItem/UIHeroItemIcon") is { } waiting) _waitingIcon = HotUtilStatic.Script<UIHeroItemIcon>(waiting);
         foreach (var child in heroIcons?.Children.ToList() ?? [])
-            if (HotUtilStatic.AddScript<UIHeroItemIcon>(child) is UIHeroItemIcon icon) _formationIcons.Add(icon);
+            if (HotUtilStatic.Script<UIHeroItemIcon>(child) is { } icon) _formationIcons.Add(icon);
         OnInit();
         EventBus.Current.Register(AutoAdsorbScrollRect.PageChangedEvent, this, args => SlidingBack(args.Length > 0 && args[0] is { } v ? Convert.ToInt32(v, CultureInfo.InvariantCulture) : -1));
     }
@@ -104,7 +104,7 @@ public sealed class UIChildPage : BaseScript
         StudySkillButton?.OnAnimClick(_ => OpenStudySkillPanel());
         copyButton?.OnAnimClick(_ => OpenCopyFormationTitle());
         copyChooser?.Part("Close")?.OnAnimClick(_ => copyChooser.SetActive(false));
-        if (rankButton?.GetComponent<SwitchButton>() is { } sorting) sorting.OnClick = HeroSorting;
+        if (rankButton.Component<SwitchButton>() is { } sorting) sorting.OnClick = HeroSorting;
         app.HeroDataSorting(HeroSortingType.LevelDescendingSorting);
         RefreshCandidateHeroItems();
         RefreshFormationHeroItems();
@@ -245,14 +245,14 @@ public sealed class UIChildPage : BaseScript
             lineup.CurrentFormationCandidate = hero;
             SendTeamLineUp();
             RefreshCandidateHeroItems();
-            player?.GetComponent<Animator>()?.SetTrigger(UseBossTrigger);
+            player.Component<Animator>()?.SetTrigger(UseBossTrigger);
             return;
         }
         _waitingIcon?.SetData(hero, HeroShowType.Commodity, true, true);
         scrollView?.SetActive(false);
         waitingCard?.SetActive(true);
         returnMask?.SetActive(true);
-        heroIcons?.GetComponent<Animator>()?.SetBool(FormationBool, true);
+        heroIcons.Component<Animator>()?.SetBool(FormationBool, true);
         app.isFormationReplaceState = true;
     }
 
@@ -283,7 +283,7 @@ public sealed class UIChildPage : BaseScript
         scrollView?.SetActive(true);
         waitingCard?.SetActive(false);
         returnMask?.SetActive(false);
-        heroIcons?.GetComponent<Animator>()?.SetBool(FormationBool, false);
+        heroIcons.Component<Animator>()?.SetBool(FormationBool, false);
         app.isFormationReplaceState = false;
         app.CloseGuidTip();
     }
@@ -377,7 +377,7 @@ public sealed class UIChildPage : BaseScript
             if (pools.CreateObject(CardPool) is not { } card) continue;
             card.SetParent(grid);
             card.ResetLocal();
-            if (HotUtilStatic.AddScript<UIHeroItemIcon>(card) is UIHeroItemIcon icon) icon.SetData(hero, HeroShowType.Detailed, bar, true);
+            if (HotUtilStatic.Script<UIHeroItemIcon>(card) is { } icon) icon.SetData(hero, HeroShowType.Detailed, bar, true);
         }
     }
 

@@ -47,9 +47,9 @@ public sealed class UIChildPanel : BaseScript
         _emoticonNode = node.Part("BackGround/Emoticon");
         _skinNode = node.Part("BackGround/BattlefieldSkin");
         _childNode?.SetActive(true);
-        if (_childNode != null) _childPage = HotUtilStatic.AddScript<UIChildPage>(_childNode) as UIChildPage;
-        if (_emoticonNode != null) _emoticonPage = HotUtilStatic.AddScript<UIEmoticonPage>(_emoticonNode) as UIEmoticonPage;
-        if (_skinNode != null) _skinPage = HotUtilStatic.AddScript<UIBattlefieldSkinPage>(_skinNode) as UIBattlefieldSkinPage;
+        if (_childNode != null) _childPage = HotUtilStatic.Script<UIChildPage>(_childNode);
+        if (_emoticonNode != null) _emoticonPage = HotUtilStatic.Script<UIEmoticonPage>(_emoticonNode);
+        if (_skinNode != null) _skinPage = HotUtilStatic.Script<UIBattlefieldSkinPage>(_skinNode);
         _trainingButton = node.Part("BackGround/Child/PlayerBackground/TrainingButton");
         _emoticonScroll = node.Part<VHScrollRect>("BackGround/Emoticon/EmoticonScrollView");
         _skinScroll = node.Part<VHScrollRect>("BackGround/BattlefieldSkin/DownScrollView");

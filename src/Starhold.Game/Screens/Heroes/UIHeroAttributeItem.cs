@@ -27,7 +27,7 @@ public sealed class UIHeroAttributeItem : BaseScript
         _txtNumber = node.Part<Text>("Number");
         // Only the level-up page's rows show a change: the others have neither part.
         _effectNode = node.OptionalPart("EffectNode");
-        _previousNumber = node.OptionalPart("PreviousNumber")?.GetComponent<Text>();
+        _previousNumber = node.OptionalPart("PreviousNumber").Component<Text>();
     }
 
     /// <summary>Shows stat row <paramref name="uiShow"/> of the hero: the gain of the next level in green when <paramref name="isLevel"/>, else the previewed value.</summary>

@@ -143,7 +143,7 @@ public sealed class UIHeroItemIcon : BaseScript
         if (detailed)
         {
             _heroTypeTip = node.Part("Frame/HeadPhoto/HeroTypeTip");
-            HeroTypeTip = _heroTypeTip?.GetComponent<Image>();
+            HeroTypeTip = _heroTypeTip.Component<Image>();
             _heroTypeTip?.SetActive(true);
             if (HeroTypeTip != null) Starhold.Game.Screens.Hall.CalculateTools.SetHeroTypeImage(HeroTypeTip, heroType);
         }
@@ -167,7 +167,7 @@ public sealed class UIHeroItemIcon : BaseScript
     private void BindTap(Action? action)
     {
         // A card without a tap is a picture: what an earlier use bound goes, rather than a tap that does nothing.
-        if (action == null) sceneObject?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        if (action == null) sceneObject.Component<Button>()?.OnClick.RemoveAllListeners();
         else sceneObject!.OnAnimClick(_ => action());
     }
 
@@ -211,7 +211,7 @@ public sealed class UIHeroItemIcon : BaseScript
     {
         if (_level != null) _level.Value = number.ToString(CultureInfo.InvariantCulture);
         _levelBackGround?.SetActive(true);
-        if (_levelBackGround?.GetComponent<Image>() is { } back) back.Color = new SkiaSharp.SKColor(255, 255, 255, 0);
+        if (_levelBackGround.Component<Image>() is { } back) back.Color = new SkiaSharp.SKColor(255, 255, 255, 0);
     }
 
     /// <summary>Greys the portrait and the frame.</summary>

@@ -100,12 +100,12 @@ public sealed class UIHeroShowPanel : UIBase
         upLevelEffect = node.Part("HeroShow/HeroShowNode/UpLevelEffectNode");
         upLevelStars = node.Part("HeroShow/HeroShowNode/UpLevelEffectNode/effect_ui_30030_uistar");
         getNewBackGround = node.Part("HeroShow/HeroShowNode/GetNewBackGround");
-        if (node.Part("UIPlayerLevelUpPage") is { } overlay) PlayerLevelUpPage = HotUtilStatic.AddScript<UIPlayerLevelUpPage>(overlay) as UIPlayerLevelUpPage;
-        if (node.Part("UILevelUpOrGetNewPage") is { } reveal) LevelUpOrGetNewPage = HotUtilStatic.AddScript<UILevelUpOrGetNewPage>(reveal) as UILevelUpOrGetNewPage;
-        if (node.Part(page + "HeroExpalain/HeroItemIcon") is { } card) _uiHeroIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(card) as UIHeroItemIcon;
+        if (node.Part("UIPlayerLevelUpPage") is { } overlay) PlayerLevelUpPage = HotUtilStatic.Script<UIPlayerLevelUpPage>(overlay);
+        if (node.Part("UILevelUpOrGetNewPage") is { } reveal) LevelUpOrGetNewPage = HotUtilStatic.Script<UILevelUpOrGetNewPage>(reveal);
+        if (node.Part(page + "HeroExpalain/HeroItemIcon") is { } card) _uiHeroIcon = HotUtilStatic.Script<UIHeroItemIcon>(card);
         var table = node.Part(page + "SkillScrollView/Viewport/Content")?.Children.ToList() ?? [];
         for (var i = 0; i < table.Count; i++)
-            if (HotUtilStatic.AddScript<UIHeroAttributeItem>(table[i]) is UIHeroAttributeItem row)
+            if (HotUtilStatic.Script<UIHeroAttributeItem>(table[i]) is { } row)
             {
                 row.Init(i);
                 _uiEntryList.Add(row);
@@ -177,7 +177,7 @@ public sealed class UIHeroShowPanel : UIBase
         for (var k = 0; k < slots.Count; k++)
         {
             if (k >= row.RecomID.Count) { slots[k].SetActive(false); continue; }
-            if (HotUtilStatic.AddScript<UIHeroItemIcon>(slots[k]) is not UIHeroItemIcon card) continue;
+            if (HotUtilStatic.Script<UIHeroItemIcon>(slots[k]) is not { } card) continue;
             var partner = tools.GetHeroItemByItemID(row.RecomID[k]);
             card.SetData(partner, HeroShowType.AwardView, false, false);
             if (partner is { IsHave: false }) card.SetGrayMaterial();
@@ -191,7 +191,7 @@ public sealed class UIHeroShowPanel : UIBase
         var marks = qualityMarks?.Children ?? [];
         for (var q = 0; q < marks.Count; q++) marks[q].SetActive(q == row.Quality - 1);
         var colour = SKColors.White;
-        if (decorate?.GetComponent<Image>() is { } decoration && backGroundEffect != null)
+        if (decorate.Component<Image>() is { } decoration && backGroundEffect != null)
         {
             tools.SetHeroQuality(row.Quality, decoration, backGroundEffect, out var c);
             colour = new SKColor((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255));
@@ -324,7 +324,7 @@ public sealed class UIHeroShowPanel : UIBase
 
     private void SetLevelUpEnabled(bool on)
     {
-        if (upLevel?.GetComponent<Button>() is { } button) button.Interactable = on;
+        if (upLevel.Component<Button>() is { } button) button.Interactable = on;
     }
 
     /// <summary>The shown hero reached <paramref name="level"/>: the level-up page plays.</summary>
@@ -422,7 +422,7 @@ public sealed class UIHeroShowPanel : UIBase
         timers.addTimer(node, 3f, (_, _) =>
         {
             introFocus?.SetActive(false);
-            introTip?.GetComponent<Animator>()?.SetTrigger(Close);
+            introTip.Component<Animator>()?.SetTrigger(Close);
             introTip?.SetActive(false);
         });
         PlayerDataStorage.SetNumberOfHeroViews(views - 1);
@@ -454,15 +454,19 @@ public sealed class UIHeroShowPanel : UIBase
     /// <summary>A tap on the figure plays its skill or a walk once, then it idles.</summary>
     public void PlayHeroAnimation()
     {
-        if (_heroShowSkeleton is not { ActiveSelf: true } || _heroShowSkeleton.GetComponentInChildren<Animator>() is not { } animator) return;
-        var state = Runtime.Current.Host.Random.Next(2) == 1 ? "Skill_01" : "walk";
-        if (animator.Controller?.Layers.Count > 0 && animator.Controller.Layers[0].FindState(state) != null) animator.Play(state);
+        if (_heroShowSkeleton is not { ActiveSelf: true } || _heroShowSkeleton.PartDeep<Animator>(Hall.ChallengePanel.FigureModel) is not { } animator) return;
+        animator.Play(Runtime.Current.Host.Random.Next(2) == 1 ? Hall.ChallengePanel.AvatarSkill : Hall.ChallengePanel.AvatarMove);
+        var figure = _heroShowSkeleton;
+        timerManager.GetInstance().addTimer(figure, animator.GetCurrentState().Length, (_, _) =>
+        {
+            if (animator) animator.Play(Hall.ChallengePanel.AvatarIdle);
+        });
     }
 
     /// <summary>The slot without <paramref name="handler"/>; a slot left empty does nothing.</summary>
     public static Action<T> Without<T>(Action<T> slot, Action<T> handler) => (Action<T>?)Delegate.Remove(slot, handler) ?? (static _ => { });
 
-    private void Trigger(string name) => sceneObject?.GetComponent<Animator>()?.SetTrigger(name);
+    private void Trigger(string name) => sceneObject.Component<Animator>()?.SetTrigger(name);
 
     private static SKColor? QualityTint(int quality) => quality switch
     {

@@ -81,7 +81,7 @@ public sealed class UILevelUpOrGetNewPage : BaseScript
             var rows = _attributeParent?.Children.ToList() ?? [];
             for (var i = 0; i < rows.Count; i++)
             {
-                if (HotUtilStatic.AddScript<UIHeroAttributeItem>(rows[i]) is not UIHeroAttributeItem item) continue;
+                if (HotUtilStatic.Script<UIHeroAttributeItem>(rows[i]) is not { } item) continue;
                 item.Init(i);
                 if (i < _entryList.Count && !string.IsNullOrEmpty(_entryList[i].CardLevelAffect)) item.Show(property, _entryList[i], true, true);
             }

@@ -48,7 +48,7 @@ public sealed class UIBattlefieldSkinPage : BaseScript
         for (var k = 0; k < owned.Count && k < parent.Children.Count; k++)
         {
             if (ItemsInfoDataList.GetData(owned[k]) is not { } row) continue;
-            if (HotUtilStatic.AddScript<UIBattleSkinItem>(parent.Children[k]) is not UIBattleSkinItem cell) continue;
+            if (HotUtilStatic.Script<UIBattleSkinItem>(parent.Children[k]) is not { } cell) continue;
             cell.OnInit(this, row, owned[k] == used);
             _battleSkinItems.Add(cell);
         }

@@ -40,7 +40,7 @@ public sealed class UIEmoticonPage : BaseScript
         _playerData = Foundation.HotFix.GetInstance<App.App>.Instance().PlayerDataModel;
         var node = sceneObject!;
         _useEmoticon = node.Part("UsedEmoticon/InUseEmoticonGrid");
-        _replaceAnimator = _useEmoticon?.GetComponent<Animator>();
+        _replaceAnimator = _useEmoticon.Component<Animator>();
         _returnNormalButton = node.Part("UsedEmoticon/ReturnNormalMask");
         _replaceTipEmoticon = node.Part("UsedEmoticon/ReturnNormalMask/Emoticon/spin");
         _emoticonScrollView = node.Part("EmoticonScrollView");
@@ -53,16 +53,16 @@ public sealed class UIEmoticonPage : BaseScript
         var k = 0;
         foreach (var child in _useEmoticon?.Children.ToList() ?? [])
         {
-            if (HotUtilStatic.AddScript<UIEmoticonItem>(child) is not UIEmoticonItem slot) continue;
+            if (HotUtilStatic.Script<UIEmoticonItem>(child) is not { } slot) continue;
             slot.OnInit(this, k++, EmoticonItemType.FormationEmoticon);
             _emoticonFormationItems.Add(slot);
         }
         RefreshAllEmoticon();
     }
 
-    private void OnActivated() => _returnNormalButton?.GetComponent<Button>()?.OnClick.AddListener(ReturnNormal);
+    private void OnActivated() => _returnNormalButton.Component<Button>()?.OnClick.AddListener(ReturnNormal);
 
-    private void OnDeactivated() => _returnNormalButton?.GetComponent<Button>()?.OnClick.RemoveListener(ReturnNormal);
+    private void OnDeactivated() => _returnNormalButton.Component<Button>()?.OnClick.RemoveListener(ReturnNormal);
 
     private void OnTeardown() => EventBus.Current.Remove(this);
 
@@ -148,7 +148,7 @@ public sealed class UIEmoticonPage : BaseScript
             cell.SetParent(grid);
             cell.ResetLocal();
             cell.SetActive(true);
-            if (HotUtilStatic.AddScript<UIEmoticonItem>(cell) is not UIEmoticonItem item) continue;
+            if (HotUtilStatic.Script<UIEmoticonItem>(cell) is not { } item) continue;
             item.OnInit(this, role);
             item.SetData(id);
             hint?.SetActive(false);

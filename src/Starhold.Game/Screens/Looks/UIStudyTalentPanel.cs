@@ -86,10 +86,10 @@ public sealed class UIStudyTalentPanel : UIBase
         var k = 0;
         foreach (var child in _heroGrids?.Children.ToList() ?? [])
         {
-            if (HotUtilStatic.AddScript<UIHeroItemIcon>(child) is UIHeroItemIcon icon) icon.SetData(k < heroes.Count ? heroes[k] : null, HeroShowType.OrdinaryShow, false, false);
+            if (HotUtilStatic.Script<UIHeroItemIcon>(child) is { } icon) icon.SetData(k < heroes.Count ? heroes[k] : null, HeroShowType.OrdinaryShow, false, false);
             k++;
         }
-        if (_candidateIcon != null && HotUtilStatic.AddScript<UIHeroItemIcon>(_candidateIcon) is UIHeroItemIcon main)
+        if (_candidateIcon != null && HotUtilStatic.Script<UIHeroItemIcon>(_candidateIcon) is { } main)
             main.SetData(heroes.Count > TeamLineup.CandidateSlot ? heroes[TeamLineup.CandidateSlot] : null, HeroShowType.OrdinaryShow, false, false);
         SetAllSkillCells();
         SetAllSkillItems();
@@ -114,7 +114,7 @@ public sealed class UIStudyTalentPanel : UIBase
         SkillCellIcons.Clear();
         foreach (var row in _contentTrans?.Children.ToList() ?? [])
             foreach (var child in row.Children.ToList())
-                if (HotUtilStatic.AddScript<UITalentCellIcon>(child) is UITalentCellIcon cell) SkillCellIcons.Add(cell);
+                if (HotUtilStatic.Script<UITalentCellIcon>(child) is { } cell) SkillCellIcons.Add(cell);
         var talents = _teamLineup?.TalentItems ?? [];
         for (var i = 0; i < SkillCellIcons.Count && i < talents.Count; i++) SkillCellIcons[i].SetTalentData(talents[i]);
     }
@@ -125,7 +125,7 @@ public sealed class UIStudyTalentPanel : UIBase
         var r = 0;
         foreach (var node in _contentTrans?.Children.ToList() ?? [])
         {
-            if (HotUtilStatic.AddScript<UITalentItemIcon>(node) is not UITalentItemIcon row) continue;
+            if (HotUtilStatic.Script<UITalentItemIcon>(node) is not { } row) continue;
             DetectSkillIsActive(r++, row);
             row.SetItem(this, node.Children.Count == UITalentItemIcon.ChoiceRowCells ? UITalentItemIcon.ChoiceCapacity : UITalentItemIcon.RowCapacity);
         }

@@ -79,7 +79,7 @@ public sealed class UITalentEffectPage : UIBase
     {
         // The hint stays the hint: talents beyond the lines before it are not shown.
         if (_skillSpecialItemNumber >= SpecialHint || Line(_specialTalentParent, _skillSpecialItemNumber) is not { } line) return;
-        if (HotUtilStatic.AddScript<UITalentEffectItem>(line) is UITalentEffectItem item) item.SetSpecialData(talentItem);
+        if (HotUtilStatic.Script<UITalentEffectItem>(line) is { } item) item.SetSpecialData(talentItem);
         _skillSpecialItemNumber++;
     }
 
@@ -91,7 +91,7 @@ public sealed class UITalentEffectPage : UIBase
             var sum = _normalTalents[t];
             if (sum.Value <= 0 || sum.TalentItem == null) continue;
             any = true;
-            if (Line(_stateTalentParent, t) is { } line && HotUtilStatic.AddScript<UITalentEffectItem>(line) is UITalentEffectItem item) item.SetNormalData(sum.Value, sum.TalentItem);
+            if (Line(_stateTalentParent, t) is { } line && HotUtilStatic.Script<UITalentEffectItem>(line) is { } item) item.SetNormalData(sum.Value, sum.TalentItem);
         }
         if (!any) Line(_stateTalentParent, StatHint)?.SetActive(true);
     }

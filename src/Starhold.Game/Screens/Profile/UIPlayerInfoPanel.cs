@@ -90,7 +90,7 @@ public sealed class UIPlayerInfoPanel : UIBase
         if (player != null)
         {
             player.SetActive(lineUp.Count > 5);
-            if (lineUp.Count > 5) (HotUtilStatic.AddScript<UIHeroItemIcon>(player) as UIHeroItemIcon)?.SetData(lineUp[5], HeroShowType.Player, true, false);
+            if (lineUp.Count > 5) HotUtilStatic.Script<UIHeroItemIcon>(player)?.SetData(lineUp[5], HeroShowType.Player, true, false);
         }
         if (heroIcons != null)
             for (var i = 0; i < heroIcons.Children.Count; i++)
@@ -98,7 +98,7 @@ public sealed class UIPlayerInfoPanel : UIBase
                 var cell = heroIcons.Children[i];
                 // A shorter line-up leaves its empty places out.
                 cell.SetActive(i < lineUp.Count && i < 5);
-                if (i < lineUp.Count && i < 5) (HotUtilStatic.AddScript<UIHeroItemIcon>(cell) as UIHeroItemIcon)?.SetData(lineUp[i], HeroShowType.Detailed, false, false);
+                if (i < lineUp.Count && i < 5) HotUtilStatic.Script<UIHeroItemIcon>(cell)?.SetData(lineUp[i], HeroShowType.Detailed, false, false);
             }
         if (victoryText != null) victoryText.Value = N(p.AllVictorys);
         if (defenceText != null) defenceText.Value = N(data?.UnlimitedDefense ?? 0);

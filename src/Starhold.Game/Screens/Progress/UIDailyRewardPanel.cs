@@ -90,10 +90,10 @@ public sealed class UIDailyRewardPanel : UIBase
                     cell.SetActive(false);
                     continue;
                 }
-                (HotUtilStatic.AddScript<UIDailyRewardItem>(cell) as UIDailyRewardItem)?.SetData(i, w);
+                HotUtilStatic.Script<UIDailyRewardItem>(cell)?.SetData(i, w);
             }
         }
-        var getImage = noCompleteGet?.GetComponent<Image>();
+        var getImage = noCompleteGet.Component<Image>();
         if (r < 2)
         {
             _isCanGet = w == Math.Abs(r - 3);
@@ -153,6 +153,6 @@ public sealed class UIDailyRewardPanel : UIBase
         requesting = value;
         if (sceneObject is not { Exists: true }) return;
         foreach (var button in new[] { noCompleteGet, completeGet, continueButton })
-            if (button?.GetComponent<Button>() is { } b) b.Interactable = !value;
+            if (button.Component<Button>() is { } b) b.Interactable = !value;
     }
 }

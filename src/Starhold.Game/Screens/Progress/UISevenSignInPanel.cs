@@ -25,7 +25,7 @@ public sealed class UISevenSignInPanel : UIBase
         var rows = SignInfoDataList.GetList();
         if (node.Part("BackGround/Grids") is { } grids)
             for (var i = 0; i < grids.Children.Count && i < rows.Count; i++)
-                if (HotUtilStatic.AddScript<UISignInItem>(grids.Children[i]) is UISignInItem item)
+                if (HotUtilStatic.Script<UISignInItem>(grids.Children[i]) is { } item)
                 {
                     item.SetData(rows[i], i, this);
                     items.Add(item);

@@ -56,7 +56,7 @@ public sealed class UISignInItem : BaseScript
         {
             icon?.Node.SetActive(false);
             heroIcon.SetActive(true);
-            (HotUtilStatic.AddScript<UIHeroItemIcon>(heroIcon) as UIHeroItemIcon)?.SetData(hero, HeroShowType.OrdinaryShow, true, false);
+            HotUtilStatic.Script<UIHeroItemIcon>(heroIcon)?.SetData(hero, HeroShowType.OrdinaryShow, true, false);
         }
         else
         {

@@ -50,7 +50,7 @@ public sealed class UIRankingListPanel : BaseScript
         _personaLScrollRect = t.Part<ScrollView>("BackGround/PersonalRankingPage/Scroll View");
         _coopScrollRect = t.Part<ScrollView>("BackGround/CooperationRankingPage/Scroll View");
         _seasonTopScrollRect = t.Part<ScrollView>("BackGround/SeasonTopRankingPage/Scroll View");
-        if (t.Part("BackGround/PersonalRankingPage/SelfUIRankItem") is { } self) _selfRankItem = HotUtilStatic.AddScript<UISelfRankItem>(self) as UISelfRankItem;
+        if (t.Part("BackGround/PersonalRankingPage/SelfUIRankItem") is { } self) _selfRankItem = HotUtilStatic.Script<UISelfRankItem>(self);
         _arenaBackGround = t.Part<Image>("BackGround/PersonalRankingPage/TopTipBar/BackGround/ArenaTip");
         _arenaNumber = t.Part<Text>("BackGround/PersonalRankingPage/TopTipBar/BackGround/ArenaTip/ArenaLevel");
 

@@ -145,7 +145,7 @@ public sealed class UICooperationPanel : UIBase
             foreach (var child in _awardGrids.Children)
             {
                 if (i >= rows.Count) child.SetActive(false);
-                else if (HotUtilStatic.AddScript<UICooperationAwardItem>(child) is UICooperationAwardItem item) item.SetData(rows[i]);
+                else if (HotUtilStatic.Script<UICooperationAwardItem>(child) is { } item) item.SetData(rows[i]);
                 i++;
             }
         }

@@ -90,7 +90,7 @@ public sealed class UIGetBattleGoods : UIBase
             ScoreSteps();
             return;
         }
-        if (Package?.GetComponent<Image>() is { } image && ItemsInfoDataList.GetData(package.PackageIndex) is { } chest) image.GetPngSprite(chest.ItemIcon);
+        if (Package.Component<Image>() is { } image && ItemsInfoDataList.GetData(package.PackageIndex) is { } chest) image.GetPngSprite(chest.ItemIcon);
         BoxAnimation?.SetActive(true);
         if (Package != null)
         {

@@ -14,7 +14,7 @@ public sealed class UIBagItem : BaseScript
     private void OnCreated()
     {
         var bag = transform!.Part("Bag");
-        Bag = bag?.GetComponent<Image>();
+        Bag = bag.Component<Image>();
         EventInterface.AddOnEventAnimBtn(bag, _ =>
         {
             if (_packageInfoData != null) _openBagProbabilityPage?.Invoke(_packageInfoData);

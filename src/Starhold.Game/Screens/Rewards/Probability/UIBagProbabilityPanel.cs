@@ -76,7 +76,7 @@ public sealed class UIBagProbabilityPanel : UIBase
             if (pools.CreateObject(BagPool) is not { } cell) continue;
             cell.SetParent(Content);
             cell.ResetLocal();
-            if (HotUtilStatic.AddScript<UIBagItem>(cell) is UIBagItem item) item.OnInit(chest, OpenBagProbabilityPage);
+            if (HotUtilStatic.Script<UIBagItem>(cell) is { } item) item.OnInit(chest, OpenBagProbabilityPage);
         }
         LayoutRebuilder.Rebuild(Content);
     }
@@ -110,7 +110,7 @@ public sealed class UIBagProbabilityPanel : UIBase
             var chance = chances[quality - 1];
             if (section == null) continue;
             section.SetActive(chance != 0);
-            if (section.Children.FirstOrDefault()?.Children.FirstOrDefault()?.GetComponent<Text>() is { } header)
+            if (section.Part<Text>("Header/Probability") is { } header)
                 header.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", chance);
             var cards = lists[quality - 1];
             foreach (var hero in cards)
@@ -118,7 +118,7 @@ public sealed class UIBagProbabilityPanel : UIBase
                 if (pools.CreateObject(CardPool) is not { } cell) continue;
                 cell.SetParent(section);
                 cell.ResetLocal();
-                if (HotUtilStatic.AddScript<UIBagProbabilityItem>(cell) is UIBagProbabilityItem line) line.OnInit(hero, chance / cards.Count);
+                if (HotUtilStatic.Script<UIBagProbabilityItem>(cell) is { } line) line.OnInit(hero, chance / cards.Count);
             }
         }
         if (BagContent != null) LayoutRebuilder.Rebuild(BagContent);

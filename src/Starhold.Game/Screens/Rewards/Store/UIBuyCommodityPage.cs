@@ -73,7 +73,7 @@ public sealed class UIBuyCommodityPage : BaseScript
         UpSliderNumber = UpSliderNode?.Part<Text>("Number");
         _uiHeroItemIcons = bg?.Part<ShopAnimationHelper>("BuyHeroNode/ContentBackGround");
         if (_uiHeroItemIcons is { AllCard.Count: 0 } holder) holder.AllCard.AddRange(holder.Node.Children);
-        if (bg?.Part("BuyHeroNode/UIHeroItemIcon") is { } big) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(big) as UIHeroItemIcon;
+        if (bg?.Part("BuyHeroNode/UIHeroItemIcon") is { } big) _uiHeroItemIcon = HotUtilStatic.Script<UIHeroItemIcon>(big);
         GoldNumber = bg?.Part<Text>("BuyPackageNode/GoldAward/GoldNumber");
         CardNumber = bg?.Part<Text>("BuyPackageNode/CardAward/CardNumber");
         MustContainAward = bg?.Part("BuyPackageNode/MustContainAward");
@@ -90,7 +90,7 @@ public sealed class UIBuyCommodityPage : BaseScript
         _wasBuy = false;
         WasBuyTip?.SetActive(false);
         BuyButton?.SetActive(true);
-        if (BuyButton?.GetComponent<Button>() is { } button) button.Interactable = true;
+        if (BuyButton.Component<Button>() is { } button) button.Interactable = true;
     }
 
     private void OnDeactivated() => EventBus.Current.Remove(this);
@@ -145,7 +145,7 @@ public sealed class UIBuyCommodityPage : BaseScript
         {
             cards[i].SetActive(i < _heroCardNumber);
             cards[i].LocalRotation = System.Numerics.Quaternion.Identity;
-            if (i < _heroCardNumber && HotUtilStatic.AddScript<UIHeroItemIcon>(cards[i]) is UIHeroItemIcon card) card.SetData(heroItem, HeroShowType.AwardView, false, false);
+            if (i < _heroCardNumber && HotUtilStatic.Script<UIHeroItemIcon>(cards[i]) is { } card) card.SetData(heroItem, HeroShowType.AwardView, false, false);
         }
         GetAnimationShowCards();
     }
@@ -190,7 +190,7 @@ public sealed class UIBuyCommodityPage : BaseScript
     {
         if (MustContainAward?.Part(childNumber.ToString(CultureInfo.InvariantCulture)) is not { } row) return;
         row.SetActive(least != 0);
-        if (row.Children.ElementAtOrDefault(1)?.GetComponent<Text>() is { } text) text.Value = least.ToString(CultureInfo.InvariantCulture);
+        if (row.Part<Text>("num") is { } text) text.Value = least.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetEmoticonCommodityData()
@@ -212,9 +212,9 @@ public sealed class UIBuyCommodityPage : BaseScript
     private void DetectMoneyEnough()
     {
         var item = _commodityItemItem!;
-        if (PriceIcon?.GetComponent<Image>() is { } icon)
+        if (PriceIcon.Component<Image>() is { } icon)
         {
-            PriceIcon.SetActive(true);
+            icon.Node.SetActive(true);
             CalculateTools.DetectPayType(item, icon);
         }
         Price?.Node.SetActive(true);
@@ -251,7 +251,7 @@ public sealed class UIBuyCommodityPage : BaseScript
     public async void BuyCommodity()
     {
         if (_wasBuy || _commodityItemItem is not { } item) return;
-        if (BuyButton?.GetComponent<Button>() is { } button) button.Interactable = false;
+        if (BuyButton.Component<Button>() is { } button) button.Interactable = false;
         if (_storeType == StoreType.DailySpecialStore)
         {
             APIReponseUtil.ReqBuyGiftBag(item.ItemID, item.Number, item.Price, (int)item.PayType, BuySucceed);

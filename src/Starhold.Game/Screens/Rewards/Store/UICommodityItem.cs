@@ -49,7 +49,7 @@ public sealed class UICommodityItem : BaseScript
         EffectNode = t.Part("Unlock/EffectNode");
         Name = t.Part<Text>("Unlock/Name");
         Money = t.Part("Unlock/Money");
-        MoneyFitter = Money?.GetComponent<ContentSizeFitter>();
+        MoneyFitter = Money.Component<ContentSizeFitter>();
         Price = t.Part<Text>("Unlock/Money/Price");
         MoneyIcon = t.Part("Unlock/Money/Icon");
         WasBuyMark = t.Part("WasBuy");
@@ -108,13 +108,13 @@ public sealed class UICommodityItem : BaseScript
                 break;
             case CommodityType.HeroCard:
                 _heroItem = TheApp.CalculateTools?.GetHeroItemByItemID(item.ItemID);
-                if (HeroIconNode != null) _uiHeroItemIcon = HotUtilStatic.AddScript<UIHeroItemIcon>(HeroIconNode) as UIHeroItemIcon;
+                if (HeroIconNode != null) _uiHeroItemIcon = HotUtilStatic.Script<UIHeroItemIcon>(HeroIconNode);
                 _uiHeroItemIcon?.SetData(_heroItem, HeroShowType.Commodity, true, false);
                 _uiHeroItemIcon?.ExperienceSlider?.Node.SetActive(!WasBuy);
                 if (Quality != null) Quality.Value = GlobleLanguage.getInfo(CalculateTools.GetQuality(_heroItem?.HeroDataInfo?.Quality ?? 0) ?? "");
                 HeroIconNode?.SetActive(true);
                 // The card is a picture here: a tap on it is a tap on the cell.
-                if (HeroIconNode?.GetComponent<Image>() is { } card) card.RaycastTarget = false;
+                if (HeroIconNode.Component<Image>() is { } card) card.RaycastTarget = false;
                 break;
             default:
                 if (_itemIconData != null) ArticleIcon?.GetPngSprite(_itemIconData.ItemIcon);
@@ -143,7 +143,7 @@ public sealed class UICommodityItem : BaseScript
             return;
         }
         Background?.GetPngSprite(PaidBackground);
-        if (MoneyIcon?.GetComponent<Image>() is { } icon) CalculateTools.DetectPayType(item, icon);
+        if (MoneyIcon.Component<Image>() is { } icon) CalculateTools.DetectPayType(item, icon);
         if (Price != null) Price.Value = item.Price.ToString(CultureInfo.InvariantCulture) + " ";
     }
 

@@ -22,7 +22,7 @@ public sealed class UIStoreBuyPanel : UIBase
         BuyGoldOrGemNode = PageNode?.Part("BackGround/BuyGoldOrGemNode");
         BuyEmoticonNode = PageNode?.Part("BackGround/BuyEmoticonNode");
         Mask = node.Part("Mask");
-        if (PageNode != null) Page = HotUtilStatic.AddScript<UIBuyCommodityPage>(PageNode) as UIBuyCommodityPage;
+        if (PageNode != null) Page = HotUtilStatic.Script<UIBuyCommodityPage>(PageNode);
         HideKinds();
         EventInterface.AddOnEvent(Mask, _ => CloseSelf());
     }

@@ -189,7 +189,7 @@ public sealed class UIStorePanel : BaseScript
                 continue;
             }
             cells[i].SetActive(true);
-            if (HotUtilStatic.AddScript<UICommodityItem>(cells[i]) is UICommodityItem cell)
+            if (HotUtilStatic.Script<UICommodityItem>(cells[i]) is { } cell)
                 cell.SetData(type, items[i], unlockLevels != null && i < unlockLevels.Count ? unlockLevels[i] : 0, "");
         }
     }
