@@ -89,7 +89,8 @@ public static class NodeParts
     {
         if (part == null) return null;
         var component = part.GetComponent<T>();
-        if (component == null) Report(part.Parent ?? part, part.Name, ScriptOfFile(script), typeof(T).Name);
+        // Named under its parent, but in its own template: a panel's root lacks what its file does not give it.
+        if (component == null) Report(part.Parent ?? part, part.Name, ScriptOfFile(script), typeof(T).Name, part);
         return component;
     }
 
@@ -134,9 +135,9 @@ public static class NodeParts
         return dot > 0 ? script[..dot] : script;
     }
 
-    private static void Report(Node from, string path, string script, string? component)
+    private static void Report(Node from, string path, string script, string? component, Node? part = null)
     {
-        var what = component == null ? $"\"{path}\"" : $"\"{path}\" with a {component}";
-        Log.Error($"{script}: {MissingPart} {what} under \"{from.Path}\" in {TemplateOf(from)}");
+        var what = component == null ? $"\"{path}\"" : $"\"{path}\" with {("AEIOU".Contains(component[0], StringComparison.Ordinal) ? "an" : "a")} {component}";
+        Log.Error($"{script}: {MissingPart} {what} under \"{from.Path}\" in {TemplateOf(part ?? from)}");
     }
 }

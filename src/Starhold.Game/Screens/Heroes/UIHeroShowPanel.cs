@@ -378,7 +378,8 @@ public sealed class UIHeroShowPanel : UIBase
     /// </summary>
     private void FinishReveal()
     {
-        if (revealFinished) return;
+        // A panel whose template failed to load was never built: it revealed nothing.
+        if (revealFinished || sceneObject == null) return;
         revealFinished = true;
         app.IsOpenHeroShowPanel = false;
         var root = app;
@@ -422,8 +423,8 @@ public sealed class UIHeroShowPanel : UIBase
         timers.addTimer(node, 3f, (_, _) =>
         {
             introFocus?.SetActive(false);
+            // The tip shrinks away by its own animation.
             introTip.Component<Animator>()?.SetTrigger(Close);
-            introTip?.SetActive(false);
         });
         PlayerDataStorage.SetNumberOfHeroViews(views - 1);
     }

@@ -119,6 +119,20 @@ public sealed class PanelPartsTests : IAsyncLifetime
         });
     }
 
+    [Theory]
+    // The panel's own root, which hangs under the canvas's file: still named in the panel's.
+    [InlineData("UIHeroShowPanel", "components=\"UIRect Animator\" Animator.controller=\"Assets/WorkResources/Anims/UI/Heroes.xml#heroShow\"", "components=\"UIRect\"", "UIHeroShowPanel", "UIHeroShowPanel\" with an Animator")]
+    [InlineData("UIStoreBuyPanel", "raycast=\"false\" components=\"Slider\" Slider.fillRect=\"UIBuyCommodityPage/BackGround/BuyHeroNode/UpSlider/Fill Area/Fill\" Slider.interactable=\"false\"", "raycast=\"false\"", "UIBuyCommodityPage", "UpSlider\" with a Slider")]
+    public async Task A_bound_part_without_its_component_is_reported_with_its_script_template_and_path(string panel, string from, string to, string script, string part)
+    {
+        var errors = await Run("bare-" + panel, Edited(panel, "bare", from, to), panel);
+
+        // The error stops what the check would show next, which then names it too.
+        var missing = $"{script}: missing part \"{part} under \"";
+        Assert.Contains(errors, error => error.StartsWith(missing, StringComparison.Ordinal) && error.EndsWith($" in child/Prefab/{panel}.xml", StringComparison.Ordinal));
+        Assert.All(errors, error => Assert.Contains(missing, error, StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task A_bound_part_that_the_pointer_cannot_hit_is_reported_with_its_script_template_and_path()
     {
