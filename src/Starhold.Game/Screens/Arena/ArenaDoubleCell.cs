@@ -35,7 +35,7 @@ public sealed class ArenaDoubleCell : AbstrctArenaCell
         }
         _score = Node.Part<Text>("Label/Score");
         // The body brings its own backing.
-        _backGround = Node.GetComponent<Image>();
+        _backGround = Node.Component<Image>();
         if (_backGround != null) _backGround.Color = SkiaSharp.SKColors.White.WithAlpha(0);
         Node.OnAnimClick(_ => ReceiveAward());
         _selectTip?.OnAnimClick(_ => ReceiveAward());

@@ -26,7 +26,7 @@ public sealed class ArenaSingleCell : AbstrctArenaCell
 
     private void OnCreated()
     {
-        _frame = Node.GetComponent<Image>();
+        _frame = Node.Component<Image>();
         if (Body(Pool))
         {
             _unlockLabel = Node.Part(Pool + "/UnlockLabel");

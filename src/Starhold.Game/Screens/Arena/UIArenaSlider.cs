@@ -44,7 +44,7 @@ public sealed class UIArenaSlider : BaseScript
         tip.SetActive(true);
         tip.SetParent(transform);
         tip.ResetLocal();
-        if (tip.GetComponent<UIRect>() is { } rect)
+        if (tip.Component<UIRect>() is { } rect)
         {
             rect.Anchor = new Vector2(0.5f, 0);
             rect.AnchoredPosition = new Vector2(_currentFillRectTransform?.AnchoredPosition.X ?? 0, Math.Max(height, 0));

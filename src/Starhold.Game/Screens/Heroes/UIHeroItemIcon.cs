@@ -154,7 +154,7 @@ public sealed class UIHeroItemIcon : BaseScript
     private void PlayerSetUp(int quality, string heroName)
     {
         var node = sceneObject!;
-        _bossFrame = node.GetComponent<Image>();
+        _bossFrame = node.Component<Image>();
         _frame = null;
         _heroPhoto = node.Part<Image>("HeroIcon");
         _level = node.Part<Text>("Level");

@@ -42,7 +42,7 @@ public sealed class UIGetBattleGoods : UIBase
     protected internal override void OnCreated()
     {
         var node = sceneObject!;
-        background = node.GetComponent<Image>();
+        background = node.Component<Image>();
         BoxAnimation = node.Part("BoxAnimation");
         Package = BoxAnimation?.Part("Package");
         UI_crown = node.Part("UI_crown");

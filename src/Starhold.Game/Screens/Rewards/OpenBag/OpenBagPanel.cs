@@ -200,6 +200,7 @@ public sealed partial class OpenBagPanel : UIBase
 
     private void PlayChest(string state)
     {
-        BagSpin?.GetComponentInChildren<Animator>()?.Play(state);
+        // A tap before the chest's figure has come finds nothing to move yet.
+        BagSpin.OptionalPartDeep(Hall.ChallengePanel.FigureModel).Component<Animator>()?.Play(state);
     }
 }

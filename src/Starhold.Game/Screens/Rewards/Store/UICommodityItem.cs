@@ -53,7 +53,7 @@ public sealed class UICommodityItem : BaseScript
         Price = t.Part<Text>("Unlock/Money/Price");
         MoneyIcon = t.Part("Unlock/Money/Icon");
         WasBuyMark = t.Part("WasBuy");
-        Background = t.GetComponent<Image>();
+        Background = t.Component<Image>();
         EmotionItem = t.Part("Unlock/EmotionItem");
         EmotionIcon = t.Part("Unlock/EmotionItem/Icon");
         ArticleItem = t.Part("Unlock/ArticleItem");
