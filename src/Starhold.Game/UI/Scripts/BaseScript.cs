@@ -8,7 +8,8 @@ namespace Starhold.Game.UI;
 /// <summary>
 /// Base of page, cell, icon and widget scripts, hosted on an object by a <see cref="BaseMono"/>.
 /// The host calls, by name, the public <see cref="New"/> and then the non-public hooks
-/// OnCreated, OnActivated, OnFirstEnable, OnFrame, OnDeactivated and OnTeardown a script declares.
+/// OnCreated, OnActivated, OnFirstEnable, OnFrame, OnDeactivated and OnTeardown a script declares,
+/// each without parameters; a hook declared otherwise is reported when the script starts.
 /// </summary>
 public class BaseScript
 {

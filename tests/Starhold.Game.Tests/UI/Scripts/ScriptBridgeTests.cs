@@ -42,6 +42,47 @@ public sealed class ScriptBridgeTests
     }
 
     [Fact]
+    public void Hooks_the_host_cannot_call_are_errors_naming_the_script_and_the_hook_once_per_class()
+    {
+        using var bed = new UIBed();
+        var logged = new List<string>();
+        void Listen(Engine.Diagnostics.LogEntry e)
+        {
+            if (e.Level == Engine.Diagnostics.LogLevel.Error) logged.Add(e.Message);
+        }
+        Engine.Diagnostics.Log.AddListener(Listen);
+        MisdeclaredScript first, second;
+        try
+        {
+            first = (MisdeclaredScript)HotUtilStatic.AddScript<MisdeclaredScript>(bed.Box("one", 0, 0, 1, 1))!;
+            second = (MisdeclaredScript)HotUtilStatic.AddScript<MisdeclaredScript>(bed.Box("two", 0, 0, 1, 1))!;
+            bed.Driver.Step();
+        }
+        finally { Engine.Diagnostics.Log.RemoveListener(Listen); }
+
+        string Error(string hook, string fault) => $"{nameof(MisdeclaredScript)}: {ScriptHooks.UncallableHook} {hook}: it {fault}; "
+            + "a hook is a non-public instance method without parameters that returns nothing.";
+        Assert.Equal(
+            new[]
+            {
+                Error(ScriptHooks.OnCreated, "is public"), Error(ScriptHooks.OnActivated, "takes parameters"),
+                Error(ScriptHooks.OnFrame, "is static"), Error(ScriptHooks.OnDeactivated, "returns a value"),
+                Error(ScriptHooks.OnTeardown, "is spelt onTeardown"),
+            }.Order(),
+            logged.Order());
+        // The one hook declared as the host calls it still runs; the others are passed over.
+        Assert.Equal(["first"], first.Calls);
+        Assert.Equal(["first"], second.Calls);
+    }
+
+    [Fact]
+    public void Every_script_class_of_the_game_declares_its_hooks_so_that_the_host_calls_them()
+    {
+        var scripts = typeof(BaseScript).Assembly.GetTypes().Where(t => typeof(BaseScript).IsAssignableFrom(t));
+        Assert.Empty(scripts.SelectMany(t => ScriptHooks.Misdeclared(t).Select(f => $"{t.Name}.{f.Hook} {f.Fault}")));
+    }
+
+    [Fact]
     public void Fetching_a_script_from_an_object_without_a_host_names_the_object()
     {
         using var bed = new UIBed();
