@@ -1,4 +1,5 @@
 using Starhold.Game.App;
+using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Tests.UI.Scripts;
@@ -80,6 +81,36 @@ public sealed class ScriptBridgeTests
     {
         var scripts = typeof(BaseScript).Assembly.GetTypes().Where(t => typeof(BaseScript).IsAssignableFrom(t));
         Assert.Empty(scripts.SelectMany(t => ScriptHooks.Misdeclared(t).Select(f => $"{t.Name}.{f.Hook} {f.Fault}")));
+    }
+
+    [Theory]
+    [InlineData(typeof(HookScript), null, null)]
+    [InlineData(typeof(NotAScript), null, "it holds a NotAScript, which is not one.")]
+    [InlineData(typeof(HookScript), typeof(OtherScript), "it holds a OtherScript, which is not one.")]
+    public void A_hall_page_left_without_a_script_of_its_class_is_an_error_naming_the_page(Type script, Type? hostedBefore, string? error)
+    {
+        using var bed = new UIBed();
+        var page = bed.Box("page", 0, 0, 1, 1);
+        if (hostedBefore != null) page.AddComponent<BaseMono>().InitScript(hostedBefore);
+        var logged = new List<string>();
+        void Listen(Engine.Diagnostics.LogEntry e)
+        {
+            if (e.Level == Engine.Diagnostics.LogLevel.Error) logged.Add(e.Message);
+        }
+        Engine.Diagnostics.Log.AddListener(Listen);
+        BaseScript? hosted;
+        try { hosted = HallPanel.HostPageScript(3, new HallPanel.PageSlot("child/Prefab/Page", script, "页"), page); }
+        finally { Engine.Diagnostics.Log.RemoveListener(Listen); }
+        if (error == null)
+        {
+            Assert.IsType(script, hosted);
+            Assert.Empty(logged);
+        }
+        else
+        {
+            Assert.Null(hosted);
+            Assert.Equal([$"HallPanel: the hall page 3 (child/Prefab/Page) has no script of the class {script.Name}; {error}"], logged);
+        }
     }
 
     [Fact]
