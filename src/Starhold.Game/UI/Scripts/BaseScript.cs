@@ -42,8 +42,13 @@ public class BaseScript
 
     public void StopAllRoutines() => hostComponent?.StopAllRoutines();
 
+    /// <summary>
+    /// Whether the script's own object has a <typeparamref name="T"/>: the component, or null without
+    /// a word. A component the script needs is taken with <c>transform.Component&lt;T&gt;()</c>, which reports it.
+    /// </summary>
     public T? GetComponent<T>() where T : class => transform?.GetComponent<T>();
 
+    /// <summary>As <see cref="GetComponent{T}"/>, by type: null without a word when the object has none.</summary>
     public Component? GetComponent(Type type) => transform?.GetComponent(type);
 
     public void Destroy(Node? target) => target?.Destroy();
