@@ -54,7 +54,7 @@ public sealed class UIBagIcon : BaseScript
         // The unlocking caption and the price draw over the view in the order of the tree; a canvas
         // of their own is optional, for a slot template that puts them beneath it, and is raised.
         foreach (var view in new[] { unLockingTr?.Part("unLockingBG/OpenText@"), price?.Node })
-            if (view?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = 1;
+            if (view.OptionalComponent<Canvas>() is { } canvas) canvas.SortingOrder = 1;
         if (unLockBtn != null) EventInterface.AddOnEventAnimBtn(unLockBtn, (callBC3)ClickUnlockBtn);
     }
 

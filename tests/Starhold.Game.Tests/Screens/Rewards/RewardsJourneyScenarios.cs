@@ -1,4 +1,5 @@
 using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Engine.Input;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
@@ -289,7 +290,7 @@ public static class RewardsJourneyScenarios
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
         if (!stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 90)) return "no match";
         stage.Driver.Step(30);
-        RoomClient.Instance.Send("cmd", new object?[] { "end", true });
+        RoomClient.Instance.Send(RoomNames.Command, new object?[] { BattleCommands.End, true });
         if (!stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 60)) return "no result";
         stage.Driver.Step(60);
         stage.Click(stage.Panel(UIName.BattleResultPanel)!, "CloseBtn@");
@@ -337,13 +338,21 @@ public static class RewardsJourneyScenarios
     private static void MoveServerClock(BootStage stage, Action<int> move, int seconds, Action<string, bool> step)
     {
         var player = UIGameManager.GetPlayer();
-        var (before, days) = (UIGameManager.ServerTimestamp, player.LoginDays);
+        var before = ServerTime(stage, step);
+        var days = player.LoginDays;
         move(seconds);
-        APIReponseUtil.ReqGetServerTime();
-        step("server time moved", stage.Until(() => UIGameManager.ServerTimestamp >= before + seconds));
-        if ((before + seconds) / 86400 == before / 86400) return;
+        if (ServerTime(stage, step) / 86400 == before / 86400) return;
         APIReponseUtil.ReqCrossDayDetection();
         step("new day counted", stage.Until(() => player.LoginDays == days + 1));
+    }
+
+    /// <summary>The server's time as its answer gives it to the game.</summary>
+    private static int ServerTime(BootStage stage, Action<string, bool> step)
+    {
+        var answered = false;
+        APIReponseUtil.ReqGetServerTime(() => answered = true);
+        step("server time", stage.Until(() => answered));
+        return UIGameManager.ServerTimestamp;
     }
 
     private static int Table(int chest) => Data.CsvData.PackageInfoDataList.GetData(chest)!.UnlockTime;
