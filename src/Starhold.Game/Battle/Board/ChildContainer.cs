@@ -140,11 +140,12 @@ public class ChildContainer : Component
         }
         if (icon.GetComponentInChildren<Engine.UI.Text>(true) is { } text) text.Value = Foundation.GlobleLanguage.getInfo(info.FirstDescText);
         icon.LocalScale *= 0.5f;
-        var animator = icon.GetComponent<Engine.Animation.Animator>();
+        // The icon's clips were read before the match, so its animator is there from its first showing.
+        var animator = icon.Component<Engine.Animation.Animator>();
         animator?.Play(DialogOpen);
         BoardEffects.After(DialogTime, null, false, () =>
         {
-            if (icon.Exists) icon.GetComponent<Engine.Animation.Animator>()?.Play(DialogClose);
+            if (icon.Exists) animator?.Play(DialogClose);
             store.RemoveIndex(heroId);
             BoardEffects.After(DialogCloseTime, icon, true, null);
         });
