@@ -140,7 +140,8 @@ public class ChildContainer : Component
         }
         if (icon.GetComponentInChildren<Engine.UI.Text>(true) is { } text) text.Value = Foundation.GlobleLanguage.getInfo(info.FirstDescText);
         icon.LocalScale *= 0.5f;
-        // The icon's clips were read before the match, so its animator is there from its first showing.
+        // The icon's clips were read before the match: its player gives it its animator now rather than at its first frame.
+        icon.Component<UI.UIClipPlayer>()?.TryAttach();
         var animator = icon.Component<Engine.Animation.Animator>();
         animator?.Play(DialogOpen);
         BoardEffects.After(DialogTime, null, false, () =>

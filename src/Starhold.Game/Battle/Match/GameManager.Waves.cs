@@ -244,7 +244,8 @@ public partial class GameManager
         var key = BossDescription(lastBossEnemyID);
         if (frame.GetComponentInChildren<Engine.UI.Text>() is { } text) text.Value = key.Length > 0 ? GlobleLanguage.getInfo(key) : "";
         frame.LocalScale *= 0.5f;
-        // The icon's clips were read before the match, so its animator is there from its first showing.
+        // The icon's clips were read before the match: its player gives it its animator now rather than at its first frame.
+        frame.Component<UI.UIClipPlayer>()?.TryAttach();
         var animator = frame.Component<Animator>();
         animator?.Play(ChildContainer.DialogOpen);
         DelayDoAction(6, () =>

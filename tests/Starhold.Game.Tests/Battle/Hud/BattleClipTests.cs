@@ -3,6 +3,7 @@ using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Hud;
 using Starhold.Game.Battle.Roster;
 using Starhold.Game.Tests.Support;
+using Starhold.Testing;
 
 namespace Starhold.Game.Tests.Battle.Hud;
 
@@ -36,5 +37,12 @@ public sealed class BattleClipTests
         foreach (var state in states) Assert.True(found.Layers[0].FindState(state) != null, $"{controller} has no state {state}");
         foreach (var trigger in triggers)
             Assert.Contains(found.Parameters, p => p.Name == trigger && p.Type == ParameterType.Trigger);
+    }
+
+    [Fact]
+    public void A_bubble_made_in_a_match_opens_and_closes_through_its_animator()
+    {
+        using var run = new IsolatedRun(typeof(BattleIconScenarios));
+        run.Invoke(nameof(BattleIconScenarios.BubbleOpensAndCloses));
     }
 }
