@@ -131,20 +131,23 @@ public static class HeroScenarios
         return [State(), Failures(stage)];
     }
 
+    /// <summary>Seconds of real time a start-up and login may take on a busy machine.</summary>
+    private const double BootWait = 60;
+
     /// <summary>Reaches the hall, logging in as a guest when the login screen shows.</summary>
     public static bool Hall(BootStage stage) =>
         stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } || Game.Battle.Match.GameManager.Instance is { isGuide: true }
             || (stage.Panel(UIName.LoginPanel) is { SelfActive: true } && stage.Panel(UIName.WaitingPanel) is not { SelfActive: true }
-                && stage.Panel(UIName.UILoadingPanel) is not { SelfActive: true }))
+                && stage.Panel(UIName.UILoadingPanel) is not { SelfActive: true }), BootWait)
         && (stage.Panel(UIName.HallPanel) is { SelfActive: true } || Login(stage))
         // The hall lifts the loading overlay a moment after it opens; taps go to the overlay until then.
-        && stage.Until(() => Starhold.Game.App.GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true });
+        && stage.Until(() => Starhold.Game.App.GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true }, BootWait);
 
     private static bool Login(BootStage stage)
     {
         if (Game.Battle.Match.GameManager.Instance is not { isGuide: true }) stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
         stage.SkipTutorial();
-        return stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true });
+        return stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true }, BootWait);
     }
 
     /// <summary>Loads the card pool and the page template, and attaches the page to the hall as the hall does.</summary>

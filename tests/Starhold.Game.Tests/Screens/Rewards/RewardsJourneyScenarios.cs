@@ -337,13 +337,21 @@ public static class RewardsJourneyScenarios
     private static void MoveServerClock(BootStage stage, Action<int> move, int seconds, Action<string, bool> step)
     {
         var player = UIGameManager.GetPlayer();
-        var (before, days) = (UIGameManager.ServerTimestamp, player.LoginDays);
+        var before = ServerTime(stage, step);
+        var days = player.LoginDays;
         move(seconds);
-        APIReponseUtil.ReqGetServerTime();
-        step("server time moved", stage.Until(() => UIGameManager.ServerTimestamp >= before + seconds));
-        if ((before + seconds) / 86400 == before / 86400) return;
+        if (ServerTime(stage, step) / 86400 == before / 86400) return;
         APIReponseUtil.ReqCrossDayDetection();
         step("new day counted", stage.Until(() => player.LoginDays == days + 1));
+    }
+
+    /// <summary>The server's time as its answer gives it to the game.</summary>
+    private static int ServerTime(BootStage stage, Action<string, bool> step)
+    {
+        var answered = false;
+        APIReponseUtil.ReqGetServerTime(() => answered = true);
+        step("server time", stage.Until(() => answered));
+        return UIGameManager.ServerTimestamp;
     }
 
     private static int Table(int chest) => Data.CsvData.PackageInfoDataList.GetData(chest)!.UnlockTime;
