@@ -14,7 +14,8 @@ public static class BarShadeScenarios
 {
     /// <summary>
     /// The give-up box dims the side bars of a tablet in its shade's colour and a tap there leaves it
-    /// open, as one on its shade does; the tutorial's tap catcher takes a tap on a bar as its own.
+    /// open, as one on its shade does; the tutorial's tap catcher and the emoticon page's shade take a
+    /// tap on a bar as their own.
     /// Closed, the bars are bare again. On a phone nothing is laid over anything.
     /// </summary>
     public static void ShadesTheBars(int width, int height)
@@ -62,6 +63,16 @@ public static class BarShadeScenarios
             Tap(stage, edges[1]);
             Assert.Equal(1, taps);
             mask.SetActive(false);
+            stage.Step();
+            Assert.Empty(Covers());
+
+            // The emoticon page's shade closes it, beside the column too.
+            var emoticons = page.Node.Find("Emoticons")!.GetComponent<UIBattleEmoticon>()!;
+            emoticons.OpenEmoticonPage();
+            stage.Step();
+            Assert.Equal(BarShade.CoverName, input.RaycastUI(edges[0], out _)?.Name);
+            Tap(stage, edges[0]);
+            Assert.False(page.Node.Find("Emoticons/Page")!.ActiveSelf);
             stage.Step();
             Assert.Empty(Covers());
         }
