@@ -112,6 +112,9 @@ public static class NodeParts
         return shown;
     }
 
+    /// <summary>The component <typeparamref name="T"/> that a part may lack: null without a word.</summary>
+    public static T? OptionalComponent<T>(this Node? part) where T : class => part?.GetComponent<T>();
+
     /// <summary>A part that may be absent: null without a word.</summary>
     public static Node? OptionalPart(this Node? from, string path) => from?.Find(path);
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Server.Hosting;
 using Starhold.Server.Tests.Support;
 
@@ -11,22 +12,22 @@ public sealed class ChestTests
     {
         await using var s = await TestServer.StartAsync(developer: true);
         var (token, _) = await s.Guest();
-        await s.Ok("TESTBAG", token);
+        await s.Ok(ApiCommand.TestBag, token);
 
-        Assert.False((bool)(await s.Post("ReqUnLockBag", token, new { index = 0, time = 60 }))["success"]!);
-        var unlocking = (await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock }))!;
+        Assert.False((bool)(await s.Post(ApiCommand.ReqUnLockBag, token, new { index = 0, time = 60 }))["success"]!);
+        var unlocking = (await s.Ok(ApiCommand.ReqUnLockBag, token, new { index = 0, time = TestTables.SmallChestUnlock }))!;
         Assert.Equal(1, (int)unlocking["bagList"]![0]!["state"]!);
         Assert.Equal(s.Clock.Seconds + TestTables.SmallChestUnlock, (long)unlocking["bagList"]![0]!["openTime"]!);
-        Assert.False((bool)(await s.Post("ReqUnLockBag", token, new { index = 1, time = TestTables.SmallChestUnlock }))["success"]!);
-        Assert.False((bool)(await s.Post("ReqOpenBag", token, new { index = 0 }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqUnLockBag, token, new { index = 1, time = TestTables.SmallChestUnlock }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqOpenBag, token, new { index = 0 }))["success"]!);
 
         s.Clock.Advance(TimeSpan.FromSeconds(TestTables.SmallChestUnlock));
         var (_, before) = await s.Guest();
         token = (await s.Guest()).Token;
-        var opened = (await s.Ok("ReqOpenBag", token, new { index = 0 }))!;
+        var opened = (await s.Ok(ApiCommand.ReqOpenBag, token, new { index = 0 }))!;
         Assert.Equal(0, (int)opened["bagList"]![0]!["id"]!);
         Assert.Equal(4, opened["bagList"]!.AsArray().Count);
-        Assert.False((bool)(await s.Post("ReqOpenBag", token, new { index = 0 }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqOpenBag, token, new { index = 0 }))["success"]!);
 
         var goods = opened["goods"]!.AsArray();
         var gold = Sum(goods, 13001);
@@ -43,30 +44,30 @@ public sealed class ChestTests
     {
         await using var s = await TestServer.StartAsync(developer: true);
         var (guest, _) = await s.Guest();
-        await s.Ok("TESTBAG", guest);
-        await s.Ok("ReqUnLockBag", guest, new { index = 0, time = TestTables.SmallChestUnlock });
-        Assert.False((bool)(await s.Post("ReqYuyueBag", guest, new { index = 1, time = s.Clock.Seconds + 2 * TestTables.SmallChestUnlock }))["success"]!);
+        await s.Ok(ApiCommand.TestBag, guest);
+        await s.Ok(ApiCommand.ReqUnLockBag, guest, new { index = 0, time = TestTables.SmallChestUnlock });
+        Assert.False((bool)(await s.Post(ApiCommand.ReqYuyueBag, guest, new { index = 1, time = s.Clock.Seconds + 2 * TestTables.SmallChestUnlock }))["success"]!);
 
         var token = await Vip(s);
-        await s.Ok("TESTBAG", token);
-        Assert.False((bool)(await s.Post("ReqYuyueBag", token, new { index = 1, time = 7200 }))["success"]!);
+        await s.Ok(ApiCommand.TestBag, token);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqYuyueBag, token, new { index = 1, time = 7200 }))["success"]!);
         const int vipTime = TestTables.SmallChestUnlock * 3 / 4;
-        var unlocking = (await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock }))!;
+        var unlocking = (await s.Ok(ApiCommand.ReqUnLockBag, token, new { index = 0, time = TestTables.SmallChestUnlock }))!;
         var end = s.Clock.Seconds + vipTime;
         Assert.Equal(end, (long)unlocking["bagList"]![0]!["openTime"]!);
 
         // The request names the table time; the chest is ready its own VIP time after the unlocking one.
-        Assert.False((bool)(await s.Post("ReqYuyueBag", token, new { index = 1, time = end + vipTime }))["success"]!);
-        var queued = (await s.Ok("ReqYuyueBag", token, new { index = 1, time = end + TestTables.SmallChestUnlock }))!;
+        Assert.False((bool)(await s.Post(ApiCommand.ReqYuyueBag, token, new { index = 1, time = end + vipTime }))["success"]!);
+        var queued = (await s.Ok(ApiCommand.ReqYuyueBag, token, new { index = 1, time = end + TestTables.SmallChestUnlock }))!;
         Assert.Equal(10, (int)queued["bagList"]![1]!["state"]!);
         Assert.Equal(end + vipTime, (long)queued["bagList"]![1]!["openTime"]!);
-        Assert.False((bool)(await s.Post("ReqYuyueBag", token, new { index = 2, time = end + TestTables.SmallChestUnlock }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqYuyueBag, token, new { index = 2, time = end + TestTables.SmallChestUnlock }))["success"]!);
 
         s.Clock.Advance(TimeSpan.FromSeconds(vipTime));
-        Assert.False((bool)(await s.Post("ReqOpenBag", token, new { index = 1 }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqOpenBag, token, new { index = 1 }))["success"]!);
         s.Clock.Advance(TimeSpan.FromSeconds(vipTime));
-        await s.Ok("ReqOpenBag", token, new { index = 1 });
-        await s.Ok("ReqOpenBag", token, new { index = 0 });
+        await s.Ok(ApiCommand.ReqOpenBag, token, new { index = 1 });
+        await s.Ok(ApiCommand.ReqOpenBag, token, new { index = 0 });
     }
 
     [Fact]
@@ -74,15 +75,15 @@ public sealed class ChestTests
     {
         await using var s = await TestServer.StartAsync(developer: true);
         var token = await Vip(s);
-        await s.Ok("TESTBAG", token);
-        await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock });
-        await s.Ok("ReqYuyueBag", token, new { index = 1, time = s.Clock.Seconds + TestTables.SmallChestUnlock * 7 / 4 });
-        Assert.False((bool)(await s.Post("ReqQuickUnLockBag", token, new { index = 1, gem = 5 }))["success"]!);
-        var data = (await s.Ok("ReqQuickUnLockBag", token, new { index = 1, gem = TestTables.SmallChestUnlock / 600 }))!;
+        await s.Ok(ApiCommand.TestBag, token);
+        await s.Ok(ApiCommand.ReqUnLockBag, token, new { index = 0, time = TestTables.SmallChestUnlock });
+        await s.Ok(ApiCommand.ReqYuyueBag, token, new { index = 1, time = s.Clock.Seconds + TestTables.SmallChestUnlock * 7 / 4 });
+        Assert.False((bool)(await s.Post(ApiCommand.ReqQuickUnLockBag, token, new { index = 1, gem = 5 }))["success"]!);
+        var data = (await s.Ok(ApiCommand.ReqQuickUnLockBag, token, new { index = 1, gem = TestTables.SmallChestUnlock / 600 }))!;
         Assert.Equal(2, (int)data["bagList"]![1]!["state"]!);
         // The chest that was unlocking ends after an advert, the queue behind it gone.
-        await s.Ok("ReqQuickUnLockBag", token, new { index = 0, gem = 0 });
-        await s.Ok("ReqOpenBag", token, new { index = 0 });
+        await s.Ok(ApiCommand.ReqQuickUnLockBag, token, new { index = 0, gem = 0 });
+        await s.Ok(ApiCommand.ReqOpenBag, token, new { index = 0 });
     }
 
     /// <summary>Makes an e-mail account with VIP status from the command line and logs it in.</summary>
@@ -93,7 +94,7 @@ public sealed class ChestTests
         Assert.Equal(0, await ServerCommandLine.Run(["add-account", "--data", s.DataFolder, "--email", "vip@example.org", "--password", "secret-1"], output, error));
         Assert.Equal(0, await ServerCommandLine.Run(["set-vip", "--data", s.DataFolder, "--content", s.ContentFolder, "--email", "vip@example.org"], output, error));
         await s.RestartAsync();
-        return (string)(await s.Ok("login", null, new { email = "vip@example.org", password = "secret-1" }))!["token"]!;
+        return (string)(await s.Ok(ApiCommand.Login, null, new { email = "vip@example.org", password = "secret-1" }))!["token"]!;
     }
 
     /// <summary>Seconds already waited on a 3,600 s chest, the gems named, and the gems charged (-1: refused).</summary>
@@ -117,16 +118,16 @@ public sealed class ChestTests
     {
         await using var s = await TestServer.StartAsync(developer: true);
         var (token, before) = await s.Guest();
-        await s.Ok("TESTBAG", token);
-        await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock });
+        await s.Ok(ApiCommand.TestBag, token);
+        await s.Ok(ApiCommand.ReqUnLockBag, token, new { index = 0, time = TestTables.SmallChestUnlock });
         s.Clock.Advance(TimeSpan.FromSeconds(waited));
 
-        var reply = await s.Post("ReqQuickUnLockBag", token, new { index = 0, gem });
+        var reply = await s.Post(ApiCommand.ReqQuickUnLockBag, token, new { index = 0, gem });
         Assert.Equal(charged >= 0, (bool)reply["success"]!);
         if (charged < 0) return;
         Assert.Equal((long)before["diamond"]! - charged, (long)reply["data"]!["diamond"]!);
         Assert.Equal(2, (int)reply["data"]!["bagList"]![0]!["state"]!);
-        await s.Ok("ReqOpenBag", token, new { index = 0 });
+        await s.Ok(ApiCommand.ReqOpenBag, token, new { index = 0 });
     }
 
     [Fact]
@@ -134,11 +135,11 @@ public sealed class ChestTests
     {
         await using var s = await TestServer.StartAsync(developer: true);
         var (token, before) = await s.Guest();
-        await s.Ok("TESTBAG", token);
-        Assert.Equal(1, (int)(await s.Ok("unLockBag", token, new { index = 0, quick = false }))!["bagList"]![0]!["state"]!);
-        Assert.False((bool)(await s.Post("unLockBag", token, new { index = 1, quick = 1 }))["success"]!);
-        Assert.Equal(2, (int)(await s.Ok("unLockBag", token, new { index = 1, quick = true }))!["bagList"]![1]!["state"]!);
-        await s.Ok("openBag", token, new { index = 1 });
+        await s.Ok(ApiCommand.TestBag, token);
+        Assert.Equal(1, (int)(await s.Ok(ApiCommand.UnLockBag, token, new { index = 0, quick = false }))!["bagList"]![0]!["state"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.UnLockBag, token, new { index = 1, quick = 1 }))["success"]!);
+        Assert.Equal(2, (int)(await s.Ok(ApiCommand.UnLockBag, token, new { index = 1, quick = true }))!["bagList"]![1]!["state"]!);
+        await s.Ok(ApiCommand.OpenBag, token, new { index = 1 });
         var (_, after) = await s.Guest();
         Assert.Equal(0, (int)after["bagList"]![1]!["id"]!);
         Assert.Equal((long)before["diamond"]! - 6 + 5, (long)after["diamond"]!);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -10,7 +11,7 @@ public sealed class ClaimTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, before) = await s.Guest();
-        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => s.Post("ReqGetSeasonReward", token, new { index = 0 })));
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => s.Post(ApiCommand.ReqGetSeasonReward, token, new { index = 0 })));
 
         Assert.Single(replies, r => (bool)r["success"]!);
         Assert.All(replies.Where(r => !(bool)r["success"]!), r => Assert.Equal("Reward already claimed.", (string)r["message"]!));
@@ -24,14 +25,14 @@ public sealed class ClaimTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, before) = await s.Guest();
-        Assert.Equal(1, (int)(await s.Ok("buySeasonRewardLevel", token))!);
-        var refused = await s.Post("buySeasonRewardLevel", token);
+        Assert.Equal(1, (int)(await s.Ok(ApiCommand.BuySeasonRewardLevel, token))!);
+        var refused = await s.Post(ApiCommand.BuySeasonRewardLevel, token);
         Assert.Equal("Not enough gems.", (string)refused["message"]!);
 
-        var chest = (await s.Ok("ReqGetSeasonReward", token, new { index = 1 }))!;
+        var chest = (await s.Ok(ApiCommand.ReqGetSeasonReward, token, new { index = 1 }))!;
         Assert.Equal(TestTables.SmallChest, (int)chest["packageid"]!);
         Assert.NotEmpty(chest["goods"]!.AsArray());
-        Assert.False((bool)(await s.Post("ReqGetVipSeasonReward", token, new { index = 1 }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqGetVipSeasonReward, token, new { index = 1 }))["success"]!);
 
         var (_, after) = await s.Guest();
         Assert.Equal((long)before["diamond"]! - 100 + Gems(chest), (long)after["diamond"]!);
@@ -43,11 +44,11 @@ public sealed class ClaimTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, before) = await s.Guest();
-        var single = (await s.Ok("ReqGetArenaRankAward", token, new { index = 0, awardsIndex = 0 }))!;
+        var single = (await s.Ok(ApiCommand.ReqGetArenaRankAward, token, new { index = 0, awardsIndex = 0 }))!;
         Assert.Equal(-1, (int)single["packageid"]!);
         Assert.Equal(20, (int)single["goods"]![0]!["num"]!);
 
-        Assert.Equal("Not reached yet.", (string)(await s.Post("ReqGetArenaRankAward", token, new { index = 1, awardsIndex = 1 }))["message"]!);
+        Assert.Equal("Not reached yet.", (string)(await s.Post(ApiCommand.ReqGetArenaRankAward, token, new { index = 1, awardsIndex = 1 }))["message"]!);
         var (_, r) = await s.Guest();
         Assert.Equal((long)before["diamond"]! + 20, (long)r["diamond"]!);
     }

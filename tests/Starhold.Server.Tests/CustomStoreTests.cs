@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -11,17 +12,17 @@ public sealed class CustomStoreTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        await s.Ok("setCustom", token, new { custom = new { SignComplete = 63 } });
-        await s.Ok("setCustom", token, new { custom = new { hasReviews = "1", DailySpecialsData = "{\"target\":[]}" } });
+        await s.Ok(ApiCommand.SetCustom, token, new { custom = new { SignComplete = 63 } });
+        await s.Ok(ApiCommand.SetCustom, token, new { custom = new { hasReviews = "1", DailySpecialsData = "{\"target\":[]}" } });
 
-        Assert.Equal(JsonValueKind.Number, (await s.Ok("getCustom", token, new { key = "SignComplete" }))!.GetValueKind());
-        Assert.Equal(63, (int)(await s.Ok("getCustom", token, new { key = "SignComplete" }))!);
-        Assert.Equal("1", (string)(await s.Ok("getCustom", token, new { key = "hasReviews" }))!);
-        var unset = await s.Post("getCustom", token, new { key = "LastRequestCardTime" });
+        Assert.Equal(JsonValueKind.Number, (await s.Ok(ApiCommand.GetCustom, token, new { key = "SignComplete" }))!.GetValueKind());
+        Assert.Equal(63, (int)(await s.Ok(ApiCommand.GetCustom, token, new { key = "SignComplete" }))!);
+        Assert.Equal("1", (string)(await s.Ok(ApiCommand.GetCustom, token, new { key = "hasReviews" }))!);
+        var unset = await s.Post(ApiCommand.GetCustom, token, new { key = "LastRequestCardTime" });
         Assert.True((bool)unset["success"]!);
         Assert.False(unset.ContainsKey("data"));
 
-        var some = (await s.Ok("getCustom", token, new { keys = new[] { "hasReviews", "nothing" } }))!.AsObject();
+        var some = (await s.Ok(ApiCommand.GetCustom, token, new { keys = new[] { "hasReviews", "nothing" } }))!.AsObject();
         Assert.Equal(["hasReviews"], some.Select(p => p.Key));
     }
 
@@ -31,8 +32,8 @@ public sealed class CustomStoreTests
         await using var s = await TestServer.StartAsync();
         var (a, _) = await s.Guest("device-a");
         var (b, _) = await s.Guest("device-b");
-        await s.Ok("setCustom", a, new { custom = new { SignComplete = 1 } });
-        Assert.Null(await s.Ok("getCustom", b, new { key = "SignComplete" }));
+        await s.Ok(ApiCommand.SetCustom, a, new { custom = new { SignComplete = 1 } });
+        Assert.Null(await s.Ok(ApiCommand.GetCustom, b, new { key = "SignComplete" }));
     }
 
     [Fact]
@@ -44,9 +45,9 @@ public sealed class CustomStoreTests
         {
             var custom = new JsonObject();
             for (var i = 0; i < 16; i++) custom[$"k{batch}-{i}"] = i;
-            await s.Ok("setCustom", token, new JsonObject { ["custom"] = custom });
+            await s.Ok(ApiCommand.SetCustom, token, new JsonObject { ["custom"] = custom });
         }
-        Assert.False((bool)(await s.Post("setCustom", token, new { custom = new { one_more = 1 } }))["success"]!);
-        await s.Ok("setCustom", token, new { custom = new Dictionary<string, int> { ["k0-0"] = 99 } });
+        Assert.False((bool)(await s.Post(ApiCommand.SetCustom, token, new { custom = new { one_more = 1 } }))["success"]!);
+        await s.Ok(ApiCommand.SetCustom, token, new { custom = new Dictionary<string, int> { ["k0-0"] = 99 } });
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Starhold.Data.Api;
 using Starhold.Server.Hosting;
 using Starhold.Server.Tests.Support;
 
@@ -16,10 +17,10 @@ public sealed class DurabilityTests
         {
             using var http = new HttpClient { BaseAddress = address };
             var token = await Login(http);
-            await Call(http, "ReqGetSeasonReward", $"{{\"index\":0,\"token\":\"{token}\"}}");
-            await Call(http, "updateNickname", $"{{\"nickname\":\"Survivor\",\"token\":\"{token}\"}}");
-            await Call(http, "setCustom", $"{{\"custom\":{{\"SignComplete\":5}},\"token\":\"{token}\"}}");
-            await Call(http, "ReqBuyGiftBag", $"{{\"itemid\":13002,\"num\":2,\"money\":40,\"type\":2,\"token\":\"{token}\"}}");
+            await Call(http, ApiCommand.ReqGetSeasonReward, $"{{\"index\":0,\"token\":\"{token}\"}}");
+            await Call(http, ApiCommand.UpdateNickname, $"{{\"nickname\":\"Survivor\",\"token\":\"{token}\"}}");
+            await Call(http, ApiCommand.SetCustom, $"{{\"custom\":{{\"SignComplete\":5}},\"token\":\"{token}\"}}");
+            await Call(http, ApiCommand.ReqBuyGiftBag, $"{{\"itemid\":13002,\"num\":2,\"money\":40,\"type\":2,\"token\":\"{token}\"}}");
             child.Kill(entireProcessTree: true);
             await child.WaitForExitAsync();
         }
@@ -30,7 +31,7 @@ public sealed class DurabilityTests
         Assert.Equal(1000 + 100 - 40, (long)record["coin"]!);
         Assert.Equal(102, (long)record["diamond"]!);
         Assert.Equal(1, (int)record["isGetSeasonReward"]![0]!);
-        Assert.Equal(5, (int)(await s.Ok("getCustom", token2, new { key = "SignComplete" }))!);
+        Assert.Equal(5, (int)(await s.Ok(ApiCommand.GetCustom, token2, new { key = "SignComplete" }))!);
     }
 
     [Fact]
@@ -53,7 +54,7 @@ public sealed class DurabilityTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        await s.Ok("updateTeamSelected", token, new { index = 4 });
+        await s.Ok(ApiCommand.UpdateTeamSelected, token, new { index = 4 });
         var before = await s.Snapshot();
         await s.RestartAsync();
         Assert.Equal(before, await s.Snapshot());
@@ -66,13 +67,13 @@ public sealed class DurabilityTests
         const string device = "device-7f3c9a-secret";
         const string password = "pass-91xq-secret";
         var (token, _) = await s.Guest(device);
-        await s.Ok("getServerTime", token);
-        await s.Post("getServerTime", token + "x");
+        await s.Ok(ApiCommand.GetServerTime, token);
+        await s.Post(ApiCommand.GetServerTime, token + "x");
         await s.Server.DisposeAsync();
         Assert.Equal(0, await ServerCommandLine.Run(["add-account", "--data", s.DataFolder, "--email", "c@example.org", "--password", password], TextWriter.Null, TextWriter.Null));
         await s.RestartAsync();
-        var emailToken = (string)(await s.Ok("login", null, new { email = "c@example.org", password }))!["token"]!;
-        await s.Post("login", null, new { email = "c@example.org", password = password + "-wrong" });
+        var emailToken = (string)(await s.Ok(ApiCommand.Login, null, new { email = "c@example.org", password }))!["token"]!;
+        await s.Post(ApiCommand.Login, null, new { email = "c@example.org", password = password + "-wrong" });
         await s.Server.DisposeAsync();
 
         foreach (var file in Directory.GetFiles(s.DataFolder))
@@ -106,7 +107,7 @@ public sealed class DurabilityTests
 
     private static async Task<string> Login(HttpClient http)
     {
-        var reply = await Call(http, "login", "{\"deviceId\":\"device-kill\",\"platform\":\"android\"}");
+        var reply = await Call(http, ApiCommand.Login, "{\"deviceId\":\"device-kill\",\"platform\":\"android\"}");
         return (string)reply["data"]!["token"]!;
     }
 

@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -9,14 +10,14 @@ public sealed class HeroTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        var team = (await s.Ok("updateTeam", token, new { index = 3, heros = new[] { 104, 103, 102, 101, 201, 501 } }))!;
+        var team = (await s.Ok(ApiCommand.UpdateTeam, token, new { index = 3, heros = new[] { 104, 103, 102, 101, 201, 501 } }))!;
         Assert.Equal(3, (int)team["index"]!);
-        await s.Ok("updateTalent", token, new { index = 3, talent = new[] { 1 } });
-        await s.Ok("UseBq", token, new { id = 14005, index = 0 });
-        await s.Ok("UseBq", token, new { id = 14002, index = 0 });
-        await s.Ok("ReqChangePlayerPhoto", token, new { photo = "201" });
-        await s.Ok("updateNickname", token, new { nickname = " Keeper " });
-        await s.Ok("updateTeamSelected", token, new { index = 2 });
+        await s.Ok(ApiCommand.UpdateTalent, token, new { index = 3, talent = new[] { 1 } });
+        await s.Ok(ApiCommand.UseBq, token, new { id = 14005, index = 0 });
+        await s.Ok(ApiCommand.UseBq, token, new { id = 14002, index = 0 });
+        await s.Ok(ApiCommand.ReqChangePlayerPhoto, token, new { photo = "201" });
+        await s.Ok(ApiCommand.UpdateNickname, token, new { nickname = " Keeper " });
+        await s.Ok(ApiCommand.UpdateTeamSelected, token, new { index = 2 });
 
         var (_, r) = await s.Guest();
         Assert.Equal([104, 103, 102, 101, 201, 501], r["teams"]![3]!.AsArray().Select(h => (int)h!));
@@ -44,7 +45,7 @@ public sealed class HeroTests
         token = (await s.Guest()).Token;
 
         // Level 1 of a rare hero costs 100 gold and 2 cards and gives 10 experience.
-        var up = (await s.Ok("heroLevelUP", token, new { id = TestTables.RareHero }))!;
+        var up = (await s.Ok(ApiCommand.HeroLevelUP, token, new { id = TestTables.RareHero }))!;
         Assert.Equal(2, (int)up["hero"]!["level"]!);
         Assert.Equal(cards - 2, (int)up["hero"]!["card"]!);
         Assert.Equal(10, (int)up["exp"]!);
@@ -57,7 +58,7 @@ public sealed class HeroTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        Assert.Equal(15006, (int)(await s.Ok("UseFightBG", token, new { bgid = 15006 }))!);
-        Assert.False((bool)(await s.Post("ReqGetFightBG", token, new { id = 15006 }))["success"]!);
+        Assert.Equal(15006, (int)(await s.Ok(ApiCommand.UseFightBG, token, new { bgid = 15006 }))!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqGetFightBG, token, new { id = 15006 }))["success"]!);
     }
 }

@@ -69,13 +69,13 @@ public sealed class JunkTests
     /// <summary>A lone surrogate where a text should be: refused as not valid (or as no session, for the token), in the language asked for when it can be read.</summary>
     public static TheoryData<string, string, string> Unreadable => new()
     {
-        { "getServerTime", "{\"l\":\"\\ud800\"}", "Your session has ended. Please log in again." },
-        { "getServerTime", "{\"token\":\"\\udfff\",\"l\":\"English\"}", "Your session has ended. Please log in again." },
-        { "login", "{\"deviceId\":\"a\\ud800b\",\"l\":\"English\"}", "The request is not valid." },
-        { "login", "{\"deviceId\":\"a\\ud800b\",\"l\":\"Japanese\"}", "リクエストが無効です。" },
-        { "updateNickname", "{\"token\":\"{T}\",\"nickname\":\"\\ud800\",\"l\":\"English\"}", "The request is not valid." },
-        { "updateNickname", "{\"token\":\"{T}\",\"nickname\":\"Ann\",\"requestId\":\"\\ud800\",\"l\":\"English\"}", "The request is not valid." },
-        { "getCustom", "{\"token\":\"{T}\",\"keys\":[\"\\ud800\"],\"l\":\"English\"}", "The request is not valid." },
+        { ApiCommand.GetServerTime, "{\"l\":\"\\ud800\"}", "Your session has ended. Please log in again." },
+        { ApiCommand.GetServerTime, "{\"token\":\"\\udfff\",\"l\":\"English\"}", "Your session has ended. Please log in again." },
+        { ApiCommand.Login, "{\"deviceId\":\"a\\ud800b\",\"l\":\"English\"}", "The request is not valid." },
+        { ApiCommand.Login, "{\"deviceId\":\"a\\ud800b\",\"l\":\"Japanese\"}", "リクエストが無効です。" },
+        { ApiCommand.UpdateNickname, "{\"token\":\"{T}\",\"nickname\":\"\\ud800\",\"l\":\"English\"}", "The request is not valid." },
+        { ApiCommand.UpdateNickname, "{\"token\":\"{T}\",\"nickname\":\"Ann\",\"requestId\":\"\\ud800\",\"l\":\"English\"}", "The request is not valid." },
+        { ApiCommand.GetCustom, "{\"token\":\"{T}\",\"keys\":[\"\\ud800\"],\"l\":\"English\"}", "The request is not valid." },
         { "noSuchCommand", "{\"l\":\"\\ud800\"}", "Unknown command." },
     };
 

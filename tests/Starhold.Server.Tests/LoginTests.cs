@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Server.Hosting;
 using Starhold.Server.Tests.Support;
 
@@ -10,7 +11,7 @@ public sealed class LoginTests
     public async Task Config_needs_no_token_and_names_the_version()
     {
         await using var s = await TestServer.StartAsync();
-        var data = (await s.Ok("config", null, new { platform = "android", appVersion = "1.5409" }))!;
+        var data = (await s.Ok(ApiCommand.Config, null, new { platform = "android", appVersion = "1.5409" }))!;
         Assert.Equal("1.5409", (string)data["appVersion"]!);
         Assert.Equal("", (string)data["server"]!);
     }
@@ -64,9 +65,9 @@ public sealed class LoginTests
         Assert.Equal((string)a["id"]!, (string)b["id"]!);
         Assert.NotEqual(first, second);
 
-        var stale = await s.Post("getServerTime", first);
+        var stale = await s.Post(ApiCommand.GetServerTime, first);
         Assert.False((bool)stale["success"]!);
-        Assert.Equal(s.Clock.Seconds, (long)(await s.Ok("getServerTime", second))!);
+        Assert.Equal(s.Clock.Seconds, (long)(await s.Ok(ApiCommand.GetServerTime, second))!);
 
         var (_, other) = await s.Guest("device-2");
         Assert.NotEqual((string)a["id"]!, (string)other["id"]!);
@@ -98,11 +99,11 @@ public sealed class LoginTests
         Assert.Equal(0, await ServerCommandLine.Run(["set-vip", "--data", s.DataFolder, "--content", s.ContentFolder, "--email", "ann@example.org"], output, error));
         await s.RestartAsync();
 
-        var ok = await s.Ok("login", null, new { email = "ann@example.org", password = "secret-1" });
+        var ok = await s.Ok(ApiCommand.Login, null, new { email = "ann@example.org", password = "secret-1" });
         Assert.True((bool)ok!["isVip"]!);
         foreach (var (email, password) in new[] { ("ann@example.org", "secret-2"), ("bob@example.org", "secret-1") })
         {
-            var refused = await s.Post("login", null, new { email, password });
+            var refused = await s.Post(ApiCommand.Login, null, new { email, password });
             Assert.False((bool)refused["success"]!);
             Assert.Equal("Wrong e-mail or password.", (string)refused["message"]!);
         }
@@ -116,7 +117,7 @@ public sealed class LoginTests
     {
         await using var s = await TestServer.StartAsync();
         var body = new JsonObject { [key] = "anything", ["deviceId"] = "device-1", ["platform"] = "android" };
-        var reply = await s.Post("login", null, body);
+        var reply = await s.Post(ApiCommand.Login, null, body);
         Assert.False((bool)reply["success"]!);
         Assert.Null(reply["data"]);
     }
@@ -125,8 +126,8 @@ public sealed class LoginTests
     public async Task Refusals_speak_the_language_of_the_request()
     {
         await using var s = await TestServer.StartAsync();
-        Assert.Equal("请求无效", (string)(await s.Post("login", null, new { deviceId = 5 }, "Chinese"))["message"]!);
-        Assert.Equal("The request is not valid.", (string)(await s.Post("login", null, new { deviceId = 5 }, "Korean"))["message"]!);
+        Assert.Equal("请求无效", (string)(await s.Post(ApiCommand.Login, null, new { deviceId = 5 }, "Chinese"))["message"]!);
+        Assert.Equal("The request is not valid.", (string)(await s.Post(ApiCommand.Login, null, new { deviceId = 5 }, "Korean"))["message"]!);
     }
 
     [Fact]
@@ -142,9 +143,9 @@ public sealed class LoginTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, a) = await s.Guest();
-        await s.Ok("updateNickname", token, new { nickname = "Keeper" });
-        await s.Ok("deleteAccount", token);
-        Assert.False((bool)(await s.Post("getServerTime", token))["success"]!);
+        await s.Ok(ApiCommand.UpdateNickname, token, new { nickname = "Keeper" });
+        await s.Ok(ApiCommand.DeleteAccount, token);
+        Assert.False((bool)(await s.Post(ApiCommand.GetServerTime, token))["success"]!);
         var (_, b) = await s.Guest();
         Assert.NotEqual((string)a["id"]!, (string)b["id"]!);
         Assert.NotEqual("Keeper", (string)b["nickname"]!);

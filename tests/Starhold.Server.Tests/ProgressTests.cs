@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rooms;
 using Starhold.Server.Security;
 using Starhold.Server.Tests.Support;
@@ -14,17 +16,17 @@ public sealed class ProgressTests
     private static async Task Play(TestServer server, string token, bool win)
     {
         await using var player = await RoomSocket.Join(server, token);
-        await player.Next<object>("r");
-        player.Send("step", new object[] { "start" });
-        await player.NextEntry("step");
-        player.Send("cmd", new object[] { "end", win });
-        await player.Next<object>("result");
+        await player.Next<object>(RoomNames.Room);
+        player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        await player.NextEntry(RoomNames.Step);
+        player.Send(RoomNames.Command, new object[] { BattleCommands.End, win });
+        await player.Next<object>(RoomNames.Result);
         await player.Closed();
     }
 
     private static async Task<(int Round, int Count, bool Over)> Streak(TestServer s, string token)
     {
-        var info = (await s.Ok("ReqGetWinningStreakInfo", token))!;
+        var info = (await s.Ok(ApiCommand.ReqGetWinningStreakInfo, token))!;
         return ((int)info["winningStreakRound"]!, (int)info["winningStreakCount"]!, (bool)info["isChangeWinningStreakFail"]!);
     }
 
@@ -35,7 +37,7 @@ public sealed class ProgressTests
     {
         await using var s = await TestServer.StartAsync(rooms: Quick);
         var (token, before) = await s.Guest();
-        Assert.Equal("Not reached yet.", Message(await s.Post("ReqGetWinningStreakGift", token)));
+        Assert.Equal("Not reached yet.", Message(await s.Post(ApiCommand.ReqGetWinningStreakGift, token)));
 
         for (var i = 0; i < 2; i++) await Play(s, token, true);
         await Play(s, token, false);
@@ -43,21 +45,21 @@ public sealed class ProgressTests
         for (var i = 0; i < 4; i++) await Play(s, token, true);
         Assert.Equal((0, 3, false), await Streak(s, token));
 
-        var next = (await s.Ok("ReqContinueWinningStreak", token))!;
+        var next = (await s.Ok(ApiCommand.ReqContinueWinningStreak, token))!;
         Assert.Equal(1, (int)next["winningStreakRound"]!);
         Assert.Equal(0, (int)next["winningStreakCount"]!);
-        Assert.Equal("Not reached yet.", Message(await s.Post("ReqContinueWinningStreak", token)));
+        Assert.Equal("Not reached yet.", Message(await s.Post(ApiCommand.ReqContinueWinningStreak, token)));
         for (var i = 0; i < 3; i++) await Play(s, token, true);
         Assert.Equal((1, 2, false), await Streak(s, token));
-        await s.Ok("ReqContinueWinningStreak", token);
+        await s.Ok(ApiCommand.ReqContinueWinningStreak, token);
         await Play(s, token, true);
         Assert.Equal((2, 1, false), await Streak(s, token));
-        Assert.Equal("That cannot be done now.", Message(await s.Post("ReqContinueWinningStreak", token)));
+        Assert.Equal("That cannot be done now.", Message(await s.Post(ApiCommand.ReqContinueWinningStreak, token)));
 
-        var gift = (await s.Ok("ReqGetWinningStreakGift", token))!;
+        var gift = (await s.Ok(ApiCommand.ReqGetWinningStreakGift, token))!;
         Assert.True((bool)gift["isChangeWinningStreakFail"]!);
         Assert.Equal(30, (int)Assert.Single(gift["goods"]!.AsArray())!["num"]!);
-        Assert.Equal("Reward already claimed.", Message(await s.Post("ReqGetWinningStreakGift", token)));
+        Assert.Equal("Reward already claimed.", Message(await s.Post(ApiCommand.ReqGetWinningStreakGift, token)));
         await Play(s, token, true);
         Assert.Equal((2, 1, true), await Streak(s, token));
 
@@ -75,14 +77,14 @@ public sealed class ProgressTests
         await using var s = await TestServer.StartAsync(rooms: Quick);
         var (token, _) = await s.Guest();
         for (var i = 0; i < 3; i++) await Play(s, token, true);
-        await s.Ok("ReqContinueWinningStreak", token);
+        await s.Ok(ApiCommand.ReqContinueWinningStreak, token);
         await Play(s, token, true);
         await Play(s, token, false);
         Assert.Equal((1, 0, true), await Streak(s, token));
         await Play(s, token, true);
         Assert.Equal((1, 0, true), await Streak(s, token));
-        Assert.False((bool)(await s.Post("ReqGetWinningStreakGift", token))["success"]!);
-        Assert.False((bool)(await s.Post("ReqContinueWinningStreak", token))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqGetWinningStreakGift, token))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqContinueWinningStreak, token))["success"]!);
     }
 
     [Fact]
@@ -96,30 +98,30 @@ public sealed class ProgressTests
         await Play(s, a, true);
         await Play(s, b, true);
 
-        var board = (await s.Ok("leaderboard", c, new { name = "seasonLevel1" }))!;
+        var board = (await s.Ok(ApiCommand.Leaderboard, c, new { name = "seasonLevel1" }))!;
         var top = board["top"]!.AsArray();
         Assert.Equal(3, (int)board["total"]!);
         Assert.Equal(3, (int)board["rank"]!);
         Assert.Equal([2 * MatchResults.WinScore, MatchResults.WinScore, 0], top.Select(r => (int)r!["score"]!));
-        var mine = (await s.Ok("rank", b, new { name = "seasonLevel1" }))!;
+        var mine = (await s.Ok(ApiCommand.Rank, b, new { name = "seasonLevel1" }))!;
         Assert.Equal(2, (int)mine["rank"]!);
         Assert.Equal(MatchResults.WinScore, (int)mine["top"]![0]!["score"]!);
 
         // No one has played together, and no one is on the board of the next arena.
-        var waves = (await s.Ok("leaderboard", a, new { name = "teamWave" }))!;
+        var waves = (await s.Ok(ApiCommand.Leaderboard, a, new { name = "teamWave" }))!;
         Assert.Empty(waves["top"]!.AsArray());
-        Assert.Equal(0, (int)(await s.Ok("leaderboard", a, new { name = "seasonLevel2" }))!["total"]!);
+        Assert.Equal(0, (int)(await s.Ok(ApiCommand.Leaderboard, a, new { name = "seasonLevel2" }))!["total"]!);
         foreach (var bad in new[] { "seasonLevel", "seasonLevel1 OR 1=1", "other", "seasonLevel-1" })
-            Assert.Equal("The request is not valid.", Message(await s.Post("leaderboard", a, new { name = bad })));
+            Assert.Equal("The request is not valid.", Message(await s.Post(ApiCommand.Leaderboard, a, new { name = bad })));
 
-        await s.Ok("deleteAccount", a);
-        board = (await s.Ok("leaderboard", c, new { name = "seasonLevel1" }))!;
+        await s.Ok(ApiCommand.DeleteAccount, a);
+        board = (await s.Ok(ApiCommand.Leaderboard, c, new { name = "seasonLevel1" }))!;
         Assert.Equal(2, (int)board["total"]!);
-        Assert.Equal(1, (int)(await s.Ok("rank", b, new { name = "seasonLevel1" }))!["rank"]!);
+        Assert.Equal(1, (int)(await s.Ok(ApiCommand.Rank, b, new { name = "seasonLevel1" }))!["rank"]!);
         // The deleted account's device starts a new account with nothing of the old one.
         var (fresh, record) = await s.Guest("device-a");
         Assert.Equal(0, (int)record["seasonScore"]!);
-        Assert.Empty((await s.Ok("getBattleList", fresh))!.AsArray());
+        Assert.Empty((await s.Ok(ApiCommand.GetBattleList, fresh))!.AsArray());
     }
 
     [Fact]
@@ -128,13 +130,13 @@ public sealed class ProgressTests
         await using var s = await TestServer.StartAsync();
         var (token, record) = await s.Guest();
         var end = (int)record["endtime"]!;
-        await s.Ok("ReqGetSeasonReward", token, new { index = 0 });
-        await s.Ok("ReqGetArenaRankAward", token, new { index = 0 });
+        await s.Ok(ApiCommand.ReqGetSeasonReward, token, new { index = 0 });
+        await s.Ok(ApiCommand.ReqGetArenaRankAward, token, new { index = 0 });
 
         s.Clock.Advance(TimeSpan.FromSeconds(end - s.Clock.GetUtcNow().ToUnixTimeSeconds() - 60));
         (token, record) = await s.Guest();
         Assert.Equal(1, (int)record["seasonCount"]!);
-        Assert.Equal("Reward already claimed.", Message(await s.Post("ReqGetSeasonReward", token, new { index = 0 })));
+        Assert.Equal("Reward already claimed.", Message(await s.Post(ApiCommand.ReqGetSeasonReward, token, new { index = 0 })));
 
         // Nearly two seasons past the end: the record skips the season it missed.
         s.Clock.Advance(TimeSpan.FromDays(2 * 28) - TimeSpan.FromMinutes(2));
@@ -143,8 +145,8 @@ public sealed class ProgressTests
         Assert.Equal(end + 2 * 28 * 86_400, (int)record["endtime"]!);
         Assert.Empty(record["isGetSeasonReward"]!.AsArray());
         Assert.Empty(record["isGetArenaRankAward"]!.AsArray());
-        await s.Ok("ReqGetSeasonReward", token, new { index = 0 });
-        await s.Ok("ReqGetArenaRankAward", token, new { index = 0 });
+        await s.Ok(ApiCommand.ReqGetSeasonReward, token, new { index = 0 });
+        await s.Ok(ApiCommand.ReqGetArenaRankAward, token, new { index = 0 });
     }
 
     private sealed class OneProvider : IIdentityVerifier
@@ -158,17 +160,17 @@ public sealed class ProgressTests
         await using (var plain = await TestServer.StartAsync())
         {
             var (t, _) = await plain.Guest();
-            Assert.Equal("This sign-in is not available on this server.", Message(await plain.Post("bind", t, new { type = "google", id = "good-token" })));
+            Assert.Equal("This sign-in is not available on this server.", Message(await plain.Post(ApiCommand.Bind, t, new { type = "google", id = "good-token" })));
         }
 
         await using var s = await TestServer.StartAsync(identity: new OneProvider());
         var (token, _) = await s.Guest();
-        Assert.Equal("This sign-in is not available on this server.", Message(await s.Post("bind", token, new { type = "google", id = "forged" })));
-        Assert.Equal("The request is not valid.", Message(await s.Post("bind", token, new { type = "myspace", id = "good-token" })));
-        await s.Ok("bind", token, new { type = "google", id = "good-token" });
-        Assert.Equal("That cannot be done now.", Message(await s.Post("unbind", token, new { type = "google" })));
-        await s.Ok("bind", token, new { type = "facebook", id = "good-token" });
-        await s.Ok("unbind", token, new { type = "google" });
+        Assert.Equal("This sign-in is not available on this server.", Message(await s.Post(ApiCommand.Bind, token, new { type = "google", id = "forged" })));
+        Assert.Equal("The request is not valid.", Message(await s.Post(ApiCommand.Bind, token, new { type = "myspace", id = "good-token" })));
+        await s.Ok(ApiCommand.Bind, token, new { type = "google", id = "good-token" });
+        Assert.Equal("That cannot be done now.", Message(await s.Post(ApiCommand.Unbind, token, new { type = "google" })));
+        await s.Ok(ApiCommand.Bind, token, new { type = "facebook", id = "good-token" });
+        await s.Ok(ApiCommand.Unbind, token, new { type = "google" });
 
         var (_, record) = await s.Guest();
         Assert.Null((string?)record["googleId"]);

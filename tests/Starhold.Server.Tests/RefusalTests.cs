@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -10,12 +11,12 @@ public sealed class RefusalTests
     /// <summary>Bodies that are not a command at all.</summary>
     public static TheoryData<string, string> BadBodies => new()
     {
-        { "getServerTime", "{\"token\":" },
-        { "getServerTime", "" },
-        { "getServerTime", "[1,2,3]" },
-        { "getServerTime", "\"text\"" },
-        { "getServerTime", "{\"a\":" + new string('[', 100) + new string(']', 100) + "}" },
-        { "login", "\u00ff\u00fe" },
+        { ApiCommand.GetServerTime, "{\"token\":" },
+        { ApiCommand.GetServerTime, "" },
+        { ApiCommand.GetServerTime, "[1,2,3]" },
+        { ApiCommand.GetServerTime, "\"text\"" },
+        { ApiCommand.GetServerTime, "{\"a\":" + new string('[', 100) + new string(']', 100) + "}" },
+        { ApiCommand.Login, "\u00ff\u00fe" },
     };
 
     [Theory]
@@ -30,63 +31,63 @@ public sealed class RefusalTests
     public static TheoryData<string, string> BadCommands => new()
     {
         { "noSuchCommand", "{}" },
-        { "bind", "{\"googleToken\":\"t\"}" },
-        { "unbind", "{\"type\":1}" },
+        { ApiCommand.Bind, "{\"googleToken\":\"t\"}" },
+        { ApiCommand.Unbind, "{\"type\":1}" },
         { "..%2Flogin", "{}" },
         { "login/extra", "{}" },
         { "", "{}" },
-        { "updateTeamSelected", "{\"index\":\"1\"}" },
-        { "updateTeamSelected", "{\"index\":-1}" },
-        { "updateTeamSelected", "{\"index\":5}" },
-        { "updateTeamSelected", "{\"index\":1.5}" },
-        { "updateTeamSelected", "{\"index\":99999999999999999999}" },
-        { "updateTeamSelected", "{}" },
-        { "updateTeam", "{\"index\":0,\"heros\":[101,102,103,104,201]}" },
-        { "updateTeam", "{\"index\":0,\"heros\":[101,102,103,104,301,501]}" },
-        { "updateTeam", "{\"index\":0,\"heros\":[101,102,103,104,501,201]}" },
-        { "updateTeam", "{\"index\":0,\"heros\":[101,101,103,104,201,501]}" },
-        { "updateTeam", "{\"index\":0,\"heros\":\"101\"}" },
-        { "updateTalent", "{\"index\":0,\"talent\":[1,1,0]}" },
-        { "updateTalent", "{\"index\":0,\"talent\":[-1,0,0]}" },
-        { "updateTalent", "{\"index\":0,\"talent\":[0,0,0,0]}" },
-        { "heroLevelUP", "{\"id\":301}" },
-        { "heroLevelUP", "{\"id\":101}" },
-        { "ReqChangePlayerPhoto", "{\"photo\":\"401\"}" },
-        { "ReqChangePlayerPhoto", "{\"photo\":\"-5\"}" },
-        { "UseBq", "{\"id\":14006,\"index\":0}" },
-        { "UseBq", "{\"id\":14001,\"index\":4}" },
-        { "UseFightBG", "{\"bgid\":15007}" },
-        { "ReqGetFightBG", "{\"id\":15007}" },
-        { "ReqGetFightBG", "{\"id\":15006}" },
-        { "ReqGetHero", "{\"heroid\":401,\"num\":10000}" },
-        { "ReqGetSeasonReward", "{\"index\":1}" },
-        { "ReqGetVipSeasonReward", "{\"index\":0}" },
-        { "ReqGetArenaRankAward", "{\"index\":1,\"awardsIndex\":0}" },
+        { ApiCommand.UpdateTeamSelected, "{\"index\":\"1\"}" },
+        { ApiCommand.UpdateTeamSelected, "{\"index\":-1}" },
+        { ApiCommand.UpdateTeamSelected, "{\"index\":5}" },
+        { ApiCommand.UpdateTeamSelected, "{\"index\":1.5}" },
+        { ApiCommand.UpdateTeamSelected, "{\"index\":99999999999999999999}" },
+        { ApiCommand.UpdateTeamSelected, "{}" },
+        { ApiCommand.UpdateTeam, "{\"index\":0,\"heros\":[101,102,103,104,201]}" },
+        { ApiCommand.UpdateTeam, "{\"index\":0,\"heros\":[101,102,103,104,301,501]}" },
+        { ApiCommand.UpdateTeam, "{\"index\":0,\"heros\":[101,102,103,104,501,201]}" },
+        { ApiCommand.UpdateTeam, "{\"index\":0,\"heros\":[101,101,103,104,201,501]}" },
+        { ApiCommand.UpdateTeam, "{\"index\":0,\"heros\":\"101\"}" },
+        { ApiCommand.UpdateTalent, "{\"index\":0,\"talent\":[1,1,0]}" },
+        { ApiCommand.UpdateTalent, "{\"index\":0,\"talent\":[-1,0,0]}" },
+        { ApiCommand.UpdateTalent, "{\"index\":0,\"talent\":[0,0,0,0]}" },
+        { ApiCommand.HeroLevelUP, "{\"id\":301}" },
+        { ApiCommand.HeroLevelUP, "{\"id\":101}" },
+        { ApiCommand.ReqChangePlayerPhoto, "{\"photo\":\"401\"}" },
+        { ApiCommand.ReqChangePlayerPhoto, "{\"photo\":\"-5\"}" },
+        { ApiCommand.UseBq, "{\"id\":14006,\"index\":0}" },
+        { ApiCommand.UseBq, "{\"id\":14001,\"index\":4}" },
+        { ApiCommand.UseFightBG, "{\"bgid\":15007}" },
+        { ApiCommand.ReqGetFightBG, "{\"id\":15007}" },
+        { ApiCommand.ReqGetFightBG, "{\"id\":15006}" },
+        { ApiCommand.ReqGetHero, "{\"heroid\":401,\"num\":10000}" },
+        { ApiCommand.ReqGetSeasonReward, "{\"index\":1}" },
+        { ApiCommand.ReqGetVipSeasonReward, "{\"index\":0}" },
+        { ApiCommand.ReqGetArenaRankAward, "{\"index\":1,\"awardsIndex\":0}" },
         { "ReqGetSing7DayGift", "{\"day\":2}" },
         { "ReqGetSing7DayGift", "{\"day\":8}" },
-        { "ReqOpenBag", "{\"index\":0}" },
-        { "ReqOpenBag", "{\"index\":4}" },
-        { "ReqUnLockBag", "{\"index\":0,\"time\":3600}" },
-        { "ReqGetContinuousLossBag", "{}" },
-        { "ReqBuyStoreItem", "{\"storeType\":2,\"id\":201}" },
-        { "ReqBuyStoreItem", "{\"storeType\":9,\"id\":1}" },
-        { "ReqBuyGiftBag", "{\"itemid\":13002,\"num\":20,\"money\":1,\"type\":2}" },
-        { "ReqBuyGiftBag", "{\"itemid\":13001,\"num\":10000,\"money\":500,\"type\":3}" },
-        { "ReqBuyGiftBag", "{\"itemid\":13001,\"num\":-5,\"money\":0,\"type\":1}" },
-        { "setCustom", "{\"custom\":{\"k\":{\"nested\":1}}}" },
-        { "setCustom", "{\"custom\":\"k\"}" },
-        { "getCustom", "{\"key\":7}" },
-        { "updateNickname", "{\"nickname\":\"\"}" },
-        { "updateNickname", "{\"nickname\":\"a\\u0000b\"}" },
-        { "updateNickname", "{\"nickname\":\"seventeen-letters\"}" },
-        { "ReqGetActivityReward", "{}" },
-        { "ReqGetTaskReward", "{\"index\":0}" },
-        { "ReqGetTaskReward", "{\"index\":3}" },
-        { "ReqUpdateOverTask", "{\"type\":2,\"index\":0}" },
-        { "ReqGetdailyTaskReward", "{\"index\":2}" },
-        { "ReqOpenPackage", "{\"id\":1}" },
-        { "reqTest", "{\"num\":100}" },
-        { "TESTBAG", "{}" },
+        { ApiCommand.ReqOpenBag, "{\"index\":0}" },
+        { ApiCommand.ReqOpenBag, "{\"index\":4}" },
+        { ApiCommand.ReqUnLockBag, "{\"index\":0,\"time\":3600}" },
+        { ApiCommand.ReqGetContinuousLossBag, "{}" },
+        { ApiCommand.ReqBuyStoreItem, "{\"storeType\":2,\"id\":201}" },
+        { ApiCommand.ReqBuyStoreItem, "{\"storeType\":9,\"id\":1}" },
+        { ApiCommand.ReqBuyGiftBag, "{\"itemid\":13002,\"num\":20,\"money\":1,\"type\":2}" },
+        { ApiCommand.ReqBuyGiftBag, "{\"itemid\":13001,\"num\":10000,\"money\":500,\"type\":3}" },
+        { ApiCommand.ReqBuyGiftBag, "{\"itemid\":13001,\"num\":-5,\"money\":0,\"type\":1}" },
+        { ApiCommand.SetCustom, "{\"custom\":{\"k\":{\"nested\":1}}}" },
+        { ApiCommand.SetCustom, "{\"custom\":\"k\"}" },
+        { ApiCommand.GetCustom, "{\"key\":7}" },
+        { ApiCommand.UpdateNickname, "{\"nickname\":\"\"}" },
+        { ApiCommand.UpdateNickname, "{\"nickname\":\"a\\u0000b\"}" },
+        { ApiCommand.UpdateNickname, "{\"nickname\":\"seventeen-letters\"}" },
+        { ApiCommand.ReqGetActivityReward, "{}" },
+        { ApiCommand.ReqGetTaskReward, "{\"index\":0}" },
+        { ApiCommand.ReqGetTaskReward, "{\"index\":3}" },
+        { ApiCommand.ReqUpdateOverTask, "{\"type\":2,\"index\":0}" },
+        { ApiCommand.ReqGetdailyTaskReward, "{\"index\":2}" },
+        { ApiCommand.ReqOpenPackage, "{\"id\":1}" },
+        { ApiCommand.ReqTest, "{\"num\":100}" },
+        { ApiCommand.TestBag, "{}" },
     };
 
     [Theory]
@@ -111,10 +112,10 @@ public sealed class RefusalTests
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
         var huge = "{\"token\":\"" + token + "\",\"custom\":{\"k\":\"" + new string('x', 200_000) + "\"}}";
-        var reply = await s.PostRaw("setCustom", Encoding.UTF8.GetBytes(huge));
+        var reply = await s.PostRaw(ApiCommand.SetCustom, Encoding.UTF8.GetBytes(huge));
         AssertRefusal(reply);
         Assert.Equal("The request is too large.", (string)reply["message"]!);
-        Assert.Null(await s.Ok("getCustom", (await s.Guest()).Token, new { key = "k" }));
+        Assert.Null(await s.Ok(ApiCommand.GetCustom, (await s.Guest()).Token, new { key = "k" }));
     }
 
     [Fact]
@@ -123,8 +124,8 @@ public sealed class RefusalTests
         await using var s = await TestServer.StartAsync();
         await s.Guest();
         foreach (var token in new[] { null, "", "not-a-token" })
-            AssertRefusal(await s.Post("getServerTime", token));
-        AssertRefusal(await s.PostRaw("getServerTime", Encoding.UTF8.GetBytes("{\"token\":12}")));
+            AssertRefusal(await s.Post(ApiCommand.GetServerTime, token));
+        AssertRefusal(await s.PostRaw(ApiCommand.GetServerTime, Encoding.UTF8.GetBytes("{\"token\":12}")));
     }
 
     [Fact]
@@ -132,13 +133,13 @@ public sealed class RefusalTests
     {
         await using var s = await TestServer.StartAsync(developer: true);
         var (theirs, their) = await s.Guest("device-2");
-        await s.Ok("TESTBAG", theirs);
+        await s.Ok(ApiCommand.TestBag, theirs);
         var before = await s.Snapshot("device-2");
         var (mine, _) = await s.Guest("device-1");
 
-        AssertRefusal(await s.Post("ReqOpenBag", mine, new { index = 0, id = (string)their["id"]! }));
-        await s.Ok("updateNickname", mine, new { nickname = "Mine", id = (string)their["id"]! });
-        await s.Ok("deleteAccount", mine, new { id = (string)their["id"]! });
+        AssertRefusal(await s.Post(ApiCommand.ReqOpenBag, mine, new { index = 0, id = (string)their["id"]! }));
+        await s.Ok(ApiCommand.UpdateNickname, mine, new { nickname = "Mine", id = (string)their["id"]! });
+        await s.Ok(ApiCommand.DeleteAccount, mine, new { id = (string)their["id"]! });
         Assert.Equal(before, await s.Snapshot("device-2"));
     }
 

@@ -1,4 +1,6 @@
 using System.Net.WebSockets;
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rooms;
 using Starhold.Server.Tests.Support;
 
@@ -18,7 +20,7 @@ public sealed class RoomTests
         var (token, _) = await server.Guest();
         await using var player = await RoomSocket.Join(server, token);
 
-        var info = Map(await player.Next<object>("r"));
+        var info = Map(await player.Next<object>(RoomNames.Room));
         var users = (object[])info["users"];
         Assert.Equal(2, users.Length);
         var rival = Map(Array.Find(users, u => (string)Map(u!)["sessionId"] != player.SessionId)!);
@@ -31,15 +33,15 @@ public sealed class RoomTests
         Assert.All(moves, m => Assert.Contains(m, new[] { "buy", "merge", "upgrade", "round" }));
         Assert.All((object[])rival["frames"], f => Assert.Equal(2, ((object[])f).Length));
 
-        player.Send("step", new object[] { "start" });
-        Assert.Equal(["start"], await player.NextEntry("step"));
-        player.Send("cmd", new object[] { "buy" });
+        player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        Assert.Equal(["start"], await player.NextEntry(RoomNames.Step));
+        player.Send(RoomNames.Command, new object[] { BattleCommands.Buy });
         Assert.Equal(["buy"], await player.NextEntry(player.SessionId));
-        player.Send("step", new object[] { "round" });
-        Assert.Equal(["round"], await player.NextEntry("step"));
-        player.Send("cmd", new object[] { "end", true });
+        player.Send(RoomNames.Step, new object[] { RoomNames.RoundBarrier });
+        Assert.Equal(["round"], await player.NextEntry(RoomNames.Step));
+        player.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
 
-        var result = Map(await player.Next<object>("result"));
+        var result = Map(await player.Next<object>(RoomNames.Result));
         var battle = Map(result["info"]);
         Assert.True(Convert.ToInt32(battle["result"]) > 0);
         Assert.Equal(2, Convert.ToInt32(battle["count"]));
@@ -55,7 +57,7 @@ public sealed class RoomTests
         Assert.Equal(MatchResults.WinScore, (int)record["seasonScore"]!);
         Assert.Equal(1, (int)record["allVictorys"]!);
         Assert.Contains(record["bagList"]!.AsArray(), b => (int)b!["id"]! > 0);
-        var history = (await server.Ok("getBattleList", token))!.AsArray();
+        var history = (await server.Ok(ApiCommand.GetBattleList, token))!.AsArray();
         Assert.Single(history);
         Assert.Equal(MatchResults.WinScore, (int)history[0]!["result"]!);
     }
@@ -68,20 +70,20 @@ public sealed class RoomTests
         async Task Lose()
         {
             await using var player = await RoomSocket.Join(server, token);
-            await player.Next<object>("r");
-            player.Send("step", new object[] { "start" });
-            await player.NextEntry("step");
-            player.Send("cmd", new object[] { "end", false });
-            await player.Next<object>("result");
+            await player.Next<object>(RoomNames.Room);
+            player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+            await player.NextEntry(RoomNames.Step);
+            player.Send(RoomNames.Command, new object[] { BattleCommands.End, false });
+            await player.Next<object>(RoomNames.Result);
             await player.Closed();
         }
         for (var i = 0; i < 3; i++) await Lose();
-        Assert.False((bool)(await server.Post("ReqGetContinuousLossBag", token))["success"]!);
+        Assert.False((bool)(await server.Post(ApiCommand.ReqGetContinuousLossBag, token))["success"]!);
         await Lose();
-        Assert.NotEmpty((await server.Ok("ReqGetContinuousLossBag", token))!["goods"]!.AsArray());
-        Assert.False((bool)(await server.Post("ReqGetContinuousLossBag", token))["success"]!);
+        Assert.NotEmpty((await server.Ok(ApiCommand.ReqGetContinuousLossBag, token))!["goods"]!.AsArray());
+        Assert.False((bool)(await server.Post(ApiCommand.ReqGetContinuousLossBag, token))["success"]!);
         await Lose();
-        Assert.False((bool)(await server.Post("ReqGetContinuousLossBag", token))["success"]!);
+        Assert.False((bool)(await server.Post(ApiCommand.ReqGetContinuousLossBag, token))["success"]!);
     }
 
     [Fact]
@@ -92,22 +94,22 @@ public sealed class RoomTests
         var (tokenB, _) = await server.Guest("device-b");
         await using var a = await RoomSocket.Join(server, tokenA);
         await using var b = await RoomSocket.Join(server, tokenB);
-        var users = (object[])Map(await a.Next<object>("r"))["users"];
+        var users = (object[])Map(await a.Next<object>(RoomNames.Room))["users"];
         Assert.All(users, u => Assert.False((bool)Map(u!)["isAI"]));
-        await b.Next<object>("r");
+        await b.Next<object>(RoomNames.Room);
 
-        a.Send("step", new object[] { "start" });
-        b.Send("step", new object[] { "start" });
-        await a.NextEntry("step");
-        await b.NextEntry("step");
-        a.Send("cmd", new object[] { "merge", 3, 5 });
+        a.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        b.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        await a.NextEntry(RoomNames.Step);
+        await b.NextEntry(RoomNames.Step);
+        a.Send(RoomNames.Command, new object[] { BattleCommands.Merge, 3, 5 });
         var merge = await b.NextEntry(a.SessionId);
         Assert.Equal("merge", merge[0]);
         Assert.Equal([3, 5], new[] { Convert.ToInt32(merge[1]), Convert.ToInt32(merge[2]) });
 
-        b.Send("cmd", new object[] { "surrender" });
-        var won = Map(await a.Next<object>("result"));
-        var lost = Map(await b.Next<object>("result"));
+        b.Send(RoomNames.Command, new object[] { BattleCommands.Surrender });
+        var won = Map(await a.Next<object>(RoomNames.Result));
+        var lost = Map(await b.Next<object>(RoomNames.Result));
         Assert.True(Convert.ToInt32(Map(won["info"])["result"]) > 0);
         Assert.Equal(MatchResults.Surrender, Convert.ToInt32(Map(won["info"])["endType"]));
         Assert.True(Convert.ToInt32(Map(lost["info"])["result"]) < 0);
@@ -122,7 +124,7 @@ public sealed class RoomTests
     {
         await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromMilliseconds(300)));
         var (token, _) = await server.Guest();
-        var seat = (await server.Ok("matchRoom", token, new { roomName = "game", offline = true }))!;
+        var seat = (await server.Ok(ApiCommand.MatchRoom, token, new { roomName = RoomNames.Versus, offline = true }))!;
         var roomId = (string)seat["room"]!["roomId"]!;
         var session = (string)seat["sessionId"]!;
 
@@ -134,10 +136,10 @@ public sealed class RoomTests
             await Refused(RoomSocket.Address(server, roomId, session));
         }
 
-        var late = (await server.Ok("matchRoom", token, new { roomName = "game", offline = true }))!;
+        var late = (await server.Ok(ApiCommand.MatchRoom, token, new { roomName = RoomNames.Versus, offline = true }))!;
         await Task.Delay(TimeSpan.FromMilliseconds(900));
         await Refused(RoomSocket.Address(server, (string)late["room"]!["roomId"]!, (string)late["sessionId"]!));
-        var refused = await server.Post("matchRoom", token, new { roomName = "../x", offline = true });
+        var refused = await server.Post(ApiCommand.MatchRoom, token, new { roomName = "../x", offline = true });
         Assert.False((bool)refused["success"]!);
     }
 
@@ -161,11 +163,11 @@ public sealed class RoomTests
 
         foreach (var (command, body) in new (string, object)[]
         {
-            ("matchRoom", new { roomName = "team", offline = true }),
-            ("createRoom", new { roomName = "team", password = "1234", inGuild = false }),
+            (ApiCommand.MatchRoom, new { roomName = RoomNames.Team, offline = true }),
+            (ApiCommand.CreateRoom, new { roomName = RoomNames.Team, password = "1234", inGuild = false }),
         })
             Assert.False((bool)(await server.Post(command, token, body))["success"]!, command);
-        Assert.NotNull(await server.Ok("matchRoom", token, new { roomName = "game", offline = true }));
+        Assert.NotNull(await server.Ok(ApiCommand.MatchRoom, token, new { roomName = RoomNames.Versus, offline = true }));
     }
 
     [Fact]
@@ -178,12 +180,12 @@ public sealed class RoomTests
         await Until(() => server.Server.Rooms.RoomCount == 0);
 
         var late = await RoomSocket.Join(server, token);
-        await late.Next<object>("r");
-        late.Send("step", new object[] { "start" });
-        await late.NextEntry("step");
+        await late.Next<object>(RoomNames.Room);
+        late.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        await late.NextEntry(RoomNames.Step);
         await late.DisposeAsync();
         await Until(() => server.Server.Rooms.RoomCount == 0);
-        var history = (await server.Ok("getBattleList", token))!.AsArray();
+        var history = (await server.Ok(ApiCommand.GetBattleList, token))!.AsArray();
         Assert.Equal(MatchResults.Disconnected, (int)Assert.Single(history)!["endType"]!);
         Assert.True((int)history[0]!["result"]! < 0);
     }
@@ -194,8 +196,8 @@ public sealed class RoomTests
     /// since the client could never learn of a change.
     /// </summary>
     [Theory]
-    [InlineData("game", 1)]
-    [InlineData("team", -1)]
+    [InlineData(RoomNames.Versus, 1)]
+    [InlineData(RoomNames.Team, -1)]
     public async Task A_search_cancelled_as_the_match_starts_counts_nothing_for_the_leaver_and_still_ends_it_for_the_rival(string kind, int rivalSign)
     {
         await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)));
@@ -205,16 +207,16 @@ public sealed class RoomTests
         var leaver = await RoomSocket.Join(server, leaverToken, kind);
         await using var rival = await RoomSocket.Join(server, rivalToken, kind);
         // The second seat's socket starts the match; the leaver closes without reading what came.
-        await rival.Next<object>("r");
+        await rival.Next<object>(RoomNames.Room);
         await leaver.DisposeAsync();
 
-        var result = Map(await rival.Next<object>("result"));
+        var result = Map(await rival.Next<object>(RoomNames.Result));
         Assert.Equal(MatchResults.Disconnected, Convert.ToInt32(Map(result["info"])["endType"]));
         Assert.Equal(rivalSign, Math.Sign(Convert.ToInt32(Map(result["info"])["result"])));
         await Until(() => server.Server.Rooms.RoomCount == 0);
         Assert.Equal(before, await server.Snapshot("leaver"));
-        Assert.Empty((await server.Ok("getBattleList", (await server.Guest("leaver")).Token))!.AsArray());
-        Assert.Single((await server.Ok("getBattleList", rivalToken))!.AsArray());
+        Assert.Empty((await server.Ok(ApiCommand.GetBattleList, (await server.Guest("leaver")).Token))!.AsArray());
+        Assert.Single((await server.Ok(ApiCommand.GetBattleList, rivalToken))!.AsArray());
     }
 
     private static async Task Until(Func<bool> done)

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Server.Api;
 using Starhold.Server.Commands;
 using Starhold.Server.Storage;
@@ -17,23 +18,23 @@ public sealed class SenderLimitTests
         var log = Path.Combine(s.DataFolder, "server.log");
         var (token, _) = await s.Guest();
 
-        await s.Ok("reportLog", token, new { condition = "bad\u001b[2J\u0000\u202eend", stackTrace = new string('x', 10_000) });
+        await s.Ok(ApiCommand.ReportLog, token, new { condition = "bad\u001b[2J\u0000\u202eend", stackTrace = new string('x', 10_000) });
         var line = File.ReadAllLines(log).Last(l => l.Contains("client report", StringComparison.Ordinal));
         Assert.Contains("bad\\u001b[2J\\u0000\\u202eend", line, StringComparison.Ordinal);
         Assert.DoesNotContain(line, c => c < ' ' || c == '\u202e');
         Assert.True(line.Length < (2 * AccountCommands.MaxReportLength) + 200);
 
         // The account's quota runs out first; then the address's, with or without a token.
-        for (var i = 1; i < RequestQuotas.ReportsPerAccount; i++) await s.Ok("reportLog", token, new { condition = "again" });
-        Assert.Equal("Too many requests. Please wait a while.", (string)(await s.Post("reportLog", token, new { condition = "again" }))["message"]!);
+        for (var i = 1; i < RequestQuotas.ReportsPerAccount; i++) await s.Ok(ApiCommand.ReportLog, token, new { condition = "again" });
+        Assert.Equal("Too many requests. Please wait a while.", (string)(await s.Post(ApiCommand.ReportLog, token, new { condition = "again" }))["message"]!);
         var taken = RequestQuotas.ReportsPerAccount + 1;
-        for (; taken < RequestQuotas.ReportsPerAddress; taken++) await s.Ok("reportLog", null, new { condition = "anonymous" });
+        for (; taken < RequestQuotas.ReportsPerAddress; taken++) await s.Ok(ApiCommand.ReportLog, null, new { condition = "anonymous" });
         var size = new FileInfo(log).Length;
-        for (var i = 0; i < 200; i++) Assert.False((bool)(await s.Post("reportLog", null, new { condition = new string('y', 4000) }))["success"]!);
+        for (var i = 0; i < 200; i++) Assert.False((bool)(await s.Post(ApiCommand.ReportLog, null, new { condition = new string('y', 4000) }))["success"]!);
         Assert.True(new FileInfo(log).Length - size < 64 * 1024, "refused reports grew the log");
 
         s.Clock.Advance(RequestQuotas.Window);
-        await s.Ok("reportLog", null, new { condition = "later" });
+        await s.Ok(ApiCommand.ReportLog, null, new { condition = "later" });
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -10,7 +11,7 @@ public sealed class StoreTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        var text = (string)(await s.Ok("reqStoreConfig", token))!["storeData"]!;
+        var text = (string)(await s.Ok(ApiCommand.ReqStoreConfig, token))!["storeData"]!;
         var sections = JsonNode.Parse(text)!.AsObject();
         Assert.Equal(["2", "3", "4"], sections.Select(p => p.Key));
         Assert.Equal(6, sections["2"]!.AsArray().Count);
@@ -25,14 +26,14 @@ public sealed class StoreTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, before) = await s.Guest();
-        var section = JsonNode.Parse((string)(await s.Ok("reqStoreConfig", token))!["storeData"]!)!;
+        var section = JsonNode.Parse((string)(await s.Ok(ApiCommand.ReqStoreConfig, token))!["storeData"]!)!;
         var emoticon = section["2"]!.AsArray().Single(o => (int)o!["itemid"]! == TestTables.Emoticon6)!;
 
-        var bought = (await s.Ok("ReqBuyStoreItem", token, new { storeType = 2, id = (int)emoticon["id"]! }))!;
+        var bought = (await s.Ok(ApiCommand.ReqBuyStoreItem, token, new { storeType = 2, id = (int)emoticon["id"]! }))!;
         Assert.Equal((long)before["diamond"]! - (int)emoticon["price"]!, (long)bought["diamond"]!);
         Assert.Equal(-1, (int)bought["packageid"]!);
         Assert.Equal(TestTables.Emoticon6, (int)bought["goods"]!.AsArray().Single()!["id"]!);
-        Assert.False((bool)(await s.Post("ReqBuyStoreItem", token, new { storeType = 2, id = (int)emoticon["id"]! }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqBuyStoreItem, token, new { storeType = 2, id = (int)emoticon["id"]! }))["success"]!);
 
         var (_, after) = await s.Guest();
         Assert.Contains(TestTables.Emoticon6, after["bqs"]!.AsArray().Select(e => (int)e!));
@@ -44,17 +45,17 @@ public sealed class StoreTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, before) = await s.Guest();
-        var chestOffer = JsonNode.Parse((string)(await s.Ok("reqStoreConfig", token))!["storeData"]!)!["3"]![0]!;
+        var chestOffer = JsonNode.Parse((string)(await s.Ok(ApiCommand.ReqStoreConfig, token))!["storeData"]!)!["3"]![0]!;
         var order = new { storeType = 3, id = (int)chestOffer["id"]!, requestId = "order-1" };
-        var first = await s.Post("ReqBuyStoreItem", token, order);
-        var resent = await s.Post("ReqBuyStoreItem", token, order);
+        var first = await s.Post(ApiCommand.ReqBuyStoreItem, token, order);
+        var resent = await s.Post(ApiCommand.ReqBuyStoreItem, token, order);
         Assert.Equal(first.ToJsonString(), resent.ToJsonString());
         var gems = first["data"]!["goods"]!.AsArray().Where(g => (int)g!["id"]! == 13002).Sum(g => (long)g!["num"]!);
         var (fresh, after) = await s.Guest();
         Assert.Equal((long)before["diamond"]! - 50 + gems, (long)after["diamond"]!);
 
         // Another order of the same offer is a purchase of its own.
-        await s.Ok("ReqBuyStoreItem", fresh, order with { requestId = "order-2" });
+        await s.Ok(ApiCommand.ReqBuyStoreItem, fresh, order with { requestId = "order-2" });
         var (_, again) = await s.Guest();
         Assert.True((long)again["diamond"]! < (long)after["diamond"]!);
     }
@@ -64,8 +65,8 @@ public sealed class StoreTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, before) = await s.Guest();
-        var chestOffer = JsonNode.Parse((string)(await s.Ok("reqStoreConfig", token))!["storeData"]!)!["3"]![0]!;
-        var bought = (await s.Ok("ReqBuyStoreItem", token, new { storeType = 3, id = (int)chestOffer["id"]! }))!;
+        var chestOffer = JsonNode.Parse((string)(await s.Ok(ApiCommand.ReqStoreConfig, token))!["storeData"]!)!["3"]![0]!;
+        var bought = (await s.Ok(ApiCommand.ReqBuyStoreItem, token, new { storeType = 3, id = (int)chestOffer["id"]! }))!;
         Assert.Equal(TestTables.SmallChest, (int)bought["packageid"]!);
         var gems = bought["goods"]!.AsArray().Where(g => (int)g!["id"]! == 13002).Sum(g => (long)g!["num"]!);
         var (_, after) = await s.Guest();
@@ -77,13 +78,13 @@ public sealed class StoreTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, before) = await s.Guest();
-        var gems = (await s.Ok("ReqBuyGiftBag", token, new { itemid = 13002, num = 3, money = 60, type = 2 }))!;
+        var gems = (await s.Ok(ApiCommand.ReqBuyGiftBag, token, new { itemid = 13002, num = 3, money = 60, type = 2 }))!;
         Assert.Equal((long)before["coin"]! - 60, (long)gems["coin"]!);
         Assert.Equal(-1, (int)gems["packageid"]!);
 
-        var free = (await s.Ok("ReqBuyGiftBag", token, new { itemid = 101, num = 10, money = 100, type = 1 }))!;
+        var free = (await s.Ok(ApiCommand.ReqBuyGiftBag, token, new { itemid = 101, num = 10, money = 100, type = 1 }))!;
         Assert.Equal((long)gems["coin"]!, (long)free["coin"]!);
-        var chest = (await s.Ok("ReqBuyGiftBag", token, new { itemid = 12001, num = 0, money = 50, type = 3 }))!;
+        var chest = (await s.Ok(ApiCommand.ReqBuyGiftBag, token, new { itemid = 12001, num = 0, money = 50, type = 3 }))!;
         Assert.Equal(TestTables.SmallChest, (int)chest["packageid"]!);
 
         var (_, after) = await s.Guest();
@@ -96,9 +97,9 @@ public sealed class StoreTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        for (var i = 0; i < 5; i++) await s.Ok("ReqBuyGiftBag", token, new { itemid = 13001, num = 5, money = 0, type = 1 });
-        Assert.False((bool)(await s.Post("ReqBuyGiftBag", token, new { itemid = 13001, num = 5, money = 0, type = 1 }))["success"]!);
+        for (var i = 0; i < 5; i++) await s.Ok(ApiCommand.ReqBuyGiftBag, token, new { itemid = 13001, num = 5, money = 0, type = 1 });
+        Assert.False((bool)(await s.Post(ApiCommand.ReqBuyGiftBag, token, new { itemid = 13001, num = 5, money = 0, type = 1 }))["success"]!);
         s.Clock.Advance(TimeSpan.FromDays(1));
-        await s.Ok("ReqBuyGiftBag", (await s.Guest()).Token, new { itemid = 13001, num = 5, money = 0, type = 1 });
+        await s.Ok(ApiCommand.ReqBuyGiftBag, (await s.Guest()).Token, new { itemid = 13001, num = 5, money = 0, type = 1 });
     }
 }

@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests;
@@ -20,28 +21,28 @@ public sealed class TaskTests
 
         for (var i = 0; i < 30; i++)
         {
-            var idle = (await s.Ok("ReqUpDataTask", token, new { taskType = 2, count = 1 }))!;
+            var idle = (await s.Ok(ApiCommand.ReqUpDataTask, token, new { taskType = 2, count = 1 }))!;
             Assert.Empty(idle["updataTasks"]!.AsArray());
             Assert.Equal(0, (int)idle["taskList"]![0]!["taskGetNum"]!);
         }
-        Assert.Equal("Not reached yet.", (string)(await s.Post("ReqGetTaskReward", token, new { index = 0 }))["message"]!);
+        Assert.Equal("Not reached yet.", (string)(await s.Post(ApiCommand.ReqGetTaskReward, token, new { index = 0 }))["message"]!);
 
-        await s.Ok("TESTBAG", token);
-        await s.Ok("ReqUnLockBag", token, new { index = 0, time = TestTables.SmallChestUnlock });
-        var report = (await s.Ok("ReqUpDataTask", token, new { taskType = 2, count = 1 }))!;
+        await s.Ok(ApiCommand.TestBag, token);
+        await s.Ok(ApiCommand.ReqUnLockBag, token, new { index = 0, time = TestTables.SmallChestUnlock });
+        var report = (await s.Ok(ApiCommand.ReqUpDataTask, token, new { taskType = 2, count = 1 }))!;
         Assert.Equal([UnlockTask], report["updataTasks"]!.AsArray().Select(t => (int)t!));
         Assert.Equal(1, (int)report["taskList"]![0]!["taskState"]!);
         Assert.Equal(1, (int)report["taskList"]![0]!["taskGetNum"]!);
-        Assert.Empty((await s.Ok("ReqUpDataTask", token, new { taskType = 2, count = 1 }))!["updataTasks"]!.AsArray());
+        Assert.Empty((await s.Ok(ApiCommand.ReqUpDataTask, token, new { taskType = 2, count = 1 }))!["updataTasks"]!.AsArray());
 
-        var reward = (await s.Ok("ReqGetTaskReward", token, new { index = 0 }))!;
+        var reward = (await s.Ok(ApiCommand.ReqGetTaskReward, token, new { index = 0 }))!;
         Assert.Equal(3, (int)reward["taskList"]![0]!["taskState"]!);
-        Assert.Equal("Reward already claimed.", (string)(await s.Post("ReqGetTaskReward", token, new { index = 0 }))["message"]!);
+        Assert.Equal("Reward already claimed.", (string)(await s.Post(ApiCommand.ReqGetTaskReward, token, new { index = 0 }))["message"]!);
 
-        Assert.False((bool)(await s.Ok("ReqUpdateOverTask", token, new { type = 0, index = 0 }))!["haschange"]!);
+        Assert.False((bool)(await s.Ok(ApiCommand.ReqUpdateOverTask, token, new { type = 0, index = 0 }))!["haschange"]!);
         s.Clock.Advance(TimeSpan.FromHours(4));
         token = (await s.Guest()).Token;
-        var replaced = (await s.Ok("ReqUpdateOverTask", token, new { type = 0, index = 0 }))!;
+        var replaced = (await s.Ok(ApiCommand.ReqUpdateOverTask, token, new { type = 0, index = 0 }))!;
         Assert.True((bool)replaced["haschange"]!);
         Assert.Equal(0, (int)replaced["taskList"]![0]!["taskState"]!);
         Assert.Equal(3, replaced["taskList"]!.AsArray().Select(t => (int)t!["taskID"]!).Distinct().Count());
@@ -54,11 +55,11 @@ public sealed class TaskTests
         await using var s = await TestServer.StartAsync(developer: true);
         var (token, _) = await s.Guest();
         token = await WithTask(s, CardTask);
-        var goods = (await s.Ok("ReqOpenPackage", token, new { id = TestTables.SmallChest }))!.AsArray();
+        var goods = (await s.Ok(ApiCommand.ReqOpenPackage, token, new { id = TestTables.SmallChest }))!.AsArray();
         var cards = goods.Where(g => (int)g!["id"]! < 1000).Sum(g => (int)g!["num"]!);
         Assert.True(cards > 0);
 
-        var report = (await s.Ok("ReqUpDataTask", token, new { taskType = 7, count = 10_000 }))!;
+        var report = (await s.Ok(ApiCommand.ReqUpDataTask, token, new { taskType = 7, count = 10_000 }))!;
         Assert.Equal(Math.Min(cards, Tasks[CardTask].Target), (int)report["taskList"]![0]!["taskGetNum"]!);
     }
 
@@ -97,7 +98,7 @@ public sealed class TaskTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        Assert.False((bool)(await s.Post("ReqUpDataTask", token, new { taskType = type, count }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqUpDataTask, token, new { taskType = type, count }))["success"]!);
     }
 
     [Fact]
@@ -106,13 +107,13 @@ public sealed class TaskTests
         await using var s = await TestServer.StartAsync();
         var (token, record) = await s.Guest();
         Assert.Equal(3, record["dailyTaskList"]!.AsArray().Count);
-        var first = (await s.Ok("ReqGetdailyTaskReward", token, new { index = 0 }))!;
+        var first = (await s.Ok(ApiCommand.ReqGetdailyTaskReward, token, new { index = 0 }))!;
         Assert.Equal(5, (int)first["dailyActivity"]!);
         Assert.Equal(2, (int)first["dailyTaskList"]![0]!["state"]!);
-        Assert.Equal("Not reached yet.", (string)(await s.Post("ReqGetdailyTaskReward", token, new { index = 2 }))["message"]!);
+        Assert.Equal("Not reached yet.", (string)(await s.Post(ApiCommand.ReqGetdailyTaskReward, token, new { index = 2 }))["message"]!);
         s.Clock.Advance(TimeSpan.FromHours(12));
         token = (await s.Guest()).Token;
-        await s.Ok("ReqGetdailyTaskReward", token, new { index = 2 });
+        await s.Ok(ApiCommand.ReqGetdailyTaskReward, token, new { index = 2 });
     }
 
     [Fact]
@@ -120,22 +121,22 @@ public sealed class TaskTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        await s.Ok("ReqGetdailyTaskReward", token, new { index = 0 });
-        Assert.False((bool)(await s.Ok("ReqCrossDayDetection", token))!["isCross"]!);
+        await s.Ok(ApiCommand.ReqGetdailyTaskReward, token, new { index = 0 });
+        Assert.False((bool)(await s.Ok(ApiCommand.ReqCrossDayDetection, token))!["isCross"]!);
 
         s.Clock.Advance(TimeSpan.FromDays(1));
-        var crossed = (await s.Ok("ReqCrossDayDetection", token))!;
+        var crossed = (await s.Ok(ApiCommand.ReqCrossDayDetection, token))!;
         Assert.True((bool)crossed["isCross"]!);
         Assert.Equal(0, (int)crossed["dailyTaskList"]![0]!["state"]!);
         // Yesterday's activity points do not fill today's box.
         Assert.Equal(0, (int)crossed["dailyActivity"]!);
-        Assert.False((bool)(await s.Ok("ReqCrossDayDetection", token))!["isCross"]!);
+        Assert.False((bool)(await s.Ok(ApiCommand.ReqCrossDayDetection, token))!["isCross"]!);
         var record = (await s.Guest()).Record;
         Assert.Equal((1, 0), ((int)record["loginDays"]!, (int)record["dailyActivity"]!));
 
         s.Clock.Advance(TimeSpan.FromDays(1));
         token = (await s.Guest()).Token;
-        Assert.False((bool)(await s.Ok("ReqCrossDayDetection", token))!["isCross"]!);
+        Assert.False((bool)(await s.Ok(ApiCommand.ReqCrossDayDetection, token))!["isCross"]!);
         Assert.Equal(2, (int)(await s.Guest()).Record["loginDays"]!);
     }
 
@@ -144,6 +145,6 @@ public sealed class TaskTests
     {
         await using var s = await TestServer.StartAsync();
         var (token, _) = await s.Guest();
-        Assert.Empty((await s.Ok("getBattleList", token))!.AsArray());
+        Assert.Empty((await s.Ok(ApiCommand.GetBattleList, token))!.AsArray());
     }
 }

@@ -1,3 +1,5 @@
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rooms;
 using Starhold.Server.Tests.Support;
 
@@ -19,7 +21,7 @@ public sealed class TutorialRoomTests
         Assert.True((bool)record["isNewFace"]!);
         await using var player = await RoomSocket.Join(server, token, RoomKinds.Tutorial);
 
-        var users = (object[])Map(await player.Next<object>("r"))["users"];
+        var users = (object[])Map(await player.Next<object>(RoomNames.Room))["users"];
         var me = Map(Array.Find(users, u => (string)Map(u!)["sessionId"] == player.SessionId)!);
         var rival = Map(Array.Find(users, u => (string)Map(u!)["sessionId"] != player.SessionId)!);
         Assert.Empty((object[])me["talent"]);
@@ -42,11 +44,11 @@ public sealed class TutorialRoomTests
         var (token, _) = await server.Guest();
         await using (var player = await RoomSocket.Join(server, token, RoomKinds.Tutorial))
         {
-            await player.Next<object>("r");
-            player.Send("step", new object[] { "start" });
-            await player.NextEntry("step");
-            player.Send("cmd", new object[] { "end", won });
-            var result = Map(await player.Next<object>("result"));
+            await player.Next<object>(RoomNames.Room);
+            player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+            await player.NextEntry(RoomNames.Step);
+            player.Send(RoomNames.Command, new object[] { BattleCommands.End, won });
+            var result = Map(await player.Next<object>(RoomNames.Result));
             Assert.Equal(won, Convert.ToInt32(Map(result["info"])["result"]) > 0);
             Assert.Null(result["reward"]);
             Assert.Equal(1000, await player.Closed());
@@ -57,7 +59,7 @@ public sealed class TutorialRoomTests
         Assert.Equal(0, (int)record["seasonScore"]!);
         Assert.Equal(0, (int)record["allBattles"]!);
         Assert.All(record["bagList"]!.AsArray(), b => Assert.Equal(0, (int)b!["id"]!));
-        Assert.Empty((await server.Ok("getBattleList", token))!.AsArray());
+        Assert.Empty((await server.Ok(ApiCommand.GetBattleList, token))!.AsArray());
     }
 
     [Theory]
@@ -70,11 +72,11 @@ public sealed class TutorialRoomTests
         await using var server = await TestServer.StartAsync(rooms: Slow with { HoldSeat = TimeSpan.FromSeconds(1) });
         var (token, _) = await server.Guest();
         var player = await RoomSocket.Join(server, token, RoomKinds.Tutorial);
-        await player.Next<object>("r");
+        await player.Next<object>(RoomNames.Room);
         if (started)
         {
-            player.Send("step", new object[] { "start" });
-            await player.NextEntry("step");
+            player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+            await player.NextEntry(RoomNames.Step);
         }
         if (broken) player.Abort();
         await player.DisposeAsync();

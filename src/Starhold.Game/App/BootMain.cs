@@ -50,7 +50,7 @@ public sealed class BootMain : Component
 
     public void BootUpdate()
     {
-        if (GameLauncher.appdomain != null) GameLauncher.InvokeModule("FixedUpdate");
+        if (GameLauncher.appdomain != null) GameLauncher.moduleEntry?.FixedUpdate?.Invoke();
         else prossMethod?.Invoke(app, null);
     }
 
@@ -59,7 +59,7 @@ public sealed class BootMain : Component
         Log.Debug("BootMain ends");
         if (app == null)
         {
-            if (GameLauncher.appdomain != null) GameLauncher.InvokeModule("destroy");
+            GameLauncher.moduleEntry?.Destroy?.Invoke();
             return;
         }
         destroyMethod?.Invoke(app, null);

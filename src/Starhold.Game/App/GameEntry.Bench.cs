@@ -70,11 +70,11 @@ public static partial class GameEntry
     {
         for (var page = 0; page < BenchRows.Length; page++)
         {
-            var list = lists.Part($"pager/pages/page{page}/list")!.GetComponent<UIListViewSingle>()!;
+            var list = lists.Part<UIListViewSingle>($"pager/pages/page{page}/list")!;
             var prefix = $"Page {page + 1} · row ";
             list.OnInitItem = (record, data) =>
             {
-                if (record.tran?.Part("Text")?.GetComponent<Starhold.Engine.UI.Text>() is { } text) text.Value = prefix + data;
+                if (record.tran.Part<Starhold.Engine.UI.Text>("Text") is { } text) text.Value = prefix + data;
                 EventInterface.AddOnEvent(record.tran, _ => UITemplate.ShowInfoTips(prefix + data));
             };
             list.StartInit();
@@ -82,8 +82,8 @@ public static partial class GameEntry
             for (var i = 1; i <= BenchRows[page]; i++) rows.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             list.AddItem(rows, false);
         }
-        var pager = lists.Part("pager")!.GetComponent<AutoAdsorbScrollRect>()!;
-        var label = lists.Part("page")!.GetComponent<Starhold.Engine.UI.Text>()!;
+        var pager = lists.Part<AutoAdsorbScrollRect>("pager")!;
+        var label = lists.Part<Starhold.Engine.UI.Text>("page")!;
         pager.InitScript();
         pager.PageChangeCB = page => label.Value = $"{page + 1} / {BenchRows.Length}";
         EventInterface.AddOnEventAnimBtn(lists.Part("back"), () => lists.Destroy());

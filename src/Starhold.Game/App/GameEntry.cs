@@ -51,7 +51,7 @@ public static partial class GameEntry
             if (screen == null) Log.Error("The first screen could not be shown.");
             else if (screen.GetComponent<resourcesCheck>() == null) screen.AddComponent<resourcesCheck>();
             // The boot screen is the first scene's canvas: laid out for tablets as every later screen.
-            if (screen?.GetComponent<Engine.UI.Canvas>() is { } canvas) Foundation.Util.ChangePadResolution(canvas, false);
+            if (screen.Component<Engine.UI.Canvas>() is { } canvas) Foundation.Util.ChangePadResolution(canvas, false);
             // The boot writes to the loading screen from its first step on, so it starts once the screen stands.
             if (!bench && !preview) runtime.Scenes.Current.CreateRoot(nameof(GameLauncher)).AddComponent<GameLauncher>();
         });

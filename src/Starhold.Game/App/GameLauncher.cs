@@ -72,7 +72,7 @@ public sealed partial class GameLauncher : Component
     protected override void OnFrame()
     {
         EventBus.Current.Pump();
-        if (appdomain != null) InvokeModule("Update");
+        moduleEntry?.Update?.Invoke();
         if (InputState.BackPressed) TransitScript.ReturnPanel();
         // What the game stores (the way to log in, the counters) must outlive a run that ends abruptly.
         SavePreferences();

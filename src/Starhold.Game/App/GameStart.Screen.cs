@@ -24,7 +24,7 @@ public static partial class GameStart
     /// </summary>
     public static void FitScreenBars()
     {
-        if (uIRoot?.GetComponent<UIRect>() is not { } root || uIRoot.Parent is not { } canvas) return;
+        if (uIRoot.Component<UIRect>() is not { } root || uIRoot?.Parent is not { } canvas) return;
         if (Util.IsPad())
         {
             if (canvas.Part<UIRect>(RightBarName) is not { } right || canvas.Part<UIRect>(LeftBarName) is not { } left) return;
@@ -54,6 +54,6 @@ public static partial class GameStart
 
     private static void SetHeight(Node? bar, float height)
     {
-        if (height > 0 && bar?.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+        if (height > 0 && bar.Component<UIRect>() is { } rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
     }
 }

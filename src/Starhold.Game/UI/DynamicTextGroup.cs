@@ -45,7 +45,7 @@ public class DynamicTextGroup : Component
         get
         {
             if (_sizeDelta == Vector2.Zero)
-                _sizeDelta = Node.Parent?.GetComponent<GridLayout>()?.CellSize ?? Node.GetOrAddComponent<UIRect>().Size;
+                _sizeDelta = Node.Parent.OptionalComponent<GridLayout>()?.CellSize ?? Node.GetOrAddComponent<UIRect>().Size;
             return _sizeDelta;
         }
         set => _sizeDelta = value;

@@ -136,7 +136,8 @@ public sealed partial class EventInterface
 
     private static void AddPressAnimation(Node? go)
     {
-        if (go?.GetComponent<Button>() is { } button) button.PressScale = AnimatedButtonPressScale;
+        // A part without a button has already been reported by the click bound to it.
+        if (go.OptionalComponent<Button>() is { } button) button.PressScale = AnimatedButtonPressScale;
     }
 
     /// <summary>The shared button click, through the audio service (its effects volume and channel).</summary>

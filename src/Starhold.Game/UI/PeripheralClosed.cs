@@ -16,7 +16,7 @@ public sealed class PeripheralClosed : Component
 
     protected override void OnCreated()
     {
-        _parentRect = Node.Parent?.GetComponent<UIRect>();
+        _parentRect = Node.Parent.Component<UIRect>();
         _selfRect = Node.GetOrAddComponent<UIRect>();
     }
 

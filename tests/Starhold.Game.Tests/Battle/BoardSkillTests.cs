@@ -1,4 +1,5 @@
 using System.Text;
+using Starhold.Data.Rooms;
 using Starhold.Game.Battle.Ai;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
@@ -40,13 +41,13 @@ public sealed class BoardSkillTests : IDisposable
         {
             foreach (var s in new[] { "A", "B", "C" }) BoardFixture.Command(s, command);
         }
-        for (var i = 0; i < 9; i++) All("buy");
+        for (var i = 0; i < 9; i++) All(BattleCommands.Buy);
         board.Run(0.7);
         for (var i = 0; i < 15; i++)
             for (var j = 0; j < 15; j++)
-                if (a.GetContainer(i)?.Hero is { } x && x.CheckMerge(a.GetContainer(j)?.Hero)) All("merge", i, j);
-        All("upgrade", 1);
-        All("skill");
+                if (a.GetContainer(i)?.Hero is { } x && x.CheckMerge(a.GetContainer(j)?.Hero)) All(BattleCommands.Merge, i, j);
+        All(BattleCommands.Upgrade, 1);
+        All(BattleCommands.Skill);
         board.Run(2);
         foreach (var side in new[] { a, b, c }) side.UseRandomSkill(1);
         board.Run(2);
@@ -133,18 +134,18 @@ public sealed class BoardSkillTests : IDisposable
         var ai = board.Player<AiController>("AI", 8);
         ai.mana = 1000;
         ai.GetContainer(3)!.SetHero(1, BoardFixture.Deck[0]);
-        Assert.NotNull(BoardFixture.Command("AI", "buy", 3));
+        Assert.NotNull(BoardFixture.Command("AI", BattleCommands.Buy, 3));
         Assert.Equal(2, ai.ChildList.Count);
-        Assert.Equal(true, BoardFixture.Command("AI", "upgrade"));
+        Assert.Equal(true, BoardFixture.Command("AI", BattleCommands.Upgrade));
         Assert.Equal(1, ai.herosLevel.Sum());
         ai.GetContainer(10)!.SetHero(2, BoardFixture.Deck[1]);
         ai.GetContainer(11)!.SetHero(2, BoardFixture.Deck[1]);
         ai.GetContainer(12)!.SetHero(3, BoardFixture.Deck[2]);
         board.Run(0.7);
         // The recorded pair cannot merge (other card, other star), so the side finds the one pair that can.
-        Assert.Equal(true, BoardFixture.Command("AI", "merge", 10, 12));
+        Assert.Equal(true, BoardFixture.Command("AI", BattleCommands.Merge, 10, 12));
         board.Run(1.5);
         Assert.Equal(3, ai.GetContainer(11)!.Hero?.StarLevel ?? ai.GetContainer(10)!.Hero!.StarLevel);
-        Assert.Equal(false, BoardFixture.Command("AI", "skill"));
+        Assert.Equal(false, BoardFixture.Command("AI", BattleCommands.Skill));
     }
 }

@@ -1,4 +1,5 @@
 using Starhold.Data.CsvData;
+using Starhold.Data.Rooms;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.ChildLogic;
 
@@ -30,12 +31,12 @@ public sealed class CommandTests : IDisposable
     {
         var side = Side();
         Fill(side, 14);
-        Assert.NotNull(BoardFixture.Command("A", "buy"));
+        Assert.NotNull(BoardFixture.Command("A", BattleCommands.Buy));
         Assert.Equal(110 - 10, side.mana);
         Assert.Equal(1, side.GetContainer(14)!.Hero!.StarLevel);
         Assert.InRange(side.findChildPos(side.GetContainer(14)!.Hero!.childData!.id), 0, 4);
         Assert.Equal(20, side.buyHeroPrice);
-        Assert.Null(BoardFixture.Command("A", "buy"));
+        Assert.Null(BoardFixture.Command("A", BattleCommands.Buy));
         Assert.Equal(100, side.mana);
         Assert.Equal(1, side.buyHeroCount);
     }
@@ -46,25 +47,25 @@ public sealed class CommandTests : IDisposable
         var side = Side();
         side.heroIDList = [424242, 424242, 424242, 424242, 424242, 424243];
         var mana = side.mana;
-        Assert.Null(BoardFixture.Command("A", "buy"));
+        Assert.Null(BoardFixture.Command("A", BattleCommands.Buy));
         Assert.Equal((mana, 0), (side.mana, side.buyHeroCount));
         Assert.Empty(side.ChildList);
     }
 
     private static readonly (string name, object[] args)[] Refused =
     [
-        ("buy", [-1, 424242]),
-        ("buy", [0]),
-        ("merge", [0, 0]),
-        ("merge", [0, 13]),
-        ("merge", [0, 1, 424242]),
-        ("merge", ["x", 1]),
-        ("upgrade", [6]),
-        ("upgrade", [-1]),
-        ("skill", []),
-        ("replace", [true, 13]),
-        ("killed", [true, 9, true, 0]),
-        ("moveend", [false, 9]),
+        (BattleCommands.Buy, [-1, 424242]),
+        (BattleCommands.Buy, [0]),
+        (BattleCommands.Merge, [0, 0]),
+        (BattleCommands.Merge, [0, 13]),
+        (BattleCommands.Merge, [0, 1, 424242]),
+        (BattleCommands.Merge, ["x", 1]),
+        (BattleCommands.Upgrade, [6]),
+        (BattleCommands.Upgrade, [-1]),
+        (BattleCommands.Skill, []),
+        (BattleCommands.Replace, [true, 13]),
+        (BattleCommands.Killed, [true, 9, true, 0]),
+        (BattleCommands.MoveEnd, [false, 9]),
     ];
 
     /// <summary>What names nothing (or only one slot) charges nothing, draws nothing and changes no hero.</summary>
@@ -103,13 +104,13 @@ public sealed class CommandTests : IDisposable
         for (var i = 0; i < 4; i++)
         {
             var before = side.mana;
-            Assert.Equal(true, BoardFixture.Command("A", "upgrade", 2));
+            Assert.Equal(true, BoardFixture.Command("A", BattleCommands.Upgrade, 2));
             paid.Add(before - side.mana);
         }
         Assert.Equal([100, 200, 400, 800], paid);
         Assert.Equal(4, hero.ChildLevel);
         Assert.False(side.CanUpgradHero(2));
-        Assert.Equal(false, BoardFixture.Command("A", "upgrade", 2));
+        Assert.Equal(false, BoardFixture.Command("A", BattleCommands.Upgrade, 2));
         Assert.Equal(4, side.upgradeCount);
     }
 
@@ -125,7 +126,7 @@ public sealed class CommandTests : IDisposable
         for (var i = 0; i < 3; i++)
         {
             prices.Add(side.GetSkillPrice());
-            Assert.Equal(true, BoardFixture.Command("A", "skill"));
+            Assert.Equal(true, BoardFixture.Command("A", BattleCommands.Skill));
         }
         Assert.Equal([0, 100, 200], prices);
         Assert.Equal(2, side.useSkillCount);
@@ -141,10 +142,10 @@ public sealed class CommandTests : IDisposable
         side.Rival = rival;
         var shielded = rival.GetContainer(3)!.SetHero(3, BoardFixture.Deck[0])!;
         shielded.property!.AddBuff(new ShieldBuff(1, 1, 10802), true);
-        BoardFixture.Command("A", "replace", false, 3);
+        BoardFixture.Command("A", BattleCommands.Replace, false, 3);
         Assert.Same(shielded, rival.GetContainer(3)!.Hero);
         Assert.Empty(shielded.property.Shields);
-        BoardFixture.Command("A", "replace", false, 3);
+        BoardFixture.Command("A", BattleCommands.Replace, false, 3);
         var replaced = rival.GetContainer(3)!.Hero!;
         Assert.NotSame(shielded, replaced);
         Assert.Equal(3, replaced.StarLevel);
@@ -154,11 +155,11 @@ public sealed class CommandTests : IDisposable
     public void Arguments_are_converted_to_the_handler_and_missing_ones_take_defaults()
     {
         var side = Side();
-        Assert.NotNull(BoardFixture.Command("A", "buy", 6L));
+        Assert.NotNull(BoardFixture.Command("A", BattleCommands.Buy, 6L));
         Assert.NotNull(side.GetContainer(6)!.Hero);
-        Assert.NotNull(BoardFixture.Command("A", "buy", "7", 10002.0));
+        Assert.NotNull(BoardFixture.Command("A", BattleCommands.Buy, "7", 10002.0));
         Assert.Equal(10002, side.GetContainer(7)!.Hero!.childData!.id);
-        Assert.Null(BoardFixture.Command("nobody", "buy"));
+        Assert.Null(BoardFixture.Command("nobody", BattleCommands.Buy));
         Assert.Null(BoardFixture.Command("A", "nothing"));
     }
 }

@@ -16,7 +16,8 @@ public static class HotFixScenarios
     /// <summary>
     /// Boots with the module path on, over the real content plus <paramref name="module"/> under the
     /// module's key, with the settings allowing <paramref name="allowedSha"/>. Answers whether the
-    /// module's entry ran, whether its frame hook ran, whether the login screen came, and the errors.
+    /// module's entry ran, whether its frame hook ran (on one object throughout), whether the login
+    /// screen came, and the errors.
     /// </summary>
     public static string[] Boot(string data, string server, string root, byte[] module, string allowedSha)
     {
@@ -41,7 +42,7 @@ public static class HotFixScenarios
         Log.RemoveListener(Listen);
         bool entered;
         lock (infos) entered = infos.Contains(HotFixModule.Entered);
-        return [entered.ToString(), (HotFixModule.Frames > 0).ToString(), login.ToString(), Errors + string.Join(" | ", stage.Errors)];
+        return [entered.ToString(), (HotFixModule.Frames > 1 && HotFixModule.FrameTargets.Count == 1).ToString(), login.ToString(), Errors + string.Join(" | ", stage.Errors)];
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
+using Starhold.Engine.Diagnostics;
 using Starhold.Game.App;
+using Starhold.Game.Login.HotFix;
 using Starhold.Server.Hosting;
 using Starhold.Testing;
 
@@ -55,6 +57,35 @@ public sealed class HotFixTests : IAsyncLifetime
         Assert.Contains("converter: Starhold.Game.UI.callBC3", seen[1]);
         Assert.Contains("method delegate: System.Action`1[Starhold.Data.Api.ApiResponse`1[Starhold.Data.Api.UserInfo]]", seen[1]);
         Assert.Equal(["True", "refused"], seen[2..4]);
+    }
+
+    [Fact]
+    public void A_module_operation_that_cannot_run_is_an_error_naming_it_when_the_module_is_accepted_and_is_never_called()
+    {
+        var domain = new HotFixDomain();
+        Assert.True(domain.LoadAssembly(new MemoryStream(HotFixModule.Build(partial: true))));
+        var errors = new List<string>();
+        void Listen(LogEntry e)
+        {
+            if (e.Level == LogLevel.Error) errors.Add(e.Message);
+        }
+        Log.AddListener(Listen);
+        ModuleEntry entry;
+        try { entry = ModuleEntry.Resolve(domain, GameLauncher.EntryType); }
+        finally { Log.RemoveListener(Listen); }
+
+        var type = GameLauncher.EntryType;
+        Assert.Equal(
+            [
+                $"{ModuleEntry.MissingOperation} {ModuleEntry.UpdateName}: {type}.{ModuleEntry.UpdateName} is not an operation without parameters and result.",
+                $"{ModuleEntry.MissingOperation} {ModuleEntry.FixedUpdateName}: {type} has no {ModuleEntry.FixedUpdateName}.",
+                $"{ModuleEntry.MissingOperation} {ModuleEntry.DestroyName}: {type} has no {ModuleEntry.DestroyName}.",
+            ],
+            errors);
+        Assert.NotNull(entry.Init);
+        Assert.Null(entry.Update);
+        Assert.Null(entry.FixedUpdate);
+        Assert.Null(entry.Destroy);
     }
 
     [Theory]

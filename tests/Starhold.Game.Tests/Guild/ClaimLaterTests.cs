@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Engine.Storage;
 using Starhold.Game.Tests.Rooms;
 using Starhold.Server.Hosting;
@@ -47,7 +48,7 @@ public sealed class ClaimLaterTests(Xunit.Abstractions.ITestOutputHelper output)
 
     private static async Task<(string Token, string Id)> Login(HttpClient http, string device)
     {
-        var data = (await Ok(http, "login", null, new { deviceId = device, platform = "android" }))!;
+        var data = (await Ok(http, ApiCommand.Login, null, new { deviceId = device, platform = "android" }))!;
         return ((string)data["token"]!, (string)data["id"]!);
     }
 
@@ -64,8 +65,8 @@ public sealed class ClaimLaterTests(Xunit.Abstractions.ITestOutputHelper output)
             using var http = new HttpClient { BaseAddress = first.Address };
             var founder = await Login(http, DeviceId.Get(game));
             var member = await Login(http, "donor");
-            var guild = (await Ok(http, "createGuild", founder.Token, new { name = "Later", intro = "Cards wait.", flag = "lmbz_1", joinType = 0, memberSeasonScoreReq = 0 }))!;
-            await Ok(http, "joinGuild", member.Token, new { id = (string)guild["id"]! });
+            var guild = (await Ok(http, ApiCommand.CreateGuild, founder.Token, new { name = "Later", intro = "Cards wait.", flag = "lmbz_1", joinType = 0, memberSeasonScoreReq = 0 }))!;
+            await Ok(http, ApiCommand.JoinGuild, member.Token, new { id = (string)guild["id"]! });
             (requester, donor) = (founder.Id, member.Id);
         }
         using (DataFolderLock.Take(settings.DataFolder))
@@ -91,7 +92,7 @@ public sealed class ClaimLaterTests(Xunit.Abstractions.ITestOutputHelper output)
         using (var http = new HttpClient { BaseAddress = server.Address })
         {
             var (token, _) = await Login(http, "donor");
-            for (var i = 0; i < Asked; i++) await Ok(http, "ReqGetHero", token, new { heroid = Hero, num = -1 });
+            for (var i = 0; i < Asked; i++) await Ok(http, ApiCommand.ReqGetHero, token, new { heroid = Hero, num = -1 });
         }
 
         var back = await Run(typeof(ClaimLaterScenarios), nameof(ClaimLaterScenarios.Return), game, address, Hero, held + Asked);

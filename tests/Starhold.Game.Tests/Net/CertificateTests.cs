@@ -3,6 +3,7 @@ using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Starhold.Data.Api;
 using Starhold.Game.Net.Api;
 
 namespace Starhold.Game.Tests.Net;
@@ -45,7 +46,7 @@ public sealed class CertificateTests
             using var rig = new ApiRig(_ => (200, ""));
             WebApiHelper._url = $"https://127.0.0.1:{port}/api/";
             WebApiHelper.SetProfile(WebApiHelper.TokenKey, "secret");
-            var reply = rig.Complete(WebApiHelper.RequestApi<int>("login"));
+            var reply = rig.Complete(WebApiHelper.RequestApi<int>(ApiCommand.Login));
 
             Assert.False(reply.success);
             Assert.Equal(WebApiRequestAsyncOperation<int>.NetworkErrorKey, reply.error);

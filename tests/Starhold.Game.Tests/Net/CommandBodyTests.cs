@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starhold.Data.Rooms;
 using Starhold.Game.Net.Api;
 
 namespace Starhold.Game.Tests.Net;
@@ -20,8 +21,8 @@ public sealed class CommandBodyTests : IDisposable
         { Json(ApiBodies.ModifyGuild("W", "i", "f", GuildJoinType.free, 0)), """{"name":"W","intro":"i","flag":"f","joinType":0,"memberSeasonScoreReq":0}""" },
         { Json(ApiBodies.ConsumeJoinGuildRequest("m1", false)), """{"id":"m1","accept":false}""" },
         { Json(ApiBodies.removeGuildMember("m1")), """{"id":"m1"}""" },
-        { Json(ApiBodies.CreateRoom("game", null, true)), """{"roomName":"game","password":null,"inGuild":true}""" },
-        { Json(ApiBodies.MatchRoom("guide", true)), """{"roomName":"guide","offline":true}""" },
+        { Json(ApiBodies.CreateRoom(RoomNames.Versus, null, true)), """{"roomName":"game","password":null,"inGuild":true}""" },
+        { Json(ApiBodies.MatchRoom(RoomNames.Tutorial, true)), """{"roomName":"guide","offline":true}""" },
         { Json(ApiBodies.UpdateTeam(2, [])), """{"index":2,"heros":[]}""" },
         { Json(ApiBodies.UpdateTalent(0, [3, 0, 1])), """{"index":0,"talent":[3,0,1]}""" },
         { Json(ApiBodies.HeroLevelUP(10001)), """{"id":10001}""" },

@@ -31,7 +31,7 @@ public sealed class RequestPolicyTests
     {
         using var rig = new ApiRig(_ => (200, reply));
         var before = Waiting;
-        var result = Run(rig, WebApiHelper.TaskRequestApi<int>("getServerTime", null, errorLoop, unsuccessLoop, 0.01f));
+        var result = Run(rig, WebApiHelper.TaskRequestApi<int>(ApiCommand.GetServerTime, null, errorLoop, unsuccessLoop, 0.01f));
         Assert.Equal(sends, rig.Server.Requests.Count);
         Assert.Equal(before, Waiting);
         Assert.Equal(reply.Contains("true", StringComparison.Ordinal), result.success);
@@ -53,7 +53,7 @@ public sealed class RequestPolicyTests
     {
         using var rig = new ApiRig(_ => (200, "not json"));
         rig.Game.Runtime.Time.Scale = 0;
-        var reply = Run(rig, WebApiHelper.TaskRequestApi<int>("getServerTime", null, 2, 0, 0.05f));
+        var reply = Run(rig, WebApiHelper.TaskRequestApi<int>(ApiCommand.GetServerTime, null, 2, 0, 0.05f));
         Assert.False(reply.success);
         Assert.Equal(3, rig.Server.Requests.Count);
 

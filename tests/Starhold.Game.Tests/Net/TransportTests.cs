@@ -19,9 +19,9 @@ public sealed class TransportTests
     {
         using var rig = new ApiRig(_ => (200, Ok));
         WebApiHelper.SetProfile("v", "1.5409");
-        var first = rig.Complete(WebApiHelper.RequestApi<int>("login", new() { ["deviceId"] = "d", ["platform"] = "android" }));
+        var first = rig.Complete(WebApiHelper.RequestApi<int>(ApiCommand.Login, new() { ["deviceId"] = "d", ["platform"] = "android" }));
         WebApiHelper.SetProfile("token", "secret");
-        rig.Complete(WebApiHelper.RequestApi<int>("getServerTime"));
+        rig.Complete(WebApiHelper.RequestApi<int>(ApiCommand.GetServerTime));
 
         Assert.True(first.success);
         Assert.Equal(7, first.data);
@@ -42,7 +42,7 @@ public sealed class TransportTests
         data["quick"] = true;
         data["heros"] = new List<int>();
         data["custom"] = new Dictionary<string, object?> { ["SignComplete"] = 5 };
-        rig.Complete(WebApiHelper.RequestApi<object>("createGuild", data));
+        rig.Complete(WebApiHelper.RequestApi<object>(ApiCommand.CreateGuild, data));
 
         Assert.Equal(
             """{"name":"Wolves","intro":null,"flag":"f1","joinType":1,"memberSeasonScoreReq":300,"quick":true,"heros":[],"custom":{"SignComplete":5},"l":null}""",
@@ -94,7 +94,7 @@ public sealed class TransportTests
     public void An_empty_or_relative_base_address_is_a_format_error(string root)
     {
         WebApiHelper._url = root;
-        Assert.Throws<FormatException>(() => WebApiHelper.BuildUrl("login"));
+        Assert.Throws<FormatException>(() => WebApiHelper.BuildUrl(ApiCommand.Login));
     }
 
     [Theory]

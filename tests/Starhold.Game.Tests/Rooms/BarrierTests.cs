@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
@@ -47,21 +48,21 @@ public sealed class BarrierTests : IDisposable
         long? started = null, passed = null;
         async Task Script()
         {
-            Assert.True(await gm.RequestStep("start"));
+            Assert.True(await gm.RequestStep(RoomNames.StartBarrier));
             started = TickClock.Current.Tick;
             Assert.True(await gm.WaitForSeconds(1));
-            Assert.True(await gm.RequestStep("round"));
+            Assert.True(await gm.RequestStep(RoomNames.RoundBarrier));
             passed = TickClock.Current.Tick;
         }
         Script().Forget();
         for (var n = 0; n <= 350; n++)
-            room.OnFrame(new object[] { n, n == 0 ? new[] { Step("start") } : n == echo ? [Step("round")] : Array.Empty<object>() });
+            room.OnFrame(new object[] { n, n == 0 ? new[] { Step(RoomNames.StartBarrier) } : n == echo ? [Step(RoomNames.RoundBarrier)] : Array.Empty<object>() });
         host.Step(late ? 1.0 / 30 : 1.0 / 60);
         Assert.Equal(0, started);
         if (late) host.Host.RealSeconds += 30;
         for (var i = 0; i < 1200 && room.FramePosition <= 320; i++) host.Step(late ? 1.0 / 30 : 1.0 / 60);
         Assert.Equal(ended, passed);
-        Assert.Empty(room.GetCmdHandler(RoomClient.StepSession, "round").handler);
+        Assert.Empty(room.GetCmdHandler(RoomClient.StepSession, RoomNames.RoundBarrier).handler);
         Assert.Empty(host.Errors);
     }
 
@@ -71,11 +72,11 @@ public sealed class BarrierTests : IDisposable
         host.Step();
         gm.MissonEnd();
         bool? passed = null;
-        async Task Barrier() => passed = await gm.RequestStep("round");
+        async Task Barrier() => passed = await gm.RequestStep(RoomNames.RoundBarrier);
         Barrier().Forget();
         host.Step();
         Assert.False(passed);
-        Assert.Empty(room.GetCmdHandler(RoomClient.StepSession, "round").handler);
+        Assert.Empty(room.GetCmdHandler(RoomClient.StepSession, RoomNames.RoundBarrier).handler);
     }
 
     public void Dispose() => host.Dispose();

@@ -49,7 +49,7 @@ public sealed class EarlyRoomInfoTests
         {
             var port = ((IPEndPoint)listener.LocalEndpoint).Port;
             var info = new Dictionary<string, object?> { ["seed"] = 7, ["users"] = new List<object?>() };
-            var serving = AnswerInOneWrite(listener, RoomWire.Encode("r", info));
+            var serving = AnswerInOneWrite(listener, RoomWire.Encode(RoomNames.Room, info));
             var room = RoomClient.Instance;
             var seat = new SeatReservation { room = new ReservedRoom { name = RoomClient.GameRoomName, roomId = "r1" }, sessionId = "s1", server = $"http://127.0.0.1:{port}/" };
             bool? matched = null;

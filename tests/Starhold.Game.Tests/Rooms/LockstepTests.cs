@@ -25,10 +25,10 @@ public sealed class LockstepTests : IDisposable
     {
         public readonly List<string> Calls = [];
 
-        [RoomCmd("merge")]
+        [RoomCmd(BattleCommands.Merge)]
         public void Merge(int sourceIndex = -1, int targetIndex = -1, int heroId = -1) => Calls.Add($"merge {sourceIndex} {targetIndex} {heroId}");
 
-        [RoomCmd("replace")]
+        [RoomCmd(BattleCommands.Replace)]
         public void Replace(bool local, int replaceid) => Calls.Add($"replace {local} {replaceid}");
 
         [RoomCmd]
@@ -43,13 +43,13 @@ public sealed class LockstepTests : IDisposable
     private static object[] Entry(string session, params object[] command) => [session, command];
 
     [Theory]
-    [InlineData(new object[] { "merge", 3, 5 }, "merge 3 5 -1")]
-    [InlineData(new object[] { "merge", 2.5, 3.5 }, "merge 2 4 -1")]
-    [InlineData(new object[] { "merge", (byte)7, (long)1, 9, 99 }, "merge 7 1 9")]
-    [InlineData(new object[] { "replace", true, 4 }, "replace True 4")]
-    [InlineData(new object[] { "replace", true }, "")]
-    [InlineData(new object[] { "replace", "x", 1 }, "")]
-    [InlineData(new object[] { "buy" }, "buy")]
+    [InlineData(new object[] { BattleCommands.Merge, 3, 5 }, "merge 3 5 -1")]
+    [InlineData(new object[] { BattleCommands.Merge, 2.5, 3.5 }, "merge 2 4 -1")]
+    [InlineData(new object[] { BattleCommands.Merge, (byte)7, (long)1, 9, 99 }, "merge 7 1 9")]
+    [InlineData(new object[] { BattleCommands.Replace, true, 4 }, "replace True 4")]
+    [InlineData(new object[] { BattleCommands.Replace, true }, "")]
+    [InlineData(new object[] { BattleCommands.Replace, "x", 1 }, "")]
+    [InlineData(new object[] { BattleCommands.Buy }, "buy")]
     public void Arguments_are_converted_to_the_parameters_or_the_call_is_left_out(object[] command, string called)
     {
         room.execCmd("p1", command);
@@ -61,7 +61,7 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public void Unknown_sessions_are_silent_and_unknown_names_warn()
     {
-        room.execCmd("nobody", ["buy"]);
+        room.execCmd("nobody", [BattleCommands.Buy]);
         Assert.Empty(host.Warnings);
         room.execCmd("p1", ["fly"]);
         Assert.Equal(["OnCmd not registered for Schema of type: 'p1:fly'"], host.Warnings);
@@ -70,8 +70,8 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public void A_frame_runs_once_the_game_clock_reaches_its_number()
     {
-        room.OnFrame(Frame(10, Entry("p1", "buy")));
-        room.OnFrame(Frame(11, Entry("p1", "merge", 1, 2)));
+        room.OnFrame(Frame(10, Entry("p1", BattleCommands.Buy)));
+        room.OnFrame(Frame(11, Entry("p1", BattleCommands.Merge, 1, 2)));
         host.Steps(29, 1.0 / 60);
         Assert.Empty(side.Calls);
         host.Step(1.0 / 60);
@@ -84,10 +84,10 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public void Broken_frames_and_entries_are_passed_over_and_the_rest_runs()
     {
-        room.OnFrame(Frame(0, Entry("p1", "boom"), Entry("p1", 5, 1), new object[] { "p1", new object[] { "buy" }, 3 }, Entry("p1", "buy")));
-        room.OnFrame(new object[] { "x", new object[] { Entry("p1", "merge", 1, 1) } });
+        room.OnFrame(Frame(0, Entry("p1", "boom"), Entry("p1", 5, 1), new object[] { "p1", new object[] { BattleCommands.Buy }, 3 }, Entry("p1", BattleCommands.Buy)));
+        room.OnFrame(new object[] { "x", new object[] { Entry("p1", BattleCommands.Merge, 1, 1) } });
         room.OnFrame(new object[] { 0 });
-        room.OnFrame(Frame(0, Entry("p1", "merge", 8, 9)));
+        room.OnFrame(Frame(0, Entry("p1", BattleCommands.Merge, 8, 9)));
         host.Step();
         Assert.Equal(["buy", "merge 8 9 -1"], side.Calls);
         Assert.Single(host.Errors, e => e.Contains(nameof(Side.Boom), StringComparison.Ordinal));
@@ -128,7 +128,7 @@ public sealed class LockstepTests : IDisposable
         var ticks = new List<long>();
         room.FrameRan = n => ticks.Add(TickClock.Current.Tick);
         room.OnFrame(Frame(0));
-        room.OnFrame(Frame(1, Entry("p1", "buy")));
+        room.OnFrame(Frame(1, Entry("p1", BattleCommands.Buy)));
         host.Steps(30, 1.0 / 60);
         Assert.Equal([0, TickClock.TicksPerFrame], ticks);
         Assert.Equal(2 * TickClock.TicksPerFrame, room.TicksRun);
@@ -147,22 +147,22 @@ public sealed class LockstepTests : IDisposable
         var seen = new List<object?[]>();
         async Task Wait()
         {
-            Assert.True(await room.WaitCmd("step", "start", 9, seen.Add));
+            Assert.True(await room.WaitCmd(RoomClient.StepSession, RoomNames.StartBarrier, 9, seen.Add));
             Assert.True(TickClock.Current.InTick);
             resumed = true;
         }
         Wait().Forget();
-        room.OnFrame(Frame(0, Entry("step", "start")));
+        room.OnFrame(Frame(0, Entry(RoomClient.StepSession, RoomNames.StartBarrier)));
         host.Step();
         Assert.Single(seen);
         Assert.True(resumed);
 
         bool? late = null;
-        async Task Late() => late = await room.WaitCmd("p1", "buy", 0.5f, seen.Add);
+        async Task Late() => late = await room.WaitCmd("p1", BattleCommands.Buy, 0.5f, seen.Add);
         Late().Forget();
         host.Steps(40);
         Assert.False(late);
-        room.execCmd("p1", ["buy"]);
+        room.execCmd("p1", [BattleCommands.Buy]);
         Assert.Single(seen);
     }
 
@@ -173,7 +173,7 @@ public sealed class LockstepTests : IDisposable
         host.Step();
         gm.isRealBattle = false;
         room.RegisterCmd(RoomClient.NoSession, side);
-        room.OnFrame(Frame(0, Entry(RoomClient.NoSession, "buy"), Entry("p1", "merge", 1, 2)));
+        room.OnFrame(Frame(0, Entry(RoomClient.NoSession, BattleCommands.Buy), Entry("p1", BattleCommands.Merge, 1, 2)));
         host.Step();
         Assert.Equal(["merge 1 2 -1"], side.Calls);
     }
@@ -187,7 +187,7 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public void A_room_user_without_keys_keeps_its_defaults()
     {
-        var bytes = RoomWire.Encode("r", new Dictionary<string, object?> { ["seed"] = 7, ["users"] = new[] { new Dictionary<string, object?> { ["sessionId"] = "s" } } });
+        var bytes = RoomWire.Encode(RoomNames.Room, new Dictionary<string, object?> { ["seed"] = 7, ["users"] = new[] { new Dictionary<string, object?> { ["sessionId"] = "s" } } });
         Assert.True(RoomWire.TryDecode(bytes, out var type, out var payload));
         var info = RoomWire.Read<RoomInfo>(payload)!;
         Assert.Equal(("r", 7, "s"), (type, info.seed, info.users[0].sessionId));

@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Net.Api;
@@ -15,11 +16,11 @@ public sealed class ReconnectionTests
     {
         public readonly List<string> Calls = [];
 
-        [RoomCmd("buy")]
+        [RoomCmd(BattleCommands.Buy)]
         public void Buy(int containerIndex = -1, int heroId = -1) => Calls.Add("buy " + containerIndex);
     }
 
-    private static object[] Frame(int number) => [number, new object[] { new object[] { "p1", new object[] { "buy", number } } }];
+    private static object[] Frame(int number) => [number, new object[] { new object[] { "p1", new object[] { BattleCommands.Buy, number } } }];
 
     [Fact]
     public void Resent_frames_that_are_held_already_are_left_out_so_no_command_runs_twice()

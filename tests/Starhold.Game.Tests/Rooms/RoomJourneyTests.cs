@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Events;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Match;
@@ -36,9 +37,9 @@ public sealed class RoomJourneyTests
         Assert.True(ServerJourney.Player.IsNewFace);
         var room = Enter(journey, RoomClient.GuideRoom);
         bool? start = null;
-        async Task Start() => start = await room.WaitCmd(RoomClient.StepSession, "start", 9);
+        async Task Start() => start = await room.WaitCmd(RoomClient.StepSession, RoomNames.StartBarrier, 9);
         Start().Forget();
-        room.Send("step", new object[] { "start" });
+        room.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
         journey.Until(() => start != null);
 
         // The player skips; the bare content has no result screen, as when the player leaves before it shows.
@@ -77,9 +78,9 @@ public sealed class RoomJourneyTests
         Assert.NotEmpty(rival.frames!);
 
         bool? start = null, echo = null;
-        async Task Start() => start = await room.WaitCmd(RoomClient.StepSession, "start", 9);
+        async Task Start() => start = await room.WaitCmd(RoomClient.StepSession, RoomNames.StartBarrier, 9);
         Start().Forget();
-        room.Send("step", new object[] { "start" });
+        room.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
         journey.Until(() => start != null);
         Assert.True(start);
         room.ResetFrames();

@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Data.Rooms;
 
 namespace Starhold.Game.Tests.Support;
@@ -35,7 +36,7 @@ internal sealed class GuildCompanion : IDisposable
     public static async Task<GuildCompanion> LogIn(Uri server, string device)
     {
         using var first = new HttpClient { BaseAddress = server };
-        var data = await Send(first, "login", new JsonObject { ["deviceId"] = device, ["platform"] = "android" }).ConfigureAwait(false);
+        var data = await Send(first, ApiCommand.Login, new JsonObject { ["deviceId"] = device, ["platform"] = "android" }).ConfigureAwait(false);
         return new GuildCompanion(server, data!);
     }
 
@@ -60,7 +61,7 @@ internal sealed class GuildCompanion : IDisposable
     /// <summary>Founds a guild anyone may join; its id.</summary>
     public async Task<string> Found(string name, string intro, string flag)
     {
-        var guild = await Command("createGuild", new JsonObject
+        var guild = await Command(ApiCommand.CreateGuild, new JsonObject
         {
             ["name"] = name,
             ["intro"] = intro,
@@ -74,7 +75,7 @@ internal sealed class GuildCompanion : IDisposable
     /// <summary>Takes a seat in the guild's room and opens its socket; done once the room says who is there.</summary>
     public async Task Enter()
     {
-        var seat = (await Command("joinGuildRoom").ConfigureAwait(false))!;
+        var seat = (await Command(ApiCommand.JoinGuildRoom).ConfigureAwait(false))!;
         var address = new Uri(http.BaseAddress!, $"/{(string)seat["room"]!["processId"]!}/{(string)seat["room"]!["roomId"]!}?sessionId={(string)seat["sessionId"]!}");
         room = new ClientWebSocket();
         await room.ConnectAsync(new UriBuilder(address) { Scheme = "ws" }.Uri, CancellationToken.None).ConfigureAwait(false);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Starhold.Data.Rooms;
 using Starhold.Engine.Hosting;
 using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
@@ -64,7 +65,7 @@ public static class SyncScenarios
         var (startFrame, startWall) = (-1, 0L);
         double ahead = double.MinValue, behind = double.MaxValue;
         var echoes = 0;
-        room.GetCmdHandler(RoomClient.StepSession, "round").Add(_ => echoes++);
+        room.GetCmdHandler(RoomClient.StepSession, RoomNames.RoundBarrier).Add(_ => echoes++);
         var digest = room.FrameRan;
         room.FrameRan = frame =>
         {

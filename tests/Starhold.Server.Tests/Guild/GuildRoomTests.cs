@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Tests.Support;
 using static Starhold.Server.Tests.Guild.GuildServer;
 
@@ -19,28 +21,28 @@ public sealed class GuildRoomTests
         await using var roomA = await Enter(s, a);
         await using var roomB = await Enter(s, b);
 
-        roomA.Send("chat", Chat(Message, "你好 <b>there</b>", id: b.Id));
+        roomA.Send(RoomNames.Chat, Chat(Message, "你好 <b>there</b>", id: b.Id));
         foreach (var room in new[] { roomA, roomB })
         {
-            var got = Map(await room.Next<object>("chat"));
+            var got = Map(await room.Next<object>(RoomNames.Chat));
             Assert.Equal(a.Id, (string)got["id"]);
             Assert.Equal("你好 <b>there</b>", (string)got["content"]);
         }
 
         // Too long, a forged server kind and a notice in another's name are dropped or rewritten.
-        roomB.Send("chat", Chat(Message, new string('x', 151)));
-        roomB.Send("chat", Chat(Time, "12:00"));
-        roomB.Send("chat", Chat(Notice, "someone else", noticeType: 0));
-        var notice = Map(await roomA.Next<object>("chat"));
+        roomB.Send(RoomNames.Chat, Chat(Message, new string('x', 151)));
+        roomB.Send(RoomNames.Chat, Chat(Time, "12:00"));
+        roomB.Send(RoomNames.Chat, Chat(Notice, "someone else", noticeType: 0));
+        var notice = Map(await roomA.Next<object>(RoomNames.Chat));
         Assert.Equal(6, Convert.ToInt32(notice["type"]));
         Assert.Equal(b.Id, (string)notice["id"]);
         Assert.NotEqual("someone else", (string)notice["content"]);
 
         var outsider = await Guest(s, "c");
-        Assert.False((bool)(await s.Post("joinGuildRoom", outsider.Token))["success"]!);
-        var seat = (await s.Ok("joinGuildRoom", b.Token))!;
+        Assert.False((bool)(await s.Post(ApiCommand.JoinGuildRoom, outsider.Token))["success"]!);
+        var seat = (await s.Ok(ApiCommand.JoinGuildRoom, b.Token))!;
         await Assert.ThrowsAnyAsync<Exception>(() => RoomSocket.Open(Address(s, WithSession(seat, "forged")), "forged"));
-        await s.Ok("quitGuild", b.Token);
+        await s.Ok(ApiCommand.QuitGuild, b.Token);
         await Assert.ThrowsAnyAsync<Exception>(() => RoomSocket.Open(Address(s, seat), (string)seat["sessionId"]!));
     }
 
@@ -52,19 +54,19 @@ public sealed class GuildRoomTests
         var b = await Guest(s, "b");
         var c = await Guest(s, "c");
         var id = await Create(s, a);
-        await s.Ok("joinGuild", b.Token, new { id });
-        await s.Ok("joinGuild", c.Token, new { id });
+        await s.Ok(ApiCommand.JoinGuild, b.Token, new { id });
+        await s.Ok(ApiCommand.JoinGuild, c.Token, new { id });
         await using var roomA = await Enter(s, a);
         await using var roomB = await Enter(s, b);
         await using var roomC = await Enter(s, c);
 
-        await s.Ok("removeGuildMember", a.Token, new { id = b.Id });
+        await s.Ok(ApiCommand.RemoveGuildMember, a.Token, new { id = b.Id });
         Assert.Equal(1000, await roomB.Closed());
 
-        await s.Ok("quitGuild", c.Token);
-        roomC.Send("chat", Chat(Message, "still here?"));
-        roomC.Send("chat", Chat(Notice, "", noticeType: 2));
-        var quit = Map(await roomA.Next<object>("chat"));
+        await s.Ok(ApiCommand.QuitGuild, c.Token);
+        roomC.Send(RoomNames.Chat, Chat(Message, "still here?"));
+        roomC.Send(RoomNames.Chat, Chat(Notice, "", noticeType: 2));
+        var quit = Map(await roomA.Next<object>(RoomNames.Chat));
         Assert.Equal(2, Convert.ToInt32(quit["noticeType"]));
         Assert.Equal(c.Id, (string)quit["id"]);
         Assert.Equal(1000, await roomC.Closed());
@@ -80,7 +82,7 @@ public sealed class GuildRoomTests
         for (var i = 0; i < 6; i++)
         {
             var d = await Guest(s, "d" + i);
-            await s.Ok("joinGuild", d.Token, new { id });
+            await s.Ok(ApiCommand.JoinGuild, d.Token, new { id });
             donors.Add(d);
         }
         const int hero = TestTables.EpicHero;
@@ -89,13 +91,13 @@ public sealed class GuildRoomTests
         donors = [.. fresh[1..]];
         await using var room = await Enter(s, requester);
 
-        room.Send("chat", Chat(CardRequest, helpHeroID: hero, helpNumber: 999));
-        var request = Map(await room.Next<object>("chat"));
+        room.Send(RoomNames.Chat, Chat(CardRequest, helpHeroID: hero, helpNumber: 999));
+        var request = Map(await room.Next<object>(RoomNames.Chat));
         Assert.Equal(4, Convert.ToInt32(request["helpNumber"]));
-        room.Send("chat", Chat(CardRequest, helpHeroID: hero));
+        room.Send(RoomNames.Chat, Chat(CardRequest, helpHeroID: hero));
 
         // Six donors, two taps each, all at once, for a request of four cards.
-        var replies = await Task.WhenAll(donors.SelectMany(d => new[] { d, d }).Select(d => s.Post("ReqGetHero", d.Token, new { heroid = hero, num = -1 })));
+        var replies = await Task.WhenAll(donors.SelectMany(d => new[] { d, d }).Select(d => s.Post(ApiCommand.ReqGetHero, d.Token, new { heroid = hero, num = -1 })));
         var given = replies.Count(r => (bool)r["success"]!);
         Assert.Equal(4, given);
         var left = 0;
@@ -107,18 +109,18 @@ public sealed class GuildRoomTests
         Assert.Equal(6 * 3 - 4, left);
         donors[0] = await Guest(s, donors[0].Device);
 
-        var wrongSize = await s.Post("ReqGetHero", requester.Token, new { heroid = hero, num = 5 });
+        var wrongSize = await s.Post(ApiCommand.ReqGetHero, requester.Token, new { heroid = hero, num = 5 });
         Assert.False((bool)wrongSize["success"]!);
-        var claim = (await s.Ok("ReqGetHero", requester.Token, new { heroid = hero, num = 4 }))!;
+        var claim = (await s.Ok(ApiCommand.ReqGetHero, requester.Token, new { heroid = hero, num = 4 }))!;
         Assert.Equal(3 + 4, (int)claim["heroinfo"]!["card"]!);
-        Assert.False((bool)(await s.Post("ReqGetHero", requester.Token, new { heroid = hero, num = 4 }))["success"]!);
+        Assert.False((bool)(await s.Post(ApiCommand.ReqGetHero, requester.Token, new { heroid = hero, num = 4 }))["success"]!);
 
         // The donor's state change is relayed with the server's count, whatever it claims.
         var donorRoom = await Enter(s, donors[0]);
         await using (donorRoom)
         {
-            donorRoom.Send("chat", Chat(ChangeState, (string)request["msgId"], helpNumber: 1));
-            var change = Map(await room.Next<object>("chat"));
+            donorRoom.Send(RoomNames.Chat, Chat(ChangeState, (string)request["msgId"], helpNumber: 1));
+            var change = Map(await room.Next<object>(RoomNames.Chat));
             Assert.Equal(8, Convert.ToInt32(change["type"]));
             Assert.Equal(4, Convert.ToInt32(change["helpNumber"]));
         }
@@ -135,23 +137,23 @@ public sealed class GuildRoomTests
         string msgId;
         await using (var room = await Enter(s, requester))
         {
-            room.Send("chat", Chat(CardRequest, helpHeroID: hero));
-            msgId = (string)Map(await room.Next<object>("chat"))["msgId"];
+            room.Send(RoomNames.Chat, Chat(CardRequest, helpHeroID: hero));
+            msgId = (string)Map(await room.Next<object>(RoomNames.Chat))["msgId"];
         }
-        async Task<JsonArray> Filled() => (await s.Ok("guildInfo", requester.Token))!["filledRequests"]!.AsArray();
+        async Task<JsonArray> Filled() => (await s.Ok(ApiCommand.GuildInfo, requester.Token))!["filledRequests"]!.AsArray();
         Assert.Empty(await Filled());
 
         // The requester is away while the request fills.
-        for (var i = 0; i < 4; i++) await s.Ok("ReqGetHero", donor.Token, new { heroid = hero, num = -1 });
+        for (var i = 0; i < 4; i++) await s.Ok(ApiCommand.ReqGetHero, donor.Token, new { heroid = hero, num = -1 });
         var filled = Assert.Single(await Filled())!;
         Assert.Equal((msgId, hero, 4), ((string)filled["msgId"]!, (int)filled["helpHeroID"]!, (int)filled["helpNumber"]!));
-        Assert.False((bool)(await s.Post("ReqGetHero", donor.Token, new { heroid = hero, num = 4, msgId }))["success"]!, "another member's claim");
+        Assert.False((bool)(await s.Post(ApiCommand.ReqGetHero, donor.Token, new { heroid = hero, num = 4, msgId }))["success"]!, "another member's claim");
 
-        var claim = (await s.Ok("ReqGetHero", requester.Token, new { heroid = hero, num = 4, msgId }))!;
+        var claim = (await s.Ok(ApiCommand.ReqGetHero, requester.Token, new { heroid = hero, num = 4, msgId }))!;
         Assert.Equal(5 + 4, (int)claim["heroinfo"]!["card"]!);
         Assert.Empty(await Filled());
         foreach (var again in new object[] { new { heroid = hero, num = 4, msgId }, new { heroid = hero, num = 4 } })
-            Assert.False((bool)(await s.Post("ReqGetHero", requester.Token, again))["success"]!, "a second claim");
+            Assert.False((bool)(await s.Post(ApiCommand.ReqGetHero, requester.Token, again))["success"]!, "a second claim");
         var record = (await s.Guest(requester.Device)).Record;
         Assert.Equal(5 + 4, (int)record["heroList"]!.AsArray().Single(h => (int)h!["id"]! == hero)!["card"]!);
     }
@@ -163,12 +165,12 @@ public sealed class GuildRoomTests
         var (a, b, _) = await GuildOfTwo(s, "a", "b");
         await using var flooder = await Enter(s, a);
         await using var other = await Enter(s, b);
-        for (var i = 0; i < 3 * Server.Guilds.GuildRooms.MaxMessagesPerSecond; i++) flooder.Send("chat", Chat(Message, "spam " + i));
+        for (var i = 0; i < 3 * Server.Guilds.GuildRooms.MaxMessagesPerSecond; i++) flooder.Send(RoomNames.Chat, Chat(Message, "spam " + i));
         Assert.NotEqual(1000, await flooder.Closed());
 
-        other.Send("chat", Chat(Message, "still here"));
+        other.Send(RoomNames.Chat, Chat(Message, "still here"));
         string content;
-        do content = (string)Map(await other.Next<object>("chat"))["content"];
+        do content = (string)Map(await other.Next<object>(RoomNames.Chat))["content"];
         while (content.StartsWith("spam", StringComparison.Ordinal));
         Assert.Equal("still here", content);
     }

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rules;
 using Starhold.Server.Storage;
 using Starhold.Server.Tests.Support;
@@ -18,7 +20,7 @@ public static class GuildServer
 
     public static async Task<string> Create(TestServer server, Player founder, string name = "Hold", int minScore = 0)
     {
-        var guild = (await server.Ok("createGuild", founder.Token, new { name, intro = "We hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = minScore }))!;
+        var guild = (await server.Ok(ApiCommand.CreateGuild, founder.Token, new { name, intro = "We hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = minScore }))!;
         return (string)guild["id"]!;
     }
 
@@ -28,16 +30,16 @@ public static class GuildServer
         var first = await Guest(server, founder);
         var second = await Guest(server, member);
         var id = await Create(server, first);
-        await server.Ok("joinGuild", second.Token, new { id });
+        await server.Ok(ApiCommand.JoinGuild, second.Token, new { id });
         return (first, second, id);
     }
 
     /// <summary>A seat in the player's guild room and its open socket.</summary>
     public static async Task<RoomSocket> Enter(TestServer server, Player player)
     {
-        var seat = (await server.Ok("joinGuildRoom", player.Token))!;
+        var seat = (await server.Ok(ApiCommand.JoinGuildRoom, player.Token))!;
         var room = await RoomSocket.Open(Address(server, seat), (string)seat["sessionId"]!);
-        await room.Next<object>("online");
+        await room.Next<object>(RoomNames.Online);
         return room;
     }
 

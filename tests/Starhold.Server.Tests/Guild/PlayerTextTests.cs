@@ -1,3 +1,5 @@
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Tests.Support;
 using static Starhold.Server.Tests.Guild.GuildServer;
 
@@ -18,22 +20,22 @@ public sealed class PlayerTextTests
         await using var roomA = await Enter(s, a);
         await using var roomB = await Enter(s, b);
 
-        roomA.Send("chat", Chat(ChangeState, "\u001b[2J\u0000"));
-        roomA.Send("chat", Chat(ChangeState, "abc\u202e"));
-        roomA.Send("chat", Chat(Message, "left\u202eright"));
-        roomA.Send("chat", Chat(Message, "isolate\u2066x\u2069"));
-        roomA.Send("chat", Chat(Message, "plain"));
-        Assert.Equal("plain", (string)Map(await roomB.Next<object>("chat"))["content"]);
+        roomA.Send(RoomNames.Chat, Chat(ChangeState, "\u001b[2J\u0000"));
+        roomA.Send(RoomNames.Chat, Chat(ChangeState, "abc\u202e"));
+        roomA.Send(RoomNames.Chat, Chat(Message, "left\u202eright"));
+        roomA.Send(RoomNames.Chat, Chat(Message, "isolate\u2066x\u2069"));
+        roomA.Send(RoomNames.Chat, Chat(Message, "plain"));
+        Assert.Equal("plain", (string)Map(await roomB.Next<object>(RoomNames.Chat))["content"]);
     }
 
     public static TheoryData<string, object> HiddenNames => new()
     {
-        { "updateNickname", new { nickname = "Ann\u202e" } },
-        { "updateNickname", new { nickname = "\u2067Ann" } },
-        { "updateNickname", new { nickname = "Ann\u200f" } },
-        { "updateAvatar", new { avatar = "a\u202db" } },
-        { "createGuild", new { name = "Hold\u202e", intro = "We hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = 0 } },
-        { "createGuild", new { name = "Hold", intro = "We\u061c hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = 0 } },
+        { ApiCommand.UpdateNickname, new { nickname = "Ann\u202e" } },
+        { ApiCommand.UpdateNickname, new { nickname = "\u2067Ann" } },
+        { ApiCommand.UpdateNickname, new { nickname = "Ann\u200f" } },
+        { ApiCommand.UpdateAvatar, new { avatar = "a\u202db" } },
+        { ApiCommand.CreateGuild, new { name = "Hold\u202e", intro = "We hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = 0 } },
+        { ApiCommand.CreateGuild, new { name = "Hold", intro = "We\u061c hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = 0 } },
     };
 
     [Theory]
@@ -54,14 +56,14 @@ public sealed class PlayerTextTests
         await using var s = await TestServer.StartAsync();
         var (founder, member, id) = await GuildOfTwo(s, "a", "b");
         await using var room = await Enter(s, founder);
-        await s.Ok("deleteAccount", founder.Token, new { requestId = "delete-1" });
+        await s.Ok(ApiCommand.DeleteAccount, founder.Token, new { requestId = "delete-1" });
         Assert.Equal(1000, await room.Closed());
 
-        var guild = (await s.Ok("guildInfo", member.Token, new { id }))!;
+        var guild = (await s.Ok(ApiCommand.GuildInfo, member.Token, new { id }))!;
         Assert.Equal(1, (int)guild["membersCount"]!);
         var only = Assert.Single(guild["members"]!.AsArray());
         Assert.Equal(member.Id, (string)only!["id"]!);
         Assert.Equal(1, (int)only["type"]!);
-        await s.Ok("modifyGuild", member.Token, new { name = "Ours", intro = "Still here.", flag = "lmbz_3", joinType = 0, memberSeasonScoreReq = 0 });
+        await s.Ok(ApiCommand.ModifyGuild, member.Token, new { name = "Ours", intro = "Still here.", flag = "lmbz_3", joinType = 0, memberSeasonScoreReq = 0 });
     }
 }

@@ -1,3 +1,5 @@
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rooms;
 using Starhold.Server.Tests.Support;
 
@@ -15,16 +17,16 @@ public sealed class RelayTests
     private static object[] Entries(object frame) => (object[])((object[])frame)[1];
 
     /// <summary>Two players matched into one room of <paramref name="kind"/>, both past the start barrier.</summary>
-    internal static async Task<(RoomSocket A, RoomSocket B)> Started(TestServer server, string kind = "game")
+    internal static async Task<(RoomSocket A, RoomSocket B)> Started(TestServer server, string kind = RoomNames.Versus)
     {
         var (tokenA, _) = await server.Guest("device-a");
         var (tokenB, _) = await server.Guest("device-b");
         var a = await RoomSocket.Join(server, tokenA, kind);
         var b = await RoomSocket.Join(server, tokenB, kind);
-        await a.Next<object>("r");
-        await b.Next<object>("r");
-        a.Send("step", new object[] { "start" });
-        b.Send("step", new object[] { "start" });
+        await a.Next<object>(RoomNames.Room);
+        await b.Next<object>(RoomNames.Room);
+        a.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        b.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
         return (a, b);
     }
 
@@ -35,36 +37,36 @@ public sealed class RelayTests
         var (a, b) = await Started(server);
         await using var _a = a;
         await using var _b = b;
-        var first = await a.Next<object[]>("f");
+        var first = await a.Next<object[]>(RoomNames.Frame);
         Assert.Equal(0, Number(first));
         Assert.Equal(["step", new object[] { "start" }], (object[])Entries(first)[0]);
 
         var numbers = new List<int>();
-        for (var i = 0; i < 10; i++) numbers.Add(Number(await a.Next<object[]>("f")));
+        for (var i = 0; i < 10; i++) numbers.Add(Number(await a.Next<object[]>(RoomNames.Frame)));
         Assert.Equal(Enumerable.Range(1, 10), numbers);
 
         // The sender is the server's to name: the entry carries A's session whatever A sent.
-        a.Send("cmd", new object[] { "upgrade", 2 });
+        a.Send(RoomNames.Command, new object[] { BattleCommands.Upgrade, 2 });
         var upgrade = await b.NextEntry(a.SessionId);
         Assert.Equal(["upgrade", 2], upgrade.Select(v => v is string ? v : Convert.ToInt32(v)));
     }
 
     [Theory]
-    [InlineData("buy", 10017)]
-    [InlineData("merge", 1)]
+    [InlineData(BattleCommands.Buy, 10017)]
+    [InlineData(BattleCommands.Merge, 1)]
     [InlineData("teleport")]
-    [InlineData("upgrade", "x")]
-    [InlineData("end", 1)]
+    [InlineData(BattleCommands.Upgrade, "x")]
+    [InlineData(BattleCommands.End, 1)]
     public async Task A_command_other_than_the_clients_own_is_not_relayed_and_its_sender_is_cut_off(params object[] command)
     {
         await using var server = await TestServer.StartAsync(rooms: Humans);
         var (a, b) = await Started(server);
         await using var _a = a;
         await using var _b = b;
-        a.Send("cmd", command);
+        a.Send(RoomNames.Command, command);
         try
         {
-            a.Send("cmd", new object[] { "buy" });
+            a.Send(RoomNames.Command, new object[] { BattleCommands.Buy });
         }
         catch (System.Net.WebSockets.WebSocketException)
         {
@@ -72,7 +74,7 @@ public sealed class RelayTests
         }
         // B keeps getting frames; none of them carries anything of A.
         for (var i = 0; i < 15; i++)
-            Assert.DoesNotContain(Entries(await b.Next<object[]>("f")), e => (string)((object[])e!)[0] == a.SessionId);
+            Assert.DoesNotContain(Entries(await b.Next<object[]>(RoomNames.Frame)), e => (string)((object[])e!)[0] == a.SessionId);
         Assert.Null(await a.Closed());
     }
 
@@ -85,14 +87,14 @@ public sealed class RelayTests
         await using var _b = b;
         try
         {
-            for (var i = 0; i <= RoomHub.MaxMessagesPerSecond + 50; i++) a.Send("cmd", new object[] { "emoji", 1 });
+            for (var i = 0; i <= RoomHub.MaxMessagesPerSecond + 50; i++) a.Send(RoomNames.Command, new object[] { BattleCommands.Emoji, 1 });
         }
         catch (System.Net.WebSockets.WebSocketException)
         {
             // Cut off before the last ones left.
         }
         Assert.Null(await a.Closed());
-        b.Send("cmd", new object[] { "buy" });
+        b.Send(RoomNames.Command, new object[] { BattleCommands.Buy });
         Assert.Equal(["buy"], await b.NextEntry(b.SessionId));
     }
 
@@ -102,24 +104,24 @@ public sealed class RelayTests
         await using var server = await TestServer.StartAsync(rooms: Humans);
         var (a, b) = await Started(server);
         await using var _b = b;
-        await a.Next<object[]>("f");
+        await a.Next<object[]>(RoomNames.Frame);
         var before = server.Server.Rooms.RoomCount;
         a.Abort();
-        b.Send("cmd", new object[] { "buy" });
+        b.Send(RoomNames.Command, new object[] { BattleCommands.Buy });
         await b.NextEntry(b.SessionId);
 
         await using var back = await RoomSocket.Open(server, a.RoomId, a.SessionId);
-        back.Send("fs", 0);
-        var frames = await back.Next<object[]>("fs");
+        back.Send(RoomNames.Frames, 0);
+        var frames = await back.Next<object[]>(RoomNames.Frames);
         Assert.Equal(Enumerable.Range(1, frames.Length), frames.Select(f => Number(f!)));
         Assert.Contains(frames, f => Entries(f!).Any(e => (string)((object[])e!)[0] == b.SessionId));
-        back.Send("fs", 100000);
-        Assert.Empty(await back.Next<object[]>("fs"));
+        back.Send(RoomNames.Frames, 100000);
+        Assert.Empty(await back.Next<object[]>(RoomNames.Frames));
         Assert.Equal(before, server.Server.Rooms.RoomCount);
 
         // Come back once more and stay away: after the hold the match is B's, ended by the disconnection.
         back.Abort();
-        var result = Map(await b.Next<object>("result"));
+        var result = Map(await b.Next<object>(RoomNames.Result));
         var info = Map(result["info"]);
         Assert.Equal(MatchResults.Disconnected, Convert.ToInt32(info["endType"]));
         Assert.True(Convert.ToInt32(info["result"]) > 0);
@@ -133,22 +135,22 @@ public sealed class RelayTests
         var (tokenA, _) = await server.Guest("device-a");
         var (tokenB, _) = await server.Guest("device-b");
         var (tokenC, _) = await server.Guest("device-c");
-        await using var a = await RoomSocket.Open(server, (await server.Ok("createRoom", tokenA, new { roomName = "game", password = "0042", inGuild = false }))!);
-        Assert.False((bool)(await server.Post("createRoom", tokenC, new { roomName = "game", password = "0042", inGuild = false }))["success"]!);
-        Assert.False((bool)(await server.Post("joinRoom", tokenB, new { roomName = "game", password = "0043" }))["success"]!);
-        Assert.False((bool)(await server.Post("joinRoom", tokenA, new { roomName = "game", password = "0042" }))["success"]!);
+        await using var a = await RoomSocket.Open(server, (await server.Ok(ApiCommand.CreateRoom, tokenA, new { roomName = RoomNames.Versus, password = "0042", inGuild = false }))!);
+        Assert.False((bool)(await server.Post(ApiCommand.CreateRoom, tokenC, new { roomName = RoomNames.Versus, password = "0042", inGuild = false }))["success"]!);
+        Assert.False((bool)(await server.Post(ApiCommand.JoinRoom, tokenB, new { roomName = RoomNames.Versus, password = "0043" }))["success"]!);
+        Assert.False((bool)(await server.Post(ApiCommand.JoinRoom, tokenA, new { roomName = RoomNames.Versus, password = "0042" }))["success"]!);
         await Task.Delay(400);
-        await using var b = await RoomSocket.Open(server, (await server.Ok("joinRoom", tokenB, new { roomName = "game", password = "0042" }))!);
+        await using var b = await RoomSocket.Open(server, (await server.Ok(ApiCommand.JoinRoom, tokenB, new { roomName = RoomNames.Versus, password = "0042" }))!);
 
-        var users = (object[])Map(await a.Next<object>("r"))["users"];
+        var users = (object[])Map(await a.Next<object>(RoomNames.Room))["users"];
         Assert.All(users, u => Assert.False((bool)Map(u!)["isAI"]));
-        await b.Next<object>("r");
-        a.Send("step", new object[] { "start" });
-        b.Send("step", new object[] { "start" });
-        await a.NextEntry("step");
-        b.Send("cmd", new object[] { "end", false });
-        var won = Map(await a.Next<object>("result"));
-        var lost = Map(await b.Next<object>("result"));
+        await b.Next<object>(RoomNames.Room);
+        a.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        b.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        await a.NextEntry(RoomNames.Step);
+        b.Send(RoomNames.Command, new object[] { BattleCommands.End, false });
+        var won = Map(await a.Next<object>(RoomNames.Result));
+        var lost = Map(await b.Next<object>(RoomNames.Result));
         Assert.Equal(1, Convert.ToInt32(Map(won["info"])["result"]));
         Assert.Equal(-1, Convert.ToInt32(Map(lost["info"])["result"]));
         Assert.Equal(0, Convert.ToInt32(won["seasonScore"]));
@@ -162,20 +164,20 @@ public sealed class RelayTests
         var (token, record) = await server.Guest();
         var attempts = (int)record["cooperationNum"]!;
         var gold = (long)record["coin"]!;
-        Assert.False((bool)(await server.Post("ReqGetCooperationDailyGift", token))["success"]!);
+        Assert.False((bool)(await server.Post(ApiCommand.ReqGetCooperationDailyGift, token))["success"]!);
 
-        await using var player = await RoomSocket.Join(server, token, "team");
-        var users = (object[])Map(await player.Next<object>("r"))["users"];
+        await using var player = await RoomSocket.Join(server, token, RoomNames.Team);
+        var users = (object[])Map(await player.Next<object>(RoomNames.Room))["users"];
         Assert.Contains(users, u => (bool)Map(u!)["isAI"]);
-        player.Send("step", new object[] { "start" });
-        await player.NextEntry("step");
+        player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        await player.NextEntry(RoomNames.Step);
         for (var wave = 0; wave < 10; wave++)
         {
-            player.Send("step", new object[] { "round" });
-            await player.NextEntry("step");
+            player.Send(RoomNames.Step, new object[] { RoomNames.RoundBarrier });
+            await player.NextEntry(RoomNames.Step);
         }
-        player.Send("cmd", new object[] { "end", false });
-        var result = Map(await player.Next<object>("result"));
+        player.Send(RoomNames.Command, new object[] { BattleCommands.End, false });
+        var result = Map(await player.Next<object>(RoomNames.Result));
         var info = Map(result["info"]);
         Assert.Equal(1, Convert.ToInt32(info["type"]));
         Assert.Equal(11, Convert.ToInt32(info["count"]));
@@ -189,12 +191,12 @@ public sealed class RelayTests
         Assert.Equal(gold + paid, (long)record["coin"]!);
         Assert.NotEqual(0, (int)record["genericMarks"]! & 4);
 
-        Assert.Equal(8, (int)(await server.Ok("ReqGetCooperationDailyGift", token))!["genericMarks"]! & 8);
-        Assert.False((bool)(await server.Post("ReqGetCooperationDailyGift", token))["success"]!);
-        Assert.Equal(1, (int)(await server.Ok("ReqGetCooperationWaveGift", token, new { wave = 10 }))!["cooperationGetGiftBit"]!);
-        Assert.False((bool)(await server.Post("ReqGetCooperationWaveGift", token, new { wave = 10 }))["success"]!);
-        Assert.False((bool)(await server.Post("ReqGetCooperationWaveGift", token, new { wave = 30 }))["success"]!);
-        Assert.False((bool)(await server.Post("ReqAddCooperationNum", token, new { money = 0 }))["success"]!);
-        Assert.Equal(attempts, (int)(await server.Ok("ReqAddCooperationNum", token, new { money = 40 }))!["cooperationNum"]!);
+        Assert.Equal(8, (int)(await server.Ok(ApiCommand.ReqGetCooperationDailyGift, token))!["genericMarks"]! & 8);
+        Assert.False((bool)(await server.Post(ApiCommand.ReqGetCooperationDailyGift, token))["success"]!);
+        Assert.Equal(1, (int)(await server.Ok(ApiCommand.ReqGetCooperationWaveGift, token, new { wave = 10 }))!["cooperationGetGiftBit"]!);
+        Assert.False((bool)(await server.Post(ApiCommand.ReqGetCooperationWaveGift, token, new { wave = 10 }))["success"]!);
+        Assert.False((bool)(await server.Post(ApiCommand.ReqGetCooperationWaveGift, token, new { wave = 30 }))["success"]!);
+        Assert.False((bool)(await server.Post(ApiCommand.ReqAddCooperationNum, token, new { money = 0 }))["success"]!);
+        Assert.Equal(attempts, (int)(await server.Ok(ApiCommand.ReqAddCooperationNum, token, new { money = 40 }))!["cooperationNum"]!);
     }
 }

@@ -1,3 +1,5 @@
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rooms;
 using Starhold.Server.Tests.Support;
 
@@ -24,20 +26,20 @@ public sealed class SettlementTests
         var (a, b) = await RelayTests.Started(server);
         await using var _a = a;
         await using var _b = b;
-        await a.NextEntry("step");
-        a.Send("cmd", new object[] { "end", true });
+        await a.NextEntry(RoomNames.Step);
+        a.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
         Assert.Equal(["end", true], await b.NextEntry(a.SessionId));
 
         switch (answer)
         {
-            case "loss": b.Send("cmd", new object[] { "end", false }); break;
-            case "surrender": b.Send("cmd", new object[] { "surrender" }); break;
+            case "loss": b.Send(RoomNames.Command, new object[] { BattleCommands.End, false }); break;
+            case "surrender": b.Send(RoomNames.Command, new object[] { BattleCommands.Surrender }); break;
             case "leave": await b.DisposeAsync(); break;
-            case "claim": b.Send("cmd", new object[] { "end", true }); break;
+            case "claim": b.Send(RoomNames.Command, new object[] { BattleCommands.End, true }); break;
         }
         if (scoreA > 0)
         {
-            var won = Map(await a.Next<object>("result"));
+            var won = Map(await a.Next<object>(RoomNames.Result));
             Assert.True(Convert.ToInt32(Map(won["info"])["result"]) > 0);
         }
         // Unsettled, the room ends after the seat's hold without a result for anyone.
@@ -55,16 +57,16 @@ public sealed class SettlementTests
     {
         await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30)));
         var (token, _) = await server.Guest();
-        await using var player = await RoomSocket.Join(server, token, "team");
-        await player.Next<object>("r");
-        player.Send("step", new object[] { "start" });
-        await player.NextEntry("step");
-        for (var i = 0; i < 40; i++) player.Send("step", new object[] { "round" });
-        player.Send("cmd", new object[] { "buy" });
+        await using var player = await RoomSocket.Join(server, token, RoomNames.Team);
+        await player.Next<object>(RoomNames.Room);
+        player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        await player.NextEntry(RoomNames.Step);
+        for (var i = 0; i < 40; i++) player.Send(RoomNames.Step, new object[] { RoomNames.RoundBarrier });
+        player.Send(RoomNames.Command, new object[] { BattleCommands.Buy });
         await player.NextEntry(player.SessionId);
-        player.Send("cmd", new object[] { "end", false });
+        player.Send(RoomNames.Command, new object[] { BattleCommands.End, false });
 
-        var result = Map(await player.Next<object>("result"));
+        var result = Map(await player.Next<object>(RoomNames.Result));
         Assert.Equal(1, Convert.ToInt32(Map(result["info"])["count"]));
         Assert.Equal(MatchResults.CooperationGold, Convert.ToInt32(Map(((object[])Map(result["reward"])["goods"])[0]!)["num"]));
         Assert.Equal(1, (int)(await server.Guest()).Record["maxCooperationRound"]!);
@@ -77,14 +79,14 @@ public sealed class SettlementTests
         var (a, b) = await RelayTests.Started(server);
         await using var _a = a;
         await using var _b = b;
-        await a.NextEntry("step");
-        await server.Ok("deleteAccount", (await server.Guest("device-a")).Token);
-        a.Send("cmd", new object[] { "surrender" });
+        await a.NextEntry(RoomNames.Step);
+        await server.Ok(ApiCommand.DeleteAccount, (await server.Guest("device-a")).Token);
+        a.Send(RoomNames.Command, new object[] { BattleCommands.Surrender });
 
-        var result = Map(await b.Next<object>("result"));
+        var result = Map(await b.Next<object>(RoomNames.Result));
         Assert.True(Convert.ToInt32(Map(result["info"])["result"]) > 0);
         var (token, record) = await server.Guest("device-b");
         Assert.Equal((MatchResults.WinScore, 1), ((int)record["seasonScore"]!, (int)record["allVictorys"]!));
-        Assert.Single((await server.Ok("getBattleList", token))!.AsArray());
+        Assert.Single((await server.Ok(ApiCommand.GetBattleList, token))!.AsArray());
     }
 }

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rooms;
 using Starhold.Server.Tests.Support;
 
@@ -25,7 +27,7 @@ public sealed class SocketLimitTests
     {
         await using var server = await TestServer.StartAsync(rooms: Pinged);
         var (token, _) = await server.Guest();
-        var seat = (await server.Ok("matchRoom", token, new { roomName = "game", offline = true }))!;
+        var seat = (await server.Ok(ApiCommand.MatchRoom, token, new { roomName = RoomNames.Versus, offline = true }))!;
         var roomId = (string)seat["room"]!["roomId"]!;
         var port = server.Server.Address.Port;
 

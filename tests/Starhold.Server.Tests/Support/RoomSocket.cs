@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using Starhold.Data.Api;
 using Starhold.Data.Rooms;
 
 namespace Starhold.Server.Tests.Support;
@@ -25,8 +26,8 @@ public sealed class RoomSocket : IAsyncDisposable
         new($"ws://127.0.0.1:{server.Server.Address.Port}/{roomId}?sessionId={Uri.EscapeDataString(sessionId)}&id={Uri.EscapeDataString(id ?? roomId)}");
 
     /// <summary>Reserves a seat of <paramref name="kind"/> for the token and opens its socket.</summary>
-    public static async Task<RoomSocket> Join(TestServer server, string token, string kind = "game") =>
-        await Open(server, (await server.Ok("matchRoom", token, new { roomName = kind, offline = true }))!);
+    public static async Task<RoomSocket> Join(TestServer server, string token, string kind = RoomNames.Versus) =>
+        await Open(server, (await server.Ok(ApiCommand.MatchRoom, token, new { roomName = kind, offline = true }))!);
 
     /// <summary>Opens the socket of a seat reply.</summary>
     public static Task<RoomSocket> Open(TestServer server, System.Text.Json.Nodes.JsonNode seat) =>
@@ -84,7 +85,7 @@ public sealed class RoomSocket : IAsyncDisposable
     {
         while (true)
         {
-            var frame = await Next<object[]>("f");
+            var frame = await Next<object[]>(RoomNames.Frame);
             foreach (var entry in (object[])frame[1])
                 if (entry is object[] e && (string)e[0] == session) return (object[])e[1];
         }

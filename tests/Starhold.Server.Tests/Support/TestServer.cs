@@ -2,6 +2,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
 using Starhold.Server.Security;
@@ -104,7 +105,7 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>Logs in as a guest and gives the token and the reply's record.</summary>
     public async Task<(string Token, JsonObject Record)> Guest(string device = "device-1")
     {
-        var data = (await Ok("login", null, new { deviceId = device, platform = "android" }))!.AsObject();
+        var data = (await Ok(ApiCommand.Login, null, new { deviceId = device, platform = "android" }))!.AsObject();
         return ((string)data["token"]!, data);
     }
 

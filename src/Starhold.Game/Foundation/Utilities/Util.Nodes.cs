@@ -89,7 +89,7 @@ public static partial class Util
         {
             SpacingSize = grid.Spacing;
             CellSize = grid.CellSize;
-            var scroll = mItemParent.Parent?.Parent?.GetComponent<ScrollView>();
+            var scroll = mItemParent.Parent?.Parent.OptionalComponent<ScrollView>();
             if (scroll == null) return 1;
             var size = scroll.ViewRect.Size;
             return scroll.Horizontal
@@ -121,7 +121,7 @@ public static partial class Util
         get
         {
             if (_Root) return _Root;
-            _Root = App.GameStart.uIRoot?.Parent?.GetComponent<Canvas>();
+            _Root = App.GameStart.uIRoot?.Parent.Component<Canvas>();
             return _Root;
         }
     }
@@ -148,7 +148,7 @@ public static partial class Util
         canvas.Expand = false;
         canvas.MatchHeight = 1;
         // Only a screen's canvas has a layout root; the overlays and the battle display have none.
-        if (canvas.Node.OptionalPart(LayoutRootName)?.GetComponent<UIRect>() is { } root)
+        if (canvas.Node.OptionalPart(LayoutRootName).Component<UIRect>() is { } root)
             root.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), root.AnchoredPosition, new Vector2(PadColumnWidth, 0));
     }
 

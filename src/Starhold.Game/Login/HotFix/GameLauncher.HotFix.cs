@@ -13,11 +13,14 @@ public sealed partial class GameLauncher
 {
     public const string ModuleKey = "Assets/WorkResources/DllScript/HotFix_Project.bytes";
 
-    /// <summary>The module's entry type; it has "Init" and may have "Update", "FixedUpdate" and "destroy".</summary>
+    /// <summary>The module's entry type, with the operations "Init", "Update", "FixedUpdate" and "destroy" (<see cref="ModuleEntry"/>).</summary>
     public const string EntryType = "HotFix_Project.GameStart";
 
     /// <summary>The module's load context; null unless a module was loaded and accepted.</summary>
     public static HotFixDomain? appdomain;
+
+    /// <summary>The entry type's operations, resolved when the module was accepted; null without a module.</summary>
+    public static ModuleEntry? moduleEntry;
 
     /// <summary>The module's bytes while it is loaded.</summary>
     public static MemoryStream? fs;
@@ -86,16 +89,20 @@ public sealed partial class GameLauncher
         if (!domain.LoadAssembly(module, symbols)) return;
         appdomain = domain;
         InitializeInterpreter();
+        moduleEntry = ModuleEntry.Resolve(domain, EntryType);
     }
 
-    /// <summary>Runs the module's "Init" in place of the built-in start; false (logged when a module is there) when it cannot.</summary>
+    /// <summary>
+    /// Runs the module's "Init" in place of the built-in start; false when it cannot: without a
+    /// module, without an "Init" (reported when the module was accepted), or when it fails.
+    /// </summary>
     public bool initBootApp()
     {
-        if (appdomain == null) return false;
+        if (moduleEntry?.Init is not { } init) return false;
         try
         {
-            if (appdomain.Invoke(EntryType, "Init")) return true;
-            Log.Error("The hot-fix module has no " + EntryType + ".Init; the built-in start runs.");
+            init();
+            return true;
         }
         catch (Exception e)
         {
@@ -104,7 +111,4 @@ public sealed partial class GameLauncher
         }
         return false;
     }
-
-    /// <summary>Runs a module operation of the entry type when it has one (the frame, fixed-step and destroy hooks).</summary>
-    public static void InvokeModule(string operation) => appdomain?.Invoke(EntryType, operation);
 }

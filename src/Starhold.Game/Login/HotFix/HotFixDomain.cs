@@ -49,21 +49,51 @@ public sealed class HotFixDomain : AssemblyLoadContext
 
     /// <summary>
     /// Runs <paramref name="method"/> of <paramref name="typeName"/>: a static method, or an instance
-    /// method on a new object of the type. False when the module lacks either; the method's own
-    /// exception passes to the caller.
+    /// method on the one object this context keeps of the type. False when the module lacks either;
+    /// the method's own exception passes to the caller.
     /// </summary>
     public bool Invoke(string typeName, string method, params object?[] args)
     {
         var type = FindType(typeName);
-        var info = type?.GetMethod(method, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance);
+        var info = type?.GetMethod(method, AnyMethod);
         if (type == null || info == null) return false;
-        var target = info.IsStatic ? null : Activator.CreateInstance(type);
-        try { info.Invoke(target, args); }
+        try { info.Invoke(info.IsStatic ? null : Instance(type), args); }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
         return true;
+    }
+
+    /// <summary>
+    /// The operation <paramref name="method"/> of <paramref name="typeName"/> as a callable, resolved
+    /// once: a static method, or an instance method bound to the one object this context keeps of the
+    /// type, so that every call of every instance operation reaches the same object. Null when the
+    /// module lacks the type or the method, or when the method takes parameters or gives a result;
+    /// <paramref name="fault"/> then says which.
+    /// </summary>
+    public Action? Operation(string typeName, string method, out string fault)
+    {
+        var type = FindType(typeName);
+        var info = type?.GetMethod(method, AnyMethod);
+        fault = type == null ? $"has no type {typeName}"
+            : info == null ? $"{typeName} has no {method}"
+            : info.GetParameters().Length > 0 || info.ReturnType != typeof(void) || info.ContainsGenericParameters
+                ? $"{typeName}.{method} is not an operation without parameters and result"
+            : !info.IsStatic && type.GetConstructor(Type.EmptyTypes) == null ? $"{typeName} cannot be made for its {method}"
+            : "";
+        if (fault.Length > 0) return null;
+        return info!.IsStatic ? info.CreateDelegate<Action>() : info.CreateDelegate<Action>(Instance(type!));
+    }
+
+    private const BindingFlags AnyMethod = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
+
+    private readonly Dictionary<Type, object> instances = [];
+
+    private object Instance(Type type)
+    {
+        if (!instances.TryGetValue(type, out var target)) instances[type] = target = Activator.CreateInstance(type)!;
+        return target;
     }
 
     public void Record(string kind, string name) => Registrations.Add(kind + ": " + name);

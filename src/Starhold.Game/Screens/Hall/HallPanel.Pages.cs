@@ -101,10 +101,24 @@ public sealed partial class HallPanel
         page.SetParent(_Content.Node, false);
         page.ResetLocal();
         PageObjects[index] = page;
-        if (slot.Script == null) return;
+        PageScripts[index] = HostPageScript(index, slot, page);
+    }
+
+    /// <summary>
+    /// Starts the script of <paramref name="slot"/> on <paramref name="page"/> (or takes the one the
+    /// page already hosts) and gives it; a page left without a script of its class is an error naming
+    /// the page, and gives null.
+    /// </summary>
+    public static BaseScript? HostPageScript(int index, PageSlot slot, Node page)
+    {
+        if (slot.Script == null) return null;
         var host = page.GetComponent<BaseMono>() ?? page.AddComponent<BaseMono>();
         host.InitScript(slot.Script);
-        PageScripts[index] = host.GetScript() as BaseScript;
+        var script = host.GetScript();
+        if (script is BaseScript hosted && slot.Script.IsInstanceOfType(script)) return hosted;
+        Log.Error($"{nameof(HallPanel)}: the hall page {index} ({slot.Template}) has no script of the class {slot.Script.Name}; "
+            + (script == null ? "none could be started." : $"it holds a {script.GetType().Name}, which is not one."));
+        return null;
     }
 
     /// <summary>

@@ -73,12 +73,12 @@ public sealed partial class HallPanel : UIBase
         _AllPanelRect = t.Part<AutoAdsorbScrollRect>("page/Scroll View");
         _AutoAdsorbScrollView = _AllPanelRect;
         _Content = _AllPanelRect?.Content;
-        _GridLayoutGroup = _Content?.Node.GetComponent<GridLayout>();
+        _GridLayoutGroup = _Content?.Node.Component<GridLayout>();
         AllBtnRoot = t.Part("bottom_btn");
         BindBottomButtons();
         BindTopBar(t);
         Report("HallPageInitContentStart", "", GAType.NORMAL, GALogType.DEBUG);
-        if (_Content != null && _GridLayoutGroup != null && t.GetComponent<UIRect>() is { Size.X: > 0, Size.Y: > 0 } own)
+        if (_Content != null && _GridLayoutGroup != null && t.Component<UIRect>() is { Size.X: > 0, Size.Y: > 0 } own)
         {
             // The content is stretched over the view, so four more widths make room for five pages.
             _Content.SizeDelta = new System.Numerics.Vector2(own.Size.X * (PageCount - 1), _Content.SizeDelta.Y);

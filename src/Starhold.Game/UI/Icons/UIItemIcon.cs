@@ -168,7 +168,8 @@ public class UIItemIcon : BaseScript
         top?.GetComponentsInChildren(cells, includeInactive: true);
     }
 
-    private void StopCountdown() => timer?.GetComponent<UITimerCtl>()?.CancelAll();
+    // The timer's clock is added by the first countdown, so a cell that never counted has none.
+    private void StopCountdown() => timer.OptionalComponent<UITimerCtl>()?.CancelAll();
 
     private void onItemClick()
     {

@@ -22,7 +22,7 @@ public static class PadShades
     public static void Widen(Node panel)
     {
         if (!Util.IsPad() || GameStart.uIRoot is not { } column || panel.Parent != column) return;
-        if (column.GetComponent<UIRect>() is not { } inner || column.Parent?.GetComponent<UIRect>() is not { } whole) return;
+        if (column.Component<UIRect>() is not { } inner || column.Parent.Component<UIRect>() is not { } whole) return;
         var extra = whole.Rect.Width - inner.Rect.Width;
         if (extra > 0) Walk(panel, extra);
     }

@@ -10,6 +10,9 @@ namespace Starhold.Game.UI;
 /// Hosts one <see cref="BaseScript"/> by class name and forwards the engine's calls to its hooks,
 /// found by name among its non-public instance methods (inherited ones too): enabled → OnActivated,
 /// first enable → OnFirstEnable, each frame → OnFrame, disabled → OnDeactivated, destroyed → OnTeardown.
+/// A hook the class lacks is skipped; one it declares so that it cannot be called (public, static,
+/// with parameters, with a result, or spelt in another case) is an error naming the class and the
+/// hook, logged once per class when its first script starts.
 /// </summary>
 public sealed class BaseMono : Component
 {

@@ -8,7 +8,8 @@ namespace Starhold.Game.UI;
 /// <summary>
 /// Base of page, cell, icon and widget scripts, hosted on an object by a <see cref="BaseMono"/>.
 /// The host calls, by name, the public <see cref="New"/> and then the non-public hooks
-/// OnCreated, OnActivated, OnFirstEnable, OnFrame, OnDeactivated and OnTeardown a script declares.
+/// OnCreated, OnActivated, OnFirstEnable, OnFrame, OnDeactivated and OnTeardown a script declares,
+/// each without parameters; a hook declared otherwise is reported when the script starts.
 /// </summary>
 public class BaseScript
 {
@@ -41,8 +42,13 @@ public class BaseScript
 
     public void StopAllRoutines() => hostComponent?.StopAllRoutines();
 
+    /// <summary>
+    /// Whether the script's own object has a <typeparamref name="T"/>: the component, or null without
+    /// a word. A component the script needs is taken with <c>transform.Component&lt;T&gt;()</c>, which reports it.
+    /// </summary>
     public T? GetComponent<T>() where T : class => transform?.GetComponent<T>();
 
+    /// <summary>As <see cref="GetComponent{T}"/>, by type: null without a word when the object has none.</summary>
     public Component? GetComponent(Type type) => transform?.GetComponent(type);
 
     public void Destroy(Node? target) => target?.Destroy();

@@ -19,7 +19,7 @@ public sealed class UITextInfoTips : BaseScript
 
     private void OnCreated()
     {
-        _rect = transform?.GetComponent<UIRect>();
+        _rect = transform.Component<UIRect>();
         normalBG = transform?.Part("normalBG@");
         des = transform?.Part<Text>("des@");
     }

@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Battle.Hud;
@@ -10,7 +11,7 @@ namespace Starhold.Game.Tests.Battle.Hud;
 /// <summary>The battle display from its real template, over a local side built in code.</summary>
 public static class HudScenarios
 {
-    private static (PanelStage stage, UIMainPage page, LocalController side, GameManager director) Stage(string room = "game", bool directorKnowsRoom = true)
+    private static (PanelStage stage, UIMainPage page, LocalController side, GameManager director) Stage(string room = RoomNames.Versus, bool directorKnowsRoom = true)
     {
         var stage = new PanelStage(tables: true);
         var scene = stage.Runtime.Scenes.Current;

@@ -30,7 +30,7 @@ public static class HeroScenarios
         for (var i = 0; i < 4; i++)
         {
             ApiResponse<object>? reply = null;
-            WebApiHelper.RequestApi<object>("ReqOpenPackage", new(StringComparer.Ordinal) { ["id"] = GiftChest }).completed += r => reply = r;
+            WebApiHelper.RequestApi<object>(ApiCommand.ReqOpenPackage, new(StringComparer.Ordinal) { ["id"] = GiftChest }).completed += r => reply = r;
             if (!stage.Until(() => reply != null) || reply is not { success: true }) return ["no chest " + reply?.message, Failures(stage)];
         }
         return [State(), Failures(stage)];

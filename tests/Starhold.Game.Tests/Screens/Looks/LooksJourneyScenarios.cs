@@ -37,7 +37,7 @@ public static class LooksJourneyScenarios
         using var stage = new BootStage(data, new Uri(server));
         if (!Hall(stage)) return ["no hall", Failures(stage)];
         ApiResponse<object>? reply = null;
-        WebApiHelper.RequestApi<object>("ReqGetVipSeasonReward", new(StringComparer.Ordinal) { ["index"] = MeadowPassLevel }).completed += r => reply = r;
+        WebApiHelper.RequestApi<object>(ApiCommand.ReqGetVipSeasonReward, new(StringComparer.Ordinal) { ["index"] = MeadowPassLevel }).completed += r => reply = r;
         if (!stage.Until(() => reply != null) || reply is not { success: true }) return ["no reward " + reply?.message, Failures(stage)];
         return [State(), Failures(stage)];
     }

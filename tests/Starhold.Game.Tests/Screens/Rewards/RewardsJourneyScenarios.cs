@@ -1,4 +1,5 @@
 using Starhold.Data.Api;
+using Starhold.Data.Rooms;
 using Starhold.Engine.Input;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
@@ -289,7 +290,7 @@ public static class RewardsJourneyScenarios
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
         if (!stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 90)) return "no match";
         stage.Driver.Step(30);
-        RoomClient.Instance.Send("cmd", new object?[] { "end", true });
+        RoomClient.Instance.Send(RoomNames.Command, new object?[] { BattleCommands.End, true });
         if (!stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 60)) return "no result";
         stage.Driver.Step(60);
         stage.Click(stage.Panel(UIName.BattleResultPanel)!, "CloseBtn@");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Rooms;
@@ -138,7 +139,7 @@ public static partial class PanelPartsScenarios
         }
 
         // The founder leaves, and says so.
-        founder.Command("quitGuild").GetAwaiter().GetResult();
+        founder.Command(ApiCommand.QuitGuild).GetAwaiter().GetResult();
         Say((int)ChatMessageType.Notice, ("noticeType", (int)NoticeType.RedTip));
         Heard("leave notice", e => e.Message is { type: ChatMessageType.Notice, noticeType: NoticeType.RedTip });
         stage.Driver.Step(40);

@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rooms;
 using Starhold.Testing;
@@ -48,7 +49,7 @@ public sealed class PanelPartsTests : IAsyncLifetime
         }, History);
         server = await GameServer.StartAsync(Settings);
         using var founder = await Support.GuildCompanion.LogIn(server.Address, PanelPartsScenarios.FounderDevice);
-        await founder.Command("updateNickname", new() { ["nickname"] = PanelPartsScenarios.FounderName });
+        await founder.Command(ApiCommand.UpdateNickname, new() { ["nickname"] = PanelPartsScenarios.FounderName });
         await founder.Found(PanelPartsScenarios.GuildName, PanelPartsScenarios.GuildIntro, "lmbz_2");
     }
 

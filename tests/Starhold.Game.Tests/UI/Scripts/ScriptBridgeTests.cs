@@ -1,4 +1,5 @@
 using Starhold.Game.App;
+using Starhold.Game.Screens.Hall;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Tests.UI.Scripts;
@@ -39,6 +40,77 @@ public sealed class ScriptBridgeTests
         host.InitScript(nameof(OtherScript));
         Assert.Equal(["created", "activated"], ((HookScript)first!).Calls);
         Assert.Same(first, HotUtilStatic.GetScript(node));
+    }
+
+    [Fact]
+    public void Hooks_the_host_cannot_call_are_errors_naming_the_script_and_the_hook_once_per_class()
+    {
+        using var bed = new UIBed();
+        var logged = new List<string>();
+        void Listen(Engine.Diagnostics.LogEntry e)
+        {
+            if (e.Level == Engine.Diagnostics.LogLevel.Error) logged.Add(e.Message);
+        }
+        Engine.Diagnostics.Log.AddListener(Listen);
+        MisdeclaredScript first, second;
+        try
+        {
+            first = (MisdeclaredScript)HotUtilStatic.AddScript<MisdeclaredScript>(bed.Box("one", 0, 0, 1, 1))!;
+            second = (MisdeclaredScript)HotUtilStatic.AddScript<MisdeclaredScript>(bed.Box("two", 0, 0, 1, 1))!;
+            bed.Driver.Step();
+        }
+        finally { Engine.Diagnostics.Log.RemoveListener(Listen); }
+
+        string Error(string hook, string fault) => $"{nameof(MisdeclaredScript)}: {ScriptHooks.UncallableHook} {hook}: it {fault}; "
+            + "a hook is a non-public instance method without parameters that returns nothing.";
+        Assert.Equal(
+            new[]
+            {
+                Error(ScriptHooks.OnCreated, "is public"), Error(ScriptHooks.OnActivated, "takes parameters"),
+                Error(ScriptHooks.OnFrame, "is static"), Error(ScriptHooks.OnDeactivated, "returns a value"),
+                Error(ScriptHooks.OnTeardown, "is spelt onTeardown"),
+            }.Order(),
+            logged.Order());
+        // The one hook declared as the host calls it still runs; the others are passed over.
+        Assert.Equal(["first"], first.Calls);
+        Assert.Equal(["first"], second.Calls);
+    }
+
+    [Fact]
+    public void Every_script_class_of_the_game_declares_its_hooks_so_that_the_host_calls_them()
+    {
+        var scripts = typeof(BaseScript).Assembly.GetTypes().Where(t => typeof(BaseScript).IsAssignableFrom(t));
+        Assert.Empty(scripts.SelectMany(t => ScriptHooks.Misdeclared(t).Select(f => $"{t.Name}.{f.Hook} {f.Fault}")));
+    }
+
+    [Theory]
+    [InlineData(typeof(HookScript), null, null)]
+    [InlineData(typeof(NotAScript), null, "it holds a NotAScript, which is not one.")]
+    [InlineData(typeof(HookScript), typeof(OtherScript), "it holds a OtherScript, which is not one.")]
+    public void A_hall_page_left_without_a_script_of_its_class_is_an_error_naming_the_page(Type script, Type? hostedBefore, string? error)
+    {
+        using var bed = new UIBed();
+        var page = bed.Box("page", 0, 0, 1, 1);
+        if (hostedBefore != null) page.AddComponent<BaseMono>().InitScript(hostedBefore);
+        var logged = new List<string>();
+        void Listen(Engine.Diagnostics.LogEntry e)
+        {
+            if (e.Level == Engine.Diagnostics.LogLevel.Error) logged.Add(e.Message);
+        }
+        Engine.Diagnostics.Log.AddListener(Listen);
+        BaseScript? hosted;
+        try { hosted = HallPanel.HostPageScript(3, new HallPanel.PageSlot("child/Prefab/Page", script, "页"), page); }
+        finally { Engine.Diagnostics.Log.RemoveListener(Listen); }
+        if (error == null)
+        {
+            Assert.IsType(script, hosted);
+            Assert.Empty(logged);
+        }
+        else
+        {
+            Assert.Null(hosted);
+            Assert.Equal([$"HallPanel: the hall page 3 (child/Prefab/Page) has no script of the class {script.Name}; {error}"], logged);
+        }
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 using Starhold.Data.Remote;
+using Starhold.Data.Rooms;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Engine.World;
@@ -203,7 +204,7 @@ public static class WidgetScenarios
         // With the picture switched off the change still happens and the body stays shown.
         var body = stage.Runtime.Scenes.Current.CreateRoot("body");
         CloudData.cloudMergeRandom = false;
-        RoomClient.Instance.roomName = "game";
+        RoomClient.Instance.roomName = RoomNames.Versus;
         icons.CreateRandomEffect(body, () => done++);
         Assert.Equal(2, done);
         Assert.True(body.ActiveSelf);
