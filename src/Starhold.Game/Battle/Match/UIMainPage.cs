@@ -242,7 +242,7 @@ public sealed partial class UIMainPage : Component
     private static void RemoveOverlay(Node? card)
     {
         // A card not bound yet has no overlay to take away.
-        if (card?.GetComponent<UIHero>() is { } old)
+        if (card.OptionalComponent<UIHero>() is { } old)
         {
             old.Enabled = false;
             old.Destroy();
