@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Starhold.Game.Tests.Support;
 
 namespace Starhold.Game.Tests.Foundation;
 
@@ -88,12 +87,8 @@ public sealed partial class EventNameTests
         var fired = new HashSet<string>(StringComparer.Ordinal);
         var pushed = new HashSet<string>(StringComparer.Ordinal);
         var unresolved = new List<string>();
-        var root = Path.Combine(GameHost.RepositoryRoot, "src", "Starhold.Game");
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        foreach (var (file, name, text) in GameSources())
         {
-            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
-            var text = File.ReadAllText(file);
-            var name = Path.GetFileName(file);
             foreach (System.Text.RegularExpressions.Match m in Registration().Matches(text)) registered.UnionWith(Names(m, name, unresolved));
             foreach (System.Text.RegularExpressions.Match m in Firing().Matches(text)) fired.UnionWith(Names(m, name, unresolved));
             // The operations fire through a helper of their own, and the player record through its setters.

@@ -34,7 +34,8 @@ public sealed class GuildRoomTests
         var start = host.RealSeconds;
         var seen = 0;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (host.RealSeconds - start < 150 && watch.Elapsed < TimeSpan.FromSeconds(60))
+        // The game's clock ends the loop; the wall clock only stops a hang, well beyond what a busy machine takes.
+        while (host.RealSeconds - start < 150 && watch.Elapsed < TimeSpan.FromMinutes(4))
         {
             rig.Game.Step();
             waitingSeen |= app.WaitRequestTimes != waitingBefore;

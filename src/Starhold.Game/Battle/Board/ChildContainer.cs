@@ -140,11 +140,13 @@ public class ChildContainer : Component
         }
         if (icon.GetComponentInChildren<Engine.UI.Text>(true) is { } text) text.Value = Foundation.GlobleLanguage.getInfo(info.FirstDescText);
         icon.LocalScale *= 0.5f;
-        var animator = icon.GetComponent<Engine.Animation.Animator>();
+        // The icon's clips were read before the match: its player gives it its animator now rather than at its first frame.
+        icon.Component<UI.UIClipPlayer>()?.TryAttach();
+        var animator = icon.Component<Engine.Animation.Animator>();
         animator?.Play(DialogOpen);
         BoardEffects.After(DialogTime, null, false, () =>
         {
-            if (icon.Exists) icon.GetComponent<Engine.Animation.Animator>()?.Play(DialogClose);
+            if (icon.Exists) animator?.Play(DialogClose);
             store.RemoveIndex(heroId);
             BoardEffects.After(DialogCloseTime, icon, true, null);
         });

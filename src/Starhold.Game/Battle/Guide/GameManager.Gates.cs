@@ -66,8 +66,9 @@ public partial class GameManager
         var guide = BattleNewPlayerGuide.Instance;
         if (guide == null) return;
         guide._skipTutorialButton?.OnClick.AddListener(OnSkipGuide);
-        _maskUI = guide.Node.Part(MaskUINode);
-        _maskUI?.GetComponent<Button>()?.OnClick.AddListener(OnGuideMask);
+        var mask = guide.Node.Part<Button>(MaskUINode);
+        _maskUI = mask?.Node;
+        mask?.OnClick.AddListener(OnGuideMask);
         _guidSteps = guide.Node.Part(GuideStepsNode);
     }
 

@@ -44,7 +44,7 @@ public partial class GameManager
             guide.Mask(1)?.SetActive(true);
             guide.UpHeroMask?.SetActive(true);
         }
-        UIMainHud?.PartDeep("BattleStartPanel")?.SetActive(false);
+        UIMainHud?.PartDeep(StartPanelNode)?.SetActive(false);
         AudioManager.GetInstance().PlayMainMusic(BattleMusic);
         if (!await OnMissonStart()) return;
         if (!await GuideRunFirstInning()) return;

@@ -33,7 +33,7 @@ public static class GuideBoardPoints
     /// </summary>
     public static void PlaceAtScreen(Node node, Vector2 screen)
     {
-        var space = BattleNewPlayerGuide.Instance?.Node.GetComponent<UIRect>() ?? node.Parent?.GetComponent<UIRect>();
+        var space = BattleNewPlayerGuide.Instance?.Node.Component<UIRect>() ?? node.Parent.Component<UIRect>();
         if (space == null || !space.ScreenToLocal(screen, out var local)) return;
         node.SetLocalPosition(new Vector3(local, node.LocalPosition.Z));
     }

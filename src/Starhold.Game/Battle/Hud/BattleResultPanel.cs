@@ -84,7 +84,7 @@ public class BattleResultPanel : UIBase
         Net.Api.APIReponseUtil.ReqGetWinningStreakInfo();
         AudioManager.GetInstance().PlayMainMusic(info.Win ? WinMusic : LoseMusic, 1, false);
         var normal = result.info?.match == NormalMatch;
-        var animator = sceneObject?.GetComponent<Animator>();
+        var animator = sceneObject.Component<Animator>();
         if (info.Win)
         {
             animator?.SetTrigger("Win");
@@ -140,10 +140,10 @@ public class BattleResultPanel : UIBase
         row.SetActive(true);
         if (row.Part<Text>("num") is { } text) text.Value = num;
         if (icon != null && row.Part<Image>("icon") is { } image) image.GetPngSprite(icon);
-        if (label != null && row.Part("des") is { } des)
+        if (label != null && row.Part<Text>("des") is { } des)
         {
-            des.SetActive(true);
-            if (des.GetComponent<Text>() is { } t) t.Value = GlobleLanguage.getInfo(label);
+            des.Node.SetActive(true);
+            des.Value = GlobleLanguage.getInfo(label);
         }
         return row;
     }

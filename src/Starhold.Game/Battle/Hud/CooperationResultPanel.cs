@@ -88,14 +88,14 @@ public sealed class CooperationResultPanel : BattleResultPanel
     private void ShowBeatenBosses()
     {
         if (boss == null || bossList == null) return;
-        var portraits = bossList.GetComponent<MonoSprites>()?.Sprites ?? [];
+        var portraits = bossList.Component<MonoSprites>()?.Sprites ?? [];
         foreach (var id in UIGameManager.KillBossId)
         {
             var k = PortraitIndex(id);
             var copy = boss.Clone(bossList);
             copy.LocalScale = System.Numerics.Vector3.One;
             copy.SetActive(true);
-            if (k >= 0 && k < portraits.Length && copy.GetComponent<Image>() is { } image) image.Sprite = portraits[k];
+            if (k >= 0 && k < portraits.Length && copy.Component<Image>() is { } image) image.Sprite = portraits[k];
         }
     }
 

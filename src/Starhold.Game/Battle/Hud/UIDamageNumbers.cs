@@ -68,7 +68,7 @@ public sealed class UIDamageNumbers : SingletonMonoAwake<UIDamageNumbers>
         text.Color = colour;
         var screen = Camera.Main is { } camera ? camera.WorldToScreen(pos) : Vector3.Zero;
         var local = Vector2.Zero;
-        Node.GetComponent<UIRect>()?.ScreenToLocal(new Vector2(screen.X, screen.Y + Lift), out local);
+        Node.Component<UIRect>()?.ScreenToLocal(new Vector2(screen.X, screen.Y + Lift), out local);
         number.SetActive(true);
         // A number with a rectangle is placed through it: its layout puts the node back at its anchored place.
         var rect = number.GetComponent<UIRect>();

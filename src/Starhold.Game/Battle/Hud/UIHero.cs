@@ -48,7 +48,7 @@ public sealed class UIHero : Component
         _frame = Node.GetComponent<Image>();
         m_Mask = Node.Part<Image>("mask");
         _StarSum = Node.Part<Text>("StarSum/Text");
-        _createAnimator = Node.GetComponent<Animator>();
+        _createAnimator = Node.Component<Animator>();
         _levelTip = Node.Part("click/UILeveUpEffect");
         m_Mask?.Node.SetActive(false);
     }
@@ -121,7 +121,7 @@ public sealed class UIHero : Component
 
     public void OnClick()
     {
-        Node.GetComponent<Animator>()?.Play(UpgradeState);
+        _createAnimator?.Play(UpgradeState);
         if (Node.Part(LevelUpEffect) is { } effect)
         {
             effect.SetActive(false);

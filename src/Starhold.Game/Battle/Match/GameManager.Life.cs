@@ -32,7 +32,8 @@ public partial class GameManager
         waveCount = 0;
         roundCount = 0;
         if (!await WaitForSeconds(0.5f)) return false;
-        _stageRival?.Node.Parent?.GetComponent<Animator>()?.Play(RivalEntranceState);
+        // A map may give the rival's board no entrance of its own: its animator is optional.
+        _stageRival?.Node.Parent.OptionalComponent<Animator>()?.Play(RivalEntranceState);
         if (!await WaitForSeconds(0.6f)) return false;
         ShakeCamera(0.2f);
         if (!await WaitForSeconds(1.4f)) return false;

@@ -88,13 +88,13 @@ public partial class GameManager
 
     private void ShowTeamStartPanel()
     {
-        var panel = UIMainHud?.PartDeep("BattleStartPanel");
-        if (panel == null) return;
+        if (UIMainHud?.PartDeep<Animator>(StartPanelNode) is not { } animator) return;
+        var panel = animator.Node;
         var info = RoomClient.Instance.roomInfo;
         var own = RoomClient.Instance.sessionId;
-        SetText(panel.Part("me/name@"), info?.users.Find(u => u.sessionId == own)?.nickname);
-        SetText(panel.Part("OtherPlayer/name@"), info?.users.Find(u => u.sessionId != own)?.nickname);
+        SetText(panel.Part<Engine.UI.Text>("me/name@"), info?.users.Find(u => u.sessionId == own)?.nickname);
+        SetText(panel.Part<Engine.UI.Text>("OtherPlayer/name@"), info?.users.Find(u => u.sessionId != own)?.nickname);
         panel.SetActive(true);
-        panel.GetComponent<Animator>()?.Play("BattleStartPanel");
+        animator.Play(StartPanelNode);
     }
 }

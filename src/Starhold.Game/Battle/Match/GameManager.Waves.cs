@@ -69,25 +69,28 @@ public partial class GameManager
 
     private void ShowStartPanel()
     {
-        var panel = UIMainHud?.PartDeep("BattleStartPanel");
-        if (panel == null) return;
+        if (UIMainHud?.PartDeep<Animator>(StartPanelNode) is not { } animator) return;
+        var panel = animator.Node;
         var info = RoomClient.Instance.roomInfo;
         var own = RoomClient.Instance.sessionId;
         var me = info?.users.Find(u => u.sessionId == own);
         var other = info?.users.Find(u => u.sessionId != own);
-        SetText(panel.Part("me/name@"), me?.nickname);
-        SetText(panel.Part("OtherPlayer/name@"), other?.nickname);
+        SetText(panel.Part<Engine.UI.Text>("me/name@"), me?.nickname);
+        SetText(panel.Part<Engine.UI.Text>("OtherPlayer/name@"), other?.nickname);
         Util.SetGuildNameText(me?.guildName, panel.Part<Engine.UI.Text>("me/UnionName"));
         Util.SetGuildNameText(other?.guildName, panel.Part<Engine.UI.Text>("OtherPlayer/UnionName"));
         Util.SetGuildFlagIcon(me?.guildFlag, panel.Part<Engine.UI.Image>("me/UnionFlag"));
         Util.SetGuildFlagIcon(other?.guildFlag, panel.Part<Engine.UI.Image>("OtherPlayer/UnionFlag"));
         panel.SetActive(true);
-        panel.GetComponent<Animator>()?.Play("BattleStartPanel");
+        animator.Play(StartPanelNode);
     }
 
-    private static void SetText(Node? node, string? text)
+    /// <summary>The players' names that open a match, under the display; its animator's state has the same name.</summary>
+    public const string StartPanelNode = "BattleStartPanel";
+
+    private static void SetText(Engine.UI.Text? label, string? text)
     {
-        if (node?.GetComponent<Engine.UI.Text>() is { } label) label.Value = text ?? "";
+        if (label != null) label.Value = text ?? "";
     }
 
     /// <summary>
@@ -241,12 +244,14 @@ public partial class GameManager
         var key = BossDescription(lastBossEnemyID);
         if (frame.GetComponentInChildren<Engine.UI.Text>() is { } text) text.Value = key.Length > 0 ? GlobleLanguage.getInfo(key) : "";
         frame.LocalScale *= 0.5f;
-        var animator = frame.GetComponent<Animator>();
-        animator?.Play("DialogFrame");
+        // The icon's clips were read before the match: its player gives it its animator now rather than at its first frame.
+        frame.Component<UI.UIClipPlayer>()?.TryAttach();
+        var animator = frame.Component<Animator>();
+        animator?.Play(ChildContainer.DialogOpen);
         DelayDoAction(6, () =>
         {
             if (!frame) return;
-            frame.GetComponent<Animator>()?.Play("DialogClose");
+            animator?.Play(ChildContainer.DialogClose);
             DelayDoAction(0.75f, () => { if (frame) frame.Destroy(); });
         });
     }
@@ -265,8 +270,7 @@ public partial class GameManager
     /// </summary>
     public void MakeEffectAllEnemyToBoss(List<EnemeyPosAndHp> enemyInfoList, Node boss, int side = 0)
     {
-        var enemy = boss.GetComponent<Enemy>();
-        if (enemy == null) return;
+        if (boss.Component<Enemy>() is not { } enemy) return;
         double sum = 0;
         foreach (var entry in enemyInfoList)
         {

@@ -91,7 +91,7 @@ public sealed partial class UIMainPage : Component
     private static readonly string[] CardRows = ["bottom/Heros", "top/Heros"];
     private static readonly string[] BossCards = ["bottom/HeroBoss", "top/HeroBoss"];
 
-    private LocalController? Sender => GameManager.Instance?.StagePlayer as LocalController;
+    private LocalController? Sender => GameManager.Instance?.StagePlayer;
 
     private bool Waiting => stage is LocalController { awaitRequestCount: > 0 };
 
@@ -131,7 +131,8 @@ public sealed partial class UIMainPage : Component
         // The creation hook runs before the template's children and references exist, so the
         // buttons are bound here.
         HeroSkillButton?.OnClick.AddListener(UseHeroSkill);
-        Node.Part<Button>("content/Surrender")?.OnClick.AddListener(Surrender);
+        surrenderButton = Node.Part<Button>(SurrenderPath);
+        surrenderButton?.OnClick.AddListener(Surrender);
         started = false;
     }
 
@@ -143,9 +144,9 @@ public sealed partial class UIMainPage : Component
         messenger.RemoveListener<float>(QvEvents.UI_SKILL_CD, SkillCD_Listener);
         _buyHeroButton?.OnClick.RemoveListener(buyTurret);
         HeroSkillButton?.OnClick.RemoveListener(UseHeroSkill);
-        // Disabled also while the display is torn down, when its children may be gone already:
-        // whatever is left is unbound.
-        Node.OptionalPart("content/Surrender")?.GetComponent<Button>()?.OnClick.RemoveListener(Surrender);
+        // Held from the enabling, since the display's children may be gone already while it is torn down.
+        surrenderButton?.OnClick.RemoveListener(Surrender);
+        surrenderButton = null;
         OnChangeBuyButtonState = (OnChangeBuyButtonState - SetBuyButtonState) ?? (static _ => { });
         foreach (var row in CardRows)
             for (var i = 0; i < StageManager.DeckSize - 1; i++)
@@ -155,6 +156,11 @@ public sealed partial class UIMainPage : Component
 
     private bool started;
 
+    /// <summary>The surrender button's path under the display.</summary>
+    public const string SurrenderPath = "content/Surrender";
+
+    private Button? surrenderButton;
+
     protected override void OnFrame()
     {
         if (started) return;
@@ -163,7 +169,7 @@ public sealed partial class UIMainPage : Component
         // The director may not have read its room yet: the room client knows the tutorial already.
         var tutorial = GameManager.IsTutorial || (Net.Rooms.RoomClient.haveInstance && Net.Rooms.RoomClient.Instance.roomName == Net.Rooms.RoomClient.GuideRoom);
         _guidNode?.SetActive(tutorial);
-        SurrenderBtn = Node.Part("content/Surrender");
+        SurrenderBtn = surrenderButton?.Node;
         // The tutorial keeps the button hidden whichever of the two starts first.
         SurrenderBtn?.SetActive(!tutorial);
         // The tutorial has no boss clock and no emoticons either.
@@ -235,7 +241,8 @@ public sealed partial class UIMainPage : Component
 
     private static void RemoveOverlay(Node? card)
     {
-        if (card?.GetComponent<UIHero>() is { } old)
+        // A card not bound yet has no overlay to take away.
+        if (card.OptionalComponent<UIHero>() is { } old)
         {
             old.Enabled = false;
             old.Destroy();

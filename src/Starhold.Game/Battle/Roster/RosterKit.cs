@@ -138,7 +138,7 @@ internal static class RosterKit
     public static Node? Clock(Vector3 at, Node follow, float total, float used)
     {
         var icon = Icon(ClockIcon, at, follow, ClockScale);
-        if (icon?.GetComponent<UIRect>() is { } rect && HeroIconManager.Needed(ClockIcon) is { } icons) icons.AddClockEvent(rect, 0, total, used);
+        if (icon.Component<UIRect>() is { } rect && HeroIconManager.Needed(ClockIcon) is { } icons) icons.AddClockEvent(rect, 0, total, used);
         return icon;
     }
 

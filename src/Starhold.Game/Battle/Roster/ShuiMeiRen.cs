@@ -117,7 +117,7 @@ public sealed class ShuiMeiRen : HeroBase
 
     private void CloseBubble()
     {
-        if (dialog != null && dialog.Exists) dialog.GetComponent<Engine.Animation.Animator>()?.SetTrigger(CloseTrigger);
+        if (dialog != null && dialog.Exists) dialog.Component<Engine.Animation.Animator>()?.SetTrigger(CloseTrigger);
     }
 
     public override Task<HeroBase?> OnMerge(HeroBase target, int heroId)

@@ -43,7 +43,7 @@ public class XiFu : HeroBase
             var wave = effect.Children[0];
             wave.SetActive(false);
             wave.SetActive(true);
-            wave.GetComponent<ParticleSystem>()?.Restart();
+            wave.Component<ParticleSystem>()?.Restart();
         }
         var n = Util.Random(1, 4);
         AudioManager.GetInstance().PlaySoundEffect(WaveSound + n.ToString(CultureInfo.InvariantCulture), AudioChannel.eUserInterface, 1);

@@ -7,14 +7,14 @@ namespace Starhold.Game.Foundation;
 public static class QvEvents
 {
     /// <summary>(bool, always true): mana, prices or shown counts of a side changed.</summary>
-    public static readonly string UI_MAIN_REFRESH = "UI_MAIN_REFRESH";
+    public const string UI_MAIN_REFRESH = "UI_MAIN_REFRESH";
 
     /// <summary>(the enemy hit, the damage as a double, a hero id, the damage type as an int): an enemy took damage.</summary>
-    public static readonly string UI_HIT_ENEMY = "UI_HIT_ENEMY";
+    public const string UI_HIT_ENEMY = "UI_HIT_ENEMY";
 
     /// <summary>(float): the boss card's skill was bought; its cool-down in seconds.</summary>
-    public static readonly string UI_SKILL_CD = "UI_SKILL_CD";
+    public const string UI_SKILL_CD = "UI_SKILL_CD";
 
     /// <summary>Reserved; nothing sends or hears it.</summary>
-    public static readonly string UI_SKILL_TIP = "UI_SKILL_TIP";
+    public const string UI_SKILL_TIP = "UI_SKILL_TIP";
 }

@@ -74,5 +74,8 @@ public static class ResultScenarios
         var panel = (BattleResultPanel)stage.Manager.GetUI(UIName.BattleResultPanel)!;
         var rows = panel.rewardList!.Children.Where(static r => r.ActiveSelf).ToList();
         Assert.Equal([false, true], rows.Select(static r => r.Find("full")!.ActiveSelf));
+        // The win greets the player: its animator leaves its rest for the win.
+        stage.Step();
+        Assert.True(panel.sceneObject!.GetComponent<Starhold.Engine.Animation.Animator>()!.IsInState("win"));
     }
 }

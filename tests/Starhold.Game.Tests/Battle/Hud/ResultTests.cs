@@ -14,5 +14,5 @@ public sealed class ResultTests
     public void A_cooperative_result_shows_the_gold_the_full_chest_and_the_bosses_beaten() => Isolated(nameof(ResultScenarios.CooperativeRewardsAndBosses));
 
     [Fact]
-    public void A_won_ranked_result_marks_a_chest_that_found_no_free_slot() => Isolated(nameof(ResultScenarios.VersusChestWithoutRoom));
+    public void A_won_ranked_result_greets_the_win_and_marks_a_chest_that_found_no_free_slot() => Isolated(nameof(ResultScenarios.VersusChestWithoutRoom));
 }
