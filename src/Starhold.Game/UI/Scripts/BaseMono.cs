@@ -87,7 +87,8 @@ public sealed class BaseMono : Component
     internal Routine StartRoutine(IEnumerator ie)
     {
         routines.RemoveAll(r => !r.IsRunning);
-        var routine = StartRoutine(ie);
+        // The engine's runner, named in full: this method shares its name.
+        var routine = RoutineExtensions.StartRoutine(this, ie);
         routines.Add(routine);
         routineNames[routine] = ScriptHooks.IteratorName(ie);
         return routine;

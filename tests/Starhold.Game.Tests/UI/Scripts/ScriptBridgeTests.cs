@@ -43,6 +43,48 @@ public sealed class ScriptBridgeTests
     }
 
     [Fact]
+    public void A_script_s_routines_run_each_frame_and_stop_by_handle_by_method_name_and_all_at_once()
+    {
+        using var bed = new UIBed();
+        var script = (HookScript)HotUtilStatic.AddScript<HookScript>(bed.Box("cell", 0, 0, 10, 10))!;
+        var ticks = new Dictionary<string, int>();
+        IEnumerable<int> Count(string name)
+        {
+            while (true)
+            {
+                ticks[name] = ticks.GetValueOrDefault(name) + 1;
+                yield return 0;
+            }
+        }
+        var byHandle = script.StartRoutine(Count("handle").GetEnumerator())!;
+        script.StartRoutine(Ticking(ticks));
+        script.StartRoutine(Count("rest").GetEnumerator());
+        bed.Driver.Step();
+        bed.Driver.Step();
+        Assert.All(ticks.Values, n => Assert.True(n >= 2, string.Join(", ", ticks)));
+
+        script.StopRoutine(byHandle);
+        script.StopRoutine(nameof(Ticking));
+        var stopped = new Dictionary<string, int>(ticks);
+        bed.Driver.Step();
+        Assert.Equal((stopped["handle"], stopped["named"]), (ticks["handle"], ticks["named"]));
+        Assert.Equal(stopped["rest"] + 1, ticks["rest"]);
+
+        script.StopAllRoutines();
+        bed.Driver.Step();
+        Assert.Equal(stopped["rest"] + 1, ticks["rest"]);
+    }
+
+    private static System.Collections.IEnumerator Ticking(Dictionary<string, int> ticks)
+    {
+        while (true)
+        {
+            ticks["named"] = ticks.GetValueOrDefault("named") + 1;
+            yield return null;
+        }
+    }
+
+    [Fact]
     public void Hooks_the_host_cannot_call_are_errors_naming_the_script_and_the_hook_once_per_class()
     {
         using var bed = new UIBed();
