@@ -15,8 +15,8 @@ namespace Starhold.Game.Tests.Rooms;
 /// </summary>
 public sealed class EarlyRoomInfoTests
 {
-    /// <summary>A room server of one write: the handshake's answer and the room information together.</summary>
-    private static async Task AnswerInOneWrite(TcpListener listener, byte[] message)
+    /// <summary>A room server of one write: the handshake's answer and the room's messages together.</summary>
+    private static async Task AnswerInOneWrite(TcpListener listener, byte[][] messages)
     {
         using var client = await listener.AcceptTcpClientAsync();
         var stream = client.GetStream();
@@ -31,16 +31,26 @@ public sealed class EarlyRoomInfoTests
         var key = request.ToString().Split("\r\n").First(l => l.StartsWith("Sec-WebSocket-Key:", StringComparison.OrdinalIgnoreCase))[18..].Trim();
         var accept = Convert.ToBase64String(SHA1.HashData(Encoding.ASCII.GetBytes(key + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11")));
         var head = Encoding.ASCII.GetBytes($"HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Accept: {accept}\r\n\r\n");
-        byte[] frame = message.Length < 126
+        static byte[] Frame(byte[] message) => message.Length < 126
             ? [0x82, (byte)message.Length, .. message]
             : [0x82, 126, (byte)(message.Length >> 8), (byte)message.Length, .. message];
-        await stream.WriteAsync(head.Concat(frame).ToArray());
+        await stream.WriteAsync(head.Concat(messages.SelectMany(Frame)).ToArray());
         // Held open until the client says goodbye.
         _ = await stream.ReadAsync(buffer.AsMemory(0, 1));
     }
 
-    [Fact]
-    public void Room_information_that_comes_with_the_handshake_starts_the_match()
+    private static byte[] State(int seed, params string[] sessions) => RoomWire.Encode(RoomNames.Room, new Dictionary<string, object?>
+    {
+        ["seed"] = seed,
+        ["users"] = sessions.Select(object? (s) => new Dictionary<string, object?> { ["sessionId"] = s }).ToList(),
+    });
+
+    [Theory]
+    // The state that names this player's seat starts the match; one that names only others is passed over.
+    [InlineData(new[] { "s1" }, 7)]
+    [InlineData(new[] { "other", "s1" }, 8)]
+    [InlineData(new[] { "other" }, 0)]
+    public void Room_information_that_comes_with_the_handshake_starts_the_match_once_it_names_this_player(string[] naming, int startingSeed)
     {
         using var host = new GameHost();
         var listener = new TcpListener(IPAddress.Loopback, 0);
@@ -48,20 +58,20 @@ public sealed class EarlyRoomInfoTests
         try
         {
             var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-            var info = new Dictionary<string, object?> { ["seed"] = 7, ["users"] = new List<object?>() };
-            var serving = AnswerInOneWrite(listener, RoomWire.Encode(RoomNames.Room, info));
+            var states = naming.Select((who, i) => State(7 + i, who == "s1" ? ["rival", "s1"] : ["rival", who])).ToArray();
+            var serving = AnswerInOneWrite(listener, states);
             var room = RoomClient.Instance;
             var seat = new SeatReservation { room = new ReservedRoom { name = RoomClient.GameRoomName, roomId = "r1" }, sessionId = "s1", server = $"http://127.0.0.1:{port}/" };
             bool? matched = null;
             async Task Enter()
             {
                 await room.Connect(seat, RoomClient.GameRoomName, CancellationToken.None);
-                matched = await room.Matching(CancellationToken.None, 5);
+                matched = await room.Matching(CancellationToken.None, startingSeed == 0 ? 1 : 5);
             }
             Enter().Forget();
             host.StepUntil(() => matched != null);
-            Assert.True(matched);
-            Assert.Equal(7, room.roomInfo!.seed);
+            Assert.Equal(startingSeed != 0, matched);
+            if (startingSeed != 0) Assert.Equal(startingSeed, room.roomInfo!.seed);
             room.LeaveRoom(true);
             host.StepUntil(() => serving.IsCompleted, 60);
         }

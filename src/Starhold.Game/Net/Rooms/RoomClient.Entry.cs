@@ -213,19 +213,26 @@ public sealed partial class RoomClient
     }
 
     /// <summary>
-    /// True once the room information of the room just connected arrives (the connection cleared
-    /// what an earlier room left); false after <paramref name="timeout"/> real seconds.
+    /// True once the room information of the room just connected arrives and names this player
+    /// among its seats (the connection cleared what an earlier room left); false after
+    /// <paramref name="timeout"/> real seconds. A state without this player's seat is not this
+    /// player's match: the wait goes on for the room's next one.
     /// </summary>
     public async Task<bool> Matching(CancellationToken ct, int timeout)
     {
         var time = Runtime.Current.Time;
         var start = time.RealNow;
+        RoomInfo? passedOver = null;
         while (true)
         {
             if (timeout <= time.RealNow - start) return false;
             await Delays.NextFrame();
             ct.ThrowIfCancellationRequested();
-            if (roomInfo != null) return true;
+            if (roomInfo == null) continue;
+            if (roomInfo.users.Exists(u => u.sessionId == sessionId)) return true;
+            if (passedOver == roomInfo) continue;
+            passedOver = roomInfo;
+            Log.Warning("The room's state names no seat of this player (" + sessionId + "); waiting for its next one");
         }
     }
 
