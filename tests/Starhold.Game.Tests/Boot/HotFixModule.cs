@@ -47,6 +47,9 @@ public static class HotFixModule
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Call, typeof(HotFixModule).GetMethod(nameof(CountFrame))!);
         il.Emit(OpCodes.Ret);
+        // The partial module also overloads its start: the form without parameters is still the one taken.
+        if (partial)
+            entry.DefineMethod(ModuleEntry.InitName, MethodAttributes.Public | MethodAttributes.Static, typeof(void), [typeof(int)]).GetILGenerator().Emit(OpCodes.Ret);
         if (!partial)
             foreach (var name in new[] { ModuleEntry.FixedUpdateName, ModuleEntry.DestroyName })
                 entry.DefineMethod(name, MethodAttributes.Public | MethodAttributes.Static, typeof(void), Type.EmptyTypes).GetILGenerator().Emit(OpCodes.Ret);

@@ -98,17 +98,22 @@ public sealed partial class GameLauncher
     /// </summary>
     public bool initBootApp()
     {
-        if (moduleEntry?.Init is not { } init) return false;
-        try
+        if (moduleEntry?.Init is { } init)
         {
-            init();
-            return true;
+            try
+            {
+                init();
+                return true;
+            }
+            catch (Exception e)
+            {
+                // A module that fails to start must not leave the player on the loading screen.
+                Log.Exception(e, "The hot-fix module's start failed; the built-in start runs");
+            }
         }
-        catch (Exception e)
-        {
-            // A module that fails to start must not leave the player on the loading screen.
-            Log.Exception(e, "The hot-fix module's start failed; the built-in start runs");
-        }
+        // A module that did not start gets no frames beside the built-in start.
+        moduleEntry = null;
+        appdomain = null;
         return false;
     }
 }

@@ -75,15 +75,23 @@ public sealed class HotFixDomain : AssemblyLoadContext
     public Action? Operation(string typeName, string method, out string fault)
     {
         var type = FindType(typeName);
-        var info = type?.GetMethod(method, AnyMethod);
+        // The form without parameters: overloads beside it are not operations and are passed over.
+        var info = type?.GetMethod(method, AnyMethod, Type.EmptyTypes);
+        var named = type != null && info == null && Array.Exists(type.GetMethods(AnyMethod), m => m.Name == method);
         fault = type == null ? $"has no type {typeName}"
-            : info == null ? $"{typeName} has no {method}"
-            : info.GetParameters().Length > 0 || info.ReturnType != typeof(void) || info.ContainsGenericParameters
+            : info == null ? named ? $"{typeName}.{method} is not an operation without parameters and result" : $"{typeName} has no {method}"
+            : info.ReturnType != typeof(void) || info.ContainsGenericParameters
                 ? $"{typeName}.{method} is not an operation without parameters and result"
             : !info.IsStatic && type.GetConstructor(Type.EmptyTypes) == null ? $"{typeName} cannot be made for its {method}"
             : "";
         if (fault.Length > 0) return null;
-        return info!.IsStatic ? info.CreateDelegate<Action>() : info.CreateDelegate<Action>(Instance(type!));
+        if (info!.IsStatic) return info.CreateDelegate<Action>();
+        try { return info.CreateDelegate<Action>(Instance(type!)); }
+        catch (TargetInvocationException e)
+        {
+            fault = $"{typeName} could not be made for its {method}: {(e.InnerException ?? e).Message}";
+            return null;
+        }
     }
 
     private const BindingFlags AnyMethod = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
