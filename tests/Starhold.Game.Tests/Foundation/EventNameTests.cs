@@ -17,11 +17,12 @@ public sealed partial class EventNameTests
     /// </summary>
     private static readonly HashSet<string> FiredForNobody = new(StringComparer.Ordinal)
     {
-        "APIOnReqUnLockBag", "UnLockBagPanelShow", "UnLockBagClick", "BattleHeroListChange", "SceneLoadOver",
+        Starhold.Game.Net.Api.APIReponseUtil.APIOnReqUnLockBagEvent, Starhold.Game.Screens.Rewards.UIUnlockBagPanel.ShowEvent, Starhold.Game.Screens.Rewards.UIUnlockBagPanel.ClickEvent,
+        Starhold.Game.Net.Api.APIReponseUtil.BattleHeroListChangeEvent, Starhold.Game.App.SceneLoadManager.SceneLoadOverEvent,
     };
 
     /// <summary>Registered by a screen that refreshes itself on it, with no sender in the game: the chest slots rebuilt by name.</summary>
-    private static readonly HashSet<string> RegisteredForNobody = new(StringComparer.Ordinal) { "UpDataBagData" };
+    private static readonly HashSet<string> RegisteredForNobody = new(StringComparer.Ordinal) { nameof(Starhold.Game.Screens.Hall.ChallengePanel.UpDataBagData) };
 
     /// <summary>
     /// The helpers that fire a name their callers give: the scene loader's announcement, the player
@@ -124,8 +125,8 @@ public sealed partial class EventNameTests
     public void Every_registered_event_is_fired_and_every_fired_one_is_registered()
     {
         var (registered, fired, pushed, _) = Scan();
-        Assert.Contains("LoginSuccess", registered);
-        Assert.Contains("Event_Nickname_Change", fired);
+        Assert.Contains(Starhold.Game.Net.Api.APIPlayer.LoginSuccessEvent, registered);
+        Assert.Contains(Starhold.Game.Net.Api.APIPlayer.NicknameChangeEvent, fired);
         Assert.Empty(registered.Except(fired).Except(pushed).Except(RegisteredForNobody).Order(StringComparer.Ordinal));
         // Every change of the player record is announced, listened to or not.
         var announced = fired.Where(n => !(n.StartsWith("Event_", StringComparison.Ordinal) && n.EndsWith("_Change", StringComparison.Ordinal)));

@@ -54,8 +54,8 @@ public sealed class LockstepTests : IDisposable
     {
         room.execCmd("p1", command);
         Assert.Equal(called, string.Join("|", side.Calls));
-        if (command[0] is "replace" && command[1] is "x") Assert.Contains(host.Errors, e => e.StartsWith("Counld not convert x to Type System.Boolean", StringComparison.Ordinal));
-        if (command is ["replace", true]) Assert.Contains(host.Errors, e => e.Contains("without its argument replaceid", StringComparison.Ordinal));
+        if (command[0] is BattleCommands.Replace && command[1] is "x") Assert.Contains(host.Errors, e => e.StartsWith("Counld not convert x to Type System.Boolean", StringComparison.Ordinal));
+        if (command is [BattleCommands.Replace, true]) Assert.Contains(host.Errors, e => e.Contains("without its argument replaceid", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class SettlementTests
         await using var _b = b;
         await a.NextEntry(RoomNames.Step);
         a.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
-        Assert.Equal(["end", true], await b.NextEntry(a.SessionId));
+        Assert.Equal([BattleCommands.End, true], await b.NextEntry(a.SessionId));
 
         switch (answer)
         {
