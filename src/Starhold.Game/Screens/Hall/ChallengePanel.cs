@@ -40,7 +40,7 @@ public sealed partial class ChallengePanel : BaseScript
     public const string NoGuild = "No", DefaultFlag = "ArtWorks/Image/HallPanel/ding_lmtb", FlagFolder = "ArtWorks/Image/TeamPanel/Flags/";
 
     /// <summary>The avatar's moves on a tap, and the one it returns to.</summary>
-    public const string AvatarSkill = "skill", AvatarMove = "attack", AvatarIdle = "idle";
+    public const string AvatarSkill = "Skill_01", AvatarMove = "walk", AvatarIdle = "idle";
 
     /// <summary>The animated node of a figure, under its root or its "Body".</summary>
     public const string FigureModel = "Model";

@@ -2,6 +2,7 @@ using Starhold.Engine.Animation;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Hud;
 using Starhold.Game.Battle.Roster;
+using Starhold.Game.Screens.Hall;
 using Starhold.Game.Tests.Support;
 using Starhold.Testing;
 
@@ -25,6 +26,8 @@ public sealed class BattleClipTests
         { Icons, "sleep", [], [ShuiMeiRen.CloseTrigger] },
         // The versus result, greeting a win or a loss.
         { Results, "result", [], ["Win", "Fail"] },
+        // A figure tapped in the hall or on the hero card: its skill or a few steps, then its idle.
+        { "Anims/Heroes.xml", "hero", [ChallengePanel.AvatarSkill, ChallengePanel.AvatarMove, ChallengePanel.AvatarIdle], [] },
     };
 
     [Theory]
