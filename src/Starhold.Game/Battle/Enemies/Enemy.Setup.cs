@@ -30,7 +30,7 @@ public sealed partial class Enemy
     /// </summary>
     public void InitialEnemyData(EnemyData enemyData, StageManager stage, float distance, int mid)
     {
-        animator = Node.GetComponentInChildren<Animator>(true);
+        animator = Node.ChildComponent<Animator>(true);
         awaitTime = animator?.GetClipLength("skill") ?? 0;
         deadTime = animator?.GetClipLength("dead") ?? 0;
         __jumpTime = animator?.GetClipLength("jump") ?? 0;

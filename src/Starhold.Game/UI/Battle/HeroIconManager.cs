@@ -226,7 +226,8 @@ public sealed partial class HeroIconManager : Component
             if (effect == null) return;
             effect.SetWorldPosition(at);
             effect.SetActive(true);
-            if ((effect.GetComponent<Animator>() ?? effect.GetComponentInChildren<Animator>()) is { } animator && animator.GetCurrentState(0).Length is var length && length != RandomEffectTime)
+            // Optional here: ShowIt reports an effect without an animator.
+            if ((effect.GetComponent<Animator>() ?? effect.OptionalChildComponent<Animator>()) is { } animator && animator.GetCurrentState(0).Length is var length && length != RandomEffectTime)
                 Log.Error(string.Create(CultureInfo.InvariantCulture, $"{RandomEffectKey} plays {length} s, but a random change waits {RandomEffectTime} s"));
             ShowIt(effect, false, null);
         });
