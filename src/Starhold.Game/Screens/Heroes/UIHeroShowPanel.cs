@@ -203,7 +203,7 @@ public sealed class UIHeroShowPanel : UIBase
         }
         if (heroTypeTip != null) Starhold.Game.Screens.Hall.CalculateTools.SetHeroTypeImage(heroTypeTip, row.HeroType);
         foreach (var star in getNewBackGround?.Part("effect_ui_30030_uistar")?.Children ?? [])
-            if (star.Children.Count > 0 && star.Children[0].GetComponent<UIParticles>() is { } particles) particles.Color = colour;
+            if (star.Children.Count > 0 && star.Children[0].Component<UIParticles>() is { } particles) particles.Color = colour;
         if (_heroShowType == HeroShowType.OrdinaryShow) InspectLayout();
         else DetailLayout();
         if (CSVData.heroDict?.TryGetValue(row.HeroID, out var data) == true)

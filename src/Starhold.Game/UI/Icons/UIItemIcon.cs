@@ -89,7 +89,7 @@ public class UIItemIcon : BaseScript
             getExp?.SetActive(true);
         }
         else getExp?.SetActive(false);
-        if (transform!.GetComponent<Image>() is { } own) own.RaycastTarget = info.IsCanClick;
+        if (transform!.Component<Image>() is { } own) own.RaycastTarget = info.IsCanClick;
         transform.LocalScale = new Vector3(info.Size / 100f);
         _ItemClickFunction = fun;
     }
