@@ -205,7 +205,7 @@ public partial class GameManager
         }
         foreach (var boss in new[] { localBoss, rivalBoss })
         {
-            var animator = boss.ChildComponent<Animator>();
+            var animator = boss.FigureAnimator();
             if (animator == null) continue;
             animator.SetLayerWeight(1, 1);
             animator.SetTrigger("Born");
