@@ -95,6 +95,18 @@ public static class NodeParts
     }
 
     /// <summary>
+    /// The first component <typeparamref name="T"/> at or below a part already found, depth first, or
+    /// null after the same error as <see cref="Component{T}(Node?, string)"/>; asked of nothing, null without a word.
+    /// </summary>
+    public static T? ChildComponent<T>(this Node? part, bool includeInactive = false, [CallerFilePath] string script = "") where T : class
+    {
+        if (part == null) return null;
+        var component = part.GetComponentInChildren<T>(includeInactive);
+        if (component == null) Report(part.Parent ?? part, part.Name, ScriptOfFile(script), typeof(T).Name, part);
+        return component;
+    }
+
+    /// <summary>
     /// Shows the child of <paramref name="parent"/> named <paramref name="name"/> and hides the
     /// others: one picture of a set, such as a quality frame or a boss's portrait. With no child of
     /// that name every child is hidden, after an error naming it.
@@ -115,6 +127,9 @@ public static class NodeParts
 
     /// <summary>The component <typeparamref name="T"/> that a part may lack: null without a word.</summary>
     public static T? OptionalComponent<T>(this Node? part) where T : class => part?.GetComponent<T>();
+
+    /// <summary>The first component <typeparamref name="T"/> at or below a part, which it may lack: null without a word.</summary>
+    public static T? OptionalChildComponent<T>(this Node? part, bool includeInactive = false) where T : class => part?.GetComponentInChildren<T>(includeInactive);
 
     /// <summary>A part that may be absent: null without a word.</summary>
     public static Node? OptionalPart(this Node? from, string path) => from?.Find(path);

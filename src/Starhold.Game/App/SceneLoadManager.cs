@@ -71,7 +71,8 @@ public static class SceneLoadManager
         if (templates != null && runtime.GetService<Engine.Assets.Assets>()?.Resolve(key, out _) != null)
             templates.Instantiate(key, null, root =>
             {
-                if (root != null && root.GetComponentInChildren<sceneLoadOver>() == null) root.AddComponent<sceneLoadOver>();
+                // Asked on purpose: a scene's template may carry its own marker, and is given one when it does not.
+                if (root != null && root.OptionalChildComponent<sceneLoadOver>() == null) root.AddComponent<sceneLoadOver>();
             });
         else scene.CreateRoot(nameof(sceneLoadOver)).AddComponent<sceneLoadOver>();
     }

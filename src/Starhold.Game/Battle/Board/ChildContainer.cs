@@ -138,7 +138,7 @@ public class ChildContainer : Component
             store.RemoveIndex(heroId);
             return;
         }
-        if (icon.GetComponentInChildren<Engine.UI.Text>(true) is { } text) text.Value = Foundation.GlobleLanguage.getInfo(info.FirstDescText);
+        if (icon.ChildComponent<Engine.UI.Text>(true) is { } text) text.Value = Foundation.GlobleLanguage.getInfo(info.FirstDescText);
         icon.LocalScale *= 0.5f;
         // The icon's clips were read before the match: its player gives it its animator now rather than at its first frame.
         icon.Component<UI.UIClipPlayer>()?.TryAttach();

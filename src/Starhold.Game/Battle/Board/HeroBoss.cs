@@ -34,7 +34,7 @@ public class HeroBoss : Component
     /// <summary>The card's stream: it repeats the side's base stream from its start.</summary>
     public PseudoRandom? prn;
 
-    protected override void OnCreated() => animator = Node.GetComponent<Animator>() ?? Node.GetComponentInChildren<Animator>();
+    protected override void OnCreated() => animator = Node.GetComponent<Animator>() ?? Node.FigureAnimator();
 
     /// <summary>Takes the side, the card's level above its starting level and its row; called once by the side.</summary>
     public virtual void Init(StageManager stage, int cardLevel, ChildData data)

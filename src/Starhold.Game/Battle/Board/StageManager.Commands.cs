@@ -266,7 +266,7 @@ public partial class StageManager
         var banners = GameManager.Instance?.UIMainHud?.Part(SkillBannerPath);
         if (banners?.Part(boss.Data!.skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } banner) return;
         banner.SetActive(true);
-        if (banner.GetComponentInChildren<Text>(true) is { } text) text.Value = GlobleLanguage.getInfo(text.Value);
+        if (banner.ChildComponent<Text>(true) is { } text) text.Value = GlobleLanguage.getInfo(text.Value);
         BoardEffects.After(SkillBannerTime, null, false, () => { if (banner.Exists) banner.SetActive(false); });
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starhold.Data.Battle;
 using Starhold.Data.Remote;
 using Starhold.Engine;
-using Starhold.Engine.Animation;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
@@ -30,7 +29,7 @@ public sealed partial class Enemy
     /// </summary>
     public void InitialEnemyData(EnemyData enemyData, StageManager stage, float distance, int mid)
     {
-        animator = Node.GetComponentInChildren<Animator>(true);
+        animator = Node.FigureAnimator(true);
         awaitTime = animator?.GetClipLength("skill") ?? 0;
         deadTime = animator?.GetClipLength("dead") ?? 0;
         __jumpTime = animator?.GetClipLength("jump") ?? 0;

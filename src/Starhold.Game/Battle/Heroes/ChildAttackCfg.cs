@@ -35,7 +35,7 @@ public class ChildAttackCfg : Component
     {
         Model ??= Node.Part(ModelNode);
         FirePoint ??= Node.Part(FirePointNode);
-        animator = Model?.GetComponentInChildren<Animator>();
+        animator = Model.ChildComponent<Animator>();
         foreach (var cfg in Cfgs) cfg.AttackAnimLen = GetAnimatorClipLength(cfg.ClipName);
     }
 

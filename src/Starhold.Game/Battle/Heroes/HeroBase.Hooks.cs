@@ -86,6 +86,6 @@ public partial class HeroBase
     /// <summary>Before the enemy boss freezes this hero.</summary>
     public virtual void OnIce() { }
 
-    /// <summary>The animation controller of a node's subtree, if any.</summary>
-    protected static Animator? FindAnimator(Engine.Scenes.Node? node) => node?.GetComponentInChildren<Animator>(true);
+    /// <summary>The animation controller of a node's subtree, or null after an error naming the node.</summary>
+    protected static Animator? FindAnimator(Engine.Scenes.Node? node) => node.ChildComponent<Animator>(true);
 }

@@ -58,7 +58,7 @@ public sealed class UIDamageNumbers : SingletonMonoAwake<UIDamageNumbers>
     public void ShowOnce(Vector3 pos, int dmgVal, int dmgType)
     {
         var number = GetNew();
-        if (number.GetComponentInChildren<Text>(true) is not { } text)
+        if (number.ChildComponent<Text>(true) is not { } text)
         {
             _cacheList.Enqueue(number);
             return;

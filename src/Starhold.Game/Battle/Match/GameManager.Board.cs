@@ -13,8 +13,9 @@ public partial class GameManager
         get
         {
             if (uiEmoji) return uiEmoji;
+            // A search: the bar hangs under one of the scene's roots, which the others lack.
             foreach (var root in Node.Scene?.Roots ?? [])
-                if (root.GetComponentInChildren<UIBattleEmoticon>(true) is { } found) return uiEmoji = found;
+                if (root.OptionalChildComponent<UIBattleEmoticon>(true) is { } found) return uiEmoji = found;
             return null;
         }
     }

@@ -205,7 +205,7 @@ public partial class GameManager
         }
         foreach (var boss in new[] { localBoss, rivalBoss })
         {
-            var animator = boss?.GetComponentInChildren<Animator>();
+            var animator = boss.FigureAnimator();
             if (animator == null) continue;
             animator.SetLayerWeight(1, 1);
             animator.SetTrigger("Born");
@@ -242,7 +242,7 @@ public partial class GameManager
         var frame = icons.CreateIcon("HeroUIIcon/DialogFrame", boss.WorldPosition + new System.Numerics.Vector3(0, 6, 0), boss, false);
         if (frame == null) return;
         var key = BossDescription(lastBossEnemyID);
-        if (frame.GetComponentInChildren<Engine.UI.Text>() is { } text) text.Value = key.Length > 0 ? GlobleLanguage.getInfo(key) : "";
+        if (frame.ChildComponent<Engine.UI.Text>() is { } text) text.Value = key.Length > 0 ? GlobleLanguage.getInfo(key) : "";
         frame.LocalScale *= 0.5f;
         // The icon's clips were read before the match: its player gives it its animator now rather than at its first frame.
         frame.Component<UI.UIClipPlayer>()?.TryAttach();

@@ -393,5 +393,5 @@ public sealed partial class UIMainPage : Component
     }
 
     /// <summary>Plays the clouds on the first animator under "UIEffect".</summary>
-    public void ReadyToPlay() => effectRoot?.GetComponentInChildren<Engine.Animation.Animator>(true)?.Play(CloudsState);
+    public void ReadyToPlay() => effectRoot.ChildComponent<Engine.Animation.Animator>(true)?.Play(CloudsState);
 }

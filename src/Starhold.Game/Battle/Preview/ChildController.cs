@@ -47,7 +47,7 @@ public sealed class ChildController : Component
 
     public Animator? Animator => _animator;
 
-    protected override void OnCreated() => _animator = Node.GetComponentInChildren<Animator>(true);
+    protected override void OnCreated() => _animator = Node.ChildComponent<Animator>(true);
 
     /// <summary>Finds the model's parts and its attack setups, or loads the row's projectile for the plain attack.</summary>
     public void Init(ChildData data)

@@ -44,7 +44,7 @@ public sealed class ChildDropdown : Component
         value = 0;
         list?.InitCell(options.Count, null, (cell, index) =>
         {
-            if (cell.GetComponentInChildren<Text>() is { } text) text.Value = options[index];
+            if (cell.ChildComponent<Text>() is { } text) text.Value = options[index];
             EventInterface.AddOnEventAnimBtn(cell, () => Choose(index));
         });
     }

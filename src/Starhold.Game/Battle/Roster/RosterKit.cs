@@ -155,7 +155,7 @@ internal static class RosterKit
     public static void SetIconText(Node icon, int amount)
     {
         var holder = icon.Children.Count > 0 ? icon.Children[0] : icon;
-        if (holder.GetComponentInChildren<Text>(true) is { } text) text.Value = amount.ToString(CultureInfo.InvariantCulture);
+        if (holder.ChildComponent<Text>(true) is { } text) text.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Destroys an icon when it is still there.</summary>

@@ -110,7 +110,7 @@ public class Theodora : HeroBase
         var count = _linkList?.Count ?? 0;
         _buff._fValue = Tuning.Rate(AttackRow, this) * count;
         property?.UpdateProperty();
-        if (_atkUpEffect?.GetComponentInChildren<ParticleSystem>(true) is { } glow)
+        if (_atkUpEffect.ChildComponent<ParticleSystem>(true) is { } glow)
             GameManager.SetParticleAlpha(glow, float.Lerp(0.3f, 1, count / FullGlowCount));
     }
 

@@ -55,7 +55,7 @@ public class Victoria : HeroBase
         if (HeroIconManager.Needed("the hero counter") is { } icons)
         {
             _icon = icons.CreateIcon(CountIcon, Node.WorldPosition + IconOffset, Node, false);
-            heroCount = _icon?.GetComponentInChildren<Text>(true);
+            heroCount = _icon.ChildComponent<Text>(true);
             if (heroCount != null) heroCount.Value = "0";
         }
         Count();

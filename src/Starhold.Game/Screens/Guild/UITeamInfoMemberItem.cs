@@ -57,7 +57,7 @@ public sealed class UITeamInfoMemberItem : BaseScript
         if (_isManager && !string.Equals(_memberModel.id, UIGameManager.GetPlayer().Userid, StringComparison.Ordinal) && _removePage != null)
         {
             _removePage.SetActive(true);
-            if (sceneObject!.GetComponent<UIRect>() is { } row) _removePage.WorldPosition = _removePage.WorldPosition with { Y = row.WorldCenter.Y };
+            if (sceneObject.Component<UIRect>() is { } row) _removePage.WorldPosition = _removePage.WorldPosition with { Y = row.WorldCenter.Y };
         }
         _teamInfoPanel.MemberItem = _memberModel;
     }

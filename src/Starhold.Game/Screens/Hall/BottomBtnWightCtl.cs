@@ -24,7 +24,7 @@ public sealed class BottomBtnWightCtl : Component
             EventInterface.AddOnEvent(child, (callBC)(static _ => { }), EventType.OnDown);
             EventInterface.AddOnEvent(child, (callBC)Released, EventType.OnUp);
         }
-        normalHeight = buttons.Count > 0 ? buttons[0].GetComponent<UIRect>()?.Size.Y ?? 0 : 0;
+        normalHeight = buttons.Count > 0 ? buttons[0].Component<UIRect>()?.Size.Y ?? 0 : 0;
         selectedHeight = normalHeight * SelectedGrowth;
     }
 

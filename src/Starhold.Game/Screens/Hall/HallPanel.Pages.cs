@@ -69,7 +69,8 @@ public sealed partial class HallPanel
         foreach (var i in new[] { StorePage, HeroesPage, GuildPage, RankingPage })
         {
             if (i == GuildPage && !guilds) continue;
-            if (PageObjects[i]?.GetComponentInChildren<VHScrollRect>() is { } nested) nested.parentScroll = _AutoAdsorbScrollView;
+            // The leaderboard's lists wait in its hidden tabs: it hands them the pager itself (GivePager).
+            if (i != RankingPage && PageObjects[i].ChildComponent<VHScrollRect>() is { } nested) nested.parentScroll = _AutoAdsorbScrollView;
             GivePager(i);
             if (i == HeroesPage) Report("HallPageLoadPageStart06", "", GAType.NORMAL, GALogType.DEBUG);
             if (i == GuildPage) Report("HallPageLoadPageStart07", "", GAType.NORMAL, GALogType.DEBUG);

@@ -202,8 +202,9 @@ public sealed class UIHeroShowPanel : UIBase
             if (heroType != null) heroType.Color = tint;
         }
         if (heroTypeTip != null) Starhold.Game.Screens.Hall.CalculateTools.SetHeroTypeImage(heroTypeTip, row.HeroType);
+        // Each star's first child is its sparkle, which takes the quality's colour.
         foreach (var star in getNewBackGround?.Part("effect_ui_30030_uistar")?.Children ?? [])
-            if (star.Children.Count > 0 && star.Children[0].GetComponent<UIParticles>() is { } particles) particles.Color = colour;
+            if (star.Children.Count > 0 && star.Children[0].Component<UIParticles>() is { } particles) particles.Color = colour;
         if (_heroShowType == HeroShowType.OrdinaryShow) InspectLayout();
         else DetailLayout();
         if (CSVData.heroDict?.TryGetValue(row.HeroID, out var data) == true)

@@ -1,3 +1,4 @@
+using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Net.Api;
@@ -58,7 +59,8 @@ public sealed class RankController : Component, IRecyclingListSource
     {
         var cell = list.GetCell(rowTemplate!);
         cell.Node.Name = "Cell " + dataIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        (cell as UIRankInfoItem)?.SetData(Datas[dataIndex], dataIndex + 1);
+        if (cell is UIRankInfoItem row) row.SetData(Datas[dataIndex], dataIndex + 1);
+        else Log.Error($"{nameof(RankController)}: the leaderboard row \"{rowTemplate!.Path}\" in {NodeParts.TemplateOf(rowTemplate)} is a {cell.GetType().Name}, not a {nameof(UIRankInfoItem)}");
         return cell;
     }
 }

@@ -68,7 +68,7 @@ public sealed class UIPressBagTips : BaseScript
         onlyOneCardBG?.SetActive(one);
         var top = TopMargin + (Math.Max(lines, 1) * LineHeight);
         var rows = Rows(info, top);
-        if (node.GetComponent<UIRect>() is { } rect) rect.SetSize(rect.Size with { Y = top + (rows * RowHeight) + BottomMargin });
+        if (node.Component<UIRect>() is { } rect) rect.SetSize(rect.Size with { Y = top + (rows * RowHeight) + BottomMargin });
         Place(posTr, CenterPos);
     }
 
@@ -122,7 +122,7 @@ public sealed class UIPressBagTips : BaseScript
     /// <summary>Puts a top-anchored node <paramref name="top"/> units below its parent's top edge.</summary>
     private static void Top(Node node, float top)
     {
-        if (node.GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { Y = -top };
+        if (node.Component<UIRect>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { Y = -top };
     }
 
     private void Place(Node anchor, int centerPos)

@@ -171,10 +171,10 @@ public sealed class TaskPanel : UIBase
 
     private void UpdataContentHight()
     {
-        if (content is not { Exists: true } || content.GetComponent<UIRect>() is not { } rect) return;
+        if (content is not { Exists: true } || content.Component<UIRect>() is not { } rect) return;
         float height = 0;
         foreach (var child in content.Children)
-            if (child.ActiveSelf && child.GetComponent<UIRect>() is { } r) height += r.Size.Y;
+            if (child.ActiveSelf && child.Component<UIRect>() is { } r) height += r.Size.Y;
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
     }
 

@@ -90,7 +90,7 @@ public sealed partial class HeroIconManager : Component
     private void PlaceAt(Node icon, Vector3 screen, bool flatten)
     {
         var local = Vector2.Zero;
-        if (Node.GetComponent<UIRect>() is { } rect) rect.ScreenToLocal(new Vector2(screen.X, screen.Y), out local);
+        if (Node.Component<UIRect>() is { } rect) rect.ScreenToLocal(new Vector2(screen.X, screen.Y), out local);
         icon.SetLocalPosition(new Vector3(local, flatten ? 0 : icon.LocalPosition.Z));
     }
 
@@ -111,7 +111,7 @@ public sealed partial class HeroIconManager : Component
         var offset = followedTransform != null ? DisplayPosition_WS - followedTransform.WorldPosition : Vector3.Zero;
         icon.SetParent(Node, false);
         PlaceAt(icon, ScreenPoint(DisplayPosition_WS), flatten: true);
-        if (followedTransform != null && icon.GetComponent<UIRect>() is { } rect)
+        if (followedTransform != null && icon.Component<UIRect>() is { } rect)
             eventManager.CreateSubscribe(new FollowerEvent(rect, followedTransform, offset));
         return icon;
     }
@@ -164,7 +164,7 @@ public sealed partial class HeroIconManager : Component
         var icon = UIResourcesUtil.LoadResources(path);
         if (icon == null) return;
         icon.SetParent(Node, true);
-        if (icon.GetComponent<UIRect>() is { } rect) eventManager.CreateSubscribe(new FollowerEvent(rect, target, offset));
+        if (icon.Component<UIRect>() is { } rect) eventManager.CreateSubscribe(new FollowerEvent(rect, target, offset));
     }
 
     /// <summary>Fills child <paramref name="index"/> of the clock from <paramref name="usedTime"/> to <paramref name="maxTime"/> seconds of game time.</summary>
@@ -226,7 +226,8 @@ public sealed partial class HeroIconManager : Component
             if (effect == null) return;
             effect.SetWorldPosition(at);
             effect.SetActive(true);
-            if ((effect.GetComponent<Animator>() ?? effect.GetComponentInChildren<Animator>()) is { } animator && animator.GetCurrentState(0).Length is var length && length != RandomEffectTime)
+            // Optional here: ShowIt reports an effect without an animator.
+            if ((effect.GetComponent<Animator>() ?? effect.OptionalChildComponent<Animator>()) is { } animator && animator.GetCurrentState(0).Length is var length && length != RandomEffectTime)
                 Log.Error(string.Create(CultureInfo.InvariantCulture, $"{RandomEffectKey} plays {length} s, but a random change waits {RandomEffectTime} s"));
             ShowIt(effect, false, null);
         });

@@ -89,8 +89,9 @@ public class UIItemIcon : BaseScript
             getExp?.SetActive(true);
         }
         else getExp?.SetActive(false);
-        if (transform!.GetComponent<Image>() is { } own) own.RaycastTarget = info.IsCanClick;
-        transform.LocalScale = new Vector3(info.Size / 100f);
+        var own = transform!;
+        if (own.Component<Image>() is { } picture) picture.RaycastTarget = info.IsCanClick;
+        own.LocalScale = new Vector3(info.Size / 100f);
         _ItemClickFunction = fun;
     }
 

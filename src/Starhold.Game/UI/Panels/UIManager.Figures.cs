@@ -76,7 +76,7 @@ public sealed partial class UIManager
     /// </summary>
     public void PlayExpressionSkeletonAnim(Node tr)
     {
-        var animator = tr.GetComponent<Animator>() ?? tr.GetComponentInChildren<Animator>();
+        var animator = tr.GetComponent<Animator>() ?? tr.ChildComponent<Animator>();
         if (animator == null) return;
         var view = animator.Node;
         timerManager.GetInstance().cancelAllTimer(tr);

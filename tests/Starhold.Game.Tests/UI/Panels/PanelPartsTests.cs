@@ -123,6 +123,8 @@ public sealed class PanelPartsTests : IAsyncLifetime
     [Theory]
     // The panel's own root, which hangs under the canvas's file: still named in the panel's.
     [InlineData("UIHeroShowPanel", "components=\"UIRect Animator\" Animator.controller=\"Assets/WorkResources/Anims/UI/Heroes.xml#heroShow\"", "components=\"UIRect\"", "UIHeroShowPanel", "UIHeroShowPanel\" with an Animator")]
+    // A component looked for at or below a part: the store page's list, which the hall lets turn its pages.
+    [InlineData("UIStorePanel", "components=\"VHScrollRect Mask\" showGraphic=\"false\" content=\"DownScrollView/Viewport/Content\" horizontal=\"false\"", "components=\"Mask\" showGraphic=\"false\"", "HallPanel", "UIStorePanel\" with a VHScrollRect")]
     [InlineData("UIStoreBuyPanel", "raycast=\"false\" components=\"Slider\" Slider.fillRect=\"UIBuyCommodityPage/BackGround/BuyHeroNode/UpSlider/Fill Area/Fill\" Slider.interactable=\"false\"", "raycast=\"false\"", "UIBuyCommodityPage", "UpSlider\" with a Slider")]
     public async Task A_bound_part_without_its_component_is_reported_with_its_script_template_and_path(string panel, string from, string to, string script, string part)
     {

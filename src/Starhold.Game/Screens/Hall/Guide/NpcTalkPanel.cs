@@ -54,7 +54,7 @@ public sealed class NpcTalkPanel : UIBase
             if (talk != null) talk.Value = GlobleLanguage.getInfo(row.TalkInfo);
         }
         // Heroes stand in the hall as still pictures; other speakers have a figure of their own.
-        if (speaker.StaticPath.Length > 0 && view.GetComponent<Image>() is { } picture) UIManager.GetInstance().LoadStaticPicture(picture, hero.HeroID, Show);
+        if (speaker.StaticPath.Length > 0 && view.Component<Image>() is { } picture) UIManager.GetInstance().LoadStaticPicture(picture, hero.HeroID, Show);
         else UIManager.GetInstance().LoadSkeletonByItemID(view, speaker.Itemid, Show);
     }
 }

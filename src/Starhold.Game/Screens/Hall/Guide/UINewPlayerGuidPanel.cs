@@ -129,7 +129,7 @@ public sealed partial class UINewPlayerGuidPanel : UIBase
         if (tip != null)
             tip.SizeDelta = isHandTip
                 ? target?.Size ?? new Vector2(120)
-                : sceneObject.GetComponent<UIRect>()?.Size ?? new Vector2(720, 1280);
+                : sceneObject.Component<UIRect>()?.Size ?? new Vector2(720, 1280);
         handClick = () =>
         {
             if (mask != null) mask.radius = MaskHelper.FullRadius;
@@ -151,7 +151,8 @@ public sealed partial class UINewPlayerGuidPanel : UIBase
     private void Spotlight(Node target)
     {
         if (mask == null || target.GetComponentInParent<Canvas>() is not { } canvas) return;
-        var centre = target.GetComponent<UIRect>()?.WorldCenter ?? target.WorldPosition;
+        // A guided target may be a plain node without a rectangle: then its position is the centre.
+        var centre = target.OptionalComponent<UIRect>()?.WorldCenter ?? target.WorldPosition;
         mask.Node.SetActive(true);
         mask.SetPoint(canvas.WorldToScreen(centre));
     }
