@@ -206,7 +206,10 @@ public sealed partial class RoomClient
     {
         var roomId = seat.room?.roomId ?? "";
         var room = new GameRoom(seat.room?.name ?? name, roomId, seat.sessionId ?? "",
-            RoomAddress.Build(seat.server ?? WebApiHelper._url, roomId, ("sessionId", seat.sessionId), ("id", roomId)));
+            RoomAddress.Build(seat.server ?? WebApiHelper._url, roomId, ("sessionId", seat.sessionId), ("id", roomId)))
+        {
+            Token = WebApiHelper.GetProfile(WebApiHelper.TokenKey) as string,
+        };
         RegisterRoomHandlers(room);
         await room.Join(ct);
         gameRoom = room;
