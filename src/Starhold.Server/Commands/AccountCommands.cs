@@ -97,8 +97,8 @@ public static class AccountCommands
 
     public static object? UpdateNickname(CommandContext c)
     {
-        var name = c.Request.Text("nickname", Economy.MaxNicknameLength * 4).Trim();
-        Refusal.Unless(name.Length is > 0 and <= Economy.MaxNicknameLength && PlayerText.IsClean(name), ServerText.BadRequest, "nickname");
+        var name = c.Request.Text("nickname", Economy.MaxNicknameLength * 8).Trim();
+        Refusal.Unless(PlayerText.IsName(name, Economy.MaxNicknameLength), ServerText.BadRequest, "nickname");
         c.Player.info.nickname = name;
         return null;
     }
