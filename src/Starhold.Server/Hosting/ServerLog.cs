@@ -123,19 +123,7 @@ public sealed class ServerLog : IDisposable
     }
 
     /// <summary><paramref name="text"/> with its control and bidirectional formatting characters escaped.</summary>
-    public static string Escape(string text)
-    {
-        if (Rules.PlayerText.IsClean(text)) return text;
-        var escaped = new StringBuilder(text.Length + 16);
-        foreach (var c in text)
-        {
-            if (c == '\r') escaped.Append("\\r");
-            else if (c == '\n') escaped.Append("\\n");
-            else if (Rules.PlayerText.IsHidden(c)) escaped.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-            else escaped.Append(c);
-        }
-        return escaped.ToString();
-    }
+    public static string Escape(string text) => Data.Text.LineText.Escape(text);
 
     public void Dispose()
     {

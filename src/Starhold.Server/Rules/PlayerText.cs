@@ -21,27 +21,13 @@ public static class PlayerText
     private const int Joiner = 0x200D;
 
     /// <summary>True for a control character (the line and paragraph separators too) or a bidirectional formatting character.</summary>
-    public static bool IsHidden(char c) =>
-        char.IsControl(c) || c is '\u2028' or '\u2029' or '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+    public static bool IsHidden(char c) => Data.Text.LineText.IsHidden(c);
 
     /// <summary>True when <paramref name="text"/> holds no hidden character.</summary>
-    public static bool IsClean(string? text)
-    {
-        if (text == null) return true;
-        foreach (var c in text)
-            if (IsHidden(c)) return false;
-        return true;
-    }
+    public static bool IsClean(string? text) => Data.Text.LineText.IsClean(text);
 
-    /// <summary>
-    /// True for a code point that shows nothing of its own by default (Unicode's default-ignorable
-    /// code points: the soft hyphen, zero-width spaces and joiners, fillers, variation selectors,
-    /// tags and the like).
-    /// </summary>
-    public static bool IsInvisible(int c) => c is 0x00AD or 0x034F or 0x061C or 0x115F or 0x1160 or 0x17B4 or 0x17B5 or 0x3164 or 0xFEFF or 0xFFA0
-        or (>= 0x180B and <= 0x180F) or (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2060 and <= 0x206F)
-        or (>= 0xFE00 and <= 0xFE0F) or (>= 0xFFF0 and <= 0xFFF8) or (>= 0x1BCA0 and <= 0x1BCA3) or (>= 0x1D173 and <= 0x1D17A)
-        or (>= 0xE0000 and <= 0xE0FFF);
+    /// <summary>True for a code point that shows nothing of its own by default (a default-ignorable one).</summary>
+    public static bool IsInvisible(int c) => Data.Text.Visibility.IsInvisible(c);
 
     /// <summary>The length of <paramref name="text"/> as a reader counts it: its text elements.</summary>
     public static int Length(string text) => new StringInfo(text).LengthInTextElements;

@@ -1,3 +1,4 @@
+using Starhold.Data.Text;
 using System.Net.WebSockets;
 using Starhold.Data.Api;
 using Starhold.Data.Rooms;
@@ -175,8 +176,8 @@ public sealed partial class RoomClient
     {
         if (!reply.success)
         {
-            var text = !string.IsNullOrEmpty(reply.error) ? reply.error
-                : !string.IsNullOrEmpty(reply.message) ? reply.message
+            var text = Visibility.ShowsAnything(reply.error) ? reply.error!
+                : Visibility.ShowsAnything(reply.message) ? reply.message!
                 : ApiReply.FailedWithoutReason;
             throw new RoomEntryFailure(text, "The seat was refused: " + text);
         }
