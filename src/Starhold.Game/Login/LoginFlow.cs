@@ -1,6 +1,6 @@
-using Starhold.Data.Text;
 using System.Globalization;
 using Starhold.Data.Api;
+using Starhold.Data.Text;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Timing;

@@ -1,7 +1,7 @@
-using Starhold.Data.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Starhold.Data.Api;
+using Starhold.Data.Text;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;

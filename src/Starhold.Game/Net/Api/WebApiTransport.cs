@@ -18,6 +18,9 @@ internal static class WebApiTransport
     {
         SslOptions = { RemoteCertificateValidationCallback = new CertHandler().ValidateCertificate },
         UseCookies = false,
+        // Let go before the server closes a connection that has been silent for 10 s, so that no
+        // request goes out on one being closed.
+        PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
     })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,

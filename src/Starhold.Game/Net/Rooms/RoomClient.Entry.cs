@@ -1,7 +1,7 @@
-using Starhold.Data.Text;
 using System.Net.WebSockets;
 using Starhold.Data.Api;
 using Starhold.Data.Rooms;
+using Starhold.Data.Text;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Storage;
