@@ -5,7 +5,7 @@ namespace Starhold.Game.Net.Api;
 /// The parameters of each command, one builder per command operation, each a new dictionary with
 /// the keys in wire order; the profile entries follow them in the body. A command without
 /// parameters passes none. Each builder names the command, how it is sent (the request policy
-/// with resends 5, 0, 1.0, or bare) and the type its reply's data is read into.
+/// with the standard resends, or bare) and the type its reply's data is read into.
 /// </summary>
 public static class ApiBodies
 {

@@ -28,7 +28,7 @@ public static class GuildCards
             ["num"] = count,
         };
         if (msgId != null) body["msgId"] = msgId;
-        var reply = await WebApiHelper.TaskRequestApi<OnReqGetHero>(ApiCommand.ReqGetHero, body, 5, 0, 1);
+        var reply = await WebApiHelper.TaskRequestApi<OnReqGetHero>(ApiCommand.ReqGetHero, body);
         if (!reply.success || reply.data?.heroinfo == null)
         {
             TransitScript.UITemplateShowInfoTips(WebApiHelper.FailureText(reply));
