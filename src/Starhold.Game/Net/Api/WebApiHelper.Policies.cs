@@ -11,9 +11,6 @@ namespace Starhold.Game.Net.Api;
 
 public static partial class WebApiHelper
 {
-    /// <summary>Parameter names of the exception report.</summary>
-    public const string ConditionKey = "condition", StackTraceKey = "stackTrace";
-
     /// <summary>The body key that names one request across its resends.</summary>
     public const string RequestIdKey = "requestId";
 
@@ -198,7 +195,6 @@ public static partial class WebApiHelper
             return Task.FromResult(true);
         lastCondition = condition;
         lastStackTrace = stackTrace;
-        var data = new Dictionary<string, object?>(StringComparer.Ordinal) { [ConditionKey] = condition, [StackTraceKey] = stackTrace };
-        return RequestApiOkWithTips<object>(ApiCommand.ReportLog, data);
+        return RequestApiOkWithTips<object>(ApiCommand.ReportLog, ApiBodies.ReportLog(condition, stackTrace));
     }
 }
