@@ -13,7 +13,6 @@ public sealed class AFoLuoDiTai : HeroBase
     public const string SkillTrigger = "UseSkill";
 
     private static readonly HeroTuning Tuning = new(ManaRow, IntervalRow);
-
     private static readonly TuningRow _manaEFG = Tuning[ManaRow], _timeEFG = Tuning[IntervalRow];
     public Node? addManaIcon;
     public int _manaValue;

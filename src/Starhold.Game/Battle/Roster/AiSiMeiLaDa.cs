@@ -12,7 +12,6 @@ public sealed class AiSiMeiLaDa : HeroBase
     public const float Tick = 0.25f;
 
     private static readonly HeroTuning Tuning = new(TimeRow);
-
     private static readonly TuningRow _timeEFG = Tuning[TimeRow];
     public Node? icon;
     public float _RamTime = 47;

@@ -19,7 +19,6 @@ public sealed class Ashi : HeroBase
     public const float DissolveTime = 1.3f;
 
     private static readonly HeroTuning Tuning = new(WeakenRow);
-
     private static readonly TuningRow _buffEFG = Tuning[WeakenRow];
 
     /// <summary>The copy's attack weakening; it stays with the copy after she is gone.</summary>

@@ -16,7 +16,6 @@ public sealed class BearSkill : HeroBase
     public const float FlightSpeed = 50;
 
     private static readonly HeroTuning Tuning = new(LifeRow, ManaRow);
-
     private static readonly TuningRow _hpEFG = Tuning[LifeRow], _manaEFG = Tuning[ManaRow];
     public float _hpScale = 4;
     public int _addMana = 100;

@@ -8,7 +8,6 @@ public sealed class ChangE : HeroBase
     public const int ChanceRow = 96;
 
     private static readonly HeroTuning Tuning = new(ChanceRow);
-
     private static readonly TuningRow _probEFG = Tuning[ChanceRow];
 
     /// <summary>The second hero's chance per ten thousand.</summary>

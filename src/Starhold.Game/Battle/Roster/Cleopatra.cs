@@ -22,7 +22,6 @@ public sealed class Cleopatra : HeroBase
     public const float AwakeEffectTime = 1;
 
     private static readonly HeroTuning Tuning = new(ChargeRow, AwakeTimeRow, AwakeAttackRow);
-
     private static readonly TuningRow _addAtkEFG = Tuning[ChargeRow], _awakeTimeEFG = Tuning[AwakeTimeRow], _awakeAddAtkEFG = Tuning[AwakeAttackRow];
 
     public Node? icon;

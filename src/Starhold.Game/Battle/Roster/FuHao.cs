@@ -13,7 +13,6 @@ public sealed class FuHao : HeroBase
     public const float FlightSpeed = 20, HitTime = 1;
 
     private static readonly HeroTuning Tuning = new(CountRow);
-
     private static readonly TuningRow _countEFG = Tuning[CountRow];
     public int _count = 1;
 

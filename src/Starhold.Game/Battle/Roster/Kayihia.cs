@@ -9,7 +9,6 @@ public sealed class Kayihia : HeroBase
     public const int RateRow = 42;
 
     private static readonly HeroTuning Tuning = new(RateRow);
-
     private static readonly TuningRow _buffEFG = Tuning[RateRow];
     public int _lastMana;
     public int _lastChildLevel;

@@ -13,7 +13,6 @@ public sealed class MiKaAiLa : HeroBase
     public const string AttackUpEffect = "effect_currency_20021_attackup";
 
     private static readonly HeroTuning Tuning = new(AttackRow);
-
     private static readonly TuningRow _buffEFG = Tuning[AttackRow];
     public PropertyChangeBuff? _buff;
 

@@ -14,7 +14,6 @@ public sealed class Nightingale : HeroBase
     public const float FlightSpeed = 8, FlashTime = 0.5f;
 
     private static readonly HeroTuning Tuning = new(CountRow, ManaRow);
-
     private static readonly TuningRow _countEFG = Tuning[CountRow], _manaEFG = Tuning[ManaRow];
     public int _count = 1;
     public int _addMana = 100;

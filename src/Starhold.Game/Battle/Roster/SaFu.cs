@@ -8,7 +8,6 @@ public sealed class SaFu : HeroBase
     public const int ManaRow = 102;
 
     private static readonly HeroTuning Tuning = new(ManaRow);
-
     private static readonly TuningRow _manaEFG = Tuning[ManaRow];
     public int addManaValue = 75;
 

@@ -21,7 +21,6 @@ public sealed class ShuiMeiRen : HeroBase
     public const float Tick = 0.25f, AwakeShare = 0.7f, ReplaceDelay = 0.3f, ShrinkRate = 2, BubbleScale = 0.5f;
 
     private static readonly HeroTuning Tuning = new(TimeRow);
-
     private static readonly TuningRow _timeEFG = Tuning[TimeRow];
     public Node? icon;
     public bool canScale;

@@ -12,7 +12,6 @@ public sealed class WeiNaSi : HeroBase
     public const float BlessTime = 1;
 
     private static readonly HeroTuning Tuning = new(SpeedRow);
-
     private static readonly TuningRow _buffEFG = Tuning[SpeedRow];
     public PropertyChangeBuff? _buff;
 

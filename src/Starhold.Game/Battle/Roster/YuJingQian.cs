@@ -23,7 +23,6 @@ public sealed class YuJingQian : HeroBase
     public static readonly SKColor SlowTint = new(128, 128, 255, 255);
 
     private static readonly HeroTuning Tuning = new(SlowRow, SpeedRow, CountRow);
-
     private static readonly TuningRow _deSpeedEFG = Tuning[SlowRow], _addSpeedEFG = Tuning[SpeedRow], _countEFG = Tuning[CountRow];
     public int _count = 1;
     public float _deSpeedRate = 0.3f;

@@ -16,7 +16,6 @@ public sealed class ZhenDe : HeroBase
     public const float RallyBurstRange = 3;
 
     private static readonly HeroTuning Tuning = new(CountRow, AttackRow, TimeRow);
-
     private static readonly TuningRow _countEFG = Tuning[CountRow], _addAtkEFG = Tuning[AttackRow], _timeEFG = Tuning[TimeRow];
 
     public PropertyChangeBuff? _addAtkBuff;

@@ -18,7 +18,6 @@ public sealed class ZhuYingTai : HeroBase
     public const float FlightSpeed = 10, FlashTime = 3;
 
     private static readonly HeroTuning Tuning = new(CountRow, SpeedRow, TimeRow);
-
     private static readonly TuningRow _countEFG = Tuning[CountRow], _atkSpeedEFG = Tuning[SpeedRow], _timeEFG = Tuning[TimeRow];
     public int _targetCount = 2;
     public float _addAtkSpeedRate = 2;
