@@ -143,6 +143,18 @@ public sealed class RefusalTests
         Assert.Equal(before, await s.Snapshot("device-2"));
     }
 
+    /// <summary>A handler that reads a field its command's body does not carry is the server's own fault, named loudly; its own fields read as ever.</summary>
+    [Fact]
+    public void A_read_of_a_field_the_command_does_not_carry_names_both()
+    {
+        using var body = System.Text.Json.JsonDocument.Parse("""{"itemid":3,"itemId":4}""");
+        var request = new Starhold.Server.Api.ApiRequest(body.RootElement, ApiCommand.ReqBuyGiftBag);
+        Assert.Equal(3, request.Int(ApiField.ItemId));
+        var fault = Assert.Throws<InvalidOperationException>(() => request.Int("itemId"));
+        Assert.Contains("\"ReqBuyGiftBag\"", fault.Message, StringComparison.Ordinal);
+        Assert.Contains("\"itemId\"", fault.Message, StringComparison.Ordinal);
+    }
+
     private static void AssertRefusal(JsonObject reply)
     {
         Assert.False((bool)reply["success"]!);

@@ -13,14 +13,35 @@ namespace Starhold.Engine.Timing;
 /// </summary>
 public sealed class TickClock : IFrameSystem
 {
-    /// <summary>Ticks to each lockstep frame.</summary>
-    public const int TicksPerFrame = 2;
+    private static int ticksPerFrame;
+    private static double frameSeconds;
+    private static double step;
 
-    /// <summary>One lockstep frame, in seconds.</summary>
-    public const double FrameSeconds = 0.05;
+    /// <summary>Ticks to each lockstep frame, as the game handed them (see <see cref="UsePeriod"/>).</summary>
+    public static int TicksPerFrame => ticksPerFrame > 0 ? ticksPerFrame : throw Unset();
+
+    /// <summary>One lockstep frame, in seconds, as the game handed it (see <see cref="UsePeriod"/>).</summary>
+    public static double FrameSeconds => frameSeconds > 0 ? frameSeconds : throw Unset();
 
     /// <summary>One tick, in seconds: a whole number of them makes a frame.</summary>
-    public const double Step = FrameSeconds / TicksPerFrame;
+    public static double Step => step > 0 ? step : throw Unset();
+
+    /// <summary>
+    /// Hands the clocks the period the game plays by; the game does so as it loads, before any clock
+    /// runs. The same period again does nothing: a period cannot change once clocks count by it.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">Either number is not above 0.</exception>
+    /// <exception cref="InvalidOperationException">Another period was handed before.</exception>
+    public static void UsePeriod(int ticks, double seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(ticks);
+        if (!(seconds > 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A frame must last.");
+        if (ticksPerFrame == ticks && frameSeconds.Equals(seconds)) return;
+        if (ticksPerFrame != 0) throw new InvalidOperationException($"The clocks already count {ticksPerFrame} ticks to a frame of {frameSeconds} s.");
+        (ticksPerFrame, frameSeconds, step) = (ticks, seconds, seconds / ticks);
+    }
+
+    private static InvalidOperationException Unset() => new("The tick clock was given no period: TickClock.UsePeriod must run before a clock does.");
 
     private sealed class Waiter
     {
@@ -37,7 +58,11 @@ public sealed class TickClock : IFrameSystem
     private long origin;
     private double owed;
 
-    public TickClock() => Routines = new RoutineRunner(tickTime);
+    public TickClock()
+    {
+        if (step == 0) throw Unset();
+        Routines = new RoutineRunner(tickTime);
+    }
 
     public FramePhase Phase => FramePhase.Simulate;
 

@@ -52,7 +52,7 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
                 log.Refused(sender, "not an object", $"{Printable(command)}: refused, the body is not a JSON object");
                 return Refuse(ServerText.BadRequest, null);
             }
-            var request = new ApiRequest(document.RootElement);
+            var request = new ApiRequest(document.RootElement, command);
             var language = request.Language;
             if (!commands.TryGetValue(command, out var entry))
             {

@@ -1,13 +1,18 @@
 using System.Text.Json;
+using Starhold.Data.Api;
 
 namespace Starhold.Server.Api;
 
 /// <summary>
 /// The body of one command: a JSON object. Each getter checks the member's JSON type and range and
 /// refuses the request (<see cref="ServerText.BadRequest"/>) when the member is missing or does not fit.
+/// A handler reads only the fields its command's body carries (<see cref="ApiField.Of"/>): reading
+/// another is the server's own fault, which names the command and the field.
 /// </summary>
-public sealed class ApiRequest(JsonElement body)
+public sealed class ApiRequest(JsonElement body, string command)
 {
+    private readonly IReadOnlyList<string> fields = ApiField.Of(command);
+
     public const string TokenKey = "token";
     public const string LanguageKey = "l";
 
@@ -35,7 +40,7 @@ public sealed class ApiRequest(JsonElement body)
         }
     }
 
-    public bool Has(string key) => body.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null;
+    public bool Has(string key) => body.TryGetProperty(Field(key), out var v) && v.ValueKind != JsonValueKind.Null;
 
     /// <summary>A whole number within [min, max].</summary>
     public int Int(string key, int min = int.MinValue, int max = int.MaxValue)
@@ -104,5 +109,8 @@ public sealed class ApiRequest(JsonElement body)
 
     /// <summary>The member as it came.</summary>
     public JsonElement Member(string key) =>
-        body.TryGetProperty(key, out var v) ? v : throw new Refusal(ServerText.BadRequest, $"{key} is missing");
+        body.TryGetProperty(Field(key), out var v) ? v : throw new Refusal(ServerText.BadRequest, $"{key} is missing");
+
+    private string Field(string key) => fields.Contains(key) ? key
+        : throw new InvalidOperationException($"The command \"{command}\" reads \"{key}\", which is not a field of its body.");
 }

@@ -22,7 +22,7 @@ public static class AccountCommands
     private const int MaxReportInput = 16 * 1024;
     private const int MaxCredentialLength = 8192;
     private static readonly string[] ProviderTypes = ["google", "apple", "facebook"];
-    private static readonly string[] ProviderKeys = ["facebookToken", "googleToken", "appleToken"];
+    private static readonly string[] ProviderKeys = [ApiField.FacebookToken, ApiField.GoogleToken, ApiField.AppleToken];
 
     public static object? Config(CommandContext c) => new OnGetAppViersionData { server = "", appVersion = ClientVersion };
 
@@ -37,17 +37,17 @@ public static class AccountCommands
         foreach (var key in ProviderKeys) Refusal.Unless(!r.Has(key), ServerText.ProviderUnavailable, "provider sign-in");
 
         string account;
-        if (r.Has("email"))
+        if (r.Has(ApiField.Email))
         {
-            var email = NormaliseEmail(r.Text("email", MaxEmailLength));
-            var password = r.Text("password", MaxPasswordLength);
+            var email = NormaliseEmail(r.Text(ApiField.Email, MaxEmailLength));
+            var password = r.Text(ApiField.Password, MaxPasswordLength);
             var found = c.Database.AccountOfEmail(email);
             Refusal.Unless(found is { Password: not null } && Secrets.CheckPassword(password, found.Value.Password!), ServerText.LoginFailed, "wrong e-mail or password");
             account = found!.Value.Id;
         }
         else
         {
-            var deviceId = r.Text("deviceId", MaxIdLength);
+            var deviceId = r.Text(ApiField.DeviceId, MaxIdLength);
             Refusal.Unless(deviceId.Length > 0, ServerText.BadRequest, "empty device id");
             account = c.Database.AccountOfDevice(deviceId) ?? MakeGuest(c, deviceId);
         }
@@ -73,8 +73,8 @@ public static class AccountCommands
     /// </summary>
     public static object? ReportLog(CommandContext c)
     {
-        var condition = c.Request.OptionalText("condition", MaxReportInput) ?? "";
-        var stack = c.Request.OptionalText("stackTrace", MaxReportInput) ?? "";
+        var condition = c.Request.OptionalText(ApiField.Condition, MaxReportInput) ?? "";
+        var stack = c.Request.OptionalText(ApiField.StackTrace, MaxReportInput) ?? "";
         var token = c.Request.Token;
         var account = token == null ? null : c.Database.AccountOfToken(token);
         if (c.Quotas is { } quotas)
@@ -97,7 +97,7 @@ public static class AccountCommands
 
     public static object? UpdateNickname(CommandContext c)
     {
-        var name = c.Request.Text("nickname", Economy.MaxNicknameLength * 8).Trim();
+        var name = c.Request.Text(ApiField.Nickname, Economy.MaxNicknameLength * 8).Trim();
         Refusal.Unless(PlayerText.IsName(name, Economy.MaxNicknameLength), ServerText.BadRequest, "nickname");
         c.Player.info.nickname = name;
         return null;
@@ -105,7 +105,7 @@ public static class AccountCommands
 
     public static object? UpdateAvatar(CommandContext c)
     {
-        var avatar = c.Request.Text("avatar", Economy.MaxAvatarLength);
+        var avatar = c.Request.Text(ApiField.Avatar, Economy.MaxAvatarLength);
         Refusal.Unless(PlayerText.IsClean(avatar), ServerText.BadRequest, "avatar");
         c.Player.info.avatar = avatar;
         return null;
@@ -117,9 +117,9 @@ public static class AccountCommands
     /// </summary>
     public static object? Bind(CommandContext c)
     {
-        var provider = c.Request.Text("type", MaxIdLength);
+        var provider = c.Request.Text(ApiField.Type, MaxIdLength);
         Refusal.Unless(ProviderTypes.Contains(provider), ServerText.BadRequest, "unknown provider");
-        var credential = c.Request.Text("id", MaxCredentialLength);
+        var credential = c.Request.Text(ApiField.Id, MaxCredentialLength);
         Refusal.Unless(credential.Length > 0, ServerText.BadRequest, "empty credential");
         var subject = c.Settings.Identity.Verify(provider, credential);
         Refusal.Unless(!string.IsNullOrEmpty(subject), ServerText.ProviderUnavailable, "credential not verified");
@@ -130,7 +130,7 @@ public static class AccountCommands
     /// <summary>"unbind" {type}: removes a provider's tie; the last tie of an account stays, so that it can still be reached.</summary>
     public static object? Unbind(CommandContext c)
     {
-        var provider = c.Request.Text("type", MaxIdLength);
+        var provider = c.Request.Text(ApiField.Type, MaxIdLength);
         Refusal.Unless(ProviderTypes.Contains(provider), ServerText.BadRequest, "unknown provider");
         var info = c.Player.info;
         Refusal.Unless(!string.IsNullOrEmpty(ProviderId(info, provider)), ServerText.NotAllowed, "not bound");

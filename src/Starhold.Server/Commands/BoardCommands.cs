@@ -47,7 +47,7 @@ public static class BoardCommands
 
     private static BoardQuery Query(CommandContext c)
     {
-        var query = Parse(c.Request.Text("name", MaxNameLength));
+        var query = Parse(c.Request.Text(ApiField.Name, MaxNameLength));
         Refusal.Unless(query != null, ServerText.BadRequest, "unknown board");
         return query!;
     }

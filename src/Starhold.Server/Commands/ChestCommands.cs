@@ -26,7 +26,7 @@ public static class ChestCommands
     public static object? Unlock(CommandContext c)
     {
         var (index, slot, row) = Slot(c);
-        var time = c.Request.Int("time", 0);
+        var time = c.Request.Int(ApiField.Time, 0);
         Refusal.Unless(time == row.UnlockTime, ServerText.NotAllowed, "unlock time differs from the table");
         StartUnlock(c, slot, row);
         return new OnReqUnLockBag { bagList = c.Player.info.bagList, index = index };
@@ -36,7 +36,7 @@ public static class ChestCommands
     public static object? UnlockPlain(CommandContext c)
     {
         var (index, slot, row) = Slot(c);
-        if (c.Request.Bool("quick"))
+        if (c.Request.Bool(ApiField.Quick))
         {
             Refusal.Unless(!IsOpenable(slot, c.Now), ServerText.NotAllowed, "already unlocked");
             var price = Price(slot, row, c.Now);
@@ -58,7 +58,7 @@ public static class ChestCommands
     public static object? QuickUnlock(CommandContext c)
     {
         var (index, slot, row) = Slot(c);
-        var gem = c.Request.Int("gem", 0);
+        var gem = c.Request.Int(ApiField.Gem, 0);
         Refusal.Unless(!IsOpenable(slot, c.Now), ServerText.NotAllowed, "already unlocked");
         var left = slot.state == BagState.Locked ? row.UnlockTime : Math.Max(0, slot.openTime - c.Now);
         if (gem == 0) Refusal.Unless(left <= Economy.AdvertUnlockLimit, ServerText.NotAllowed, "too long for an advert");
@@ -82,7 +82,7 @@ public static class ChestCommands
     public static object? Reserve(CommandContext c)
     {
         var (index, slot, row) = Slot(c);
-        var time = c.Request.Int("time", 0);
+        var time = c.Request.Int(ApiField.Time, 0);
         var info = c.Player.info;
         Refusal.Unless(info.isVip, ServerText.NotAllowed, "not VIP");
         Refusal.Unless(slot.state == BagState.Locked, ServerText.NotAllowed, "not locked");
@@ -116,7 +116,7 @@ public static class ChestCommands
     private static (int Index, BagInfo Slot, PackageInfoData Row) Slot(CommandContext c)
     {
         var bags = c.Player.info.bagList;
-        var index = c.Request.Int("index", 0, Economy.BagSlots - 1);
+        var index = c.Request.Int(ApiField.Index, 0, Economy.BagSlots - 1);
         Refusal.Unless(index < bags.Count && bags[index].id != 0, ServerText.NotAllowed, "empty slot");
         var row = PackageInfoDataList.GetData(bags[index].id);
         Refusal.Unless(row != null, ServerText.NotAllowed, "unknown chest");

@@ -63,13 +63,13 @@ public static class ClaimCommands
     public static object? ArenaAward(CommandContext c)
     {
         var rows = JJCReInfoDataList.GetList();
-        var index = c.Request.Int("index", 0, Math.Max(0, rows.Count - 1));
+        var index = c.Request.Int(ApiField.Index, 0, Math.Max(0, rows.Count - 1));
         Refusal.Unless(index < rows.Count, ServerText.BadRequest, "no such row");
         var row = rows[index];
         var info = c.Player.info;
         Refusal.Unless(info.seasonHightScore >= row.Score, ServerText.NotReached);
         Refusal.Unless(row.Awards.Count > 0, ServerText.NotAllowed, "row without award");
-        var choice = c.Request.Has("awardsIndex") ? c.Request.Int("awardsIndex", 0, row.Awards.Count - 1) : 0;
+        var choice = c.Request.Has(ApiField.AwardsIndex) ? c.Request.Int(ApiField.AwardsIndex, 0, row.Awards.Count - 1) : 0;
         Claim(info.isGetArenaRankAward, index);
         var reply = new OnReqGetArenaRankAward { isGetArenaRankAward = info.isGetArenaRankAward, index = index };
         if (row.Awards.Count > 1)
@@ -86,7 +86,7 @@ public static class ClaimCommands
     /// <summary>"ReqGetSing7DayGift" {day}: day 1 to 7 of the sign-in, open once the player has logged in on that many days.</summary>
     public static object? SignInGift(CommandContext c)
     {
-        var day = c.Request.Int("day", 1, Economy.SignInDays);
+        var day = c.Request.Int(ApiField.Day, 1, Economy.SignInDays);
         var info = c.Player.info;
         Refusal.Unless(day <= info.loginDays + 1, ServerText.NotReached);
         var bit = 1 << (day - 1);
@@ -103,7 +103,7 @@ public static class ClaimCommands
     private static (int Index, PassInfoData Row) PassRow(CommandContext c)
     {
         var rows = PassInfoDataList.GetList();
-        var index = c.Request.Int("index", 0, Math.Max(0, rows.Count - 1));
+        var index = c.Request.Int(ApiField.Index, 0, Math.Max(0, rows.Count - 1));
         Refusal.Unless(index < rows.Count, ServerText.BadRequest, "no such level");
         Refusal.Unless(index <= c.Player.info.seasonRewardUnlockLevel, ServerText.NotReached);
         return (index, rows[index]);

@@ -15,7 +15,7 @@ public static class CooperationCommands
     /// <summary>"ReqAddCooperationNum" {money}: 40 buys an attempt; 0 is the attempt an advert earns, only when none is left.</summary>
     public static object? AddAttempt(CommandContext c)
     {
-        var money = c.Request.Int("money", 0, Economy.CooperationPrice);
+        var money = c.Request.Int(ApiField.Money, 0, Economy.CooperationPrice);
         var info = c.Player.info;
         if (money == 0) Refusal.Unless(info.cooperationNum <= 0, ServerText.NotAllowed, "attempts left");
         else
@@ -42,7 +42,7 @@ public static class CooperationCommands
     /// <summary>"ReqGetCooperationWaveGift" {wave}: the gift of the milestone whose wave is <c>wave</c>, once the best co-operative wave reached it.</summary>
     public static object? WaveGift(CommandContext c)
     {
-        var wave = c.Request.Int("wave", 1);
+        var wave = c.Request.Int(ApiField.Wave, 1);
         var row = DefenceGoldList.GetList().Find(r => r.MaxLevel == wave);
         Refusal.Unless(row != null && row.WaveID is >= 1 and <= 31, ServerText.BadRequest, "no such milestone");
         var info = c.Player.info;

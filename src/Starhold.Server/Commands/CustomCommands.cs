@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using System.Text.Json;
 using Starhold.Server.Api;
 
@@ -18,7 +19,7 @@ public static class CustomCommands
     /// <summary>"setCustom" {custom: {key: value, ...}}: stores each pair; a value may be a number, a text, a boolean or null.</summary>
     public static object? Set(CommandContext c)
     {
-        var custom = c.Request.Member("custom");
+        var custom = c.Request.Member(ApiField.Custom);
         Refusal.Unless(custom.ValueKind == JsonValueKind.Object, ServerText.BadRequest, "custom is not an object");
         var count = 0;
         foreach (var pair in custom.EnumerateObject())
@@ -39,9 +40,9 @@ public static class CustomCommands
     /// <summary>"getCustom" {key}: the stored value, or a success without data when unset; {keys: [...]}: an object of the keys that are set.</summary>
     public static object? Get(CommandContext c)
     {
-        if (c.Request.Has("keys"))
+        if (c.Request.Has(ApiField.Keys))
         {
-            var keys = c.Request.Member("keys");
+            var keys = c.Request.Member(ApiField.Keys);
             Refusal.Unless(keys.ValueKind == JsonValueKind.Array && keys.GetArrayLength() <= MaxKeysPerPlayer, ServerText.BadRequest, "keys");
             var found = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
             foreach (var key in keys.EnumerateArray())
@@ -53,7 +54,7 @@ public static class CustomCommands
             }
             return found;
         }
-        var one = c.Database.LoadCustom(c.Account, c.Request.Text("key", MaxKeyLength));
+        var one = c.Database.LoadCustom(c.Account, c.Request.Text(ApiField.Key, MaxKeyLength));
         return one == null ? null : Parse(one);
     }
 

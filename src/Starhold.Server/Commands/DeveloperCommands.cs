@@ -13,7 +13,7 @@ public static class DeveloperCommands
     /// <summary>"ReqOpenPackage" {id}: draws and credits a chest of the chest table; the reply is its goods.</summary>
     public static object? OpenPackage(CommandContext c)
     {
-        var row = PackageInfoDataList.GetData(c.Request.Int("id"));
+        var row = PackageInfoDataList.GetData(c.Request.Int(ApiField.Id));
         Refusal.Unless(row != null, ServerText.NotAllowed, "unknown chest");
         return Goods.OpenChest(c.Player, row!, c.Random);
     }
@@ -21,7 +21,7 @@ public static class DeveloperCommands
     /// <summary>"reqTest" {num}: adds experience.</summary>
     public static object? AddExperience(CommandContext c)
     {
-        Progress.AddExperience(c.Player.info, c.Request.Int("num", 0, MaxExperience));
+        Progress.AddExperience(c.Player.info, c.Request.Int(ApiField.Num, 0, MaxExperience));
         return new OnAddExp { level = c.Player.info.level, exp = c.Player.info.exp };
     }
 

@@ -15,8 +15,8 @@ public static class HeroCommands
     /// <summary>"updateTeam" {index, heros}: six distinct owned heroes, five ordinary ones and a main card last; the line-up becomes the one in use.</summary>
     public static object? UpdateTeam(CommandContext c)
     {
-        var index = c.Request.Int("index", 0, Economy.LineUps - 1);
-        var heroes = c.Request.IntList("heros", Economy.LineUpSize);
+        var index = c.Request.Int(ApiField.Index, 0, Economy.LineUps - 1);
+        var heroes = c.Request.IntList(ApiField.Heros, Economy.LineUpSize);
         Refusal.Unless(heroes.Count == Economy.LineUpSize && heroes.Distinct().Count() == heroes.Count, ServerText.BadRequest, "line-up size");
         var info = c.Player.info;
         for (var i = 0; i < heroes.Count; i++)
@@ -32,7 +32,7 @@ public static class HeroCommands
 
     public static object? UpdateTeamSelected(CommandContext c)
     {
-        c.Player.info.teamSelected = c.Request.Int("index", 0, Economy.LineUps - 1);
+        c.Player.info.teamSelected = c.Request.Int(ApiField.Index, 0, Economy.LineUps - 1);
         return null;
     }
 
@@ -40,9 +40,9 @@ public static class HeroCommands
     public static object? UpdateTalent(CommandContext c)
     {
         var info = c.Player.info;
-        var index = c.Request.Int("index", 0, Economy.LineUps - 1);
+        var index = c.Request.Int(ApiField.Index, 0, Economy.LineUps - 1);
         var rows = TalentList.Datas.Count;
-        var points = c.Request.IntList("talent", rows, 0, info.level);
+        var points = c.Request.IntList(ApiField.Talent, rows, 0, info.level);
         Refusal.Unless(points.Sum(static p => (long)p) <= info.level, ServerText.NotAllowed, "more talent points than levels");
         while (points.Count < rows) points.Add(0);
         info.talents[index] = points;
@@ -56,7 +56,7 @@ public static class HeroCommands
     public static object? LevelUp(CommandContext c)
     {
         var info = c.Player.info;
-        var id = c.Request.Int("id");
+        var id = c.Request.Int(ApiField.Id);
         var hero = info.heroList.Find(h => h.id == id);
         var row = HeroDataInfoList.GetDataByItemId(id);
         Refusal.Unless(hero != null && row != null, ServerText.NotAllowed, "hero not owned");
@@ -76,7 +76,7 @@ public static class HeroCommands
     /// <summary>"ReqFristViewHero" {index}: marks a hero as seen once.</summary>
     public static object? FirstView(CommandContext c)
     {
-        var index = c.Request.Int("index", 0, MaxFlagIndex);
+        var index = c.Request.Int(ApiField.Index, 0, MaxFlagIndex);
         BitList.Set(c.Player.info.isGetViewHeroes, index);
         return new OnReqFristViewHero { isGetViewHeroes = c.Player.info.isGetViewHeroes, index = index };
     }
@@ -84,7 +84,7 @@ public static class HeroCommands
     /// <summary>"ReqChangePlayerPhoto" {photo}: the portrait becomes an owned hero, named by its id as text.</summary>
     public static object? ChangePhoto(CommandContext c)
     {
-        var photo = c.Request.Text("photo", 11);
+        var photo = c.Request.Text(ApiField.Photo, 11);
         Refusal.Unless(int.TryParse(photo, NumberStyles.None, CultureInfo.InvariantCulture, out var id) &&
             c.Player.info.heroList.Exists(h => h.id == id), ServerText.NotAllowed, "portrait not owned");
         c.Player.info.photo = id.ToString(CultureInfo.InvariantCulture);
@@ -95,8 +95,8 @@ public static class HeroCommands
     public static object? UseEmoticon(CommandContext c)
     {
         var info = c.Player.info;
-        var id = c.Request.Int("id", 0);
-        var index = c.Request.Int("index", 0, Economy.EmoticonBarSlots - 1);
+        var id = c.Request.Int(ApiField.Id, 0);
+        var index = c.Request.Int(ApiField.Index, 0, Economy.EmoticonBarSlots - 1);
         Refusal.Unless(id == 0 || info.bqs.Contains(id), ServerText.NotAllowed, "emoticon not owned");
         while (info.useBqs.Count < Economy.EmoticonBarSlots) info.useBqs.Add(0);
         var other = id == 0 ? -1 : info.useBqs.IndexOf(id);
@@ -108,7 +108,7 @@ public static class HeroCommands
     /// <summary>"UseFightBG" {bgid}: uses an owned background; the reply is the background now in use.</summary>
     public static object? UseBackground(CommandContext c)
     {
-        var id = c.Request.Int("bgid", 1);
+        var id = c.Request.Int(ApiField.BackgroundId, 1);
         Refusal.Unless(c.Player.info.fightBgs.Contains(id), ServerText.NotAllowed, "background not owned");
         c.Player.info.useFightBg = id;
         return id;
@@ -117,7 +117,7 @@ public static class HeroCommands
     /// <summary>"ReqGetFightBG" {id}: gives back the default background to a player who lacks it; no other background is free.</summary>
     public static object? GetBackground(CommandContext c)
     {
-        var id = c.Request.Int("id");
+        var id = c.Request.Int(ApiField.Id);
         Refusal.Unless(id == Economy.DefaultBackground && !c.Player.info.fightBgs.Contains(id), ServerText.NotAllowed, "background not free");
         c.Player.info.fightBgs.Add(id);
         return id;
@@ -129,8 +129,8 @@ public static class HeroCommands
     /// </summary>
     public static object? GetHero(CommandContext c)
     {
-        var heroId = c.Request.Int("heroid");
-        var num = c.Request.Int("num", -MaxCardGrant, MaxCardGrant);
+        var heroId = c.Request.Int(ApiField.HeroId);
+        var num = c.Request.Int(ApiField.Num, -MaxCardGrant, MaxCardGrant);
         var owed = c.Player.marks.pendingHeroes.Find(g => g.heroId == heroId && g.count == num);
         Refusal.Unless(owed != null, ServerText.NotAllowed, "no cards owed");
         c.Player.marks.pendingHeroes.Remove(owed!);

@@ -15,8 +15,8 @@ public static class StoreCommands
     /// <summary>"ReqBuyStoreItem" {storeType, id}: an item of a configured section at the configuration's price; an owned emoticon cannot be bought again.</summary>
     public static object? BuyItem(CommandContext c)
     {
-        var storeType = c.Request.Int("storeType");
-        var id = c.Request.Int("id");
+        var storeType = c.Request.Int(ApiField.StoreType);
+        var id = c.Request.Int(ApiField.Id);
         var offer = StoreCatalogue.Section(storeType).Find(o => o.Id == id);
         Refusal.Unless(offer != null, ServerText.NotAllowed, "no such offer");
         var info = c.Player.info;
@@ -34,10 +34,10 @@ public static class StoreCommands
     /// </summary>
     public static object? BuyDailySpecial(CommandContext c)
     {
-        var itemId = c.Request.Int("itemid");
-        var num = c.Request.Int("num", 0);
-        var money = c.Request.Int("money", 0);
-        var payType = c.Request.Int("type");
+        var itemId = c.Request.Int(ApiField.ItemId);
+        var num = c.Request.Int(ApiField.Num, 0);
+        var money = c.Request.Int(ApiField.Money, 0);
+        var payType = c.Request.Int(ApiField.Type);
         Refusal.Unless(OfferRules.IsValid(itemId, num, money, payType), ServerText.NotAllowed, "not an offer the rules make");
 
         var marks = c.Player.marks;

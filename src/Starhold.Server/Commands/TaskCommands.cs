@@ -20,8 +20,8 @@ public static class TaskCommands
     /// <summary>"ReqUpDataTask" {taskType, count}: advances the running tasks of that type; the reply names the tasks advanced.</summary>
     public static object? Report(CommandContext c)
     {
-        var type = c.Request.Int("taskType", FirstTaskType, LastTaskType);
-        var count = TaskCredit.Take(c.Player, type, c.Request.Int("count", 1, IsCardType(type) ? MaxCardReport : 1));
+        var type = c.Request.Int(ApiField.TaskType, FirstTaskType, LastTaskType);
+        var count = TaskCredit.Take(c.Player, type, c.Request.Int(ApiField.Count, 1, IsCardType(type) ? MaxCardReport : 1));
         var info = c.Player.info;
         var advanced = new List<int>();
         if (count == 0) return new OnReqUpDataTask { taskList = info.taskList, updataTasks = advanced };
@@ -65,7 +65,7 @@ public static class TaskCommands
     /// </summary>
     public static object? EndWait(CommandContext c)
     {
-        var how = c.Request.Int("type", SkipWaitEnded, SkipForGems);
+        var how = c.Request.Int(ApiField.Type, SkipWaitEnded, SkipForGems);
         var (task, _) = Task(c);
         var info = c.Player.info;
         Refusal.Unless(task.taskState == TaskState.Claimed, ServerText.NotAllowed, "task not claimed");
@@ -84,7 +84,7 @@ public static class TaskCommands
     public static object? DailyGift(CommandContext c)
     {
         var info = c.Player.info;
-        var index = c.Request.Int("index", 0, Math.Max(0, info.dailyTaskList.Count - 1));
+        var index = c.Request.Int(ApiField.Index, 0, Math.Max(0, info.dailyTaskList.Count - 1));
         Refusal.Unless(index < info.dailyTaskList.Count, ServerText.BadRequest, "no such gift");
         var gift = info.dailyTaskList[index];
         Refusal.Unless(gift.state != TaskState.GiftTaken, ServerText.AlreadyClaimed);
@@ -136,7 +136,7 @@ public static class TaskCommands
     private static (TaskList Task, TaskInfoData Row) Task(CommandContext c)
     {
         var tasks = c.Player.info.taskList;
-        var index = c.Request.Int("index", 0, Math.Max(0, tasks.Count - 1));
+        var index = c.Request.Int(ApiField.Index, 0, Math.Max(0, tasks.Count - 1));
         Refusal.Unless(index < tasks.Count, ServerText.BadRequest, "no such task");
         var row = TaskInfoDataList.GetData(tasks[index].taskID);
         Refusal.Unless(row != null, ServerText.NotAllowed, "unknown task");

@@ -19,10 +19,10 @@ public sealed class GuildCards(GuildRooms rooms)
     /// </summary>
     public object? GetHero(CommandContext c, CommandHandler other)
     {
-        var heroId = c.Request.Int("heroid");
-        var num = c.Request.Int("num");
+        var heroId = c.Request.Int(ApiField.HeroId);
+        var num = c.Request.Int(ApiField.Num);
         if (num == -1) return Donate(c, heroId);
-        var msgId = c.Request.OptionalText("msgId", GuildChat.MaxIdLength);
+        var msgId = c.Request.OptionalText(ApiField.MsgId, GuildChat.MaxIdLength);
         if (num > 0 && c.Database.ClaimCardRequest(c.Account, heroId, num, msgId)) return Give(c, heroId, num);
         return other(c);
     }

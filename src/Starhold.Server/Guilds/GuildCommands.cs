@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using System.Security.Cryptography;
 using Starhold.Server.Api;
 
@@ -15,9 +16,9 @@ public sealed class GuildCommands(GuildRooms rooms)
     /// </summary>
     public object? Info(CommandContext c)
     {
-        if (c.Request.Has("id"))
+        if (c.Request.Has(ApiField.Id))
         {
-            var other = GuildStore.Load(c.Database, c.Request.Text("id", 64));
+            var other = GuildStore.Load(c.Database, c.Request.Text(ApiField.Id, 64));
             Refusal.Unless(other != null, ServerText.NotAllowed, "no such guild");
             return GuildStore.Info(c, other!);
         }
@@ -35,7 +36,7 @@ public sealed class GuildCommands(GuildRooms rooms)
     /// <summary>"findGuilds" {name}: guilds whose name holds the text; an empty text lists the newest.</summary>
     public object? Find(CommandContext c)
     {
-        var text = c.Request.Text("name", GuildRules.MaxSearchLength * 4).Trim();
+        var text = c.Request.Text(ApiField.Name, GuildRules.MaxSearchLength * 4).Trim();
         var list = new List<object?>();
         foreach (var record in c.Database.FindGuilds(text, GuildRules.SearchLimit))
         {
@@ -72,11 +73,11 @@ public sealed class GuildCommands(GuildRooms rooms)
 
     private static void Apply(CommandContext c, StoredGuild guild)
     {
-        var name = GuildRules.CleanText(c.Request, "name", GuildRules.MaxNameLength, name: true);
-        var intro = GuildRules.CleanText(c.Request, "intro", GuildRules.MaxIntroLength, name: false);
+        var name = GuildRules.CleanText(c.Request, ApiField.Name, GuildRules.MaxNameLength, name: true);
+        var intro = GuildRules.CleanText(c.Request, ApiField.Intro, GuildRules.MaxIntroLength, name: false);
         var flag = GuildRules.Flag(c.Request);
-        var joinType = c.Request.Int("joinType", 0, 1);
-        var score = c.Request.Int("memberSeasonScoreReq", 0, GuildRules.MaxScoreRequirement);
+        var joinType = c.Request.Int(ApiField.JoinType, 0, 1);
+        var score = c.Request.Int(ApiField.MemberSeasonScoreReq, 0, GuildRules.MaxScoreRequirement);
         Refusal.Unless(!c.Database.GuildNameTaken(name, guild.id), ServerText.NameTaken);
         (guild.name, guild.intro, guild.flag, guild.joinType, guild.memberSeasonScoreReq) = (name, intro, flag, joinType, score);
     }
@@ -85,7 +86,7 @@ public sealed class GuildCommands(GuildRooms rooms)
     public object? Join(CommandContext c)
     {
         Refusal.Unless(GuildStore.Load(c.Database, c.Player.info.guildId) == null, ServerText.NotAllowed, "already in a guild");
-        var guild = GuildStore.Load(c.Database, c.Request.Text("id", 64));
+        var guild = GuildStore.Load(c.Database, c.Request.Text(ApiField.Id, 64));
         Refusal.Unless(guild != null, ServerText.NotAllowed, "no such guild");
         Refusal.Unless(guild!.members.Count < GuildRules.MaxMembers, ServerText.GuildFull);
         Refusal.Unless(c.Player.info.seasonScore >= guild.memberSeasonScoreReq, ServerText.ScoreTooLow);
@@ -121,7 +122,7 @@ public sealed class GuildCommands(GuildRooms rooms)
     {
         var guild = GuildStore.Own(c);
         Refusal.Unless(guild.IsManager(c.Account), ServerText.NotAllowed, "not a manager");
-        var target = c.Request.Text("id", 64);
+        var target = c.Request.Text(ApiField.Id, 64);
         Refusal.Unless(guild.Member(target) is { type: StoredMember.Plain }, ServerText.NotAllowed, "not a plain member");
         Leave(c, guild, target);
         rooms.Drop(guild.id, target);
@@ -142,7 +143,7 @@ public sealed class GuildCommands(GuildRooms rooms)
     /// <summary>"joinGuildRequests": guilds take no applications, so the list is empty and there is nothing to answer.</summary>
     public object? Requests(CommandContext c)
     {
-        Refusal.Unless(!c.Request.Has("id"), ServerText.NotAllowed, "no such request");
+        Refusal.Unless(!c.Request.Has(ApiField.Id), ServerText.NotAllowed, "no such request");
         return new List<object?>();
     }
 

@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Server.Api;
 
 namespace Starhold.Server.Guilds;
@@ -37,7 +38,7 @@ public static class GuildRules
     /// <summary>The flag named by the request; only a known flag is taken.</summary>
     public static string Flag(ApiRequest request)
     {
-        var flag = request.Text("flag", 32);
+        var flag = request.Text(ApiField.Flag, 32);
         Refusal.Unless(Flags.Contains(flag), ServerText.BadRequest, "unknown flag");
         return flag;
     }

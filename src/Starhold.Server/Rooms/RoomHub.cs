@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Http;
@@ -77,7 +78,7 @@ public sealed class RoomHub : IDisposable
     /// </summary>
     public object Match(CommandContext c)
     {
-        var kind = c.Request.Text("roomName", 16);
+        var kind = c.Request.Text(ApiField.RoomName, 16);
         Refusal.Unless(RoomKinds.Known(kind), ServerText.BadRequest, "unknown room kind");
         var (room, reply) = Reserve(c, kind, () => NewRoom(kind, null), "seat reserved for " + kind);
         _ = Guard(RivalLater(room, kind == RoomKinds.Tutorial ? TimeSpan.Zero : settings.RivalDelay));
@@ -142,14 +143,14 @@ public sealed class RoomHub : IDisposable
     /// <summary>The kind and code of a private room: a versus or co-operative one, with a code of 1 to 64 characters.</summary>
     private static (string Kind, string Password) Private(CommandContext c)
     {
-        var kind = c.Request.Text("roomName", 16);
+        var kind = c.Request.Text(ApiField.RoomName, 16);
         Refusal.Unless(kind is RoomKinds.Versus or RoomKinds.Team, ServerText.BadRequest, "no private rooms of this kind");
         return (kind, Code(c));
     }
 
     private static string Code(CommandContext c)
     {
-        var password = c.Request.Text("password", 64);
+        var password = c.Request.Text(ApiField.Password, 64);
         Refusal.Unless(password.Length > 0, ServerText.BadRequest, "empty code");
         return password;
     }

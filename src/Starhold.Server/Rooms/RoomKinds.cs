@@ -8,7 +8,7 @@ public static class RoomKinds
     public const string Versus = RoomNames.Versus, Team = RoomNames.Team, Tutorial = RoomNames.Tutorial;
 
     /// <summary>Frames a second of a match's clock.</summary>
-    public const int FrameRate = 20;
+    public const int FrameRate = LockstepFrame.FrameRate;
 
     /// <summary>The pseudo-session of barrier echoes.</summary>
     public const string StepSession = RoomNames.Step;

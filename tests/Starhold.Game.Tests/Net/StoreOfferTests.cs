@@ -37,7 +37,7 @@ public sealed class StoreOfferTests
         var stamp = 0;
         using var rig = new ApiRig(r =>
         {
-            var key = System.Text.Json.Nodes.JsonNode.Parse(r.Body)?[APIReponseUtil.KeyKey]?.GetValue<string>();
+            var key = System.Text.Json.Nodes.JsonNode.Parse(r.Body)?[Starhold.Data.Api.ApiField.Key]?.GetValue<string>();
             return (200, key == PlayerDataStorage.DailySpecialsData ? System.Text.Json.JsonSerializer.Serialize(new { success = true, data = saved })
                 : key == PlayerDataStorage.PreviousRefreshTimeStamp ? $$"""{"success":true,"data":{{stamp}}}"""
                 : """{"success":true}""");

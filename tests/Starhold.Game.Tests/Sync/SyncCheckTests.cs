@@ -34,15 +34,19 @@ public sealed class SyncCheckTests : IDisposable
     public void The_first_difference_names_its_frame_and_field(string a, string b, string? expected) =>
         Assert.Equal(expected, BattleDigest.FirstDifference(Record(a), Record(b)));
 
-    [Fact]
-    public void A_field_is_named_with_its_side_and_enemy()
+    /// <summary>The field is named whole, with its side and enemy; a side's own field before its heroes and enemies is the side's.</summary>
+    [Theory]
+    [InlineData("distance=4", "distance=9", "side 1 enemy 7: distance=4 against distance=9")]
+    [InlineData("streams=3,4,", "streams=9,4,", "side 1: streams=3,4, against streams=9,4,")]
+    [InlineData("next serial=8", "next serial=9", "side 0: next serial=8 against next serial=9")]
+    [InlineData("match stream=6", "match stream=7", "match: match stream=6 against match stream=7")]
+    public void A_field_is_named_whole_with_its_side_and_enemy(string field, string changed, string expected)
     {
-        var a = BattleDigest.Read([BattleDigest.Line(0, 1, Board(4, 5))]);
-        var b = BattleDigest.Read([BattleDigest.Line(0, 2, Board(4, 5).Replace("distance=4", "distance=9", StringComparison.Ordinal))]);
-        Assert.Equal("frame 0: side 1 enemy 7: distance=4 against distance=9", BattleDigest.FirstDifference(a, b));
-        // A side's own field before its heroes and enemies is the side's.
-        var c = BattleDigest.Read([BattleDigest.Line(0, 3, Board(4, 5).Replace("streams=3,4,", "streams=9,4,", StringComparison.Ordinal))]);
-        Assert.Equal("frame 0: side 1: streams=3,4, against streams=9,4,", BattleDigest.FirstDifference(a, c));
+        var text = Board(4, 5).Replace("round=0", "round=0 match stream=6", StringComparison.Ordinal);
+        var at = text.IndexOf(field, StringComparison.Ordinal);
+        var a = BattleDigest.Read([BattleDigest.Line(0, 1, text)]);
+        var b = BattleDigest.Read([BattleDigest.Line(0, 2, text[..at] + changed + text[(at + field.Length)..])]);
+        Assert.Equal("frame 0: " + expected, BattleDigest.FirstDifference(a, b));
     }
 
     /// <summary>

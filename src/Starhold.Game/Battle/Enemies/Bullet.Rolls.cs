@@ -1,5 +1,4 @@
 using Starhold.Data.Remote;
-using Starhold.Game.App;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 
@@ -39,9 +38,7 @@ public partial class Bullet
             var scripted = local ? drama.mydamage : drama.urdamage;
             if (scripted >= 0) d = scripted;
         }
-        if (CloudData.cloudRRProtect && gm != null && gm && !gm.isRealBattle && !local
-            && UIGameManager.GetPlayer().SeasonLevel < CloudData.cloudProtectLevel && !gm.isGuide)
-            d *= CloudData.cloudProtectDamageRate;
+        if (NewcomerProtection.Applies(gm, !local)) d *= CloudData.cloudProtectDamageRate;
         hit.damege = target.PreDamage(d, hit.damageType, source);
         hitlist.Add(hit);
     }

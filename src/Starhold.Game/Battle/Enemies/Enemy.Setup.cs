@@ -4,7 +4,6 @@ using Starhold.Data.Remote;
 using Starhold.Engine;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
-using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -97,7 +96,7 @@ public sealed partial class Enemy
         {
             if (Type == MonsterEnum.MONSTER_BOSS) life *= Pick(info?.lifeOfBosses, round);
             else life *= WaveFactor(info, wave, gm?.flowCurve);
-            if (Protected(gm)) life *= CloudData.cloudProtectHPRate;
+            if (NewcomerProtection.Applies(gm, _stage && !_stage!.isLocalPlayer)) life *= CloudData.cloudProtectHPRate;
         }
         else if (Type == MonsterEnum.MONSTER_BOSS) life = _stage!.markLife * TeamBossLifeRate;
         else
@@ -114,9 +113,4 @@ public sealed partial class Enemy
 
     /// <summary>The entry for <paramref name="i"/>; the last entry repeats, and a missing table gives 1.</summary>
     private static float Pick(IReadOnlyList<float>? table, int i) => table is { Count: > 0 } ? table[Math.Clamp(i, 0, table.Count - 1)] : 1f;
-
-    // Newcomer protection: a new player's computer rival gets tougher enemies.
-    private bool Protected(GameManager? gm) =>
-        CloudData.cloudRRProtect && gm != null && !gm.isRealBattle && _stage && !_stage!.isLocalPlayer
-        && UIGameManager.GetPlayer().SeasonLevel < CloudData.cloudProtectLevel && !gm.isGuide;
 }

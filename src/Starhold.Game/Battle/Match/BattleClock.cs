@@ -1,3 +1,4 @@
+using Starhold.Data.Rooms;
 using Starhold.Engine.Timing;
 
 namespace Starhold.Game.Battle.Match;
@@ -11,7 +12,7 @@ namespace Starhold.Game.Battle.Match;
 public static class BattleClock
 {
     /// <summary>One tick, in seconds.</summary>
-    public const float Step = (float)TickClock.Step;
+    public const float Step = (float)LockstepFrame.TickSeconds;
 
     /// <summary>The seconds of the tick running, or of the last one run.</summary>
     public static float Now => (float)(TickClock.CurrentOrNull?.Now ?? 0);

@@ -220,6 +220,10 @@ public sealed class BattleDigest
         // Back to the start of the field that differs, then both values of it.
         var start = i;
         while (start > 0 && a[start - 1] != ' ') start--;
+        // A name may hold spaces ("next serial"): a value's field starts at the first of the
+        // words of letters before it, not at the last space.
+        if (a.IndexOf('=', start, i - start) >= 0)
+            while (start > 1 && a[start - 1] == ' ' && IsNameWord(a, start - 1)) start = a.LastIndexOf(' ', start - 2) + 1;
         string Until(string s)
         {
             var end = s.IndexOf(' ', Math.Min(i, s.Length));
@@ -230,6 +234,16 @@ public sealed class BattleDigest
         var item = Math.Max(a.LastIndexOf("hero ", start, StringComparison.Ordinal), a.LastIndexOf("enemy ", start, StringComparison.Ordinal));
         if (item > owner) context += " " + a[item..a.IndexOf(':', item)];
         return context + ": " + Until(a) + " against " + Until(b);
+    }
+
+    /// <summary>Whether the word that ends before the space at <paramref name="space"/> is all letters, as a word of a field's name is.</summary>
+    private static bool IsNameWord(string s, int space)
+    {
+        var from = s.LastIndexOf(' ', space - 1) + 1;
+        if (from >= space) return false;
+        for (var k = from; k < space; k++)
+            if (!char.IsLetter(s[k])) return false;
+        return true;
     }
 
     /// <summary>What one client recorded, as the comparison reads it.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.UI;
 
@@ -13,7 +12,8 @@ public sealed class AFoLuoDiTai : HeroBase
     public const int ManaRow = 114, IntervalRow = 115;
     public const string SkillTrigger = "UseSkill";
 
-    private static EntryFormulaGroup? _manaEFG, _timeEFG;
+    private static readonly HeroTuning Tuning = new(ManaRow, IntervalRow);
+    private static readonly TuningRow _manaEFG = Tuning[ManaRow], _timeEFG = Tuning[IntervalRow];
     public Node? addManaIcon;
     public int _manaValue;
     public float _getManaTime = 7;
@@ -21,8 +21,6 @@ public sealed class AFoLuoDiTai : HeroBase
 
     public override void OnCreate()
     {
-        _manaEFG ??= RosterKit.Row(ManaRow);
-        _timeEFG ??= RosterKit.Row(IntervalRow);
         addManaIcon = RosterKit.Icon(RosterKit.ManaIcon, Node.WorldPosition + Vector3.UnitY, Node);
         addManaIcon?.SetActive(false);
         ReadRows();
@@ -32,13 +30,13 @@ public sealed class AFoLuoDiTai : HeroBase
     public override void UpdateProperty()
     {
         base.UpdateProperty();
-        if (_manaEFG != null && baseProperty != null) ReadRows();
+        if (baseProperty != null) ReadRows();
     }
 
     private void ReadRows()
     {
-        _manaValue = (int)_manaEFG!.GetPropery(baseProperty!);
-        _getManaTime = _timeEFG!.GetPropery(baseProperty!);
+        _manaValue = (int)_manaEFG.GetPropery(baseProperty!);
+        _getManaTime = _timeEFG.GetPropery(baseProperty!);
     }
 
     /// <summary>One payment; frozen, it is the last.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 
 namespace Starhold.Game.Battle.Roster;
@@ -12,14 +11,14 @@ public sealed class AiSiMeiLaDa : HeroBase
     public const int TimeRow = 98;
     public const float Tick = 0.25f;
 
-    private static EntryFormulaGroup? _timeEFG;
+    private static readonly HeroTuning Tuning = new(TimeRow);
+    private static readonly TuningRow _timeEFG = Tuning[TimeRow];
     public Node? icon;
     public float _RamTime = 47;
     private Routine? ticks;
 
     public override void OnCreate()
     {
-        _timeEFG ??= RosterKit.Row(TimeRow);
         _RamTime = _timeEFG.GetPropery(baseProperty!);
         icon = RosterKit.Clock(Node.WorldPosition + (1.6f * Vector3.UnitY) - (0.7f * Vector3.UnitX), Node, _RamTime, 0);
         ticks = RosterKit.Every(this, Tick, ComputingTime);

@@ -18,7 +18,8 @@ public sealed class Ashi : HeroBase
     /// <summary>The copy fades in over this many seconds.</summary>
     public const float DissolveTime = 1.3f;
 
-    private static EntryFormulaGroup? _buffEFG;
+    private static readonly HeroTuning Tuning = new(WeakenRow);
+    private static readonly TuningRow _buffEFG = Tuning[WeakenRow];
 
     /// <summary>The copy's attack weakening; it stays with the copy after she is gone.</summary>
     public PropertyChangeBuff? _buff;
@@ -26,7 +27,6 @@ public sealed class Ashi : HeroBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        _buffEFG ??= RosterKit.Row(WeakenRow);
         _buff = new PropertyChangeBuff(PropertyType.Attack, PropertyChangeType.Rate, -0.6f);
     }
 
@@ -36,7 +36,7 @@ public sealed class Ashi : HeroBase
     {
         if (target is Ashi) return await base.OnMerge(target, heroId);
         var buff = _buff!;
-        buff._fValue = _buffEFG!.GetPropery(baseProperty!) / -100;
+        buff._fValue = _buffEFG.GetPropery(baseProperty!) / -100;
         var frozen = Iceing;
         var copy = ReplaceHero(StarLevel, target.childData!.id);
         if (copy == null) return null;

@@ -1,4 +1,3 @@
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -16,14 +15,13 @@ public sealed class BearSkill : HeroBase
     public const string Flight = "RedHat_Effect";
     public const float FlightSpeed = 50;
 
-    private static EntryFormulaGroup? _hpEFG, _manaEFG;
+    private static readonly HeroTuning Tuning = new(LifeRow, ManaRow);
+    private static readonly TuningRow _hpEFG = Tuning[LifeRow], _manaEFG = Tuning[ManaRow];
     public float _hpScale = 4;
     public int _addMana = 100;
 
     public override void OnCreate()
     {
-        _hpEFG ??= RosterKit.Row(LifeRow);
-        _manaEFG ??= RosterKit.Row(ManaRow);
         base.OnCreate();
     }
 
@@ -34,8 +32,8 @@ public sealed class BearSkill : HeroBase
         other.BindPath();
         var goal = other.Path != null ? other.Path.GetPoint(0) : other.Node.WorldPosition;
         var team = RosterKit.Team;
-        var mana = _addMana = (int)_manaEFG!.GetPropery(baseProperty!);
-        var scale = _hpScale = _hpEFG!.GetPropery(baseProperty!) / 100;
+        var mana = _addMana = (int)_manaEFG.GetPropery(baseProperty!);
+        var scale = _hpScale = _hpEFG.GetPropery(baseProperty!) / 100;
         RosterKit.Fly(Flight, Node.WorldPosition, goal, FlightSpeed, () =>
         {
             if (team)

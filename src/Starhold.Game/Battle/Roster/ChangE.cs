@@ -1,4 +1,3 @@
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 
 namespace Starhold.Game.Battle.Roster;
@@ -8,14 +7,14 @@ public sealed class ChangE : HeroBase
 {
     public const int ChanceRow = 96;
 
-    private static EntryFormulaGroup? _probEFG;
+    private static readonly HeroTuning Tuning = new(ChanceRow);
+    private static readonly TuningRow _probEFG = Tuning[ChanceRow];
 
     /// <summary>The second hero's chance per ten thousand.</summary>
     public int _probability = 500;
 
     public override void OnCreate()
     {
-        _probEFG ??= RosterKit.Row(ChanceRow);
         base.OnCreate();
     }
 
@@ -26,7 +25,7 @@ public sealed class ChangE : HeroBase
         if (side.hasEmptyContainer) side.AddHero(1);
         if (side.hasEmptyContainer)
         {
-            _probability = (int)(_probEFG!.GetPropery(baseProperty!) * 100);
+            _probability = (int)(_probEFG.GetPropery(baseProperty!) * 100);
             if (r <= _probability) side.AddHero(1);
         }
         return Task.CompletedTask;

@@ -21,7 +21,8 @@ public sealed class Cleopatra : HeroBase
 
     public const float AwakeEffectTime = 1;
 
-    private static EntryFormulaGroup? _addAtkEFG, _awakeTimeEFG, _awakeAddAtkEFG;
+    private static readonly HeroTuning Tuning = new(ChargeRow, AwakeTimeRow, AwakeAttackRow);
+    private static readonly TuningRow _addAtkEFG = Tuning[ChargeRow], _awakeTimeEFG = Tuning[AwakeTimeRow], _awakeAddAtkEFG = Tuning[AwakeAttackRow];
 
     public Node? icon;
     public float timeCount;
@@ -55,9 +56,6 @@ public sealed class Cleopatra : HeroBase
     protected override void OnFirstEnable()
     {
         base.OnFirstEnable();
-        _addAtkEFG ??= RosterKit.Row(ChargeRow);
-        _awakeTimeEFG ??= RosterKit.Row(AwakeTimeRow);
-        _awakeAddAtkEFG ??= RosterKit.Row(AwakeAttackRow);
         addNumber = 0;
         _buff = new PropertyChangeBuff(PropertyType.Attack, PropertyChangeType.Rate, 0) { Type = BuffType.AddAtkPower };
         BaseAwakeTimeLimit = _awakeTimeEFG.GetPropery(baseProperty!);
@@ -89,7 +87,7 @@ public sealed class Cleopatra : HeroBase
         var n = (int)MathF.Floor(timeCount);
         if (n == addNumber) return;
         addNumber = n;
-        SetBuff(_addAtkEFG!.GetPropery(baseProperty!) / 100 * n);
+        SetBuff(_addAtkEFG.GetPropery(baseProperty!) / 100 * n);
     }
 
     /// <summary>Gives the charge its value; it is attached whenever it has one, so no charge is lost.</summary>
@@ -112,7 +110,7 @@ public sealed class Cleopatra : HeroBase
         __trunEffect?.SetActive(true);
         RosterKit.Drop(icon);
         icon = null;
-        SetBuff(_awakeAddAtkEFG!.GetPropery(baseProperty!) / 100);
+        SetBuff(_awakeAddAtkEFG.GetPropery(baseProperty!) / 100);
         property!.BulletExplosionRange = AwakeBurstRange;
     }
 
@@ -124,7 +122,7 @@ public sealed class Cleopatra : HeroBase
         if (StarLevel > lastStarLevel)
         {
             var used = BaseAwakeTimeLimit - AwakeTimeLimit;
-            BaseAwakeTimeLimit = _awakeTimeEFG!.GetPropery(baseProperty!);
+            BaseAwakeTimeLimit = _awakeTimeEFG.GetPropery(baseProperty!);
             AwakeTimeLimit = BaseAwakeTimeLimit - (0.5f * used);
             MakeClock();
             CancelAwake();

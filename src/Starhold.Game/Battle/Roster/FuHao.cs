@@ -1,5 +1,4 @@
 using Starhold.Game.Battle.Board;
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.UI;
@@ -13,18 +12,18 @@ public sealed class FuHao : HeroBase
     public const string Aim = "ZiHao_WenHao", Flight = "effect_10045_zihao_jingbi", Hit = "effect_10045_zihao_jingbihit";
     public const float FlightSpeed = 20, HitTime = 1;
 
-    private static EntryFormulaGroup? _countEFG;
+    private static readonly HeroTuning Tuning = new(CountRow);
+    private static readonly TuningRow _countEFG = Tuning[CountRow];
     public int _count = 1;
 
     public override void OnCreate()
     {
-        _countEFG ??= RosterKit.Row(CountRow);
         base.OnCreate();
     }
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
-        _count = (int)_countEFG!.GetPropery(baseProperty!);
+        _count = (int)_countEFG.GetPropery(baseProperty!);
         if (stage?.Rival is { } other)
         {
             var candidates = other.GetChildren(HeroStateMask.LOCK);

@@ -9,7 +9,8 @@ namespace Starhold.Game.Battle.Roster;
 /// <see cref="HeroUiShow"/> rows, all built together by the first hero that reads one and then
 /// shared by every hero of the class on both sides and in every later match. A row that is missing
 /// reads as 0. The groups follow the loaded table: after the table is loaded again they are built
-/// again from the new rows.
+/// again from the new rows. A class that names its groups holds each as a <see cref="TuningRow"/>
+/// of its tuning (<c>_countEFG = Tuning[CountRow]</c>).
 /// </summary>
 public sealed class HeroTuning
 {
@@ -18,6 +19,13 @@ public sealed class HeroTuning
     private object? _table;
 
     public HeroTuning(params int[] rows) => _rows = rows;
+
+    /// <summary>One of the class's rows, to be held under its own name.</summary>
+    public TuningRow this[int row] => Array.IndexOf(_rows, row) >= 0 ? new(this, row)
+        : throw new ArgumentOutOfRangeException(nameof(row), row, "The class does not read this row.");
+
+    /// <summary>The row's value for <paramref name="property"/> (a hero's card, inside and star levels).</summary>
+    public float Value(int row, ChildBaseProperty property) => Group(row).GetPropery(property);
 
     /// <summary>The row's value at the hero's card, inside and star levels, as the row gives it.</summary>
     public float Value(int row, HeroBase hero) => hero.baseProperty == null ? 0 : Group(row).GetPropery(hero.baseProperty);

@@ -8,7 +8,8 @@ public sealed class Kayihia : HeroBase
 {
     public const int RateRow = 42;
 
-    private static EntryFormulaGroup? _buffEFG;
+    private static readonly HeroTuning Tuning = new(RateRow);
+    private static readonly TuningRow _buffEFG = Tuning[RateRow];
     public int _lastMana;
     public int _lastChildLevel;
     public int _lastStarLevel;
@@ -17,7 +18,6 @@ public sealed class Kayihia : HeroBase
     public override void OnCreate()
     {
         base.OnCreate();
-        _buffEFG ??= RosterKit.Row(RateRow);
         _buff = new PropertyChangeBuff(PropertyType.Attack, PropertyChangeType.Fixed, 0);
     }
 
@@ -29,7 +29,7 @@ public sealed class Kayihia : HeroBase
         _lastMana = side.mana;
         _lastChildLevel = ChildLevel;
         _lastStarLevel = StarLevel;
-        _buff._fValue = (int)(_buffEFG!.GetPropery(baseProperty!) / 100 * side.mana);
+        _buff._fValue = (int)(_buffEFG.GetPropery(baseProperty!) / 100 * side.mana);
         if (!_buff.Active) property!.AddBuff(_buff, true);
         else property!.UpdateProperty();
     }

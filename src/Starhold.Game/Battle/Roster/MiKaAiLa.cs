@@ -12,13 +12,13 @@ public sealed class MiKaAiLa : HeroBase
     public const int AttackRow = 109;
     public const string AttackUpEffect = "effect_currency_20021_attackup";
 
-    private static EntryFormulaGroup? _buffEFG;
+    private static readonly HeroTuning Tuning = new(AttackRow);
+    private static readonly TuningRow _buffEFG = Tuning[AttackRow];
     public PropertyChangeBuff? _buff;
 
     public override void OnCreate()
     {
         base.OnCreate();
-        _buffEFG ??= RosterKit.Row(AttackRow);
         _buff = new PropertyChangeBuff(PropertyType.Attack, PropertyChangeType.Rate, 0.5f) { OverlyingRule = BuffOverlyingRule.SameHeroGreaterCover };
     }
 
@@ -35,7 +35,7 @@ public sealed class MiKaAiLa : HeroBase
         }
         else made = await base.OnMerge(target, heroId);
         if (made == null || _buff == null) return made;
-        _buff._fValue = _buffEFG!.GetPropery(made.baseProperty!) / 100;
+        _buff._fValue = _buffEFG.GetPropery(made.baseProperty!) / 100;
         made.property!.AddBuff(_buff, true);
         RosterKit.MakeOn(AttackUpEffect, made);
         return made;

@@ -1,4 +1,3 @@
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 
@@ -14,14 +13,13 @@ public sealed class Nightingale : HeroBase
     public const string Group = "Nightingale_Effect", Flight = "effect_10045_nanding_jiechu1", Flash = "effect_10045_nanding_jiechu2";
     public const float FlightSpeed = 8, FlashTime = 0.5f;
 
-    private static EntryFormulaGroup? _countEFG, _manaEFG;
+    private static readonly HeroTuning Tuning = new(CountRow, ManaRow);
+    private static readonly TuningRow _countEFG = Tuning[CountRow], _manaEFG = Tuning[ManaRow];
     public int _count = 1;
     public int _addMana = 100;
 
     public override void OnCreate()
     {
-        _countEFG ??= RosterKit.Row(CountRow);
-        _manaEFG ??= RosterKit.Row(ManaRow);
         base.OnCreate();
     }
 
@@ -33,8 +31,8 @@ public sealed class Nightingale : HeroBase
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
         var side = stage!;
-        _count = (int)_countEFG!.GetPropery(baseProperty!);
-        _addMana = (int)_manaEFG!.GetPropery(baseProperty!);
+        _count = (int)_countEFG.GetPropery(baseProperty!);
+        _addMana = (int)_manaEFG.GetPropery(baseProperty!);
         var candidates = new List<HeroBase>(side.ChildList);
         candidates.Remove(this);
         candidates.Remove(newOne);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Starhold.Data.CsvData;
 using Starhold.Engine;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
@@ -9,7 +8,6 @@ using Starhold.Engine.Timing;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
 using Starhold.Game.Battle.Board;
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Effects;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -41,9 +39,6 @@ internal static class RosterKit
         hero.DeleteChild();
         return true;
     }
-
-    /// <summary>The tuning group of one row; a missing row gives a group that yields 0.</summary>
-    public static EntryFormulaGroup Row(int id) => new(HeroUiShowList.GetData(id));
 
     /// <summary>Pays <paramref name="amount"/> mana to <paramref name="side"/> and refreshes the battle page.</summary>
     public static void AddMana(StageManager side, int amount)

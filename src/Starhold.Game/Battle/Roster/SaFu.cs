@@ -1,4 +1,3 @@
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 
 namespace Starhold.Game.Battle.Roster;
@@ -8,18 +7,18 @@ public sealed class SaFu : HeroBase
 {
     public const int ManaRow = 102;
 
-    private static EntryFormulaGroup? _manaEFG;
+    private static readonly HeroTuning Tuning = new(ManaRow);
+    private static readonly TuningRow _manaEFG = Tuning[ManaRow];
     public int addManaValue = 75;
 
     public override void OnCreate()
     {
         base.OnCreate();
-        _manaEFG ??= RosterKit.Row(ManaRow);
     }
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
-        addManaValue = (int)_manaEFG!.GetPropery(baseProperty!);
+        addManaValue = (int)_manaEFG.GetPropery(baseProperty!);
         var gain = StarLevel * addManaValue;
         RosterKit.AddMana(stage!, gain);
         RosterKit.ManaPop(Node.WorldPosition, null, gain);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Timing;
-using Starhold.Game.Battle.ChildLogic;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Foundation;
 using Starhold.Game.UI;
@@ -21,7 +20,8 @@ public sealed class ShuiMeiRen : HeroBase
 
     public const float Tick = 0.25f, AwakeShare = 0.7f, ReplaceDelay = 0.3f, ShrinkRate = 2, BubbleScale = 0.5f;
 
-    private static EntryFormulaGroup? _timeEFG;
+    private static readonly HeroTuning Tuning = new(TimeRow);
+    private static readonly TuningRow _timeEFG = Tuning[TimeRow];
     public Node? icon;
     public bool canScale;
     public float _UpTime;
@@ -35,7 +35,6 @@ public sealed class ShuiMeiRen : HeroBase
     public override void OnCreate()
     {
         _effects = Body.Part(EffectNode);
-        _timeEFG ??= RosterKit.Row(TimeRow);
         _UpTime = _timeEFG.GetPropery(baseProperty!);
         if (StarLevel <= Starhold.Game.Battle.Board.ChildSetting.MAX_STAR_LEVEL - 1) ticks = RosterKit.Every(this, Tick, ComputingTime);
         icon = RosterKit.Clock(Node.WorldPosition + Vector3.UnitY - (0.75f * Vector3.UnitX), Node, _UpTime, 0);

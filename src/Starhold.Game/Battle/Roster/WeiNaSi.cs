@@ -11,12 +11,12 @@ public sealed class WeiNaSi : HeroBase
     public const string BlessEffect = "effect_10023_weinasi_buff", SpeedEffect = "AtkSpeedUpBuffEffect";
     public const float BlessTime = 1;
 
-    private static EntryFormulaGroup? _buffEFG;
+    private static readonly HeroTuning Tuning = new(SpeedRow);
+    private static readonly TuningRow _buffEFG = Tuning[SpeedRow];
     public PropertyChangeBuff? _buff;
 
     public override void OnCreate()
     {
-        _buffEFG ??= RosterKit.Row(SpeedRow);
         _buff = new PropertyChangeBuff(PropertyType.AtkSpeed, PropertyChangeType.Rate, 0.65f) { OverlyingRule = BuffOverlyingRule.SameHeroGreaterCover };
         _buff.SetMakerInfo(baseProperty!);
         base.OnCreate();
@@ -30,7 +30,7 @@ public sealed class WeiNaSi : HeroBase
         if (target.Node.GetComponent<WeiNaSi>() != null) return await base.OnMerge(target, heroId);
         if (!await RosterKit.WalkOnto(this, target)) return null;
         if (_buff == null) return null;
-        _buff._fValue = _buffEFG!.GetPropery(baseProperty!) / 100;
+        _buff._fValue = _buffEFG.GetPropery(baseProperty!) / 100;
         // A refused blessing still costs her: she is gone either way.
         if (target.property!.AddBuff(_buff, true))
         {

@@ -22,23 +22,21 @@ public sealed class YuJingQian : HeroBase
     /// <summary>A slowed hero is tinted by this colour.</summary>
     public static readonly SKColor SlowTint = new(128, 128, 255, 255);
 
-    private static EntryFormulaGroup? _deSpeedEFG, _addSpeedEFG, _countEFG;
+    private static readonly HeroTuning Tuning = new(SlowRow, SpeedRow, CountRow);
+    private static readonly TuningRow _deSpeedEFG = Tuning[SlowRow], _addSpeedEFG = Tuning[SpeedRow], _countEFG = Tuning[CountRow];
     public int _count = 1;
     public float _deSpeedRate = 0.3f;
     public float _addSpeedRate = 0.3f;
 
     public override void OnCreate()
     {
-        _deSpeedEFG ??= RosterKit.Row(SlowRow);
-        _addSpeedEFG ??= RosterKit.Row(SpeedRow);
-        _countEFG ??= RosterKit.Row(CountRow);
     }
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
-        _deSpeedRate = _deSpeedEFG!.GetPropery(baseProperty!) / 100;
-        _addSpeedRate = _addSpeedEFG!.GetPropery(baseProperty!) / 100;
-        _count = (int)_countEFG!.GetPropery(baseProperty!);
+        _deSpeedRate = _deSpeedEFG.GetPropery(baseProperty!) / 100;
+        _addSpeedRate = _addSpeedEFG.GetPropery(baseProperty!) / 100;
+        _count = (int)_countEFG.GetPropery(baseProperty!);
         if (stage?.Rival is { } other)
         {
             var team = RosterKit.Team;

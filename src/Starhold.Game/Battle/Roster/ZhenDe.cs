@@ -15,7 +15,8 @@ public sealed class ZhenDe : HeroBase
     /// <summary>While rallied her shots burst over this radius.</summary>
     public const float RallyBurstRange = 3;
 
-    private static EntryFormulaGroup? _countEFG, _addAtkEFG, _timeEFG;
+    private static readonly HeroTuning Tuning = new(CountRow, AttackRow, TimeRow);
+    private static readonly TuningRow _countEFG = Tuning[CountRow], _addAtkEFG = Tuning[AttackRow], _timeEFG = Tuning[TimeRow];
 
     public PropertyChangeBuff? _addAtkBuff;
     public int _count = 3;
@@ -25,9 +26,6 @@ public sealed class ZhenDe : HeroBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        _countEFG ??= RosterKit.Row(CountRow);
-        _addAtkEFG ??= RosterKit.Row(AttackRow);
-        _timeEFG ??= RosterKit.Row(TimeRow);
     }
 
     /// <summary>Maids without a running rally come first; the rest keep their order.</summary>
@@ -37,9 +35,9 @@ public sealed class ZhenDe : HeroBase
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
-        _count = (int)_countEFG!.GetPropery(baseProperty!);
-        var value = _addAtkEFG!.GetPropery(baseProperty!) / 100;
-        var time = _timeEFG!.GetPropery(baseProperty!);
+        _count = (int)_countEFG.GetPropery(baseProperty!);
+        var value = _addAtkEFG.GetPropery(baseProperty!) / 100;
+        var time = _timeEFG.GetPropery(baseProperty!);
         var served = 0;
         if (newOne is ZhenDe first && _count > 0)
         {

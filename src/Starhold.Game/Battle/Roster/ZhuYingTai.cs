@@ -17,25 +17,23 @@ public sealed class ZhuYingTai : HeroBase
     public const int ShieldPriority = 5;
     public const float FlightSpeed = 10, FlashTime = 3;
 
-    private static EntryFormulaGroup? _countEFG, _atkSpeedEFG, _timeEFG;
+    private static readonly HeroTuning Tuning = new(CountRow, SpeedRow, TimeRow);
+    private static readonly TuningRow _countEFG = Tuning[CountRow], _atkSpeedEFG = Tuning[SpeedRow], _timeEFG = Tuning[TimeRow];
     public int _targetCount = 2;
     public float _addAtkSpeedRate = 2;
     public float _keepTime = 18;
 
     public override void OnCreate()
     {
-        _countEFG ??= RosterKit.Row(CountRow);
-        _atkSpeedEFG ??= RosterKit.Row(SpeedRow);
-        _timeEFG ??= RosterKit.Row(TimeRow);
         base.OnCreate();
     }
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
         var side = stage!;
-        _targetCount = (int)_countEFG!.GetPropery(baseProperty!);
-        _addAtkSpeedRate = _atkSpeedEFG!.GetPropery(baseProperty!) / 100;
-        _keepTime = _timeEFG!.GetPropery(baseProperty!);
+        _targetCount = (int)_countEFG.GetPropery(baseProperty!);
+        _addAtkSpeedRate = _atkSpeedEFG.GetPropery(baseProperty!) / 100;
+        _keepTime = _timeEFG.GetPropery(baseProperty!);
         var candidates = side.GetChildren(HeroStateMask.LOCK);
         candidates.Remove(this);
         candidates.Remove(newOne);

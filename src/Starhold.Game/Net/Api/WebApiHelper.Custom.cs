@@ -6,7 +6,7 @@ public static partial class WebApiHelper
 {
     /// <summary>The stored value of custom key <paramref name="key"/>; the default of T after a failure, shown as a tip.</summary>
     public static Task<T?> GetCustomItem<T>(string key) =>
-        RequestApiWithTips<T>(ApiCommand.GetCustom, new(StringComparer.Ordinal) { [APIReponseUtil.KeyKey] = key });
+        RequestApiWithTips<T>(ApiCommand.GetCustom, ApiBodies.GetCustom(key));
 
     /// <summary>
     /// The full reply of a custom read: whether it succeeded and the stored value (the default of T
@@ -14,20 +14,20 @@ public static partial class WebApiHelper
     /// </summary>
     public static async Task<(bool Success, T? Value)> GetCustomItemReply<T>(string key)
     {
-        var reply = await TaskRequestApi<T>(ApiCommand.GetCustom, new(StringComparer.Ordinal) { [APIReponseUtil.KeyKey] = key });
+        var reply = await TaskRequestApi<T>(ApiCommand.GetCustom, ApiBodies.GetCustom(key));
         if (!reply.success) App.TransitScript.UITemplateShowInfoTips(FailureText(reply));
         return (reply.success, reply.data);
     }
 
     /// <summary>Writes one custom key without waiting; a failure shows a tip.</summary>
     public static void SetCustomItem(string key, object? value) =>
-        _ = RequestApiWithTips<object>(ApiCommand.SetCustom, new(StringComparer.Ordinal) { [APIReponseUtil.CustomKey] = APIReponseUtil.One(key, value) });
+        _ = RequestApiWithTips<object>(ApiCommand.SetCustom, ApiBodies.SetCustom(key, value));
 
     /// <summary>Writes several custom keys; the reply's data.</summary>
     public static Task<object?> SetCustom(Dictionary<string, object?> data) =>
-        RequestApiWithTips<object>(ApiCommand.SetCustom, new(StringComparer.Ordinal) { [APIReponseUtil.CustomKey] = data });
+        RequestApiWithTips<object>(ApiCommand.SetCustom, ApiBodies.SetCustoms(data));
 
     /// <summary>Reads several custom keys; the reply's data, unread.</summary>
     public static Task<object?> GetCustom(List<string> keys) =>
-        RequestApiWithTips<object>(ApiCommand.GetCustom, new(StringComparer.Ordinal) { [APIReponseUtil.KeysKey] = keys });
+        RequestApiWithTips<object>(ApiCommand.GetCustom, ApiBodies.GetCustoms(keys));
 }

@@ -19,5 +19,5 @@ public static partial class WebApiHelper
     public static Task<bool> UpdateTalent(int index, List<int> talent) => RequestApiOkWithTips<object>(ApiCommand.UpdateTalent, ApiBodies.UpdateTalent(index, talent));
 
     /// <summary>Levels hero <paramref name="id"/> up; the reply's data, or null after a refusal shown as a tip.</summary>
-    public static Task<OnHeroLevelUP?> HeroLevelUP(int id) => RequestApiWithTips<OnHeroLevelUP>(ApiCommand.HeroLevelUP, ApiBodies.HeroLevelUP(id), 5, 0, 1);
+    public static Task<OnHeroLevelUP?> HeroLevelUP(int id) => RequestApiWithTips<OnHeroLevelUP>(ApiCommand.HeroLevelUP, ApiBodies.HeroLevelUP(id));
 }

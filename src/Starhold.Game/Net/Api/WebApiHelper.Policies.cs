@@ -12,18 +12,6 @@ namespace Starhold.Game.Net.Api;
 
 public static partial class WebApiHelper
 {
-    /// <summary>Resends after a failure that names an error.</summary>
-    public const int DefaultErrorLoop = 5;
-
-    /// <summary>Resends after any other failure.</summary>
-    public const int DefaultUnsuccessLoop = 0;
-
-    /// <summary>Seconds between two sends of one request.</summary>
-    public const float DefaultDelay = 1.0f;
-
-    /// <summary>Parameter names of the exception report.</summary>
-    public const string ConditionKey = "condition", StackTraceKey = "stackTrace";
-
     /// <summary>The body key that names one request across its resends.</summary>
     public const string RequestIdKey = "requestId";
 
@@ -41,7 +29,7 @@ public static partial class WebApiHelper
     /// <exception cref="ArgumentException">A parameter clashes with the profile, or the command leaves the base address; nothing is sent.</exception>
     /// <exception cref="FormatException">The base address is not usable; nothing is sent.</exception>
     public static async Task<ApiResponse<T>> TaskRequestApi<T>(string api, Dictionary<string, object?>? data = null,
-        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+        int errorLoop = RetryPolicy.DefaultErrorLoop, int unsuccessLoop = RetryPolicy.DefaultUnsuccessLoop, float delay = RetryPolicy.DefaultDelay)
     {
         var root = Root;
         root.WaitRequestTimes++;
@@ -100,7 +88,7 @@ public static partial class WebApiHelper
 
     /// <summary>The reply's data; a failure is shown as a floating tip first.</summary>
     public static async Task<T?> RequestApiWithTips<T>(string api, Dictionary<string, object?>? data = null,
-        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+        int errorLoop = RetryPolicy.DefaultErrorLoop, int unsuccessLoop = RetryPolicy.DefaultUnsuccessLoop, float delay = RetryPolicy.DefaultDelay)
     {
         var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
         if (!reply.success) TransitScript.UITemplateShowInfoTips(FailureText(reply));
@@ -109,7 +97,7 @@ public static partial class WebApiHelper
 
     /// <summary>Whether the request succeeded; a failure is shown as a floating tip.</summary>
     public static async Task<bool> RequestApiOkWithTips<T>(string api, Dictionary<string, object?>? data = null,
-        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+        int errorLoop = RetryPolicy.DefaultErrorLoop, int unsuccessLoop = RetryPolicy.DefaultUnsuccessLoop, float delay = RetryPolicy.DefaultDelay)
     {
         var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
         if (!reply.success) TransitScript.UITemplateShowInfoTips(FailureText(reply));
@@ -118,7 +106,7 @@ public static partial class WebApiHelper
 
     /// <summary>The reply's data; a failure opens a message box whose button runs <paramref name="cancelcb"/>, without waiting for it.</summary>
     public static async Task<T?> RequestApiWithMessage<T>(string api, Dictionary<string, object?>? data = null, Action? cancelcb = null,
-        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+        int errorLoop = RetryPolicy.DefaultErrorLoop, int unsuccessLoop = RetryPolicy.DefaultUnsuccessLoop, float delay = RetryPolicy.DefaultDelay)
     {
         var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
         if (!reply.success) TransitScript.showMessagePanel(FailureText(reply), cancelcb);
@@ -130,7 +118,7 @@ public static partial class WebApiHelper
     /// button or in any other way (such as another box replacing it). <paramref name="cancelcb"/> is never called.
     /// </summary>
     public static async Task<T?> RequestApiWaitMessageClosed<T>(string api, Dictionary<string, object?>? data = null, Action? cancelcb = null,
-        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay)
+        int errorLoop = RetryPolicy.DefaultErrorLoop, int unsuccessLoop = RetryPolicy.DefaultUnsuccessLoop, float delay = RetryPolicy.DefaultDelay)
     {
         _ = cancelcb;
         var reply = await TaskRequestApi<T>(api, data, errorLoop, unsuccessLoop, delay);
@@ -156,7 +144,7 @@ public static partial class WebApiHelper
 
     /// <summary>As <see cref="RequestApiWithMessage{T}"/>, the box's button leading back to the login screen.</summary>
     public static Task<T?> RequestApiWithLostNet<T>(string api, Dictionary<string, object?>? data = null,
-        int errorLoop = DefaultErrorLoop, int unsuccessLoop = DefaultUnsuccessLoop, float delay = DefaultDelay) =>
+        int errorLoop = RetryPolicy.DefaultErrorLoop, int unsuccessLoop = RetryPolicy.DefaultUnsuccessLoop, float delay = RetryPolicy.DefaultDelay) =>
         RequestApiWithMessage<T>(api, data, TransitScript.ReConCall, errorLoop, unsuccessLoop, delay);
 
     /// <summary>Sends a bare command and writes the whole envelope to the console as JSON, session tokens masked.</summary>
@@ -209,7 +197,6 @@ public static partial class WebApiHelper
             return Task.FromResult(true);
         lastCondition = condition;
         lastStackTrace = stackTrace;
-        var data = new Dictionary<string, object?>(StringComparer.Ordinal) { [ConditionKey] = condition, [StackTraceKey] = stackTrace };
-        return RequestApiOkWithTips<object>(ApiCommand.ReportLog, data);
+        return RequestApiOkWithTips<object>(ApiCommand.ReportLog, ApiBodies.ReportLog(condition, stackTrace));
     }
 }

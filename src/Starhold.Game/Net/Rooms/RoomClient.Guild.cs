@@ -20,7 +20,7 @@ public sealed partial class RoomClient
     /// turn comes <see cref="GuildRoomRetry"/> seconds later, and failures in a row back off as every
     /// resend does, up to <see cref="GuildRoomMaxPause"/>.
     /// </summary>
-    public static readonly RetryPolicy GuildRoomPolicy = new(0, 0, GuildRoomRetry, GuildRoomMaxPause);
+    public static readonly Backoff GuildRoomBackoff = new(GuildRoomRetry, GuildRoomMaxPause);
 
     /// <summary>The guild room loop is running; a second start does nothing.</summary>
     public bool inGuildRoom { get; private set; }
@@ -38,7 +38,7 @@ public sealed partial class RoomClient
     /// <summary>
     /// Keeps the player in the guild room while the player has a guild: a seat from the web API,
     /// the socket, then the wait for its close; after a close it tries again
-    /// <see cref="GuildRoomRetry"/> seconds later, after failures in a row as <see cref="GuildRoomPolicy"/>
+    /// <see cref="GuildRoomRetry"/> seconds later, after failures in a row as <see cref="GuildRoomBackoff"/>
     /// backs off. The turns run in the background: no waiting panel and no tip, only the log.
     /// Ends once the player has no guild.
     /// </summary>
@@ -84,7 +84,7 @@ public sealed partial class RoomClient
                     failures++;
                     Log.Warning($"The guild room (failure {failures} in a row): " + (e is RoomEntryFailure or InvalidOperationException ? e.Message : e.ToString()));
                 }
-                await Delays.Real(failures == 0 ? GuildRoomRetry : GuildRoomPolicy.PauseBefore(failures));
+                await Delays.Real(failures == 0 ? GuildRoomRetry : GuildRoomBackoff.PauseBefore(failures));
             }
         }
         finally

@@ -11,7 +11,7 @@ namespace Starhold.Game.Net.Rooms;
 public sealed partial class RoomClient
 {
     /// <summary>Frames a second of game time.</summary>
-    public const int FRAME_RATE = 20;
+    public const int FRAME_RATE = LockstepFrame.FrameRate;
 
     /// <summary>The pseudo-session of barrier echoes.</summary>
     public const string StepSession = RoomNames.Step;

@@ -22,13 +22,7 @@ public static class GuildCards
     /// </summary>
     public static async Task<bool> Move(int heroId, int count, string? msgId = null)
     {
-        var body = new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["heroid"] = heroId,
-            ["num"] = count,
-        };
-        if (msgId != null) body["msgId"] = msgId;
-        var reply = await WebApiHelper.TaskRequestApi<OnReqGetHero>(ApiCommand.ReqGetHero, body, 5, 0, 1);
+        var reply = await WebApiHelper.TaskRequestApi<OnReqGetHero>(ApiCommand.ReqGetHero, ApiBodies.ReqGetHero(heroId, count, msgId));
         if (!reply.success || reply.data?.heroinfo == null)
         {
             TransitScript.UITemplateShowInfoTips(WebApiHelper.FailureText(reply));

@@ -148,7 +148,7 @@ public sealed class UIHeroShowPanel : UIBase
         }
         if (_heroItem is { IsHave: true, HeroDataInfo: { } row } && !HotUtil.CheckHeroIsViewed(row.INDEX))
         {
-            var op = WebApiHelper.RequestApi<OnReqFristViewHero>(ApiCommand.ReqFristViewHero, new(StringComparer.Ordinal) { ["index"] = row.INDEX });
+            var op = WebApiHelper.RequestApi<OnReqFristViewHero>(ApiCommand.ReqFristViewHero, ApiBodies.ReqFristViewHero(row.INDEX));
             op.completed += reply => { if (reply.success && reply.data != null) APIReponseUtil.CB_ReqFristViewHero(reply.data); };
         }
         Trigger(IsOpen);
@@ -442,7 +442,7 @@ public sealed class UIHeroShowPanel : UIBase
     public void SetRepresentative(bool value)
     {
         if (_heroItem?.HeroDataInfo is not { } row) return;
-        var op = WebApiHelper.RequestApi<string>(ApiCommand.ReqChangePlayerPhoto, new(StringComparer.Ordinal) { ["photo"] = row.HeroID.ToString(CultureInfo.InvariantCulture) });
+        var op = WebApiHelper.RequestApi<string>(ApiCommand.ReqChangePlayerPhoto, ApiBodies.ReqChangePlayerPhoto(row.HeroID.ToString(CultureInfo.InvariantCulture)));
         op.completed += reply => { if (reply.success) UIGameManager.GetPlayer().Photo = reply.data; };
     }
 

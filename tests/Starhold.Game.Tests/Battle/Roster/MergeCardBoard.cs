@@ -76,7 +76,7 @@ internal sealed class MergeCardBoard : IDisposable
     public void Run(double seconds) => Board.Run(seconds);
 
     /// <summary>The value of tuning row <paramref name="row"/> at <paramref name="hero"/>'s levels.</summary>
-    public static float Row(int row, HeroBase hero) => RosterKit.Row(row).GetPropery(hero.baseProperty!);
+    public static float Row(int row, HeroBase hero) => new HeroTuning(row).Value(row, hero);
 
     public List<string> Errors => Board.Errors;
 

@@ -22,7 +22,7 @@ public static partial class APIReponseUtil
         var bags = Player.BagList;
         if (bags == null || index < 0 || index >= bags.Count) return false;
         var packageId = bags[index].id;
-        var reply = await Message<OnReqOpenBag>(ApiCommand.ReqOpenBag, Params(("index", index)));
+        var reply = await Message<OnReqOpenBag>(ApiCommand.ReqOpenBag, ApiBodies.ReqOpenBag(index));
         if (reply == null) return false;
         Player.BagList = reply.bagList;
         Fire(OnReqOpenBagEvent);
@@ -33,7 +33,7 @@ public static partial class APIReponseUtil
     /// <summary>Starts unlocking slot <paramref name="index"/> over <paramref name="openTime"/> seconds; failures show a tip.</summary>
     public static void ReqUnLockBag(int index, int openTime) => Run(nameof(ReqUnLockBag), async () =>
     {
-        var reply = await WebApiHelper.RequestApiWithTips<OnReqUnLockBag>(ApiCommand.ReqUnLockBag, Params(("index", index), ("time", openTime)));
+        var reply = await WebApiHelper.RequestApiWithTips<OnReqUnLockBag>(ApiCommand.ReqUnLockBag, ApiBodies.ReqUnLockBag(index, openTime));
         if (reply == null) return;
         Player.BagList = reply.bagList;
         Fire(OnReqUnLockBagEvent);
@@ -43,7 +43,7 @@ public static partial class APIReponseUtil
     /// <summary>Unlocks slot <paramref name="index"/> at once for <paramref name="gem"/> gems, or 0 after an advert; the balance comes from the server.</summary>
     public static void ReqQuickUnLockBag(int index, int gem) => Run(nameof(ReqQuickUnLockBag), async () =>
     {
-        var reply = await Message<OnReqQuickUnLockBag>(ApiCommand.ReqQuickUnLockBag, Params(("index", index), ("gem", gem)));
+        var reply = await Message<OnReqQuickUnLockBag>(ApiCommand.ReqQuickUnLockBag, ApiBodies.ReqQuickUnLockBag(index, gem));
         if (reply == null) return;
         Player.BagList = reply.bagList;
         Player.Diamond = reply.diamond;
@@ -53,7 +53,7 @@ public static partial class APIReponseUtil
     /// <summary>Reserves slot <paramref name="index"/> to unlock by <paramref name="openTime"/>, after the chest unlocking now.</summary>
     public static void ReqYuyueBag(int index, int openTime) => Run(nameof(ReqYuyueBag), async () =>
     {
-        var reply = await Message<OnReqUnLockBag>(ApiCommand.ReqYuyueBag, Params(("index", index), ("time", openTime)));
+        var reply = await Message<OnReqUnLockBag>(ApiCommand.ReqYuyueBag, ApiBodies.ReqUnLockBag(index, openTime));
         if (reply == null) return;
         Player.BagList = reply.bagList;
         Fire(OnReqUnLockBagEvent);
@@ -69,7 +69,7 @@ public static partial class APIReponseUtil
 
     /// <summary>Test command: opens a package (refused unless the server runs for developers).</summary>
     public static void ReqOpenPackage(int packageID) =>
-        Plain<List<OnReqOpenPackage>>(ApiCommand.ReqOpenPackage, Params(("id", packageID)), goods => OnOpenPackage(goods, packageID));
+        Plain<List<OnReqOpenPackage>>(ApiCommand.ReqOpenPackage, ApiBodies.ReqOpenPackage(packageID), goods => OnOpenPackage(goods, packageID));
 
     /// <summary>Test command: fills the chest slots (refused unless the server runs for developers).</summary>
     public static void TestBattleEndOP() => Plain<TestBattleEndOP>(ApiCommand.TestBag, null, reply =>

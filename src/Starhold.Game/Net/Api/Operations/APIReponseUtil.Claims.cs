@@ -18,7 +18,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims season pass row <paramref name="index"/>.</summary>
     public static void ReqGetSeasonReward(int index, Action<object?[]>? cb = null, object?[]? obj = null) => Run(nameof(ReqGetSeasonReward), async () =>
     {
-        var reply = await Message<OnReqGetSeasonReward>(ApiCommand.ReqGetSeasonReward, Params(("index", index)));
+        var reply = await Message<OnReqGetSeasonReward>(ApiCommand.ReqGetSeasonReward, ApiBodies.ReqGetSeasonReward(index));
         if (reply == null) return;
         Player.IsGetSeasonReward = reply.isGetSeasonReward;
         OpenGoods(reply.goods, reply.packageid, cb, obj);
@@ -27,7 +27,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims row <paramref name="index"/> of the VIP track.</summary>
     public static void ReqGetVipSeasonReward(int index, Action<object?[]>? cb = null, object?[]? obj = null) => Run(nameof(ReqGetVipSeasonReward), async () =>
     {
-        var reply = await Message<OnReqGetVipSeasonReward>(ApiCommand.ReqGetVipSeasonReward, Params(("index", index)));
+        var reply = await Message<OnReqGetVipSeasonReward>(ApiCommand.ReqGetVipSeasonReward, ApiBodies.ReqGetVipSeasonReward(index));
         if (reply == null) return;
         Player.IsGetVIPSeasonReward = reply.isGetVIPSeasonReward;
         OpenGoods(reply.goods, reply.packageid, cb, obj);
@@ -36,7 +36,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims trophy-road row <paramref name="index"/> with the chosen award.</summary>
     public static void ReqGetArenaRankAward(int index, int awardsIndex, Action? cb = null) => Run(nameof(ReqGetArenaRankAward), async () =>
     {
-        var reply = await Message<OnReqGetArenaRankAward>(ApiCommand.ReqGetArenaRankAward, Params(("index", index), ("awardsIndex", awardsIndex)));
+        var reply = await Message<OnReqGetArenaRankAward>(ApiCommand.ReqGetArenaRankAward, ApiBodies.ReqGetArenaRankAward(index, awardsIndex));
         if (reply == null) return;
         Player.IsGetArenaRankAward = reply.isGetArenaRankAward;
         OpenGoods(reply.goods, reply.packageid, cb);
@@ -45,7 +45,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims seven-day sign-in day <paramref name="day"/>, counted from 1.</summary>
     public static void ReqGetSing7DayGift(int day, Action? cb = null) => Run(nameof(ReqGetSing7DayGift), async () =>
     {
-        var reply = await Message<ReqGetSing7DayGift>(ApiCommand.ReqGetSing7DayGift, Params(("day", day)));
+        var reply = await Message<ReqGetSing7DayGift>(ApiCommand.ReqGetSing7DayGift, ApiBodies.ReqGetSing7DayGift(day));
         if (reply == null) return;
         Player.IsGetSing7Day = reply.isGetSing7Day;
         OpenGoods(reply.goods, reply.packageid, cb);
@@ -120,7 +120,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims the co-op award of wave <paramref name="wave"/>.</summary>
     public static void ReqGetCooperationWaveGift(int wave, Action? cb = null) => Run(nameof(ReqGetCooperationWaveGift), async () =>
     {
-        var reply = await Message<OnReqGetCooperationWaveGift>(ApiCommand.ReqGetCooperationWaveGift, Params(("wave", wave)));
+        var reply = await Message<OnReqGetCooperationWaveGift>(ApiCommand.ReqGetCooperationWaveGift, ApiBodies.ReqGetCooperationWaveGift(wave));
         if (reply == null) return;
         Player.CooperationGetGiftBit = reply.cooperationGetGiftBit;
         OnGetItem([new OnReqOpenPackage(GoldItem, (int)reply.coin)], cb);
@@ -129,7 +129,7 @@ public static partial class APIReponseUtil
     /// <summary>Buys a co-op attempt for <paramref name="money"/> gems (0 after an advert); <paramref name="failed"/> hears of a refusal.</summary>
     public static void ReqAddCooperationNum(int money, Action? cb = null, Action? failed = null) => Run(nameof(ReqAddCooperationNum), async () =>
     {
-        var reply = await Message<OnReqAddCooperationNum>(ApiCommand.ReqAddCooperationNum, Params(("money", money)));
+        var reply = await Message<OnReqAddCooperationNum>(ApiCommand.ReqAddCooperationNum, ApiBodies.ReqAddCooperationNum(money));
         if (reply == null)
         {
             failed?.Invoke();
@@ -146,7 +146,7 @@ public static partial class APIReponseUtil
     /// </summary>
     public static void ReqBuyGiftBag(int itemid, int numb, int money, int Paytype, Action? cb = null) => Run(nameof(ReqBuyGiftBag), async () =>
     {
-        var reply = await Message<OnReqBuyGiftBag>(ApiCommand.ReqBuyGiftBag, Params(("itemid", itemid), ("num", numb), ("money", money), ("type", Paytype)));
+        var reply = await Message<OnReqBuyGiftBag>(ApiCommand.ReqBuyGiftBag, ApiBodies.ReqBuyGiftBag(itemid, numb, money, Paytype));
         if (reply == null) return;
         Player.Coin = reply.coin;
         Player.Diamond = reply.diamond;

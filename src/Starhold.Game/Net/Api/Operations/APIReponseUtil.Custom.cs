@@ -6,9 +6,6 @@ namespace Starhold.Game.Net.Api;
 
 public static partial class APIReponseUtil
 {
-    /// <summary>Parameter names of the custom store.</summary>
-    public const string CustomKey = "custom", KeyKey = "key", KeysKey = "keys";
-
     /// <summary>The log lines of a failed custom read and write.</summary>
     public const string GetCustomLog = "GetCustom", SetCustomLog = "SetCustom";
 
@@ -22,7 +19,7 @@ public static partial class APIReponseUtil
     private static async Task GetCustomOnce<T>(string key, Action<T?> cb)
     {
         var session = SameSession();
-        var reply = await WebApiHelper.SendWithPolicy<T>(ApiCommand.GetCustom, Params((KeyKey, key)), RetryPolicy.Standard, session);
+        var reply = await WebApiHelper.SendWithPolicy<T>(ApiCommand.GetCustom, ApiBodies.GetCustom(key), RetryPolicy.Standard, session);
         if (reply.success) cb(reply.data);
         else if (session()) Log.Error(GetCustomLog + " " + key + ": " + WebApiHelper.FailureText(reply));
         else Log.Info(GetCustomLog + " " + key + ": left to the new login");
@@ -37,7 +34,7 @@ public static partial class APIReponseUtil
     private static async Task SetCustomOnce<T>(string key, T value)
     {
         var session = SameSession();
-        var reply = await WebApiHelper.SendWithPolicy<object>(ApiCommand.SetCustom, Params((CustomKey, One(key, value))), RetryPolicy.Standard, session);
+        var reply = await WebApiHelper.SendWithPolicy<object>(ApiCommand.SetCustom, ApiBodies.SetCustom(key, value), RetryPolicy.Standard, session);
         if (!reply.success && session()) Log.Warning(SetCustomLog + " " + key + ": " + WebApiHelper.FailureText(reply));
     }
 
@@ -50,12 +47,9 @@ public static partial class APIReponseUtil
 
     /// <summary>Reads custom key <paramref name="key"/> with the standard resends; the default of T after a failure.</summary>
     public static async Task<T?> GetCustomAsync<T>(string key) =>
-        (await WebApiHelper.TaskRequestApi<T>(ApiCommand.GetCustom, Params((KeyKey, key)))).data;
+        (await WebApiHelper.TaskRequestApi<T>(ApiCommand.GetCustom, ApiBodies.GetCustom(key))).data;
 
     /// <summary>Writes custom key <paramref name="key"/> with the standard resends; the outcome is not reported.</summary>
     public static async Task SetCustomAsync<T>(string key, T value) =>
-        await WebApiHelper.TaskRequestApi<T>(ApiCommand.SetCustom, Params((CustomKey, One(key, value))));
-
-    internal static Dictionary<string, object?> One(string key, object? value) =>
-        new(StringComparer.Ordinal) { [key] = value };
+        await WebApiHelper.TaskRequestApi<T>(ApiCommand.SetCustom, ApiBodies.SetCustom(key, value));
 }

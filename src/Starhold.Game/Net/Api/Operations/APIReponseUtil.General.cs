@@ -14,7 +14,7 @@ public static partial class APIReponseUtil
 
     /// <summary>The version check: the reply record, or null after a failure.</summary>
     public static async Task<OnGetAppViersionData?> GetConfig(string appVersion) =>
-        await Message<OnGetAppViersionData>(ApiCommand.Config, Params(("platform", WebApiHelper.GetPlatform()), ("appVersion", appVersion)));
+        await Message<OnGetAppViersionData>(ApiCommand.Config, ApiBodies.Config(WebApiHelper.GetPlatform(), appVersion));
 
     /// <summary>Asks for the server time; a time other than 0 sets the server clock, then <paramref name="cb"/> runs.</summary>
     public static void ReqGetServerTime(Action? cb = null) => Run(nameof(ReqGetServerTime), async () =>
@@ -60,7 +60,7 @@ public static partial class APIReponseUtil
     /// <summary>Puts emoticon <paramref name="id"/> into slot <paramref name="index"/>.</summary>
     public static void UseBq(int id, int index) => Run(nameof(UseBq), async () =>
     {
-        var slots = await Message<List<int>>(ApiCommand.UseBq, Params(("id", id), ("index", index)));
+        var slots = await Message<List<int>>(ApiCommand.UseBq, ApiBodies.UseBq(id, index));
         if (slots == null) return;
         Player.UseBqs = slots;
         Fire(OnUseBqEvent);
@@ -69,13 +69,13 @@ public static partial class APIReponseUtil
     /// <summary>Picks the battle background; the server's answer other than 0 is written, else <paramref name="failed"/> runs.</summary>
     public static void ReqUseFightBG(int BGID, Action? failed = null) => Run(nameof(ReqUseFightBG), async () =>
     {
-        var used = await Message<int>(ApiCommand.UseFightBG, Params(("bgid", BGID)));
+        var used = await Message<int>(ApiCommand.UseFightBG, ApiBodies.UseFightBG(BGID));
         if (used != 0) Player.UseFightBg = used;
         else failed?.Invoke();
     });
 
     /// <summary>Asks for a battle background the player lacks; on success adds it and runs <paramref name="cb"/>.</summary>
-    public static void ReqGetFightBG(int id, Action? cb = null) => Plain<int>(ApiCommand.ReqGetFightBG, Params(("id", id)), _ =>
+    public static void ReqGetFightBG(int id, Action? cb = null) => Plain<int>(ApiCommand.ReqGetFightBG, ApiBodies.ReqGetFightBG(id), _ =>
     {
         (Player.FightBGList ??= []).Add(id);
         cb?.Invoke();
@@ -85,7 +85,7 @@ public static partial class APIReponseUtil
     public static void ReqdeleteAccount(Action? cb = null) => Plain<object>(ApiCommand.DeleteAccount, null, _ => cb?.Invoke());
 
     /// <summary>Test command: adds experience (refused unless the server runs for developers).</summary>
-    public static void AddEXP(int num) => Plain<OnAddExp>(ApiCommand.ReqTest, Params(("num", num)), reply =>
+    public static void AddEXP(int num) => Plain<OnAddExp>(ApiCommand.ReqTest, ApiBodies.ReqTest(num), reply =>
     {
         Player.Level = reply.level;
         Player.Exp = reply.exp;

@@ -190,7 +190,7 @@ public static partial class APIReponseUtil
 
     /// <summary>Asks for hero cards (a guild donation or request); on success the server's hero replaces the local one.</summary>
     public static void ReqGetHero(int heroid, int count) =>
-        Plain<OnReqGetHero>(ApiCommand.ReqGetHero, Params(("heroid", heroid), ("num", count)), CB_OnReqGetHero);
+        Plain<OnReqGetHero>(ApiCommand.ReqGetHero, ApiBodies.ReqGetHero(heroid, count), CB_OnReqGetHero);
 
     /// <summary>Applies a hero grant: the server's hero record, the task report of the cards gained, the event.</summary>
     public static void CB_OnReqGetHero(OnReqGetHero arg)

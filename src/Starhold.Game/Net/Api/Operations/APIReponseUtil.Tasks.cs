@@ -44,7 +44,7 @@ public static partial class APIReponseUtil
         if (!running) return;
         Run(nameof(ReqUpDataTask), async () =>
         {
-            var reply = await Message<OnReqUpDataTask>(ApiCommand.ReqUpDataTask, Params(("taskType", taskType), ("count", count)));
+            var reply = await Message<OnReqUpDataTask>(ApiCommand.ReqUpDataTask, ApiBodies.ReqUpDataTask(taskType, count));
             if (reply == null) return;
             Player.TaskList = reply.taskList;
             foreach (var id in reply.updataTasks) Fire(OnReqUpDataTaskEvent, id);
@@ -75,7 +75,7 @@ public static partial class APIReponseUtil
     /// <summary>Ends the wait of a claimed task slot: <paramref name="types"/> 0 run out, 1 advert, 2 paid with gems.</summary>
     public static void ReqUpdateOverTask(int index, int types) => Run(nameof(ReqUpdateOverTask), async () =>
     {
-        var reply = await Message<OnReqUpdateOverTask>(ApiCommand.ReqUpdateOverTask, Params(("type", types), ("index", index)));
+        var reply = await Message<OnReqUpdateOverTask>(ApiCommand.ReqUpdateOverTask, ApiBodies.ReqUpdateOverTask(types, index));
         if (reply == null) return;
         if (!reply.haschange)
         {
@@ -91,7 +91,7 @@ public static partial class APIReponseUtil
     /// <summary>Replaces the task of slot <paramref name="index"/>.</summary>
     public static void ReqReflash(int index) => Run(nameof(ReqReflash), async () =>
     {
-        var list = await Message<List<TaskList>>(ApiCommand.ReqReflashTask, Params(("index", index)));
+        var list = await Message<List<TaskList>>(ApiCommand.ReqReflashTask, ApiBodies.TaskIndex(index));
         if (list == null) return;
         Player.TaskList = list;
         Fire(OnReqReflashEvent);
@@ -101,7 +101,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims the reward of task slot <paramref name="index"/>.</summary>
     public static void ReqGetTaskReward(int index, Action<object?[]>? cb = null, object?[]? obj = null) => Run(nameof(ReqGetTaskReward), async () =>
     {
-        var reply = await Message<OnReqGetTaskReward>(ApiCommand.ReqGetTaskReward, Params(("index", index)));
+        var reply = await Message<OnReqGetTaskReward>(ApiCommand.ReqGetTaskReward, ApiBodies.TaskIndex(index));
         if (reply == null) return;
         Player.TaskList = reply.taskList;
         Player.DailyActivity = reply.dailyActivity;
@@ -113,7 +113,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims the reward of daily task <paramref name="index"/>.</summary>
     public static void ReqGetdailyTaskReward(int index, Action<object?[]>? cb = null, object?[]? obj = null) => Run(nameof(ReqGetdailyTaskReward), async () =>
     {
-        var reply = await Message<OnReqGetdailyTaskReward>(ApiCommand.ReqGetdailyTaskReward, Params(("index", index)));
+        var reply = await Message<OnReqGetdailyTaskReward>(ApiCommand.ReqGetdailyTaskReward, ApiBodies.TaskIndex(index));
         if (reply == null) return;
         Player.DailyTaskList = reply.dailyTaskList;
         Player.DailyActivity = reply.dailyActivity;

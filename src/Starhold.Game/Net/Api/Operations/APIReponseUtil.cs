@@ -36,11 +36,4 @@ public static partial class APIReponseUtil
             if (reply.success) apply(reply.data!);
         };
     }
-
-    private static Dictionary<string, object?> Params(params (string Key, object? Value)[] pairs)
-    {
-        var map = new Dictionary<string, object?>(StringComparer.Ordinal);
-        foreach (var (key, value) in pairs) map.Add(key, value);
-        return map;
-    }
 }

@@ -7,9 +7,9 @@ public static partial class APIServerUtil
 {
     /// <summary>"bind" {type, id}: <paramref name="id"/> is the provider's credential, which the server checks; false (after a tip) when refused.</summary>
     public static Task<bool> ReqBind(string type, string id) =>
-        WebApiHelper.RequestApiOkWithTips<object>(ApiCommand.Bind, new Dictionary<string, object?> { ["type"] = type, ["id"] = id });
+        WebApiHelper.RequestApiOkWithTips<object>(ApiCommand.Bind, ApiBodies.Bind(type, id));
 
     /// <summary>"unbind" {type}; false (after a tip) when refused.</summary>
     public static Task<bool> ReqUnBind(string type) =>
-        WebApiHelper.RequestApiOkWithTips<object>(ApiCommand.Unbind, new Dictionary<string, object?> { ["type"] = type });
+        WebApiHelper.RequestApiOkWithTips<object>(ApiCommand.Unbind, ApiBodies.Unbind(type));
 }
