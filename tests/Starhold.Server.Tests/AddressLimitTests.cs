@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Starhold.Data.Api;
+using Starhold.Server.Api;
 using Starhold.Server.Hosting;
 using Starhold.Server.Tests.Support;
 
@@ -38,15 +39,23 @@ public sealed class AddressLimitTests
             i => s.PostRaw("no-such-command-" + i, "{}"u8.ToArray()),
             _ => s.PostRaw(ApiCommand.Login, "not json"u8.ToArray()),
             _ => s.Post(ApiCommand.GetBattleList, "not-a-token"),
+            _ => s.PostRaw(AnalyticsEndpoints.BatchPath, "[]"u8.ToArray()),
         };
         await Burst(20_000, i => kinds[i % kinds.Length](i));
         Assert.True(new FileInfo(log).Length - size < 1024 * 1024, $"20,000 refusals grew the log by {new FileInfo(log).Length - size} bytes");
 
+        // Once the minute is over each count is written, though the flood has stopped: any line written next brings them.
         s.Clock.Advance(TimeSpan.FromMinutes(1));
+        await s.Guest("after-the-flood");
+        var counts = File.ReadLines(log).Where(l => l.Contains("more like it", StringComparison.Ordinal)).ToList();
+        // The ill-formed batches are refused as such until their quota is spent, then as too many: one kind more.
+        Assert.Equal(kinds.Length + 1, counts.Count);
+        Assert.Contains(counts, l => l.Contains("login: refused", StringComparison.Ordinal) && l.EndsWith("(4000 more like it in the minute after it)", StringComparison.Ordinal));
+        Assert.All(counts, l => Assert.EndsWith(" more like it in the minute after it)", l, StringComparison.Ordinal));
+
+        // A new minute writes its first refusal again.
         await s.Post(ApiCommand.Login, null, new { email = "nobody@example.org", password = "wrong" });
-        var last = File.ReadLines(log).Last();
-        Assert.Contains("login: refused", last, StringComparison.Ordinal);
-        Assert.Contains("(5000 more like it in the minute before)", last, StringComparison.Ordinal);
+        Assert.Contains("login: refused", File.ReadLines(log).Last(), StringComparison.Ordinal);
     }
 
     [Fact]
