@@ -55,7 +55,7 @@ public sealed class ServerLog : IDisposable
     public static string FileOf(int age) => age == 0 ? FileName : $"server.{age.ToString(CultureInfo.InvariantCulture)}.log";
 
     /// <summary>
-    /// Writes one line. Every control and bidirectional formatting character inside
+    /// Writes one line. Every control, bidirectional formatting and invisible character inside
     /// <paramref name="text"/> is escaped (line breaks as \r and \n, the others as \u and four hex
     /// digits), so a line stays one event and shows as it was written.
     /// </summary>
@@ -156,7 +156,7 @@ public sealed class ServerLog : IDisposable
         _writer = Open(out _length);
     }
 
-    /// <summary><paramref name="text"/> with its control and bidirectional formatting characters escaped.</summary>
+    /// <summary><paramref name="text"/> with its control, bidirectional formatting and invisible characters escaped.</summary>
     public static string Escape(string text) => Data.Text.LineText.Escape(text);
 
     /// <summary>Writes the counts not written yet and closes the file.</summary>
