@@ -59,6 +59,31 @@ public sealed class AddressLimitTests
     }
 
     [Fact]
+    public void Refusals_past_the_senders_the_log_remembers_are_counted_and_counts_still_open_are_written_at_the_stop()
+    {
+        var folder = Directory.CreateTempSubdirectory("starhold-log-").FullName;
+        try
+        {
+            var clock = new ManualClock(DateTimeOffset.UnixEpoch);
+            using (var log = new ServerLog(folder, clock))
+            {
+                for (var i = 0; i < ServerLog.MaxRefusers + 5; i++) log.Refused("10.0.0." + i, "login", "login: refused");
+                log.Refused("10.0.0.0", "login", "login: refused");
+                clock.Advance(TimeSpan.FromSeconds(1));
+                log.Write("a line");
+            }
+            var lines = File.ReadAllLines(Path.Combine(folder, ServerLog.FileName));
+            Assert.Equal(ServerLog.MaxRefusers, lines.Count(l => l.Contains("login: refused [", StringComparison.Ordinal) && l.EndsWith(']')));
+            Assert.Contains(lines, l => l.EndsWith(" 5 refusals of further senders went unwritten", StringComparison.Ordinal));
+            Assert.EndsWith("login: refused [10.0.0.0] (1 more like it in the minute after it)", lines[^1], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void The_log_is_set_aside_at_its_size_and_keeps_its_number_of_files()
     {
         var folder = Directory.CreateTempSubdirectory("starhold-log-").FullName;

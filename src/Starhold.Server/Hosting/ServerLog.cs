@@ -97,14 +97,14 @@ public sealed class ServerLog : IDisposable
             }
             _refusals[key] = (now, 0, $"{line} [{sender}]");
         }
-        var crowd = Interlocked.Exchange(ref _uncounted, 0) is > 0 and var n ? $" ({n.ToString(CultureInfo.InvariantCulture)} refusals of other senders went unwritten)" : "";
-        Write($"{line} [{sender}]{crowd}");
+        Write($"{line} [{sender}]");
     }
 
     /// <summary>
     /// Under the lock: the counts of the refusals left out in each minute that is over (every
-    /// minute, when <paramref name="all"/>), one line each, and those minutes forgotten. Looked at
-    /// no more than once a second, and by the timer while nothing is written.
+    /// minute, when <paramref name="all"/>), one line each, and those minutes forgotten; then the
+    /// count of refusals from senders past <see cref="MaxRefusers"/>. Looked at no more than once a
+    /// second, and by the timer while nothing is written.
     /// </summary>
     private void WriteCounts(DateTimeOffset now, bool all)
     {
@@ -119,6 +119,11 @@ public sealed class ServerLog : IDisposable
                 WriteLine(Stamp(now) + " " + Escape($"{refusal.Line} ({refusal.Quiet.ToString(CultureInfo.InvariantCulture)} more like it in the minute after it)"));
         }
         if (over != null) foreach (var key in over) _refusals.Remove(key);
+        if (_uncounted > 0)
+        {
+            WriteLine(Stamp(now) + $" {_uncounted.ToString(CultureInfo.InvariantCulture)} refusals of further senders went unwritten");
+            _uncounted = 0;
+        }
     }
 
     private void CountsDue()
