@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Starhold.Data.Api;
+using Starhold.Server.Api;
 using Starhold.Server.Hosting;
 using Starhold.Server.Tests.Support;
 
@@ -38,15 +39,48 @@ public sealed class AddressLimitTests
             i => s.PostRaw("no-such-command-" + i, "{}"u8.ToArray()),
             _ => s.PostRaw(ApiCommand.Login, "not json"u8.ToArray()),
             _ => s.Post(ApiCommand.GetBattleList, "not-a-token"),
+            _ => s.PostRaw(AnalyticsEndpoints.BatchPath, "[]"u8.ToArray()),
         };
         await Burst(20_000, i => kinds[i % kinds.Length](i));
         Assert.True(new FileInfo(log).Length - size < 1024 * 1024, $"20,000 refusals grew the log by {new FileInfo(log).Length - size} bytes");
 
+        // Once the minute is over each count is written, though the flood has stopped: any line written next brings them.
         s.Clock.Advance(TimeSpan.FromMinutes(1));
+        await s.Guest("after-the-flood");
+        var counts = File.ReadLines(log).Where(l => l.Contains("more like it", StringComparison.Ordinal)).ToList();
+        // The ill-formed batches are refused as such until their quota is spent, then as too many: one kind more.
+        Assert.Equal(kinds.Length + 1, counts.Count);
+        Assert.Contains(counts, l => l.Contains("login: refused", StringComparison.Ordinal) && l.EndsWith("(4000 more like it in the minute after it)", StringComparison.Ordinal));
+        Assert.All(counts, l => Assert.EndsWith(" more like it in the minute after it)", l, StringComparison.Ordinal));
+
+        // A new minute writes its first refusal again.
         await s.Post(ApiCommand.Login, null, new { email = "nobody@example.org", password = "wrong" });
-        var last = File.ReadLines(log).Last();
-        Assert.Contains("login: refused", last, StringComparison.Ordinal);
-        Assert.Contains("(5000 more like it in the minute before)", last, StringComparison.Ordinal);
+        Assert.Contains("login: refused", File.ReadLines(log).Last(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Refusals_past_the_senders_the_log_remembers_are_counted_and_counts_still_open_are_written_at_the_stop()
+    {
+        var folder = Directory.CreateTempSubdirectory("starhold-log-").FullName;
+        try
+        {
+            var clock = new ManualClock(DateTimeOffset.UnixEpoch);
+            using (var log = new ServerLog(folder, clock))
+            {
+                for (var i = 0; i < ServerLog.MaxRefusers + 5; i++) log.Refused("10.0.0." + i, "login", "login: refused");
+                log.Refused("10.0.0.0", "login", "login: refused");
+                clock.Advance(TimeSpan.FromSeconds(1));
+                log.Write("a line");
+            }
+            var lines = File.ReadAllLines(Path.Combine(folder, ServerLog.FileName));
+            Assert.Equal(ServerLog.MaxRefusers, lines.Count(l => l.Contains("login: refused [", StringComparison.Ordinal) && l.EndsWith(']')));
+            Assert.Contains(lines, l => l.EndsWith(" 5 refusals of further senders went unwritten", StringComparison.Ordinal));
+            Assert.EndsWith("login: refused [10.0.0.0] (1 more like it in the minute after it)", lines[^1], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

@@ -75,12 +75,12 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
     {
         if (body.Length > MaxBatchBytes)
         {
-            log.Write($"analytics: refused a batch of {body.Length} bytes");
+            log.Refused(sender, "analytics size", $"analytics: refused a batch of {body.Length} bytes");
             return false;
         }
         if (!quotas.BatchesByAddress.Take(sender))
         {
-            log.Write($"analytics: refused a batch from {sender}, over its quota");
+            log.Refused(sender, "analytics quota", "analytics: refused a batch over its quota");
             return false;
         }
         JsonNode? batch;
@@ -88,7 +88,7 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
         catch (JsonException) { batch = null; }
         if (batch is not JsonObject { } obj || obj["events"] is not JsonArray events)
         {
-            log.Write("analytics: refused a batch that is not an object with a list of events");
+            log.Refused(sender, "analytics form", "analytics: refused a batch that is not an object with a list of events");
             return false;
         }
         var text = obj.ToJsonString();

@@ -15,7 +15,7 @@ public static class GuildChat
     public const int Emoticon = 0, Message = 1, FriendlyMatch = 2, CoopInvite = 3, CardRequest = 4, CombatLog = 5, Notice = 6, Time = 7, ChangeState = 8;
     public const int NoticeJoin = 0, NoticeQuit = 2;
 
-    /// <summary>UTF-16 units of a chat text at most.</summary>
+    /// <summary>Characters of a chat text at most, counted as a reader counts them (an emoji is one).</summary>
     public const int MaxTextLength = 150;
 
     /// <summary>Characters of a message id or a room password at most.</summary>

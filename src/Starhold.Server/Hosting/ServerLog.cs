@@ -25,10 +25,14 @@ public sealed class ServerLog : IDisposable
     private readonly long _maxBytes;
     private readonly int _files;
     private readonly Lock _gate = new();
-    private readonly Dictionary<string, (DateTimeOffset Start, int Quiet)> _refusals = new(StringComparer.Ordinal);
+    /// <summary>Each sender and kind of refusal written in the last minute: when, how many left out since, and the line written.</summary>
+    private readonly Dictionary<string, (DateTimeOffset Start, int Quiet, string Line)> _refusals = new(StringComparer.Ordinal);
+    private readonly ITimer _counts;
     private StreamWriter _writer;
     private long _length;
     private int _uncounted;
+    private DateTimeOffset _nextCount;
+    private bool _closed;
 
     public ServerLog(string folder, TimeProvider time, ServerLimits? limits = null)
     {
@@ -37,6 +41,7 @@ public sealed class ServerLog : IDisposable
         _maxBytes = Math.Max(1024, (limits ?? ServerLimits.Default).LogBytes);
         _files = Math.Max(1, (limits ?? ServerLimits.Default).LogFiles);
         _writer = Open(out _length);
+        _counts = time.CreateTimer(_ => CountsDue(), null, RefusalWindow, RefusalWindow);
     }
 
     private StreamWriter Open(out long length)
@@ -50,49 +55,83 @@ public sealed class ServerLog : IDisposable
     public static string FileOf(int age) => age == 0 ? FileName : $"server.{age.ToString(CultureInfo.InvariantCulture)}.log";
 
     /// <summary>
-    /// Writes one line. Every control and bidirectional formatting character inside
+    /// Writes one line. Every control, bidirectional formatting and invisible character inside
     /// <paramref name="text"/> is escaped (line breaks as \r and \n, the others as \u and four hex
     /// digits), so a line stays one event and shows as it was written.
     /// </summary>
     public void Write(string text)
     {
-        var line = _time.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + Escape(text);
-        lock (_gate) WriteLine(line);
+        var now = _time.GetUtcNow();
+        var line = Stamp(now) + " " + Escape(text);
+        lock (_gate)
+        {
+            WriteCounts(now, all: false);
+            WriteLine(line);
+        }
     }
+
+    private static string Stamp(DateTimeOffset time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Writes the refusal <paramref name="line"/> of <paramref name="kind"/> to
     /// <paramref name="sender"/>, unless one of that kind to that sender was written less than a
-    /// minute ago: then it is only counted, and the count is written with the next one let through.
+    /// minute ago: then it is only counted, and once that minute is over the count is written in a
+    /// line of its own, whether or not more come.
     /// </summary>
     public void Refused(string sender, string kind, string line)
     {
         var now = _time.GetUtcNow();
         var key = sender + "\n" + kind;
-        int quiet;
         lock (_gate)
         {
-            if (_refusals.TryGetValue(key, out var last) && now - last.Start < RefusalWindow)
+            WriteCounts(now, all: false);
+            if (_refusals.TryGetValue(key, out var last))
             {
-                _refusals[key] = (last.Start, last.Quiet + 1);
+                _refusals[key] = last with { Quiet = last.Quiet + 1 };
                 return;
             }
-            if (!_refusals.ContainsKey(key) && _refusals.Count >= MaxRefusers)
+            if (_refusals.Count >= MaxRefusers)
             {
-                foreach (var (k, v) in _refusals)
-                    if (now - v.Start >= RefusalWindow) _refusals.Remove(k);
-                if (_refusals.Count >= MaxRefusers)
-                {
-                    _uncounted++;
-                    return;
-                }
+                _uncounted++;
+                return;
             }
-            quiet = last.Quiet;
-            _refusals[key] = (now, 0);
+            _refusals[key] = (now, 0, $"{line} [{sender}]");
         }
-        var more = quiet > 0 ? $" ({quiet.ToString(CultureInfo.InvariantCulture)} more like it in the minute before)" : "";
-        var crowd = Interlocked.Exchange(ref _uncounted, 0) is > 0 and var n ? $" ({n.ToString(CultureInfo.InvariantCulture)} refusals of other senders went unwritten)" : "";
-        Write($"{line} [{sender}]{more}{crowd}");
+        Write($"{line} [{sender}]");
+    }
+
+    /// <summary>
+    /// Under the lock: the counts of the refusals left out in each minute that is over (every
+    /// minute, when <paramref name="all"/>), one line each, and those minutes forgotten; then the
+    /// count of refusals from senders past <see cref="MaxRefusers"/>. Looked at no more than once a
+    /// second, and by the timer while nothing is written.
+    /// </summary>
+    private void WriteCounts(DateTimeOffset now, bool all)
+    {
+        if (!all && now < _nextCount) return;
+        _nextCount = now + TimeSpan.FromSeconds(1);
+        List<string>? over = null;
+        foreach (var (key, refusal) in _refusals)
+        {
+            if (!all && now - refusal.Start < RefusalWindow) continue;
+            (over ??= []).Add(key);
+            if (refusal.Quiet > 0)
+                WriteLine(Stamp(now) + " " + Escape($"{refusal.Line} ({refusal.Quiet.ToString(CultureInfo.InvariantCulture)} more like it in the minute after it)"));
+        }
+        if (over != null) foreach (var key in over) _refusals.Remove(key);
+        if (_uncounted > 0)
+        {
+            WriteLine(Stamp(now) + $" {_uncounted.ToString(CultureInfo.InvariantCulture)} refusals of further senders went unwritten");
+            _uncounted = 0;
+        }
+    }
+
+    private void CountsDue()
+    {
+        lock (_gate)
+        {
+            if (!_closed) WriteCounts(_time.GetUtcNow(), all: false);
+        }
     }
 
     private void WriteLine(string line)
@@ -122,11 +161,19 @@ public sealed class ServerLog : IDisposable
         _writer = Open(out _length);
     }
 
-    /// <summary><paramref name="text"/> with its control and bidirectional formatting characters escaped.</summary>
+    /// <summary><paramref name="text"/> with its control, bidirectional formatting and invisible characters escaped.</summary>
     public static string Escape(string text) => Data.Text.LineText.Escape(text);
 
+    /// <summary>Writes the counts not written yet and closes the file.</summary>
     public void Dispose()
     {
-        lock (_gate) _writer.Dispose();
+        _counts.Dispose();
+        lock (_gate)
+        {
+            if (_closed) return;
+            _closed = true;
+            WriteCounts(_time.GetUtcNow(), all: true);
+            _writer.Dispose();
+        }
     }
 }

@@ -295,7 +295,10 @@ public sealed class RoomHub : IDisposable
         log.Write($"room {room.Id}: an unused seat expired");
     }
 
-    /// <summary>Drops a seat given up before the start, and the room when no human seat is left.</summary>
+    /// <summary>
+    /// Drops a seat given up before the start, and the room when no human seat is left. A matched
+    /// room left to a player who joined it just as its first player went waits for a rival again.
+    /// </summary>
     public void Forget(MatchRoom room, Seat seat)
     {
         room.Remove(seat, used: true);
@@ -307,6 +310,7 @@ public sealed class RoomHub : IDisposable
                 rooms.Remove(room.Id);
                 foreach (var s in room.Seats) seats.Remove(s.SessionId);
             }
+            else if (room.Password == null && room.Open && room.Seats[0].Connection != null) _ = Guard(RivalLater(room, settings.RivalDelay));
         }
     }
 

@@ -3,7 +3,7 @@ using Starhold.Engine.Diagnostics;
 
 namespace Starhold.Desktop.Tests.Platform;
 
-/// <summary>The game's log file keeps one event to a line, whatever a server or a player put into the text.</summary>
+/// <summary>The game's log file keeps one event to a line, whatever a server or a player put into the text, and shows what would read as nothing.</summary>
 public sealed class FileLogTests
 {
     [Fact]
@@ -13,11 +13,16 @@ public sealed class FileLogTests
         try
         {
             using (FileLog.Open(folder, verbose: false))
+            {
                 Log.Warning("server said: \u202egnp.exe\u2066\nforged line\u001b[2J");
+                Log.Warning("invisible: \u200b\u3164\ufeff\u00ad\U000E0041|\U0001F600");
+            }
             var lines = File.ReadAllLines(Path.Combine(folder, FileLog.FileName));
             var line = Assert.Single(lines, l => l.Contains("server said", StringComparison.Ordinal));
             Assert.EndsWith("server said: \\u202egnp.exe\\u2066\\nforged line\\u001b[2J", line, StringComparison.Ordinal);
             Assert.DoesNotContain(lines, l => l.StartsWith("forged", StringComparison.Ordinal));
+            // A text of what shows nothing is written so that it can be read, an emoji as it is.
+            Assert.EndsWith("invisible: \\u200b\\u3164\\ufeff\\u00ad\\udb40\\udc41|\U0001F600", Assert.Single(lines, l => l.Contains("invisible:", StringComparison.Ordinal)), StringComparison.Ordinal);
         }
         finally
         {
