@@ -1,6 +1,10 @@
+using System.Globalization;
 using Starhold.Data.Api;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Timing;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Foundation;
 
 namespace Starhold.Game.Net.Api;
 
@@ -12,9 +16,32 @@ public static partial class APIReponseUtil
     /// <summary>Fired after the emoticon slots changed.</summary>
     public const string OnUseBqEvent = "OnUseBq";
 
-    /// <summary>The version check: the reply record, or null after a failure.</summary>
-    public static async Task<OnGetAppViersionData?> GetConfig(string appVersion) =>
-        await Message<OnGetAppViersionData>(ApiCommand.Config, ApiBodies.Config(WebApiHelper.GetPlatform(), appVersion));
+    /// <summary>
+    /// The version check: the reply record, or null once the player was shown why there is none and
+    /// closed the box: the reason a refusal gives, or, when no answer came within
+    /// <see cref="GameStart.VersionCheckBound"/> (the request's own resends included), the network
+    /// notice. The request that did not answer in time is let go and sends no more.
+    /// </summary>
+    public static async Task<OnGetAppViersionData?> GetConfig(string appVersion)
+    {
+        var late = false;
+        var asking = WebApiHelper.SendWithPolicy<OnGetAppViersionData>(ApiCommand.Config,
+            ApiBodies.Config(WebApiHelper.GetPlatform(), appVersion), RetryPolicy.Standard, () => !late);
+        using var stop = new CancellationTokenSource();
+        var first = await Task.WhenAny(asking, Delays.Real(GameStart.VersionCheckBound, stop.Token));
+        stop.Cancel();
+        if (first != asking)
+        {
+            late = true;
+            Log.Warning($"The version check had no answer within {GameStart.VersionCheckBound.ToString(CultureInfo.InvariantCulture)} s");
+            await WebApiHelper.ShowMessageUntilClosed(GlobleLanguage.getInfo(WebApiRequestAsyncOperation<object>.NetworkErrorKey));
+            return null;
+        }
+        var reply = await asking;
+        if (reply.success) return reply.data;
+        await WebApiHelper.ShowMessageUntilClosed(WebApiHelper.FailureText(reply));
+        return null;
+    }
 
     /// <summary>Asks for the server time; a time other than 0 sets the server clock, then <paramref name="cb"/> runs.</summary>
     public static void ReqGetServerTime(Action? cb = null) => Run(nameof(ReqGetServerTime), async () =>
