@@ -165,6 +165,7 @@ public sealed class UIHeroShowPanel : UIBase
         if (HasFigure(ItemsInfoDataList.GetData(row.HeroID)?.OutGameModePath) && _heroShowSkeleton != null)
         {
             var view = _heroShowSkeleton;
+            view.LocalScale = new System.Numerics.Vector3(QvUtils.FigureScale());
             UIManager.GetInstance().LoadSkeleton(view, row.HeroID, () => view.SetActive(true));
         }
         else if (heroSprite != null)

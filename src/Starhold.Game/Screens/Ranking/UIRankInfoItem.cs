@@ -48,7 +48,12 @@ public sealed class UIRankInfoItem : RecyclingCell
         }
         if (_playerName != null) _playerName.Value = data.name ?? "";
         if (_arenaScore != null) _arenaScore.Value = data.score.ToString(CultureInfo.InvariantCulture);
+        // The outline and the drop shadow of both texts take the place's colour.
         foreach (var text in new[] { _playerName, _arenaScore })
-            if (text != null) text.OutlineColor = top ? TopThreeInk : OtherInk;
+        {
+            if (text == null) continue;
+            text.OutlineColor = top ? TopThreeInk : OtherInk;
+            text.ShadowColor = top ? TopThreeInk : OtherInk;
+        }
     }
 }
