@@ -120,6 +120,7 @@ public static class HudScenarios
         stage.Run(1.05);
         Assert.True(clock.CDText.Node.ActiveSelf);
         Assert.Equal("4s", clock.CDText.Value);
+        stage.Picture("battle-skill-cooldown");
         stage.Run(5);
         Assert.False(clock.CDImage!.Node.ActiveSelf);
         Assert.Equal([], stage.Errors);
