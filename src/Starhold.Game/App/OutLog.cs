@@ -1,5 +1,5 @@
-using System.Text;
 using System.Numerics;
+using System.Text;
 using SkiaSharp;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
