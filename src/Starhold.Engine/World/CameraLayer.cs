@@ -44,7 +44,7 @@ public sealed class CameraLayer(Camera camera) : IDrawLayer
             if (!d.DrawnByCameras || (Camera.CullingMask & (1 << d.Node.Layer)) == 0) continue;
             var depth = view.Depth(d.SortPoint);
             if (!view.InRange(depth)) continue;
-            items.Add(new Item(d, depth));
+            items.Add(new Item(d, depth - d.DepthBias));
         }
         items.Sort(byDepth);
         batch.Begin(canvas);

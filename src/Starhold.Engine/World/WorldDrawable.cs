@@ -18,6 +18,13 @@ public abstract class WorldDrawable : Component
     /// <summary>Among drawables at the same depth, higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// World units by which the drawing order takes this drawable as nearer than it stands: a
+    /// label at a figure's feet draws over the figures just in front of it. What the camera sees
+    /// (its clip planes) still goes by where it stands.
+    /// </summary>
+    public float DepthBias { get; set; }
+
     /// <summary>False when something else draws it (particles shown on a UI canvas): cameras then skip it.</summary>
     public bool DrawnByCameras { get; set; } = true;
 

@@ -28,6 +28,8 @@ public sealed class HotTransitScript
 
     public void UITemplateShowInfoTips(string? text) => TipQueue.Show(text);
 
+    public UIMaterial GetGrayMaterial() => UIPersistenceOBJ.Instance.GrayMaterial;
+
     public APIPlayer GetPlayer() => UIGameManager.GetPlayer();
 
     public void KillBoss(int id) => UIGameManager.KillBossId.Add(id);

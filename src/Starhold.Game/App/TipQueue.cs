@@ -7,6 +7,9 @@ public static class TipQueue
 {
     private static readonly List<string> waiting = [];
 
+    /// <summary>The tips kept until the widget exists, oldest first.</summary>
+    internal static IReadOnlyList<string> Waiting => waiting;
+
     /// <summary>Shows <paramref name="text"/> as a floating tip, or keeps it until the widget exists; an empty text shows nothing.</summary>
     public static void Show(string? text)
     {

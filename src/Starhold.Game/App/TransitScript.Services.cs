@@ -1,6 +1,7 @@
 using Starhold.Engine.Scenes;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Net.Api;
+using Starhold.Game.UI;
 
 namespace Starhold.Game.App;
 
@@ -24,6 +25,9 @@ public static partial class TransitScript
 
     /// <summary>Shows <paramref name="text"/> as a floating tip; kept until the tip widget exists.</summary>
     public static void UITemplateShowInfoTips(string? text) => Call<object>(nameof(HotTransitScript.UITemplateShowInfoTips), text);
+
+    /// <summary>The grey treatment the widgets use; null without an implementation.</summary>
+    public static UIMaterial? GetGrayMaterial() => Call<UIMaterial>(nameof(HotTransitScript.GetGrayMaterial));
 
     /// <summary>The current player record.</summary>
     public static APIPlayer GetPlayer() => Call<APIPlayer>(nameof(HotTransitScript.GetPlayer)) ?? UIGameManager.GetPlayer();

@@ -64,7 +64,7 @@ public sealed partial class UIGameManager
         "French" => "français",
         "Português (Brasil)" => "Português (Brasil)",
         "Russian" => "русский",
-        "Korean" => "한국인",
+        "Korean" => "한국어",
         _ => key,
     };
 }

@@ -19,8 +19,11 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
     /// <summary>Season score won and lost by a versus match.</summary>
     public const int WinScore = 30, LossScore = 20;
 
-    /// <summary>Season track points of a win, and the points of one track level.</summary>
-    public const int TrackPointsPerWin = 10, TrackLevelPoints = 50;
+    /// <summary>
+    /// Season track points of a win, and the points of one track level. The record keeps the points
+    /// towards the next level (0 to 10), as the hall shows them: "4/10" and four pips of ten.
+    /// </summary>
+    public const int TrackPointsPerWin = 2, TrackLevelPoints = 10;
 
     /// <summary>Losses in a row after which a consolation chest waits.</summary>
     public const int ConsolationAfter = 3;
@@ -149,11 +152,24 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
     {
         var packageId = DrawChest(Math.Max(1, preSeasonLevel));
         var hasBag = packageId > 0 && PlaceChest(info, packageId);
-        info.seasonRewardScore += TrackPointsPerWin;
-        var trackTop = Math.Max(0, PassInfoDataList.Datas.Count - 1);
-        info.seasonRewardLevel = Math.Min(trackTop, info.seasonRewardScore / TrackLevelPoints);
-        info.seasonRewardUnlockLevel = Math.Max(info.seasonRewardUnlockLevel, info.seasonRewardLevel);
+        AddTrackPoints(info, TrackPointsPerWin, Math.Max(0, PassInfoDataList.Datas.Count - 1));
         return RewardOf(info, packageId, hasBag, []);
+    }
+
+    /// <summary>
+    /// Adds season track points: each full <see cref="TrackLevelPoints"/> raises the level, up to
+    /// <paramref name="top"/>, where the points stop at a full bar.
+    /// </summary>
+    internal static void AddTrackPoints(UserInfo info, int points, int top)
+    {
+        info.seasonRewardScore += points;
+        while (info.seasonRewardScore >= TrackLevelPoints && info.seasonRewardLevel < top)
+        {
+            info.seasonRewardLevel++;
+            info.seasonRewardScore -= TrackLevelPoints;
+        }
+        info.seasonRewardScore = Math.Min(info.seasonRewardScore, TrackLevelPoints);
+        info.seasonRewardUnlockLevel = Math.Max(info.seasonRewardUnlockLevel, info.seasonRewardLevel);
     }
 
     /// <summary>Waves from which a co-operative match earns a chest.</summary>

@@ -20,6 +20,9 @@ public sealed class WorldDrawingTests
         // Same depth, higher order on top, whatever the order of adding.
         WorldFixture.AddSprite(scene, WorldFixture.Solid(SKColors.Lime), new Vector3(2, 0, 0), order: 2);
         WorldFixture.AddSprite(scene, WorldFixture.Solid(SKColors.Yellow), new Vector3(2, 0, 0), order: 1);
+        // A far sprite with a depth bias beyond the gap draws over the near one it overlaps.
+        WorldFixture.AddSprite(scene, WorldFixture.Solid(SKColors.Cyan, 60), new Vector3(-2.5f, 3, 5)).DepthBias = 6;
+        WorldFixture.AddSprite(scene, WorldFixture.Solid(SKColors.Navy), new Vector3(-2.5f, 3, 0));
         var flipped = WorldFixture.AddSprite(scene, WorldFixture.Solid(SKColors.Magenta, 50), new Vector3(-2, -3, 0));
         flipped.FlipX = true;
         flipped.Color = new SKColor(255, 255, 255, 255);
@@ -33,6 +36,7 @@ public sealed class WorldDrawingTests
         Assert.NotEqual(SKColors.Red, picture.GetPixel(360 - 105, 640));
         Assert.Equal(SKColors.Lime, picture.GetPixel(560, 640));
         Assert.Equal(SKColors.Magenta, picture.GetPixel(160, 940));
+        Assert.Equal(SKColors.Cyan, picture.GetPixel(110, 340));
     }
 
     [Fact]

@@ -101,6 +101,59 @@ public sealed class BoardSkillTests : IDisposable
         Assert.Single(lone.ChildList);
     }
 
+    /// <summary>
+    /// How a board looks, slot by slot: the card, whether the hero wears the frozen look (its ice
+    /// shown and its body in the cold tint) and whether it is a stone.
+    /// </summary>
+    private static string Look(StageManager side)
+    {
+        var text = new StringBuilder();
+        foreach (var slot in side.HeroContainers)
+        {
+            if (slot.Hero is not { } h) { text.Append("- "); continue; }
+            var skin = h.Body?.Find("Skin")?.GetComponent<Starhold.Engine.World.SpriteRenderer>();
+            var cold = skin != null && skin.Color == new SkiaSharp.SKColor(HeroBase.IceTint.Red, HeroBase.IceTint.Green, HeroBase.IceTint.Blue);
+            var ice = h.Node.Find("effect_ice") is { ActiveSelf: true };
+            text.Append(h.childData!.id).Append(ice && cold ? " frozen" : ice || cold ? " half-frozen" : "").Append(h.childData.id == StageManager.StoneHeroId ? " stone" : "").Append(' ');
+        }
+        return text.ToString();
+    }
+
+    [Fact]
+    public void A_boss_s_freeze_and_stone_show_alike_on_the_owner_s_and_the_rival_s_screen_at_every_frame()
+    {
+        board.Host.Templates.Load(HeroBase.IceKey, static _ => { });
+        board.Host.StepUntil(() => board.Host.Templates.Loaded(HeroBase.IceKey) != null);
+        // The owner's screen holds the board as its local side, the rival's screen as its other side.
+        var own = board.Player<ImmediateSide>("own", 515);
+        var seen = board.Player<StageManager>("seen", 515, 20);
+        board.Manager.StagePlayer = own;
+        Assert.True(own.isLocalPlayer && !seen.isLocalPlayer);
+        foreach (var side in new StageManager[] { own, seen }) side.mana = 5000;
+        for (var i = 0; i < 8; i++)
+            foreach (var session in new[] { "own", "seen" }) BoardFixture.Command(session, BattleCommands.Buy);
+        board.Run(0.7);
+        var boss = Boss();
+        foreach (var side in new StageManager[] { own, seen })
+        {
+            side.UseIceSkill(boss, 2);
+            side.UseStoneSkill(boss, 2);
+        }
+        var frozen = false;
+        var stone = false;
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            board.Host.Step();
+            var look = Look(own);
+            Assert.Equal(look, Look(seen));
+            Assert.DoesNotContain("half-frozen", look, StringComparison.Ordinal);
+            frozen |= look.Contains("frozen", StringComparison.Ordinal);
+            stone |= look.Contains("stone", StringComparison.Ordinal);
+        }
+        Assert.True(frozen && stone, Look(own));
+        Assert.Empty(board.Errors);
+    }
+
     [Fact]
     public void Main_cards_read_their_rows_and_skip_locked_heroes()
     {

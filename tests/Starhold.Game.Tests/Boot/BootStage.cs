@@ -19,7 +19,11 @@ public sealed class BootStage : IDisposable
     {
         Host = new HeadlessHost(content ?? Path.Combine(Support.GameHost.RepositoryRoot, "content"), data, 540, 960);
         Runtime = new Runtime(Host);
-        listener = e => { if (e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)) lock (Errors) Errors.Add(e.Message + (e.Exception == null ? "" : ": " + e.Exception)); };
+        listener = e =>
+        {
+            if (e.Level == LogLevel.Warning) lock (Warnings) Warnings.Add(e.Message);
+            if (e.Level >= LogLevel.Error && !e.Message.StartsWith(Starhold.Engine.Runtime.UnobservedTaskMessage, StringComparison.Ordinal)) lock (Errors) Errors.Add(e.Message + (e.Exception == null ? "" : ": " + e.Exception));
+        };
         Log.AddListener(listener);
         EngineSetup.Install(Runtime);
         Driver = new InputDriver(Runtime, Host);
@@ -34,6 +38,9 @@ public sealed class BootStage : IDisposable
     public Runtime Runtime { get; }
     public InputDriver Driver { get; }
     public List<string> Errors { get; } = [];
+
+    /// <summary>The warnings logged, which journeys may look through.</summary>
+    public List<string> Warnings { get; } = [];
     public System.Diagnostics.Stopwatch Started { get; }
 
     public UIManager Manager => UIManager.GetInstance();

@@ -247,6 +247,11 @@ public static class ServiceScenarios
         game.Step();
         Assert.Empty(OutLog.mWriteTxt);
         Assert.EndsWith("two" + Environment.NewLine + game.Errors[0] + Environment.NewLine, File.ReadAllText(log.outpath));
+        // The error and its (empty) stack trace are the screen's lines, drawn in red; plain lines are not.
+        var screen = log.Node.FindDeep(OutLog.LinesNode)!.Children[0].GetComponent<Engine.UI.Text>()!;
+        Assert.Equal(game.Errors[0] + "\n", screen.Value);
+        Assert.Equal(OutLog.LineColor, screen.Color);
+        Assert.True(screen.Node.ActiveInHierarchy);
     }
 
     public static void ContentUpdateFailures()

@@ -62,6 +62,11 @@ public sealed class GuideGateTests : IDisposable
         Gm.waitOpType = WaitOperateType.Upgrade;
         Player.RequestUpgradeHero(0);
         Assert.Equal(1, Player.herosLevel[0]);
+
+        // A Summon press while the script asks for something else buys nothing and says why.
+        Player.RequestBuyHero();
+        Assert.Equal(2, Player.ChildList.Count);
+        Assert.Equal(GuideTexts.SummonHeld, Starhold.Game.App.TipQueue.Waiting[^1]);
     }
 
     [Fact]

@@ -87,6 +87,26 @@ public sealed class SettlementTests
         Assert.True(Convert.ToInt32(Map(result["info"])["result"]) > 0);
         var (token, record) = await server.Guest("device-b");
         Assert.Equal((MatchResults.WinScore, 1), ((int)record["seasonScore"]!, (int)record["allVictorys"]!));
+        Assert.Equal((MatchResults.TrackPointsPerWin, 0), ((int)record["seasonRewardScore"]!, (int)record["seasonRewardLevel"]!));
         Assert.Single((await server.Ok(ApiCommand.GetBattleList, token))!.AsArray());
+    }
+
+    [Fact]
+    public void Track_points_count_towards_the_next_level_and_stop_at_a_full_bar_on_the_last()
+    {
+        // (points before, level before, points won, top) -> (points, level, unlocked)
+        (int Points, int Level, int Won, int Top, int WantPoints, int WantLevel)[] cases =
+        [
+            (0, 0, 2, 9, 2, 0),
+            (8, 0, 2, 9, 0, 1),
+            (9, 3, 13, 9, 2, 5),
+            (8, 9, 4, 9, 10, 9),
+        ];
+        foreach (var c in cases)
+        {
+            var info = new Starhold.Data.Api.UserInfo { seasonRewardScore = c.Points, seasonRewardLevel = c.Level, seasonRewardUnlockLevel = c.Level };
+            MatchResults.AddTrackPoints(info, c.Won, c.Top);
+            Assert.Equal((c.WantPoints, c.WantLevel, c.WantLevel), (info.seasonRewardScore, info.seasonRewardLevel, info.seasonRewardUnlockLevel));
+        }
     }
 }

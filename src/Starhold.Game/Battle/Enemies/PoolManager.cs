@@ -19,6 +19,21 @@ public sealed class PoolManager : Component
 
     public void AddPoolInfo(ObjectPoolInfo info) => _poolInfos.Add(info);
 
+    protected override void OnCreated()
+    {
+        // The lists that hold pooled copies belong to the scene that goes: every copy comes home first.
+        Engine.Events.EventBus.Current.Register(App.SceneLoadManager.LoadSceneEvent, this, _ => FreeAll());
+        Engine.Events.EventBus.Current.Register(App.SceneLoadManager.LoadSceneSyncEvent, this, _ => FreeAll());
+    }
+
+    protected override void OnTeardown() => Engine.Events.EventBus.Current.Remove(this);
+
+    /// <summary>Every copy of every pool back under its holder, idle.</summary>
+    public void FreeAll()
+    {
+        foreach (var pool in _pools.Values) pool.FreeAllObjects();
+    }
+
     /// <summary>Whether a pool of that id was made.</summary>
     public bool HasPool(string id) => _pools.ContainsKey(id);
 

@@ -30,5 +30,7 @@ public static class GuideTexts
     public const string CopyRule = "被消灭的敌人会在对面刷新哦,请点击屏幕继续吧!";
     public const string MonstersComing = "怪物来袭，让我们赶紧召唤更多英雄吧";
     public const string SkillIntro = "敌人越来越多，这次试试使用技能消灭他们吧";
+    /// <summary>The tip for a Summon press that the current step does not ask for.</summary>
+    public const string SummonHeld = "引导中暂时不能召唤，先看看英雄们迎战吧";
     public const string GoodLuck = "非常好，技能的法力消耗也是会逐渐增加的，请合理决定使用技能的时机，接下来请打败你的对手吧";
 }

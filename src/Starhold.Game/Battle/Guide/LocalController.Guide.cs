@@ -11,12 +11,13 @@ public partial class LocalController
 {
     private static GameManager? Gate => GameManager.Instance is { } gm && gm && gm.waitOpType != WaitOperateType.None ? gm : null;
 
-    /// <summary>True when the tutorial took or dropped the buy press.</summary>
+    /// <summary>True when the tutorial took or dropped the buy press; a dropped press says why.</summary>
     private bool GuideBuy()
     {
         if (Gate is not { } gm) return false;
         if (gm.DoNextStep(WaitOperateType.BuyHeroFixed, null)) return true;
         if (gm.waitOpType == WaitOperateType.BuyHero) gm.DoNextStep(WaitOperateType.BuyHero, () => TryBuyHero(-1, -1));
+        else App.TransitScript.UITemplateShowInfoTips(GuideTexts.SummonHeld);
         return true;
     }
 

@@ -37,8 +37,12 @@ public partial class HeroBase
     /// <summary>The share of colour left on a darkened hero.</summary>
     public const float DarkFactor = 0.3f;
 
+    /// <summary>The cold tint a frozen hero's body is drawn with.</summary>
+    public static readonly SKColor IceTint = new(150, 205, 255);
+
     private readonly Dictionary<SpriteRenderer, SKColor> _darkList = [];
-    private bool iceLoading;
+    private readonly HashSet<SpriteRenderer> iceBodies = [];
+    private bool iceLoading, iceLook;
 
     /// <summary>
     /// Called once by the slot right after the component is added. The hero is locked and disabled,
@@ -138,6 +142,8 @@ public partial class HeroBase
         _firePoint = loaded != null ? _body.Part(FirePointNode) : null;
         _model = loaded != null ? _body.Part(ModelNode) : null;
         _animator = FindAnimator(_model);
+        // A hero that came frozen (a frozen hero's replacement) wears the look from its first frame.
+        if (Iceing) ShowIce(true);
         if (!_childData.canAttack) return;
         _atkCfg = _body.GetComponent<ChildAttackCfg>();
         if (_atkCfg != null && _atkCfg.Cfgs.Length > 0)
@@ -188,20 +194,37 @@ public partial class HeroBase
     public void ShowDarkMaterial(bool value)
     {
         if (_body == null || value == _darkMaterial) return;
+        // The colours of the plain look are recorded when the first of the two looks (dark, ice) goes on.
+        if (value && !iceLook) RecordLook();
+        // The ice leaves the star board as it is; a board that came after the freeze is recorded now.
+        else if (value && _board) Record(_board!);
         _darkMaterial = value;
-        if (value)
-        {
-            _darkList.Clear();
-            Record(_body);
-            if (_board) Record(_board!);
-        }
+        ApplyLook();
+    }
+
+    /// <summary>
+    /// Puts the recorded colours back with the looks that are on: 30 % for dark, the cold tint on the
+    /// body for ice. The look follows the hero's state alone, so both players' screens show it alike.
+    /// </summary>
+    private void ApplyLook()
+    {
         foreach (var (renderer, color) in _darkList)
         {
             if (!renderer) continue;
-            renderer.Color = value
-                ? new SKColor((byte)(color.Red * DarkFactor), (byte)(color.Green * DarkFactor), (byte)(color.Blue * DarkFactor), color.Alpha)
-                : color;
+            float r = color.Red, g = color.Green, b = color.Blue;
+            if (_darkMaterial) (r, g, b) = (r * DarkFactor, g * DarkFactor, b * DarkFactor);
+            if (iceLook && iceBodies.Contains(renderer)) (r, g, b) = (r * IceTint.Red / 255f, g * IceTint.Green / 255f, b * IceTint.Blue / 255f);
+            renderer.Color = new SKColor((byte)r, (byte)g, (byte)b, color.Alpha);
         }
+    }
+
+    private void RecordLook()
+    {
+        _darkList.Clear();
+        iceBodies.Clear();
+        Record(_body!);
+        foreach (var r in _darkList.Keys) iceBodies.Add(r);
+        if (_board) Record(_board!);
     }
 
     private readonly List<SpriteRenderer> rendererScratch = [];
@@ -244,11 +267,22 @@ public partial class HeroBase
         for (var i = 0; i < stars.Children.Count; i++) stars.Children[i].SetActive(i == star - 1);
     }
 
+    /// <summary>
+    /// The frozen look, put on in the tick that freezes the hero: the cold tint on the body and the
+    /// ice over it, made at once from the template the match preloads.
+    /// </summary>
     private void ShowIce(bool frozen)
     {
+        if (_body != null && frozen != iceLook)
+        {
+            if (frozen && !_darkMaterial) RecordLook();
+            iceLook = frozen;
+            ApplyLook();
+        }
         if (frozen)
         {
             if (_iceObject) _iceObject!.SetActive(true);
+            else if (Runtime.Current.GetService<TemplateLibrary>()?.Loaded(IceKey) is { } loaded) _iceObject = loaded.Instantiate(Node);
             else if (!iceLoading && Runtime.Current.GetService<TemplateLibrary>() is { } templates)
             {
                 iceLoading = true;

@@ -12,8 +12,9 @@ using Starhold.Game.UI;
 namespace Starhold.Game.Battle.Hud;
 
 /// <summary>
-/// The result of a versus match: who won, the season score change, the reward of a won ranked
-/// match and both players; closing it goes back to the hall.
+/// The result of a versus match: who won, in words and by the winner's mark, the season score
+/// change, the reward of a won ranked match and both players; closing it goes back to the hall.
+/// Without reward rows the panel closes up under the score, so no empty half stays.
 /// </summary>
 public class BattleResultPanel : UIBase
 {
@@ -21,6 +22,17 @@ public class BattleResultPanel : UIBase
     public const int NormalMatch = 0;
 
     public const string WinMusic = "battlewin", LoseMusic = "battlelose", DailyRounds = "IsDailyFirstRound";
+
+    /// <summary>The outcome in words: the keys of "Victory!" and "Defeat".</summary>
+    public const string VictoryText = "胜利", DefeatText = "失败";
+
+    public static readonly SkiaSharp.SKColor VictoryColor = new(0xff, 0xd2, 0x3f), DefeatColor = new(0xa9, 0xb4, 0xd6);
+
+    /// <summary>The picture's size on a reward card that carries a label.</summary>
+    public const float LabelledIconSize = 60;
+
+    /// <summary>The height the frame keeps below the score bar when the panel closes up.</summary>
+    public const float ClosedUpMargin = 60;
 
     public Node? OtherPlayer_win, me_win, item, rewardList, CloseBtn, effect_win, effect_lose;
     public Text? OtherPlayer_name, OtherPlayer_UnionName, me_name, me_UnionName, jjcScore, dis;
@@ -112,7 +124,29 @@ public class BattleResultPanel : UIBase
             effect_lose?.SetActive(true);
         }
         if (jjcScore != null) jjcScore.Value = normal ? info.score.ToString(CultureInfo.InvariantCulture) : "0";
+        if (sceneObject?.Part<Text>("outcome", GetType()) is { } outcome)
+        {
+            outcome.Value = GlobleLanguage.getInfo(info.Win ? VictoryText : DefeatText);
+            outcome.Color = info.Win ? VictoryColor : DefeatColor;
+        }
         ShowPlayers(info, result);
+        CloseUpWithoutRows("scoreBar");
+    }
+
+    /// <summary>
+    /// When no reward row was made: the caption goes and the frame ends a little below the node
+    /// <paramref name="lowest"/>, the close button on its lower edge.
+    /// </summary>
+    protected void CloseUpWithoutRows(string lowest)
+    {
+        if (rewardList == null || rewardList.Children.Any(static row => row.ActiveSelf)) return;
+        dis?.Node.SetActive(false);
+        if (sceneObject?.Part<UIRect>("frame", GetType()) is not { } frame || sceneObject.Part<UIRect>(lowest, GetType()) is not { } above) return;
+        var top = frame.AnchoredPosition.Y + (frame.SizeDelta.Y / 2);
+        var bottom = above.AnchoredPosition.Y - (above.SizeDelta.Y / 2) - ClosedUpMargin;
+        frame.SizeDelta = new System.Numerics.Vector2(frame.SizeDelta.X, top - bottom);
+        frame.AnchoredPosition = new System.Numerics.Vector2(frame.AnchoredPosition.X, (top + bottom) / 2);
+        if (CloseBtn.Component<UIRect>() is { } button) button.AnchoredPosition = new System.Numerics.Vector2(button.AnchoredPosition.X, bottom);
     }
 
     /// <summary>Both players' names and guilds: the rival or partner on the "OtherPlayer" side.</summary>
@@ -144,6 +178,12 @@ public class BattleResultPanel : UIBase
         {
             des.Node.SetActive(true);
             des.Value = GlobleLanguage.getInfo(label);
+            // The label takes the top of the card; the picture makes room below it.
+            if (row.Part<UIRect>("icon") is { } picture)
+            {
+                picture.SizeDelta = new System.Numerics.Vector2(LabelledIconSize);
+                picture.AnchoredPosition = new System.Numerics.Vector2(0, 0);
+            }
         }
         return row;
     }

@@ -82,6 +82,7 @@ public sealed class CooperationResultPanel : BattleResultPanel
         }
         ShowPlayers(info, result);
         ShowBeatenBosses();
+        if (UIGameManager.KillBossId.Count == 0) CloseUpWithoutRows("scoreBar");
     }
 
     /// <summary>A portrait for each boss of a round the partners got past, in the order they fell.</summary>

@@ -254,8 +254,9 @@ public sealed partial class UIMainPage : Component
     {
         if (!IsSetLoseEffect || stage == null) return;
         var poor = stage.mana < stage.buyHeroPrice;
+        var material = poor ? TransitScript.GetGrayMaterial() : null;
         foreach (var g in new Graphic?[] { _buyHeroIcon, _buyButtonImage, _buyHeroIcon2 })
-            if (g is Image image) image.Greyed = poor;
+            UIMaterial.Apply(g as Image, material);
         if (_buyHeroText != null) _buyHeroText.Color = poor ? Grey : SkiaSharp.SKColors.White;
         _effect1?.SetActive(!poor);
         _effect2?.SetActive(!poor);
@@ -265,8 +266,8 @@ public sealed partial class UIMainPage : Component
 
     public void SetGray()
     {
-        foreach (var image in new[] { _buyHeroIcon, _buyButtonImage, _buyHeroIcon2 })
-            if (image != null) image.Greyed = true;
+        var material = TransitScript.GetGrayMaterial();
+        foreach (var image in new[] { _buyHeroIcon, _buyButtonImage, _buyHeroIcon2 }) UIMaterial.Apply(image, material);
         if (_buyHeroText != null) _buyHeroText.Color = Grey;
         _effect1?.SetActive(false);
         _effect2?.SetActive(false);

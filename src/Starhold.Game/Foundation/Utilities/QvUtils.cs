@@ -23,6 +23,17 @@ public static class QvUtils
 
     public static bool IsIpad => ScreenSize.Y / ScreenSize.X < 1.5f;
 
+    /// <summary>
+    /// The uniform scale of a large hero figure (the hall's avatar, the hero card's portrait): 1 on a
+    /// 16:9 safe area, growing by the distance of its height-to-width ratio from 1.77, over 1.2.
+    /// </summary>
+    public static float FigureScale()
+    {
+        var (min, max) = App.GameStart.SafeAnchors();
+        var size = ScreenSize * (max - min);
+        return size.X <= 0 ? 1 : 1 + MathF.Abs(size.Y / size.X - 1.77f) / 1.2f;
+    }
+
     /// <summary>A colour from 0-255 components.</summary>
     public static SKColor RGBTOEngineColor(float r, float g, float b, float a) =>
         new((byte)Math.Clamp(r, 0, 255), (byte)Math.Clamp(g, 0, 255), (byte)Math.Clamp(b, 0, 255), (byte)Math.Clamp(a, 0, 255));

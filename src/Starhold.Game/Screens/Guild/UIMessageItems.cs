@@ -215,7 +215,8 @@ public class UIMessageItems : RecyclingCell
     /// <summary>Run when the row is put aside for reuse: no tap, no handler, every group hidden.</summary>
     public void FreeUIMessageItem()
     {
-        _emoticon.Component<Button>()?.OnClick.RemoveAllListeners();
+        // A row torn down with its page has lost its groups before it hears of it.
+        if (_emoticon is { Exists: true } emoticon) emoticon.Component<Button>()?.OnClick.RemoveAllListeners();
         Unhook();
         foreach (var child in Node.Children) child.SetActive(false);
     }

@@ -354,9 +354,7 @@ public sealed partial class ChallengePanel : BaseScript
     /// <summary>The avatar grows on screens whose shape is far from 16:9.</summary>
     private void ScaleAvatar()
     {
-        var screen = QvUtils.ScreenSize;
-        if (Player_avatarObj == null || screen.X <= 0) return;
-        var s = 1 + MathF.Abs(screen.Y / screen.X - 1.77f) / 1.2f;
-        Player_avatarObj.LocalScale = new Vector3(s, s, s);
+        if (Player_avatarObj == null) return;
+        Player_avatarObj.LocalScale = new Vector3(QvUtils.FigureScale());
     }
 }

@@ -218,8 +218,9 @@ public sealed class UIHeroItemIcon : BaseScript
     public void SetGrayMaterial()
     {
         if (_heroPhoto == null) return;
-        _heroPhoto.Greyed = true;
-        if (_frame != null) _frame.Greyed = true;
+        var grey = UIPersistenceOBJ.Instance.GrayMaterial;
+        UIMaterial.Apply(_heroPhoto, grey);
+        UIMaterial.Apply(_frame, grey);
     }
 
     /// <summary>Redraws the bar from the hero's cards and what its next level needs.</summary>

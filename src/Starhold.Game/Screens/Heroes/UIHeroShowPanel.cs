@@ -165,6 +165,7 @@ public sealed class UIHeroShowPanel : UIBase
         if (HasFigure(ItemsInfoDataList.GetData(row.HeroID)?.OutGameModePath) && _heroShowSkeleton != null)
         {
             var view = _heroShowSkeleton;
+            view.LocalScale = new System.Numerics.Vector3(QvUtils.FigureScale());
             UIManager.GetInstance().LoadSkeleton(view, row.HeroID, () => view.SetActive(true));
         }
         else if (heroSprite != null)
@@ -277,6 +278,28 @@ public sealed class UIHeroShowPanel : UIBase
         for (var i = 0; i < _uiEntryList.Count; i++)
             if (i < _entryList.Count) _uiEntryList[i].Show(property, _entryList[i], isLevel, false);
             else _uiEntryList[i].Hide();
+        PlacePartners(Math.Min(_entryList.Count, _uiEntryList.Count));
+    }
+
+    /// <summary>
+    /// Puts the partners halfway between the last line of numbers and the buttons below, so a
+    /// hero with few numbers leaves no empty band above them.
+    /// </summary>
+    private void PlacePartners(int rows)
+    {
+        const string page = "HeroShow/HeroInfoPage/";
+        if (transform is not { } node || node.Part(page + "RecommendHeros").Component<UIRect>() is not { } partners
+            || node.Part(page + "SkillScrollView").Component<UIRect>() is not { } table
+            || node.Part(page + "SkillScrollView/Viewport/Content").Component<GridLayout>() is not { } grid
+            || node.Part(page + "DownStripe").Component<UIRect>() is not { } stripe
+            || infoPage.Component<UIRect>() is not { } frame) return;
+        var columns = Math.Max(1, grid.ConstraintCount);
+        var lines = (rows + columns - 1) / columns;
+        var used = lines == 0 ? 0 : (lines * grid.CellSize.Y) + ((lines - 1) * grid.Spacing.Y);
+        var rowsBottom = table.AnchoredPosition.Y - used;
+        var stripeTop = -(frame.SizeDelta.Y - stripe.AnchoredPosition.Y - stripe.SizeDelta.Y);
+        var gap = Math.Max(0, (rowsBottom - stripeTop - partners.SizeDelta.Y) / 2);
+        partners.AnchoredPosition = new System.Numerics.Vector2(partners.AnchoredPosition.X, rowsBottom - gap);
     }
 
     /// <summary>Previews in-battle level <paramref name="index"/>.</summary>
@@ -366,6 +389,8 @@ public sealed class UIHeroShowPanel : UIBase
             Trigger(IsOpen);
             closeButton?.SetActive(true);
             infoPage?.SetActive(true);
+            // The small card's bar was out of sight while the page played: it takes the new cards now.
+            if (app.CurrentShowHeroData is { } shown) _uiHeroIcon?.SetData(shown, HeroShowType.AwardView, true, true);
             timerManager.GetInstance().addTimer(node, 0.5f, (_, _) => UITemplate.ShowCoinAnimation(10, upLevelAwards, 3));
             if (awardNumber != null) awardNumber.Value = "+" + (HeroLevelUpDateList.GetData(_heroItem.Level)?.Exp ?? 0).ToString(CultureInfo.InvariantCulture);
             ApplyLevelCap();

@@ -16,7 +16,6 @@ public sealed class UITalentEffectItem : BaseScript
         var node = sceneObject!;
         _talentIcon = node.Part<Image>("TalentFrame/TalentIcon");
         _infoText = node.Part<Text>("InfoText");
-        _talentValue = node.Part<Text>("TalentValue");
     }
 
     public void SetSpecialData(TalentItem talentItem)
@@ -28,6 +27,8 @@ public sealed class UITalentEffectItem : BaseScript
     public void SetNormalData(int value, TalentItem talentItem)
     {
         SetSpecialData(talentItem);
+        // Only a stat line carries the summed value; a special line has no such text.
+        _talentValue ??= sceneObject?.Part<Text>("TalentValue");
         if (_talentValue != null) _talentValue.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0}%", value);
     }
 }

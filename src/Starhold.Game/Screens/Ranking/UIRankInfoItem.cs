@@ -4,6 +4,7 @@ using Starhold.Engine.UI;
 using Starhold.Game.Foundation;
 using Starhold.Game.Net.Api;
 using Starhold.Game.Screens.Hall;
+using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Ranking;
 
@@ -17,6 +18,7 @@ public sealed class UIRankInfoItem : RecyclingCell
 
     public Image? _backGround, _rankImage;
     public Text? _rankingNumber, _playerName, _arenaScore;
+    public TextEffect? _nameOutline, _scoreOutline, _nameShadow, _scoreShadow;
 
     private bool bound;
 
@@ -32,6 +34,10 @@ public sealed class UIRankInfoItem : RecyclingCell
         _rankingNumber = Node.Part<Text>("RankImage/Number");
         _playerName = Node.Part<Text>("PlayerName");
         _arenaScore = Node.Part<Text>("ArenaScore/Score");
+        _nameOutline = TextEffect.Outline(_playerName);
+        _scoreOutline = TextEffect.Outline(_arenaScore);
+        _nameShadow = TextEffect.Shadow(_playerName);
+        _scoreShadow = TextEffect.Shadow(_arenaScore);
     }
 
     public void SetData(RankInfo data, int rankNumber)
@@ -48,7 +54,8 @@ public sealed class UIRankInfoItem : RecyclingCell
         }
         if (_playerName != null) _playerName.Value = data.name ?? "";
         if (_arenaScore != null) _arenaScore.Value = data.score.ToString(CultureInfo.InvariantCulture);
-        foreach (var text in new[] { _playerName, _arenaScore })
-            if (text != null) text.OutlineColor = top ? TopThreeInk : OtherInk;
+        // The outlines and the drop shadows of both texts take the place's colour.
+        foreach (var effect in new[] { _nameOutline, _scoreOutline, _nameShadow, _scoreShadow })
+            if (effect != null) effect.EffectColor = top ? TopThreeInk : OtherInk;
     }
 }

@@ -13,6 +13,9 @@ public sealed class UIPersistenceOBJ : Component
     public readonly Dictionary<string, Sprite> _SpriteDict = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Node> _ObjectDict = new(StringComparer.Ordinal);
 
+    /// <summary>The grey treatment the widgets put on pictures that are off or not owned.</summary>
+    public UIMaterial GrayMaterial { get; } = UIMaterial.Grey;
+
     /// <summary>The one instance, made on first use and kept across scenes.</summary>
     public static UIPersistenceOBJ Instance => Foundation.HotFix.GetInstance<UIPersistenceOBJ>.Instance();
 

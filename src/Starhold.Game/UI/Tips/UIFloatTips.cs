@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Starhold.Engine;
+using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
@@ -12,6 +13,8 @@ namespace Starhold.Game.UI;
 /// <summary>
 /// Short texts that rise from the middle of the screen and fade. Requests queue and show one every
 /// 0.1 s of game time; a newer tip pushes the older ones up. Tip objects are cached and reused.
+/// A tip belongs to the screen it was asked on: a change of scene, or the widget going out of
+/// sight, ends the tips waiting and showing, so none of them comes back on the next screen.
 /// </summary>
 [TemplateElement("UIFloatTips")]
 public sealed class UIFloatTips : Component
@@ -34,11 +37,27 @@ public sealed class UIFloatTips : Component
         _Parent = Node.Part("Anchor");
         _Template = Node.Part("Anchor/item");
         _Template?.SetActive(false);
+        EventBus.Current.Register(App.SceneLoadManager.LoadSceneEvent, this, _ => ClearAll());
+        EventBus.Current.Register(App.SceneLoadManager.LoadSceneSyncEvent, this, _ => ClearAll());
     }
 
-    protected override void OnEnabled() => _TipStringList.Clear();
+    protected override void OnTeardown() => EventBus.Current.Remove(this);
 
-    protected override void OnDisabled() => _TipStringList.Clear();
+    protected override void OnEnabled() => ClearAll();
+
+    protected override void OnDisabled() => ClearAll();
+
+    /// <summary>Drops the waiting tips and puts every shown one back in the cache at once.</summary>
+    public void ClearAll()
+    {
+        _TipStringList.Clear();
+        foreach (var item in _Items)
+        {
+            if (!item || !item.ActiveSelf) continue;
+            Tweening.Kill(item);
+            item.GetComponent<UIFloatTipItem>()?.Reset();
+        }
+    }
 
     /// <summary>Queues the translation of <paramref name="str"/>.</summary>
     public void AddTip(string str)

@@ -73,6 +73,21 @@ public sealed class BattleContentTests
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void Every_effect_of_the_bosses_board_skills_is_preloaded_for_every_match()
+    {
+        var content = Path.Combine(GameHost.RepositoryRoot, "content");
+        var shared = File.ReadAllLines(Path.Combine(content, "child", "Data", "PreloadingInfo.csv")).Skip(1).Select(l => l.Split(','))
+            .Where(c => c[1] == "0" && c[2] == "1").Select(c => c[3]).ToHashSet();
+        string[] shown =
+        [
+            Game.Battle.Board.StageManager.RerollOpening, Game.Battle.Board.StageManager.IceEffect, Game.Battle.Board.StageManager.IceHit,
+            Game.Battle.Board.StageManager.IceBreak, Game.Battle.Board.StageManager.StoneRocket, Game.Battle.Board.StageManager.StoneHit,
+            Game.Battle.Board.StageManager.StoneBreak, Path.GetFileNameWithoutExtension(Game.Battle.Heroes.HeroBase.IceKey),
+        ];
+        Assert.All(shown, name => Assert.Contains(name, shared));
+    }
+
     private static Node Load(GameHost host, string key)
     {
         host.Templates.Load(key, static _ => { });

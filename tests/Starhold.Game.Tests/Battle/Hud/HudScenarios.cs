@@ -120,6 +120,7 @@ public static class HudScenarios
         stage.Run(1.05);
         Assert.True(clock.CDText.Node.ActiveSelf);
         Assert.Equal("4s", clock.CDText.Value);
+        stage.Picture("battle-skill-cooldown");
         stage.Run(5);
         Assert.False(clock.CDImage!.Node.ActiveSelf);
         Assert.Equal([], stage.Errors);
@@ -171,6 +172,24 @@ public static class HudScenarios
         // What players wrote stands as written.
         Assert.Equal(("Star<b>Keep</b>", false), (panel.OtherPlayer_UnionName!.Value, panel.OtherPlayer_UnionName.RichText));
         Assert.Equal(("<i>Mate</i>", false), (panel.OtherPlayer_name!.Value, panel.OtherPlayer_name.RichText));
+        panel.CloseSelf();
+
+        // A defeat says so in words and, with no rows to show, the panel ends under the trophies.
+        var lost = new BattleResult
+        {
+            info = new BattleInfo { type = 0, match = 0, result = -12, other = new BattleUserInfo { nickname = "Computer" }, self = new BattleUserInfo { nickname = "Me" } },
+        };
+        panel = (BattleResultPanel)stage.Manager.ShowPanel(Starhold.Game.UI.UIName.BattleResultPanel, BattleResultInfo.From(lost), lost)!;
+        stage.UntilReady(() => panel.jjcScore != null || stage.Errors.Count > 0);
+        stage.Run(0.5);
+        var outcome = panel.sceneObject!.Find("outcome")!.GetComponent<Text>()!;
+        Assert.Equal((Starhold.Game.Foundation.GlobleLanguage.getInfo(BattleResultPanel.DefeatText), BattleResultPanel.DefeatColor), (outcome.Value, outcome.Color));
+        Assert.Equal("-12", panel.jjcScore!.Value);
+        var frame = panel.sceneObject.Find("frame")!.GetComponent<Starhold.Engine.UI.UIRect>()!;
+        var button = panel.CloseBtn!.GetComponent<Starhold.Engine.UI.UIRect>()!;
+        Assert.Equal(frame.AnchoredPosition.Y - (frame.SizeDelta.Y / 2), button.AnchoredPosition.Y, 0.01f);
+        Assert.True(button.AnchoredPosition.Y > -200, "the button stays at the bottom of an empty reward area");
+        stage.Picture("battle-result-defeat");
         panel.CloseSelf();
 
         // A co-operative match of 31 waves with 350 gold: the waves' row, the gold beyond taking part,

@@ -97,6 +97,11 @@ public static class HeroScenarios
             stage.Click(stage.Panel(UIName.UIHeroShowPanel)!, "UILevelUpOrGetNewPage/CloseButton");
             stage.Driver.Step(2);
             levelText = levelled.HeroDataInfo!.HeroID.ToString(CultureInfo.InvariantCulture) + "@" + levelled.Level.ToString(CultureInfo.InvariantCulture);
+            // Back on the detail, the small card counts the cards left against the next level's need.
+            var cards = ((UIHeroShowPanel)stage.Panel(UIName.UIHeroShowPanel)!)._uiHeroIcon!.ExperienceSlider!.Node.Find("Number")!.GetComponent<Starhold.Engine.UI.Text>()!.Value;
+            var want = levelled.CardNumbers.ToString(CultureInfo.InvariantCulture) + "/" + Starhold.Game.Screens.Hall.CalculateTools.GetHeroLevelUpCard(levelled).ToString(CultureInfo.InvariantCulture);
+            if (levelled.Level < UIHeroItemIcon.MaxLevel && cards != want) return ["card count " + cards + " after the level-up, not " + want, Failures(stage)];
+            stage.Picture("hero-after-levelup-" + language);
         }
 
         // The back key closes the panels whatever they show; a reveal closed so lets the next one come.

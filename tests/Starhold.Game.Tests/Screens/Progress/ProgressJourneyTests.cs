@@ -37,6 +37,7 @@ public sealed class ProgressJourneyTests : IAsyncLifetime
             "UIOfficialCommunityPanel",
             "UIArenaRankPanel", "road 112 of 112",
             "board Cell 0",
+            "first place inked True",
         ], seen[..^1]);
     }
 }

@@ -88,6 +88,10 @@ public static class ProgressScenarios
             ? "board " + ranks!._personalPage!.vScroller!.ActiveCells[0].Node.Name
             : "no board");
         stage.Picture("progress-ranking");
+        // The first place's name and score have outline and shadow in the top three's colour.
+        if (ranks?._personalPage?.vScroller?.ActiveCells.FirstOrDefault() is Game.Screens.Ranking.UIRankInfoItem first)
+            seen.Add("first place inked " + (first._playerName?.ShadowColor == Game.Screens.Ranking.UIRankInfoItem.TopThreeInk
+                && first._arenaScore?.ShadowColor == Game.Screens.Ranking.UIRankInfoItem.TopThreeInk && first._playerName.OutlineColor == Game.Screens.Ranking.UIRankInfoItem.TopThreeInk));
         seen.Add(ErrorLine(stage));
         return [.. seen];
     }

@@ -108,6 +108,30 @@ public static class GetItemScenarios
         Assert.All(stage.Errors, e => Assert.Equal(APIReponseUtil.SeveralLooseGoodsLog, e));
     }
 
+    /// <summary>A store purchase credits cards, gold, gems and emoticons on top of the reply's balances, and nothing else.</summary>
+    public static void StorePurchaseCreditsItsFourKinds()
+    {
+        using var stage = new PanelStage();
+        var player = UIGameManager.GetPlayer();
+        player.HeroList = [];
+        player.ExpressionList = [];
+        player.FightBGList = [15005];
+        var emoticonEvents = 0;
+        EventBus.Current.Register(APIPlayer.ExpressionListChangeEvent, stage, _ => emoticonEvents++);
+        APIReponseUtil.CB_ReqBuyStoreItem(new OnReqBuyStoreItem
+        {
+            coin = 1000,
+            diamond = 50,
+            goods = [new(10002, 4), new(13001, 30), new(13002, 7), new(14001, 1), new(14002, 1), new(15006, 1), new(99999, 1)],
+        });
+        Assert.Equal((1030L, 57L), (player.Coin, player.Diamond));
+        Assert.Equal(4, player.HeroList.Find(h => h.id == 10002)!.card);
+        Assert.Equal([14001, 14002], player.ExpressionList);
+        Assert.Equal(2, emoticonEvents);
+        Assert.Equal([15005], player.FightBGList);
+        Assert.Equal([], stage.Errors);
+    }
+
     private static GetItemPanel Shown(PanelStage stage)
     {
         stage.Step();

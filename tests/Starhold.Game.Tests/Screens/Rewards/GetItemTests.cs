@@ -17,4 +17,11 @@ public sealed class GetItemTests
         using var run = new IsolatedRun(typeof(GetItemScenarios));
         run.Invoke(nameof(GetItemScenarios.EveryPathEndsInItsCallback));
     }
+
+    [Fact]
+    public void A_store_purchase_credits_cards_gold_gems_and_emoticons_and_nothing_else()
+    {
+        using var run = new IsolatedRun(typeof(GetItemScenarios));
+        run.Invoke(nameof(GetItemScenarios.StorePurchaseCreditsItsFourKinds));
+    }
 }

@@ -51,6 +51,21 @@ public static class TemplateScenarios
         stage.Run(1);
         Assert.All(tips._Items, n => Assert.False(n.ActiveSelf));
 
+        // Tips belong to the screen they were asked on: a change of scene ends the shown and the waiting ones.
+        stage.Runtime.Time.Scale = 1;
+        stage.Run(2);
+        UITemplate.ShowInfoTips("关闭");
+        UITemplate.ShowInfoTips("提示");
+        stage.Run(0.12);
+        stage.Runtime.Time.Scale = 0;
+        UITemplate.ShowInfoTips("确定");
+        Assert.Contains(tips._Items, n => n.ActiveSelf);
+        Engine.Events.EventBus.Current.FireOut(SceneLoadManager.LoadSceneEvent, UIManager.HallScene);
+        stage.Runtime.Time.Scale = 1;
+        stage.Run(0.5);
+        Assert.All(tips._Items, n => Assert.False(n.ActiveSelf));
+        Assert.Empty(tips._TipStringList);
+
         // A tip kicked above the top goes at once.
         var item = first.GetComponent<UIFloatTipItem>()!;
         first.SetActive(true);

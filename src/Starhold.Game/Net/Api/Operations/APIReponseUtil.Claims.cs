@@ -91,6 +91,8 @@ public static partial class APIReponseUtil
             return;
         }
         Player.IsChangeWinningStreakFail = reply.isChangeWinningStreakFail;
+        // A reply without goods brought nothing to show, so the streak panel is not told a reward came.
+        if (reply.goods.Count == 0) return;
         OpenGoods(reply.goods, reply.goods.Count > 1 ? LooseGoodsPackage : NoPackage, cb);
     });
 
@@ -159,7 +161,11 @@ public static partial class APIReponseUtil
         cb?.Invoke();
     });
 
-    /// <summary>Applies a store purchase reply: the balances after the price, then the goods on top.</summary>
+    /// <summary>
+    /// Applies a store purchase reply: the balances after the price, then the goods on top. Cards,
+    /// gold, gems and emoticons are credited; any other line (a battlefield) is left to the record
+    /// the server sends next.
+    /// </summary>
     public static void CB_ReqBuyStoreItem(OnReqBuyStoreItem arg)
     {
         Player.Coin = arg.coin;
@@ -182,7 +188,6 @@ public static partial class APIReponseUtil
                     (Player.ExpressionList ??= []).Add(row.Itemid);
                     Fire(APIPlayer.ExpressionListChangeEvent);
                     break;
-                case ITEMTYPE.background: (Player.FightBGList ??= []).Add(row.Itemid); break;
             }
         }
     }

@@ -178,6 +178,8 @@ public sealed class UICommodityItem : BaseScript
     {
         WasBuyMark?.SetActive(WasBuy);
         Price?.Node.SetActive(!WasBuy);
+        // A bought offer has no price to show: its empty bar goes with it.
+        Money?.SetActive(!WasBuy);
         if (Number != null) Number.Value = string.Format(CultureInfo.InvariantCulture, "X{0}", _commodityItemItem?.Number ?? 0);
         if (_commodityItemItem?.PayType is PayType.Gold or PayType.Gem) MoneyIcon?.SetActive(!WasBuy);
         if (MoneyFitter != null) MoneyFitter.HorizontalFit = FitMode.MinSize;
