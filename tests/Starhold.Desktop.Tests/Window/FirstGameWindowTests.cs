@@ -9,7 +9,8 @@ namespace Starhold.Desktop.Tests.Window;
 public sealed class FirstGameWindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
 {
     // Points of a 540 × 960 window: the interface is 720 units across, so a unit is 0.75 pixels.
-    private static readonly (int X, int Y) Guest = (270, 440), Skip = (478, 108), ResultButton = (270, 765),
+    // Both results here carry no rewards, so their panel closes up and its OK button stands higher.
+    private static readonly (int X, int Y) Guest = (270, 440), Skip = (478, 108), ResultButton = (270, 608),
         Fight = (147, 648), GiveUp = (390, 418), Confirm = (363, 548);
 
     private readonly string data = Path.Combine(Path.GetTempPath(), "starhold-first-" + Guid.NewGuid().ToString("N"));
