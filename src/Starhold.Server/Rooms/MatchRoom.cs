@@ -22,6 +22,8 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// <summary>Every frame sent, as its "f" message: kept encoded, a frame costs a few bytes.</summary>
     private readonly List<byte[]> history = [];
     private readonly Stopwatch clock = new();
+    /// <summary>The room information as it went out: with the frames, the match's record.</summary>
+    private byte[]? roomMessage;
     private volatile int sent;
     private int lastRound;
 
@@ -104,7 +106,9 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             info = new Dictionary<string, object?> { ["seed"] = Seed, ["users"] = users };
             targets = Connections();
         }
-        foreach (var c in targets) c.Send(RoomNames.Room, info);
+        var message = RoomWire.Encode(RoomNames.Room, info);
+        lock (gate) roomMessage = message;
+        foreach (var c in targets) c.SendEncoded(message);
         StartOrDrop().ContinueWith(static _ => { }, TaskScheduler.Default);
     }
 
@@ -134,6 +138,19 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     }
 
     private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * hub.Settings.Rate * RoomKinds.FrameRate);
+
+    /// <summary>
+    /// What the match was played from so far: the room information and every frame sent, with the
+    /// remote values every client is served; null before the room information went out.
+    /// </summary>
+    public MatchRecord? Record()
+    {
+        lock (gate)
+        {
+            if (roomMessage == null) return null;
+            return new MatchRecord { Kind = Kind, Room = roomMessage, Remote = Api.AnalyticsEndpoints.ServedJson(), Frames = [.. history] };
+        }
+    }
 
     /// <summary>
     /// Sends every frame that has come due since the last one, each numbered by the clock, what

@@ -33,14 +33,22 @@ public sealed class RoomHub : IDisposable
         this.time = time;
         this.log = log;
         Results = new MatchResults(database, time, log, random);
+        Replays = new ReplayRunner(settings.ReplayProgram, settings.ReplayParallel, settings.ReplayLimit, log);
         Pump = new FramePump((room, e) => log.Write($"room {room.Id}: a frame could not be sent: {e.Message}"));
     }
 
     /// <summary>The frame clocks of the running matches.</summary>
     public FramePump Pump { get; }
 
-    /// <summary>Stops the frame clocks.</summary>
-    public void Dispose() => Pump.Dispose();
+    /// <summary>Plays disputed matches again to settle them.</summary>
+    public ReplayRunner Replays { get; }
+
+    /// <summary>Stops the frame clocks and the replays waiting.</summary>
+    public void Dispose()
+    {
+        Pump.Dispose();
+        Replays.Dispose();
+    }
 
     public MatchResults Results { get; }
 
@@ -275,9 +283,13 @@ public sealed class RoomHub : IDisposable
         }
     }
 
+    /// <summary>Told the record of every match that ran, once it is decided (tests read the replay's view of a match from it).</summary>
+    public event Action<MatchRoom, MatchRecord>? Recorded;
+
     /// <summary>Forgets a decided room and its seats.</summary>
     public void Close(MatchRoom room)
     {
+        if (room.Running && Recorded is { } recorded && room.Record() is { } record) recorded(room, record);
         lock (gate)
         {
             rooms.Remove(room.Id);

@@ -33,4 +33,13 @@ public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, in
     public TimeSpan Ping => PingWait ?? TimeSpan.FromSeconds(10);
 
     public double Pace => RoundPace ?? 1;
+
+    /// <summary>The replay program (<see cref="ReplayRunner.ProgramName"/>); null looks beside the server's own.</summary>
+    public string? ReplayProgram { get; init; }
+
+    /// <summary>How long one replay may take; a match whose replay takes longer ends without a result.</summary>
+    public TimeSpan ReplayLimit { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Replays that may run at once.</summary>
+    public int ReplayParallel { get; init; } = ReplayRunner.DefaultParallel;
 }

@@ -1,5 +1,4 @@
 using Starhold.Data.Remote;
-using Starhold.Game.App;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
 
@@ -40,7 +39,7 @@ public partial class Bullet
             if (scripted >= 0) d = scripted;
         }
         if (CloudData.cloudRRProtect && gm != null && gm && !gm.isRealBattle && !local
-            && UIGameManager.GetPlayer().SeasonLevel < CloudData.cloudProtectLevel && !gm.isGuide)
+            && gm.NewcomerProtected)
             d *= CloudData.cloudProtectDamageRate;
         hit.damege = target.PreDamage(d, hit.damageType, source);
         hitlist.Add(hit);

@@ -4,7 +4,6 @@ using Starhold.Data.Remote;
 using Starhold.Engine;
 using Starhold.Engine.Templates;
 using Starhold.Engine.Timing;
-using Starhold.Game.App;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Heroes;
 using Starhold.Game.Battle.Match;
@@ -117,6 +116,5 @@ public sealed partial class Enemy
 
     // Newcomer protection: a new player's computer rival gets tougher enemies.
     private bool Protected(GameManager? gm) =>
-        CloudData.cloudRRProtect && gm != null && !gm.isRealBattle && _stage && !_stage!.isLocalPlayer
-        && UIGameManager.GetPlayer().SeasonLevel < CloudData.cloudProtectLevel && !gm.isGuide;
+        CloudData.cloudRRProtect && gm != null && !gm.isRealBattle && _stage && !_stage!.isLocalPlayer && gm.NewcomerProtected;
 }

@@ -9,8 +9,8 @@ namespace Starhold.Game.Battle.Match;
 
 /// <summary>
 /// The local player's side: everything this client decides reaches both clients through these
-/// senders as battle commands. In a relayed match a command runs when its frame comes back;
-/// against a computer rival in local mode it runs at once here.
+/// senders as battle commands, which run when their frame comes back, against a computer rival
+/// too, so that the room's frames alone decide the match; only in the tutorial they run at once here.
 /// </summary>
 public partial class LocalController : StageManager
 {
@@ -25,7 +25,7 @@ public partial class LocalController : StageManager
 
     private bool ending;
 
-    private static bool IsReal => GameManager.Instance is { } gm && gm && gm.isRealBattle;
+    private static bool IsReal => GameManager.Instance is { } gm && gm && gm.CommandsRelayed;
 
     /// <summary>Sends a command; outside a relayed match runs it here at once instead, except "end" and "surrender".</summary>
     public void SendCmd(params object?[] args)

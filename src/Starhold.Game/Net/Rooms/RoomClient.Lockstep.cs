@@ -251,7 +251,7 @@ public sealed partial class RoomClient
     private void RunEntries(List<object?> entries)
     {
         var gm = GameManager.Instance;
-        var skipOwn = gm && !gm!.isRealBattle;
+        var skipOwn = gm && !gm!.CommandsRelayed;
         foreach (var item in entries)
         {
             if (item is not IList<object?> { Count: 2 } entry) continue;

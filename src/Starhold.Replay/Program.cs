@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Starhold.Data.Rooms;
+using Starhold.Engine;
+using Starhold.Engine.Diagnostics;
+using Starhold.Engine.Hosting;
+using Starhold.Game.Battle.Replay;
+
+namespace Starhold.Replay;
+
+/// <summary>
+/// Plays one match record again headless and writes what it found: "RECORD OUTCOME [--digests]
+/// [--content DIR] [--limit SECONDS]". The outcome file gets a <see cref="ReplayOutcome"/> as JSON.
+/// Exit code 0 when the replay ran, 1 when it failed (the outcome's error says why), 2 for a bad
+/// command line.
+/// </summary>
+public static class Program
+{
+    /// <summary>Game seconds of each runtime frame: the longest the engine takes, so the battle clock catches up at once.</summary>
+    private const double FrameSeconds = 0.25;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine("usage: Starhold.Replay RECORD OUTCOME [--digests] [--content DIR] [--limit SECONDS]");
+            return 2;
+        }
+        var digests = args.Contains("--digests");
+        var content = Option(args, "--content") ?? Path.Combine(AppContext.BaseDirectory, "content");
+        var limit = TimeSpan.FromSeconds(double.TryParse(Option(args, "--limit"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 120);
+        var outcome = Run(args[0], content, digests, limit);
+        File.WriteAllText(args[1], JsonSerializer.Serialize(outcome));
+        return outcome.Error == null ? 0 : 1;
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static ReplayOutcome Run(string recordFile, string content, bool digests, TimeSpan limit)
+    {
+        MatchRecord? record;
+        try
+        {
+            record = MatchRecord.FromBytes(File.ReadAllBytes(recordFile));
+        }
+        catch (IOException e)
+        {
+            return new ReplayOutcome { Error = "the record cannot be read: " + e.Message };
+        }
+        if (record == null) return new ReplayOutcome { Error = "the record is not one" };
+        var data = Directory.CreateTempSubdirectory("starhold-replay-").FullName;
+        var errors = new List<string>();
+        void Listen(LogEntry e)
+        {
+            if (e.Level >= LogLevel.Error && !e.Message.StartsWith(Runtime.UnobservedTaskMessage, StringComparison.Ordinal))
+                lock (errors) errors.Add(e.Message + (e.Exception == null ? "" : ": " + e.Exception.Message));
+        }
+        Log.AddListener(Listen);
+        var host = new HeadlessHost(content, data, 540, 960) { Visible = false };
+        var runtime = new Runtime(host);
+        try
+        {
+            EngineSetup.Install(runtime);
+            runtime.SetService(new LaunchSettings(data, null, false));
+            var replay = new MatchReplay(runtime, record, digests);
+            replay.Start();
+            var clock = Stopwatch.StartNew();
+            while (!replay.Done && clock.Elapsed < limit)
+            {
+                host.RealSeconds += FrameSeconds;
+                runtime.Step();
+                replay.Check();
+                // While the content loads on the workers, give them the core.
+                if (!replay.Started) Thread.Yield();
+            }
+            var outcome = replay.Outcome;
+            if (!replay.Done) outcome.Error = "the replay ran out of time";
+            return outcome;
+        }
+        finally
+        {
+            Log.RemoveListener(Listen);
+            runtime.Quit(TimeSpan.Zero);
+            host.Dispose();
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+}
