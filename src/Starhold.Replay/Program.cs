@@ -53,11 +53,10 @@ public static class Program
         }
         if (record == null) return new ReplayOutcome { Error = "the record is not one" };
         var data = Directory.CreateTempSubdirectory("starhold-replay-").FullName;
-        var errors = new List<string>();
         void Listen(LogEntry e)
         {
-            if (e.Level >= LogLevel.Error && !e.Message.StartsWith(Runtime.UnobservedTaskMessage, StringComparison.Ordinal))
-                lock (errors) errors.Add(e.Message + (e.Exception == null ? "" : ": " + e.Exception.Message));
+            // What went wrong goes to the error stream, which the server keeps for its log.
+            if (e.Level >= LogLevel.Warning) Console.Error.WriteLine(e.Level + ": " + e.Message + (e.Exception == null ? "" : ": " + e.Exception.Message));
         }
         Log.AddListener(Listen);
         var host = new HeadlessHost(content, data, 540, 960) { Visible = false };
@@ -71,12 +70,14 @@ public static class Program
             var clock = Stopwatch.StartNew();
             while (!replay.Done && clock.Elapsed < limit)
             {
-                host.RealSeconds += FrameSeconds;
+                // Loading keeps to the wall clock, whose waits it may count on; the battle then runs
+                // as fast as its ticks go.
+                host.RealSeconds = replay.Started ? host.RealSeconds + FrameSeconds : Math.Max(host.RealSeconds + 1e-4, clock.Elapsed.TotalSeconds);
                 runtime.Step();
                 replay.Check();
-                // While the content loads on the workers, give them the core.
                 if (!replay.Started) Thread.Yield();
             }
+            if (!replay.Done) Console.Error.WriteLine("The replay stood at " + replay.Where());
             var outcome = replay.Outcome;
             if (!replay.Done) outcome.Error = "the replay ran out of time";
             return outcome;

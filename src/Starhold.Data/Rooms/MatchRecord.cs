@@ -38,6 +38,33 @@ public sealed class MatchRecord
         return buffer.WrittenSpan.ToArray();
     }
 
+    /// <summary>Frames packed as one MessagePack array of byte strings, as a record keeps them.</summary>
+    public static byte[] PackFrames(IReadOnlyList<byte[]> frames)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteArrayHeader(frames.Count);
+        foreach (var frame in frames) writer.Write(frame);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Frames packed by <see cref="PackFrames"/>, added to <paramref name="into"/>; false when the bytes are not such a list.</summary>
+    public static bool UnpackFrames(ReadOnlyMemory<byte> packed, List<byte[]> into)
+    {
+        try
+        {
+            var reader = new MessagePackReader(packed);
+            var count = reader.ReadArrayHeader();
+            for (var i = 0; i < count; i++) into.Add(Bytes(ref reader));
+            return true;
+        }
+        catch (Exception e) when (e is MessagePackSerializationException or EndOfStreamException)
+        {
+            return false;
+        }
+    }
+
     private static byte[] Bytes(ref MessagePackReader reader) => reader.ReadBytes() is { } bytes ? bytes.ToArray() : [];
 
     /// <summary>A record read back; null when the bytes are not one.</summary>

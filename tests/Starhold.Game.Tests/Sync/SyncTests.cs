@@ -80,7 +80,7 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
                 await using var own = await Start(Path.Combine(folder, "server"), TimeSpan.FromMilliseconds(300));
                 var kept = Keep(own);
                 var alone = await Run(folder, "a", own.Address, pair.A, pair.FrameA, pair.Rounds, developer: false);
-                return (alone, alone, await Replay(own, kept));
+                return (alone, alone, await Replay(own, kept, folder, index));
             }
             // The rival is held back long enough that the two players always find each other.
             await using var server = await Start(Path.Combine(folder, "server"), TimeSpan.FromSeconds(150));
@@ -90,23 +90,39 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
             var a = Run(folder, "a", server.Address, pair.A, pair.FrameA, pair.Rounds, developer: true);
             var b = Run(folder, "b", proxy.Address, pair.B, pair.FrameB, pair.Rounds, developer: true);
             var (ra, rb) = (await a, await b);
-            return (ra, rb, await Replay(server, record));
+            return (ra, rb, await Replay(server, record, folder, index));
         }
 
         /// <summary>The record of the server's match, once it is decided.</summary>
         private static TaskCompletionSource<MatchRecord> Keep(GameServer server)
         {
             var kept = new TaskCompletionSource<MatchRecord>(TaskCreationOptions.RunContinuationsAsynchronously);
-            server.Rooms.Recorded += (_, record) => kept.TrySetResult(record);
+            // The tutorial that each new player skips is a match of its own.
+            server.Rooms.Recorded += (_, record) =>
+            {
+                if (record.Kind != RoomKinds.Tutorial) kept.TrySetResult(record);
+            };
             return kept;
         }
 
-        /// <summary>The server's own replay of its match, with the digest of every frame.</summary>
-        private static async Task<ReplayOutcome?> Replay(GameServer server, TaskCompletionSource<MatchRecord> kept)
+        /// <summary>
+        /// The server's own replay of its match, with the digest of every frame. The record stays
+        /// under artifacts/sync, and when the replay fails, what the server logged of it goes to
+        /// the test's output.
+        /// </summary>
+        private async Task<ReplayOutcome?> Replay(GameServer server, TaskCompletionSource<MatchRecord> kept, string folder, int index)
         {
             var record = await kept.Task.WaitAsync(TimeSpan.FromSeconds(60));
-            return await server.Rooms.Replays.Run(record, "sync test", digests: true);
+            var artifacts = Path.Combine(Support.GameHost.RepositoryRoot, "artifacts", "sync");
+            Directory.CreateDirectory(artifacts);
+            await File.WriteAllBytesAsync(Path.Combine(artifacts, "match-" + index.ToString(CultureInfo.InvariantCulture) + ".record"), record.ToBytes());
+            var outcome = await server.Rooms.Replays.Run(record, "sync test", digests: true);
+            if (outcome == null) ReplayLogs[index] = string.Join("\n", File.ReadLines(Path.Combine(folder, "server", ServerLog.FileName)).Where(l => l.Contains("replay", StringComparison.Ordinal)));
+            return outcome;
         }
+
+        /// <summary>What the servers logged of replays that failed, by pair.</summary>
+        public System.Collections.Concurrent.ConcurrentDictionary<int, string> ReplayLogs { get; } = new();
 
         private static Task<GameServer> Start(string data, TimeSpan rivalDelay) => GameServer.StartAsync(new ServerSettings(data, ContentFolder.Root,
             Rooms: new RoomSettings(rivalDelay, TimeSpan.FromSeconds(30), Seed: 11, StartWait: TimeSpan.FromSeconds(150), ClockRate: Speed)));
@@ -166,7 +182,7 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
         else Assert.True(a["gave up"] == "True" || b["gave up"] == "True", "not given up:\n" + said);
 
         // The server's replay of its record plays the same match: every frame a client ran agrees with it.
-        Assert.True(replay is { Digests: not null }, "no replay:\n" + said);
+        Assert.True(replay is { Digests: not null }, "no replay: " + matches.ReplayLogs.GetValueOrDefault(Array.IndexOf(Pairs, pair)));
         var replayed = BattleDigest.Read(replay!.Digests!);
         output.WriteLine($"replay: {replayed.Hashes.Count} frames at {replay.Speed} x, waves {replay.Waves}, loser {replay.Loser} at {replay.LostAt}");
         Assert.True(replayed.Hashes.Count >= Math.Min(na, nb), $"the replay ran {replayed.Hashes.Count} frames, the clients {na} and {nb}");

@@ -17,8 +17,11 @@ public partial class LocalController : StageManager
     /// <summary>How long a board command waits for its own echo, in real seconds.</summary>
     public const float EchoSeconds = 5;
 
-    /// <summary>How long the end of a match waits for the room to close, in real seconds.</summary>
-    public const float LeaveSeconds = 9;
+    /// <summary>
+    /// How long the end of a match waits for the room to close, in real seconds: long enough for
+    /// the server to play a disputed match again before it answers.
+    /// </summary>
+    public const float LeaveSeconds = 30;
 
     /// <summary>Board commands sent whose echo has not come back; callers start no board operation while above 0.</summary>
     public int awaitRequestCount;

@@ -33,6 +33,8 @@ public sealed class MatchReplay
     private readonly bool digests;
     private readonly Stopwatch battleWatch = new();
     private GameManager? gm;
+    /// <summary>Both sides in room order, kept: their hearts can be read after the match has closed its scene.</summary>
+    private StageManager?[] sides = [];
     private int lastFrame = -1;
     private int lostAt = -1;
     private string? loser;
@@ -111,11 +113,15 @@ public sealed class MatchReplay
             }
             BattleDigest.Always = digests;
             var room = RoomClient.Instance;
-            room.BeginReplay(record.Kind, own, info, frames);
+            room.BeginReplay(record.Kind, own, info);
             await BattleSceneLoader.Load();
-            gm = GameManager.Instance ?? throw new InvalidOperationException("The battle scene has no director.");
-            await gm.Init();
-            var start = gm.RequestMissonStart();
+            var director = GameManager.Instance ?? throw new InvalidOperationException("The battle scene has no director.");
+            await director.Init();
+            // The room's frames come once the start barrier is asked for, and not a tick runs before.
+            var start = director.RequestMissonStart();
+            room.HoldFrames(frames);
+            sides = director.SidesInRoomOrder();
+            gm = director;
             var digest = room.FrameRan;
             room.FrameRan = frame =>
             {
@@ -138,19 +144,29 @@ public sealed class MatchReplay
     /// </summary>
     public void Check()
     {
-        if (Done || gm == null || !gm) return;
+        if (Done || gm == null) return;
         Watch();
+        // The match over (its scene may be gone already), or every frame run with the match standing.
         var room = RoomClient.Instance;
-        var ranAll = room.FramesWaiting == 0 && room.TicksRun >= (long)(room.LastFrameHeld + 1) * TickClock.TicksPerFrame;
-        if (gm.IsCancelled || ranAll) Finish();
+        var over = !gm || gm.IsCancelled;
+        if (over || (room.FramesWaiting == 0 && room.TicksRun >= (long)(room.LastFrameHeld + 1) * TickClock.TicksPerFrame)) Finish();
+    }
+
+    public string Trace() => $"gm={gm != null} last={lastFrame} waiting={RoomClient.Instance.FramesWaiting} ticks={RoomClient.Instance.TicksRun} held={RoomClient.Instance.LastFrameHeld} scene={Runtime.Current.Scenes.Current?.Name} gmi={GameManager.Instance != null}";
+
+    /// <summary>Where the replay stands, for the report of one that ran out of time.</summary>
+    public string Where()
+    {
+        var room = RoomClient.Instance;
+        return $"frame {lastFrame}, {room.FramesWaiting} frames waiting, tick {room.TicksRun}, newest frame {room.LastFrameHeld}, scene {Runtime.Current.Scenes.Current?.Name}";
     }
 
     private void Watch()
     {
-        if (loser != null || gm == null) return;
+        if (loser != null) return;
         StageManager? first = null;
-        foreach (var side in gm.SidesInRoomOrder())
-            if (side != null && side.hearts <= 0 && (first == null || side.hearts < first.hearts)) first = side;
+        foreach (var side in sides)
+            if (side is not null && side.hearts <= 0 && (first == null || side.hearts < first.hearts)) first = side;
         if (first == null) return;
         loser = first.roomUserInfo?.sessionId;
         lostAt = Math.Max(0, lastFrame);

@@ -5,15 +5,21 @@ public sealed partial class RoomClient
     private string? replaySession;
 
     /// <summary>
-    /// Holds a recorded match as if its room had sent it: the kind, the room information and every
-    /// frame, seen from the seat of <paramref name="session"/>. Nothing goes out: without a game
-    /// room every send is dropped, so the frames alone decide what runs.
+    /// Takes a recorded match as if its room had sent it: the kind and the room information, seen
+    /// from the seat of <paramref name="session"/>; its frames follow with <see cref="HoldFrames"/>
+    /// once the battle has asked for the start barrier, as a room sends them. Nothing goes out:
+    /// without a game room every send is dropped, so the frames alone decide what runs.
     /// </summary>
-    public void BeginReplay(string kind, string session, RoomInfo info, IEnumerable<object?> frames)
+    public void BeginReplay(string kind, string session, RoomInfo info)
     {
         roomName = kind;
         replaySession = session;
         roomInfo = info;
+    }
+
+    /// <summary>Holds every frame of a recorded match at once, as if they had all come.</summary>
+    public void HoldFrames(IEnumerable<object?> frames)
+    {
         foreach (var frame in frames) OnFrame(frame);
     }
 
