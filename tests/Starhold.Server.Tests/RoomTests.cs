@@ -14,7 +14,7 @@ public sealed class RoomTests
     private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
 
     [Fact]
-    public async Task A_lone_player_meets_a_computer_rival_and_a_win_is_stored_with_its_chest()
+    public async Task A_lone_player_meets_a_computer_rival_and_a_win_claimed_without_a_replay_to_settle_it_gains_nothing()
     {
         await using var server = await TestServer.StartAsync(rooms: Quick);
         var (token, _) = await server.Guest();
@@ -41,6 +41,29 @@ public sealed class RoomTests
         Assert.Equal(["round"], await player.NextEntry(RoomNames.Step));
         player.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
 
+        // Only a replay of the match can show who won; without the game's replay program the
+        // match ends without a result, and the server says why.
+        Assert.Equal(1000, await player.Closed());
+        Assert.Contains("no replay program", server.LogText());
+        var (_, unchanged) = await server.Guest();
+        Assert.Equal((0, 0, 0), ((int)unchanged["seasonScore"]!, (int)unchanged["allVictorys"]!, (int)unchanged["allBattles"]!));
+    }
+
+    [Fact]
+    public async Task A_win_the_rival_reports_as_its_loss_is_stored_with_its_chest()
+    {
+        await using var server = await TestServer.StartAsync(rooms: Rooms.RelayTests.Humans);
+        var (player, rival) = await Rooms.RelayTests.Started(server);
+        await using var _a = player;
+        await using var _b = rival;
+        await player.NextEntry(RoomNames.Step);
+        player.Send(RoomNames.Step, new object[] { RoomNames.RoundBarrier });
+        rival.Send(RoomNames.Step, new object[] { RoomNames.RoundBarrier });
+        await player.NextEntry(RoomNames.Step);
+        player.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
+        rival.Send(RoomNames.Command, new object[] { BattleCommands.End, false });
+        var token = (await server.Guest("device-a")).Token;
+
         var result = Map(await player.Next<object>(RoomNames.Result));
         var battle = Map(result["info"]);
         Assert.True(Convert.ToInt32(battle["result"]) > 0);
@@ -53,7 +76,7 @@ public sealed class RoomTests
         Assert.Equal(1, Convert.ToInt32(result["rank"]));
         Assert.Equal(1000, await player.Closed());
 
-        (token, var record) = await server.Guest();
+        var record = (await server.Guest("device-a")).Record;
         Assert.Equal(MatchResults.WinScore, (int)record["seasonScore"]!);
         Assert.Equal(1, (int)record["allVictorys"]!);
         Assert.Contains(record["bagList"]!.AsArray(), b => (int)b!["id"]! > 0);

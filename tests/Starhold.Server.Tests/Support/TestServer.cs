@@ -103,6 +103,14 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>Logs in as a guest and gives the token and the reply's record.</summary>
+    /// <summary>What the server has logged so far.</summary>
+    public string LogText()
+    {
+        using var file = new FileStream(Path.Combine(DataFolder, Starhold.Server.Hosting.ServerLog.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
+    }
+
     public async Task<(string Token, JsonObject Record)> Guest(string device = "device-1")
     {
         var data = (await Ok(ApiCommand.Login, null, new { deviceId = device, platform = "android" }))!.AsObject();
