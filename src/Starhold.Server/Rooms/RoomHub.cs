@@ -41,8 +41,8 @@ public sealed class RoomHub : IDisposable
         Results = new MatchResults(database, time, log, random);
         Replays = new ReplayRunner(settings.ReplayProgram, settings.ReplayParallel, settings.ReplayLimit, log);
         Pump = new FramePump((room, e) => log.Write($"room {room.Id}: a frame could not be sent: {e.Message}"));
-        _ = Guard(StoreRecords(closing.Token));
-        _ = Guard(SettleLeftOver());
+        Track(StoreRecords(closing.Token));
+        Track(SettleLeftOver());
     }
 
     /// <summary>
@@ -120,11 +120,23 @@ public sealed class RoomHub : IDisposable
                 await room.SettleRestored();
                 continue;
             }
+            Drop(match.Room);
+        }
+    }
+
+    private void Drop(string roomId)
+    {
+        try
+        {
             database.Run(() =>
             {
-                database.DropMatch(match.Room);
+                database.DropMatch(roomId);
                 return 0;
             });
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            log.Write($"error: room {roomId}: the settled match could not be dropped: {e.Message}");
         }
     }
 
@@ -166,6 +178,23 @@ public sealed class RoomHub : IDisposable
         closing.Cancel();
         Pump.Dispose();
         Replays.Dispose();
+        Task[] left;
+        lock (background) left = [.. background];
+        // The database closes after this: what still writes to it finishes first.
+        Task.WaitAll(left, TimeSpan.FromSeconds(10));
+    }
+
+    /// <summary>Work of the hub's own that writes to the database: logged when it fails, and waited for at the stop.</summary>
+    private readonly List<Task> background = [];
+
+    private void Track(Task work)
+    {
+        var guarded = Guard(work);
+        lock (background)
+        {
+            background.RemoveAll(static t => t.IsCompleted);
+            background.Add(guarded);
+        }
     }
 
     public MatchResults Results { get; }
@@ -410,21 +439,8 @@ public sealed class RoomHub : IDisposable
         if (room.Running && Recorded is { } recorded && room.Record() is { } record) recorded(room, record);
         bool wasKept;
         lock (kept) wasKept = kept.Remove(room);
-        if (wasKept)
-        {
-            try
-            {
-                database.Run(() =>
-                {
-                    database.DropMatch(room.Id);
-                    return 0;
-                });
-            }
-            catch (Microsoft.Data.Sqlite.SqliteException e)
-            {
-                log.Write($"error: room {room.Id}: the settled match could not be dropped: {e.Message}");
-            }
-        }
+        // Dropped in a transaction of its own: a room may close inside a command's (a login leaves the rooms of its account).
+        if (wasKept) Track(Task.Run(() => Drop(room.Id)));
         lock (gate)
         {
             rooms.Remove(room.Id);

@@ -111,6 +111,18 @@ public sealed class TestServer : IAsyncDisposable
         return reader.ReadToEnd();
     }
 
+    /// <summary>True once the server has logged a line holding <paramref name="text"/>; false after <paramref name="seconds"/>.</summary>
+    public async Task<bool> Logged(string text, double seconds = 30)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(seconds);
+        while (!LogText().Contains(text, StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > limit) return false;
+            await Task.Delay(50);
+        }
+        return true;
+    }
+
     public async Task<(string Token, JsonObject Record)> Guest(string device = "device-1")
     {
         var data = (await Ok(ApiCommand.Login, null, new { deviceId = device, platform = "android" }))!.AsObject();
