@@ -19,6 +19,9 @@ namespace Starhold.Bench;
 public static class ServerLoad
 {
     private const int Rooms = 1000, Seconds = 20, MaxMessage = 8 * 1024;
+
+    /// <summary>What the address of the bench's guests may take: each guest's account, seat and socket, and the web API's connections beside them.</summary>
+    private const string AddressLimit = "2200";
     private const double FrameMs = 50;
 
     public static void Measure(string content) => Run(content).GetAwaiter().GetResult();
@@ -29,7 +32,9 @@ public static class ServerLoad
         var port = FreePort();
         var address = new Uri($"http://127.0.0.1:{port}/api/");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Starhold.Server.dll"), "--data", root, "--content", content, "--urls", $"http://127.0.0.1:{port}" })
+        // Every guest of the bench comes from one address: the limits of an address are raised to fit them, not turned off.
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Starhold.Server.dll"), "--data", root, "--content", content, "--urls", $"http://127.0.0.1:{port}",
+            "--guests-per-hour", AddressLimit, "--reservations-per-minute", AddressLimit, "--connections-per-address", AddressLimit })
             start.ArgumentList.Add(a);
         using var server = Process.Start(start)!;
         server.OutputDataReceived += (_, _) => { };
@@ -65,12 +70,12 @@ public static class ServerLoad
             {
                 var token = (string)(await Ok("login", new { deviceId = "bench-" + i, platform = "android" }))["token"]!;
                 var seat = await Ok("matchRoom", new { roomName = "game", offline = true, token });
-                var player = new Player((string)seat["room"]!["roomId"]!, (string)seat["sessionId"]!);
+                var player = new Player((string)seat["room"]!["roomId"]!, (string)seat["sessionId"]!, token);
                 players.Add(player);
                 if (i % 2 == 1) await Task.WhenAll(players[^2].Open(address), player.Open(address));
             }
-            var rooms = players.Select(p => p.Room).Distinct().Count();
-            await Task.WhenAll(players.Select(p => p.Next("r")));
+            // A seat is paired once its socket is open, in its rival's room: a room is told by who plays in it.
+            var rooms = (await Task.WhenAll(players.Select(p => p.Next("r")))).Select(Players).Distinct(StringComparer.Ordinal).Count();
             foreach (var p in players) await p.Send("step", new object[] { "start" });
 
             using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(Seconds + 5));
@@ -123,7 +128,14 @@ public static class ServerLoad
         return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
     }
 
-    private sealed class Player(string room, string session) : IAsyncDisposable
+    /// <summary>The session ids of the players that room information names, in order: one text for each room.</summary>
+    private static string Players(ReadOnlyMemory<byte> info)
+    {
+        var users = (object[])RoomWire.Read<Dictionary<object, object>>(info)!["users"];
+        return string.Join(",", users.Select(u => (string)((Dictionary<object, object>)u)["sessionId"]).Order(StringComparer.Ordinal));
+    }
+
+    private sealed class Player(string room, string session, string token) : IAsyncDisposable
     {
         private readonly ClientWebSocket socket = new();
         /// <summary>
@@ -141,20 +153,24 @@ public static class ServerLoad
         /// </summary>
         public IEnumerable<double> Lateness => offsets.Count == 0 ? [] : offsets.Select(o => o - offsets.Min());
 
-        public Task Open(Uri server) =>
-            socket.ConnectAsync(new Uri($"ws://127.0.0.1:{server.Port}/{Room}?sessionId={Uri.EscapeDataString(session)}&id={Uri.EscapeDataString(Room)}"), CancellationToken.None);
+        public Task Open(Uri server)
+        {
+            socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
+            return socket.ConnectAsync(new Uri($"ws://127.0.0.1:{server.Port}/{Room}?sessionId={Uri.EscapeDataString(session)}&id={Uri.EscapeDataString(Room)}"), CancellationToken.None);
+        }
 
         /// <summary>Sends one message; each player sends from one loop only, so sends never overlap.</summary>
         public Task Send(string type, object? payload) =>
             socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None);
 
-        public async Task Next(string type)
+        /// <summary>The payload of the next message of <paramref name="type"/>, copied out of the read buffer.</summary>
+        public async Task<ReadOnlyMemory<byte>> Next(string type)
         {
             using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
             while (true)
             {
-                var (got, _) = await Receive(limit.Token);
-                if (got == type) return;
+                var (got, payload) = await Receive(limit.Token);
+                if (got == type) return payload.ToArray();
             }
         }
 

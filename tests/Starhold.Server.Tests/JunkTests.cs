@@ -42,7 +42,7 @@ public sealed class JunkTests
     [Fact]
     public async Task Junk_for_every_command_gets_an_envelope_and_changes_no_one_elses_record()
     {
-        await using var s = await TestServer.StartAsync();
+        await using var s = await TestServer.StartAsync(limits: new Hosting.ServerLimits(GuestsPerHour: 500));
         var (token, record) = await s.Guest("device-a");
         var id = (string)record["id"]!;
         var before = await s.Snapshot("device-a");

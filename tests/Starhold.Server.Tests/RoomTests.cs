@@ -154,17 +154,14 @@ public sealed class RoomTests
         var roomId = (string)seat["room"]!["roomId"]!;
         var session = (string)seat["sessionId"]!;
 
-        await Refused(RoomSocket.Address(server, roomId, "not-a-seat"));
-        await Refused(RoomSocket.Address(server, roomId, session, id: "another-room"));
-        using (var first = new ClientWebSocket())
-        {
-            await first.ConnectAsync(RoomSocket.Address(server, roomId, session), CancellationToken.None);
-            await Refused(RoomSocket.Address(server, roomId, session));
-        }
+        await Refused(RoomSocket.Address(server, roomId, "not-a-seat"), token);
+        await Refused(RoomSocket.Address(server, roomId, session, id: "another-room"), token);
+        await using (await RoomSocket.Open(server, seat, token))
+            await Refused(RoomSocket.Address(server, roomId, session), token);
 
         var late = (await server.Ok(ApiCommand.MatchRoom, token, new { roomName = RoomNames.Versus, offline = true }))!;
         await Task.Delay(TimeSpan.FromMilliseconds(900));
-        await Refused(RoomSocket.Address(server, (string)late["room"]!["roomId"]!, (string)late["sessionId"]!));
+        await Refused(RoomSocket.Address(server, (string)late["room"]!["roomId"]!, (string)late["sessionId"]!), token);
         var refused = await server.Post(ApiCommand.MatchRoom, token, new { roomName = "../x", offline = true });
         Assert.False((bool)refused["success"]!);
     }
@@ -251,9 +248,10 @@ public sealed class RoomTests
         Assert.True(done());
     }
 
-    private static async Task Refused(Uri address)
+    private static async Task Refused(Uri address, string? token)
     {
         using var socket = new ClientWebSocket();
+        if (token != null) socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
         await Assert.ThrowsAsync<WebSocketException>(() => socket.ConnectAsync(address, CancellationToken.None));
     }
 }

@@ -54,6 +54,10 @@ public sealed class StoreTests
         var (fresh, after) = await s.Guest();
         Assert.Equal((long)before["diamond"]! - 50 + gems, (long)after["diamond"]!);
 
+        // The same request id with another command runs that command: it never gets the purchase's reply.
+        var claim = await s.Post(ApiCommand.ReqGetdailyTaskReward, fresh, new { index = 2, requestId = "order-1" });
+        Assert.Equal("Not reached yet.", (string)claim["message"]!);
+
         // Another order of the same offer is a purchase of its own.
         await s.Ok(ApiCommand.ReqBuyStoreItem, fresh, order with { requestId = "order-2" });
         var (_, again) = await s.Guest();

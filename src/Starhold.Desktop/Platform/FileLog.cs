@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Starhold.Data.Text;
 using Starhold.Engine.Diagnostics;
 
 namespace Starhold.Desktop.Platform;
@@ -42,7 +43,7 @@ public sealed class FileLog : IDisposable
     public void Write(LogEntry entry)
     {
         if (entry.Level < minimum) return;
-        var line = string.Create(CultureInfo.InvariantCulture, $"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} {Label(entry.Level)} {entry.Message}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} {Label(entry.Level)} {LineText.Escape(entry.Message)}");
         lock (gate)
         {
             writer.WriteLine(line);

@@ -19,6 +19,12 @@ public static partial class GameStart
 
     public const string CheckingVersion = "正在检查游戏版本", UpdateNeeded = "您需要更新app，才能进入游戏!", TemporaryServer = "你正在使用临时服务器：";
 
+    /// <summary>
+    /// Real seconds the version check waits for the server's answer before it tells the player the
+    /// network failed; closing that notice asks again.
+    /// </summary>
+    public const double VersionCheckBound = 15;
+
     /// <summary>The scene that shows the login screen when its panel cannot be shown.</summary>
     public const string LoginTwoScene = "LoginTwo";
 
@@ -85,7 +91,7 @@ public static partial class GameStart
         while (response == null && !runtime.HasQuit)
         {
             var boxes = UIGameManager.GetInstance().MessageBoxCount;
-            response = await APIReponseUtil.GetConfig(version);
+            response = await AskVersion();
             if (response != null && IsVersion(response.appVersion)) break;
             // A failure the player has been shown and has closed: ask again.
             if (response == null && UIGameManager.GetInstance().MessageBoxCount != boxes) continue;
@@ -115,6 +121,33 @@ public static partial class GameStart
             else if (!string.IsNullOrEmpty(updateUrl)) Log.Warning($"The update address '{updateUrl}' is not an http or https address; it is not opened.");
             runtime.Host.RequestQuit();
         });
+    }
+
+    /// <summary>
+    /// The server's answer to the version check, or null once the player was told why there is
+    /// none: the reason a refusal gives, or, when no answer came within
+    /// <see cref="VersionCheckBound"/> (the request's own resends included), the network notice.
+    /// The request that did not answer in time is let go.
+    /// </summary>
+    private static async Task<OnGetAppViersionData?> AskVersion()
+    {
+        var late = false;
+        var body = new Dictionary<string, object?>(StringComparer.Ordinal) { ["platform"] = WebApiHelper.GetPlatform(), ["appVersion"] = version };
+        var asking = WebApiHelper.SendWithPolicy<OnGetAppViersionData>(ApiCommand.Config, body, RetryPolicy.Standard, () => !late);
+        using var stop = new CancellationTokenSource();
+        var first = await Task.WhenAny(asking, Delays.Real(VersionCheckBound, stop.Token));
+        stop.Cancel();
+        if (first != asking)
+        {
+            late = true;
+            Log.Warning($"The version check had no answer within {VersionCheckBound.ToString(CultureInfo.InvariantCulture)} s");
+            await ClosedMessage(GlobleLanguage.getInfo(WebApiRequestAsyncOperation<object>.NetworkErrorKey));
+            return null;
+        }
+        var reply = await asking;
+        if (reply.success) return reply.data;
+        await ClosedMessage(WebApiHelper.FailureText(reply));
+        return null;
     }
 
     /// <summary>The end of the start sequence: clears the loading screen, shows the login screen (or its scene when the panel cannot be shown) and fits the UI root to the screen.</summary>

@@ -1,5 +1,7 @@
+using Starhold.Data.Text;
 using System.Globalization;
 using Starhold.Data.Api;
+using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Timing;
 using Starhold.Game.App;
@@ -240,11 +242,19 @@ public sealed class LoginFlow(ILoginView view, bool panel)
         });
     }
 
-    /// <summary>A login reply that can log in: success with a record. Success without one is a failed login.</summary>
-    public static bool Succeeded(ApiResponse<UserInfo> reply) => reply.success && reply.data != null;
+    /// <summary>
+    /// A login reply that can log in: success with a record that carries its session's token.
+    /// Success without either is a failed login: every later request would go without a session.
+    /// </summary>
+    public static bool Succeeded(ApiResponse<UserInfo> reply) => reply.success && !string.IsNullOrEmpty(reply.data?.token);
 
-    private static void ShowFailure(ApiResponse<UserInfo> reply) =>
-        UIGameManager.showMessagePanel(GlobleLanguage.getInfo(Failed) + (reply.message ?? ""));
+    /// <summary>The failure's box: the server's reason when it gives a visible one; a success that cannot log in says the reply could not be read.</summary>
+    private static void ShowFailure(ApiResponse<UserInfo> reply)
+    {
+        if (reply.success) Log.Warning("A login reply without a record or a token was taken as a failed login");
+        var reason = reply.success ? GlobleLanguage.getInfo(ApiReply.UnreadableReply) : Visibility.ShowsAnything(reply.message) ? reply.message : "";
+        UIGameManager.showMessagePanel(GlobleLanguage.getInfo(Failed) + reason);
+    }
 
     private static void Record(string name, string action, GAType type, GALogType log) => GameAnalytics.OnCustomEvent(name, action, type, log, null);
 }

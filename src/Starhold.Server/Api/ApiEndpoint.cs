@@ -42,21 +42,21 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
         }
         catch (JsonException)
         {
-            log.Write($"{command}: refused, the body is not JSON");
+            log.Refused(sender, "not JSON", $"{Printable(command)}: refused, the body is not JSON");
             return Refuse(ServerText.BadRequest, null);
         }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Write($"{command}: refused, the body is not a JSON object");
+                log.Refused(sender, "not an object", $"{Printable(command)}: refused, the body is not a JSON object");
                 return Refuse(ServerText.BadRequest, null);
             }
             var request = new ApiRequest(document.RootElement);
             var language = request.Language;
             if (!commands.TryGetValue(command, out var entry))
             {
-                log.Write($"{Printable(command)}: refused, unknown command");
+                log.Refused(sender, "unknown command", $"{Printable(command)}: refused, unknown command");
                 return Refuse(ServerText.UnknownCommand, language);
             }
             var context = new CommandContext(request, database, settings, time, log, Random.Shared) { Sender = sender, Quotas = quotas };
@@ -75,7 +75,10 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
                     // A resend of a request that was carried out gets the first reply again, so
                     // a lost reply never charges or pays twice.
                     var requestId = entry.Access == CommandAccess.Anyone ? null : request.RequestId;
-                    if (requestId != null && database.StoredReply(context.Account, requestId) is { } stored)
+                    // A stored reply answers the same command only: a request id sent again with
+                    // another command runs that command.
+                    var replyKey = requestId == null ? null : command + " " + requestId;
+                    if (replyKey != null && database.StoredReply(context.Account, replyKey) is { } stored)
                     {
                         log.Write($"{command}: resend answered for {Who(context)}");
                         return stored;
@@ -85,13 +88,13 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
                     log.Write($"{command}: done for {Who(context)}");
                     var reply = Success(data);
                     // A deleted account keeps no reply: there is nobody left to resend.
-                    if (requestId != null && !context.Gone) database.StoreReply(context.Account, requestId, context.Now, reply);
+                    if (replyKey != null && !context.Gone) database.StoreReply(context.Account, replyKey, context.Now, reply);
                     return reply;
                 });
             }
             catch (Refusal refusal)
             {
-                log.Write($"{command}: refused for {Who(context)}: {refusal.Message}");
+                log.Refused(sender, command + " " + refusal.TextKey, $"{command}: refused for {Who(context)}: {refusal.Message}");
                 return Refuse(refusal.TextKey, language);
             }
             catch (Exception e) when (e is not OutOfMemoryException)

@@ -2,8 +2,8 @@ using Starhold.Server.Security;
 
 namespace Starhold.Server.Api;
 
-/// <summary>The quotas of what anyone may send without a login: error reports and analytics batches.</summary>
-public sealed class RequestQuotas(TimeProvider time)
+/// <summary>The quotas of what anyone may send without a login: error reports, analytics batches and new guest accounts.</summary>
+public sealed class RequestQuotas(TimeProvider time, Hosting.ServerLimits? limits = null)
 {
     /// <summary>The window every quota here counts in.</summary>
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(10);
@@ -19,4 +19,7 @@ public sealed class RequestQuotas(TimeProvider time)
     public SenderQuota ReportsByAccount { get; } = new(ReportsPerAccount, Window, time);
 
     public SenderQuota BatchesByAddress { get; } = new(BatchesPerAddress, Window, time);
+
+    /// <summary>New guest accounts by address, an hour at a time (<see cref="Hosting.ServerLimits.GuestsPerHour"/>).</summary>
+    public SenderQuota GuestsByAddress { get; } = new((limits ?? Hosting.ServerLimits.Default).GuestsPerHour, TimeSpan.FromHours(1), time);
 }

@@ -25,6 +25,7 @@ public static class ServerText
     public const string CodeInUse = "该房间号已被使用";
     public const string NoSuchRoom = "房间不存在";
     public const string TooMany = "请求过于频繁，请稍后再试";
+    public const string TooManyAccounts = "此网络新建的账号过多，请稍后再试";
 
     private const string Chinese = "Chinese";
     private const string Japanese = "Japanese";
@@ -50,6 +51,7 @@ public static class ServerText
         [CodeInUse] = ("That room code is in use. Please choose another.", "そのルーム番号は使われています。別の番号にしてください。"),
         [NoSuchRoom] = ("No room is waiting with that code.", "その番号のルームはありません。"),
         [TooMany] = ("Too many requests. Please wait a while.", "リクエストが多すぎます。しばらくお待ちください。"),
+        [TooManyAccounts] = ("Too many new accounts from this network. Please try again later.", "このネットワークからの新規アカウントが多すぎます。しばらくしてからお試しください。"),
     };
 
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>.</summary>

@@ -97,8 +97,8 @@ public static class AccountCommands
 
     public static object? UpdateNickname(CommandContext c)
     {
-        var name = c.Request.Text("nickname", Economy.MaxNicknameLength * 4).Trim();
-        Refusal.Unless(name.Length is > 0 and <= Economy.MaxNicknameLength && PlayerText.IsClean(name), ServerText.BadRequest, "nickname");
+        var name = c.Request.Text("nickname", Economy.MaxNicknameLength * 8).Trim();
+        Refusal.Unless(PlayerText.IsName(name, Economy.MaxNicknameLength), ServerText.BadRequest, "nickname");
         c.Player.info.nickname = name;
         return null;
     }
@@ -166,8 +166,10 @@ public static class AccountCommands
     /// <summary>E-mail addresses are matched without regard to case or surrounding spaces.</summary>
     public static string NormaliseEmail(string email) => email.Trim().ToLowerInvariant();
 
+    /// <summary>A new guest account for a device id not seen before; an address makes only so many in an hour.</summary>
     private static string MakeGuest(CommandContext c, string deviceId)
     {
+        Refusal.Unless(c.Quotas?.GuestsByAddress.Take(c.Sender) ?? true, ServerText.TooManyAccounts, "too many new guest accounts from this address");
         var id = Guid.NewGuid().ToString("N");
         c.Database.AddAccount(id, null, null, deviceId, c.Now);
         return id;

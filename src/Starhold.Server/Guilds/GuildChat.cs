@@ -74,7 +74,7 @@ public static class GuildChat
                 reply["emojiId"] = emoji;
                 return reply;
             case Message:
-                if (content is not { Length: > 0 and <= MaxTextLength } || !PlayerText.IsClean(content)) return null;
+                if (content is not { Length: > 0 and <= MaxTextLength * 8 } || !PlayerText.IsMessage(content, MaxTextLength)) return null;
                 reply["content"] = content;
                 return reply;
             case FriendlyMatch or CoopInvite:

@@ -72,8 +72,8 @@ public sealed class GuildCommands(GuildRooms rooms)
 
     private static void Apply(CommandContext c, StoredGuild guild)
     {
-        var name = GuildRules.CleanText(c.Request, "name", GuildRules.MaxNameLength);
-        var intro = GuildRules.CleanText(c.Request, "intro", GuildRules.MaxIntroLength);
+        var name = GuildRules.CleanText(c.Request, "name", GuildRules.MaxNameLength, name: true);
+        var intro = GuildRules.CleanText(c.Request, "intro", GuildRules.MaxIntroLength, name: false);
         var flag = GuildRules.Flag(c.Request);
         var joinType = c.Request.Int("joinType", 0, 1);
         var score = c.Request.Int("memberSeasonScoreReq", 0, GuildRules.MaxScoreRequirement);

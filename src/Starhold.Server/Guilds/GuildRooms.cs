@@ -118,7 +118,12 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         listener.Connection.Close();
     }
 
-    /// <summary>The socket of a seat: "GET /guild/{roomId}?sessionId=.."; a seat that is unknown, used, late, of another guild or of a player no longer a member is refused.</summary>
+    /// <summary>
+    /// The socket of a seat: "GET /guild/{roomId}?sessionId=..", with the login token of the seat's
+    /// account as a bearer token; a seat that is unknown, used, late, of another guild, of another
+    /// account than the token's or of a player no longer a member is refused, and a refusal leaves
+    /// the seat to its own player.
+    /// </summary>
     public async Task Accept(HttpContext http)
     {
         var roomId = http.Request.RouteValues["roomId"] as string ?? "";
@@ -128,14 +133,17 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
+        var proven = SocketAccount.Of(http, database);
         string? account = null;
         lock (gate)
         {
-            if (seats.Remove(sessionId, out var seat) && seat.Guild == roomId && seat.Expires >= time.GetUtcNow()) account = seat.Account;
+            if (proven != null && seats.TryGetValue(sessionId, out var seat) && seat.Account == proven && seats.Remove(sessionId)
+                && seat.Guild == roomId && seat.Expires >= time.GetUtcNow()) account = seat.Account;
         }
         if (account == null || !database.Run(() => GuildStore.Load(database, roomId)?.Member(account) != null))
         {
-            http.Response.StatusCode = StatusCodes.Status403Forbidden;
+            log.Refused(Api.ApiEndpoint.SenderOf(http), "guild socket", "a guild room socket was refused");
+            http.Response.StatusCode = proven == null ? StatusCodes.Status401Unauthorized : StatusCodes.Status403Forbidden;
             return;
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();

@@ -22,11 +22,15 @@ public static class GuildRules
     /// <summary>The flag pictures a guild may carry; "lmbz_1" is the one a new guild starts with.</summary>
     public static readonly IReadOnlyList<string> Flags = [.. Enumerable.Range(1, 12).Select(i => "lmbz_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
-    /// <summary>A name or introduction: trimmed, not empty, within the length, without control or bidirectional formatting characters.</summary>
-    public static string CleanText(ApiRequest request, string key, int maxLength)
+    /// <summary>
+    /// A name (<paramref name="name"/>) or an introduction: trimmed, not empty, within the length
+    /// in characters as a reader counts them, and readable by every player
+    /// (<see cref="Rules.PlayerText.IsName"/>, <see cref="Rules.PlayerText.IsMessage"/>).
+    /// </summary>
+    public static string CleanText(ApiRequest request, string key, int maxLength, bool name)
     {
-        var text = request.Text(key, maxLength * 4).Trim();
-        Refusal.Unless(text.Length is > 0 && text.Length <= maxLength && Rules.PlayerText.IsClean(text), ServerText.BadRequest, key);
+        var text = request.Text(key, maxLength * 8).Trim();
+        Refusal.Unless(name ? Rules.PlayerText.IsName(text, maxLength) : Rules.PlayerText.IsMessage(text, maxLength), ServerText.BadRequest, key);
         return text;
     }
 

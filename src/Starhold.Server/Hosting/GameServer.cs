@@ -62,7 +62,7 @@ public sealed class GameServer : IAsyncDisposable
         RoomHub? rooms = null;
         try
         {
-            log = new ServerLog(settings.DataFolder, time);
+            log = new ServerLog(settings.DataFolder, time, settings.Limits);
             var failed = GameTables.Load(settings.ContentFolder);
             if (failed.Count > 0)
                 throw new InvalidDataException($"The tables {string.Join(", ", failed)} could not be read from {Path.GetFullPath(settings.ContentFolder)}.");
@@ -74,11 +74,19 @@ public sealed class GameServer : IAsyncDisposable
             builder.WebHost.UseUrls(settings.Urls);
             // An https address takes its certificate from the usual settings (Kestrel__Certificates__Default__Path, or the ASPNETCORE_ variables).
             builder.WebHost.UseKestrelHttpsConfiguration();
-            builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes);
+            var connections = new ConnectionLimit(settings.Limits.ConnectionsPerAddress, log);
+            builder.WebHost.ConfigureKestrel(k =>
+            {
+                k.Limits.MaxRequestBodySize = ServerSettings.MaxDrainBytes;
+                // A connection that says nothing is closed: before its first request and between two.
+                k.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.Limits.IdleSeconds);
+                k.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.Limits.IdleSeconds);
+                k.ConfigureEndpointDefaults(listen => listen.Use(connections.Wrap));
+            });
             var app = builder.Build();
-            rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log);
+            rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log, settings.Limits);
             var guildRooms = new GuildRooms(database, settings.Rooms ?? RoomSettings.Default, time, log);
-            var quotas = new RequestQuotas(time);
+            var quotas = new RequestQuotas(time, settings.Limits);
             var endpoint = new ApiEndpoint(CommandTable.Build(rooms, guildRooms), database, settings, time, log, quotas);
             var roomTiming = settings.Rooms ?? RoomSettings.Default;
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = roomTiming.Ping, KeepAliveTimeout = roomTiming.Ping });

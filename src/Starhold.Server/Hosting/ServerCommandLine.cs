@@ -16,18 +16,31 @@ public static class ServerCommandLine
         var data = new Option<string>("--data") { Description = "Folder of the database and the log.", HelpName = "DIR", Required = true, Recursive = true };
         var content = new Option<string>("--content") { Description = "The game's content folder (default: the one beside the program or in the working folder).", HelpName = "DIR", Recursive = true };
         var developer = new Option<bool>("--developer") { Description = "Answer the gift and test commands." };
+        var guests = new Option<int>("--guests-per-hour") { Description = $"New guest accounts one address may make in an hour (default {ServerLimits.Default.GuestsPerHour}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.GuestsPerHour };
+        var reservations = new Option<int>("--reservations-per-minute") { Description = $"Match seats one address may reserve in a minute (default {ServerLimits.Default.ReservationsPerMinute}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.ReservationsPerMinute };
+        var connections = new Option<int>("--connections-per-address") { Description = $"Connections one address may hold open at once (default {ServerLimits.Default.ConnectionsPerAddress}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.ConnectionsPerAddress };
+        foreach (var limit in new[] { guests, reservations, connections })
+            limit.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError($"{r.Option.Name} must be at least 1."); });
         var email = new Option<string>("--email") { Description = "The account's e-mail address.", Required = true };
         var password = new Option<string>("--password") { Description = "The password (default: read one line from the input)." };
         var off = new Option<bool>("--off") { Description = "End VIP status instead of granting it." };
 
         var addAccount = new Command("add-account", "Adds an e-mail account.") { email, password };
         var setVip = new Command("set-vip", "Grants or ends VIP status of an e-mail account.") { email, off };
-        var root = new RootCommand("Starhold server: the game's web API.") { urls, data, content, developer, addAccount, setVip };
+        var root = new RootCommand("Starhold server: the game's web API.") { urls, data, content, developer, guests, reservations, connections, addAccount, setVip };
 
         Func<Task<int>>? work = null;
         root.SetAction(r => work = () => Serve(new ServerSettings(r.GetValue(data)!, ContentFolder(r.GetValue(content)),
             r.GetValue(urls) ?? ServerSettings.LoopbackAnyPort, r.GetValue(developer))
-        { TakesStopSignals = true }, output, error));
+        {
+            TakesStopSignals = true,
+            Limits = ServerLimits.Default with
+            {
+                GuestsPerHour = r.GetValue(guests),
+                ReservationsPerMinute = r.GetValue(reservations),
+                ConnectionsPerAddress = r.GetValue(connections),
+            },
+        }, output, error));
         addAccount.SetAction(r => work = () => Task.FromResult(AccountTool.Add(r.GetValue(data)!, r.GetValue(email)!,
             r.GetValue(password) ?? Console.In.ReadLine() ?? "", output, error)));
         setVip.SetAction(r => work = () => Task.FromResult(AccountTool.SetVip(r.GetValue(data)!, ContentFolder(r.GetValue(content)),

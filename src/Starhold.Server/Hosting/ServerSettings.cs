@@ -21,6 +21,9 @@ public sealed record ServerSettings(string DataFolder, string ContentFolder, str
     /// </summary>
     public bool TakesStopSignals { get; init; }
 
+    /// <summary>What one address may take of the server, and how large the log grows.</summary>
+    public ServerLimits Limits { get; init; } = ServerLimits.Default;
+
     /// <summary>What the kept analytics batches may hold at most, together, in bytes; the oldest go first to make room.</summary>
     public long MaxAnalyticsBytes { get; init; } = 16L * 1024 * 1024;
 

@@ -6,21 +6,29 @@ using Microsoft.Extensions.Hosting;
 using Starhold.Data.Rooms;
 using Starhold.Server.Api;
 using Starhold.Server.Hosting;
+using Starhold.Server.Security;
 using Starhold.Server.Storage;
 
 namespace Starhold.Server.Rooms;
 
 /// <summary>
-/// The room server: "matchRoom" reserves a seat for the logged-in player in a room of the kind
-/// asked for; the seat's socket must come within the seat's lifetime, naming the room and the
-/// session, or it is refused in the handshake. A player who finds no human rival in a few seconds
-/// gets a computer one.
+/// The room server: "matchRoom" reserves a seat for the logged-in player in a room of its own;
+/// the seat's socket must come within the seat's lifetime, naming the room and the session and
+/// proving the seat's account with its login token, or it is refused in the handshake. Only a seat
+/// whose socket is open is paired: it joins the room of a player of that kind already waiting
+/// there, and a player who finds no human rival in a few seconds gets a computer one, so that a
+/// reservation that never connects holds nobody. An account holds one unopened reservation at a
+/// time (a new one replaces it), and an address reserves only so often.
 /// </summary>
 public sealed class RoomHub : IDisposable
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, MatchRoom> rooms = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Seat Seat, MatchRoom Room)> seats = new(StringComparer.Ordinal);
+    /// <summary>Each account's reservation whose socket has not come yet.</summary>
+    private readonly Dictionary<string, (Seat Seat, MatchRoom Room)> unopened = new(StringComparer.Ordinal);
+    private readonly Database database;
+    private readonly SenderQuota reservations;
     private readonly RoomSettings settings;
     private readonly TimeProvider time;
     private readonly ServerLog log;
@@ -31,10 +39,11 @@ public sealed class RoomHub : IDisposable
     /// <summary>The running matches whose record is kept, with the frames stored so far.</summary>
     private readonly Dictionary<MatchRoom, int> kept = [];
 
-    public RoomHub(Database database, RoomSettings settings, TimeProvider time, ServerLog log)
+    public RoomHub(Database database, RoomSettings settings, TimeProvider time, ServerLog log, ServerLimits? limits = null)
     {
         this.database = database;
         this.settings = settings;
+        reservations = new SenderQuota((limits ?? ServerLimits.Default).ReservationsPerMinute, TimeSpan.FromMinutes(1), time);
         random = settings.Seed is { } seed ? new Random(seed) : Random.Shared;
         this.time = time;
         this.log = log;
@@ -216,13 +225,16 @@ public sealed class RoomHub : IDisposable
 
     private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
-    /// <summary>"matchRoom": a seat for the player in a waiting room of that kind, or in a new one.</summary>
+    /// <summary>
+    /// "matchRoom": a seat for the player in a room of its own, paired with a waiting player of that
+    /// kind once its socket is open (<see cref="Pair"/>), else with a computer after the rival wait.
+    /// </summary>
     public object Match(CommandContext c)
     {
         var kind = c.Request.Text("roomName", 16);
         Refusal.Unless(RoomKinds.Known(kind), ServerText.BadRequest, "unknown room kind");
-        var (room, reply) = Reserve(c, kind, () => FindOpen(kind, c.Account) ?? NewRoom(kind, null), "seat reserved for " + kind);
-        if (kind == RoomKinds.Tutorial || room.Seats.Count == 1) _ = Guard(RivalLater(room, kind == RoomKinds.Tutorial ? TimeSpan.Zero : settings.RivalDelay));
+        var (room, reply) = Reserve(c, kind, () => NewRoom(kind, null), "seat reserved for " + kind);
+        _ = Guard(RivalLater(room, kind == RoomKinds.Tutorial ? TimeSpan.Zero : settings.RivalDelay));
         return reply;
     }
 
@@ -260,16 +272,21 @@ public sealed class RoomHub : IDisposable
     {
         // A co-operative match spends one of the day's attempts when it ends; none left, none begins.
         if (kind == RoomKinds.Team) Refusal.Unless(c.Player.info.cooperationNum > 0, ServerText.NotAllowed, "no co-operative attempts left today");
+        Refusal.Unless(reservations.Take(c.Sender), ServerText.TooMany, "too many reservations from this address");
         var sessionId = NewId();
         var user = UserOf(c, sessionId);
         if (kind == RoomKinds.Tutorial) TutorialRoom.Prepare(user);
-        var seat = new Seat(sessionId, c.Account, user, isAI: false);
         MatchRoom room;
+        Seat seat;
         lock (gate)
         {
+            // The account's earlier reservation that never connected is given up for this one.
+            if (unopened.Remove(c.Account, out var earlier) && !earlier.Seat.Used) Forget(earlier.Room, earlier.Seat);
             room = place();
+            seat = new Seat(sessionId, c.Account, user, isAI: false) { ReservedRoom = room.Id };
             room.Add(seat);
             seats[sessionId] = (seat, room);
+            unopened[c.Account] = (seat, room);
         }
         _ = Guard(ExpireLater(seat, room));
         log.Write($"room {room.Id}: {what}");
@@ -312,12 +329,28 @@ public sealed class RoomHub : IDisposable
         ["server"] = null,
     };
 
-    private MatchRoom? FindOpen(string kind, string account)
+    /// <summary>
+    /// Under the hub's lock: the seat whose socket just opened, alone in a matched room of its own,
+    /// moves to the room of a player of that kind whose socket is open and who waits for a rival
+    /// (the longest waiting first); the room it goes on in.
+    /// </summary>
+    private MatchRoom Pair(Seat seat, MatchRoom room)
     {
-        if (kind == RoomKinds.Tutorial) return null;
-        foreach (var room in rooms.Values)
-            if (room.Kind == kind && room.Password == null && room.Open && room.Seats[0].Account != account) return room;
-        return null;
+        if (room.Password != null || room.Kind is not (RoomKinds.Versus or RoomKinds.Team) || room.Seats.Count != 1) return room;
+        MatchRoom? waiting = null;
+        foreach (var other in rooms.Values)
+        {
+            if (other == room || other.Kind != room.Kind || other.Password != null || !other.Open) continue;
+            var first = other.Seats[0];
+            if (first.IsAI || first.Connection == null || first.Account == seat.Account) continue;
+            if (waiting == null || other.Opened < waiting.Opened) waiting = other;
+        }
+        if (waiting == null) return room;
+        room.Remove(seat, used: true);
+        rooms.Remove(room.Id);
+        waiting.Add(seat);
+        seats[seat.SessionId] = (seat, waiting);
+        return waiting;
     }
 
     private MatchRoom NewRoom(string kind, string? password)
@@ -408,8 +441,8 @@ public sealed class RoomHub : IDisposable
         await Task.Delay(settings.SeatLifetime, time);
         lock (gate)
         {
-            if (seat.Used) return;
-            seats.Remove(seat.SessionId);
+            if (seat.Used || !seats.Remove(seat.SessionId)) return;
+            if (unopened.TryGetValue(seat.Account, out var mine) && mine.Seat == seat) unopened.Remove(seat.Account);
         }
         if (room.Remove(seat)) Forget(room, seat);
         log.Write($"room {room.Id}: an unused seat expired");
@@ -450,10 +483,12 @@ public sealed class RoomHub : IDisposable
     }
 
     /// <summary>
-    /// The socket of a seat: "GET /{roomId}?sessionId=..&amp;id=..". The session names the seat and
-    /// must belong to that room; a seat is taken once, and again only during the match, by its
-    /// player coming back after a broken connection (which replaces one the server still thinks
-    /// open). Anything else is refused.
+    /// The socket of a seat: "GET /{roomId}?sessionId=..&amp;id=..", with the login token of the
+    /// seat's account as a bearer token. The session names the seat and must belong to the room the
+    /// reservation named; a seat is taken once, and again only during the match, by its player
+    /// coming back after a broken connection (which replaces one the server still thinks open).
+    /// Anything else (no token, another account's, an unknown session) is refused, and the seat's
+    /// own socket goes on as it was.
     /// </summary>
     public async Task Accept(HttpContext http)
     {
@@ -465,21 +500,25 @@ public sealed class RoomHub : IDisposable
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
+        var account = SocketAccount.Of(http, database);
         Seat? seat = null;
         MatchRoom? room = null;
         var rejoin = false;
         lock (gate)
         {
-            if (id == roomId && seats.TryGetValue(sessionId, out var entry) && entry.Room.Id == roomId && !entry.Room.Decided && !entry.Seat.IsAI)
+            if (account != null && id == roomId && seats.TryGetValue(sessionId, out var entry) && entry.Seat.Account == account
+                && entry.Seat.ReservedRoom == roomId && !entry.Room.Decided && !entry.Seat.IsAI)
             {
                 if (!entry.Seat.Used) (seat, room) = entry;
                 else if (entry.Room.Started) (seat, room, rejoin) = (entry.Seat, entry.Room, true);
                 if (seat != null) seat.Used = true;
+                if (unopened.TryGetValue(account, out var mine) && mine.Seat == seat) unopened.Remove(account);
             }
         }
         if (seat == null || room == null)
         {
-            http.Response.StatusCode = StatusCodes.Status403Forbidden;
+            log.Refused(ApiEndpoint.SenderOf(http), "room socket", account == null ? "a room socket without a valid token was refused" : "a room socket for a seat not its own was refused");
+            http.Response.StatusCode = account == null ? StatusCodes.Status401Unauthorized : StatusCodes.Status403Forbidden;
             return;
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
@@ -497,7 +536,11 @@ public sealed class RoomHub : IDisposable
         }
         else
         {
-            seat.Connection = connection;
+            lock (gate)
+            {
+                seat.Connection = connection;
+                room = Pair(seat, room);
+            }
             room.StartIfReady();
         }
         var clean = await Receive(socket, connection, seat, room, ServerStopping(http));

@@ -5,6 +5,9 @@ public sealed class Seat(string sessionId, string account, Dictionary<string, ob
 {
     public string SessionId { get; } = sessionId;
 
+    /// <summary>The room the reservation named, which the seat's socket names; the seat may since have moved to its rival's room.</summary>
+    public string ReservedRoom { get; init; } = "";
+
     /// <summary>The player's account; empty for the computer rival.</summary>
     public string Account { get; } = account;
 

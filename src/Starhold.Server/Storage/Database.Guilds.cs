@@ -13,9 +13,20 @@ public sealed partial class Database
     /// <summary>The stored record text of a guild, or null.</summary>
     public string? LoadGuild(string id) => Text("SELECT record FROM guilds WHERE id = $i", ("$i", id));
 
-    /// <summary>True when another guild than <paramref name="except"/> carries the name, in any letter case.</summary>
-    public bool GuildNameTaken(string name, string except) =>
-        Text("SELECT id FROM guilds WHERE name = $n AND id <> $e", ("$n", name), ("$e", except)) != null;
+    /// <summary>
+    /// True when another guild than <paramref name="except"/> carries a name that reads as this one:
+    /// compared by <see cref="Rules.PlayerText.NameKey"/> (composed, in one letter case, without
+    /// invisible characters).
+    /// </summary>
+    public bool GuildNameTaken(string name, string except)
+    {
+        var key = Rules.PlayerText.NameKey(name);
+        using var command = Command("SELECT name FROM guilds WHERE id <> $e", ("$e", except));
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+            if (Rules.PlayerText.NameKey(rows.GetString(0)) == key) return true;
+        return false;
+    }
 
     /// <summary>Stores a guild's record under its id and name.</summary>
     public void SaveGuild(string id, string name, long created, string record) =>

@@ -89,9 +89,10 @@ public sealed class StartRuleTests
         Assert.Equal(hosted, GameAnalytics.AddLogTypeName(type, name));
 
     [Fact]
-    public void Only_a_successful_reply_that_carries_a_record_logs_in()
+    public void Only_a_successful_reply_that_carries_a_record_and_its_token_logs_in()
     {
-        Assert.True(LoginFlow.Succeeded(new ApiResponse<UserInfo> { success = true, data = new UserInfo() }));
+        Assert.True(LoginFlow.Succeeded(new ApiResponse<UserInfo> { success = true, data = new UserInfo { token = "t" } }));
+        Assert.False(LoginFlow.Succeeded(new ApiResponse<UserInfo> { success = true, data = new UserInfo() }));
         Assert.False(LoginFlow.Succeeded(new ApiResponse<UserInfo> { success = true }));
         Assert.False(LoginFlow.Succeeded(new ApiResponse<UserInfo> { success = false, data = new UserInfo(), message = "x" }));
     }

@@ -31,6 +31,7 @@ public sealed class RoomEntryFailureTests
     [InlineData("""{"success":false,"message":"没有空位"}""", "没有空位")]
     [InlineData("""{"success":false}""", ApiReply.FailedWithoutReason)]
     [InlineData("""{"success":false,"error":"","message":""}""", ApiReply.FailedWithoutReason)]
+    [InlineData("""{"success":false,"error":"\u200b\u3164","message":"\u202e\u2066\ufeff"}""", ApiReply.FailedWithoutReason)]
     [InlineData("""{"success":true}""", ApiReply.UnreadableReply)]
     [InlineData("""{"success":true,"data":5}""", ApiReply.UnreadableReply)]
     [InlineData("""{"success":true,"data":{"server":"not an address","sessionId":"s"}}""", ApiReply.UnreadableReply)]

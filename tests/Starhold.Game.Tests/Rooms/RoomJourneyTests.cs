@@ -102,4 +102,25 @@ public sealed class RoomJourneyTests
         var errors = journey.Rig.Game.Errors.FindAll(e => !e.Contains(" obj is null", StringComparison.Ordinal) && !e.Contains("heroicon", StringComparison.Ordinal));
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
+
+    [Fact]
+    public async Task A_match_the_server_ends_without_a_result_says_so_rather_than_that_the_connection_was_lost()
+    {
+        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)));
+        using var rival = RawRival.Seat(new Uri(WebApiHelper._url), RoomClient.GameRoomName);
+        var room = Enter(journey, RoomClient.GameRoomName);
+        Assert.Contains(room.roomInfo!.users, u => u.sessionId == rival.SessionId);
+        bool? start = null;
+        async Task Start() => start = await room.WaitCmd(RoomClient.StepSession, RoomNames.StartBarrier, 9);
+        Start().Forget();
+        room.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        rival.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        journey.Until(() => start != null);
+
+        // Both claim the win: the server counts nothing and closes the match.
+        rival.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
+        room.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
+        journey.Until(() => room.gameRoom == null);
+        Assert.Contains("The server ended the match without a result", journey.Rig.Game.Warnings);
+    }
 }

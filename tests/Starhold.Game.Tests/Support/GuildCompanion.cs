@@ -78,6 +78,7 @@ internal sealed class GuildCompanion : IDisposable
         var seat = (await Command(ApiCommand.JoinGuildRoom).ConfigureAwait(false))!;
         var address = new Uri(http.BaseAddress!, $"/{(string)seat["room"]!["processId"]!}/{(string)seat["room"]!["roomId"]!}?sessionId={(string)seat["sessionId"]!}");
         room = new ClientWebSocket();
+        room.Options.SetRequestHeader("Authorization", "Bearer " + Token);
         await room.ConnectAsync(new UriBuilder(address) { Scheme = "ws" }.Uri, CancellationToken.None).ConfigureAwait(false);
         var buffer = new byte[RoomWire.MaxMessageBytes];
         while (true)

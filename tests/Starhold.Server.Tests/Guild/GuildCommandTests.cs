@@ -68,7 +68,7 @@ public sealed class GuildCommandTests
     [Fact]
     public async Task Only_managers_change_the_guild_or_remove_members_and_a_guild_holds_fifty()
     {
-        await using var s = await TestServer.StartAsync();
+        await using var s = await TestServer.StartAsync(limits: new Hosting.ServerLimits(GuestsPerHour: 100));
         var founder = await Guest(s, "founder");
         var id = await Create(s, founder);
         var members = new List<Player>();

@@ -41,9 +41,9 @@ public sealed class GuildRoomTests
         var outsider = await Guest(s, "c");
         Assert.False((bool)(await s.Post(ApiCommand.JoinGuildRoom, outsider.Token))["success"]!);
         var seat = (await s.Ok(ApiCommand.JoinGuildRoom, b.Token))!;
-        await Assert.ThrowsAnyAsync<Exception>(() => RoomSocket.Open(Address(s, WithSession(seat, "forged")), "forged"));
+        await Assert.ThrowsAnyAsync<Exception>(() => RoomSocket.Open(Address(s, WithSession(seat, "forged")), "forged", b.Token));
         await s.Ok(ApiCommand.QuitGuild, b.Token);
-        await Assert.ThrowsAnyAsync<Exception>(() => RoomSocket.Open(Address(s, seat), (string)seat["sessionId"]!));
+        await Assert.ThrowsAnyAsync<Exception>(() => RoomSocket.Open(Address(s, seat), (string)seat["sessionId"]!, b.Token));
     }
 
     [Fact]

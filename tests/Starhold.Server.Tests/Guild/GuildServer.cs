@@ -38,7 +38,7 @@ public static class GuildServer
     public static async Task<RoomSocket> Enter(TestServer server, Player player)
     {
         var seat = (await server.Ok(ApiCommand.JoinGuildRoom, player.Token))!;
-        var room = await RoomSocket.Open(Address(server, seat), (string)seat["sessionId"]!);
+        var room = await RoomSocket.Open(Address(server, seat), (string)seat["sessionId"]!, player.Token);
         await room.Next<object>(RoomNames.Online);
         return room;
     }

@@ -24,8 +24,57 @@ public sealed class PlayerTextTests
         roomA.Send(RoomNames.Chat, Chat(ChangeState, "abc\u202e"));
         roomA.Send(RoomNames.Chat, Chat(Message, "left\u202eright"));
         roomA.Send(RoomNames.Chat, Chat(Message, "isolate\u2066x\u2069"));
+        roomA.Send(RoomNames.Chat, Chat(Message, "\u200b\u3164\ufeff\u00ad"));
+        roomA.Send(RoomNames.Chat, Chat(Message, "Z" + new string('\u0301', 149)));
+        roomA.Send(RoomNames.Chat, Chat(Message, "hi\u200b"));
         roomA.Send(RoomNames.Chat, Chat(Message, "plain"));
         Assert.Equal("plain", (string)Map(await roomB.Next<object>(RoomNames.Chat))["content"]);
+
+        // An emoji sequence keeps its joiners, and 150 emoji are 150 characters.
+        const string family = "\U0001F468\u200D\U0001F469\u200D\U0001F467";
+        roomA.Send(RoomNames.Chat, Chat(Message, family + " Vie\u0323\u0302t"));
+        Assert.Equal(family + " Vie\u0323\u0302t", (string)Map(await roomB.Next<object>(RoomNames.Chat))["content"]);
+        var emoji = string.Concat(Enumerable.Repeat("\U0001F600", 150));
+        roomA.Send(RoomNames.Chat, Chat(Message, emoji));
+        Assert.Equal(emoji, (string)Map(await roomB.Next<object>(RoomNames.Chat))["content"]);
+    }
+
+    /// <summary>Names every player can read: nothing invisible, at most two marks on a character, and a length in characters as read.</summary>
+    [Theory]
+    [InlineData("\u200b", false)]
+    [InlineData("\u3164", false)]
+    [InlineData("\ufeff\u00ad", false)]
+    [InlineData("admin\u200b", false)]
+    [InlineData("ad\u200dmin", false)]
+    [InlineData("Z\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301", false)]
+    [InlineData("Z\u0301\u0301\u0301", false)]
+    [InlineData("Vie\u0323\u0302t", true)]
+    [InlineData("\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600", true)]
+    [InlineData("\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600", false)]
+    [InlineData("名前は十六文字まで", true)]
+    public async Task A_nickname_is_taken_only_when_every_player_can_read_it(string nickname, bool taken)
+    {
+        await using var s = await TestServer.StartAsync();
+        var (token, _) = await s.Guest();
+        var reply = await s.Post(ApiCommand.UpdateNickname, token, new { nickname });
+        Assert.Equal(taken, (bool)reply["success"]!);
+        Assert.Equal(taken ? nickname : "", taken ? (string)(await s.Guest()).Record["nickname"]! : "");
+    }
+
+    [Fact]
+    public async Task Guild_names_that_read_alike_are_one_name()
+    {
+        await using var s = await TestServer.StartAsync();
+        var founders = new List<Player>();
+        foreach (var device in new[] { "a", "b", "c", "d" }) founders.Add(await Guest(s, device));
+        await Create(s, founders[0], "Knights");
+        await Create(s, founders[1], "Cafe\u0301");
+        foreach (var (founder, name) in new[] { (founders[2], "KNIGHTS"), (founders[2], "Knights\u200b"), (founders[2], "Caf\u00e9"), (founders[3], "CAF\u00c9") })
+        {
+            var reply = await s.Post(ApiCommand.CreateGuild, founder.Token, new { name, intro = "We hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = 0 });
+            Assert.False((bool)reply["success"]!, name);
+        }
+        await Create(s, founders[2], "Knights of Caf\u00e9");
     }
 
     public static TheoryData<string, object> HiddenNames => new()

@@ -110,7 +110,7 @@ public sealed class RelayTests
         b.Send(RoomNames.Command, new object[] { BattleCommands.Buy });
         await b.NextEntry(b.SessionId);
 
-        await using var back = await RoomSocket.Open(server, a.RoomId, a.SessionId);
+        await using var back = await RoomSocket.Open(server, a.RoomId, a.SessionId, a.Token);
         back.Send(RoomNames.Frames, 0);
         var frames = await back.Next<object[]>(RoomNames.Frames);
         Assert.Equal(Enumerable.Range(1, frames.Length), frames.Select(f => Number(f!)));
@@ -125,7 +125,7 @@ public sealed class RelayTests
         var info = Map(result["info"]);
         Assert.Equal(MatchResults.Disconnected, Convert.ToInt32(info["endType"]));
         Assert.True(Convert.ToInt32(info["result"]) > 0);
-        await Assert.ThrowsAsync<System.Net.WebSockets.WebSocketException>(() => RoomSocket.Open(server, a.RoomId, a.SessionId));
+        await Assert.ThrowsAsync<System.Net.WebSockets.WebSocketException>(() => RoomSocket.Open(server, a.RoomId, a.SessionId, a.Token));
     }
 
     [Fact]
@@ -135,12 +135,12 @@ public sealed class RelayTests
         var (tokenA, _) = await server.Guest("device-a");
         var (tokenB, _) = await server.Guest("device-b");
         var (tokenC, _) = await server.Guest("device-c");
-        await using var a = await RoomSocket.Open(server, (await server.Ok(ApiCommand.CreateRoom, tokenA, new { roomName = RoomNames.Versus, password = "0042", inGuild = false }))!);
+        await using var a = await RoomSocket.Open(server, (await server.Ok(ApiCommand.CreateRoom, tokenA, new { roomName = RoomNames.Versus, password = "0042", inGuild = false }))!, tokenA);
         Assert.False((bool)(await server.Post(ApiCommand.CreateRoom, tokenC, new { roomName = RoomNames.Versus, password = "0042", inGuild = false }))["success"]!);
         Assert.False((bool)(await server.Post(ApiCommand.JoinRoom, tokenB, new { roomName = RoomNames.Versus, password = "0043" }))["success"]!);
         Assert.False((bool)(await server.Post(ApiCommand.JoinRoom, tokenA, new { roomName = RoomNames.Versus, password = "0042" }))["success"]!);
         await Task.Delay(400);
-        await using var b = await RoomSocket.Open(server, (await server.Ok(ApiCommand.JoinRoom, tokenB, new { roomName = RoomNames.Versus, password = "0042" }))!);
+        await using var b = await RoomSocket.Open(server, (await server.Ok(ApiCommand.JoinRoom, tokenB, new { roomName = RoomNames.Versus, password = "0042" }))!, tokenB);
 
         var users = (object[])Map(await a.Next<object>(RoomNames.Room))["users"];
         Assert.All(users, u => Assert.False((bool)Map(u!)["isAI"]));

@@ -35,7 +35,7 @@ public sealed class SocketLimitTests
         await tcp.ConnectAsync(IPAddress.Loopback, port);
         var stream = tcp.GetStream();
         var handshake = $"GET /{roomId}?sessionId={(string)seat["sessionId"]!}&id={roomId} HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\n" +
-            "Upgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
+            $"Authorization: Bearer {token}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(handshake));
         var reply = new StringBuilder();
         var buffer = new byte[4096];

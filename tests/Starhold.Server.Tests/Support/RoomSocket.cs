@@ -9,13 +9,18 @@ public sealed class RoomSocket : IAsyncDisposable
 {
     private readonly ClientWebSocket socket = new();
 
-    private RoomSocket(string sessionId, string roomId = "")
+    private RoomSocket(string sessionId, string? token, string roomId = "")
     {
         SessionId = sessionId;
         RoomId = roomId;
+        Token = token;
+        if (token != null) socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
     }
 
     public string SessionId { get; }
+
+    /// <summary>The login token the socket proves its account with, as the game sends it; none when null.</summary>
+    public string? Token { get; }
 
     public string RoomId { get; }
 
@@ -27,24 +32,24 @@ public sealed class RoomSocket : IAsyncDisposable
 
     /// <summary>Reserves a seat of <paramref name="kind"/> for the token and opens its socket.</summary>
     public static async Task<RoomSocket> Join(TestServer server, string token, string kind = RoomNames.Versus) =>
-        await Open(server, (await server.Ok(ApiCommand.MatchRoom, token, new { roomName = kind, offline = true }))!);
+        await Open(server, (await server.Ok(ApiCommand.MatchRoom, token, new { roomName = kind, offline = true }))!, token);
 
-    /// <summary>Opens the socket of a seat reply.</summary>
-    public static Task<RoomSocket> Open(TestServer server, System.Text.Json.Nodes.JsonNode seat) =>
-        Open(server, (string)seat["room"]!["roomId"]!, (string)seat["sessionId"]!);
+    /// <summary>Opens the socket of a seat reply with the token of the account that reserved it.</summary>
+    public static Task<RoomSocket> Open(TestServer server, System.Text.Json.Nodes.JsonNode seat, string? token) =>
+        Open(server, (string)seat["room"]!["roomId"]!, (string)seat["sessionId"]!, token);
 
     /// <summary>Opens a socket to the seat of <paramref name="sessionId"/> in <paramref name="roomId"/>, again after a broken one too.</summary>
-    public static async Task<RoomSocket> Open(TestServer server, string roomId, string sessionId)
+    public static async Task<RoomSocket> Open(TestServer server, string roomId, string sessionId, string? token)
     {
-        var room = new RoomSocket(sessionId, roomId);
+        var room = new RoomSocket(sessionId, token, roomId);
         await room.socket.ConnectAsync(Address(server, roomId, sessionId), CancellationToken.None);
         return room;
     }
 
     /// <summary>Opens a socket at <paramref name="address"/> for the seat <paramref name="sessionId"/>; fails when the handshake is refused.</summary>
-    public static async Task<RoomSocket> Open(Uri address, string sessionId)
+    public static async Task<RoomSocket> Open(Uri address, string sessionId, string? token)
     {
-        var room = new RoomSocket(sessionId);
+        var room = new RoomSocket(sessionId, token);
         await room.socket.ConnectAsync(address, CancellationToken.None);
         return room;
     }

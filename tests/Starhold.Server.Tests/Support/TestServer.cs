@@ -18,8 +18,9 @@ public sealed class TestServer : IAsyncDisposable
     private static readonly DateTimeOffset Start = new(2026, 3, 1, 10, 0, 0, TimeSpan.Zero);
 
     private TestServer(string root, GameServer server, ManualClock clock, bool developer, RoomSettings? rooms = null, IIdentityVerifier? identity = null,
-        long? analyticsCap = null)
+        long? analyticsCap = null, ServerLimits? limits = null)
     {
+        Limits = limits;
         AnalyticsCap = analyticsCap;
         Identity = identity;
         Rooms = rooms;
@@ -42,25 +43,29 @@ public sealed class TestServer : IAsyncDisposable
 
     public IIdentityVerifier? Identity { get; }
 
+    /// <summary>What one address may take; the server's defaults when null.</summary>
+    public ServerLimits? Limits { get; }
+
     /// <summary>What analytics may keep on disk; the server's own limit when null.</summary>
     public long? AnalyticsCap { get; }
 
     public static async Task<TestServer> StartAsync(bool developer = false, string? root = null, RoomSettings? rooms = null, IIdentityVerifier? identity = null,
-        long? analyticsCap = null)
+        long? analyticsCap = null, ServerLimits? limits = null)
     {
         root ??= Directory.CreateTempSubdirectory("starhold-server-").FullName;
         TestTables.Write(Path.Combine(root, "content"));
         var clock = new ManualClock(Start);
-        var server = await GameServer.StartAsync(Settings(root, clock, developer, rooms, identity, analyticsCap));
-        return new TestServer(root, server, clock, developer, rooms, identity, analyticsCap);
+        var server = await GameServer.StartAsync(Settings(root, clock, developer, rooms, identity, analyticsCap, limits));
+        return new TestServer(root, server, clock, developer, rooms, identity, analyticsCap, limits);
     }
 
     public static ServerSettings Settings(string root, TimeProvider clock, bool developer = false, RoomSettings? rooms = null, IIdentityVerifier? identity = null,
-        long? analyticsCap = null)
+        long? analyticsCap = null, ServerLimits? limits = null)
     {
         var settings = new ServerSettings(Path.Combine(root, "data"), Path.Combine(root, "content"), ServerSettings.LoopbackAnyPort, developer, clock, rooms)
         {
             Identity = identity ?? NoIdentityProvider.Instance,
+            Limits = limits ?? ServerLimits.Default,
         };
         return analyticsCap is { } cap ? settings with { MaxAnalyticsBytes = cap } : settings;
     }
@@ -70,7 +75,7 @@ public sealed class TestServer : IAsyncDisposable
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer, Rooms, Identity, AnalyticsCap));
+        Server = await GameServer.StartAsync(Settings(Root, Clock, Developer, Rooms, Identity, AnalyticsCap, Limits));
         Http = new HttpClient { BaseAddress = Server.Address };
     }
 

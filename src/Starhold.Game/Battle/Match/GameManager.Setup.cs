@@ -187,7 +187,10 @@ public partial class GameManager
         room.FrameRan = RecordDigest;
         if (!developer || !isRealBattle || room.gameRoom == null) return;
         var place = Array.IndexOf(SidesInRoomOrder(), _stagePlayer);
-        if (place >= 0) _syncCheck = SyncCheck.Open(SyncCheck.DefaultFolder, room.gameRoom.Id, place);
+        // The two clients may have reached the match through rooms of their own reservations: the
+        // session of its first seat names it alike for both.
+        var match = room.roomInfo?.users is { Count: > 0 } users ? users[0].sessionId ?? "" : "";
+        if (place >= 0) _syncCheck = SyncCheck.Open(SyncCheck.DefaultFolder, match, place);
     }
 
     private void RecordDigest(int frame)

@@ -6,8 +6,8 @@ namespace Starhold.Game.Battle.Match;
 
 /// <summary>
 /// The developer's check that two clients on one machine play the same match: each writes the
-/// digest of every lockstep frame to a file of its own, named by the room and its place in the
-/// room, and reads its partner's as it grows. The first frame at which the two differ, or that one
+/// digest of every lockstep frame to a file of its own, named by the match and its place in the
+/// match, and reads its partner's as it grows. The first frame at which the two differ, or that one
 /// of them never digested, is logged as an error naming the field that differs; the check then
 /// stops. Nothing of it goes over the wire. A partner who never writes (a computer rival, a client
 /// on another machine) is simply not compared. At the end each client removes the file it read,
@@ -42,9 +42,10 @@ public sealed class SyncCheck : IDisposable
     }
 
     /// <summary>
-    /// The check of place <paramref name="place"/> (0 or 1) in room <paramref name="roomId"/>, its
-    /// file in <paramref name="folder"/>; null, with a warning, for a room id that cannot name a file
-    /// or a folder that cannot be written.
+    /// The check of place <paramref name="place"/> (0 or 1) in the match named
+    /// <paramref name="roomId"/> (the same for both its clients), its file in
+    /// <paramref name="folder"/>; null, with a warning, for a name that cannot name a file or a
+    /// folder that cannot be written.
     /// </summary>
     public static SyncCheck? Open(string folder, string roomId, int place)
     {

@@ -1,3 +1,4 @@
+using Starhold.Data.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Starhold.Data.Api;
@@ -89,11 +90,12 @@ public static partial class WebApiHelper
 
     /// <summary>
     /// The text shown for a failed envelope: its message, else its error, else (a reply that gives
-    /// no reason) a plain word that the request did not go through; never empty.
+    /// no reason, or one made only of what shows nothing) a plain word that the request did not go
+    /// through; never empty or invisible.
     /// </summary>
     public static string FailureText<T>(ApiResponse<T> reply) =>
-        !string.IsNullOrEmpty(reply.message) ? reply.message
-        : !string.IsNullOrEmpty(reply.error) ? reply.error
+        Visibility.ShowsAnything(reply.message) ? reply.message!
+        : Visibility.ShowsAnything(reply.error) ? reply.error!
         : GlobleLanguage.getInfo(ApiReply.FailedWithoutReason);
 
     /// <summary>The reply's data; a failure is shown as a floating tip first.</summary>

@@ -25,6 +25,9 @@ public sealed class GameRoom(string name, string id, string sessionId, Uri addre
     public Uri Address { get; } = address;
     public bool Joined { get; private set; }
 
+    /// <summary>The login token the socket proves the player's account with, sent as a bearer token on the upgrade request; none when null.</summary>
+    public string? Token { get; init; }
+
     /// <summary>Told the close code once the connection has closed, unless the client left on its own.</summary>
     public Action<int>? OnLeave;
 
@@ -43,6 +46,7 @@ public sealed class GameRoom(string name, string id, string sessionId, Uri addre
         if (closed.Task.IsCompleted) closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
         var closing = closed;
         socket = new ClientWebSocket();
+        if (!string.IsNullOrEmpty(Token)) socket.Options.SetRequestHeader("Authorization", "Bearer " + Token);
         try
         {
             await socket.ConnectAsync(Address, cancel);

@@ -1,3 +1,4 @@
+using Starhold.Data.Text;
 using System.Net.WebSockets;
 using Starhold.Data.Api;
 using Starhold.Data.Rooms;
@@ -175,8 +176,8 @@ public sealed partial class RoomClient
     {
         if (!reply.success)
         {
-            var text = !string.IsNullOrEmpty(reply.error) ? reply.error
-                : !string.IsNullOrEmpty(reply.message) ? reply.message
+            var text = Visibility.ShowsAnything(reply.error) ? reply.error!
+                : Visibility.ShowsAnything(reply.message) ? reply.message!
                 : ApiReply.FailedWithoutReason;
             throw new RoomEntryFailure(text, "The seat was refused: " + text);
         }
@@ -206,7 +207,10 @@ public sealed partial class RoomClient
     {
         var roomId = seat.room?.roomId ?? "";
         var room = new GameRoom(seat.room?.name ?? name, roomId, seat.sessionId ?? "",
-            RoomAddress.Build(seat.server ?? WebApiHelper._url, roomId, ("sessionId", seat.sessionId), ("id", roomId)));
+            RoomAddress.Build(seat.server ?? WebApiHelper._url, roomId, ("sessionId", seat.sessionId), ("id", roomId)))
+        {
+            Token = WebApiHelper.GetProfile(WebApiHelper.TokenKey) as string,
+        };
         RegisterRoomHandlers(room);
         await room.Join(ct);
         gameRoom = room;

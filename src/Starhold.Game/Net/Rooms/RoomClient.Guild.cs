@@ -67,7 +67,10 @@ public sealed partial class RoomClient
                     var roomId = seat.room?.roomId ?? "";
                     var path = (seat.room?.processId ?? "") + "/" + roomId;
                     var room = new GameRoom(seat.room?.name ?? "", roomId, seat.sessionId ?? "",
-                        RoomAddress.Build(seat.server ?? WebApiHelper._url, path, ("sessionId", seat.sessionId)));
+                        RoomAddress.Build(seat.server ?? WebApiHelper._url, path, ("sessionId", seat.sessionId)))
+                    {
+                        Token = WebApiHelper.GetProfile(WebApiHelper.TokenKey) as string,
+                    };
                     // Bound before the socket opens, so that nothing sent with the handshake is lost.
                     room.OnMessage<ChatMessage>(RoomNames.Chat, OnGuildChat);
                     room.OnMessage<List<string>>(RoomNames.Online, static _ => { });

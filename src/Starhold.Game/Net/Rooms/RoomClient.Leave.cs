@@ -21,6 +21,12 @@ public sealed partial class RoomClient
 
     public const float AttemptDelay = 3;
 
+    /// <summary>What a player is told of a match the server closed without a result (two claims against each other, a claim left unanswered).</summary>
+    public const string EndedWithoutResult = "对局结束，未计结果";
+
+    /// <summary>The close code of a room that the server closed on purpose.</summary>
+    public const int NormalClosure = 1000;
+
     /// <summary>Ends the reconnection that is under way; a new one makes its own.</summary>
     private CancellationTokenSource? reconnection;
 
@@ -108,6 +114,13 @@ public sealed partial class RoomClient
     {
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "与房间断开连接 code[{0}]", code));
         var room = gameRoom;
+        // A match the server closed on purpose, with no result sent, was decided for nobody: coming back would be refused.
+        if (code == NormalClosure && roomInfo != null)
+        {
+            Log.Warning("The server ended the match without a result");
+            GiveUp(EndedWithoutResult);
+            return;
+        }
         if (RealBattle)
         {
             if (code == GameRoom.AbnormalClosure)
@@ -123,16 +136,17 @@ public sealed partial class RoomClient
         else if (await Reconnecting(IdleAttempts, AttemptDelay)) return;
         // A leave during the attempts ended them: the room is gone already and nothing more is said.
         if (room == null || gameRoom != room) return;
-        GiveUp();
+        GiveUp("与服务器断开连接！");
     }
 
-    private void GiveUp()
+    /// <summary>Ends the match for this client and tells the player <paramref name="text"/>; its button goes to the hall.</summary>
+    private void GiveUp(string text)
     {
         ctsBattle.Cancel();
         ClearRoomHandlers(false);
         if (GameManager.Instance is { } gm && gm) gm.MissonEnd();
         LeaveRoom(false);
-        UIGameManager.showMessagePanel(GlobleLanguage.getInfo("与服务器断开连接！"), () =>
+        UIGameManager.showMessagePanel(GlobleLanguage.getInfo(text), () =>
         {
             Runtime.Current.Time.Scale = 1;
             TransitScript.GoHall();
