@@ -33,7 +33,6 @@ public sealed class RoomHub : IDisposable
     private readonly TimeProvider time;
     private readonly ServerLog log;
     private readonly Random random;
-    private readonly Database database;
     private readonly CancellationTokenSource closing = new();
 
     /// <summary>The running matches whose record is kept, with the frames stored so far.</summary>
