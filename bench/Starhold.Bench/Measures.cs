@@ -25,6 +25,7 @@ public static class Measures
         ["matches"] = Matches,
         ["startup"] = StartUp.Measure,
         ["server"] = ServerLoad.Measure,
+        ["replay"] = Replay,
         ["hall-allocations"] = HallAllocations,
         ["battle-allocations"] = BattleAllocations,
     };
@@ -281,6 +282,40 @@ public static class Measures
         Value("speed", Stats.Median(ratios));
         Value("speed-slowest", ratios.Min());
         // The process ends here, and the game and the server with it.
+    }
+
+    /// <summary>
+    /// A whole match against the computer, played as the match figure plays it, then its record
+    /// played again three times by the game's replay program, as the server runs it: each in a
+    /// process of its own, from its start to its outcome. The match's battle time over that, median;
+    /// the battle part alone; and the replay process's peak memory.
+    /// </summary>
+    private static void Replay(string content)
+    {
+        var (server, rig) = InHeadlessHall(content, "replay");
+        rig.Headless!.Visible = false;
+        Data.Rooms.MatchRecord? record = null;
+        server.Rooms.Recorded += (_, r) =>
+        {
+            if (r.Kind == Data.Rooms.RoomNames.Versus) record = r;
+        };
+        if (rig.PlayMatch() < 0 || record == null) throw new InvalidOperationException("The match did not end in the hall.");
+        var seconds = record.Frames.Count * Engine.Timing.TickClock.FrameSeconds;
+        var ratios = new List<double>();
+        var battles = new List<double>();
+        long peak = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            var outcome = server.Rooms.Replays.Run(record, "bench").GetAwaiter().GetResult() ?? throw new InvalidOperationException("The replay failed; see the server's log.");
+            ratios.Add(seconds / clock.Elapsed.TotalSeconds);
+            battles.Add(outcome.Speed);
+            peak = Math.Max(peak, outcome.Peak);
+        }
+        Value("replay-speed", Stats.Median(ratios));
+        Value("replay-battle-speed", Stats.Median(battles));
+        Value("replay-minutes", seconds / 60);
+        Value("replay-peak", peak);
     }
 
     private static long Heap()

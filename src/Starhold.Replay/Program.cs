@@ -30,6 +30,7 @@ public static class Program
         var content = Option(args, "--content") ?? Path.Combine(AppContext.BaseDirectory, "content");
         var limit = TimeSpan.FromSeconds(double.TryParse(Option(args, "--limit"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 120);
         var outcome = Run(args[0], content, digests, limit);
+        using (var self = Process.GetCurrentProcess()) outcome.Peak = self.PeakWorkingSet64;
         File.WriteAllText(args[1], JsonSerializer.Serialize(outcome));
         return outcome.Error == null ? 0 : 1;
     }

@@ -29,6 +29,10 @@ public sealed class ReplayOutcome
     [JsonPropertyName("speed")]
     public double Speed { get; set; }
 
+    /// <summary>The most memory the replay's process held, in bytes.</summary>
+    [JsonPropertyName("peak")]
+    public long Peak { get; set; }
+
     /// <summary>What went wrong; null for a replay that ran to its end.</summary>
     [JsonPropertyName("error")]
     public string? Error { get; set; }

@@ -98,7 +98,8 @@ public sealed class ReplayRunner : IDisposable
                 log.Write($"error: {label}: the replay failed (exit code {process.ExitCode}): {outcome?.Error ?? Tail(said)}");
                 return null;
             }
-            log.Write($"{label}: replayed {outcome.Frames} frames in {watch.Elapsed.TotalSeconds:0.0} s");
+            log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{label}: replayed {outcome.Frames} frames in {watch.Elapsed.TotalSeconds:0.0} s, at most {outcome.Peak / 1048576} MB"));
             return outcome;
         }
         finally
