@@ -81,6 +81,35 @@ public sealed class SettlementTests
     }
 
     [Fact]
+    public async Task A_match_the_server_stopped_during_is_settled_from_its_stored_record_when_it_starts_again()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30), RoundPace: 0)
+        {
+            RecordEvery = TimeSpan.FromMilliseconds(100),
+        });
+        var (token, before) = await server.Guest();
+        await using (var player = await RoomSocket.Join(server, token, RoomNames.Team))
+        {
+            await player.Next<object>(RoomNames.Room);
+            player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+            await player.NextEntry(RoomNames.Step);
+            for (var i = 0; i < 20; i++) await player.Next<object[]>(RoomNames.Frame);
+            // The frames so far reach the database before the stop.
+            await Task.Delay(500);
+            await server.RestartAsync();
+        }
+
+        // The co-operative match is counted from its replay, once, by the server that starts again.
+        Assert.True(await server.Logged("settling a match left from before the restart"), server.LogText());
+        Assert.True(await server.Logged("closed after"));
+        var (_, after) = await server.Guest();
+        Assert.Equal((int)before["cooperationNum"]! - 1, (int)after["cooperationNum"]!);
+        Assert.Equal(1, (int)after["maxCooperationRound"]!);
+        await server.RestartAsync();
+        Assert.Equal((int)before["cooperationNum"]! - 1, (int)(await server.Guest()).Record["cooperationNum"]!);
+    }
+
+    [Fact]
     public async Task An_account_deleted_during_a_match_leaves_the_others_result_standing()
     {
         await using var server = await TestServer.StartAsync(rooms: RelayTests.Humans);

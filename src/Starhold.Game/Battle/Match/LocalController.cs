@@ -30,14 +30,24 @@ public partial class LocalController : StageManager
 
     private static bool IsReal => GameManager.Instance is { } gm && gm && gm.CommandsRelayed;
 
-    /// <summary>Sends a command; outside a relayed match runs it here at once instead, except "end" and "surrender".</summary>
+    /// <summary>
+    /// Sends a command. Outside a relayed match (against a computer rival in local mode) what the
+    /// ticks decide alike everywhere (a kill, an arrival, a copy sent across) runs here at once
+    /// instead, unsent, as a replay of the match runs it too; in the tutorial every command does,
+    /// but "end" and "surrender".
+    /// </summary>
     public void SendCmd(params object?[] args)
     {
         var name = args.Length > 0 ? args[0] as string : null;
         var room = RoomClient.Instance;
-        if (!IsReal && name != BattleCommands.End && name != BattleCommands.Surrender) room.execCmd(room.sessionId, args);
+        var relayed = GameManager.Instance is { } gm && gm && gm.isRealBattle;
+        var here = !relayed && name != BattleCommands.End && name != BattleCommands.Surrender && (!IsReal || TickDecided(name));
+        if (here) room.execCmd(room.sessionId, args);
         else room.Send(RoomNames.Command, args);
     }
+
+    /// <summary>Commands whose work the battle's ticks have done on every side by the time they are sent.</summary>
+    private static bool TickDecided(string? name) => name is BattleCommands.PreKill or BattleCommands.Killed or BattleCommands.MoveEnd or BattleCommands.Spawn;
 
     /// <summary>
     /// Sends a board command and holds <see cref="awaitRequestCount"/> until its echo or
