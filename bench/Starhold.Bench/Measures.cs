@@ -123,9 +123,11 @@ public static class Measures
 
     /// <summary>
     /// A match's ticks never run past the frames the server has sent, so the server's frame clock
-    /// runs this much faster than the wall clock: the match figure measures the game, not the clock.
+    /// runs this much faster than the wall clock. The player's own commands, against the computer
+    /// too, run when their frame comes back: a clock far ahead of what the game can play would
+    /// bring them back late in the match's own time, so it stays just under the game's pace.
     /// </summary>
-    private const double MatchClockRate = 400;
+    private const double MatchClockRate = 80;
 
     /// <summary>
     /// The server holds a room, with every frame it sent, until its seats' lifetime and its start
@@ -267,7 +269,8 @@ public static class Measures
             var clock = Stopwatch.StartNew();
             var seconds = rig.PlayMatch();
             if (seconds < 0) throw new InvalidOperationException("Match " + m + " did not end in the hall.");
-            ratios.Add(seconds / clock.Elapsed.TotalSeconds);
+            // The game's own pace: the server's settling of a won match is the replay figure's.
+            ratios.Add(seconds / (clock.Elapsed.TotalSeconds - rig.SettleSeconds));
             if (m == 1) Value("match-minutes", seconds / 60);
             if (m is 2 or 10)
             {
@@ -299,7 +302,8 @@ public static class Measures
         {
             if (r.Kind == Data.Rooms.RoomNames.Versus) record = r;
         };
-        if (rig.PlayMatch() < 0 || record == null) throw new InvalidOperationException("The match did not end in the hall.");
+        var played = rig.PlayMatch();
+        if (played < 0 || record == null) throw new InvalidOperationException("The match did not end in the hall.");
         var seconds = record.Frames.Count * Engine.Timing.TickClock.FrameSeconds;
         var ratios = new List<double>();
         var battles = new List<double>();

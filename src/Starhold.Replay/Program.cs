@@ -29,10 +29,14 @@ public static class Program
         var digests = args.Contains("--digests");
         var content = Option(args, "--content") ?? Path.Combine(AppContext.BaseDirectory, "content");
         var limit = TimeSpan.FromSeconds(double.TryParse(Option(args, "--limit"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 120);
+        // A replay whose caller has gone still ends: whatever holds it, the process goes a little after its limit.
+        using var watchdog = new Timer(static _ => Environment.Exit(3), null, limit + TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
         var outcome = Run(args[0], content, digests, limit);
         using (var self = Process.GetCurrentProcess()) outcome.Peak = self.PeakWorkingSet64;
         File.WriteAllText(args[1], JsonSerializer.Serialize(outcome));
-        return outcome.Error == null ? 0 : 1;
+        // The game's workers may still hold threads of their own: the outcome is written, and the process ends here.
+        Environment.Exit(outcome.Error == null ? 0 : 1);
+        return 0;
     }
 
     private static string? Option(string[] args, string name)

@@ -67,6 +67,9 @@ public sealed class ReplayRunner : IDisposable
                 UseShellExecute = false,
             };
             foreach (var a in Arguments(program, input, output, digests)) start.ArgumentList.Add(a);
+            // The replay keeps to the same limit itself, so that it ends even when this server has gone.
+            start.ArgumentList.Add("--limit");
+            start.ArgumentList.Add(limit.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var said = new StringBuilder();
             using var process = new Process { StartInfo = start };
             process.OutputDataReceived += (_, e) => Keep(said, e.Data);

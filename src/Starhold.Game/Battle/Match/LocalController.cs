@@ -18,10 +18,10 @@ public partial class LocalController : StageManager
     public const float EchoSeconds = 5;
 
     /// <summary>
-    /// How long the end of a match waits for the room to close, in real seconds: long enough for
-    /// the server to play a disputed match again before it answers.
+    /// How long the end of a match waits for the room to close, in real seconds, once no frame
+    /// comes any more: while the server plays a disputed match again, its frames go on coming.
     /// </summary>
-    public const float LeaveSeconds = 30;
+    public const float LeaveSeconds = 9;
 
     /// <summary>Board commands sent whose echo has not come back; callers start no board operation while above 0.</summary>
     public int awaitRequestCount;
@@ -125,7 +125,7 @@ public partial class LocalController : StageManager
         if (win is { } w) SendCmd(command, w);
         else SendCmd(command);
         if (gm) gm!.MissonEnd();
-        if (await RoomClient.Instance.WaitLeave(LeaveSeconds)) return;
+        if (await RoomClient.Instance.WaitLeaveWhileAlive(LeaveSeconds)) return;
         TransitScript.GoHall();
         UIManager.GetInstance().closeUI(UIName.UIWaitRequestPanel);
     }
