@@ -311,7 +311,8 @@ public static class Measures
         for (var i = 0; i < 3; i++)
         {
             var clock = Stopwatch.StartNew();
-            var outcome = server.Rooms.Replays.Run(record, "bench").GetAwaiter().GetResult() ?? throw new InvalidOperationException("The replay failed; see the server's log.");
+            // Off the game's loop, whose context this thread holds.
+            var outcome = Task.Run(() => server.Rooms.Replays.Run(record, "bench")).GetAwaiter().GetResult() ?? throw new InvalidOperationException("The replay failed; see the server's log.");
             ratios.Add(seconds / clock.Elapsed.TotalSeconds);
             battles.Add(outcome.Speed);
             peak = Math.Max(peak, outcome.Peak);

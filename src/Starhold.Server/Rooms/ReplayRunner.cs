@@ -53,13 +53,13 @@ public sealed class ReplayRunner : IDisposable
             log.Write($"error: {label}: no replay program ({ProgramName}) to settle the match with");
             return null;
         }
-        await slots.WaitAsync(stopping.Token);
+        await slots.WaitAsync(stopping.Token).ConfigureAwait(false);
         var work = Directory.CreateTempSubdirectory("starhold-replay-").FullName;
         try
         {
             var input = Path.Combine(work, "record.bin");
             var output = Path.Combine(work, "outcome.json");
-            await File.WriteAllBytesAsync(input, record.ToBytes(), stopping.Token);
+            await File.WriteAllBytesAsync(input, record.ToBytes(), stopping.Token).ConfigureAwait(false);
             var start = new ProcessStartInfo(DotnetHost())
             {
                 RedirectStandardOutput = true,
@@ -82,7 +82,7 @@ public sealed class ReplayRunner : IDisposable
             timeout.CancelAfter(limit);
             try
             {
-                await process.WaitForExitAsync(timeout.Token);
+                await process.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
@@ -93,7 +93,7 @@ public sealed class ReplayRunner : IDisposable
             ReplayOutcome? outcome = null;
             if (File.Exists(output))
             {
-                try { outcome = JsonSerializer.Deserialize<ReplayOutcome>(await File.ReadAllTextAsync(output)); }
+                try { outcome = JsonSerializer.Deserialize<ReplayOutcome>(await File.ReadAllTextAsync(output).ConfigureAwait(false)); }
                 catch (JsonException) { }
             }
             if (outcome == null || outcome.Error != null)
