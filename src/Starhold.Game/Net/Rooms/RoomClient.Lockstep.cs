@@ -185,9 +185,11 @@ public sealed partial class RoomClient
         if (_framePosition < 1) return;
         var real = (int)(((float)time.RealNow - _frameRealtimeStart) * FRAME_RATE);
         var scaled = (int)((_battleClock * FRAME_RATE) + 1e-6);
-        // Behind the real clock, or behind the room: frames held well past the clock mean the
-        // server's own clock has run ahead, and the player's commands would come back late.
-        var behind = Math.Max(real - scaled, _lastFrameNumber - scaled - HeldSlack);
+        // Behind the real clock; and against a computer rival, whose client nothing else paces,
+        // behind the room too: frames waiting well past the clock mean the server's own clock has
+        // run ahead, and the player's commands, which come back in its frames, would run late.
+        var local = GameManager.Instance is { } gm && gm && !gm.isRealBattle;
+        var behind = Math.Max(real - scaled, local ? FramesWaiting - HeldSlack : 0);
         CatchUpScale = behind > 0
             ? Math.Min(MaxCatchUpScale, (((float)behind / FRAME_RATE) + CatchUpScale + 1) * 0.5f)
             : GameManager.TimeScale;
