@@ -76,6 +76,9 @@ public sealed class ReplayRunner : IDisposable
             process.ErrorDataReceived += (_, e) => Keep(said, e.Data);
             var watch = Stopwatch.StartNew();
             process.Start();
+            // A replay is background work: the rooms' frame clocks come first.
+            try { process.PriorityClass = ProcessPriorityClass.BelowNormal; }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException) { }
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
