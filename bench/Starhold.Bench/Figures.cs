@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Starhold.Bench;
 
 /// <summary>
-/// The eight figures, each made from the values of the measurements it names (<see cref="Measures"/>);
+/// The nine figures, each made from the values of the measurements it names (<see cref="Measures"/>);
 /// a figure whose measurement was skipped or failed says so in its line.
 /// </summary>
 public static class Figures
@@ -74,11 +74,18 @@ public static class Figures
             return (string.Create(CultureInfo.InvariantCulture, $"{resident / 1048576:0} MB resident; heap {second / 1048576:0} → {tenth / 1048576:0} MB ({growth * 100:+0.0;-0.0} %)"),
                 resident <= 450 * 1048576.0 && Math.Abs(growth) <= 0.05);
         }),
+        new("A whole match replayed", "≥ 100 × real time", ["replay"], v =>
+        {
+            var speed = v.Number("replay", "replay-speed");
+            return (string.Create(CultureInfo.InvariantCulture,
+                $"{speed:0} × real time (median of 3, a match of {v.Number("replay", "replay-minutes"):0.0} min, from the process's start to its outcome; the battle alone {v.Number("replay", "replay-battle-speed"):0} ×; at most {v.Number("replay", "replay-peak") / 1048576:0} MB)"),
+                speed >= 100);
+        }),
         new("Server, 1,000 two-player rooms", "99 % of frames ≤ 25 ms late", ["server"], v =>
         {
             var p99 = v.Number("server", "late-p99");
             return (string.Create(CultureInfo.InvariantCulture,
-                $"99 % within {p99:0.0} ms, worst {v.Number("server", "late-max"):0} ms ({v.Number("server", "rooms"):0} rooms, {v.Number("server", "frames"):0} frames; the clients' own timer 99 % within {v.Number("server", "timer-p99"):0.0} ms)"), p99 <= 25);
+                $"99 % within {p99:0.0} ms, worst {v.Number("server", "late-max"):0} ms ({v.Number("server", "rooms"):0} rooms, {v.Number("server", "frames"):0} frames, {v.Number("server", "replays"):0} matches replayed beside them; the clients' own timer 99 % within {v.Number("server", "timer-p99"):0.0} ms)"), p99 <= 25);
         }),
     ];
 

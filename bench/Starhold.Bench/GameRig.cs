@@ -133,6 +133,9 @@ public sealed class GameRig : IDisposable
     /// there is room and mana, merges the lowest pair when there is not, and the match runs to its
     /// result, then back to the hall. Answers the game time the match took, in seconds, or -1.
     /// </summary>
+    /// <summary>Wall seconds the last match waited for its result after it ended on this side: the server's settling, a replay when the player claimed the win.</summary>
+    public double SettleSeconds { get; private set; }
+
     public double PlayMatch()
     {
         ClearHall();
@@ -146,13 +149,17 @@ public sealed class GameRig : IDisposable
         var clock = Stopwatch.StartNew();
         // The match's own time is its ticks, which may run several to a frame while it catches up.
         var seconds = 0.0;
+        Stopwatch? settling = null;
         while (Panel(UIName.BattleResultPanel) is not { SelfActive: true } && clock.Elapsed < TimeSpan.FromMinutes(5))
         {
+            // Once the match is over on this side, what follows is the server's settling of it.
+            if (settling == null && gm.IsCancelled) settling = Stopwatch.StartNew();
             Driver.Step(30);
             seconds = Math.Max(seconds, RoomClient.Instance.TicksRun * Engine.Timing.TickClock.Step);
             if (GameManager.Instance == gm && !gm.LogicPause && player.awaitRequestCount == 0) Act(player);
         }
         if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 30)) return Failed("no result after " + seconds + " s of play");
+        SettleSeconds = settling?.Elapsed.TotalSeconds ?? 0;
         Driver.Click(Panel(UIName.BattleResultPanel)!.sceneObject!.Path + "/CloseBtn@");
         Until(() => Panel(UIName.HallPanel) is { SelfActive: true } && Panel(UIName.UILoadingPanel) is not { SelfActive: true }, 60);
         ClearHall();

@@ -25,6 +25,7 @@ public static class Measures
         ["matches"] = Matches,
         ["startup"] = StartUp.Measure,
         ["server"] = ServerLoad.Measure,
+        ["replay"] = Replay,
         ["hall-allocations"] = HallAllocations,
         ["battle-allocations"] = BattleAllocations,
     };
@@ -122,9 +123,11 @@ public static class Measures
 
     /// <summary>
     /// A match's ticks never run past the frames the server has sent, so the server's frame clock
-    /// runs this much faster than the wall clock: the match figure measures the game, not the clock.
+    /// runs this much faster than the wall clock. The player's own commands, against the computer
+    /// too, run when their frame comes back: a clock far ahead of what the game can play would
+    /// bring them back late in the match's own time, so it stays just under the game's pace.
     /// </summary>
-    private const double MatchClockRate = 400;
+    private const double MatchClockRate = 80;
 
     /// <summary>
     /// The server holds a room, with every frame it sent, until its seats' lifetime and its start
@@ -266,7 +269,8 @@ public static class Measures
             var clock = Stopwatch.StartNew();
             var seconds = rig.PlayMatch();
             if (seconds < 0) throw new InvalidOperationException("Match " + m + " did not end in the hall.");
-            ratios.Add(seconds / clock.Elapsed.TotalSeconds);
+            // The game's own pace: the server's settling of a won match is the replay figure's.
+            ratios.Add(seconds / (clock.Elapsed.TotalSeconds - rig.SettleSeconds));
             if (m == 1) Value("match-minutes", seconds / 60);
             if (m is 2 or 10)
             {
@@ -281,6 +285,42 @@ public static class Measures
         Value("speed", Stats.Median(ratios));
         Value("speed-slowest", ratios.Min());
         // The process ends here, and the game and the server with it.
+    }
+
+    /// <summary>
+    /// A whole match against the computer, played as the match figure plays it, then its record
+    /// played again three times by the game's replay program, as the server runs it: each in a
+    /// process of its own, from its start to its outcome. The match's battle time over that, median;
+    /// the battle part alone; and the replay process's peak memory.
+    /// </summary>
+    private static void Replay(string content)
+    {
+        var (server, rig) = InHeadlessHall(content, "replay");
+        rig.Headless!.Visible = false;
+        Data.Rooms.MatchRecord? record = null;
+        server.Rooms.Recorded += (_, r) =>
+        {
+            if (r.Kind == Data.Rooms.RoomNames.Versus) record = r;
+        };
+        var played = rig.PlayMatch();
+        if (played < 0 || record == null) throw new InvalidOperationException("The match did not end in the hall.");
+        var seconds = record.Frames.Count * Engine.Timing.TickClock.FrameSeconds;
+        var ratios = new List<double>();
+        var battles = new List<double>();
+        long peak = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            // Off the game's loop, whose context this thread holds.
+            var outcome = Task.Run(() => server.Rooms.Replays.Run(record, "bench")).GetAwaiter().GetResult() ?? throw new InvalidOperationException("The replay failed; see the server's log.");
+            ratios.Add(seconds / clock.Elapsed.TotalSeconds);
+            battles.Add(outcome.Speed);
+            peak = Math.Max(peak, outcome.Peak);
+        }
+        Value("replay-speed", Stats.Median(ratios));
+        Value("replay-battle-speed", Stats.Median(battles));
+        Value("replay-minutes", seconds / 60);
+        Value("replay-peak", peak);
     }
 
     private static long Heap()

@@ -80,13 +80,18 @@ public static class ServerLoad
 
             using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(Seconds + 5));
             var reading = players.Select(p => Task.Run(() => p.Read(stop.Token))).ToArray();
+            // The first player of every fiftieth room claims the win, a few seconds apart, and its rival
+            // never answers: the server plays each of those matches again beside the others.
             var sending = players.Select((p, i) => Task.Run(async () =>
             {
                 await Task.Delay(i % 500);
                 var clock = Stopwatch.StartNew();
+                var claimAt = i % ClaimEvery == 0 ? TimeSpan.FromSeconds(2 + (i / ClaimEvery * 0.7)) : TimeSpan.MaxValue;
                 while (clock.Elapsed < TimeSpan.FromSeconds(Seconds))
                 {
-                    await p.Send("cmd", new object[] { "buy" });
+                    var claim = clock.Elapsed >= claimAt;
+                    if (claim) claimAt = TimeSpan.MaxValue;
+                    await p.Send("cmd", claim ? new object[] { "end", true } : new object[] { "buy" });
                     await Task.Delay(500);
                 }
             })).ToArray();
@@ -113,12 +118,27 @@ public static class ServerLoad
             Measures.Value("late-p99", Stats.Quantile(late, 0.99));
             Measures.Value("late-max", late.Count == 0 ? double.NaN : late.Max());
             Measures.Value("timer-p99", Stats.Quantile(timerLateness, 0.99));
+            Measures.Value("replays", ReplaysIn(Path.Combine(root, "server.log")));
             foreach (var p in players) await p.DisposeAsync();
         }
         finally
         {
             if (!server.HasExited) server.Kill(entireProcessTree: true);
         }
+    }
+
+    /// <summary>Players apart of the claimants whose matches are replayed during the run: one room in fifty.</summary>
+    private const int ClaimEvery = 100;
+
+    /// <summary>The replays the server's log tells of.</summary>
+    private static int ReplaysIn(string log)
+    {
+        using var file = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(file);
+        var count = 0;
+        while (reader.ReadLine() is { } line)
+            if (line.Contains(": replayed ", StringComparison.Ordinal)) count++;
+        return count;
     }
 
     private static int FreePort()

@@ -10,16 +10,24 @@ namespace Starhold.Server.Tests;
 /// <summary>The winning-streak challenge, the leaderboards, the season's end, account binding and deletion.</summary>
 public sealed class ProgressTests
 {
-    private static readonly RoomSettings Quick = new(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(1));
+    /// <summary>No computer rival comes: every match is between two players, who settle it by the loser's report.</summary>
+    private static readonly RoomSettings Quick = new(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(5));
 
-    /// <summary>Plays one match against the computer rival and ends it as won or lost.</summary>
-    private static async Task Play(TestServer server, string token, bool win)
+    /// <summary>
+    /// Plays one versus match against the player of <paramref name="rivalToken"/> (by default one
+    /// kept for it); it is won when the rival reports its loss, lost when the player reports its own.
+    /// </summary>
+    private static async Task Play(TestServer server, string token, bool win, string? rivalToken = null)
     {
+        rivalToken ??= (await server.Guest("device-rival")).Token;
         await using var player = await RoomSocket.Join(server, token);
+        await using var rival = await RoomSocket.Join(server, rivalToken);
         await player.Next<object>(RoomNames.Room);
+        await rival.Next<object>(RoomNames.Room);
         player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        rival.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
         await player.NextEntry(RoomNames.Step);
-        player.Send(RoomNames.Command, new object[] { BattleCommands.End, win });
+        (win ? rival : player).Send(RoomNames.Command, new object[] { BattleCommands.End, false });
         await player.Next<object>(RoomNames.Result);
         await player.Closed();
     }
@@ -94,9 +102,10 @@ public sealed class ProgressTests
         var a = (await s.Guest("device-a")).Token;
         var b = (await s.Guest("device-b")).Token;
         var c = (await s.Guest("device-c")).Token;
-        await Play(s, a, true);
-        await Play(s, a, true);
-        await Play(s, b, true);
+        // The viewer c loses them all, and stays at the bottom with no score.
+        await Play(s, a, true, c);
+        await Play(s, a, true, c);
+        await Play(s, b, true, c);
 
         var board = (await s.Ok(ApiCommand.Leaderboard, c, new { name = "seasonLevel1" }))!;
         var top = board["top"]!.AsArray();

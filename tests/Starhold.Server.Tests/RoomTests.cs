@@ -14,7 +14,7 @@ public sealed class RoomTests
     private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
 
     [Fact]
-    public async Task A_lone_player_meets_a_computer_rival_and_a_win_is_stored_with_its_chest()
+    public async Task A_lone_player_meets_a_computer_rival_and_a_win_claimed_at_the_start_gains_nothing()
     {
         await using var server = await TestServer.StartAsync(rooms: Quick);
         var (token, _) = await server.Guest();
@@ -41,6 +41,32 @@ public sealed class RoomTests
         Assert.Equal(["round"], await player.NextEntry(RoomNames.Step));
         player.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
 
+        // The replay finds both sides with their hearts: the claim settles nothing and the match goes on.
+        Assert.True(await server.Logged("the replay contradicts the win claimed by account"), server.LogText());
+        Assert.True(await server.Logged("no side is out of hearts yet, the match goes on"));
+        var later = Convert.ToInt32((await player.Next<object[]>(RoomNames.Frame))[0]);
+        Assert.True(Convert.ToInt32((await player.Next<object[]>(RoomNames.Frame))[0]) > later);
+        // The player who then leaves has lost: the claim gained nothing.
+        await player.DisposeAsync();
+        Assert.True(await server.Logged("closed after"));
+        var (_, after) = await server.Guest();
+        Assert.Equal((0, 0, 1), ((int)after["seasonScore"]!, (int)after["allVictorys"]!, (int)after["allBattles"]!));
+    }
+
+    [Fact]
+    public async Task A_win_the_rival_reports_as_its_loss_is_stored_with_its_chest()
+    {
+        await using var server = await TestServer.StartAsync(rooms: Rooms.RelayTests.Humans with { RoundPace = 0 });
+        var (player, rival) = await Rooms.RelayTests.Started(server);
+        await using var _a = player;
+        await using var _b = rival;
+        await player.NextEntry(RoomNames.Step);
+        player.Send(RoomNames.Step, new object[] { RoomNames.RoundBarrier });
+        rival.Send(RoomNames.Step, new object[] { RoomNames.RoundBarrier });
+        await player.NextEntry(RoomNames.Step);
+        player.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
+        rival.Send(RoomNames.Command, new object[] { BattleCommands.End, false });
+
         var result = Map(await player.Next<object>(RoomNames.Result));
         var battle = Map(result["info"]);
         Assert.True(Convert.ToInt32(battle["result"]) > 0);
@@ -53,7 +79,7 @@ public sealed class RoomTests
         Assert.Equal(1, Convert.ToInt32(result["rank"]));
         Assert.Equal(1000, await player.Closed());
 
-        (token, var record) = await server.Guest();
+        var (token, record) = await server.Guest("device-a");
         Assert.Equal(MatchResults.WinScore, (int)record["seasonScore"]!);
         Assert.Equal(1, (int)record["allVictorys"]!);
         Assert.Contains(record["bagList"]!.AsArray(), b => (int)b!["id"]! > 0);

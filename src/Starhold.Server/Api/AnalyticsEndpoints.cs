@@ -51,6 +51,9 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
         ["data"] = JsonSerializer.SerializeToNode(Served()),
     }.ToJsonString());
 
+    /// <summary>The served values alone, as the JSON object a match record keeps for its replay.</summary>
+    public static string ServedJson() => JsonSerializer.Serialize(Served());
+
     private static Dictionary<string, object> Served()
     {
         var values = CloudData.Snapshot();

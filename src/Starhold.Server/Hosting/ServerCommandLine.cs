@@ -16,6 +16,7 @@ public static class ServerCommandLine
         var data = new Option<string>("--data") { Description = "Folder of the database and the log.", HelpName = "DIR", Required = true, Recursive = true };
         var content = new Option<string>("--content") { Description = "The game's content folder (default: the one beside the program or in the working folder).", HelpName = "DIR", Recursive = true };
         var developer = new Option<bool>("--developer") { Description = "Answer the gift and test commands." };
+        var replay = new Option<string>("--replay") { Description = $"The game's replay program, which settles disputed matches (default: {Rooms.ReplayRunner.ProgramName} beside the server program).", HelpName = "FILE" };
         var guests = new Option<int>("--guests-per-hour") { Description = $"New guest accounts one address may make in an hour (default {ServerLimits.Default.GuestsPerHour}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.GuestsPerHour };
         var reservations = new Option<int>("--reservations-per-minute") { Description = $"Match seats one address may reserve in a minute (default {ServerLimits.Default.ReservationsPerMinute}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.ReservationsPerMinute };
         var connections = new Option<int>("--connections-per-address") { Description = $"Connections one address may hold open at once (default {ServerLimits.Default.ConnectionsPerAddress}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.ConnectionsPerAddress };
@@ -27,13 +28,14 @@ public static class ServerCommandLine
 
         var addAccount = new Command("add-account", "Adds an e-mail account.") { email, password };
         var setVip = new Command("set-vip", "Grants or ends VIP status of an e-mail account.") { email, off };
-        var root = new RootCommand("Starhold server: the game's web API.") { urls, data, content, developer, guests, reservations, connections, addAccount, setVip };
+        var root = new RootCommand("Starhold server: the game's web API.") { urls, data, content, developer, replay, guests, reservations, connections, addAccount, setVip };
 
         Func<Task<int>>? work = null;
         root.SetAction(r => work = () => Serve(new ServerSettings(r.GetValue(data)!, ContentFolder(r.GetValue(content)),
             r.GetValue(urls) ?? ServerSettings.LoopbackAnyPort, r.GetValue(developer))
         {
             TakesStopSignals = true,
+            Rooms = Rooms.RoomSettings.Default with { ReplayProgram = r.GetValue(replay) },
             Limits = ServerLimits.Default with
             {
                 GuestsPerHour = r.GetValue(guests),

@@ -76,7 +76,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         var team = room.Kind == RoomKinds.Team;
         // A ranked match moves the season score; a friendly one and a co-operative one report +1 or -1 and leave it alone.
         var ranked = !team && !room.Friendly;
-        var waves = room.Rounds + 1;
+        var waves = room.Waves;
         if (room.Kind == RoomKinds.Tutorial) return TutorialOutcome(room, seat, other, player, win, endType, now, preRank);
 
         var change = ranked ? (win ? WinScore : -LossScore) : (win ? 1 : -1);
@@ -228,7 +228,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
             ["type"] = 0,
             ["match"] = 0,
             ["time"] = (int)now,
-            ["count"] = room.Rounds + 1,
+            ["count"] = room.Waves,
             ["result"] = win ? 1 : -1,
             ["endType"] = endType,
             ["self"] = UserOf(seat, info.seasonScore, info.seasonLevel),

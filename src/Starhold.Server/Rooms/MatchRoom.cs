@@ -9,10 +9,10 @@ namespace Starhold.Server.Rooms;
 /// commands are relayed to every player in numbered frames; a barrier is echoed once every human
 /// reached it. The echo of "start" is frame 0 and starts the clock; from then on a frame goes out
 /// every 1/20 s, empty ones too, and every frame is kept so that a player who lost the connection
-/// can ask for the ones it missed. A player's own "end" with false or "surrender" decides against
-/// that player, a claim of a win only against a computer rival; a player whose
-/// connection broke keeps the seat for a while before the match is decided without them. Every
-/// member is safe to call from any thread.
+/// can ask for the ones it missed, and so that the match can be played again to settle it. A
+/// player's own "end" with false or "surrender" decides against that player; a claim of a win is
+/// settled by the rival's answer or by the replay; a player whose connection broke keeps the seat
+/// for a while before the match is decided without them. Every member is safe to call from any thread.
 /// </summary>
 public sealed class MatchRoom(string id, string kind, RoomHub hub)
 {
@@ -22,6 +22,8 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// <summary>Every frame sent, as its "f" message: kept encoded, a frame costs a few bytes.</summary>
     private readonly List<byte[]> history = [];
     private readonly Stopwatch clock = new();
+    /// <summary>The room information as it went out: with the frames, the match's record.</summary>
+    private byte[]? roomMessage;
     private volatile int sent;
     private int lastRound;
 
@@ -104,7 +106,9 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             info = new Dictionary<string, object?> { ["seed"] = Seed, ["users"] = users };
             targets = Connections();
         }
-        foreach (var c in targets) c.Send(RoomNames.Room, info);
+        var message = RoomWire.Encode(RoomNames.Room, info);
+        lock (gate) roomMessage = message;
+        foreach (var c in targets) c.SendEncoded(message);
         StartOrDrop().ContinueWith(static _ => { }, TaskScheduler.Default);
     }
 
@@ -134,6 +138,64 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     }
 
     private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * hub.Settings.Rate * RoomKinds.FrameRate);
+
+    /// <summary>
+    /// What the match was played from so far: the room information and every frame sent, with the
+    /// remote values every client is served; null before the room information went out.
+    /// </summary>
+    public MatchRecord? Record()
+    {
+        lock (gate)
+        {
+            if (roomMessage == null) return null;
+            return new MatchRecord { Kind = Kind, Room = roomMessage, Remote = Api.AnalyticsEndpoints.ServedJson(), Frames = [.. history] };
+        }
+    }
+
+    /// <summary>The frames sent from <paramref name="first"/> on, as they went out.</summary>
+    public List<byte[]> FramesFrom(int first)
+    {
+        lock (gate) return first >= history.Count ? [] : history.GetRange(first, history.Count - first);
+    }
+
+    /// <summary>The room information as it went out; null before.</summary>
+    public byte[]? RoomMessage
+    {
+        get { lock (gate) return roomMessage; }
+    }
+
+    /// <summary>
+    /// A match that a stopped server left unsettled, as it was stored: started and running, with
+    /// its record's frames, its round echoes counted from them, and no connection; it is settled
+    /// from its replay alone.
+    /// </summary>
+    public void Restore(byte[] info, List<byte[]> frames)
+    {
+        lock (gate)
+        {
+            roomMessage = info;
+            history.AddRange(frames);
+            sent = history.Count;
+            Started = true;
+            Running = true;
+            foreach (var frame in frames)
+                if (RoomWire.TryDecode(frame, out _, out var payload) && RoomWire.Read<object>(payload) is object[] { Length: 2 } f && f[1] is object[] entries)
+                    foreach (var entry in entries)
+                        if (entry is object[] { Length: 2 } e && e[0] is RoomKinds.StepSession && e[1] is object[] { Length: 1 } step && step[0] is RoomNames.RoundBarrier) Rounds++;
+        }
+    }
+
+    /// <summary>Settles a restored match from its replay: a side out of hearts loses; without one, nothing is counted.</summary>
+    public Task SettleRestored()
+    {
+        if (Kind == RoomKinds.Team)
+        {
+            var first = Seats.FirstOrDefault(static s => !s.IsAI);
+            if (first != null) Decide(first, won: false, MatchResults.Normal);
+            return Task.CompletedTask;
+        }
+        return SettleByReplay();
+    }
 
     /// <summary>
     /// Sends every frame that has come due since the last one, each numbered by the clock, what
@@ -167,10 +229,11 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
 
     /// <summary>
     /// A player's command: relayed under the player's own session. Commands before the start are
-    /// dropped. "surrender", and "end" with false, end the match against the sender. "end" with
-    /// true is a claim of a win, and a claim alone settles nothing: the rival's own loss, surrender
-    /// or leave does. Only against a computer rival, which nobody but the claimant's client plays,
-    /// does the claim decide; in a co-operative match any "end" ends it for both partners.
+    /// dropped. "surrender", and "end" with false, end the match against the sender: the seats
+    /// agree, and it settles at once. "end" with true is a claim of a win, and a claim alone
+    /// settles nothing: the rival's own loss, surrender or leave does, or else the replay of what
+    /// was played (<see cref="Claim"/>). In a co-operative match any "end" ends it for both
+    /// partners, and the replay counts the waves. The tutorial's end is taken as it comes.
     /// </summary>
     public void Command(Seat from, List<object?> command)
     {
@@ -180,17 +243,18 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             Decide(from, won: false, MatchResults.Surrender);
             return;
         }
-        Seat? rival = null;
+        Seat? rival;
         var won = name == BattleCommands.End && command.Count > 1 && command[1] is bool b && b;
         lock (gate)
         {
             if (!Running || Decided) return;
             pending.Add(new List<object?> { from.SessionId, command });
-            if (won && Kind != RoomKinds.Team) rival = seats.Find(s => s != from);
+            rival = seats.Find(s => s != from);
         }
         if (name != BattleCommands.End) return;
         Flush();
-        if (!won || rival == null || rival.IsAI)
+        // The tutorial's end changes only the new player's mark: its word is taken.
+        if (!won || Kind is RoomKinds.Team or RoomKinds.Tutorial)
         {
             Decide(from, won, MatchResults.Normal);
             return;
@@ -198,54 +262,144 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         Claim(from, rival);
     }
 
+    private bool replaying, replayAgain;
+
+    /// <summary>The waves a co-operative match is counted for, once its replay has counted them.</summary>
+    private int? countedWaves;
+
+    /// <summary>The count a result names: the waves the replay reached in a co-operative match, else the round echoes and one.</summary>
+    public int Waves => countedWaves ?? Rounds + 1;
+
     /// <summary>
-    /// <paramref name="from"/> claims to have beaten <paramref name="rival"/>, a human. Two claims
-    /// against each other settle nothing: the match ends without a result. A claim the rival does
-    /// not answer (with its loss, its surrender, its leave or a claim of its own) within the seat's
-    /// hold ends the match the same way, so that a rival who never reports its loss holds nobody.
+    /// <paramref name="from"/> claims to have beaten <paramref name="rival"/>. Against a computer
+    /// rival, or against a claim of the rival's own, the replay decides at once. A human rival has
+    /// <see cref="RoomSettings.Answer"/> to answer with its loss, surrender or leave, which
+    /// settles at once; a rival silent or gone by then leaves it to the replay.
     /// </summary>
-    private void Claim(Seat from, Seat rival)
+    private void Claim(Seat from, Seat? rival)
     {
         bool contested;
         lock (gate)
         {
             if (Decided || from.ClaimedWin) return;
             from.ClaimedWin = true;
-            contested = rival.ClaimedWin;
+            contested = rival?.ClaimedWin == true;
         }
-        hub.Log($"room {Id}: a player claims a win");
-        if (contested)
+        hub.Log($"room {Id}: account {from.Account} claims a win");
+        if (rival == null || rival.IsAI || contested)
         {
-            hub.Log($"room {Id}: both players claim a win, nothing is counted");
-            EndUncounted();
+            SettleByReplay().ContinueWith(static _ => { }, TaskScheduler.Default);
             return;
         }
-        ClaimLapses().ContinueWith(static _ => { }, TaskScheduler.Default);
+        AnswerOrReplay().ContinueWith(static _ => { }, TaskScheduler.Default);
     }
 
-    private async Task ClaimLapses()
+    private async Task AnswerOrReplay()
     {
-        await Task.Delay(hub.Settings.Hold, hub.Time);
+        await Task.Delay(hub.Settings.Answer, hub.Time);
+        await SettleByReplay();
+    }
+
+    /// <summary>
+    /// Plays the match again to the last frame relayed and settles from what it shows: the side
+    /// whose hearts ran out first loses. A claim it contradicts is logged with its account and
+    /// settles nothing: while no side is out of hearts the match goes on, as long as a player is
+    /// connected, and ends without a result when none is. A replay that fails or runs out of time
+    /// ends the match without a result (the runner logs the error).
+    /// </summary>
+    private async Task SettleByReplay()
+    {
         lock (gate)
         {
             if (Decided) return;
+            if (replaying)
+            {
+                replayAgain = true;
+                return;
+            }
+            replaying = true;
         }
-        hub.Log($"room {Id}: a claim of a win went unanswered, nothing is counted");
-        EndUncounted();
+        while (true)
+        {
+            var record = Record();
+            var outcome = record == null ? null : await hub.Replays.Run(record, "room " + Id);
+            Seat? loser = null;
+            var again = false;
+            var anyone = false;
+            List<Seat> contradicted = [];
+            lock (gate)
+            {
+                replaying = false;
+                if (Decided) return;
+                if (outcome != null)
+                {
+                    loser = seats.Find(s => s.SessionId == outcome.Loser);
+                    foreach (var s in seats)
+                        if (s.ClaimedWin && (loser == null || loser == s)) contradicted.Add(s);
+                    if (loser == null)
+                        foreach (var s in seats) s.ClaimedWin = false;
+                    anyone = seats.Exists(static s => !s.IsAI && s.Connection != null);
+                    again = loser == null && replayAgain && anyone;
+                    replaying = again;
+                }
+                replayAgain = false;
+            }
+            foreach (var s in contradicted) hub.Log($"room {Id}: the replay contradicts the win claimed by account {s.Account}");
+            if (outcome == null)
+            {
+                EndUncounted();
+                return;
+            }
+            if (loser != null)
+            {
+                hub.Log($"room {Id}: the replay settles the match: account {(loser.IsAI ? "(computer)" : loser.Account)} ran out of hearts at frame {outcome.LostAt}");
+                Decide(loser, won: false, MatchResults.Normal);
+                return;
+            }
+            if (!anyone)
+            {
+                hub.Log($"room {Id}: no side is out of hearts and no player is left, nothing is counted");
+                EndUncounted();
+                return;
+            }
+            if (!again)
+            {
+                hub.Log($"room {Id}: no side is out of hearts yet, the match goes on");
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A co-operative match is counted for the waves its replay reached, not the round echoes
+    /// alone; a replay that fails or runs out of time leaves it without a result.
+    /// </summary>
+    private async Task CountThenApply(List<Seat> all, Seat from, bool won, int endType, bool counted)
+    {
+        var record = Record();
+        var outcome = record == null ? null : await hub.Replays.Run(record, "room " + Id);
+        if (outcome == null)
+        {
+            Close(all, null);
+            return;
+        }
+        var waves = outcome.Waves + 1;
+        if (waves != Rounds + 1) hub.Log($"room {Id}: the replay reached {waves} waves where {Rounds + 1} were passed, it counts {waves}");
+        countedWaves = waves;
+        Close(all, hub.Results.Apply(this, all, from, won, endType, counted));
     }
 
     /// <summary>Ends the match without a result for anyone: every connection closes and nothing is counted.</summary>
     private void EndUncounted()
     {
-        List<RoomConnection> targets;
+        List<Seat> all;
         lock (gate)
         {
             if (Decided) return;
             Decided = true;
-            targets = Connections();
+            all = [.. seats];
         }
-        foreach (var c in targets) c.Close(WebSocketCloseStatus.NormalClosure);
-        hub.Close(this);
+        Close(all, null);
     }
 
     /// <summary>
@@ -268,15 +422,22 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// </summary>
     public void Step(Seat from, string name)
     {
+        if (StepLocked(from, name)) hub.Keep(this);
+        else Flush();
+    }
+
+    /// <summary>The barrier under the room's lock; true when it started the match (the caller keeps its record), false when the frames are to be flushed.</summary>
+    private bool StepLocked(Seat from, string name)
+    {
         lock (gate)
         {
-            if (!Started || Decided) return;
+            if (!Started || Decided) return false;
             var reached = from.Steps.GetValueOrDefault(name) + 1;
             // A round barrier that would be echoed sooner than the match can pass it is not counted.
-            if (name == RoomNames.RoundBarrier && reached > Rounds && Running && history.Count - lastRound < RoundFrames(reached)) return;
+            if (name == RoomNames.RoundBarrier && reached > Rounds && Running && history.Count - lastRound < RoundFrames(reached)) return false;
             from.Steps[name] = reached;
             foreach (var s in seats)
-                if (!s.IsAI && s.Steps.GetValueOrDefault(name) < reached) return;
+                if (!s.IsAI && s.Steps.GetValueOrDefault(name) < reached) return false;
             pending.Add(new List<object?> { RoomKinds.StepSession, new List<object?> { name } });
             if (name == RoomNames.RoundBarrier)
             {
@@ -293,10 +454,10 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 sent = history.Count;
                 hub.Pump.Add(this);
                 foreach (var c in Connections()) c.SendEncoded(first);
-                return;
+                return true;
             }
         }
-        Flush();
+        return false;
     }
 
     /// <summary>
@@ -388,11 +549,21 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             Decided = true;
             all = [.. seats];
         }
-        var results = hub.Results.Apply(this, all, from, won, endType, counted);
+        if (Kind == RoomKinds.Team && Running)
+        {
+            CountThenApply(all, from, won, endType, counted).ContinueWith(static _ => { }, TaskScheduler.Default);
+            return;
+        }
+        Close(all, hub.Results.Apply(this, all, from, won, endType, counted));
+    }
+
+    /// <summary>Every player still connected gets its result, when there is one, and the socket closes; the room is forgotten.</summary>
+    private void Close(List<Seat> all, Dictionary<string, object?>? results)
+    {
         foreach (var seat in all)
         {
             if (seat.Connection is not { } c) continue;
-            if (results.TryGetValue(seat.SessionId, out var result)) c.Send(RoomNames.Result, result);
+            if (results != null && results.TryGetValue(seat.SessionId, out var result)) c.Send(RoomNames.Result, result);
             c.Close(WebSocketCloseStatus.NormalClosure);
         }
         hub.Close(this);

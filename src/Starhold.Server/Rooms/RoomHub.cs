@@ -34,6 +34,10 @@ public sealed class RoomHub : IDisposable
     private readonly TimeProvider time;
     private readonly ServerLog log;
     private readonly Random random;
+    private readonly CancellationTokenSource closing = new();
+
+    /// <summary>The running matches whose record is kept, with the frames stored so far.</summary>
+    private readonly Dictionary<MatchRoom, int> kept = [];
 
     public RoomHub(Database database, RoomSettings settings, TimeProvider time, ServerLog log, ServerLimits? limits = null)
     {
@@ -44,14 +48,163 @@ public sealed class RoomHub : IDisposable
         this.time = time;
         this.log = log;
         Results = new MatchResults(database, time, log, random);
+        Replays = new ReplayRunner(settings.ReplayProgram, settings.ReplayParallel, settings.ReplayLimit, log);
         Pump = new FramePump((room, e) => log.Write($"room {room.Id}: a frame could not be sent: {e.Message}"));
+        Track(StoreRecords(closing.Token));
+        Track(SettleLeftOver());
+    }
+
+    /// <summary>
+    /// A match has started: its seats and room information are stored, and from now on its frames,
+    /// every <see cref="RoomSettings.RecordEvery"/>, until it is settled, so that a server stopped
+    /// in between settles it when it starts again.
+    /// </summary>
+    public void Keep(MatchRoom room)
+    {
+        // The tutorial settles from its own end, which changes only the new player's mark.
+        if (room.Kind == RoomKinds.Tutorial || room.RoomMessage is not { } info) return;
+        var seats = new System.Text.Json.Nodes.JsonArray();
+        foreach (var s in room.Seats)
+            seats.Add(new System.Text.Json.Nodes.JsonObject { ["session"] = s.SessionId, ["account"] = s.Account, ["ai"] = s.IsAI });
+        try
+        {
+            database.Run(() =>
+            {
+                database.AddMatch(room.Id, room.Kind, room.Friendly, seats.ToJsonString(), info);
+                return 0;
+            });
+            lock (kept) kept[room] = 0;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            log.Write($"error: room {room.Id}: the match could not be kept: {e.Message}");
+        }
+    }
+
+    /// <summary>Every so often, the frames each kept match has sent since the last time, all in one transaction.</summary>
+    private async Task StoreRecords(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            await Task.Delay(settings.RecordEvery, time, stop).ContinueWith(static _ => { }, TaskScheduler.Default);
+            List<(MatchRoom Room, int First, List<byte[]> Frames)> due = [];
+            lock (kept)
+                foreach (var (room, stored) in kept)
+                    if (room.FramesFrom(stored) is { Count: > 0 } frames) due.Add((room, stored, frames));
+            if (due.Count == 0) continue;
+            try
+            {
+                database.Run(() =>
+                {
+                    foreach (var (room, first, frames) in due) database.AddMatchFrames(room.Id, first, Data.Rooms.MatchRecord.PackFrames(frames));
+                    return 0;
+                });
+                lock (kept)
+                    foreach (var (room, first, frames) in due)
+                        if (kept.ContainsKey(room)) kept[room] = first + frames.Count;
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e)
+            {
+                log.Write($"error: the match records could not be stored: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Matches a stopped server left unsettled are settled from their replays, and dropped.</summary>
+    private async Task SettleLeftOver()
+    {
+        var left = database.Run(database.Matches);
+        foreach (var match in left)
+        {
+            var room = new MatchRoom(match.Room, match.Kind, this) { Password = match.Friendly ? "" : null };
+            var frames = new List<byte[]>();
+            var readable = true;
+            foreach (var chunk in match.Frames) readable &= Data.Rooms.MatchRecord.UnpackFrames(chunk, frames);
+            if (!readable || !SeatsOf(room, match)) log.Write($"error: room {match.Room}: the stored match cannot be read, it is dropped");
+            else
+            {
+                room.Restore(match.Info, frames);
+                log.Write($"room {match.Room}: settling a match left from before the restart ({frames.Count} frames)");
+                lock (kept) kept[room] = int.MaxValue;
+                await room.SettleRestored();
+                continue;
+            }
+            Drop(match.Room);
+        }
+    }
+
+    private void Drop(string roomId)
+    {
+        try
+        {
+            database.Run(() =>
+            {
+                database.DropMatch(roomId);
+                return 0;
+            });
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            log.Write($"error: room {roomId}: the settled match could not be dropped: {e.Message}");
+        }
+    }
+
+    /// <summary>The seats of a stored match, their players as the room information names them; false when they cannot be read.</summary>
+    private static bool SeatsOf(MatchRoom room, StoredMatch match)
+    {
+        if (!Data.Rooms.RoomWire.TryDecode(match.Info, out _, out var payload)) return false;
+        try
+        {
+            if (Data.Rooms.RoomWire.Read<Dictionary<object, object?>>(payload) is not { } info || info.GetValueOrDefault("users") is not object[] users) return false;
+            using var seats = System.Text.Json.JsonDocument.Parse(match.Seats);
+            foreach (var seat in seats.RootElement.EnumerateArray())
+            {
+                var session = seat.GetProperty("session").GetString() ?? "";
+                var user = Array.Find(users, u => u is Dictionary<object, object?> d && d.GetValueOrDefault("sessionId") as string == session) as Dictionary<object, object?>;
+                if (user == null) return false;
+                var fields = new Dictionary<string, object?>(StringComparer.Ordinal);
+                foreach (var (k, v) in user)
+                    if (k is string name) fields[name] = v;
+                room.Add(new Seat(session, seat.GetProperty("account").GetString() ?? "", fields, seat.GetProperty("ai").GetBoolean()));
+            }
+            return true;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException or MessagePack.MessagePackSerializationException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The frame clocks of the running matches.</summary>
     public FramePump Pump { get; }
 
-    /// <summary>Stops the frame clocks.</summary>
-    public void Dispose() => Pump.Dispose();
+    /// <summary>Plays disputed matches again to settle them.</summary>
+    public ReplayRunner Replays { get; }
+
+    /// <summary>Stops the frame clocks and the replays waiting.</summary>
+    public void Dispose()
+    {
+        closing.Cancel();
+        Pump.Dispose();
+        Replays.Dispose();
+        Task[] left;
+        lock (background) left = [.. background];
+        // The database closes after this: what still writes to it finishes first.
+        Task.WaitAll(left, TimeSpan.FromSeconds(10));
+    }
+
+    /// <summary>Work of the hub's own that writes to the database: logged when it fails, and waited for at the stop.</summary>
+    private readonly List<Task> background = [];
+
+    private void Track(Task work)
+    {
+        var guarded = Guard(work);
+        lock (background)
+        {
+            background.RemoveAll(static t => t.IsCompleted);
+            background.Add(guarded);
+        }
+    }
 
     public MatchResults Results { get; }
 
@@ -314,9 +467,17 @@ public sealed class RoomHub : IDisposable
         }
     }
 
+    /// <summary>Told the record of every match that ran, once it is decided (tests read the replay's view of a match from it).</summary>
+    public event Action<MatchRoom, MatchRecord>? Recorded;
+
     /// <summary>Forgets a decided room and its seats.</summary>
     public void Close(MatchRoom room)
     {
+        if (room.Running && Recorded is { } recorded && room.Record() is { } record) recorded(room, record);
+        bool wasKept;
+        lock (kept) wasKept = kept.Remove(room);
+        // Dropped in a transaction of its own: a room may close inside a command's (a login leaves the rooms of its account).
+        if (wasKept) Track(Task.Run(() => Drop(room.Id)));
         lock (gate)
         {
             rooms.Remove(room.Id);

@@ -33,4 +33,19 @@ public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, in
     public TimeSpan Ping => PingWait ?? TimeSpan.FromSeconds(10);
 
     public double Pace => RoundPace ?? 1;
+
+    /// <summary>The replay program (<see cref="ReplayRunner.ProgramName"/>); null looks beside the server's own.</summary>
+    public string? ReplayProgram { get; init; }
+
+    /// <summary>How long one replay may take; a match whose replay takes longer ends without a result.</summary>
+    public TimeSpan ReplayLimit { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>How long a human rival may take to answer a claim of a win (with its loss, surrender or leave) before the replay decides.</summary>
+    public TimeSpan Answer { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>How often the frames of running matches are stored, so that a restarted server can still settle them.</summary>
+    public TimeSpan RecordEvery { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Replays that may run at once.</summary>
+    public int ReplayParallel { get; init; } = ReplayRunner.DefaultParallel;
 }

@@ -44,6 +44,7 @@ public sealed partial class Database : IDisposable
         db.EnsureBattleTables();
         db.EnsureReplyTable();
         db.EnsureGuildTables();
+        db.EnsureMatchTables();
         db._digestKey = db.Run(() => db.LoadOrMakeDigestKey());
         return db;
     }

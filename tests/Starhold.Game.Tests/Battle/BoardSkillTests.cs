@@ -175,8 +175,9 @@ public sealed class BoardSkillTests : IDisposable
         etb.AddHeroBoss();
         for (var i = 0; i < 14; i++) etb.GetContainer(i)!.SetHero(1, BoardFixture.Deck[0]);
         etb.HeroBoss!.DoSkill();
+        // It fills the board and stops there, with nothing logged.
         Assert.Equal(15, etb.ChildList.Count);
-        Assert.Contains(board.Host.Errors, static e => e.Contains("没有提前检查容器余量", StringComparison.Ordinal));
+        Assert.DoesNotContain(board.Host.Errors, static e => e.Contains("没有提前检查容器余量", StringComparison.Ordinal));
         Assert.Equal(0, etb.HeroBoss.CardLevelVal);
         board.Run(0.1);
     }

@@ -175,21 +175,30 @@ public sealed class DirectorTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Outside_a_relayed_match_commands_run_here_at_once_and_the_end_still_goes_out()
+    /// <summary>
+    /// Outside a relayed match: against the computer the player's choices go out and run when their
+    /// frame comes back, and only what the ticks decided (a kill) runs at once; in the tutorial
+    /// every command runs at once. The end goes out either way.
+    /// </summary>
+    [Theory]
+    [InlineData(RoomClient.GameRoomName, new[] { "killed" })]
+    [InlineData(RoomClient.GuideRoom, new[] { "buy", "emoji 4", "killed" })]
+    public void Outside_a_relayed_match_what_the_ticks_decide_runs_here_at_once_and_the_end_still_goes_out(string kind, string[] expected)
     {
         Gm.isRealBattle = false;
+        Gm.roomName = kind;
         var calls = new List<string>();
         var room = RoomClient.Instance;
         room.GetCmdHandler(room.sessionId, Starhold.Data.Rooms.BattleCommands.Buy).Add(_ => calls.Add("buy"));
         room.GetCmdHandler(room.sessionId, Starhold.Data.Rooms.BattleCommands.Emoji).Add(a => calls.Add("emoji " + a[0]));
+        room.GetCmdHandler(room.sessionId, Starhold.Data.Rooms.BattleCommands.Killed).Add(_ => calls.Add("killed"));
         room.GetCmdHandler(room.sessionId, Starhold.Data.Rooms.BattleCommands.End).Add(_ => calls.Add("end"));
         rig.Player.RequestBuyHero();
         rig.Player.RequestEmoji(4);
-        Assert.Equal(["buy", "emoji 4"], calls);
-        Assert.Equal(0, rig.Player.awaitRequestCount);
+        rig.Player.RequestKillMonster(true, 1, true, 0);
+        Assert.Equal(expected, calls);
         rig.Player.SendCmd(Starhold.Data.Rooms.BattleCommands.End, true);
-        Assert.Equal(2, calls.Count);
+        Assert.Equal(expected.Length, calls.Count);
     }
 
     [Fact]

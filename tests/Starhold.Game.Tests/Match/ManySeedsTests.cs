@@ -48,7 +48,8 @@ public sealed class ManySeedsTests(Xunit.Abstractions.ITestOutputHelper output) 
             if (int.Parse(played["result"], CultureInfo.InvariantCulture) > 0)
             {
                 wins++;
-                Assert.InRange(double.Parse(played["minutes"], CultureInfo.InvariantCulture), 1, 8);
+                // The player's commands come back through the frames, against the computer too (see WholeMatchTests).
+                Assert.InRange(double.Parse(played["minutes"], CultureInfo.InvariantCulture), 1, 10);
             }
             foreach (var id in played["bosses"].Split(',', StringSplitOptions.RemoveEmptyEntries)) met.Add(int.Parse(id, CultureInfo.InvariantCulture));
         }

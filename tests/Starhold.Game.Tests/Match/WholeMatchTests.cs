@@ -41,7 +41,9 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.NotEqual("0", played["result"]);
         Assert.Equal("0", played["locked"]);
         Assert.Equal(Starhold.Game.UI.HeroIconManager.ResourceIcons.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), played["icons"]);
-        Assert.InRange(double.Parse(played["minutes"], System.Globalization.CultureInfo.InvariantCulture), 1, 8);
+        // Against the computer the player's commands come back through the frames, a frame or two
+        // after they are asked for, as against a human: a win takes a little longer than when they ran at once.
+        Assert.InRange(double.Parse(played["minutes"], System.Globalization.CultureInfo.InvariantCulture), 1, 10);
         Assert.Equal("hall", played["back"]);
 
         var idle = await Play(nameof(WholeMatchScenarios.Play.Idle), 12);

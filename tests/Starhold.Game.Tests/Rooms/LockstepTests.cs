@@ -166,16 +166,24 @@ public sealed class LockstepTests : IDisposable
         Assert.Single(seen);
     }
 
-    [Fact]
-    public void Own_entries_are_left_out_outside_a_relayed_match()
+    /// <summary>
+    /// Against a computer rival the player's own entries run from the frames, as in a relayed
+    /// match, so that the frames alone decide the match; only the tutorial, which ran them at
+    /// once, leaves them out.
+    /// </summary>
+    [Theory]
+    [InlineData(RoomClient.GameRoomName, new[] { "buy", "merge 1 2 -1" })]
+    [InlineData(RoomClient.GuideRoom, new[] { "merge 1 2 -1" })]
+    public void Own_entries_run_from_the_frames_against_the_computer_and_are_left_out_in_the_tutorial(string kind, string[] calls)
     {
         var gm = host.Runtime.Scenes.Current.CreateRoot("Battle").AddComponent<GameManager>();
         host.Step();
         gm.isRealBattle = false;
+        gm.roomName = kind;
         room.RegisterCmd(RoomClient.NoSession, side);
         room.OnFrame(Frame(0, Entry(RoomClient.NoSession, BattleCommands.Buy), Entry("p1", BattleCommands.Merge, 1, 2)));
         host.Step();
-        Assert.Equal(["merge 1 2 -1"], side.Calls);
+        Assert.Equal(calls, side.Calls);
     }
 
     [Theory]

@@ -16,9 +16,21 @@ public sealed class RawRival : IDisposable
     private readonly ClientWebSocket socket = new();
     private Task? reading;
 
-    private RawRival(string sessionId) => SessionId = sessionId;
+    private readonly TaskCompletionSource roomInfo = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private RawRival(string sessionId, string device)
+    {
+        SessionId = sessionId;
+        Device = device;
+    }
 
     public string SessionId { get; }
+
+    /// <summary>The guest's device id, which logs the same account in again.</summary>
+    public string Device { get; }
+
+    /// <summary>Done once the room information has come: the match has started.</summary>
+    public Task RoomInfo => roomInfo.Task;
 
     /// <summary>Logs a new guest in at <paramref name="api"/>, reserves a seat of <paramref name="kind"/> and opens its socket.</summary>
     public static RawRival Seat(Uri api, string kind) => Task.Run(async () =>
@@ -32,15 +44,26 @@ public sealed class RawRival : IDisposable
             Assert.True(reply?["success"]?.GetValue<bool>() == true, command + " was refused: " + reply?["message"]);
             return reply!["data"]!;
         }
-        var token = (string)(await Ok(ApiCommand.Login, new JsonObject { ["deviceId"] = "rival-" + Guid.NewGuid().ToString("N"), ["platform"] = "android" }))["token"]!;
+        var device = "rival-" + Guid.NewGuid().ToString("N");
+        var token = (string)(await Ok(ApiCommand.Login, new JsonObject { ["deviceId"] = device, ["platform"] = "android" }))["token"]!;
         var seat = await Ok(ApiCommand.MatchRoom, new JsonObject { ["roomName"] = kind, ["offline"] = true, ["token"] = token });
-        var rival = new RawRival((string)seat["sessionId"]!);
+        var rival = new RawRival((string)seat["sessionId"]!, device);
         var roomId = (string)seat["room"]!["roomId"]!;
         rival.socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
         await rival.socket.ConnectAsync(new Uri($"ws://{api.Authority}/{roomId}?sessionId={rival.SessionId}&id={roomId}"), CancellationToken.None);
         rival.reading = rival.Read();
         return rival;
     }).GetAwaiter().GetResult();
+
+    /// <summary>The login record of the guest of <paramref name="device"/>, as a fresh login finds it.</summary>
+    public static async Task<JsonObject> Record(Uri api, string device)
+    {
+        using var http = new HttpClient { BaseAddress = api };
+        var body = new JsonObject { ["deviceId"] = device, ["platform"] = "android", ["v"] = "1.5409", ["l"] = "English" };
+        var reply = await (await http.PostAsJsonAsync(ApiCommand.Login, body)).Content.ReadFromJsonAsync<JsonObject>();
+        Assert.True(reply?["success"]?.GetValue<bool>() == true, "login was refused: " + reply?["message"]);
+        return reply!["data"]!.AsObject();
+    }
 
     public void Send(string type, object? payload) =>
         Task.Run(() => socket.SendAsync(RoomWire.Encode(type, payload), WebSocketMessageType.Binary, true, CancellationToken.None)).GetAwaiter().GetResult();
@@ -50,7 +73,12 @@ public sealed class RawRival : IDisposable
         var buffer = new byte[RoomWire.MaxMessageBytes];
         try
         {
-            while ((await socket.ReceiveAsync(buffer, CancellationToken.None)).MessageType != WebSocketMessageType.Close) { }
+            while (true)
+            {
+                var length = await RoomWire.ReceiveAsync(socket, buffer);
+                if (length < 0) break;
+                if (RoomWire.TryDecode(buffer.AsMemory(0, length), out var type, out _) && type == RoomNames.Room) roomInfo.TrySetResult();
+            }
         }
         catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException)
         {

@@ -66,7 +66,7 @@ public sealed class RoomJourneyTests
     }
 
     [Fact]
-    public async Task A_match_against_the_computer_rival_runs_its_barrier_and_commands_through_the_pump_and_ends_with_a_result()
+    public async Task A_match_against_the_computer_rival_runs_its_barrier_and_commands_through_the_pump_and_a_win_claimed_at_once_counts_nothing()
     {
         using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(30)));
         var room = Enter(journey, RoomClient.GameRoomName);
@@ -91,22 +91,28 @@ public sealed class RoomJourneyTests
         journey.Until(() => echo != null);
         Assert.True(echo);
 
+        // The server plays the match again: the computer still has its hearts, so the claim counts
+        // nothing and the frames go on coming.
         BattleResult? shown = null;
         EventBus.Current.Register(RoomClient.ReqBattleEvent, this, a => shown = (BattleResult?)a[0]);
+        var battles = ServerJourney.Player.AllBattles;
         room.Send(Starhold.Data.Rooms.RoomNames.Command, new object[] { Starhold.Data.Rooms.BattleCommands.End, true });
-        journey.Until(() => shown != null);
-        Assert.True(shown!.info!.result > 0);
-        Assert.True(shown.reward!.packageId > 0);
-        Assert.Null(room.gameRoom);
-        // The journey's content folder is bare: panels and icons that the end shows are not there.
-        var errors = journey.Rig.Game.Errors.FindAll(e => !e.Contains(" obj is null", StringComparison.Ordinal) && !e.Contains("heroicon", StringComparison.Ordinal));
+        var held = room.FrameCount;
+        journey.Until(() => room.FrameCount > held + 200, 60);
+        Assert.True(room.FrameCount > held + 200, "the match stopped after the claim");
+        Assert.Null(shown);
+        Assert.NotNull(room.gameRoom);
+        Assert.Equal(battles, ServerJourney.Player.AllBattles);
+        var errors = journey.Rig.Game.Errors;
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     [Fact]
     public async Task A_match_the_server_ends_without_a_result_says_so_rather_than_that_the_connection_was_lost()
     {
-        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)));
+        // A replay that cannot run: the claims below can be settled by nothing else.
+        var missing = Path.Combine(Path.GetTempPath(), "starhold-no-replay", ReplayRunner.ProgramName);
+        using var journey = await ServerJourney.StartAsync(rooms: new RoomSettings(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)) { ReplayProgram = missing });
         using var rival = RawRival.Seat(new Uri(WebApiHelper._url), RoomClient.GameRoomName);
         var room = Enter(journey, RoomClient.GameRoomName);
         Assert.Contains(room.roomInfo!.users, u => u.sessionId == rival.SessionId);
@@ -117,7 +123,7 @@ public sealed class RoomJourneyTests
         rival.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
         journey.Until(() => start != null);
 
-        // Both claim the win: the server counts nothing and closes the match.
+        // Both claim the win, and no replay can tell who won: the server counts nothing and closes the match.
         rival.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
         room.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
         journey.Until(() => room.gameRoom == null);

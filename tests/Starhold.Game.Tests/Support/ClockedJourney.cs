@@ -19,8 +19,11 @@ public abstract class ClockedJourney(string name) : IAsyncLifetime
     protected string ServerData => Path.Combine(root, "server");
     protected string GameData => Path.Combine(root, "game");
 
+    /// <summary>How long a lone player waits before a computer rival comes.</summary>
+    protected virtual TimeSpan RivalDelay => TimeSpan.FromMilliseconds(300);
+
     protected ServerSettings Settings => new(ServerData, ContentFolder.Root, Time: clock,
-        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), ClockRate: Support.FastRooms.ClockRate));
+        Rooms: new RoomSettings(RivalDelay, TimeSpan.FromSeconds(30), ClockRate: Support.FastRooms.ClockRate));
 
     /// <summary>The game's device logs in once, then, with the server stopped, the record is changed; then the server starts for the journey.</summary>
     protected async Task StartWith(Action<PlayerState> change)

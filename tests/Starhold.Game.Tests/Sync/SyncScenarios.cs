@@ -122,6 +122,7 @@ public static class SyncScenarios
             "round echoes=" + echoes.ToString(CultureInfo.InvariantCulture),
             "checked=" + checkedFrames.ToString(CultureInfo.InvariantCulture),
             "reconnected=" + reconnected,
+            "result=" + (GameManager.LastResult?.info?.result ?? 0).ToString(CultureInfo.InvariantCulture),
             "lag=" + (ahead - behind).ToString("0.0", CultureInfo.InvariantCulture),
             DuoScenarios.ErrorLine(stage),
         ];

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Rooms;
 using Starhold.Game.Battle.Match;
 using Starhold.Game.Tests.Rooms;
 using Starhold.Server.Hosting;
@@ -23,10 +24,10 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
     /// <summary>
     /// Two clients whose digests must agree: how each enters, its frame time and the delay before
     /// the second; <paramref name="Rounds"/> 0 plays the match to its end, more gives it up once
-    /// that many rounds are over. <paramref name="TwoRuns"/>: each plays alone, on a server of its
-    /// own with the same seed.
+    /// that many rounds are over. <paramref name="Solo"/>: one client alone against the computer.
+    /// Whichever, the server's replay of the match must agree with every client too.
     /// </summary>
-    public sealed record Pair(string Name, DuoScenarios.Entry A, DuoScenarios.Entry B, double FrameA, double FrameB, int DelayMs, int Rounds, bool TwoRuns = false);
+    public sealed record Pair(string Name, DuoScenarios.Entry A, DuoScenarios.Entry B, double FrameA, double FrameB, int DelayMs, int Rounds, bool Solo = false);
 
     private const double Fast = 1.0 / 60, Slow = 1.0 / 30;
 
@@ -36,7 +37,7 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
         new("a whole versus match, both at 60 fps", DuoScenarios.Entry.Fight, DuoScenarios.Entry.Fight, Fast, Fast, 0, 0),
         new("two co-operative rounds, 60 fps direct against 30 fps behind 100 ms", DuoScenarios.Entry.CoopCreate, DuoScenarios.Entry.CoopJoin, Fast, Slow, 100, 2),
         new("two co-operative rounds, both at 60 fps", DuoScenarios.Entry.CoopCreate, DuoScenarios.Entry.CoopJoin, Fast, Fast, 0, 2),
-        new("two runs of one seed, a whole match against the computer", DuoScenarios.Entry.Solo, DuoScenarios.Entry.Solo, Fast, Fast, 0, 0, TwoRuns: true),
+        new("a whole match against the computer", DuoScenarios.Entry.Solo, DuoScenarios.Entry.Solo, Fast, Fast, 0, 0, Solo: true),
     ];
 
     public static TheoryData<string> Names => [.. Pairs.Select(p => p.Name)];
@@ -56,7 +57,7 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
     {
         private readonly string root = Directory.CreateTempSubdirectory("starhold-sync-").FullName;
 
-        public Dictionary<string, (Client A, Client B)> Played { get; } = [];
+        public Dictionary<string, (Client A, Client B, ReplayOutcome? Replay)> Played { get; } = [];
 
         public async Task InitializeAsync()
         {
@@ -70,27 +71,58 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
             return Task.CompletedTask;
         }
 
-        private async Task<(Client, Client)> Play(Pair pair, int index)
+        private async Task<(Client, Client, ReplayOutcome?)> Play(Pair pair, int index)
         {
             var folder = Path.Combine(root, index.ToString(CultureInfo.InvariantCulture));
-            if (pair.TwoRuns)
+            if (pair.Solo)
             {
-                // Each run alone on its own server: the computer rival joins at once.
-                var runs = await Task.WhenAll(new[] { ("one", pair.A, pair.FrameA), ("two", pair.B, pair.FrameB) }.Select(async run =>
-                {
-                    await using var own = await Start(Path.Combine(folder, "server-" + run.Item1), TimeSpan.FromMilliseconds(300));
-                    return await Run(folder, run.Item1, own.Address, run.Item2, run.Item3, pair.Rounds, developer: false);
-                }));
-                return (runs[0], runs[1]);
+                // Alone on its server: the computer rival joins at once.
+                await using var own = await Start(Path.Combine(folder, "server"), TimeSpan.FromMilliseconds(300));
+                var kept = Keep(own);
+                var alone = await Run(folder, "a", own.Address, pair.A, pair.FrameA, pair.Rounds, developer: false);
+                return (alone, alone, await Replay(own, kept, folder, index));
             }
             // The rival is held back long enough that the two players always find each other.
             await using var server = await Start(Path.Combine(folder, "server"), TimeSpan.FromSeconds(150));
+            var record = Keep(server);
             await using var proxy = new DelayProxy(server.Address, TimeSpan.FromMilliseconds(pair.DelayMs));
             // In developer mode both also check each other through their digest files, as two developer clients would.
             var a = Run(folder, "a", server.Address, pair.A, pair.FrameA, pair.Rounds, developer: true);
             var b = Run(folder, "b", proxy.Address, pair.B, pair.FrameB, pair.Rounds, developer: true);
-            return (await a, await b);
+            var (ra, rb) = (await a, await b);
+            return (ra, rb, await Replay(server, record, folder, index));
         }
+
+        /// <summary>The record of the server's match, once it is decided.</summary>
+        private static TaskCompletionSource<MatchRecord> Keep(GameServer server)
+        {
+            var kept = new TaskCompletionSource<MatchRecord>(TaskCreationOptions.RunContinuationsAsynchronously);
+            // The tutorial that each new player skips is a match of its own.
+            server.Rooms.Recorded += (_, record) =>
+            {
+                if (record.Kind != RoomKinds.Tutorial) kept.TrySetResult(record);
+            };
+            return kept;
+        }
+
+        /// <summary>
+        /// The server's own replay of its match, with the digest of every frame. The record stays
+        /// under artifacts/sync, and when the replay fails, what the server logged of it goes to
+        /// the test's output.
+        /// </summary>
+        private async Task<ReplayOutcome?> Replay(GameServer server, TaskCompletionSource<MatchRecord> kept, string folder, int index)
+        {
+            var record = await kept.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            var artifacts = Path.Combine(Support.GameHost.RepositoryRoot, "artifacts", "sync");
+            Directory.CreateDirectory(artifacts);
+            await File.WriteAllBytesAsync(Path.Combine(artifacts, "match-" + index.ToString(CultureInfo.InvariantCulture) + ".record"), record.ToBytes());
+            var outcome = await server.Rooms.Replays.Run(record, "sync test", digests: true);
+            if (outcome == null) ReplayLogs[index] = string.Join("\n", File.ReadLines(Path.Combine(folder, "server", ServerLog.FileName)).Where(l => l.Contains("replay", StringComparison.Ordinal)));
+            return outcome;
+        }
+
+        /// <summary>What the servers logged of replays that failed, by pair.</summary>
+        public System.Collections.Concurrent.ConcurrentDictionary<int, string> ReplayLogs { get; } = new();
 
         private static Task<GameServer> Start(string data, TimeSpan rivalDelay) => GameServer.StartAsync(new ServerSettings(data, ContentFolder.Root,
             Rooms: new RoomSettings(rivalDelay, TimeSpan.FromSeconds(30), Seed: 11, StartWait: TimeSpan.FromSeconds(150), ClockRate: Speed)));
@@ -119,14 +151,14 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
     public void Both_clients_hold_the_same_boards_at_every_lockstep_frame(string name)
     {
         var pair = Pairs.Single(p => p.Name == name);
-        var (a, b) = matches.Played[name];
+        var (a, b, replay) = matches.Played[name];
         var both = a.Seen.Select(l => "a " + l).Concat(b.Seen.Select(l => "b " + l)).ToArray();
         var said = string.Join("\n", both);
         output.WriteLine(said);
         Assert.True(a.Digests != null && b.Digests != null, said);
         // The boards first: where they part, whatever the match did after says little.
         var (na, nb) = (a.Digests!.Hashes.Count, b.Digests!.Hashes.Count);
-        var difference = BattleDigest.FirstDifference(a.Digests, b.Digests, pair.TwoRuns ? null : Math.Min(na, nb));
+        var difference = BattleDigest.FirstDifference(a.Digests, b.Digests, Math.Min(na, nb));
         if (difference != null && int.TryParse(difference.Split(' ', 3)[1].TrimEnd(':'), CultureInfo.InvariantCulture, out var frame))
         {
             var folder = Path.Combine(Support.GameHost.RepositoryRoot, "artifacts", "sync");
@@ -144,9 +176,21 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
         Assert.True(Math.Max(a.Count("rounds"), b.Count("rounds")) >= pair.Rounds, "too few rounds:\n" + said);
         Assert.DoesNotContain("0", a["moves"].Split(',').Concat(b["moves"].Split(',')));
         // The developer's check, on the clients of one match, compared them too (a difference there is a logged error).
-        if (!pair.TwoRuns) Assert.True(Math.Max(a.Count("checked"), b.Count("checked")) > 1000, "the sync check compared too little:\n" + said);
+        if (!pair.Solo) Assert.True(Math.Max(a.Count("checked"), b.Count("checked")) > 1000, "the sync check compared too little:\n" + said);
         // Played to its end, a match ends with a side out of hearts; one with rounds to play is given up after them.
         if (pair.Rounds == 0) Assert.Contains(a["hearts"].Split(',').Concat(b["hearts"].Split(',')), h => int.Parse(h, CultureInfo.InvariantCulture) <= 0);
         else Assert.True(a["gave up"] == "True" || b["gave up"] == "True", "not given up:\n" + said);
+
+        // The server's replay of its record plays the same match: every frame a client ran agrees with it.
+        Assert.True(replay is { Digests: not null }, "no replay: " + matches.ReplayLogs.GetValueOrDefault(Array.IndexOf(Pairs, pair)));
+        var replayed = BattleDigest.Read(replay!.Digests!);
+        output.WriteLine($"replay: {replayed.Hashes.Count} frames at {replay.Speed} x, waves {replay.Waves}, loser {replay.Loser} at {replay.LostAt}");
+        Assert.True(replayed.Hashes.Count >= Math.Min(na, nb), $"the replay ran {replayed.Hashes.Count} frames, the clients {na} and {nb}");
+        foreach (var (who, client) in new[] { ("a", a.Digests), ("b", b.Digests) })
+        {
+            var apart = BattleDigest.FirstDifference(client, replayed, Math.Min(client.Hashes.Count, replayed.Hashes.Count));
+            Assert.True(apart == null, $"{name}: client {who} and the replay part at {apart}");
+        }
+        if (pair.Rounds == 0) Assert.True(replay.Loser != null && replay.LostAt > 1000, "the replay names no loser");
     }
 }

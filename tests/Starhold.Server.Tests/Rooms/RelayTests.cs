@@ -158,7 +158,7 @@ public sealed class RelayTests
     }
 
     [Fact]
-    public async Task A_co_operative_match_with_a_computer_partner_pays_its_waves_and_the_lobby_gifts_pay_once()
+    public async Task A_co_operative_match_with_a_computer_partner_pays_the_waves_played_not_those_passed_and_the_lobby_gifts_pay_once()
     {
         await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30), RoundPace: 0));
         var (token, record) = await server.Guest();
@@ -176,24 +176,26 @@ public sealed class RelayTests
             player.Send(RoomNames.Step, new object[] { RoomNames.RoundBarrier });
             await player.NextEntry(RoomNames.Step);
         }
+        // Ten waves passed in a few frames: the replay of what was played reached the first.
         player.Send(RoomNames.Command, new object[] { BattleCommands.End, false });
         var result = Map(await player.Next<object>(RoomNames.Result));
         var info = Map(result["info"]);
         Assert.Equal(1, Convert.ToInt32(info["type"]));
-        Assert.Equal(11, Convert.ToInt32(info["count"]));
+        Assert.Equal(1, Convert.ToInt32(info["count"]));
         var goods = (object[])Map(result["reward"])["goods"];
-        var paid = MatchResults.CooperationGold + MatchResults.CooperationRoundGold;
+        var paid = MatchResults.CooperationGold;
         Assert.Equal(paid, Convert.ToInt32(Map(goods[0]!)["num"]));
+        Assert.True(await server.Logged("the replay reached 1 waves where 11 were passed"));
 
         (token, record) = await server.Guest();
         Assert.Equal(attempts - 1, (int)record["cooperationNum"]!);
-        Assert.Equal(11, (int)record["maxCooperationRound"]!);
+        Assert.Equal(1, (int)record["maxCooperationRound"]!);
         Assert.Equal(gold + paid, (long)record["coin"]!);
         Assert.NotEqual(0, (int)record["genericMarks"]! & 4);
 
         Assert.Equal(8, (int)(await server.Ok(ApiCommand.ReqGetCooperationDailyGift, token))!["genericMarks"]! & 8);
         Assert.False((bool)(await server.Post(ApiCommand.ReqGetCooperationDailyGift, token))["success"]!);
-        Assert.Equal(1, (int)(await server.Ok(ApiCommand.ReqGetCooperationWaveGift, token, new { wave = 10 }))!["cooperationGetGiftBit"]!);
+        // The gift of ten waves waits for ten waves played.
         Assert.False((bool)(await server.Post(ApiCommand.ReqGetCooperationWaveGift, token, new { wave = 10 }))["success"]!);
         Assert.False((bool)(await server.Post(ApiCommand.ReqGetCooperationWaveGift, token, new { wave = 30 }))["success"]!);
         Assert.False((bool)(await server.Post(ApiCommand.ReqAddCooperationNum, token, new { money = 0 }))["success"]!);

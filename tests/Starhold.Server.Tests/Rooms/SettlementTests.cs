@@ -6,21 +6,26 @@ using Starhold.Server.Tests.Support;
 namespace Starhold.Server.Tests.Rooms;
 
 /// <summary>
-/// What settles a match: a player's own loss, surrender or leave, never a claim of a win alone;
-/// co-operative waves only as fast as the room can pass them; the seats that still exist.
+/// What settles a match: a player's own loss, surrender or leave, or the replay of what was
+/// played, never a claim of a win alone; co-operative waves only as many as were played; the
+/// seats that still exist.
 /// </summary>
 public sealed class SettlementTests
 {
     private static Dictionary<object, object> Map(object value) => (Dictionary<object, object>)value;
 
-    /// <summary>A claims a win at the start; then B answers (or not). The season scores of A and B afterwards.</summary>
+    /// <summary>
+    /// A claims a win at the start; then B answers (or not). B's loss, surrender or leave settles
+    /// at once; a claim of B's own, or silence, leaves it to the replay, which finds both sides with
+    /// their hearts: the match goes on, until B leaves. The season scores of A and B afterwards.
+    /// </summary>
     [Theory]
-    [InlineData("loss", MatchResults.WinScore, 0)]
-    [InlineData("surrender", MatchResults.WinScore, 0)]
-    [InlineData("leave", MatchResults.WinScore, 0)]
-    [InlineData("claim", 0, 0)]
-    [InlineData("nothing", 0, 0)]
-    public async Task A_claim_of_a_win_settles_only_with_the_rivals_own_loss(string answer, int scoreA, int scoreB)
+    [InlineData("loss", true)]
+    [InlineData("surrender", true)]
+    [InlineData("leave", true)]
+    [InlineData("claim", false)]
+    [InlineData("nothing", false)]
+    public async Task A_claim_of_a_win_settles_only_with_the_rivals_own_loss(string answer, bool atOnce)
     {
         await using var server = await TestServer.StartAsync(rooms: RelayTests.Humans);
         var (a, b) = await RelayTests.Started(server);
@@ -37,23 +42,26 @@ public sealed class SettlementTests
             case "leave": await b.DisposeAsync(); break;
             case "claim": b.Send(RoomNames.Command, new object[] { BattleCommands.End, true }); break;
         }
-        if (scoreA > 0)
+        if (!atOnce)
         {
-            var won = Map(await a.Next<object>(RoomNames.Result));
-            Assert.True(Convert.ToInt32(Map(won["info"])["result"]) > 0);
+            Assert.True(await server.Logged("no side is out of hearts yet, the match goes on"), server.LogText());
+            Assert.Contains("the replay contradicts the win claimed by account", server.LogText());
+            var frame = Convert.ToInt32((await a.Next<object[]>(RoomNames.Frame))[0]);
+            Assert.True(Convert.ToInt32((await b.Next<object[]>(RoomNames.Frame))[0]) >= frame);
+            await b.DisposeAsync();
         }
-        // Unsettled, the room ends after the seat's hold without a result for anyone.
-        else Assert.Equal(1000, await a.Closed());
+        var won = Map(await a.Next<object>(RoomNames.Result));
+        Assert.True(Convert.ToInt32(Map(won["info"])["result"]) > 0);
 
         var (_, recordA) = await server.Guest("device-a");
         var (_, recordB) = await server.Guest("device-b");
-        Assert.Equal((scoreA, scoreB), ((int)recordA["seasonScore"]!, (int)recordB["seasonScore"]!));
-        Assert.Equal(scoreA > 0 ? 1 : 0, (int)recordA["allVictorys"]!);
-        Assert.Equal(scoreA > 0 ? 1 : 0, (int)recordB["allBattles"]!);
+        Assert.Equal((MatchResults.WinScore, 0), ((int)recordA["seasonScore"]!, (int)recordB["seasonScore"]!));
+        Assert.Equal(1, (int)recordA["allVictorys"]!);
+        Assert.Equal(1, (int)recordB["allBattles"]!);
     }
 
     [Fact]
-    public async Task Round_barriers_sooner_than_a_wave_can_pass_are_not_echoed_or_paid()
+    public async Task Round_barriers_sooner_than_a_wave_can_pass_are_not_echoed_and_only_the_waves_played_are_paid()
     {
         await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30)));
         var (token, _) = await server.Guest();
@@ -70,6 +78,35 @@ public sealed class SettlementTests
         Assert.Equal(1, Convert.ToInt32(Map(result["info"])["count"]));
         Assert.Equal(MatchResults.CooperationGold, Convert.ToInt32(Map(((object[])Map(result["reward"])["goods"])[0]!)["num"]));
         Assert.Equal(1, (int)(await server.Guest()).Record["maxCooperationRound"]!);
+    }
+
+    [Fact]
+    public async Task A_match_the_server_stopped_during_is_settled_from_its_stored_record_when_it_starts_again()
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(30), RoundPace: 0)
+        {
+            RecordEvery = TimeSpan.FromMilliseconds(100),
+        });
+        var (token, before) = await server.Guest();
+        await using (var player = await RoomSocket.Join(server, token, RoomNames.Team))
+        {
+            await player.Next<object>(RoomNames.Room);
+            player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+            await player.NextEntry(RoomNames.Step);
+            for (var i = 0; i < 20; i++) await player.Next<object[]>(RoomNames.Frame);
+            // The frames so far reach the database before the stop.
+            await Task.Delay(500);
+            await server.RestartAsync();
+        }
+
+        // The co-operative match is counted from its replay, once, by the server that starts again.
+        Assert.True(await server.Logged("settling a match left from before the restart"), server.LogText());
+        Assert.True(await server.Logged("closed after"));
+        var (_, after) = await server.Guest();
+        Assert.Equal((int)before["cooperationNum"]! - 1, (int)after["cooperationNum"]!);
+        Assert.Equal(1, (int)after["maxCooperationRound"]!);
+        await server.RestartAsync();
+        Assert.Equal((int)before["cooperationNum"]! - 1, (int)(await server.Guest()).Record["cooperationNum"]!);
     }
 
     [Fact]

@@ -108,6 +108,26 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>Logs in as a guest and gives the token and the reply's record.</summary>
+    /// <summary>What the server has logged so far.</summary>
+    public string LogText()
+    {
+        using var file = new FileStream(Path.Combine(DataFolder, Starhold.Server.Hosting.ServerLog.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>True once the server has logged a line holding <paramref name="text"/>; false after <paramref name="seconds"/>.</summary>
+    public async Task<bool> Logged(string text, double seconds = 30)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(seconds);
+        while (!LogText().Contains(text, StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > limit) return false;
+            await Task.Delay(50);
+        }
+        return true;
+    }
+
     public async Task<(string Token, JsonObject Record)> Guest(string device = "device-1")
     {
         var data = (await Ok(ApiCommand.Login, null, new { deviceId = device, platform = "android" }))!.AsObject();

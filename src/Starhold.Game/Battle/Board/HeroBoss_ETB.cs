@@ -25,7 +25,8 @@ public sealed class HeroBoss_ETB : HeroBoss
         var n = _baseCount;
         var d = prn!.Random(0, 1000);
         if (_addRate * 1000 > d) n += _addCount;
-        for (var i = 0; i < n; i++) Stage!.AddHero(1);
+        // As many as there is room for: a cast that arrives in its frame after a buy may find fewer free slots.
+        for (var i = 0; i < n && Stage!.hasEmptyContainer; i++) Stage.AddHero(1);
         PlayAttack();
     }
 }

@@ -108,6 +108,20 @@ public partial class GameManager : Component
     /// <summary>Set by the tutorial set-up.</summary>
     public bool isGuide { get; set; }
 
+    /// <summary>
+    /// True when the local player's commands run as their frames bring them back: in every match
+    /// but the tutorial, whose gates hold the player to one step at a time and run it at once.
+    /// Against a computer rival too, so that the room's record alone decides the match.
+    /// </summary>
+    public bool CommandsRelayed => isRealBattle || (roomName != RoomClient.GuideRoom && !isGuide);
+
+    /// <summary>
+    /// Newcomer protection against a computer rival: the human side's season level, as the room
+    /// information names it, is under the remote values' limit, outside the tutorial. Read from the
+    /// room, not this machine's player record, so that a replay of the match applies it alike.
+    /// </summary>
+    public bool NewcomerProtected => !isGuide && (_stagePlayer?.roomUserInfo?.seasonLevel ?? 0) < Starhold.Data.Remote.CloudData.cloudProtectLevel;
+
     /// <summary>The match's own stream, seeded from the room seed; only the round start draws from it.</summary>
     public PseudoRandom? _prn;
 

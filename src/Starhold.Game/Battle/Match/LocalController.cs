@@ -9,15 +9,18 @@ namespace Starhold.Game.Battle.Match;
 
 /// <summary>
 /// The local player's side: everything this client decides reaches both clients through these
-/// senders as battle commands. In a relayed match a command runs when its frame comes back;
-/// against a computer rival in local mode it runs at once here.
+/// senders as battle commands, which run when their frame comes back, against a computer rival
+/// too, so that the room's frames alone decide the match; only in the tutorial they run at once here.
 /// </summary>
 public partial class LocalController : StageManager
 {
     /// <summary>How long a board command waits for its own echo, in real seconds.</summary>
     public const float EchoSeconds = 5;
 
-    /// <summary>How long the end of a match waits for the room to close, in real seconds.</summary>
+    /// <summary>
+    /// How long the end of a match waits for the room to close, in real seconds, once no frame
+    /// comes any more: while the server plays a disputed match again, its frames go on coming.
+    /// </summary>
     public const float LeaveSeconds = 9;
 
     /// <summary>Board commands sent whose echo has not come back; callers start no board operation while above 0.</summary>
@@ -25,16 +28,26 @@ public partial class LocalController : StageManager
 
     private bool ending;
 
-    private static bool IsReal => GameManager.Instance is { } gm && gm && gm.isRealBattle;
+    private static bool IsReal => GameManager.Instance is { } gm && gm && gm.CommandsRelayed;
 
-    /// <summary>Sends a command; outside a relayed match runs it here at once instead, except "end" and "surrender".</summary>
+    /// <summary>
+    /// Sends a command. Outside a relayed match (against a computer rival in local mode) what the
+    /// ticks decide alike everywhere (a kill, an arrival, a copy sent across) runs here at once
+    /// instead, unsent, as a replay of the match runs it too; in the tutorial every command does,
+    /// but "end" and "surrender".
+    /// </summary>
     public void SendCmd(params object?[] args)
     {
         var name = args.Length > 0 ? args[0] as string : null;
         var room = RoomClient.Instance;
-        if (!IsReal && name != BattleCommands.End && name != BattleCommands.Surrender) room.execCmd(room.sessionId, args);
+        var relayed = GameManager.Instance is { } gm && gm && gm.isRealBattle;
+        var here = !relayed && name != BattleCommands.End && name != BattleCommands.Surrender && (!IsReal || TickDecided(name));
+        if (here) room.execCmd(room.sessionId, args);
         else room.Send(RoomNames.Command, args);
     }
+
+    /// <summary>Commands whose work the battle's ticks have done on every side by the time they are sent.</summary>
+    private static bool TickDecided(string? name) => name is BattleCommands.PreKill or BattleCommands.Killed or BattleCommands.MoveEnd or BattleCommands.Spawn;
 
     /// <summary>
     /// Sends a board command and holds <see cref="awaitRequestCount"/> until its echo or
@@ -112,7 +125,7 @@ public partial class LocalController : StageManager
         if (win is { } w) SendCmd(command, w);
         else SendCmd(command);
         if (gm) gm!.MissonEnd();
-        if (await RoomClient.Instance.WaitLeave(LeaveSeconds)) return;
+        if (await RoomClient.Instance.WaitLeaveWhileAlive(LeaveSeconds)) return;
         TransitScript.GoHall();
         UIManager.GetInstance().closeUI(UIName.UIWaitRequestPanel);
     }

@@ -65,6 +65,23 @@ public sealed partial class RoomClient
         isReconnecting = false;
     }
 
+    /// <summary>
+    /// True when the game room's connection closes while the room is alive: frames keep coming, as
+    /// they do while the server plays a disputed match again before it answers; false without a
+    /// room, or once no frame has come for <paramref name="quiet"/> real seconds.
+    /// </summary>
+    public async Task<bool> WaitLeaveWhileAlive(float quiet)
+    {
+        while (true)
+        {
+            var room = gameRoom;
+            if (room == null) return false;
+            var seen = _lastFrameNumber;
+            if (await WaitLeave(quiet)) return true;
+            if (gameRoom != room || _lastFrameNumber == seen) return false;
+        }
+    }
+
     /// <summary>True when the game room's connection closes within <paramref name="timeout"/> real seconds; false without a room or after the time.</summary>
     public async Task<bool> WaitLeave(float timeout)
     {

@@ -19,6 +19,9 @@ public sealed partial class RoomClient
     /// <summary>The fastest the pump lets the battle clock run while it catches up.</summary>
     public const float MaxCatchUpScale = 100;
 
+    /// <summary>Frames held ahead of the battle clock that are only the network's unevenness, not a lag to catch up.</summary>
+    public const int HeldSlack = 3;
+
     private readonly List<object?> _frames = [];
     private readonly Dictionary<string, Dictionary<string, CmdHandler>> _cmdHandlers = new(StringComparer.Ordinal);
     private int _framePosition;
@@ -182,8 +185,13 @@ public sealed partial class RoomClient
         if (_framePosition < 1) return;
         var real = (int)(((float)time.RealNow - _frameRealtimeStart) * FRAME_RATE);
         var scaled = (int)((_battleClock * FRAME_RATE) + 1e-6);
-        CatchUpScale = real > scaled
-            ? Math.Min(MaxCatchUpScale, (((float)(real - scaled) / FRAME_RATE) + CatchUpScale + 1) * 0.5f)
+        // Behind the real clock; and against a computer rival, whose client nothing else paces,
+        // behind the room too: frames waiting well past the clock mean the server's own clock has
+        // run ahead, and the player's commands, which come back in its frames, would run late.
+        var local = GameManager.Instance is { } gm && gm && !gm.isRealBattle;
+        var behind = Math.Max(real - scaled, local ? FramesWaiting - HeldSlack : 0);
+        CatchUpScale = behind > 0
+            ? Math.Min(MaxCatchUpScale, (((float)behind / FRAME_RATE) + CatchUpScale + 1) * 0.5f)
             : GameManager.TimeScale;
     }
 
@@ -251,7 +259,7 @@ public sealed partial class RoomClient
     private void RunEntries(List<object?> entries)
     {
         var gm = GameManager.Instance;
-        var skipOwn = gm && !gm!.isRealBattle;
+        var skipOwn = gm && !gm!.CommandsRelayed;
         foreach (var item in entries)
         {
             if (item is not IList<object?> { Count: 2 } entry) continue;

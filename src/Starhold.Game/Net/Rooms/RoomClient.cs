@@ -64,7 +64,7 @@ public sealed partial class RoomClient : Component
     public RoomInfo? roomInfo { get; set; }
 
     /// <summary>This client's session in the game room, or <see cref="NoSession"/>.</summary>
-    public string sessionId => gameRoom?.SessionId ?? NoSession;
+    public string sessionId => gameRoom?.SessionId ?? replaySession ?? NoSession;
 
     /// <summary>The current entry's or match's cancellation.</summary>
     public CancellationTokenSource ctsBattle { get; private set; } = new();

@@ -287,10 +287,15 @@ public static class RewardsJourneyScenarios
             asking.CloseSelf();
             stage.Driver.Step(10);
         }
+        // A win counts only when the loser agrees (or a replay shows it): a rival of the wire alone
+        // waits for the player's search and reports its loss once the match runs.
+        using var rival = Rooms.RawRival.Seat(new Uri(WebApiHelper._url), RoomClient.GameRoomName);
         stage.Driver.Click(ChallengePanel.instance!.fightBtn!.Path);
         if (!stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 90)) return "no match";
-        stage.Driver.Step(30);
+        rival.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        if (!stage.Until(() => GameManager.Instance is { controlStart: true }, 60)) return "the match did not start";
         RoomClient.Instance.Send(RoomNames.Command, new object?[] { BattleCommands.End, true });
+        rival.Send(RoomNames.Command, new object[] { BattleCommands.End, false });
         if (!stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true }, 60)) return "no result";
         stage.Driver.Step(60);
         stage.Click(stage.Panel(UIName.BattleResultPanel)!, "CloseBtn@");

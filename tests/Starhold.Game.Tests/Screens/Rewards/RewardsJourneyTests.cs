@@ -5,6 +5,9 @@ namespace Starhold.Game.Tests.Screens.Rewards;
 /// <summary>The reward loop against a real server whose clock the test moves.</summary>
 public sealed class RewardsJourneyTests() : ClockedJourney("rewards")
 {
+    /// <summary>The matches are won against a rival that waits for the player and reports its loss: no computer takes its place.</summary>
+    protected override TimeSpan RivalDelay => TimeSpan.FromSeconds(120);
+
     /// <summary>Gems and gold the journey's player holds, enough for every kind of store item.</summary>
     private const long Gems = 2000, Gold = 20000;
 
