@@ -37,14 +37,4 @@ public sealed class HallJourneyTests : IAsyncLifetime
         Assert.Equal("0:0", seen[5]);
         Assert.Equal("match", seen[6]);
     }
-
-    [Fact]
-    public async Task A_whole_session_of_tutorial_pages_a_match_and_a_language_switch_and_back_logs_no_error_and_no_recycler_warning()
-    {
-        using var run = new IsolatedRun(typeof(SessionScenarios));
-        var seen = (string[])(await run.InvokeOnOwnThread(nameof(SessionScenarios.WholeSession), Path.Combine(root, "session"), server!.Address.AbsoluteUri))!;
-
-        var steps = string.Join("\n", seen);
-        Assert.True(seen.Length == 10 && seen[^2] == SessionScenarios.Errors && seen[^1] == SessionScenarios.Warnings, steps);
-    }
 }

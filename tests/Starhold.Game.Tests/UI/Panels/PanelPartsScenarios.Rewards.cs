@@ -5,6 +5,7 @@ using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Net.Api;
 using Starhold.Game.Net.Rooms;
 using Starhold.Game.Screens.Hall;
 using Starhold.Game.Screens.Heroes;
@@ -253,11 +254,16 @@ public static partial class PanelPartsScenarios
         Expect(stage, "a free slot", stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null && player.BagList![ready].id == 0, 10));
         DismissReveals(stage);
 
+        // A win counts only when the loser agrees: a rival of the wire alone waits for the player's
+        // search and reports its loss once the player claims the win.
+        using var rival = Rooms.RawRival.Seat(new Uri(WebApiHelper._url), RoomClient.GameRoomName);
         Tap(stage, ChallengePanel.instance!.fightBtn!);
-        Expect(stage, "a match under way", stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance is { controlStart: true }, 90));
+        Expect(stage, "a match", stage.Until(() => RoomClient.Instance.roomInfo != null && GameManager.Instance != null, 90));
+        rival.Send(Data.Rooms.RoomNames.Step, new object[] { Data.Rooms.RoomNames.StartBarrier });
+        Expect(stage, "a match under way", stage.Until(() => GameManager.Instance is { controlStart: true }, 90));
         stage.Driver.Step(30);
-        // The player claims the win, which against the computer decides the match.
         RoomClient.Instance.Send(Data.Rooms.RoomNames.Command, new object?[] { Data.Rooms.BattleCommands.End, true });
+        rival.Send(Data.Rooms.RoomNames.Command, new object[] { Data.Rooms.BattleCommands.End, false });
         Expect(stage, "the result", stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true, sceneObject: { } result }
             && result.OptionalPart("CloseBtn@") is { ActiveInHierarchy: true } && stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60));
         Expect(stage, "a win with its rewards", UIGameManager._OnReqBattleArg is { info.result: > 0, reward.hasBag: true });

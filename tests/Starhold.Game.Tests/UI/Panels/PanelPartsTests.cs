@@ -12,7 +12,10 @@ public sealed class PanelPartsTests : IAsyncLifetime
     private GameServer? server;
 
     private ServerSettings Settings => new(Path.Combine(root, "server"), ContentFolder.Root,
-        Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30)));
+        Rooms: new RoomSettings(RivalDelay, TimeSpan.FromSeconds(30)));
+
+    /// <summary>The won match is played against a rival of the wire that reports its loss: no computer takes its place.</summary>
+    private static readonly TimeSpan RivalDelay = TimeSpan.FromSeconds(120);
 
     /// <summary>A chest that promises a rare card, so the unlock dialog lists its guarantees.</summary>
     private const int GuaranteeingChest = 201;
