@@ -47,4 +47,12 @@ public sealed class HallJourneyTests : IAsyncLifetime
         var steps = string.Join("\n", seen);
         Assert.True(seen.Length == 10 && seen[^2] == SessionScenarios.Errors && seen[^1] == SessionScenarios.Warnings, steps);
     }
+
+    [Fact]
+    public async Task One_tap_on_Watch_in_the_tasks_swap_offer_shows_the_advert_and_watching_it_swaps_the_task()
+    {
+        using var run = new IsolatedRun(typeof(HallScenarios));
+        var seen = (string[])(await run.InvokeOnOwnThread(nameof(HallScenarios.SwapATaskByAdvert), Path.Combine(root, "advert"), server!.Address.AbsoluteUri))!;
+        Assert.Equal(["advert card", "task swapped", HallScenarios.Errors], seen);
+    }
 }
