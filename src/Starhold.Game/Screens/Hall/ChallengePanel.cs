@@ -89,7 +89,7 @@ public sealed partial class ChallengePanel : BaseScript
         InitTaskTip();
         InitSeasonReward();
         EventBus.Current.Register(APIPlayer.DailyActivityChangeEvent, this, nameof(InitTaskValue));
-        Foundation.HotFix.GetInstance<PellowSDKManager>.Instance().FireCustomEvent("206");
+        GetInstance<PellowSDKManager>.Instance().FireCustomEvent("206");
         ScaleAvatar();
         timerManager.GetInstance().addTimer(DelayedStepSeconds, (_, _) => CheckSignInButton());
     }

@@ -167,7 +167,7 @@ public sealed partial class HallPanel
 
     private void playerDataChange() => InitPlayerData();
 
-    private void PlayerLevelUp() => Foundation.HotFix.GetInstance<PellowSDKManager>.Instance().OnRoleLevelUp();
+    private void PlayerLevelUp() => GetInstance<PellowSDKManager>.Instance().OnRoleLevelUp();
 
     private void SeasonRewardLevelChange()
     {

@@ -105,9 +105,9 @@ public sealed class TaskItemChild
         });
         updateFree?.OnAnimClick(_ =>
         {
-            Foundation.HotFix.GetInstance<PellowSDKManager>.Instance().FirePlayerClickADShowEvent("207", "任务场景");
+            GetInstance<PellowSDKManager>.Instance().FirePlayerClickADShowEvent("207", "任务场景");
             GameAnalytics.OnCustomEvent("taskAD", "CLICK", GAType.DAILY, GALogType.UILOGIC, null);
-            Foundation.HotFix.GetInstance<ADManager>.Instance().ShowRewardVideo(ADManager.RefreshFinishedTask, () =>
+            GetInstance<ADManager>.Instance().ShowRewardVideo(ADManager.RefreshFinishedTask, () =>
             {
                 GameAnalytics.OnCustomEvent("taskAD", "SUCCESS", GAType.DAILY, GALogType.UILOGIC, null);
                 APIReponseUtil.ReqUpdateOverTask(index, 1);

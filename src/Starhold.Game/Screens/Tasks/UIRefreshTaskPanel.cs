@@ -23,16 +23,16 @@ public sealed class UIRefreshTaskPanel : UIBase
     public override void OnShow(object?[] paramsList)
     {
         index = paramsList.Length > 0 && paramsList[0] is int i ? i : -1;
-        Foundation.HotFix.GetInstance<PellowSDKManager>.Instance().FireShowViewADPanelEvent();
+        GetInstance<PellowSDKManager>.Instance().FireShowViewADPanelEvent();
     }
 
     private void WatchAds()
     {
         if (index < 0 || index >= (UIGameManager.GetPlayer().TaskList?.Count ?? 0)) return;
         GameAnalytics.OnCustomEvent("taskRefreshAD", "CLICK", GAType.DAILY, GALogType.UILOGIC, null);
-        Foundation.HotFix.GetInstance<PellowSDKManager>.Instance().FirePlayerClickADShowEvent("209", "任务场景");
+        GetInstance<PellowSDKManager>.Instance().FirePlayerClickADShowEvent("209", "任务场景");
         var task = index;
-        Foundation.HotFix.GetInstance<ADManager>.Instance().ShowRewardVideo(ADManager.RefreshTask, () =>
+        GetInstance<ADManager>.Instance().ShowRewardVideo(ADManager.RefreshTask, () =>
         {
             GameAnalytics.OnCustomEvent("taskRefreshAD", "SUCCESS", GAType.DAILY, GALogType.UILOGIC, null);
             APIReponseUtil.ReqReflash(task);

@@ -37,4 +37,12 @@ public sealed class HallJourneyTests : IAsyncLifetime
         Assert.Equal("0:0", seen[5]);
         Assert.Equal("match", seen[6]);
     }
+
+    [Fact]
+    public async Task One_tap_on_Watch_in_the_tasks_swap_offer_shows_the_advert_and_watching_it_swaps_the_task()
+    {
+        using var run = new IsolatedRun(typeof(HallScenarios));
+        var seen = (string[])(await run.InvokeOnOwnThread(nameof(HallScenarios.SwapATaskByAdvert), Path.Combine(root, "advert"), server!.Address.AbsoluteUri))!;
+        Assert.Equal(["advert card", "task swapped", HallScenarios.Errors], seen);
+    }
 }

@@ -60,5 +60,39 @@ public static class HallScenarios
         return [.. seen];
     }
 
+    /// <summary>
+    /// A guest's first tap on the tasks page's Watch, the way a player comes to it: the tasks button,
+    /// a running task's Swap, then Watch once. Answers whether the advert card came or a tip said the
+    /// advert was not ready, then whether watching it to its end swapped the task.
+    /// </summary>
+    public static string[] SwapATaskByAdvert(string data, string server)
+    {
+        using var stage = new BootStage(data, new Uri(server));
+        if (!stage.Until(() => stage.Panel(UIName.LoginPanel) is { SelfActive: true })) return ["no login screen", ErrorLine(stage)];
+        stage.Click(stage.Panel(UIName.LoginPanel)!, "loginBtn");
+        stage.SkipTutorial();
+        if (!stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null)) return ["no hall", ErrorLine(stage)];
+        stage.Until(() => GameStart.UIRoots?.Find("CanvasLoadingPanel") is not { ActiveSelf: true } && stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 20);
+        stage.Driver.Click(ChallengePanel.instance!.taskBtn!);
+        if (!stage.Until(() => stage.Panel(UIName.TaskPanel) is { SelfActive: true })) return ["no tasks page", ErrorLine(stage)];
+        stage.Driver.Step(30);
+        var buttons = new List<Engine.UI.Button>();
+        stage.Panel(UIName.TaskPanel)!.sceneObject!.GetComponentsInChildren(buttons);
+        var swap = buttons.Find(static b => b.Node.Name == "updateBtn@");
+        if (swap == null) return ["no task to swap", ErrorLine(stage)];
+        var player = UIGameManager.GetPlayer();
+        var tasks = string.Join(",", player.TaskList!.Select(static t => t.taskID));
+        stage.Driver.Click(swap.Node);
+        if (!stage.Until(() => stage.Panel(UIName.UIRefreshTaskPanel) is { SelfActive: true })) return ["no swap offer", ErrorLine(stage)];
+        stage.Driver.Step(30);
+        stage.Click(stage.Panel(UIName.UIRefreshTaskPanel)!, "BackGround/Buttons/WatchAds");
+        var card = stage.Until(() => stage.Runtime.Scenes.Find("AdvertCard") != null, 3);
+        if (!card) return ["no advert card after one tap", ErrorLine(stage)];
+        var swapped = stage.Until(() => string.Join(",", player.TaskList!.Select(static t => t.taskID)) != tasks, 30);
+        stage.Driver.Click("AdvertCard/card/closeBtn");
+        stage.Until(() => stage.Runtime.Scenes.Find("AdvertCard") == null);
+        return ["advert card", swapped ? "task swapped" : "task kept", ErrorLine(stage)];
+    }
+
     private static string ErrorLine(BootStage stage) => Errors + string.Join(" | ", stage.Errors);
 }
