@@ -9,7 +9,7 @@ namespace Starhold.Engine.Templates;
 /// <summary>
 /// Reads attribute text as property values, always in the invariant culture: numbers, booleans
 /// ("true"/"false"), strings, vectors ("0 30", numbers separated by spaces), colours ("#rrggbb"
-/// or "#rrggbbaa"), enum names, arrays (items separated by commas), picture keys (Sprite, or a list of them),
+/// or "#rrggbbaa"), layout paddings ("left right top bottom"), enum names, arrays (items separated by commas), picture keys (Sprite, or a list of them),
 /// template keys (Template), animator controllers ("KEY#name": a clip file and a controller in it) and paths to nodes of the same template (Node or a component type).
 /// </summary>
 public static class TemplateValues
