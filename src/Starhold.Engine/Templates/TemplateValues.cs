@@ -9,7 +9,7 @@ namespace Starhold.Engine.Templates;
 /// <summary>
 /// Reads attribute text as property values, always in the invariant culture: numbers, booleans
 /// ("true"/"false"), strings, vectors ("0 30", numbers separated by spaces), colours ("#rrggbb"
-/// or "#rrggbbaa"), enum names, arrays (items separated by commas), picture keys (Sprite, or a list of them),
+/// or "#rrggbbaa"), layout paddings ("left right top bottom"), enum names, arrays (items separated by commas), picture keys (Sprite, or a list of them),
 /// template keys (Template), animator controllers ("KEY#name": a clip file and a controller in it) and paths to nodes of the same template (Node or a component type).
 /// </summary>
 public static class TemplateValues
@@ -31,7 +31,8 @@ public static class TemplateValues
         if (type.IsArray) return type.GetElementType() is { } e && CanConvert(e);
         return type == typeof(string) || type == typeof(bool) || type == typeof(int) || type == typeof(long)
             || type == typeof(float) || type == typeof(double) || type == typeof(uint) || type.IsEnum
-            || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(SKColor);
+            || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(SKColor)
+            || type == typeof(UI.Padding);
     }
 
     /// <summary>Converts text to a value of <paramref name="type"/>; throws <see cref="FormatException"/> with a reason.</summary>
@@ -67,6 +68,8 @@ public static class TemplateValues
         if (type == typeof(Vector3)) { var f = Floats(t, 3); return new Vector3(f[0], f[1], f[2]); }
         if (type == typeof(Vector4)) { var f = Floats(t, 4); return new Vector4(f[0], f[1], f[2], f[3]); }
         if (type == typeof(SKColor)) return Color(t);
+        // A layout's padding: left, right, top and bottom.
+        if (type == typeof(UI.Padding)) { var f = Floats(t, 4); return new UI.Padding(f[0], f[1], f[2], f[3]); }
         if (type.IsEnum)
         {
             if (Enum.TryParse(type, t, ignoreCase: false, out var value) && Enum.IsDefined(type, value!) && !char.IsDigit(t[0]) && t[0] != '-')

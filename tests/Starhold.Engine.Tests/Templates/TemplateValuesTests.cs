@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Starhold.Engine.Templates;
+using Starhold.Engine.UI;
 
 namespace Starhold.Engine.Tests.Templates;
 
@@ -18,6 +19,7 @@ public sealed class TemplateValuesTests
         { "#ffd25a80", typeof(SKColor), new SKColor(0xff, 0xd2, 0x5a, 0x80) },
         { "#ffffff", typeof(SKColor?), new SKColor(255, 255, 255) },
         { "Fancy", typeof(WidgetMode), WidgetMode.Fancy },
+        { "0 4 16.5 8", typeof(Padding), new Padding(0, 4, 16.5f, 8) },
         { "提示", typeof(string), "提示" },
     };
 
@@ -40,6 +42,7 @@ public sealed class TemplateValuesTests
     [InlineData("1.5", typeof(int))]
     [InlineData("yes", typeof(bool))]
     [InlineData("0", typeof(Vector2))]
+    [InlineData("0 0 14", typeof(Padding))]
     [InlineData("#12345", typeof(SKColor))]
     [InlineData("red", typeof(SKColor))]
     [InlineData("fancy", typeof(WidgetMode))]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.CsvData;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.UI;
 using Starhold.Game.Foundation;
@@ -17,7 +18,7 @@ public sealed class UITalentCellIcon : BaseScript
     /// <summary>Set by the row: moves a point of the row to the given cell.</summary>
     public Action<UITalentCellIcon>? ClickTalentCell;
 
-    public Text? _talentText;
+    public Text? _talentText, _talentName;
     public Node? _talentInfoButton, _selectImage, _effect;
     public UIStudyTalentPanel? _talentPanel;
     public TalentItem? _talentItem;
@@ -27,6 +28,7 @@ public sealed class UITalentCellIcon : BaseScript
     {
         var node = sceneObject!;
         _talentText = node.Part<Text>("Text");
+        _talentName = node.Part<Text>("Name");
         _selectImage = node.Part("SelectImage");
         _talentInfoButton = node.Part("Label");
         _effect = node.Part("EffectNode");
@@ -49,7 +51,20 @@ public sealed class UITalentCellIcon : BaseScript
     public void SetTalentData(TalentItem talent)
     {
         _talentItem = talent;
+        if (_talentName != null) _talentName.Value = Caption(talent.Talent);
         TalentPointNumber = talent.PointValue;
+    }
+
+    /// <summary>
+    /// The words under the icon: what the talent does and, for a stat talent, what each point adds
+    /// (the summary's "+{0}%" form).
+    /// </summary>
+    public static string Caption(Talent talent)
+    {
+        var text = GlobleLanguage.getInfo(talent.TalentDsc);
+        return talent.TalentEffectType is >= 0 and <= 3 && talent.Value > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0} +{1}%", text, talent.Value)
+            : text;
     }
 
     public void SetData(UITalentItemIcon uiTalentItemIcon, UIStudyTalentPanel talentPanel)

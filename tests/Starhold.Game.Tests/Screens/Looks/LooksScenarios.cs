@@ -132,6 +132,10 @@ public static class LooksScenarios
             Assert.Equal([true, false, false, false, false, false], rows.Select(r => r.IsActive));
             Assert.True(rows[0]._effectNode!.ActiveSelf);
             Assert.Equal(1, panel.RemainTalentPointsNumber);
+            // Every talent says what it does under its icon; a stat talent adds what a point gives.
+            var caption = panel.SkillCellIcons.Select(c => c._talentName!.Value).ToList();
+            Assert.Equal(GlobleLanguage.getInfo("全体英雄攻击力提高") + " +2%", caption[0]);
+            Assert.Equal(GlobleLanguage.getInfo("第一个英雄为2星"), caption[5]);
 
             panel.SkillCellIcons[1].UpTalentLevel();
             Assert.Equal(0, panel.SkillCellIcons[1].TalentPointNumber);
