@@ -118,35 +118,6 @@ public static class DuoScenarios
         ];
     }
 
-    /// <summary>
-    /// A co-operative match beside a computer partner, given up as a player does: one tap on the
-    /// give-up button once the opening has gone and one on yes, while the logic is held for a
-    /// second as a boss entrance holds it. Answers what the taps did.
-    /// </summary>
-    public static string[] GiveUpCooperativeByTaps(string data, string server, string codeFile)
-    {
-        using var stage = new BootStage(data, new Uri(server));
-        stage.Host.Visible = false;
-        if (GuestInHall(stage) is { } missing) return [missing, ErrorLine(stage)];
-        var pace = new WallPace(stage);
-        if (!Enter(stage, Entry.CoopMatch, codeFile, pace.Until, out var failure)) return [failure, ErrorLine(stage)];
-        if (!pace.Until(() => GameManager.Instance is { controlStart: true }, 150)) return ["no match", ErrorLine(stage)];
-        var gm = GameManager.Instance!;
-        var hud = gm.UIMainHud!;
-        pace.Until(() => hud.Find("BattleStartPanel") is not { ActiveInHierarchy: true }, 10);
-        pace.Until(() => false, 1);
-        var dialog = hud.Find("UIMessageDlg")!;
-        gm.LogicPause = true;
-        stage.Driver.Click(hud.Find(UIMainPage.SurrenderPath)!);
-        pace.Until(() => false, 0.3);
-        var asked = dialog.ActiveSelf;
-        if (asked) stage.Driver.Click(dialog.Find("box/BtnYes")!);
-        pace.Until(() => false, 1);
-        gm.LogicPause = false;
-        var ended = pace.Until(() => stage.Panel(UIName.CooperationResultPanel) is { SelfActive: true }, 30);
-        return ["asked=" + asked, "ended=" + ended, ErrorLine(stage)];
-    }
-
     /// <summary>A guest past the tutorial, in the hall with its cover lifted; else what did not come.</summary>
     private static string? GuestInHall(BootStage stage)
     {

@@ -133,14 +133,4 @@ public sealed class ComputerPartnerTests(Xunit.Abstractions.ITestOutputHelper ou
         Assert.True(int.Parse(played["waves"]) >= 2, played["waves"]);
         Assert.Equal(2, played["boards"].Split(" | ").Length);
     }
-
-    [Fact]
-    public async Task One_tap_on_give_up_and_one_on_yes_end_a_co_operative_match_also_while_a_boss_entrance_holds_the_logic()
-    {
-        using var run = new IsolatedRun(typeof(DuoScenarios));
-        var seen = (string[])(await run.InvokeOnOwnThread(nameof(DuoScenarios.GiveUpCooperativeByTaps), Path.Combine(root, "giveup"), server!.Address.AbsoluteUri,
-            Path.Combine(root, "code")))!;
-        output.WriteLine(string.Join("\n", seen));
-        Assert.Equal(["asked=True", "ended=True", DuoScenarios.Errors], seen);
-    }
 }

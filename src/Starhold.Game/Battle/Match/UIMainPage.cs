@@ -4,7 +4,6 @@ using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.Scenes;
 using Starhold.Engine.Templates;
-using Starhold.Engine.Timing;
 using Starhold.Engine.Tweens;
 using Starhold.Engine.UI;
 using Starhold.Game.App;
@@ -373,27 +372,23 @@ public sealed partial class UIMainPage : Component
         if (stage != null && !Waiting && stage.CanUpgradHero(index)) Sender?.RequestUpgradeHero(index);
     }
 
-    /// <summary>
-    /// The surrender button: asks, and on yes sends the surrender. While the match logic is held (a
-    /// boss entrance holds it for a few seconds) the question is still asked and a yes waits for
-    /// the hold to end, so that no tap on the button is lost.
-    /// </summary>
+    /// <summary>The surrender button: asks, and on yes sends the surrender unless the match logic is held.</summary>
     public void Surrender()
     {
-        if (GameManager.Instance is not { } gm || !gm) return;
+        if (GameManager.Instance is not { } gm || gm.LogicPause) return;
         _uiMsgDlg?.ShowAsk(GlobleLanguage.getInfo(SurrenderQuestion), ConfirmSurrender);
     }
 
-    private void ConfirmSurrender() => SurrenderWhenFree().Forget(nameof(ConfirmSurrender));
-
-    private async Task SurrenderWhenFree()
+    private void ConfirmSurrender()
     {
-        // The mark stays only when the surrender is sent.
-        IsSurrenderSelf = false;
-        if (GameManager.Instance is not { } gm || !gm) return;
-        SurrenderBtn?.SetActive(false);
-        if (gm.LogicPause && !await gm.WaitLogicPause()) return;
+        if (GameManager.Instance is not { } gm || gm.LogicPause)
+        {
+            // Refused: the mark stays only when the surrender was sent.
+            IsSurrenderSelf = false;
+            return;
+        }
         GameAnalytics.OnCustomEvent("battle" + gm.roomName + "_Surrender", "CLICK", GAType.DAILY, GALogType.UILOGIC, null);
+        SurrenderBtn?.SetActive(false);
         IsSurrenderSelf = true;
         Sender?.RequestSurrender();
     }

@@ -109,36 +109,6 @@ public static class HudScenarios
         }
     }
 
-    /// <summary>
-    /// One tap on the give-up button of a co-operative match asks and one tap on yes gives up, also
-    /// while a boss entrance holds the logic: then the surrender goes when the hold ends.
-    /// </summary>
-    public static void CooperativeGiveUpTakesOneTap()
-    {
-        foreach (var held in new[] { false, true })
-        {
-            var (stage, page, _, director) = Stage(RoomNames.Team);
-            using var _s = stage;
-            director.controlStart = true;
-            page.CooperationNode!.SetActive(true);
-            stage.Run(0.2);
-            director.LogicPause = held;
-            var driver = new Engine.Hosting.InputDriver(stage.Runtime, stage.Host);
-            var dialog = page._uiMsgDlg!;
-            driver.Click(page.Node.Find(UIMainPage.SurrenderPath)!);
-            driver.Step(2);
-            Assert.True(dialog.Node.ActiveSelf, "the question after one tap, held " + held);
-            driver.Click(dialog.BtnYes!.Node);
-            driver.Step(30);
-            Assert.False(page.SurrenderBtn!.ActiveSelf);
-            Assert.Equal(!held, page.IsSurrenderSelf);
-            director.LogicPause = false;
-            driver.Step(3);
-            Assert.True(page.IsSurrenderSelf, "sent once the hold ends");
-            Assert.Equal([], stage.Errors);
-        }
-    }
-
     public static void CoolDown()
     {
         var (stage, page, _, _) = Stage();

@@ -20,9 +20,6 @@ public sealed class HudTests
     public void The_tutorial_never_shows_the_surrender_button_the_boss_clock_or_emoticons() => Isolated(nameof(HudScenarios.TutorialSurrender));
 
     [Fact]
-    public void One_tap_gives_a_cooperative_match_up_also_while_a_boss_entrance_holds_the_logic() => Isolated(nameof(HudScenarios.CooperativeGiveUpTakesOneTap));
-
-    [Fact]
     public void The_cool_down_clock_shows_whole_seconds_only_in_its_last_five() => Isolated(nameof(HudScenarios.CoolDown));
 
     [Fact]
