@@ -1,8 +1,5 @@
 namespace Starhold.Server.Storage;
 
-/// <summary>A match kept until it is settled: its room, its seats as JSON and its record's frames so far, in order.</summary>
-public sealed record StoredMatch(string Room, string Kind, bool Friendly, string Seats, byte[] Info, List<byte[]> Frames);
-
 public sealed partial class Database
 {
     private void EnsureMatchTables() => Raw("""
