@@ -44,6 +44,10 @@ public sealed class RoomTests
         // The replay finds both sides with their hearts: the claim settles nothing and the match goes on.
         Assert.True(await server.Logged("the replay contradicts the win claimed by account"), server.LogText());
         Assert.True(await server.Logged("no side is out of hearts yet, the match goes on"));
+        // Claimed again at once, it is not played again: no player keeps the replays busy.
+        player.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
+        Assert.True(await server.Logged("claims a win again too soon"), server.LogText());
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(server.LogText(), "the replay contradicts"));
         var later = Convert.ToInt32((await player.Next<object[]>(RoomNames.Frame))[0]);
         Assert.True(Convert.ToInt32((await player.Next<object[]>(RoomNames.Frame))[0]) > later);
         // The player who then leaves has lost: the claim gained nothing.

@@ -270,6 +270,9 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// <summary>The count a result names: the waves the replay reached in a co-operative match, else the round echoes and one.</summary>
     public int Waves => countedWaves ?? Rounds + 1;
 
+    /// <summary>Frames of play (ten seconds) after a contradicted claim before the same player's next claim is played again.</summary>
+    public const int ReclaimFrames = 10 * LockstepFrame.FrameRate;
+
     /// <summary>
     /// <paramref name="from"/> claims to have beaten <paramref name="rival"/>. Against a computer
     /// rival, or against a claim of the rival's own, the replay decides at once. A human rival has
@@ -282,6 +285,13 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         lock (gate)
         {
             if (Decided || from.ClaimedWin) return;
+            if (from.ContradictedAt is int at && history.Count < at + ReclaimFrames)
+            {
+                // A claim the replay has just contradicted is not played again at once: no player
+                // keeps the replays busy by claiming over and over.
+                hub.Log($"room {Id}: account {from.Account} claims a win again too soon after its last was contradicted; it is passed over");
+                return;
+            }
             from.ClaimedWin = true;
             contested = rival?.ClaimedWin == true;
         }
@@ -336,6 +346,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                     loser = seats.Find(s => s.SessionId == outcome.Loser);
                     foreach (var s in seats)
                         if (s.ClaimedWin && (loser == null || loser == s)) contradicted.Add(s);
+                    foreach (var s in contradicted) s.ContradictedAt = record!.Frames.Count;
                     if (loser == null)
                         foreach (var s in seats) s.ClaimedWin = false;
                     anyone = seats.Exists(static s => !s.IsAI && s.Connection != null);

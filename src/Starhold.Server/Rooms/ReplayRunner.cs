@@ -90,6 +90,8 @@ public sealed class ReplayRunner : IDisposable
             catch (OperationCanceledException)
             {
                 try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+                // A server that stops settles nothing: the match keeps its record for the next start.
+                if (stopping.IsCancellationRequested) throw;
                 log.Write($"error: {label}: the replay ran out of time ({limit.TotalSeconds:0} s)");
                 return null;
             }

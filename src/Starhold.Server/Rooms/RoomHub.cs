@@ -395,6 +395,10 @@ public sealed class RoomHub : IDisposable
         {
             await work;
         }
+        catch (OperationCanceledException) when (closing.IsCancellationRequested)
+        {
+            // Work cut short by the stop; what it would have settled waits in the database.
+        }
         catch (Exception e)
         {
             log.Write("room timer failed: " + e.Message);

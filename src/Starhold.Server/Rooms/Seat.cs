@@ -28,6 +28,9 @@ public sealed class Seat(string sessionId, string account, Dictionary<string, ob
     /// <summary>Set once the player claimed to have won ("end" with true).</summary>
     public bool ClaimedWin { get; set; }
 
+    /// <summary>The frames the replay had played when it contradicted this player's last claim; null while none was contradicted.</summary>
+    public int? ContradictedAt { get; set; }
+
     /// <summary>The barriers this player has reached, by name: how many times.</summary>
     public Dictionary<string, int> Steps { get; } = new(StringComparer.Ordinal);
 }
