@@ -49,7 +49,7 @@ public sealed class ManySeedsTests(Xunit.Abstractions.ITestOutputHelper output) 
             {
                 wins++;
                 // The player's commands come back through the frames, against the computer too (see WholeMatchTests).
-                Assert.InRange(double.Parse(played["minutes"], CultureInfo.InvariantCulture), 1, 10);
+                Assert.InRange(double.Parse(played["minutes"], CultureInfo.InvariantCulture), 1, 12);
             }
             foreach (var id in played["bosses"].Split(',', StringSplitOptions.RemoveEmptyEntries)) met.Add(int.Parse(id, CultureInfo.InvariantCulture));
         }

@@ -22,8 +22,10 @@ public static class WholeMatchScenarios
 
     /// <summary>
     /// A guest logs in, presses the fight button and plays one match the way <paramref name="play"/>
-    /// says, acting twice a second of game time, until the result panel opens or
-    /// <paramref name="limitMinutes"/> of game time have passed.
+    /// says, acting twice a second of the match's time, until the result panel opens or
+    /// <paramref name="limitMinutes"/> of the match's own time have passed. The match's ticks wait for
+    /// the server's frames, which a loaded machine sends late, so the bound counts ticks, with a
+    /// bound on the host's frames behind it for a server that sends none.
     /// </summary>
     public static string[] PlayAMatch(string data, string server, string play, double limitMinutes)
     {
@@ -44,14 +46,20 @@ public static class WholeMatchScenarios
         var frames = 0;
         // The match's own time: its ticks, which never run past the server's frames.
         var battleSeconds = 0.0;
-        var limit = (int)(limitMinutes * 60 * 60);
+        var limit = (int)(limitMinutes * 60 * 60) * 3;
         var counts = new Dictionary<string, int>(StringComparer.Ordinal) { ["buy"] = 0, ["merge"] = 0, ["upgrade"] = 0 };
         var bosses = new SortedSet<int>();
-        while (frames < limit && stage.Panel(UIName.BattleResultPanel) is not { SelfActive: true })
+        // The player acts on the match's own time, so a loaded machine plays the same match.
+        var actedAt = -1.0;
+        while (frames < limit && battleSeconds < limitMinutes * 60 && stage.Panel(UIName.BattleResultPanel) is not { SelfActive: true })
         {
             stage.Driver.Step(30);
             frames += 30;
-            if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause) Act(player, counts);
+            if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause && battleSeconds >= actedAt + 0.5)
+            {
+                actedAt = battleSeconds;
+                Act(player, counts);
+            }
             foreach (var enemy in player.Enemies)
                 if (enemy && enemy.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS && enemy.enemyData is { } boss) bosses.Add(boss.id);
             battleSeconds = Math.Max(battleSeconds, RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step);
