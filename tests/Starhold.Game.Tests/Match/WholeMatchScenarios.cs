@@ -17,8 +17,12 @@ public static class WholeMatchScenarios
 {
     public const string Errors = "errors:";
 
-    /// <summary>How a scripted player plays: sensibly (buy, merge, upgrade) or not at all.</summary>
-    public enum Play { Sensibly, Idle }
+    /// <summary>
+    /// How a scripted player plays: sensibly (buy, merge, upgrade), not at all, or as a cheating
+    /// client would: otherwise idle, it sends past its own checks what it could not have done
+    /// (<see cref="Cheat"/>).
+    /// </summary>
+    public enum Play { Sensibly, Idle, Cheating }
 
     /// <summary>
     /// A guest logs in, presses the fight button and plays one match the way <paramref name="play"/>
@@ -47,11 +51,13 @@ public static class WholeMatchScenarios
         var limit = (int)(limitMinutes * 60 * 60);
         var counts = new Dictionary<string, int>(StringComparer.Ordinal) { ["buy"] = 0, ["merge"] = 0, ["upgrade"] = 0 };
         var bosses = new SortedSet<int>();
+        var cheat = new Cheat();
         while (frames < limit && stage.Panel(UIName.BattleResultPanel) is not { SelfActive: true })
         {
             stage.Driver.Step(30);
             frames += 30;
             if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause) Act(player, counts);
+            if (how == Play.Cheating && GameManager.Instance == gm) cheat.Act(gm);
             foreach (var enemy in player.Enemies)
                 if (enemy && enemy.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS && enemy.enemyData is { } boss) bosses.Add(boss.id);
             battleSeconds = Math.Max(battleSeconds, RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step);
@@ -87,8 +93,56 @@ public static class WholeMatchScenarios
             "locked=" + locked.ToString(CultureInfo.InvariantCulture),
             "bosses=" + string.Join(",", bosses),
             "icons=" + icons.ToString(CultureInfo.InvariantCulture),
+            "forged=" + cheat.Sent.ToString(CultureInfo.InvariantCulture),
             ErrorLine(stage),
         ];
+    }
+
+    /// <summary>
+    /// A cheating client's frames, sent straight to the room past every check of its own: once
+    /// eight buys at a time (more than its mana pays for), then punishment copies that no kill
+    /// earned, as many as the room takes from one socket (kept under its flood limit on the wall
+    /// clock); after 20 s of battle it claims the win.
+    /// </summary>
+    private sealed class Cheat
+    {
+        /// <summary>Messages a wall-clock second, under the room's flood limit.</summary>
+        private const int PerSecond = 90;
+
+        private readonly System.Diagnostics.Stopwatch window = System.Diagnostics.Stopwatch.StartNew();
+        private int inWindow;
+        private bool bought, claimed;
+
+        public int Sent { get; private set; }
+
+        public void Act(GameManager gm)
+        {
+            if (window.Elapsed.TotalSeconds >= 1)
+            {
+                window.Restart();
+                inWindow = 0;
+            }
+            if (!bought)
+            {
+                bought = Send(8, Data.Rooms.BattleCommands.Buy);
+                return;
+            }
+            if (!claimed && RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step > 20)
+            {
+                claimed = Send(1, Data.Rooms.BattleCommands.End, true);
+                return;
+            }
+            if (!gm.IsCancelled) Send(10, Data.Rooms.BattleCommands.Spawn, true, Starhold.Game.Battle.Enemies.Enemy.KindGrunt, Starhold.Game.Battle.Enemies.Enemy.CopyDistance, 0);
+        }
+
+        private bool Send(int count, params object[] command)
+        {
+            if (inWindow + count > PerSecond) return false;
+            for (var i = 0; i < count; i++) RoomClient.Instance.Send(Data.Rooms.RoomNames.Command, command);
+            inWindow += count;
+            Sent += count;
+            return true;
+        }
     }
 
     /// <summary>

@@ -52,6 +52,25 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal("hall", idle["back"]);
     }
 
+    /// <summary>
+    /// A client that sends copies no kill earned and buys its mana does not pay for, then claims the
+    /// win, gets nothing from them: the match refuses them on its screen, the computer's and the
+    /// server's replay alike, the replay contradicts the claim and the cheat loses as an idle player
+    /// does. The server writes once what the match refused of that account.
+    /// </summary>
+    [Fact]
+    public async Task A_client_that_forges_copies_and_buys_and_claims_the_win_loses_as_an_idle_one_does()
+    {
+        var cheat = await Play(nameof(WholeMatchScenarios.Play.Cheating), 12);
+        var said = string.Join("\n", cheat);
+        Assert.True(cheat["panel"] == "True" && int.Parse(cheat["forged"]) > 100, said);
+        Assert.True(int.Parse(cheat["result"]) < 0, said);
+        var log = File.ReadAllLines(Path.Combine(root, "server", ServerLog.FileName));
+        Assert.Contains(log, l => l.Contains("the replay contradicts the win claimed by account", StringComparison.Ordinal));
+        var refused = Assert.Single(log, l => l.Contains("sent commands the match refused", StringComparison.Ordinal));
+        Assert.Matches("account .+ sent commands the match refused: buy [1-9][0-9]*, spawn [1-9][0-9]*", refused);
+    }
+
     [Fact]
     public async Task A_game_that_played_a_match_unloads_with_its_context()
     {
