@@ -45,6 +45,7 @@ public sealed class ManySeedsTests(Xunit.Abstractions.ITestOutputHelper output) 
             var all = "seed " + seed + ": " + string.Join(" ", played.Select(p => p.Key + "=" + p.Value));
             Assert.True(played["panel"] == "True" && played["back"] == "hall", all);
             Assert.True(played["locked"] == "0", all);
+            Assert.True(WholeMatchScenarios.NoTickDecidedRefused(played["refused"]), all);
             if (int.Parse(played["result"], CultureInfo.InvariantCulture) > 0)
             {
                 wins++;

@@ -94,9 +94,26 @@ public static class WholeMatchScenarios
             "bosses=" + string.Join(",", bosses),
             "icons=" + icons.ToString(CultureInfo.InvariantCulture),
             "forged=" + cheat.Sent.ToString(CultureInfo.InvariantCulture),
+            "refused=" + Refused(player) + ";" + (gm.StageRival is { } rival ? Refused(rival) : ""),
             ErrorLine(stage),
         ];
     }
+
+    /// <summary>
+    /// The commands a client sends for what its ticks already did (a reserved kill, a kill, a path's
+    /// end, an earned copy): every client and the replay did the same, so none is ever refused in
+    /// honest play. A player's own move may be, when the state changed before it ran (its echo came
+    /// late, or a hero changed or was locked meanwhile).
+    /// </summary>
+    public static readonly string[] TickDecided = [Data.Rooms.BattleCommands.PreKill, Data.Rooms.BattleCommands.Killed, Data.Rooms.BattleCommands.MoveEnd, Data.Rooms.BattleCommands.Spawn];
+
+    /// <summary>True when a "refused" line names none of <see cref="TickDecided"/>.</summary>
+    public static bool NoTickDecidedRefused(string refused) =>
+        !refused.Split([';', ','], StringSplitOptions.RemoveEmptyEntries).Any(kind => TickDecided.Contains(kind.Split(':')[0]));
+
+    /// <summary>The commands the match refused of a side, as "buy:2,spawn:80"; empty when none.</summary>
+    private static string Refused(StageManager side) =>
+        string.Join(",", side.Refused.OrderBy(static r => r.Key, StringComparer.Ordinal).Select(static r => r.Key + ":" + r.Value.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>
     /// A cheating client's frames, sent straight to the room past every check of its own: once

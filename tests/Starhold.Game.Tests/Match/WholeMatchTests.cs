@@ -40,6 +40,7 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(played["panel"] == "True", string.Join("\n", played));
         Assert.NotEqual("0", played["result"]);
         Assert.Equal("0", played["locked"]);
+        Assert.True(WholeMatchScenarios.NoTickDecidedRefused(played["refused"]), string.Join("\n", played));
         Assert.Equal(Starhold.Game.UI.HeroIconManager.ResourceIcons.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), played["icons"]);
         // Against the computer the player's commands come back through the frames, a frame or two
         // after they are asked for, as against a human: a win takes a little longer than when they ran at once.
@@ -50,6 +51,8 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(idle["panel"] == "True", string.Join("\n", idle));
         Assert.True(int.Parse(idle["result"]) < 0, string.Join("\n", idle));
         Assert.Equal("hall", idle["back"]);
+        // A player who sends nothing has nothing refused, whatever its ticks did.
+        Assert.Equal(";", idle["refused"]);
     }
 
     /// <summary>
@@ -66,7 +69,8 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(cheat["panel"] == "True" && int.Parse(cheat["forged"]) > 100, said);
         Assert.True(int.Parse(cheat["result"]) < 0, said);
         var log = File.ReadAllLines(Path.Combine(root, "server", ServerLog.FileName));
-        Assert.Contains(log, l => l.Contains("the replay contradicts the win claimed by account", StringComparison.Ordinal));
+        var told = string.Join("\n", log.Where(l => l.Contains("claim", StringComparison.Ordinal) || l.Contains("replay", StringComparison.Ordinal)));
+        Assert.True(log.Any(l => l.Contains("the replay contradicts the win claimed by account", StringComparison.Ordinal)), told);
         var refused = Assert.Single(log, l => l.Contains("sent commands the match refused", StringComparison.Ordinal));
         Assert.Matches("account .+ sent commands the match refused: buy [1-9][0-9]*, spawn [1-9][0-9]*", refused);
     }
