@@ -5,7 +5,8 @@ namespace Starhold.Data.Rooms;
 /// <summary>
 /// What a replay of a <see cref="MatchRecord"/> found: the session whose hearts ran out first and
 /// the frame it happened in (none while both sides hold hearts), the waves reached, the frames it
-/// ran, and the digest of each lockstep frame when asked for. Written as JSON by the replay.
+/// ran, the commands the match refused for each seat, and the digest of each lockstep frame when
+/// asked for. Written as JSON by the replay.
 /// </summary>
 public sealed class ReplayOutcome
 {
@@ -36,6 +37,13 @@ public sealed class ReplayOutcome
     /// <summary>What went wrong; null for a replay that ran to its end.</summary>
     [JsonPropertyName("error")]
     public string? Error { get; set; }
+
+    /// <summary>
+    /// The commands the match refused, by the session of the seat that sent them and then by
+    /// command name; null when it refused none.
+    /// </summary>
+    [JsonPropertyName("refused")]
+    public Dictionary<string, Dictionary<string, int>>? Refused { get; set; }
 
     /// <summary>"frame hash" lines of every lockstep frame, when digests were asked for.</summary>
     [JsonPropertyName("digests")]

@@ -26,6 +26,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     private byte[]? roomMessage;
     private volatile int sent;
     private int lastRound;
+    private readonly RefusedCommands refused = new();
 
     public string Id { get; } = id;
     public string Kind { get; } = kind;
@@ -333,6 +334,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         {
             var record = Record();
             var outcome = record == null ? null : await hub.Replays.Run(record, "room " + Id);
+            refused.Heard(outcome);
             Seat? loser = null;
             var again = false;
             var anyone = false;
@@ -389,6 +391,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     {
         var record = Record();
         var outcome = record == null ? null : await hub.Replays.Run(record, "room " + Id);
+        refused.Heard(outcome);
         if (outcome == null)
         {
             Close(all, null);
@@ -571,6 +574,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// <summary>Every player still connected gets its result, when there is one, and the socket closes; the room is forgotten.</summary>
     private void Close(List<Seat> all, Dictionary<string, object?>? results)
     {
+        foreach (var line in refused.Lines(Id, all)) hub.Log(line);
         foreach (var seat in all)
         {
             if (seat.Connection is not { } c) continue;

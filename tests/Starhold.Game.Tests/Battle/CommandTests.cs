@@ -125,6 +125,8 @@ public sealed class CommandTests : IDisposable
         var prices = new List<int>();
         for (var i = 0; i < 3; i++)
         {
+            // Each cast after its cool-down.
+            side.nextSkillTime = 0;
             prices.Add(side.GetSkillPrice());
             Assert.Equal(true, BoardFixture.Command("A", BattleCommands.Skill));
         }
@@ -142,6 +144,7 @@ public sealed class CommandTests : IDisposable
         side.Rival = rival;
         var shielded = rival.GetContainer(3)!.SetHero(3, BoardFixture.Deck[0])!;
         shielded.property!.AddBuff(new ShieldBuff(1, 1, 10802), true);
+        Magician(side, casts: 2);
         BoardFixture.Command("A", BattleCommands.Replace, false, 3);
         Assert.Same(shielded, rival.GetContainer(3)!.Hero);
         Assert.Empty(shielded.property.Shields);
@@ -149,6 +152,127 @@ public sealed class CommandTests : IDisposable
         var replaced = rival.GetContainer(3)!.Hero!;
         Assert.NotSame(shielded, replaced);
         Assert.Equal(3, replaced.StarLevel);
+    }
+
+    /// <summary>The side's main card becomes the magician, cast <paramref name="casts"/> times after each cool-down.</summary>
+    private static void Magician(StageManager side, int casts)
+    {
+        side.heroIDList = [.. BoardFixture.Deck[..5], Magic];
+        side.AddHeroBoss();
+        Assert.IsType<HeroBoss_WZT>(side.HeroBoss);
+        side.mana = 100000;
+        for (var i = 0; i < casts; i++)
+        {
+            side.nextSkillTime = 0;
+            Assert.Equal(true, BoardFixture.Command(side.roomUserInfo!.sessionId!, BattleCommands.Skill));
+        }
+    }
+
+    private const int Magic = 10804;
+
+    /// <summary>
+    /// A command its side could not have given is refused as it runs: it charges, draws and changes
+    /// nothing and is counted for the side. Each case sets the board, then names the command.
+    /// </summary>
+    public static TheoryData<string, string> Unearned => new()
+    {
+        { "a buy with too little mana", BattleCommands.Buy },
+        { "a buy on a full board", BattleCommands.Buy },
+        { "a buy before the opening is over", BattleCommands.Buy },
+        { "an upgrade with too little mana", BattleCommands.Upgrade },
+        { "an upgrade before any buy", BattleCommands.Upgrade },
+        { "a skill in its cool-down", BattleCommands.Skill },
+        { "a skill with too little mana", BattleCommands.Skill },
+        { "a merge of unlike heroes", BattleCommands.Merge },
+        { "a merge of different stars", BattleCommands.Merge },
+        { "a merge of a locked hero", BattleCommands.Merge },
+        { "a replace without a cast", BattleCommands.Replace },
+        { "a replace after the cast's one", BattleCommands.Replace },
+        { "a spawn no kill earned", BattleCommands.Spawn },
+        { "a prekill of an enemy with life unreserved", BattleCommands.PreKill },
+        { "a fifth emoticon in a second", BattleCommands.Emoji },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unearned))]
+    public void A_command_its_side_could_not_have_given_changes_nothing_and_is_counted(string name, string command)
+    {
+        var side = Side();
+        var twin = Side("B", 77);
+        side.Rival = twin;
+        twin.Rival = side;
+        foreach (var s in new[] { side, twin })
+        {
+            s.mana = 1000;
+            s.buyHeroCount = 1;
+            s.GetContainer(0)!.SetHero(1, BoardFixture.Deck[0]);
+            s.GetContainer(1)!.SetHero(1, BoardFixture.Deck[0]);
+        }
+        board.Run(1);
+        object?[] args = [command];
+        switch (name)
+        {
+            case "a buy with too little mana": side.mana = 9; break;
+            case "a buy on a full board": Fill(side, 15); break;
+            case "a buy before the opening is over": board.Manager.controlStart = false; break;
+            case "an upgrade with too little mana": side.mana = 99; args = [command, 1]; break;
+            case "an upgrade before any buy": side.buyHeroCount = 0; args = [command, 1]; break;
+            case "a skill in its cool-down": Magician(side, 1); break;
+            case "a skill with too little mana": Magician(side, 0); side.mana = 0; break;
+            case "a merge of unlike heroes": side.GetContainer(1)!.SetHero(1, BoardFixture.Deck[1]); board.Run(1); args = [command, 0, 1]; break;
+            case "a merge of different stars": side.GetContainer(1)!.SetHero(2, BoardFixture.Deck[0]); board.Run(1); args = [command, 0, 1]; break;
+            case "a merge of a locked hero": side.GetContainer(1)!.SetHero(1, BoardFixture.Deck[0]); args = [command, 0, 1]; break;
+            case "a replace without a cast": args = [command, false, 0]; break;
+            case "a replace after the cast's one": Magician(side, 1); BoardFixture.Command("A", BattleCommands.Replace, false, 0); args = [command, false, 1]; break;
+            case "a spawn no kill earned": args = [command, true, Starhold.Game.Battle.Enemies.Enemy.KindGrunt, Starhold.Game.Battle.Enemies.Enemy.CopyDistance, 0]; break;
+            case "a prekill of an enemy with life unreserved": args = [command, false, board.Enemy(twin, 5, 100, 1).index, true, 0]; break;
+            case "a fifth emoticon in a second":
+                for (var i = 0; i < StageManager.EmoticonsPerSecond; i++) BoardFixture.Command("A", BattleCommands.Emoji, 1);
+                Assert.Empty(side.Refused);
+                args = [command, 1];
+                break;
+        }
+        var before = Snapshot(side, twin);
+        var result = BoardFixture.Command("A", args);
+        Assert.True(result is null or false, $"{name} gave {result}");
+        Assert.Equal(before, Snapshot(side, twin));
+        Assert.Equal(1, side.Refused.GetValueOrDefault(command));
+        Assert.Single(side.Refused);
+        Assert.Empty(twin.Refused);
+    }
+
+    /// <summary>What a command could change on either side: mana, counts, heroes, enemies and the next draws.</summary>
+    private static string Snapshot(params StageManager[] sides) => string.Join(" | ", sides.Select(s =>
+        string.Join(",", s.mana, s.buyHeroCount, s.upgradeCount, s.mergeCount, s.useSkillCount, s.nextSkillTime, s.Enemies.Count, s.CopiesEarned, s.ReplacePicks,
+            s.Enemies.Count(e => e.isPreDead), string.Join("/", s.herosLevel),
+            string.Join("/", s.HeroContainers.Select(c => c.Hero is { } h ? h.childData!.id + "*" + h.StarLevel + (h.Locked ? "L" : "") : "-")),
+            s.prnBase!.State, s.prnForContainer!.State)));
+
+    [Fact]
+    public void Copies_land_as_many_as_kills_earned_and_replaces_as_many_as_casts_granted()
+    {
+        var side = Side();
+        var rival = Side("B", 5);
+        side.Rival = rival;
+        rival.Rival = side;
+        side.EarnCopy(0);
+        side.EarnCopy(1);
+        object[] grunt = [true, Starhold.Game.Battle.Enemies.Enemy.KindGrunt, Starhold.Game.Battle.Enemies.Enemy.CopyDistance];
+        // A copy of a generation not earned is refused though another is waiting.
+        BoardFixture.Command("A", [BattleCommands.Spawn, .. grunt, 2]);
+        BoardFixture.Command("A", [BattleCommands.Spawn, .. grunt, 1]);
+        BoardFixture.Command("A", [BattleCommands.Spawn, .. grunt, 0]);
+        BoardFixture.Command("A", [BattleCommands.Spawn, .. grunt, 0]);
+        Assert.Equal([2, 1], rival.Enemies.ConvertAll(e => e.punishCount));
+        Assert.Equal(2, side.Refused[BattleCommands.Spawn]);
+
+        rival.GetContainer(2)!.SetHero(2, BoardFixture.Deck[0]);
+        rival.GetContainer(3)!.SetHero(2, BoardFixture.Deck[0]);
+        Magician(side, casts: 1);
+        BoardFixture.Command("A", BattleCommands.Replace, false, 2);
+        BoardFixture.Command("A", BattleCommands.Replace, false, 3);
+        Assert.Equal(1, side.Refused[BattleCommands.Replace]);
+        Assert.Equal(0, side.ReplacePicks);
     }
 
     [Fact]

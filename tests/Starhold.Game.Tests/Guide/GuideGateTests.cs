@@ -11,6 +11,9 @@ public sealed class GuideGateTests : IDisposable
 {
     private readonly DirectorRig rig = new();
 
+    /// <summary>The tutorial's match, as its set-up marks it: its script's steps are not ruled as relayed commands.</summary>
+    public GuideGateTests() => rig.Manager.isGuide = true;
+
     private GameManager Gm => rig.Manager;
 
     private LocalController Player => rig.Player;

@@ -39,6 +39,7 @@ public sealed class GuideJourneyTests(Xunit.Abstractions.ITestOutputHelper outpu
         var played = await Play(GuideScenarios.Way.Follow, "");
         var text = string.Join("\n", played);
         Assert.True(played["script"] == "done", text);
+        Assert.True(played["refused"] == "", text);
         Assert.True(played["back"] == "hall", text);
         Assert.True(played["next"] == "hall", text);
     }

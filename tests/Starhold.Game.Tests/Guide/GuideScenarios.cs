@@ -73,6 +73,8 @@ public static class GuideScenarios
                 return [.. seen];
             }
             seen.Add("script=" + (gm.waitOpType == WaitOperateType.None ? "done" : gm.waitOpType.ToString()));
+            // The tutorial's script runs its steps itself: the match rules none of them.
+            seen.Add("refused=" + string.Join(",", new[] { gm.StagePlayer, gm.StageRival }.SelectMany(side => side?.Refused.Keys ?? Enumerable.Empty<string>())));
             if (gm.StagePlayer is { } me)
                 seen.Add("side=" + string.Join("/", me.mana, me.GetSkillPrice(), me.nextSkillTime, (bool)me.HeroBoss, me.canBuySkill, gm.LogicPause, gm.IsGateArmed));
             if (!stage.Until(() => stage.Panel(UIName.BattleResultPanel) is { SelfActive: true } && stage.Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 60))

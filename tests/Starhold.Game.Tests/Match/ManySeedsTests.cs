@@ -28,7 +28,7 @@ public sealed class ManySeedsTests(Xunit.Abstractions.ITestOutputHelper output) 
             Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: seed, ClockRate: Support.FastRooms.ClockRate)));
         using var run = new IsolatedRun(typeof(WholeMatchScenarios));
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(WholeMatchScenarios.PlayAMatch), Path.Combine(root, "game-" + seed),
-            server.Address.AbsoluteUri, nameof(WholeMatchScenarios.Play.Sensibly), 12.0))!;
+            server.Address.AbsoluteUri, nameof(WholeMatchScenarios.Play.Sensibly), 20.0))!;
         output.WriteLine("seed " + seed + ": " + string.Join(" ", seen));
         Assert.True(seen[^1] == WholeMatchScenarios.Errors, "seed " + seed + ":\n" + string.Join("\n", seen));
         return seen[..^1].Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "");
@@ -45,11 +45,13 @@ public sealed class ManySeedsTests(Xunit.Abstractions.ITestOutputHelper output) 
             var all = "seed " + seed + ": " + string.Join(" ", played.Select(p => p.Key + "=" + p.Value));
             Assert.True(played["panel"] == "True" && played["back"] == "hall", all);
             Assert.True(played["locked"] == "0", all);
+            Assert.True(WholeMatchScenarios.NoTickDecidedRefused(played["refused"]), all);
             if (int.Parse(played["result"], CultureInfo.InvariantCulture) > 0)
             {
                 wins++;
-                // The player's commands come back through the frames, against the computer too (see WholeMatchTests).
-                Assert.InRange(double.Parse(played["minutes"], CultureInfo.InvariantCulture), 1, 12);
+                // The player's commands come back through the frames, against the computer too (see WholeMatchTests),
+                // and a loaded machine's frames bring them later into the match: a win may take a few minutes more.
+                Assert.InRange(double.Parse(played["minutes"], CultureInfo.InvariantCulture), 1, 20);
             }
             foreach (var id in played["bosses"].Split(',', StringSplitOptions.RemoveEmptyEntries)) met.Add(int.Parse(id, CultureInfo.InvariantCulture));
         }

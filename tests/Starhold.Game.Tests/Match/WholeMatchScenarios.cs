@@ -17,8 +17,12 @@ public static class WholeMatchScenarios
 {
     public const string Errors = "errors:";
 
-    /// <summary>How a scripted player plays: sensibly (buy, merge, upgrade) or not at all.</summary>
-    public enum Play { Sensibly, Idle }
+    /// <summary>
+    /// How a scripted player plays: sensibly (buy, merge, upgrade), not at all, or as a cheating
+    /// client would: otherwise idle, it sends past its own checks what it could not have done
+    /// (<see cref="Cheat"/>).
+    /// </summary>
+    public enum Play { Sensibly, Idle, Cheating }
 
     /// <summary>
     /// A guest logs in, presses the fight button and plays one match the way <paramref name="play"/>
@@ -49,6 +53,7 @@ public static class WholeMatchScenarios
         var limit = (int)(limitMinutes * 60 * 60) * 3;
         var counts = new Dictionary<string, int>(StringComparer.Ordinal) { ["buy"] = 0, ["merge"] = 0, ["upgrade"] = 0 };
         var bosses = new SortedSet<int>();
+        var cheat = new Cheat();
         // The player acts on the match's own time, so a loaded machine plays the same match.
         var actedAt = -1.0;
         while (frames < limit && battleSeconds < limitMinutes * 60 && stage.Panel(UIName.BattleResultPanel) is not { SelfActive: true })
@@ -60,6 +65,7 @@ public static class WholeMatchScenarios
                 actedAt = battleSeconds;
                 Act(player, counts);
             }
+            if (how == Play.Cheating && GameManager.Instance == gm) cheat.Act(gm);
             foreach (var enemy in player.Enemies)
                 if (enemy && enemy.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS && enemy.enemyData is { } boss) bosses.Add(boss.id);
             battleSeconds = Math.Max(battleSeconds, RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step);
@@ -95,8 +101,73 @@ public static class WholeMatchScenarios
             "locked=" + locked.ToString(CultureInfo.InvariantCulture),
             "bosses=" + string.Join(",", bosses),
             "icons=" + icons.ToString(CultureInfo.InvariantCulture),
+            "forged=" + cheat.Sent.ToString(CultureInfo.InvariantCulture),
+            "refused=" + Refused(player) + ";" + (gm.StageRival is { } rival ? Refused(rival) : ""),
             ErrorLine(stage),
         ];
+    }
+
+    /// <summary>
+    /// The commands a client sends for what its ticks already did (a reserved kill, a kill, a path's
+    /// end, an earned copy): every client and the replay did the same, so none is ever refused in
+    /// honest play. A player's own move may be, when the state changed before it ran (its echo came
+    /// late, or a hero changed or was locked meanwhile).
+    /// </summary>
+    public static readonly string[] TickDecided = [Data.Rooms.BattleCommands.PreKill, Data.Rooms.BattleCommands.Killed, Data.Rooms.BattleCommands.MoveEnd, Data.Rooms.BattleCommands.Spawn];
+
+    /// <summary>True when a "refused" line names none of <see cref="TickDecided"/>.</summary>
+    public static bool NoTickDecidedRefused(string refused) =>
+        !refused.Split([';', ','], StringSplitOptions.RemoveEmptyEntries).Any(kind => TickDecided.Contains(kind.Split(':')[0]));
+
+    /// <summary>The commands the match refused of a side, as "buy:2,spawn:80"; empty when none.</summary>
+    private static string Refused(StageManager side) =>
+        string.Join(",", side.Refused.OrderBy(static r => r.Key, StringComparer.Ordinal).Select(static r => r.Key + ":" + r.Value.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>
+    /// A cheating client's frames, sent straight to the room past every check of its own: once
+    /// eight buys at a time (more than its mana pays for), then punishment copies that no kill
+    /// earned, as many as the room takes from one socket (kept under its flood limit on the wall
+    /// clock); after 20 s of battle it claims the win.
+    /// </summary>
+    private sealed class Cheat
+    {
+        /// <summary>Messages a wall-clock second, under the room's flood limit.</summary>
+        private const int PerSecond = 90;
+
+        private readonly System.Diagnostics.Stopwatch window = System.Diagnostics.Stopwatch.StartNew();
+        private int inWindow;
+        private bool bought, claimed;
+
+        public int Sent { get; private set; }
+
+        public void Act(GameManager gm)
+        {
+            if (window.Elapsed.TotalSeconds >= 1)
+            {
+                window.Restart();
+                inWindow = 0;
+            }
+            if (!bought)
+            {
+                bought = Send(8, Data.Rooms.BattleCommands.Buy);
+                return;
+            }
+            if (!claimed && RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step > 20)
+            {
+                claimed = Send(1, Data.Rooms.BattleCommands.End, true);
+                return;
+            }
+            if (!gm.IsCancelled) Send(10, Data.Rooms.BattleCommands.Spawn, true, Starhold.Game.Battle.Enemies.Enemy.KindGrunt, Starhold.Game.Battle.Enemies.Enemy.CopyDistance, 0);
+        }
+
+        private bool Send(int count, params object[] command)
+        {
+            if (inWindow + count > PerSecond) return false;
+            for (var i = 0; i < count; i++) RoomClient.Instance.Send(Data.Rooms.RoomNames.Command, command);
+            inWindow += count;
+            Sent += count;
+            return true;
+        }
     }
 
     /// <summary>

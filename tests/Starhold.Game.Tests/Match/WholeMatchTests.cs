@@ -40,6 +40,7 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(played["panel"] == "True", string.Join("\n", played));
         Assert.NotEqual("0", played["result"]);
         Assert.Equal("0", played["locked"]);
+        Assert.True(WholeMatchScenarios.NoTickDecidedRefused(played["refused"]), string.Join("\n", played));
         Assert.Equal(Starhold.Game.UI.HeroIconManager.ResourceIcons.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), played["icons"]);
         // Against the computer the player's commands come back through the frames, a frame or two
         // after they are asked for, as against a human: a win takes a little longer than when they ran at once.
@@ -50,6 +51,28 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(idle["panel"] == "True", string.Join("\n", idle));
         Assert.True(int.Parse(idle["result"]) < 0, string.Join("\n", idle));
         Assert.Equal("hall", idle["back"]);
+        // A player who sends nothing has nothing refused, whatever its ticks did.
+        Assert.Equal(";", idle["refused"]);
+    }
+
+    /// <summary>
+    /// A client that sends copies no kill earned and buys its mana does not pay for, then claims the
+    /// win, gets nothing from them: the match refuses them on its screen, the computer's and the
+    /// server's replay alike, the replay contradicts the claim and the cheat loses as an idle player
+    /// does. The server writes once what the match refused of that account.
+    /// </summary>
+    [Fact]
+    public async Task A_client_that_forges_copies_and_buys_and_claims_the_win_loses_as_an_idle_one_does()
+    {
+        var cheat = await Play(nameof(WholeMatchScenarios.Play.Cheating), 12);
+        var said = string.Join("\n", cheat);
+        Assert.True(cheat["panel"] == "True" && int.Parse(cheat["forged"]) > 100, said);
+        Assert.True(int.Parse(cheat["result"]) < 0, said);
+        var log = File.ReadAllLines(Path.Combine(root, "server", ServerLog.FileName));
+        var told = string.Join("\n", log.Where(l => l.Contains("claim", StringComparison.Ordinal) || l.Contains("replay", StringComparison.Ordinal)));
+        Assert.True(log.Any(l => l.Contains("the replay contradicts the win claimed by account", StringComparison.Ordinal)), told);
+        var refused = Assert.Single(log, l => l.Contains("sent commands the match refused", StringComparison.Ordinal));
+        Assert.Matches("account .+ sent commands the match refused: buy [1-9][0-9]*, spawn [1-9][0-9]*", refused);
     }
 
     [Fact]

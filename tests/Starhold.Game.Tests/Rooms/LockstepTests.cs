@@ -89,9 +89,27 @@ public sealed class LockstepTests : IDisposable
         room.OnFrame(new object[] { 0 });
         room.OnFrame(Frame(0, Entry("p1", BattleCommands.Merge, 8, 9)));
         host.Step();
-        Assert.Equal(["buy", "merge 8 9 -1"], side.Calls);
+        // The second frame 0 is one held twice: passed over too.
+        Assert.Equal(["buy"], side.Calls);
         Assert.Single(host.Errors, e => e.Contains(nameof(Side.Boom), StringComparison.Ordinal));
         Assert.Equal(4, room.FramePosition);
+    }
+
+    [Fact]
+    public void A_frame_held_twice_runs_once_and_one_held_behind_a_later_one_runs_in_its_own_place()
+    {
+        room.OnFrame(Frame(0, Entry("p1", BattleCommands.Buy)));
+        room.OnFrame(Frame(0, Entry("p1", BattleCommands.Buy)));
+        room.OnFrame(Frame(2, Entry("p1", BattleCommands.Merge, 2, 3)));
+        room.OnFrame(Frame(1, Entry("p1", BattleCommands.Merge, 4, 5)));
+        host.Step();
+        Assert.Equal(["buy"], side.Calls);
+        host.Steps(3, 1.0 / 60);
+        Assert.Equal(["buy", "merge 4 5 -1"], side.Calls);
+        host.Steps(3, 1.0 / 60);
+        Assert.Equal(["buy", "merge 4 5 -1", "merge 2 3 -1"], side.Calls);
+        Assert.Equal(2, host.Warnings.Count(w => w.StartsWith("Room frame", StringComparison.Ordinal)));
+        Assert.Empty(host.Errors);
     }
 
     [Fact]

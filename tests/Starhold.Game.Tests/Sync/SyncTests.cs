@@ -192,5 +192,9 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
             Assert.True(apart == null, $"{name}: client {who} and the replay part at {apart}");
         }
         if (pair.Rounds == 0) Assert.True(replay.Loser != null && replay.LostAt > 1000, "the replay names no loser");
+        // What the ticks decided is never refused; a player's move may be, when the state changed before it ran.
+        var refused = (replay.Refused ?? []).SelectMany(s => s.Value.Select(k => (Seat: s.Key, Command: k.Key, Count: k.Value))).ToList();
+        output.WriteLine("refused: " + string.Join(", ", refused));
+        Assert.DoesNotContain(refused, r => Match.WholeMatchScenarios.TickDecided.Contains(r.Command));
     }
 }

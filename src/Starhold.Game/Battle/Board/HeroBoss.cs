@@ -49,6 +49,9 @@ public class HeroBoss : Component
         SkillCdTime = data.baseAttackSpeed;
     }
 
+    /// <summary>How many "replace" commands one cast lets the side send: the re-rolls its skill hands its owner.</summary>
+    public virtual int ReplacePicks => 0;
+
     /// <summary>Performs the skill; the side has charged it and set the next skill time.</summary>
     public virtual void DoSkill() { }
 

@@ -20,6 +20,9 @@ public sealed class HeroBoss_WZT : HeroBoss
         if (ReadRow(FeeRow) is { } fee) SkillFeeSub = (int)fee;
     }
 
+    /// <summary>Each cast lets its owner pick one hero.</summary>
+    public override int ReplacePicks => 1;
+
     public override void DoSkill()
     {
         var gm = GameManager.Instance;

@@ -1,6 +1,5 @@
 using Starhold.Data.Battle;
 using Starhold.Data.Rooms;
-using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Events;
 using Starhold.Engine.UI;
 using Starhold.Game.Battle.Heroes;
@@ -12,8 +11,10 @@ using Starhold.Game.UI;
 namespace Starhold.Game.Battle.Board;
 
 /// <summary>
-/// The handlers of the battle commands. Both clients run them on the sender's side in the same
-/// order; they trust the sender's checks (mana may go below 0) and refuse only what names nothing.
+/// The handlers of the battle commands. Every client and the replay run them on the sender's side
+/// in the same order; each first asks the command's rule (StageManager.Rules.cs) against the match's
+/// own state, so a command its side could not have given changes nothing anywhere. What names
+/// nothing (a slot or enemy already gone) is passed over without a count.
 /// </summary>
 public partial class StageManager
 {
@@ -62,6 +63,7 @@ public partial class StageManager
     public virtual HeroBase? TryBuyHero(int containerIndex = -1, int heroId = -1)
     {
         if (!KnownHero(heroId)) return null;
+        if (!MayBuy(containerIndex < 0)) return null;
         var slot = containerIndex < 0 ? GetRandomEmptyContainer() : GetContainer(containerIndex);
         if (slot == null || slot.Hero != null) return null;
         // A drawn card without a hero row places nothing: nothing is charged or counted either.
@@ -79,7 +81,7 @@ public partial class StageManager
         if (sourceIndex == targetIndex || !KnownHero(heroId)) return false;
         var source = GetContainer(sourceIndex)?.Hero;
         var target = GetContainer(targetIndex)?.Hero;
-        if (source == null || target == null) return false;
+        if (source == null || target == null || !MayMerge(source, target)) return false;
         source.Merge(target, heroId);
         mergeCount++;
         return true;
@@ -89,7 +91,7 @@ public partial class StageManager
     [RoomCmd(BattleCommands.Upgrade)]
     public virtual bool TryUpgradeHero(int index = -1)
     {
-        if (index < 0 || index >= DeckSize || herosLevel[index] >= Constants.MAX_STARLEVEL) return false;
+        if (index < 0 || index >= DeckSize || herosLevel[index] >= Constants.MAX_STARLEVEL || !MayUpgrade(index)) return false;
         mana -= GetHeroUpgradPrice(index);
         var level = ++herosLevel[index];
         var card = index < heroIDList.Count ? heroIDList[index] : int.MinValue;
@@ -110,13 +112,14 @@ public partial class StageManager
     [RoomCmd(BattleCommands.Skill)]
     public virtual bool TryBuySkill()
     {
-        if (!HeroBoss) return false;
+        if (!HeroBoss || !MayCast()) return false;
         var boss = HeroBoss!;
         var price = GetSkillPrice();
         mana -= price;
         if (price <= 0) manaFreeChance = true;
         else useSkillCount++;
         nextSkillTime = GameNow + boss.SkillCdTime;
+        GrantPicks(boss);
         boss.DoSkill();
         if (isLocalPlayer)
         {
@@ -132,18 +135,20 @@ public partial class StageManager
     [RoomCmd(BattleCommands.Emoji)]
     public virtual void TryEmoji(int emojiid)
     {
-        if (GameManager.Instance?.UIEmoji is not { } bar) return;
+        if (!MayShowEmoticon() || GameManager.Instance?.UIEmoji is not { } bar) return;
         if (isLocalPlayer) bar.OwnSideEmoticon(emojiid);
         else bar.OppositeEmoticon(emojiid);
     }
 
     /// <summary>
     /// "replace": the hero in slot <paramref name="replaceid"/> of the named side becomes another
-    /// deck card of its star, unless a shield absorbs it; then it only shows itself again.
+    /// deck card of its star, unless a shield absorbs it; then it only shows itself again. Each uses
+    /// one re-roll that a cast of this side granted, whether or not the slot still holds a hero.
     /// </summary>
     [RoomCmd(BattleCommands.Replace)]
     public virtual void TryReplaceHero(bool local, int replaceid)
     {
+        if (!MayReplace()) return;
         var side = local ? this : Rival;
         if (side?.GetContainer(replaceid)?.Hero is not { } hero) return;
         if (hero.property != null && hero.property.CheckUseShield())
@@ -166,34 +171,29 @@ public partial class StageManager
         if ((local ? this : Rival)?.GetEnemy(index) is not { } enemy) return;
         if (!enemy.isDone)
         {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Dropped the path end of enemy {0}, still on its way, from {1}", index, roomUserInfo?.sessionId));
+            Refuse(BattleCommands.MoveEnd, string.Format(System.Globalization.CultureInfo.InvariantCulture, "enemy {0} is still on its way", index));
             return;
         }
         enemy.CompletedPath();
     }
 
-    /// <summary>"prekill": heroes stop choosing the enemy.</summary>
+    /// <summary>"prekill": heroes stop choosing the enemy, once the hits reserved on it take all its life.</summary>
     [RoomCmd(BattleCommands.PreKill)]
     public virtual void TryPreKillEnemy(bool localEnemy, int enemyIndex, bool localHero, int heroIndex)
     {
-        if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is { } enemy) enemy.isPreDead = true;
+        if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is { } enemy && MayPreKill(enemy)) enemy.isPreDead = true;
     }
 
     /// <summary>
     /// "spawn": a punishment copy on the rival's path. A kill only ever sends a grunt at the copy
-    /// distance onto the rival's path, below the copy limit and outside co-operative play; anything
-    /// else comes from a tampered peer and is dropped, alike on every client so both stay in step.
+    /// distance onto the rival's path, below the copy limit and outside co-operative play, and every
+    /// client counts the copies a side's kills earn in the tick they die (<see cref="EarnCopy"/>);
+    /// a copy of another shape, or one no kill of the sender earned, is dropped alike everywhere.
     /// </summary>
     [RoomCmd(BattleCommands.Spawn)]
     public virtual void TrySpawnEnemy(bool localEnemy, int enemyIndex, float distance, int count)
     {
-        if (!IsLegalCopy(localEnemy, enemyIndex, distance, count))
-        {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Dropped a spawn of enemy {0} at {1} (generation {2}, rival path {3}) from {4}", enemyIndex, distance, count, localEnemy, roomUserInfo?.sessionId));
-            return;
-        }
+        if (!MaySpawn(IsLegalCopy(localEnemy, enemyIndex, distance, count), count)) return;
         Rival?.AddEnemy(enemyIndex, distance, e => e.punishCount = count + 1);
     }
 
@@ -214,8 +214,7 @@ public partial class StageManager
         if ((localEnemy ? this : Rival)?.GetEnemy(enemyIndex) is not { } enemy) return;
         if (enemy.currentLife > 0)
         {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Dropped the kill of enemy {0}, with life left, from {1}", enemyIndex, roomUserInfo?.sessionId));
+            Refuse(BattleCommands.Killed, string.Format(System.Globalization.CultureInfo.InvariantCulture, "enemy {0} has life left", enemyIndex));
             return;
         }
         // The slot may be empty, or hold a hero already destroyed this frame.

@@ -129,7 +129,9 @@ public sealed partial class Enemy
         if (punishCount >= CloudData.cloudPunishCount) return;
         if (gm.isRealBattle && CloudData.cloudUseInternetSpawn)
         {
-            // Only the client that owns the enemy sends the copy; both add it when the command runs.
+            // Only the client that owns the enemy sends the copy; both add it when the command runs,
+            // and both count it as earned now, so that only an earned copy runs.
+            stage.EarnCopy(punishCount);
             if (stage.isLocalPlayer) stage.RequestSpawnMonster(true, KindGrunt, CopyDistance, punishCount);
             return;
         }

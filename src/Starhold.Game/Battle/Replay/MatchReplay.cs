@@ -24,7 +24,8 @@ namespace Starhold.Game.Battle.Replay;
 /// first human seat, and the director, both sides and the computer-driven side run as in the
 /// match, with nothing sent anywhere. The host draws nothing and plays no sound; the caller steps
 /// the runtime as fast as it likes, and the battle clock runs at its fastest catch-up pace.
-/// It ends when a side is out of hearts, or when every frame has run.
+/// It ends when a side is out of hearts, or when every frame has run, and counts for each seat the
+/// commands the match refused.
 /// </summary>
 public sealed class MatchReplay
 {
@@ -181,6 +182,11 @@ public sealed class MatchReplay
         Outcome.Frames = lastFrame + 1;
         var real = battleWatch.Elapsed.TotalSeconds;
         Outcome.Speed = real > 0 ? Math.Round(Outcome.Frames * TickClock.FrameSeconds / real, 1) : 0;
+        foreach (var side in sides)
+        {
+            if (side?.roomUserInfo?.sessionId is not { } session || side.Refused.Count == 0) continue;
+            (Outcome.Refused ??= new(StringComparer.Ordinal))[session] = new(side.Refused, StringComparer.Ordinal);
+        }
         if (gm.Digest is { } d)
             Outcome.Digests = [.. Enumerable.Range(0, d.Hashes.Count).Select(n => BattleDigest.Line(n, d.Hashes[n], d.Texts.GetValueOrDefault(n)))];
         Done = true;

@@ -40,6 +40,9 @@ public sealed partial class RoomClient
 
     private readonly List<object?> _late = [];
 
+    /// <summary>The numbers of the frames run since the battle clock's reset: a frame held twice runs once.</summary>
+    private readonly HashSet<int> _taken = [];
+
     /// <summary>Set while a reconnection is under way: the pump stands and single frames are dropped.</summary>
     public bool isReconnecting { get; set; }
 
@@ -93,6 +96,7 @@ public sealed partial class RoomClient
         _battleClock = 0;
         _gapFrom = -1;
         _late.Clear();
+        _taken.Clear();
         TickClock.Current.Driven = false;
     }
 
@@ -200,12 +204,15 @@ public sealed partial class RoomClient
     /// it (they run now, in queue order): false while it is not held. Broken frames are passed over
     /// with a warning; a frame that never came (a newer one is held) runs empty and is logged as an
     /// error: the server numbers its frames without gaps, so this client no longer plays its partner's match.
+    /// The room sends each frame once and in order; a frame held twice runs once, and one held behind
+    /// a later one is taken first, both with a warning (only a tampered record holds them so).
     /// </summary>
     private bool TakeFrame(int number, out List<object?>? entries)
     {
         entries = null;
         var found = false;
         var newer = false;
+        BringForward(number);
         while (_framePosition < _frames.Count)
         {
             var frame = _frames[_framePosition] as IList<object?>;
@@ -221,6 +228,11 @@ public sealed partial class RoomClient
                 break;
             }
             _framePosition++;
+            if (!_taken.Add(held))
+            {
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "Room frame {0}, held twice, was passed over.", held));
+                continue;
+            }
             found |= held == number;
             if (frame[1] is IList<object?> list) (entries ??= []).AddRange(list);
         }
@@ -239,6 +251,27 @@ public sealed partial class RoomClient
         if (entries != null) _late.AddRange(entries);
         entries = null;
         return false;
+    }
+
+    /// <summary>Frame <paramref name="number"/>, held behind a later one, moves to the head of the queue.</summary>
+    private void BringForward(int number)
+    {
+        if (_framePosition >= _frames.Count || !Numbered(_frames[_framePosition], out var head) || head <= number) return;
+        for (var i = _framePosition + 1; i < _frames.Count; i++)
+        {
+            if (!Numbered(_frames[i], out var held) || held != number) continue;
+            var frame = _frames[i];
+            _frames.RemoveAt(i);
+            _frames.Insert(_framePosition, frame);
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Room frame {0} was held behind frame {1}.", number, head));
+            return;
+        }
+    }
+
+    private static bool Numbered(object? frame, out int number)
+    {
+        number = 0;
+        return frame is IList<object?> { Count: >= 2 } f && TryFrameNumber(f[0], out number);
     }
 
     private static bool TryFrameNumber(object? value, out int number)

@@ -48,7 +48,10 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(gain, f.Player.mana - before);
     }
 
-    /// <summary>What a kill can send: a grunt at distance 3 onto the rival's path below the copy limit, never in co-operative play.</summary>
+    /// <summary>
+    /// What a kill can send: a grunt at distance 3 onto the rival's path below the copy limit, never
+    /// in co-operative play; each case has a copy of its generation earned, so the shape alone decides.
+    /// </summary>
     [Theory]
     [InlineData(GameMode.PVP, true, 1, 3f, 2, true)]
     [InlineData(GameMode.PVP, true, 1, 3f, 0, true)]
@@ -61,18 +64,19 @@ public sealed class RewardTests : IDisposable
     public void A_relayed_spawn_lands_only_in_the_form_a_kill_sends(GameMode mode, bool onRival, int kind, float distance, int generation, bool lands)
     {
         f.Board.Manager.mode = mode;
+        f.Player.EarnCopy(generation);
         f.Player.TrySpawnEnemy(onRival, kind, distance, generation);
         Assert.Empty(f.Player.Enemies);
         if (lands)
         {
             var copy = Assert.Single(f.Rival.Enemies);
             Assert.Equal(generation + 1, copy.punishCount);
-            Assert.DoesNotContain(f.Board.Host.Warnings, w => w.StartsWith("Dropped a spawn", StringComparison.Ordinal));
+            Assert.DoesNotContain(f.Board.Host.Warnings, w => w.StartsWith("Refused \"spawn\"", StringComparison.Ordinal));
         }
         else
         {
             Assert.Empty(f.Rival.Enemies);
-            Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Dropped a spawn", StringComparison.Ordinal));
+            Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Refused \"spawn\"", StringComparison.Ordinal));
         }
     }
 
@@ -89,6 +93,25 @@ public sealed class RewardTests : IDisposable
         Assert.True(copy.IsPunish);
         copy.KillBy(null);
         Assert.Empty(f.Player.Enemies);
+    }
+
+    /// <summary>
+    /// In a relayed match a kill's copy travels as "spawn" from the killer's client, and every client
+    /// counts it as earned in the tick of the kill: that copy lands once, and nothing more.
+    /// </summary>
+    [Fact]
+    public void A_relayed_kill_earns_its_copy_on_every_client_and_only_that_copy_lands()
+    {
+        var gm = f.Board.Manager;
+        gm.NewSpawnMode = false;
+        gm.isRealBattle = true;
+        // The rival is not this client's own side: it sends nothing here, yet counts the copy.
+        f.Add(f.Rival, 1).KillBy(null);
+        Assert.Equal(1, f.Rival.CopiesEarned);
+        Assert.Empty(f.Player.Enemies);
+        for (var i = 0; i < 3; i++) f.Rival.TrySpawnEnemy(true, 1, 3, 0);
+        Assert.Equal(1, Assert.Single(f.Player.Enemies).punishCount);
+        Assert.Equal((0, 2), (f.Rival.CopiesEarned, f.Rival.Refused[Starhold.Data.Rooms.BattleCommands.Spawn]));
     }
 
     [Fact]
@@ -141,6 +164,10 @@ public sealed class RewardTests : IDisposable
     public void The_kill_commands_address_the_same_enemy_from_either_side()
     {
         var e = f.Add(f.Rival, 1, 20);
+        // Only once the hits reserved on it take all its life.
+        f.Rival.TryPreKillEnemy(true, e.index, true, -1);
+        Assert.False(e.isPreDead);
+        e.virtualLife = 0;
         f.Rival.TryPreKillEnemy(true, e.index, true, -1);
         Assert.True(e.isPreDead);
         e.currentLife = 0;
@@ -149,7 +176,8 @@ public sealed class RewardTests : IDisposable
         f.Player.TryKillEnemy(false, 999, true, 7);
         f.Player.TryEnemyMoveEnd(true, 999);
         Assert.Empty(f.Errors);
-        Assert.DoesNotContain(f.Board.Host.Warnings, w => w.StartsWith("Dropped", StringComparison.Ordinal));
+        Assert.Equal(1, f.Rival.Refused[Starhold.Data.Rooms.BattleCommands.PreKill]);
+        Assert.Empty(f.Player.Refused);
     }
 
     [Fact]
@@ -164,7 +192,7 @@ public sealed class RewardTests : IDisposable
         Assert.False(e.isKilled);
         Assert.Contains(e, f.Rival.Enemies);
         Assert.Equal(hearts, f.Rival.hearts);
-        Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Dropped the kill of enemy", StringComparison.Ordinal));
-        Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Dropped the path end of enemy", StringComparison.Ordinal));
+        Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Refused \"killed\"", StringComparison.Ordinal));
+        Assert.Contains(f.Board.Host.Warnings, w => w.StartsWith("Refused \"moveend\"", StringComparison.Ordinal));
     }
 }
