@@ -120,6 +120,9 @@ public static class ApiBodies
     /// <summary>"ReqGetVipSeasonReward", with tips: <see cref="OnReqGetVipSeasonReward"/>.</summary>
     public static Dictionary<string, object?> ReqGetVipSeasonReward(int index) => Index(index);
 
+    /// <summary>"ReqGetArenaRankAward" of the row alone, with tips: <see cref="OnReqGetArenaRankAward"/>; the server pays the row's first award.</summary>
+    public static Dictionary<string, object?> ReqGetArenaRankAward(int index) => Index(index);
+
     /// <summary>"ReqGetArenaRankAward", in a message box: <see cref="OnReqGetArenaRankAward"/>; "awardsIndex" picks one of the row's awards.</summary>
     public static Dictionary<string, object?> ReqGetArenaRankAward(int index, int awardsIndex) => new(StringComparer.Ordinal)
     {
