@@ -61,9 +61,8 @@ public sealed class Cleopatra : HeroBase
         BaseAwakeTimeLimit = _awakeTimeEFG.GetPropery(baseProperty!);
         AwakeTimeLimit = BaseAwakeTimeLimit - AwakeTimeLimit;
         lastStarLevel = StarLevel;
+        // A merge that carried the whole countdown over leaves her inert: no charge and no awakening.
         MakeClock();
-        // A merge that carried the whole countdown over leaves her ready: she awakes at once.
-        if (BaseAwakeTimeLimit > 0 && AwakeTimeLimit <= 0) Awake();
     }
 
     private void MakeClock()

@@ -49,11 +49,11 @@ public static partial class WebApiHelper
     public static Task<SeatReservation?> JoinGuildRoom() => RequestApiWithTips<SeatReservation>(ApiCommand.JoinGuildRoom);
 
     /// <summary>
-    /// One send of "joinGuildRoom" without the waiting panel or a tip, for the guild room loop, which
-    /// paces its own turns: the whole envelope.
+    /// "joinGuildRoom" with the standard resends but without the waiting panel, for the guild room
+    /// loop, which runs behind the hall and shows a refusal itself: the whole envelope.
     /// </summary>
-    public static Task<ApiResponse<SeatReservation>> JoinGuildRoomOnce() =>
-        SendWithPolicy<SeatReservation>(ApiCommand.JoinGuildRoom, null, RetryPolicy.Once);
+    public static Task<ApiResponse<SeatReservation>> JoinGuildRoomQuiet() =>
+        SendWithPolicy<SeatReservation>(ApiCommand.JoinGuildRoom, null, RetryPolicy.Standard);
 
     /// <summary>One send of the own guild's read, without the waiting panel: the whole envelope.</summary>
     public static Task<ApiResponse<GuildInfo>> GetOwnGuildOnce() =>
