@@ -70,6 +70,7 @@ public sealed class StoreOfferTests
     public void A_daily_special_credits_its_one_loose_line_and_never_several(string goods, int diamond, bool logged)
     {
         using var rig = new ApiRig(_ => (200, """{"success":true,"data":{"coin":100,"diamond":20,"packageid":-1,"goods":""" + goods + "}}"));
+        Assert.True(Starhold.Data.CsvData.ItemsInfoDataList.Fill("Itemid,ItemName,ItemType\n13002,gem,4\n"));
         var player = Starhold.Game.App.UIGameManager.GetPlayer();
         var done = false;
         APIReponseUtil.ReqBuyGiftBag(13002, 5, 40, 2, () => done = true);
