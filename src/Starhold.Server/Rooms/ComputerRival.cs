@@ -19,20 +19,20 @@ public static class ComputerRival
     {
         var deck = Deck(arena, random);
         var heros = new List<object?>();
-        foreach (var (id, level) in deck) heros.Add(new Dictionary<string, object?> { ["id"] = id, ["level"] = level });
+        foreach (var (id, level) in deck) heros.Add(new Dictionary<string, object?> { [RoomKey.Hero.Id] = id, [RoomKey.Hero.Level] = level });
         return new Dictionary<string, object?>
         {
-            ["sessionId"] = sessionId,
-            ["seed"] = random.Next(),
-            ["isAI"] = true,
-            ["nickname"] = "Bot " + Names[random.Next(Names.Length)],
-            ["guildName"] = "",
-            ["guildFlag"] = "",
-            ["bg"] = Economy.DefaultBackground,
-            ["heros"] = heros,
-            ["talent"] = new List<object?>(),
-            ["seasonLevel"] = arena,
-            ["frames"] = Recording(random),
+            [RoomKey.User.SessionId] = sessionId,
+            [RoomKey.User.Seed] = random.Next(),
+            [RoomKey.User.IsAI] = true,
+            [RoomKey.User.Nickname] = "Bot " + Names[random.Next(Names.Length)],
+            [RoomKey.User.GuildName] = "",
+            [RoomKey.User.GuildFlag] = "",
+            [RoomKey.User.Bg] = Economy.DefaultBackground,
+            [RoomKey.User.Heros] = heros,
+            [RoomKey.User.Talent] = new List<object?>(),
+            [RoomKey.User.SeasonLevel] = arena,
+            [RoomKey.User.Frames] = Recording(random),
         };
     }
 

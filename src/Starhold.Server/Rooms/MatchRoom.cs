@@ -103,7 +103,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             Started = true;
             var users = new List<object?>();
             foreach (var s in seats) users.Add(s.User);
-            info = new Dictionary<string, object?> { ["seed"] = Seed, ["users"] = users };
+            info = new Dictionary<string, object?> { [RoomKey.Info.Seed] = Seed, [RoomKey.Info.Users] = users };
             targets = Connections();
         }
         var message = RoomWire.Encode(RoomNames.Room, info);
