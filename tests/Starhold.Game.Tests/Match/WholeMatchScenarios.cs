@@ -54,7 +54,7 @@ public static class WholeMatchScenarios
             if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause) Act(player, counts);
             foreach (var enemy in player.Enemies)
                 if (enemy && enemy.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS && enemy.enemyData is { } boss) bosses.Add(boss.id);
-            battleSeconds = Math.Max(battleSeconds, RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step);
+            battleSeconds = Math.Max(battleSeconds, RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.TickSeconds);
             if (RoomClient.Instance.gameRoom == null && GameManager.Instance != gm) break;
         }
         // Let the result arrive and settle.

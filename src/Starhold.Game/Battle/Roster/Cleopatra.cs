@@ -75,7 +75,7 @@ public sealed class Cleopatra : HeroBase
     {
         base.FixedTick();
         if (_buff == null || AwakeTimeLimit <= 0) return;
-        var step = Match.BattleClock.Step;
+        var step = Match.BattleClock.TickSeconds;
         AwakeTimeLimit -= step;
         if (AwakeTimeLimit <= 0)
         {

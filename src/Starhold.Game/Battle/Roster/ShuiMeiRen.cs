@@ -104,7 +104,7 @@ public sealed class ShuiMeiRen : HeroBase
     public override void FrameTick()
     {
         if (!canScale) return;
-        var s = Node.LocalScale - (Vector3.One * (ShrinkRate * Match.BattleClock.Step));
+        var s = Node.LocalScale - (Vector3.One * (ShrinkRate * Match.BattleClock.TickSeconds));
         if (s.X < 0)
         {
             if (!isDeleted) DeleteChild();

@@ -105,7 +105,7 @@ public sealed class CleopatraTests : IDisposable
         var side = board.Side("A", 5);
         var a = (Cleopatra)MergeCardBoard.Put(side, 0, 10003, 2);
         var b = (Cleopatra)MergeCardBoard.Put(side, 4, 10003, 2);
-        void Ticks(int ticks) => board.Board.Host.Steps((int)Math.Round(ticks * Starhold.Engine.Timing.TickClock.Step / frame), frame);
+        void Ticks(int ticks) => board.Board.Host.Steps((int)Math.Round(ticks * Starhold.Engine.Timing.TickClock.TickSeconds / frame), frame);
         Ticks(280);
         a.Merge(b, 10003);
         Ticks(200);
