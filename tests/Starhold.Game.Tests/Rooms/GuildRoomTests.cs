@@ -30,30 +30,38 @@ public sealed class GuildRoomTests
         var waitingSeen = false;
         var tips = Starhold.Game.App.TipQueue.Waiting.Count;
 
-        RoomClient.Instance.EnterGuildRoom();
-        RoomClient.Instance.EnterGuildRoom();
-        var start = host.RealSeconds;
-        var seen = 0;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        // The game's clock ends the loop; the wall clock only stops a hang, well beyond what a busy machine takes.
-        while (host.RealSeconds - start < pauses.Sum() + 2 && watch.Elapsed < TimeSpan.FromMinutes(4))
+        // Every reply the game takes in is logged as it arrives.
+        var handled = 0;
+        void Heard(Starhold.Engine.Diagnostics.LogEntry e)
         {
-            rig.Game.Step();
-            waitingSeen |= app.WaitRequestTimes != waitingBefore;
-            if (Count(sent) > seen)
+            if (e.Message.StartsWith("WebApiResponse", StringComparison.Ordinal)) Interlocked.Increment(ref handled);
+        }
+        Starhold.Engine.Diagnostics.Log.AddListener(Heard);
+        var waits = Starhold.Engine.Timing.SystemRegistry.Get<Starhold.Engine.Timing.FrameWaiters>(rig.Game.Runtime);
+        try
+        {
+            RoomClient.Instance.EnterGuildRoom();
+            RoomClient.Instance.EnterGuildRoom();
+            var start = host.RealSeconds;
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            // The game's clock ends the loop; the wall clock only stops a hang, well beyond what a busy machine takes.
+            while (host.RealSeconds - start < pauses.Sum() + 2 && watch.Elapsed < TimeSpan.FromMinutes(4))
             {
-                // A request just arrived: let its reply (and whatever it leads to) come back before the clock runs on.
-                for (var i = 0; i < 30; i++)
+                rig.Game.Runtime.Step();
+                waitingSeen |= app.WaitRequestTimes != waitingBefore;
+                // The clock runs on only while the game waits for it: not while a request is on its way
+                // or its reply is being taken in, however long a busy machine takes over them.
+                if (Volatile.Read(ref handled) < Count(sent) || waits.Pending == 0)
                 {
-                    Thread.Sleep(5);
-                    rig.Game.Step();
-                    waitingSeen |= app.WaitRequestTimes != waitingBefore;
+                    Thread.Sleep(2);
+                    continue;
                 }
-                seen = Count(sent);
-                continue;
+                host.RealSeconds += 0.05;
             }
-            Thread.Sleep(1);
-            host.RealSeconds += 0.1;
+        }
+        finally
+        {
+            Starhold.Engine.Diagnostics.Log.RemoveListener(Heard);
         }
         app.UserInfo = new UserInfo { id = "u1" };
 
