@@ -49,7 +49,13 @@ public sealed class ReplyKeyTests
         }
     }
 
+    /// <summary>Groups the game reads by these very names (a store offer, the remote values), not into a record.</summary>
+    private static readonly Type[] ReadByName = [typeof(ReplyKey.Offer), typeof(ReplyKey.Remote)];
+
     [Fact]
-    public void Every_group_of_keys_is_checked() =>
-        Assert.Equal(typeof(ReplyKey).GetNestedTypes().Length + typeof(RoomKey).GetNestedTypes().Length - 2, Groups.Count);
+    public void Every_group_of_keys_is_checked()
+    {
+        var checkedGroups = Groups.Select(g => (Type)g[0]).Concat(ReadByName).ToHashSet();
+        Assert.All(typeof(ReplyKey).GetNestedTypes().Concat(typeof(RoomKey).GetNestedTypes()), g => Assert.Contains(g, checkedGroups));
+    }
 }
