@@ -155,7 +155,7 @@ public sealed class GameRig : IDisposable
             // Once the match is over on this side, what follows is the server's settling of it.
             if (settling == null && gm.IsCancelled) settling = Stopwatch.StartNew();
             Driver.Step(30);
-            seconds = Math.Max(seconds, RoomClient.Instance.TicksRun * Engine.Timing.TickClock.Step);
+            seconds = Math.Max(seconds, RoomClient.Instance.TicksRun * Engine.Timing.TickClock.TickSeconds);
             if (GameManager.Instance == gm && !gm.LogicPause && player.awaitRequestCount == 0) Act(player);
         }
         if (!Until(() => Panel(UIName.BattleResultPanel) is { SelfActive: true } && Panel(UIName.UIWaitRequestPanel) is not { SelfActive: true }, 30)) return Failed("no result after " + seconds + " s of play");

@@ -304,7 +304,7 @@ public static class Measures
         };
         var played = rig.PlayMatch();
         if (played < 0 || record == null) throw new InvalidOperationException("The match did not end in the hall.");
-        var seconds = record.Frames.Count * Engine.Timing.TickClock.FrameSeconds;
+        var seconds = record.Frames.Count * Data.Rooms.LockstepFrame.FrameSeconds;
         var ratios = new List<double>();
         var battles = new List<double>();
         long peak = 0;

@@ -16,8 +16,11 @@ namespace Starhold.Replay;
 /// </summary>
 public static class Program
 {
-    /// <summary>Game seconds of each runtime frame: the longest the engine takes, so the battle clock catches up at once.</summary>
-    private const double FrameSeconds = 0.25;
+    /// <summary>
+    /// Seconds the host's clock moves at each runtime step once the battle runs: the longest real
+    /// frame the engine passes on to game time, so the battle clock catches up with its frames at once.
+    /// </summary>
+    private const double HostStepSeconds = Engine.Timing.GameTime.MaxFrameDelta;
 
     public static int Main(string[] args)
     {
@@ -77,7 +80,7 @@ public static class Program
             {
                 // Loading keeps to the wall clock, whose waits it may count on; the battle then runs
                 // as fast as its ticks go.
-                host.RealSeconds = replay.Started ? host.RealSeconds + FrameSeconds : Math.Max(host.RealSeconds + 1e-4, clock.Elapsed.TotalSeconds);
+                host.RealSeconds = replay.Started ? host.RealSeconds + HostStepSeconds : Math.Max(host.RealSeconds + 1e-4, clock.Elapsed.TotalSeconds);
                 runtime.Step();
                 replay.Check();
                 if (!replay.Started) Thread.Yield();

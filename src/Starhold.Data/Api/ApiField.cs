@@ -24,6 +24,9 @@ public static class ApiField
     public const string AppVersion = "appVersion", BackgroundId = "bgid", MsgId = "msgId";
     public const string TaskType = "taskType", Count = "count", Day = "day", Wave = "wave";
 
+    /// <summary>The profile entries merged into every body: the session token, the interface language, the client version and the id that names one request across its resends.</summary>
+    public const string Token = "token", Language = "l", Version = "v", RequestId = "requestId";
+
     private static readonly IReadOnlyDictionary<string, string[]> Fields = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
         [Login] = [FacebookToken, GoogleToken, AppleToken, DeviceId, Platform, Email, Password],

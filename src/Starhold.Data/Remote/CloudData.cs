@@ -42,7 +42,7 @@ public static class CloudData
     /// </summary>
     public static void Apply(JsonElement reply)
     {
-        if (reply.ValueKind != JsonValueKind.Object || !reply.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object) return;
+        if (reply.ValueKind != JsonValueKind.Object || !reply.TryGetProperty(Api.ReplyKey.Remote.Data, out var data) || data.ValueKind != JsonValueKind.Object) return;
         foreach (var field in Fields)
         {
             if (!data.TryGetProperty(field.Name, out var value)) continue;

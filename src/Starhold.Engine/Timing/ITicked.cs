@@ -6,6 +6,6 @@ namespace Starhold.Engine.Timing;
 /// </summary>
 public interface ITicked
 {
-    /// <summary>One tick of <see cref="TickClock.Step"/> seconds.</summary>
+    /// <summary>One tick of <see cref="TickClock.TickSeconds"/> seconds.</summary>
     void OnTick();
 }

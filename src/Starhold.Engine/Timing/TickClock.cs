@@ -17,14 +17,12 @@ public sealed class TickClock : IFrameSystem
     private static double frameSeconds;
     private static double step;
 
-    /// <summary>Ticks to each lockstep frame, as the game handed them (see <see cref="UsePeriod"/>).</summary>
-    public static int TicksPerFrame => ticksPerFrame > 0 ? ticksPerFrame : throw Unset();
-
-    /// <summary>One lockstep frame, in seconds, as the game handed it (see <see cref="UsePeriod"/>).</summary>
-    public static double FrameSeconds => frameSeconds > 0 ? frameSeconds : throw Unset();
-
-    /// <summary>One tick, in seconds: a whole number of them makes a frame.</summary>
-    public static double Step => step > 0 ? step : throw Unset();
+    /// <summary>
+    /// One tick, in seconds: a whole number of them makes a lockstep frame, as the game handed them
+    /// (see <see cref="UsePeriod"/>). The game names the frame and its rate itself; the clock keeps
+    /// them only to refuse a second, different period.
+    /// </summary>
+    public static double TickSeconds => step > 0 ? step : throw Unset();
 
     /// <summary>
     /// Hands the clocks the period the game plays by; the game does so as it loads, before any clock
@@ -75,8 +73,8 @@ public sealed class TickClock : IFrameSystem
     /// <summary>The tick running, or the last one run, counted from 0 at the last <see cref="Restart"/>; −1 before the first.</summary>
     public long Tick => run - origin - 1;
 
-    /// <summary>The seconds of <see cref="Tick"/> since the last restart: <see cref="Tick"/> × <see cref="Step"/>, 0 before the first tick.</summary>
-    public double Now => Math.Max(0, Tick) * Step;
+    /// <summary>The seconds of <see cref="Tick"/> since the last restart: <see cref="Tick"/> × <see cref="TickSeconds"/>, 0 before the first tick.</summary>
+    public double Now => Math.Max(0, Tick) * TickSeconds;
 
     /// <summary>True while a tick runs.</summary>
     public bool InTick { get; private set; }
@@ -109,7 +107,7 @@ public sealed class TickClock : IFrameSystem
     /// <paramref name="seconds"/> have passed, at least 1 (the first tick at least that long after,
     /// within <see cref="Tolerance"/>).
     /// </summary>
-    public static long TicksFor(double seconds) => seconds > 0 ? Math.Max(1, (long)Math.Ceiling((seconds / Step) - Tolerance)) : 1;
+    public static long TicksFor(double seconds) => seconds > 0 ? Math.Max(1, (long)Math.Ceiling((seconds / TickSeconds) - Tolerance)) : 1;
 
     /// <summary>
     /// True in the tick <see cref="TicksFor"/> <paramref name="seconds"/> after the tick running or
@@ -148,7 +146,7 @@ public sealed class TickClock : IFrameSystem
     {
         if (InTick) throw new InvalidOperationException("A tick cannot run inside another.");
         run++;
-        tickTime.SetTick(run, run * Step, Step);
+        tickTime.SetTick(run, run * TickSeconds, TickSeconds);
         InTick = true;
         try
         {
@@ -212,9 +210,9 @@ public sealed class TickClock : IFrameSystem
             return;
         }
         owed += runtime.Time.Delta;
-        while (owed + 1e-9 >= Step)
+        while (owed + 1e-9 >= TickSeconds)
         {
-            owed -= Step;
+            owed -= TickSeconds;
             RunTick();
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Data.Remote;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
@@ -89,9 +90,9 @@ public static class CloudConfig
             return;
         }
         KorvaneGA.OnEvent("cloudDown", 1);
-        var name = TextOf(reply["cloud"]) ?? storedName;
-        var version = TextOf(reply["cloudVersion"]) ?? storedVersion;
-        var next = reply["nextTime"] is JsonValue n && n.TryGetValue<int>(out var seconds) ? seconds : DefaultNextTime;
+        var name = TextOf(reply[ReplyKey.Remote.Cloud]) ?? storedName;
+        var version = TextOf(reply[ReplyKey.Remote.CloudVersion]) ?? storedVersion;
+        var next = reply[ReplyKey.Remote.NextTime] is JsonValue n && n.TryGetValue<int>(out var seconds) ? seconds : DefaultNextTime;
         if (name != storedName || version != storedVersion)
         {
             prefs.SetString(CloudConfigKey, text!);

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Starhold.Data.Api;
 using Starhold.Engine;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Storage;
@@ -202,7 +203,7 @@ public static partial class KorvaneGA
     /// <summary>Whether a reply is a JSON object whose "success" is true.</summary>
     internal static bool Succeeded(string reply)
     {
-        try { return JsonNode.Parse(reply) is JsonObject o && o["success"] is JsonValue v && v.TryGetValue<bool>(out var ok) && ok; }
+        try { return JsonNode.Parse(reply) is JsonObject o && o[ReplyKey.Remote.Success] is JsonValue v && v.TryGetValue<bool>(out var ok) && ok; }
         catch (JsonException) { return false; }
     }
 

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
+using Starhold.Data.Api;
 using Starhold.Data.Remote;
 using Starhold.Server.Hosting;
 using Starhold.Server.Storage;
@@ -44,11 +45,11 @@ public sealed class AnalyticsEndpoints(Database database, TimeProvider time, Ser
     /// <summary>The values every client gets: the built-in ones of the tables that both sides read, with this server's tuning.</summary>
     private readonly byte[] config = Encoding.UTF8.GetBytes(new JsonObject
     {
-        ["success"] = true,
-        ["cloud"] = CloudName,
-        ["cloudVersion"] = CloudVersion,
-        ["nextTime"] = NextTime,
-        ["data"] = JsonSerializer.SerializeToNode(Served()),
+        [ReplyKey.Remote.Success] = true,
+        [ReplyKey.Remote.Cloud] = CloudName,
+        [ReplyKey.Remote.CloudVersion] = CloudVersion,
+        [ReplyKey.Remote.NextTime] = NextTime,
+        [ReplyKey.Remote.Data] = JsonSerializer.SerializeToNode(Served()),
     }.ToJsonString());
 
     /// <summary>The served values alone, as the JSON object a match record keeps for its replay.</summary>

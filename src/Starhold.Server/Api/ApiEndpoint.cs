@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rules;
 using Starhold.Server.Storage;
+using Envelope = Starhold.Data.Api.ApiResponse<object>;
 
 namespace Starhold.Server.Api;
 
@@ -115,10 +116,10 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
-            writer.WriteBoolean("success", true);
+            writer.WriteBoolean(nameof(Envelope.success), true);
             if (data != null)
             {
-                writer.WritePropertyName("data");
+                writer.WritePropertyName(nameof(Envelope.data));
                 JsonSerializer.Serialize(writer, data, data.GetType(), PlayerState.Json);
             }
             writer.WriteEndObject();
@@ -132,8 +133,8 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
-            writer.WriteBoolean("success", false);
-            writer.WriteString("message", ServerText.Get(textKey, language));
+            writer.WriteBoolean(nameof(Envelope.success), false);
+            writer.WriteString(nameof(Envelope.message), ServerText.Get(textKey, language));
             writer.WriteEndObject();
         }
         return buffer.ToArray();

@@ -13,8 +13,8 @@ public sealed class ApiRequest(JsonElement body, string command)
 {
     private readonly IReadOnlyList<string> fields = ApiField.Of(command);
 
-    public const string TokenKey = "token";
-    public const string LanguageKey = "l";
+    public const string TokenKey = ApiField.Token;
+    public const string LanguageKey = ApiField.Language;
 
     /// <summary>The request's language, or null.</summary>
     public string? Language => body.TryGetProperty(LanguageKey, out var l) ? StringOf(l) : null;
@@ -23,7 +23,7 @@ public sealed class ApiRequest(JsonElement body, string command)
     public string? Token => body.TryGetProperty(TokenKey, out var t) ? StringOf(t) : null;
 
     /// <summary>The body key that names one request across its resends.</summary>
-    public const string RequestIdKey = "requestId";
+    public const string RequestIdKey = ApiField.RequestId;
 
     /// <summary>
     /// The request's own id (1 to 64 letters, digits or dashes), or null when it names none usable;

@@ -31,9 +31,9 @@ public sealed class GuildCards(GuildRooms rooms)
     public static List<object?> Filled(CommandContext c) =>
         c.Database.FilledCardRequests(c.Account).ConvertAll(r => (object?)new Dictionary<string, object?>
         {
-            ["msgId"] = r.MsgId,
-            ["helpHeroID"] = r.Hero,
-            ["helpNumber"] = r.Count,
+            [ReplyKey.FilledRequest.MsgId] = r.MsgId,
+            [ReplyKey.FilledRequest.HelpHeroID] = r.Hero,
+            [ReplyKey.FilledRequest.HelpNumber] = r.Count,
         });
 
     private OnReqGetHero Donate(CommandContext c, int heroId)

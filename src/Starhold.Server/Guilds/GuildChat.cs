@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starhold.Data.CsvData;
+using Starhold.Data.Rooms;
 using Starhold.Server.Rules;
 using Starhold.Server.Storage;
 
@@ -40,52 +41,52 @@ public static class GuildChat
     public static Dictionary<string, object?>? Relay(Database database, string guildId, string account, IReadOnlyDictionary<object, object?> sent,
         long now, bool leaving, string? donatedTo)
     {
-        var type = Int(sent, "type");
+        var type = Int(sent, RoomKey.Chat.Type);
         var guild = GuildStore.Load(database, guildId);
         var member = guild?.Member(account) != null;
-        if (!member && !(leaving && type == Notice && Int(sent, "noticeType") == NoticeQuit)) return null;
+        if (!member && !(leaving && type == Notice && Int(sent, RoomKey.Chat.NoticeType) == NoticeQuit)) return null;
         var text = database.LoadPlayer(account);
         if (text == null) return null;
         var player = PlayerState.FromJson(text);
 
-        var msgId = Text(sent, "msgId");
+        var msgId = Text(sent, RoomKey.Chat.MsgId);
         if (msgId is not { Length: > 0 and <= MaxIdLength } || !PlayerText.IsClean(msgId)) return null;
-        var content = Text(sent, "content");
+        var content = Text(sent, RoomKey.Chat.Content);
         var reply = new Dictionary<string, object?>
         {
-            ["id"] = account,
-            ["type"] = type,
-            ["content"] = "",
-            ["emojiId"] = 0,
-            ["heros"] = null,
-            ["helpHeroID"] = 0,
-            ["helpNumber"] = 0,
-            ["msgId"] = msgId,
-            ["isWork"] = true,
-            ["battleInfo"] = null,
-            ["sendTime"] = Int(sent, "sendTime"),
-            ["noticeType"] = 0,
+            [RoomKey.Chat.Id] = account,
+            [RoomKey.Chat.Type] = type,
+            [RoomKey.Chat.Content] = "",
+            [RoomKey.Chat.EmojiId] = 0,
+            [RoomKey.Chat.Heros] = null,
+            [RoomKey.Chat.HelpHeroID] = 0,
+            [RoomKey.Chat.HelpNumber] = 0,
+            [RoomKey.Chat.MsgId] = msgId,
+            [RoomKey.Chat.IsWork] = true,
+            [RoomKey.Chat.BattleInfo] = null,
+            [RoomKey.Chat.SendTime] = Int(sent, RoomKey.Chat.SendTime),
+            [RoomKey.Chat.NoticeType] = 0,
         };
         switch (type)
         {
             case Emoticon:
-                var emoji = Int(sent, "emojiId");
+                var emoji = Int(sent, RoomKey.Chat.EmojiId);
                 if (!player.info.bqs.Contains(emoji)) return null;
-                reply["emojiId"] = emoji;
+                reply[RoomKey.Chat.EmojiId] = emoji;
                 return reply;
             case Message:
                 if (content is not { Length: > 0 and <= MaxTextLength * 8 } || !PlayerText.IsMessage(content, MaxTextLength)) return null;
-                reply["content"] = content;
+                reply[RoomKey.Chat.Content] = content;
                 return reply;
             case FriendlyMatch or CoopInvite:
                 if (content is not { Length: > 0 and <= MaxIdLength } || !IsCode(content)) return null;
-                reply["content"] = content;
+                reply[RoomKey.Chat.Content] = content;
                 return reply;
             case Notice:
-                var notice = Int(sent, "noticeType");
+                var notice = Int(sent, RoomKey.Chat.NoticeType);
                 if (notice == NoticeQuit ? member : notice != NoticeJoin) return null;
-                reply["noticeType"] = notice;
-                reply["content"] = player.info.nickname;
+                reply[RoomKey.Chat.NoticeType] = notice;
+                reply[RoomKey.Chat.Content] = player.info.nickname;
                 return reply;
             case CardRequest:
                 return Request(database, guildId, account, player, sent, now, reply);
@@ -95,13 +96,13 @@ public static class GuildChat
                 {
                     var target = donatedTo != null && database.DonatedCount(guildId, donatedTo) != null ? donatedTo : content;
                     var count = database.DonatedCount(guildId, target);
-                    reply["content"] = target;
-                    reply["helpNumber"] = count;
+                    reply[RoomKey.Chat.Content] = target;
+                    reply[RoomKey.Chat.HelpNumber] = count;
                     return reply;
                 }
                 if (database.CardRequestExists(content)) return null;
-                reply["content"] = content;
-                reply["isWork"] = false;
+                reply[RoomKey.Chat.Content] = content;
+                reply[RoomKey.Chat.IsWork] = false;
                 return reply;
             default:
                 return null;
@@ -111,16 +112,16 @@ public static class GuildChat
     private static Dictionary<string, object?>? Request(Database database, string guildId, string account, PlayerState player,
         IReadOnlyDictionary<object, object?> sent, long now, Dictionary<string, object?> reply)
     {
-        var hero = Int(sent, "helpHeroID");
+        var hero = Int(sent, RoomKey.Chat.HelpHeroID);
         if (player.info.heroList.Find(h => h.id == hero) == null) return null;
         var max = MaxCards(HeroDataInfoList.GetDataByItemId(hero)?.Quality ?? 0);
         if (max <= 0) return null;
         if (database.LastCardRequest(guildId, account) is { } last && now - last < CardRequestHours * 3600L) return null;
-        var msgId = (string)reply["msgId"]!;
+        var msgId = (string)reply[RoomKey.Chat.MsgId]!;
         if (database.CardRequestExists(msgId)) return null;
         database.AddCardRequest(msgId, guildId, account, hero, max, now);
-        reply["helpHeroID"] = hero;
-        reply["helpNumber"] = max;
+        reply[RoomKey.Chat.HelpHeroID] = hero;
+        reply[RoomKey.Chat.HelpNumber] = max;
         return reply;
     }
 

@@ -29,7 +29,7 @@ public sealed class GuildCommands(GuildRooms rooms)
             return null;
         }
         var info = GuildStore.Info(c, own);
-        info["filledRequests"] = GuildCards.Filled(c);
+        info[ReplyKey.Guild.FilledRequests] = GuildCards.Filled(c);
         return info;
     }
 

@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Http;
+using Starhold.Data.Api;
 using Starhold.Data.Rooms;
 using Starhold.Server.Api;
 using Starhold.Server.Hosting;
@@ -57,16 +58,16 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         }
         return new Dictionary<string, object?>
         {
-            ["room"] = new Dictionary<string, object?>
+            [ReplyKey.Seat.Room] = new Dictionary<string, object?>
             {
-                ["clients"] = (uint)Connected(guild.id),
-                ["maxClients"] = (uint)GuildRules.MaxMembers,
-                ["name"] = ProcessId,
-                ["roomId"] = guild.id,
-                ["processId"] = ProcessId,
+                [ReplyKey.Room.Clients] = (uint)Connected(guild.id),
+                [ReplyKey.Room.MaxClients] = (uint)GuildRules.MaxMembers,
+                [ReplyKey.Room.Name] = ProcessId,
+                [ReplyKey.Room.RoomId] = guild.id,
+                [ReplyKey.Room.ProcessId] = ProcessId,
             },
-            ["sessionId"] = sessionId,
-            ["server"] = null,
+            [ReplyKey.Seat.SessionId] = sessionId,
+            [ReplyKey.Seat.Server] = null,
         };
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Starhold.Data.Api;
 using Starhold.Server.Api;
 using Starhold.Server.Rules;
 using Starhold.Server.Storage;
@@ -69,18 +70,18 @@ public static class GuildStore
             foreach (var h in p.info.heroList) cards += h.card;
             members.Add(new Dictionary<string, object?>
             {
-                ["id"] = m.account,
-                ["name"] = p.info.nickname,
-                ["type"] = m.type,
-                ["onlineTime"] = p.info.loginAt > p.info.offlineAt ? p.info.loginAt : p.info.offlineAt,
-                ["seasonScore"] = p.info.seasonScore,
-                ["cards"] = cards,
+                [ReplyKey.Member.Id] = m.account,
+                [ReplyKey.Member.Name] = p.info.nickname,
+                [ReplyKey.Member.Type] = m.type,
+                [ReplyKey.Member.OnlineTime] = p.info.loginAt > p.info.offlineAt ? p.info.loginAt : p.info.offlineAt,
+                [ReplyKey.Member.SeasonScore] = p.info.seasonScore,
+                [ReplyKey.Member.Cards] = cards,
                 // The portrait is the hero the player chose as photo.
-                ["showHero"] = int.TryParse(p.info.photo, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hero) ? hero : 0,
+                [ReplyKey.Member.ShowHero] = int.TryParse(p.info.photo, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hero) ? hero : 0,
             });
         }
         var info = Simple(guild, score);
-        info["members"] = members;
+        info[ReplyKey.Guild.Members] = members;
         return info;
     }
 
@@ -93,14 +94,14 @@ public static class GuildStore
 
     private static Dictionary<string, object?> Simple(StoredGuild guild, int score) => new()
     {
-        ["id"] = guild.id,
-        ["name"] = guild.name,
-        ["intro"] = guild.intro,
-        ["flag"] = guild.flag,
-        ["joinType"] = guild.joinType,
-        ["membersCount"] = guild.members.Count,
-        ["membersMax"] = GuildRules.MaxMembers,
-        ["memberSeasonScoreReq"] = guild.memberSeasonScoreReq,
-        ["seasonScore"] = score,
+        [ReplyKey.Guild.Id] = guild.id,
+        [ReplyKey.Guild.Name] = guild.name,
+        [ReplyKey.Guild.Intro] = guild.intro,
+        [ReplyKey.Guild.Flag] = guild.flag,
+        [ReplyKey.Guild.JoinType] = guild.joinType,
+        [ReplyKey.Guild.MembersCount] = guild.members.Count,
+        [ReplyKey.Guild.MembersMax] = GuildRules.MaxMembers,
+        [ReplyKey.Guild.MemberSeasonScoreReq] = guild.memberSeasonScoreReq,
+        [ReplyKey.Guild.SeasonScore] = score,
     };
 }

@@ -9,30 +9,30 @@ public static class ComputerRival
 {
     private static readonly string[] Names = ["Ember", "Quill", "Bramble", "Cinder", "Moss", "Flint", "Sorrel", "Wren"];
 
-    /// <summary>Frames of 1/20 s of the recording; the rival stops at its end.</summary>
-    public const int RecordingFrames = 12 * 60 * RoomKinds.FrameRate;
+    /// <summary>Lockstep frames of the recording; the rival stops at its end.</summary>
+    public const int RecordingFrames = 12 * 60 * LockstepFrame.FrameRate;
 
     /// <summary>The frames of a versus round: its 82 s of countdown and the boss's few seconds after.</summary>
-    public const int RoundFrames = 90 * RoomKinds.FrameRate;
+    public const int RoundFrames = 90 * LockstepFrame.FrameRate;
 
     public static Dictionary<string, object?> Make(string sessionId, int arena, Random random)
     {
         var deck = Deck(arena, random);
         var heros = new List<object?>();
-        foreach (var (id, level) in deck) heros.Add(new Dictionary<string, object?> { ["id"] = id, ["level"] = level });
+        foreach (var (id, level) in deck) heros.Add(new Dictionary<string, object?> { [RoomKey.Hero.Id] = id, [RoomKey.Hero.Level] = level });
         return new Dictionary<string, object?>
         {
-            ["sessionId"] = sessionId,
-            ["seed"] = random.Next(),
-            ["isAI"] = true,
-            ["nickname"] = "Bot " + Names[random.Next(Names.Length)],
-            ["guildName"] = "",
-            ["guildFlag"] = "",
-            ["bg"] = Economy.DefaultBackground,
-            ["heros"] = heros,
-            ["talent"] = new List<object?>(),
-            ["seasonLevel"] = arena,
-            ["frames"] = Recording(random),
+            [RoomKey.User.SessionId] = sessionId,
+            [RoomKey.User.Seed] = random.Next(),
+            [RoomKey.User.IsAI] = true,
+            [RoomKey.User.Nickname] = "Bot " + Names[random.Next(Names.Length)],
+            [RoomKey.User.GuildName] = "",
+            [RoomKey.User.GuildFlag] = "",
+            [RoomKey.User.Bg] = Economy.DefaultBackground,
+            [RoomKey.User.Heros] = heros,
+            [RoomKey.User.Talent] = new List<object?>(),
+            [RoomKey.User.SeasonLevel] = arena,
+            [RoomKey.User.Frames] = Recording(random),
         };
     }
 
@@ -74,7 +74,7 @@ public static class ComputerRival
         var nextRound = RoundFrames;
         var buys = 0;
         // Early on a move every one to two seconds (the side buys only what it can pay for), later every one to four.
-        for (var t = 3 * RoomKinds.FrameRate; t < RecordingFrames; t += random.Next(RoomKinds.FrameRate, (t < 60 * RoomKinds.FrameRate ? 2 : 4) * RoomKinds.FrameRate))
+        for (var t = 3 * LockstepFrame.FrameRate; t < RecordingFrames; t += random.Next(LockstepFrame.FrameRate, (t < 60 * LockstepFrame.FrameRate ? 2 : 4) * LockstepFrame.FrameRate))
         {
             while (t >= nextRound)
             {
@@ -83,7 +83,7 @@ public static class ComputerRival
             }
             buys++;
             frames.Add(new List<object?> { t, buys % 3 == 0 ? BattleCommands.Merge : BattleCommands.Buy });
-            if (buys % 5 == 0) frames.Add(new List<object?> { t + RoomKinds.FrameRate, BattleCommands.Upgrade });
+            if (buys % 5 == 0) frames.Add(new List<object?> { t + LockstepFrame.FrameRate, BattleCommands.Upgrade });
         }
         return frames;
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Starhold.Data.Api;
 using Starhold.Data.CsvData;
+using Starhold.Data.Rooms;
 using Starhold.Server.Hosting;
 using Starhold.Server.Rules;
 using Starhold.Server.Storage;
@@ -109,14 +110,14 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
 
         var battle = new Dictionary<string, object?>
         {
-            ["type"] = team ? 1 : 0,
-            ["match"] = room.Friendly ? 1 : 0,
-            ["time"] = (int)now,
-            ["count"] = waves,
-            ["result"] = change,
-            ["endType"] = endType,
-            ["self"] = UserOf(seat, info.seasonScore, info.seasonLevel),
-            ["other"] = other == null ? null : UserOf(other, null, null),
+            [RoomKey.Battle.Type] = team ? 1 : 0,
+            [RoomKey.Battle.Match] = room.Friendly ? 1 : 0,
+            [RoomKey.Battle.Time] = (int)now,
+            [RoomKey.Battle.Count] = waves,
+            [RoomKey.Battle.Result] = change,
+            [RoomKey.Battle.EndType] = endType,
+            [RoomKey.Battle.Self] = UserOf(seat, info.seasonScore, info.seasonLevel),
+            [RoomKey.Battle.Other] = other == null ? null : UserOf(other, null, null),
         };
 
         if (!team) SawBattle(player, change);
@@ -126,17 +127,17 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
 
         return new Dictionary<string, object?>
         {
-            ["info"] = battle,
-            ["reward"] = reward,
-            ["seasonScore"] = info.seasonScore,
-            ["preSeasonLevel"] = preSeasonLevel,
-            ["seasonLevel"] = info.seasonLevel,
-            ["preRank"] = preRank,
-            ["rank"] = rank,
-            ["seasonHightScore"] = info.seasonHightScore,
-            ["allBattles"] = info.allBattles,
-            ["allVictorys"] = info.allVictorys,
-            ["continuousLossCount"] = player.marks.lossStreak,
+            [RoomKey.Result.Info] = battle,
+            [RoomKey.Result.Reward] = reward,
+            [RoomKey.Result.SeasonScore] = info.seasonScore,
+            [RoomKey.Result.PreSeasonLevel] = preSeasonLevel,
+            [RoomKey.Result.SeasonLevel] = info.seasonLevel,
+            [RoomKey.Result.PreRank] = preRank,
+            [RoomKey.Result.Rank] = rank,
+            [RoomKey.Result.SeasonHightScore] = info.seasonHightScore,
+            [RoomKey.Result.AllBattles] = info.allBattles,
+            [RoomKey.Result.AllVictorys] = info.allVictorys,
+            [RoomKey.Result.ContinuousLossCount] = player.marks.lossStreak,
         };
     }
 
@@ -192,7 +193,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         info.coin += gold;
         var packageId = waves >= CooperationChestWaves ? DrawChest(Math.Max(1, info.seasonLevel)) : 0;
         var hasBag = packageId > 0 && PlaceChest(info, packageId);
-        var goods = new List<object?> { new Dictionary<string, object?> { ["id"] = Economy.GoldItem, ["num"] = gold } };
+        var goods = new List<object?> { new Dictionary<string, object?> { [RoomKey.Goods.Id] = Economy.GoldItem, [RoomKey.Goods.Num] = gold } };
         // A chest drawn without a free slot still shows, marked full, on the result screen.
         return RewardOf(info, packageId > 0 ? packageId : -1, hasBag, goods);
     }
@@ -200,16 +201,16 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
     private static Dictionary<string, object?> RewardOf(UserInfo info, int packageId, bool hasBag, List<object?> goods)
     {
         var bags = new List<object?>();
-        foreach (var bag in info.bagList) bags.Add(new Dictionary<string, object?> { ["id"] = bag.id, ["state"] = bag.state, ["openTime"] = bag.openTime });
+        foreach (var bag in info.bagList) bags.Add(new Dictionary<string, object?> { [RoomKey.Bag.Id] = bag.id, [RoomKey.Bag.State] = bag.state, [RoomKey.Bag.OpenTime] = bag.openTime });
         return new Dictionary<string, object?>
         {
-            ["bags"] = bags,
-            ["hasBag"] = hasBag,
-            ["packageId"] = packageId,
-            ["seasonRewardLevel"] = info.seasonRewardLevel,
-            ["seasonRewardScore"] = info.seasonRewardScore,
-            ["seasonRewardUnlockLevel"] = info.seasonRewardUnlockLevel,
-            ["goods"] = goods,
+            [RoomKey.Reward.Bags] = bags,
+            [RoomKey.Reward.HasBag] = hasBag,
+            [RoomKey.Reward.PackageId] = packageId,
+            [RoomKey.Reward.SeasonRewardLevel] = info.seasonRewardLevel,
+            [RoomKey.Reward.SeasonRewardScore] = info.seasonRewardScore,
+            [RoomKey.Reward.SeasonRewardUnlockLevel] = info.seasonRewardUnlockLevel,
+            [RoomKey.Reward.Goods] = goods,
         };
     }
 
@@ -225,28 +226,28 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         database.SavePlayer(seat.Account, player.ToJson());
         var battle = new Dictionary<string, object?>
         {
-            ["type"] = 0,
-            ["match"] = 0,
-            ["time"] = (int)now,
-            ["count"] = room.Waves,
-            ["result"] = win ? 1 : -1,
-            ["endType"] = endType,
-            ["self"] = UserOf(seat, info.seasonScore, info.seasonLevel),
-            ["other"] = other == null ? null : UserOf(other, null, null),
+            [RoomKey.Battle.Type] = 0,
+            [RoomKey.Battle.Match] = 0,
+            [RoomKey.Battle.Time] = (int)now,
+            [RoomKey.Battle.Count] = room.Waves,
+            [RoomKey.Battle.Result] = win ? 1 : -1,
+            [RoomKey.Battle.EndType] = endType,
+            [RoomKey.Battle.Self] = UserOf(seat, info.seasonScore, info.seasonLevel),
+            [RoomKey.Battle.Other] = other == null ? null : UserOf(other, null, null),
         };
         return new Dictionary<string, object?>
         {
-            ["info"] = battle,
-            ["reward"] = null,
-            ["seasonScore"] = info.seasonScore,
-            ["preSeasonLevel"] = info.seasonLevel,
-            ["seasonLevel"] = info.seasonLevel,
-            ["preRank"] = rank,
-            ["rank"] = rank,
-            ["seasonHightScore"] = info.seasonHightScore,
-            ["allBattles"] = info.allBattles,
-            ["allVictorys"] = info.allVictorys,
-            ["continuousLossCount"] = player.marks.lossStreak,
+            [RoomKey.Result.Info] = battle,
+            [RoomKey.Result.Reward] = null,
+            [RoomKey.Result.SeasonScore] = info.seasonScore,
+            [RoomKey.Result.PreSeasonLevel] = info.seasonLevel,
+            [RoomKey.Result.SeasonLevel] = info.seasonLevel,
+            [RoomKey.Result.PreRank] = rank,
+            [RoomKey.Result.Rank] = rank,
+            [RoomKey.Result.SeasonHightScore] = info.seasonHightScore,
+            [RoomKey.Result.AllBattles] = info.allBattles,
+            [RoomKey.Result.AllVictorys] = info.allVictorys,
+            [RoomKey.Result.ContinuousLossCount] = player.marks.lossStreak,
         };
     }
 
@@ -255,15 +256,15 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         var user = seat.User;
         return new Dictionary<string, object?>
         {
-            ["nickname"] = user.GetValueOrDefault("nickname"),
-            ["avatar"] = user.GetValueOrDefault("avatar") ?? "",
-            ["guildName"] = user.GetValueOrDefault("guildName") ?? "",
-            ["guildFlag"] = user.GetValueOrDefault("guildFlag") ?? "",
-            ["level"] = user.GetValueOrDefault("level") ?? 1,
-            ["seasonLevel"] = arena ?? user.GetValueOrDefault("seasonLevel"),
-            ["seasonScore"] = score ?? user.GetValueOrDefault("seasonScore") ?? 0,
-            ["heros"] = user.GetValueOrDefault("heros"),
-            ["talent"] = user.GetValueOrDefault("talent"),
+            [RoomKey.Player.Nickname] = user.GetValueOrDefault(RoomKey.User.Nickname),
+            [RoomKey.Player.Avatar] = user.GetValueOrDefault(RoomKey.User.Avatar) ?? "",
+            [RoomKey.Player.GuildName] = user.GetValueOrDefault(RoomKey.User.GuildName) ?? "",
+            [RoomKey.Player.GuildFlag] = user.GetValueOrDefault(RoomKey.User.GuildFlag) ?? "",
+            [RoomKey.Player.Level] = user.GetValueOrDefault(RoomKey.User.Level) ?? 1,
+            [RoomKey.Player.SeasonLevel] = arena ?? user.GetValueOrDefault(RoomKey.User.SeasonLevel),
+            [RoomKey.Player.SeasonScore] = score ?? user.GetValueOrDefault(RoomKey.User.SeasonScore) ?? 0,
+            [RoomKey.Player.Heros] = user.GetValueOrDefault(RoomKey.User.Heros),
+            [RoomKey.Player.Talent] = user.GetValueOrDefault(RoomKey.User.Talent),
         };
     }
 

@@ -8,7 +8,7 @@ namespace Starhold.Server.Rooms;
 /// One match: its seats, its frame clock and the entries waiting for the next frame. Player
 /// commands are relayed to every player in numbered frames; a barrier is echoed once every human
 /// reached it. The echo of "start" is frame 0 and starts the clock; from then on a frame goes out
-/// every 1/20 s, empty ones too, and every frame is kept so that a player who lost the connection
+/// every <see cref="LockstepFrame.FrameSeconds"/>, empty ones too, and every frame is kept so that a player who lost the connection
 /// can ask for the ones it missed, and so that the match can be played again to settle it. A
 /// player's own "end" with false or "surrender" decides against that player; a claim of a win is
 /// settled by the rival's answer or by the replay; a player whose connection broke keeps the seat
@@ -104,7 +104,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             Started = true;
             var users = new List<object?>();
             foreach (var s in seats) users.Add(s.User);
-            info = new Dictionary<string, object?> { ["seed"] = Seed, ["users"] = users };
+            info = new Dictionary<string, object?> { [RoomKey.Info.Seed] = Seed, [RoomKey.Info.Users] = users };
             targets = Connections();
         }
         var message = RoomWire.Encode(RoomNames.Room, info);
@@ -138,7 +138,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         return list;
     }
 
-    private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * hub.Settings.Rate * RoomKinds.FrameRate);
+    private int ClockFrame => (int)(clock.Elapsed.TotalSeconds * hub.Settings.Rate * LockstepFrame.FrameRate);
 
     /// <summary>
     /// What the match was played from so far: the room information and every frame sent, with the

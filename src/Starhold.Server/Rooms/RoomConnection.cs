@@ -13,7 +13,7 @@ namespace Starhold.Server.Rooms;
 public sealed class RoomConnection(WebSocket socket)
 {
     /// <summary>Messages that may wait for a slow reader: about a minute of frames.</summary>
-    public const int MaxQueued = 60 * RoomKinds.FrameRate;
+    public const int MaxQueued = 60 * LockstepFrame.FrameRate;
 
     private readonly Lock gate = new();
     private readonly Queue<(byte[]? Bytes, WebSocketCloseStatus Close)> waiting = new();

@@ -155,12 +155,12 @@ public sealed class RoomHub : IDisposable
         if (!Data.Rooms.RoomWire.TryDecode(match.Info, out _, out var payload)) return false;
         try
         {
-            if (Data.Rooms.RoomWire.Read<Dictionary<object, object?>>(payload) is not { } info || info.GetValueOrDefault("users") is not object[] users) return false;
+            if (Data.Rooms.RoomWire.Read<Dictionary<object, object?>>(payload) is not { } info || info.GetValueOrDefault(RoomKey.Info.Users) is not object[] users) return false;
             using var seats = System.Text.Json.JsonDocument.Parse(match.Seats);
             foreach (var seat in seats.RootElement.EnumerateArray())
             {
                 var session = seat.GetProperty("session").GetString() ?? "";
-                var user = Array.Find(users, u => u is Dictionary<object, object?> d && d.GetValueOrDefault("sessionId") as string == session) as Dictionary<object, object?>;
+                var user = Array.Find(users, u => u is Dictionary<object, object?> d && d.GetValueOrDefault(RoomKey.User.SessionId) as string == session) as Dictionary<object, object?>;
                 if (user == null) return false;
                 var fields = new Dictionary<string, object?>(StringComparer.Ordinal);
                 foreach (var (k, v) in user)
@@ -317,16 +317,16 @@ public sealed class RoomHub : IDisposable
 
     private static Dictionary<string, object?> Reservation(MatchRoom room, string kind, string sessionId) => new()
     {
-        ["room"] = new Dictionary<string, object?>
+        [ReplyKey.Seat.Room] = new Dictionary<string, object?>
         {
-            ["clients"] = (uint)room.Seats.Count,
-            ["maxClients"] = 2u,
-            ["name"] = kind,
-            ["roomId"] = room.Id,
-            ["processId"] = "0",
+            [ReplyKey.Room.Clients] = (uint)room.Seats.Count,
+            [ReplyKey.Room.MaxClients] = 2u,
+            [ReplyKey.Room.Name] = kind,
+            [ReplyKey.Room.RoomId] = room.Id,
+            [ReplyKey.Room.ProcessId] = "0",
         },
-        ["sessionId"] = sessionId,
-        ["server"] = null,
+        [ReplyKey.Seat.SessionId] = sessionId,
+        [ReplyKey.Seat.Server] = null,
     };
 
     /// <summary>
@@ -368,24 +368,24 @@ public sealed class RoomHub : IDisposable
         foreach (var id in team)
         {
             var level = info.heroList.Find(h => h.id == id)?.level ?? 1;
-            heros.Add(new Dictionary<string, object?> { ["id"] = id, ["level"] = level });
+            heros.Add(new Dictionary<string, object?> { [RoomKey.Hero.Id] = id, [RoomKey.Hero.Level] = level });
         }
         var talents = info.teamSelected >= 0 && info.teamSelected < info.talents.Count ? info.talents[info.teamSelected] : [];
         return new Dictionary<string, object?>
         {
-            ["sessionId"] = sessionId,
-            ["seed"] = random.Next(),
-            ["isAI"] = false,
-            ["nickname"] = info.nickname,
-            ["avatar"] = info.avatar,
-            ["level"] = info.level,
-            ["guildName"] = info.guildName ?? "",
-            ["guildFlag"] = info.guildFlag ?? "",
-            ["bg"] = info.useFightBg,
-            ["heros"] = heros,
-            ["talent"] = new List<object?>(talents.ConvertAll(static t => (object?)t)),
-            ["seasonLevel"] = info.seasonLevel,
-            ["seasonScore"] = info.seasonScore,
+            [RoomKey.User.SessionId] = sessionId,
+            [RoomKey.User.Seed] = random.Next(),
+            [RoomKey.User.IsAI] = false,
+            [RoomKey.User.Nickname] = info.nickname,
+            [RoomKey.User.Avatar] = info.avatar,
+            [RoomKey.User.Level] = info.level,
+            [RoomKey.User.GuildName] = info.guildName ?? "",
+            [RoomKey.User.GuildFlag] = info.guildFlag ?? "",
+            [RoomKey.User.Bg] = info.useFightBg,
+            [RoomKey.User.Heros] = heros,
+            [RoomKey.User.Talent] = new List<object?>(talents.ConvertAll(static t => (object?)t)),
+            [RoomKey.User.SeasonLevel] = info.seasonLevel,
+            [RoomKey.User.SeasonScore] = info.seasonScore,
         };
     }
 
@@ -417,10 +417,10 @@ public sealed class RoomHub : IDisposable
                 var first = room.Seats[0];
                 if (first.Connection != null)
                 {
-                    var arena = first.User.GetValueOrDefault("seasonLevel") is int a ? a : 1;
+                    var arena = first.User.GetValueOrDefault(RoomKey.User.SeasonLevel) is int a ? a : 1;
                     var rival = new Seat(NewId(), "", ComputerRival.Make(NewId(), arena, random), isAI: true);
                     if (room.Kind == RoomKinds.Tutorial) TutorialRoom.PrepareRival(rival.User);
-                    rival.User["sessionId"] = rival.SessionId;
+                    rival.User[RoomKey.User.SessionId] = rival.SessionId;
                     room.Add(rival);
                     break;
                 }

@@ -2,13 +2,10 @@ using Starhold.Data.Rooms;
 
 namespace Starhold.Server.Rooms;
 
-/// <summary>The rooms a player can be matched into, and the frame rate of their clocks.</summary>
+/// <summary>The rooms a player can be matched into; their clocks count <see cref="LockstepFrame.FrameRate"/> frames a second.</summary>
 public static class RoomKinds
 {
     public const string Versus = RoomNames.Versus, Team = RoomNames.Team, Tutorial = RoomNames.Tutorial;
-
-    /// <summary>Frames a second of a match's clock.</summary>
-    public const int FrameRate = LockstepFrame.FrameRate;
 
     /// <summary>The pseudo-session of barrier echoes.</summary>
     public const string StepSession = RoomNames.Step;

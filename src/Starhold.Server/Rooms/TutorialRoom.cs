@@ -1,3 +1,5 @@
+using Starhold.Data.Rooms;
+
 namespace Starhold.Server.Rooms;
 
 /// <summary>
@@ -19,17 +21,17 @@ public static class TutorialRoom
     /// <summary>Makes a player's room record the tutorial's.</summary>
     public static void Prepare(Dictionary<string, object?> user)
     {
-        user["talent"] = new List<object?>();
-        if (user.GetValueOrDefault("heros") is List<object?> heros)
+        user[RoomKey.User.Talent] = new List<object?>();
+        if (user.GetValueOrDefault(RoomKey.User.Heros) is List<object?> heros)
         {
-            var main = new Dictionary<string, object?> { ["id"] = MainCard, ["level"] = 1 };
+            var main = new Dictionary<string, object?> { [RoomKey.Hero.Id] = MainCard, [RoomKey.Hero.Level] = 1 };
             if (heros.Count >= Rules.Economy.LineUpSize) heros[Rules.Economy.LineUpSize - 1] = main;
             else heros.Add(main);
         }
-        user["baseLife"] = BaseLife;
-        user["manaOfEnemies"] = new List<object?>(Array.ConvertAll(ManaOfEnemies, static m => (object?)m));
+        user[RoomKey.User.BaseLife] = BaseLife;
+        user[RoomKey.User.ManaOfEnemies] = new List<object?>(Array.ConvertAll(ManaOfEnemies, static m => (object?)m));
     }
 
     /// <summary>Makes a computer rival the tutorial's: it keeps its deck and plays nothing of its own.</summary>
-    public static void PrepareRival(Dictionary<string, object?> rival) => rival.Remove("frames");
+    public static void PrepareRival(Dictionary<string, object?> rival) => rival.Remove(RoomKey.User.Frames);
 }

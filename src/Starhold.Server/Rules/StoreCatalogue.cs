@@ -52,7 +52,7 @@ public static class StoreCatalogue
         {
             var rows = new List<Dictionary<string, int>>();
             foreach (var o in Section(type))
-                rows.Add(new() { ["id"] = o.Id, ["itemid"] = o.ItemId, ["commodityType"] = o.CommodityType, ["coinType"] = o.PayType, ["price"] = o.Price, ["count"] = o.Count });
+                rows.Add(new() { [ReplyKey.Offer.Id] = o.Id, [ReplyKey.Offer.ItemId] = o.ItemId, [ReplyKey.Offer.CommodityType] = o.CommodityType, [ReplyKey.Offer.CoinType] = o.PayType, [ReplyKey.Offer.Price] = o.Price, [ReplyKey.Offer.Count] = o.Count });
             sections[type.ToString(CultureInfo.InvariantCulture)] = rows;
         }
         return JsonSerializer.Serialize(sections);

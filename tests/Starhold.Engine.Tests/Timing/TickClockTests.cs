@@ -32,7 +32,7 @@ public sealed class TickClockTests
         a.Id = "a";
         async Task Flow()
         {
-            Assert.True(await clock.Wait(TickClock.Step * 2));
+            Assert.True(await clock.Wait(TickClock.TickSeconds * 2));
             order.Add("wait@" + clock.Tick + ":" + clock.InTick);
         }
         clock.Restart();
@@ -46,7 +46,7 @@ public sealed class TickClockTests
         clock.RunTick();
         Assert.Equal(["start@0", "wait@1:True"], order);
         Assert.Equal(["b@0", "a@0", "b@1", "a@1", "b@2", "a@2", "c@2", "b@3", "a@3", "c@3"], Member.Seen);
-        Assert.Equal((1, 3, 3 * TickClock.Step), (a.FirstEnables, clock.Tick, clock.Now));
+        Assert.Equal((1, 3, 3 * TickClock.TickSeconds), (a.FirstEnables, clock.Tick, clock.Now));
         a.Enabled = false;
         a.Enabled = true;
         Member.Seen.Clear();

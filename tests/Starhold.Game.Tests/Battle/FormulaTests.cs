@@ -91,4 +91,29 @@ public sealed class FormulaTests
         Assert.Equal(10f, new EntryFormulaGroup(new HeroUiShow { UIBaseValue = 10, ChangeType = "Odd", CardLevelAffect = "Add|1" }).GetPropery(hero));
         Assert.Single(log.Errors);
     }
+
+    /// <summary>
+    /// Heroes and main cards read their rows through one tuning: a hero without its properties reads
+    /// 0 by row and by named row alike, a class reads only the rows it declares, and a main card reads
+    /// its card-level formula and keeps its own value for a row the table lacks.
+    /// </summary>
+    [Fact]
+    public void Every_class_reads_its_rows_through_its_tuning_with_one_rule_for_what_is_missing()
+    {
+        using var tables = new HeroTables(BattleFixtures.TuningHeader
+            + "7,0,t,e,u,Attack,10,Formula,Add|1,,Add|2|-1,\n"
+            + "8,0,t,e,u,Attack,10,FormulaEx,Add|1,,,\n");
+        var tuning = new Starhold.Game.Battle.Roster.HeroTuning(7, 8, 9);
+        var bare = new Starhold.Game.Battle.Roster.SaFu();
+        Assert.Equal((0f, 0f, 0), (tuning.Value(7, bare), tuning[7].Rate(bare), tuning[7].Whole(bare)));
+        bare.baseProperty = BattleFixtures.BaseProperty(cardLevel: 4, insideLevel: 1, star: 3);
+        Assert.Equal((17f, 0.17f, 17), (tuning[7].Value(bare), tuning.Rate(7, bare), tuning.Whole(7, bare)));
+        Assert.Equal(0f, tuning[9].Value(bare));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tuning.Value(6, bare));
+
+        Assert.Equal(13f, tuning.AtCardLevel(7, 3));
+        Assert.Equal(10f, tuning.AtCardLevel(8, 3));
+        Assert.Null(tuning.AtCardLevel(9, 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tuning.AtCardLevel(6, 3));
+    }
 }

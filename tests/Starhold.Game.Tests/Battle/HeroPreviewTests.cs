@@ -136,7 +136,7 @@ public sealed class HeroPreviewScenarios : IDisposable
         Assert.Equal(before, Starhold.Game.Foundation.CacheController.Instance.ActiveCount);
         // The shot comes in the battle tick its time falls in: at most one tick late.
         Step(0.03);
-        Step(Starhold.Engine.Timing.TickClock.Step + 0.001);
+        Step(Starhold.Engine.Timing.TickClock.TickSeconds + 0.001);
         Assert.Equal(before + 1, Starhold.Game.Foundation.CacheController.Instance.ActiveCount);
         Assert.Empty(errors);
     }

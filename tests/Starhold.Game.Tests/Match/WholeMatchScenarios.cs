@@ -68,7 +68,7 @@ public static class WholeMatchScenarios
             if (how == Play.Cheating && GameManager.Instance == gm) cheat.Act(gm);
             foreach (var enemy in player.Enemies)
                 if (enemy && enemy.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS && enemy.enemyData is { } boss) bosses.Add(boss.id);
-            battleSeconds = Math.Max(battleSeconds, RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step);
+            battleSeconds = Math.Max(battleSeconds, RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.TickSeconds);
             if (RoomClient.Instance.gameRoom == null && GameManager.Instance != gm) break;
         }
         // Let the result arrive and settle.
@@ -152,7 +152,7 @@ public static class WholeMatchScenarios
                 bought = Send(8, Data.Rooms.BattleCommands.Buy);
                 return;
             }
-            if (!claimed && RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.Step > 20)
+            if (!claimed && RoomClient.Instance.TicksRun * Starhold.Engine.Timing.TickClock.TickSeconds > 20)
             {
                 claimed = Send(1, Data.Rooms.BattleCommands.End, true);
                 return;

@@ -1,6 +1,5 @@
 using Starhold.Data.Api;
 using Starhold.Game.Net.Api;
-using Starhold.Game.Net.Rooms;
 using AppRoot = Starhold.Game.App.App;
 
 namespace Starhold.Game.Tests.Net;
@@ -47,7 +46,7 @@ public sealed class RequestPolicyTests
 
     [Fact]
     public void A_loop_s_own_cap_holds_however_long_it_fails() =>
-        Assert.Equal([5.0, 10, 20, 40, 60, 60], new[] { 1, 2, 3, 4, 5, 5000 }.Select(n => RoomClient.GuildRoomBackoff.PauseBefore(n)));
+        Assert.Equal([5.0, 10, 20, 40, 60, 60], new[] { 1, 2, 3, 4, 5, 5000 }.Select(n => new Backoff(5, 60).PauseBefore(n)));
 
     [Fact]
     public void Resends_go_on_while_the_game_stands_still_and_a_custom_read_gives_up_within_the_budget()

@@ -62,4 +62,26 @@ public sealed class StoreOfferTests
         Assert.Equal(drawn, rig.Game.Warnings.Any(w => w.Contains("daily specials cannot be read", StringComparison.Ordinal)));
         if (!drawn) Assert.Single(model.DailySpecialsItems);
     }
+
+    /// <summary>The server grants loose goods one line at a time: a reply with two loose lines takes the balances and credits neither line.</summary>
+    [Theory]
+    [InlineData("""[{"id":13002,"num":5}]""", 25, false)]
+    [InlineData("""[{"id":13002,"num":5},{"id":13002,"num":7}]""", 20, true)]
+    public void A_daily_special_credits_its_one_loose_line_and_never_several(string goods, int diamond, bool logged)
+    {
+        using var rig = new ApiRig(_ => (200, """{"success":true,"data":{"coin":100,"diamond":20,"packageid":-1,"goods":""" + goods + "}}"));
+        Assert.True(Starhold.Data.CsvData.ItemsInfoDataList.Fill("Itemid,ItemName,ItemType\n13002,gem,4\n"));
+        var player = Starhold.Game.App.UIGameManager.GetPlayer();
+        var done = false;
+        APIReponseUtil.ReqBuyGiftBag(13002, 5, 40, 2, () => done = true);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            rig.Game.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(done);
+        Assert.Equal((100, diamond), (player.Coin, player.Diamond));
+        Assert.Equal(logged, rig.Game.Errors.Contains(APIReponseUtil.SeveralPurchasedGoodsLog));
+    }
 }

@@ -38,7 +38,7 @@ public sealed class TransportTests
     public void Values_are_written_by_kind()
     {
         using var rig = new ApiRig(_ => (200, Ok));
-        var data = ApiBodies.CreateCuild("Wolves", null, "f1", GuildJoinType.request, 300);
+        var data = ApiBodies.CreateGuild("Wolves", null, "f1", GuildJoinType.request, 300);
         data["quick"] = true;
         data["heros"] = new List<int>();
         data["custom"] = new Dictionary<string, object?> { ["SignComplete"] = 5 };

@@ -131,7 +131,7 @@ public sealed class LockstepTests : IDisposable
         Assert.Equal(1, host.Runtime.Time.Scale);
         var ticks = room.TicksRun;
         host.Step(0.1);
-        var expected = (long)(0.1 * RoomClient.MaxCatchUpScale / TickClock.Step);
+        var expected = (long)(0.1 * RoomClient.MaxCatchUpScale / TickClock.TickSeconds);
         Assert.InRange(room.TicksRun - ticks, expected - 1, expected + 1);
         room.ResetFrames();
         room.OnFrame(Frame(0));
@@ -148,8 +148,8 @@ public sealed class LockstepTests : IDisposable
         room.OnFrame(Frame(0));
         room.OnFrame(Frame(1, Entry("p1", BattleCommands.Buy)));
         host.Steps(30, 1.0 / 60);
-        Assert.Equal([0, TickClock.TicksPerFrame], ticks);
-        Assert.Equal(2 * TickClock.TicksPerFrame, room.TicksRun);
+        Assert.Equal([0, LockstepFrame.TicksPerFrame], ticks);
+        Assert.Equal(2 * LockstepFrame.TicksPerFrame, room.TicksRun);
         Assert.Equal(["buy"], side.Calls);
         room.OnFrame(Frame(2));
         host.Step(1.0 / 60);

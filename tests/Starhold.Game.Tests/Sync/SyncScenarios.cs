@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Starhold.Data.Rooms;
 using Starhold.Engine.Hosting;
-using Starhold.Engine.Timing;
 using Starhold.Game.Battle.Board;
 using Starhold.Game.Battle.Enemies;
 using Starhold.Game.Battle.Match;
@@ -72,7 +71,7 @@ public static class SyncScenarios
             digest?.Invoke(frame);
             if (gm.IsCancelled) return;
             if (startFrame < 0) (startFrame, startWall) = (frame, Stopwatch.GetTimestamp());
-            var pace = (Stopwatch.GetElapsedTime(startWall).TotalSeconds * speed) - ((frame - startFrame) * TickClock.FrameSeconds);
+            var pace = (Stopwatch.GetElapsedTime(startWall).TotalSeconds * speed) - ((frame - startFrame) * LockstepFrame.FrameSeconds);
             (ahead, behind) = (Math.Max(ahead, pace), Math.Min(behind, pace));
             foreach (var side in gm.SidesInRoomOrder())
                 if (side != null)
@@ -93,9 +92,9 @@ public static class SyncScenarios
         var ended = pace.Until(() =>
         {
             reconnected |= room.isReconnecting;
-            return gm.IsCancelled || lastFrame * TickClock.FrameSeconds > LongestMatch;
+            return gm.IsCancelled || lastFrame * LockstepFrame.FrameSeconds > LongestMatch;
         }, (LongestMatch / speed) + 120) && gm.IsCancelled;
-        var played = lastFrame * TickClock.FrameSeconds;
+        var played = lastFrame * LockstepFrame.FrameSeconds;
         var checkedFrames = gm.SyncCheck?.Compared ?? -1;
         string Each(Func<StageManager, int> count) =>
             string.Join(",", gm.SidesInRoomOrder().Where(s => s != null).Select(s => count(s!).ToString(CultureInfo.InvariantCulture)));

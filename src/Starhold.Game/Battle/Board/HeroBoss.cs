@@ -4,7 +4,6 @@ using Starhold.Data.CsvData;
 using Starhold.Engine.Animation;
 using Starhold.Engine.Diagnostics;
 using Starhold.Engine.Scenes;
-using Starhold.Game.Battle.ChildLogic;
 
 namespace Starhold.Game.Battle.Board;
 
@@ -54,16 +53,6 @@ public class HeroBoss : Component
 
     /// <summary>Performs the skill; the side has charged it and set the next skill time.</summary>
     public virtual void DoSkill() { }
-
-    /// <summary>The value of tuning row <paramref name="id"/> at this card's level, or null when the table lacks it.</summary>
-    protected float? ReadRow(int id)
-    {
-        if (HeroUiShowList.GetData(id) is not { } row) return null;
-        var value = row.UIBaseValue;
-        if (string.Equals(row.ChangeType, nameof(PropertyChangeType.Formula), StringComparison.Ordinal))
-            value = new PropertyFormula(row.CardLevelAffect).Compute(value, CardLevelVal);
-        return value;
-    }
 
     /// <summary>Plays the card's "attack" when it has an animator.</summary>
     protected void PlayAttack() => animator?.Play(AttackState);

@@ -1,9 +1,13 @@
+using Starhold.Game.Battle.Roster;
+
 namespace Starhold.Game.Battle.Board;
 
 /// <summary>The summoner: puts star-1 heroes into empty slots, with a chance of one more.</summary>
 public sealed class HeroBoss_ETB : HeroBoss
 {
     public const int CdRow = 10041, ChanceRow = 10042, BaseCountRow = 10043, AddCountRow = 10044;
+
+    private static readonly HeroTuning Tuning = new(CdRow, ChanceRow, BaseCountRow, AddCountRow);
 
     public int _baseCount = 2;
     public int _addCount = 1;
@@ -14,10 +18,10 @@ public sealed class HeroBoss_ETB : HeroBoss
     public override void Init(StageManager stage, int cardLevel, Starhold.Data.Battle.ChildData data)
     {
         base.Init(stage, cardLevel, data);
-        if (ReadRow(CdRow) is { } cd) SkillCdTime = cd;
-        if (ReadRow(ChanceRow) is { } rate) _addRate = rate / 100;
-        if (ReadRow(BaseCountRow) is { } count) _baseCount = (int)count;
-        if (ReadRow(AddCountRow) is { } add) _addCount = (int)add;
+        if (Tuning.AtCardLevel(CdRow, CardLevelVal) is { } cd) SkillCdTime = cd;
+        if (Tuning.AtCardLevel(ChanceRow, CardLevelVal) is { } rate) _addRate = rate / 100;
+        if (Tuning.AtCardLevel(BaseCountRow, CardLevelVal) is { } count) _baseCount = (int)count;
+        if (Tuning.AtCardLevel(AddCountRow, CardLevelVal) is { } add) _addCount = (int)add;
     }
 
     public override void DoSkill()

@@ -1,4 +1,5 @@
 using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Battle.Roster;
 
 namespace Starhold.Game.Battle.Board;
 
@@ -6,6 +7,8 @@ namespace Starhold.Game.Battle.Board;
 public sealed class HeroBoss_FLY : HeroBoss
 {
     public const int CdRow = 10031, KeepRow = 10032;
+
+    private static readonly HeroTuning Tuning = new(CdRow, KeepRow);
     public const string ShieldEffect = "effect_10802_fuleiya_hudun";
 
     public float _keepTime = 5;
@@ -13,8 +16,8 @@ public sealed class HeroBoss_FLY : HeroBoss
     public override void Init(StageManager stage, int cardLevel, Starhold.Data.Battle.ChildData data)
     {
         base.Init(stage, cardLevel, data);
-        if (ReadRow(CdRow) is { } cd) SkillCdTime = cd;
-        if (ReadRow(KeepRow) is { } keep) _keepTime = keep;
+        if (Tuning.AtCardLevel(CdRow, CardLevelVal) is { } cd) SkillCdTime = cd;
+        if (Tuning.AtCardLevel(KeepRow, CardLevelVal) is { } keep) _keepTime = keep;
     }
 
     public override void DoSkill()

@@ -1,4 +1,5 @@
 using Starhold.Game.Battle.ChildLogic;
+using Starhold.Game.Battle.Roster;
 
 namespace Starhold.Game.Battle.Board;
 
@@ -6,6 +7,8 @@ namespace Starhold.Game.Battle.Board;
 public sealed class HeroBoss_HL : HeroBoss
 {
     public const int RateRow = 10021, CdRow = 10022, KeepRow = 10023;
+
+    private static readonly HeroTuning Tuning = new(RateRow, CdRow, KeepRow);
     public const string SurgeEffect = "HuaMuLanATKUP";
 
     /// <summary>The attack interval is divided by 1 + this rate.</summary>
@@ -16,9 +19,9 @@ public sealed class HeroBoss_HL : HeroBoss
     public override void Init(StageManager stage, int cardLevel, Starhold.Data.Battle.ChildData data)
     {
         base.Init(stage, cardLevel, data);
-        if (ReadRow(CdRow) is { } cd) SkillCdTime = cd;
-        if (ReadRow(RateRow) is { } rate) _addRate = rate / 100;
-        if (ReadRow(KeepRow) is { } keep) _keepTime = keep;
+        if (Tuning.AtCardLevel(CdRow, CardLevelVal) is { } cd) SkillCdTime = cd;
+        if (Tuning.AtCardLevel(RateRow, CardLevelVal) is { } rate) _addRate = rate / 100;
+        if (Tuning.AtCardLevel(KeepRow, CardLevelVal) is { } keep) _keepTime = keep;
     }
 
     public override void DoSkill()

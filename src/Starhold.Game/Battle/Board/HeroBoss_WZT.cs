@@ -1,5 +1,6 @@
 using Starhold.Game.Battle.Input;
 using Starhold.Game.Battle.Match;
+using Starhold.Game.Battle.Roster;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Battle.Board;
@@ -13,11 +14,13 @@ public sealed class HeroBoss_WZT : HeroBoss
 {
     public const int CdRow = 10011, FeeRow = 10012;
 
+    private static readonly HeroTuning Tuning = new(CdRow, FeeRow);
+
     public override void Init(StageManager stage, int cardLevel, Starhold.Data.Battle.ChildData data)
     {
         base.Init(stage, cardLevel, data);
-        if (ReadRow(CdRow) is { } cd) SkillCdTime = cd;
-        if (ReadRow(FeeRow) is { } fee) SkillFeeSub = (int)fee;
+        if (Tuning.AtCardLevel(CdRow, CardLevelVal) is { } cd) SkillCdTime = cd;
+        if (Tuning.AtCardLevel(FeeRow, CardLevelVal) is { } fee) SkillFeeSub = (int)fee;
     }
 
     /// <summary>Each cast lets its owner pick one hero.</summary>

@@ -168,7 +168,7 @@ public partial class Bullet : Component, ITicked
     public void OnTick()
     {
         if (!isActive) return;
-        _playTime += Match.BattleClock.Step;
+        _playTime += Match.BattleClock.TickSeconds;
         if (_playTime >= _lifetime)
         {
             HitSomeThing();

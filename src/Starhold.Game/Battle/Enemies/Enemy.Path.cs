@@ -17,7 +17,7 @@ public sealed partial class Enemy
     public void OnTick()
     {
         if (isKilled || isDone || GameManager.Instance is { LogicPause: true }) return;
-        var step = BattleClock.Step;
+        var step = BattleClock.TickSeconds;
         if (_enemyData is { skillType: > 0 }) CheckSkill();
         if (!canMove || ready4skill) return;
         SetMoveDistance(_moveDistance + (maxSpeed * step));

@@ -23,7 +23,7 @@ public sealed partial class Enemy
     /// <summary>Advances the boss skill clock by one battle tick: waiting, then casting for part of its clip.</summary>
     public void CheckSkill()
     {
-        var step = BattleClock.Step;
+        var step = BattleClock.TickSeconds;
         var skill = _enemyData?.skillType ?? 0;
         if (!ready4skill)
         {

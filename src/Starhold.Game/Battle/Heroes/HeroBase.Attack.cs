@@ -55,7 +55,7 @@ public partial class HeroBase
     {
         if (GameManager.Instance is { LogicPause: true }) return;
         if (!displayEnd || _childData is not { canAttack: true } || HasState(Blocked) || _isShooting) return;
-        _atkTime -= BattleClock.Step;
+        _atkTime -= BattleClock.TickSeconds;
         if (_atkTime <= 0) DoAttack();
     }
 
@@ -70,7 +70,7 @@ public partial class HeroBase
         d.Y = 0;
         if (d.LengthSquared() < 1e-8f) return;
         var r = ChildAttackCfg.LookRotation(Vector3.Normalize(d));
-        var f = Math.Clamp(BattleClock.Step * TurnRate, 0, 1);
+        var f = Math.Clamp(BattleClock.TickSeconds * TurnRate, 0, 1);
         var current = _body.WorldRotation;
         var blend = new Quaternion(
             current.X + ((r.X - current.X) * f),

@@ -11,8 +11,8 @@ namespace Starhold.Game.Battle.Match;
 /// </summary>
 public static class BattleClock
 {
-    /// <summary>One tick, in seconds.</summary>
-    public const float Step = (float)LockstepFrame.TickSeconds;
+    /// <summary>One tick, in seconds (<see cref="LockstepFrame.TickSeconds"/>), in the single precision of the battle's sums.</summary>
+    public const float TickSeconds = (float)LockstepFrame.TickSeconds;
 
     /// <summary>The seconds of the tick running, or of the last one run.</summary>
     public static float Now => (float)(TickClock.CurrentOrNull?.Now ?? 0);

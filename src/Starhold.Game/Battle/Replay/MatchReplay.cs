@@ -150,7 +150,7 @@ public sealed class MatchReplay
         // The match over (its scene may be gone already), or every frame run with the match standing.
         var room = RoomClient.Instance;
         var over = !gm || gm.IsCancelled;
-        if (over || (room.FramesWaiting == 0 && room.TicksRun >= (long)(room.LastFrameHeld + 1) * TickClock.TicksPerFrame)) Finish();
+        if (over || (room.FramesWaiting == 0 && room.TicksRun >= (long)(room.LastFrameHeld + 1) * LockstepFrame.TicksPerFrame)) Finish();
     }
 
     public string Trace() => $"gm={gm != null} last={lastFrame} waiting={RoomClient.Instance.FramesWaiting} ticks={RoomClient.Instance.TicksRun} held={RoomClient.Instance.LastFrameHeld} scene={Runtime.Current.Scenes.Current?.Name} gmi={GameManager.Instance != null}";
@@ -181,7 +181,7 @@ public sealed class MatchReplay
         Outcome.Waves = gm!.waveCount;
         Outcome.Frames = lastFrame + 1;
         var real = battleWatch.Elapsed.TotalSeconds;
-        Outcome.Speed = real > 0 ? Math.Round(Outcome.Frames * TickClock.FrameSeconds / real, 1) : 0;
+        Outcome.Speed = real > 0 ? Math.Round(Outcome.Frames * LockstepFrame.FrameSeconds / real, 1) : 0;
         foreach (var side in sides)
         {
             if (side?.roomUserInfo?.sessionId is not { } session || side.Refused.Count == 0) continue;

@@ -23,20 +23,20 @@ public sealed class AFoLuoDiTai : HeroBase
     {
         addManaIcon = RosterKit.Icon(RosterKit.ManaIcon, Node.WorldPosition + Vector3.UnitY, Node);
         addManaIcon?.SetActive(false);
-        ReadRows();
+        ReadTuning();
         if (_getManaTime > 0) payments = RosterKit.Every(this, _getManaTime, GetMana);
     }
 
     public override void UpdateProperty()
     {
         base.UpdateProperty();
-        if (baseProperty != null) ReadRows();
+        if (baseProperty != null) ReadTuning();
     }
 
-    private void ReadRows()
+    private void ReadTuning()
     {
-        _manaValue = (int)_manaEFG.GetPropery(baseProperty!);
-        _getManaTime = _timeEFG.GetPropery(baseProperty!);
+        _manaValue = _manaEFG.Whole(this);
+        _getManaTime = _timeEFG.Value(this);
     }
 
     /// <summary>One payment; frozen, it is the last.</summary>

@@ -19,7 +19,7 @@ public sealed class AiSiMeiLaDa : HeroBase
 
     public override void OnCreate()
     {
-        _RamTime = _timeEFG.GetPropery(baseProperty!);
+        _RamTime = _timeEFG.Value(this);
         icon = RosterKit.Clock(Node.WorldPosition + (1.6f * Vector3.UnitY) - (0.7f * Vector3.UnitX), Node, _RamTime, 0);
         ticks = RosterKit.Every(this, Tick, ComputingTime);
     }

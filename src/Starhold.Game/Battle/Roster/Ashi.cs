@@ -36,7 +36,7 @@ public sealed class Ashi : HeroBase
     {
         if (target is Ashi) return await base.OnMerge(target, heroId);
         var buff = _buff!;
-        buff._fValue = _buffEFG.GetPropery(baseProperty!) / -100;
+        buff._fValue = _buffEFG.Value(this) / -100;
         var frozen = Iceing;
         var copy = ReplaceHero(StarLevel, target.childData!.id);
         if (copy == null) return null;

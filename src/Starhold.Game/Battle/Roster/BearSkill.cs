@@ -32,8 +32,8 @@ public sealed class BearSkill : HeroBase
         other.BindPath();
         var goal = other.Path != null ? other.Path.GetPoint(0) : other.Node.WorldPosition;
         var team = RosterKit.Team;
-        var mana = _addMana = (int)_manaEFG.GetPropery(baseProperty!);
-        var scale = _hpScale = _hpEFG.GetPropery(baseProperty!) / 100;
+        var mana = _addMana = _manaEFG.Whole(this);
+        var scale = _hpScale = _hpEFG.Rate(this);
         RosterKit.Fly(Flight, Node.WorldPosition, goal, FlightSpeed, () =>
         {
             if (team)

@@ -25,7 +25,7 @@ public sealed class ChangE : HeroBase
         if (side.hasEmptyContainer) side.AddHero(1);
         if (side.hasEmptyContainer)
         {
-            _probability = (int)(_probEFG.GetPropery(baseProperty!) * 100);
+            _probability = (int)(_probEFG.Value(this) * 100);
             if (r <= _probability) side.AddHero(1);
         }
         return Task.CompletedTask;

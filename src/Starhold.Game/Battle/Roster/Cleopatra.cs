@@ -58,12 +58,11 @@ public sealed class Cleopatra : HeroBase
         base.OnFirstEnable();
         addNumber = 0;
         _buff = new PropertyChangeBuff(PropertyType.Attack, PropertyChangeType.Rate, 0) { Type = BuffType.AddAtkPower };
-        BaseAwakeTimeLimit = _awakeTimeEFG.GetPropery(baseProperty!);
+        BaseAwakeTimeLimit = _awakeTimeEFG.Value(this);
         AwakeTimeLimit = BaseAwakeTimeLimit - AwakeTimeLimit;
         lastStarLevel = StarLevel;
+        // A merge that carried the whole countdown over leaves her inert: no charge and no awakening.
         MakeClock();
-        // A merge that carried the whole countdown over leaves her ready: she awakes at once.
-        if (BaseAwakeTimeLimit > 0 && AwakeTimeLimit <= 0) Awake();
     }
 
     private void MakeClock()
@@ -76,7 +75,7 @@ public sealed class Cleopatra : HeroBase
     {
         base.FixedTick();
         if (_buff == null || AwakeTimeLimit <= 0) return;
-        var step = Match.BattleClock.Step;
+        var step = Match.BattleClock.TickSeconds;
         AwakeTimeLimit -= step;
         if (AwakeTimeLimit <= 0)
         {
@@ -87,7 +86,7 @@ public sealed class Cleopatra : HeroBase
         var n = (int)MathF.Floor(timeCount);
         if (n == addNumber) return;
         addNumber = n;
-        SetBuff(_addAtkEFG.GetPropery(baseProperty!) / 100 * n);
+        SetBuff(_addAtkEFG.Rate(this) * n);
     }
 
     /// <summary>Gives the charge its value; it is attached whenever it has one, so no charge is lost.</summary>
@@ -110,7 +109,7 @@ public sealed class Cleopatra : HeroBase
         __trunEffect?.SetActive(true);
         RosterKit.Drop(icon);
         icon = null;
-        SetBuff(_awakeAddAtkEFG.GetPropery(baseProperty!) / 100);
+        SetBuff(_awakeAddAtkEFG.Rate(this));
         property!.BulletExplosionRange = AwakeBurstRange;
     }
 
@@ -122,7 +121,7 @@ public sealed class Cleopatra : HeroBase
         if (StarLevel > lastStarLevel)
         {
             var used = BaseAwakeTimeLimit - AwakeTimeLimit;
-            BaseAwakeTimeLimit = _awakeTimeEFG.GetPropery(baseProperty!);
+            BaseAwakeTimeLimit = _awakeTimeEFG.Value(this);
             AwakeTimeLimit = BaseAwakeTimeLimit - (0.5f * used);
             MakeClock();
             CancelAwake();

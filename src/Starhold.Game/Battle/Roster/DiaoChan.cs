@@ -28,7 +28,7 @@ public class DiaoChan : RangeBuffHero
     public override void FixedTick()
     {
         base.FixedTick();
-        _randomIdleTime -= Match.BattleClock.Step;
+        _randomIdleTime -= Match.BattleClock.TickSeconds;
         if (_randomIdleTime > 0) return;
         _randomIdleTime = Util.Random(5, 8);
         animator?.SetTrigger(IdleTrigger);

@@ -23,7 +23,7 @@ public sealed class FuHao : HeroBase
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
-        _count = (int)_countEFG.GetPropery(baseProperty!);
+        _count = _countEFG.Whole(this);
         if (stage?.Rival is { } other)
         {
             var candidates = other.GetChildren(HeroStateMask.LOCK);

@@ -29,7 +29,7 @@ public sealed class Kayihia : HeroBase
         _lastMana = side.mana;
         _lastChildLevel = ChildLevel;
         _lastStarLevel = StarLevel;
-        _buff._fValue = (int)(_buffEFG.GetPropery(baseProperty!) / 100 * side.mana);
+        _buff._fValue = (int)(_buffEFG.Rate(this) * side.mana);
         if (!_buff.Active) property!.AddBuff(_buff, true);
         else property!.UpdateProperty();
     }

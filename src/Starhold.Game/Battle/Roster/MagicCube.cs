@@ -23,7 +23,7 @@ public sealed class MagicCube : HeroBase
     public override void FrameTick()
     {
         if (!m_Iinit) return;
-        m_passTime += BattleClock.Step;
+        m_passTime += BattleClock.TickSeconds;
         if (m_passTime <= m_LevelUpTime) return;
         m_passTime = 0;
         if (!isDeleted) ReplaceHero(Math.Min(ChildSetting.MAX_STAR_LEVEL, StarLevel + 1), -1);

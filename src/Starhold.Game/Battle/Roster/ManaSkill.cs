@@ -22,7 +22,7 @@ public sealed class ManaSkill : HeroBase
     public override void FrameTick()
     {
         if (!m_Iinit) return;
-        m_passTime += BattleClock.Step;
+        m_passTime += BattleClock.TickSeconds;
         if (m_passTime < m_ManaTime - 1e-4f) return;
         m_passTime -= m_ManaTime;
         RosterKit.AddMana(stage!, m_AddMana);

@@ -35,7 +35,7 @@ public sealed class MiKaAiLa : HeroBase
         }
         else made = await base.OnMerge(target, heroId);
         if (made == null || _buff == null) return made;
-        _buff._fValue = _buffEFG.GetPropery(made.baseProperty!) / 100;
+        _buff._fValue = _buffEFG.Rate(made);
         made.property!.AddBuff(_buff, true);
         RosterKit.MakeOn(AttackUpEffect, made);
         return made;

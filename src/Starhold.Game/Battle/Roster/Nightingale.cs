@@ -31,8 +31,8 @@ public sealed class Nightingale : HeroBase
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
         var side = stage!;
-        _count = (int)_countEFG.GetPropery(baseProperty!);
-        _addMana = (int)_manaEFG.GetPropery(baseProperty!);
+        _count = _countEFG.Whole(this);
+        _addMana = _manaEFG.Whole(this);
         var candidates = new List<HeroBase>(side.ChildList);
         candidates.Remove(this);
         candidates.Remove(newOne);

@@ -18,7 +18,7 @@ public sealed class SaFu : HeroBase
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
-        addManaValue = (int)_manaEFG.GetPropery(baseProperty!);
+        addManaValue = _manaEFG.Whole(this);
         var gain = StarLevel * addManaValue;
         RosterKit.AddMana(stage!, gain);
         RosterKit.ManaPop(Node.WorldPosition, null, gain);

@@ -35,7 +35,7 @@ public sealed class ShuiMeiRen : HeroBase
     public override void OnCreate()
     {
         _effects = Body.Part(EffectNode);
-        _UpTime = _timeEFG.GetPropery(baseProperty!);
+        _UpTime = _timeEFG.Value(this);
         if (StarLevel <= Starhold.Game.Battle.Board.ChildSetting.MAX_STAR_LEVEL - 1) ticks = RosterKit.Every(this, Tick, ComputingTime);
         icon = RosterKit.Clock(Node.WorldPosition + Vector3.UnitY - (0.75f * Vector3.UnitX), Node, _UpTime, 0);
         var body = Body ?? Node;
@@ -104,7 +104,7 @@ public sealed class ShuiMeiRen : HeroBase
     public override void FrameTick()
     {
         if (!canScale) return;
-        var s = Node.LocalScale - (Vector3.One * (ShrinkRate * Match.BattleClock.Step));
+        var s = Node.LocalScale - (Vector3.One * (ShrinkRate * Match.BattleClock.TickSeconds));
         if (s.X < 0)
         {
             if (!isDeleted) DeleteChild();

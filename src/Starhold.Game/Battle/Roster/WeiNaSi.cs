@@ -30,7 +30,7 @@ public sealed class WeiNaSi : HeroBase
         if (target.Node.GetComponent<WeiNaSi>() != null) return await base.OnMerge(target, heroId);
         if (!await RosterKit.WalkOnto(this, target)) return null;
         if (_buff == null) return null;
-        _buff._fValue = _buffEFG.GetPropery(baseProperty!) / 100;
+        _buff._fValue = _buffEFG.Rate(this);
         // A refused blessing still costs her: she is gone either way.
         if (target.property!.AddBuff(_buff, true))
         {

@@ -34,9 +34,9 @@ public sealed class YuJingQian : HeroBase
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
-        _deSpeedRate = _deSpeedEFG.GetPropery(baseProperty!) / 100;
-        _addSpeedRate = _addSpeedEFG.GetPropery(baseProperty!) / 100;
-        _count = (int)_countEFG.GetPropery(baseProperty!);
+        _deSpeedRate = _deSpeedEFG.Rate(this);
+        _addSpeedRate = _addSpeedEFG.Rate(this);
+        _count = _countEFG.Whole(this);
         if (stage?.Rival is { } other)
         {
             var team = RosterKit.Team;

@@ -35,9 +35,9 @@ public sealed class ZhenDe : HeroBase
 
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
-        _count = (int)_countEFG.GetPropery(baseProperty!);
-        var value = _addAtkEFG.GetPropery(baseProperty!) / 100;
-        var time = _timeEFG.GetPropery(baseProperty!);
+        _count = _countEFG.Whole(this);
+        var value = _addAtkEFG.Rate(this);
+        var time = _timeEFG.Value(this);
         var served = 0;
         if (newOne is ZhenDe first && _count > 0)
         {

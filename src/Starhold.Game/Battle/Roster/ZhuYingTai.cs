@@ -31,9 +31,9 @@ public sealed class ZhuYingTai : HeroBase
     public override Task OnAfterBeMerged(HeroBase newOne, HeroBase source)
     {
         var side = stage!;
-        _targetCount = (int)_countEFG.GetPropery(baseProperty!);
-        _addAtkSpeedRate = _atkSpeedEFG.GetPropery(baseProperty!) / 100;
-        _keepTime = _timeEFG.GetPropery(baseProperty!);
+        _targetCount = _countEFG.Whole(this);
+        _addAtkSpeedRate = _atkSpeedEFG.Rate(this);
+        _keepTime = _timeEFG.Value(this);
         var candidates = side.GetChildren(HeroStateMask.LOCK);
         candidates.Remove(this);
         candidates.Remove(newOne);

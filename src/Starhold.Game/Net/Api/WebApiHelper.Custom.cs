@@ -25,9 +25,9 @@ public static partial class WebApiHelper
 
     /// <summary>Writes several custom keys; the reply's data.</summary>
     public static Task<object?> SetCustom(Dictionary<string, object?> data) =>
-        RequestApiWithTips<object>(ApiCommand.SetCustom, ApiBodies.SetCustoms(data));
+        RequestApiWithTips<object>(ApiCommand.SetCustom, ApiBodies.SetCustom(data));
 
     /// <summary>Reads several custom keys; the reply's data, unread.</summary>
     public static Task<object?> GetCustom(List<string> keys) =>
-        RequestApiWithTips<object>(ApiCommand.GetCustom, ApiBodies.GetCustoms(keys));
+        RequestApiWithTips<object>(ApiCommand.GetCustom, ApiBodies.GetCustom(keys));
 }

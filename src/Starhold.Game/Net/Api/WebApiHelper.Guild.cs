@@ -12,11 +12,11 @@ public static partial class WebApiHelper
     public static Task<GuildInfo?> GetGuildInfo() => RequestApiWithTips<GuildInfo>(ApiCommand.GuildInfo);
 
     /// <summary>Another guild by its id; null after a failure shown as a tip.</summary>
-    public static Task<GuildInfo?> GetGuildInfo(string id) => RequestApiWithTips<GuildInfo>(ApiCommand.GuildInfo, ApiBodies.GetGuildInfo(id));
+    public static Task<GuildInfo?> GetGuildInfo(string id) => RequestApiWithTips<GuildInfo>(ApiCommand.GuildInfo, ApiBodies.GuildInfo(id));
 
     /// <summary>Founds a guild; the new guild, or null after a failure shown in the message box.</summary>
     public static Task<GuildInfo?> CreateCuild(string name, string intro, string flag, GuildJoinType joinType, int memberSeasonScoreReq) =>
-        RequestApiWithMessage<GuildInfo>(ApiCommand.CreateGuild, ApiBodies.CreateCuild(name, intro, flag, joinType, memberSeasonScoreReq));
+        RequestApiWithMessage<GuildInfo>(ApiCommand.CreateGuild, ApiBodies.CreateGuild(name, intro, flag, joinType, memberSeasonScoreReq));
 
     /// <summary>Changes the player's guild; whether it succeeded (a failure is shown as a tip).</summary>
     public static Task<bool> ModifyGuild(string name, string intro, string flag, GuildJoinType joinType, int memberSeasonScoreReq) =>
@@ -37,23 +37,23 @@ public static partial class WebApiHelper
 
     /// <summary>Answers an application; whether it succeeded.</summary>
     public static Task<bool> ConsumeJoinGuildRequest(string memberId, bool accept) =>
-        RequestApiOkWithTips<object>(ApiCommand.JoinGuildRequests, ApiBodies.ConsumeJoinGuildRequest(memberId, accept));
+        RequestApiOkWithTips<object>(ApiCommand.JoinGuildRequests, ApiBodies.JoinGuildRequests(memberId, accept));
 
     /// <summary>Leaves the player's guild; whether it succeeded (a failure is shown as a tip).</summary>
     public static Task<bool> quitGuild() => RequestApiOkWithTips<object>(ApiCommand.QuitGuild);
 
     /// <summary>Removes a member from the player's guild; whether it succeeded (a failure is shown as a tip).</summary>
-    public static Task<bool> removeGuildMember(string memberId) => RequestApiOkWithTips<object>(ApiCommand.RemoveGuildMember, ApiBodies.removeGuildMember(memberId));
+    public static Task<bool> removeGuildMember(string memberId) => RequestApiOkWithTips<object>(ApiCommand.RemoveGuildMember, ApiBodies.RemoveGuildMember(memberId));
 
     /// <summary>A seat in the guild room; null after a failure shown as a tip.</summary>
     public static Task<SeatReservation?> JoinGuildRoom() => RequestApiWithTips<SeatReservation>(ApiCommand.JoinGuildRoom);
 
     /// <summary>
-    /// One send of "joinGuildRoom" without the waiting panel or a tip, for the guild room loop, which
-    /// paces its own turns: the whole envelope.
+    /// "joinGuildRoom" with the standard resends but without the waiting panel, for the guild room
+    /// loop, which runs behind the hall and shows a refusal itself: the whole envelope.
     /// </summary>
-    public static Task<ApiResponse<SeatReservation>> JoinGuildRoomOnce() =>
-        SendWithPolicy<SeatReservation>(ApiCommand.JoinGuildRoom, null, RetryPolicy.Once);
+    public static Task<ApiResponse<SeatReservation>> JoinGuildRoomQuiet() =>
+        SendWithPolicy<SeatReservation>(ApiCommand.JoinGuildRoom, null, RetryPolicy.Standard);
 
     /// <summary>One send of the own guild's read, without the waiting panel: the whole envelope.</summary>
     public static Task<ApiResponse<GuildInfo>> GetOwnGuildOnce() =>

@@ -13,7 +13,7 @@ namespace Starhold.Game.Net.Api;
 public static partial class WebApiHelper
 {
     /// <summary>The body key that names one request across its resends.</summary>
-    public const string RequestIdKey = "requestId";
+    public const string RequestIdKey = ApiField.RequestId;
 
     /// <summary>What replaces a token in printed replies.</summary>
     public const string MaskedToken = "***";

@@ -8,5 +8,5 @@ public static partial class WebApiHelper
     public static Task<OnReqStoreConfig?> reqStoreConfig() => RequestApiWithTips<OnReqStoreConfig>(ApiCommand.ReqStoreConfig);
 
     /// <summary>Buys item <paramref name="id"/> of section <paramref name="type"/>; null (after a tip) when refused.</summary>
-    public static Task<OnReqBuyStoreItem?> BuyStoreItem(int type, int id) => RequestApiWithTips<OnReqBuyStoreItem>(ApiCommand.ReqBuyStoreItem, ApiBodies.BuyStoreItem(type, id));
+    public static Task<OnReqBuyStoreItem?> BuyStoreItem(int type, int id) => RequestApiWithTips<OnReqBuyStoreItem>(ApiCommand.ReqBuyStoreItem, ApiBodies.ReqBuyStoreItem(type, id));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starhold.Data.Api;
 using Starhold.Engine;
 using Starhold.Engine.Storage;
 using Starhold.Game.App;
@@ -15,13 +16,13 @@ public static partial class WebApiHelper
     public const string Platform = "android";
 
     /// <summary>Profile key of the client version.</summary>
-    public const string VersionKey = "v";
+    public const string VersionKey = ApiField.Version;
 
     /// <summary>Profile key of the interface language.</summary>
-    public const string LanguageKey = "l";
+    public const string LanguageKey = ApiField.Language;
 
     /// <summary>Profile key of the session token.</summary>
-    public const string TokenKey = "token";
+    public const string TokenKey = ApiField.Token;
 
     /// <summary>
     /// The base address of the web API, an absolute address whose path ends in "/"; empty until

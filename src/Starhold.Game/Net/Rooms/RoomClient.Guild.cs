@@ -9,18 +9,8 @@ namespace Starhold.Game.Net.Rooms;
 
 public sealed partial class RoomClient
 {
-    /// <summary>Real seconds between a guild room's close (or a first failed entry) and the next entry.</summary>
+    /// <summary>Real seconds between a guild room's close or a failed entry and the next entry.</summary>
     public const float GuildRoomRetry = 5;
-
-    /// <summary>The longest pause, in real seconds, between two failed entries in a row.</summary>
-    public const double GuildRoomMaxPause = 60;
-
-    /// <summary>
-    /// The pace of the guild room's turns: each turn sends one seat request; after a close the next
-    /// turn comes <see cref="GuildRoomRetry"/> seconds later, and failures in a row back off as every
-    /// resend does, up to <see cref="GuildRoomMaxPause"/>.
-    /// </summary>
-    public static readonly Backoff GuildRoomBackoff = new(GuildRoomRetry, GuildRoomMaxPause);
 
     /// <summary>The guild room loop is running; a second start does nothing.</summary>
     public bool inGuildRoom { get; private set; }
@@ -37,10 +27,10 @@ public sealed partial class RoomClient
 
     /// <summary>
     /// Keeps the player in the guild room while the player has a guild: a seat from the web API,
-    /// the socket, then the wait for its close; after a close it tries again
-    /// <see cref="GuildRoomRetry"/> seconds later, after failures in a row as <see cref="GuildRoomBackoff"/>
-    /// backs off. The turns run in the background: no waiting panel and no tip, only the log.
-    /// Ends once the player has no guild.
+    /// the socket, then the wait for its close; <see cref="GuildRoomRetry"/> seconds after each close
+    /// or failure it tries again, with no limit. The seat request resends as every request does, in
+    /// the background (no waiting panel over the hall); a refused seat is shown as a tip, and every
+    /// failure is logged. Ends once the player has no guild.
     /// </summary>
     public async void EnterGuildRoom()
     {
@@ -49,16 +39,16 @@ public sealed partial class RoomClient
         inGuildRoom = true;
         try
         {
-            var failures = 0;
             while (HasGuild())
             {
                 var account = TheApp.UserInfo?.id;
                 try
                 {
-                    var reply = await WebApiHelper.JoinGuildRoomOnce();
+                    var reply = await WebApiHelper.JoinGuildRoomQuiet();
                     var seat = reply.success ? reply.data : null;
                     if (seat == null)
                     {
+                        if (!reply.success) App.TransitScript.UITemplateShowInfoTips(WebApiHelper.FailureText(reply));
                         // A refusal may mean the player was removed; a failed send says nothing of that.
                         if (!reply.success && string.IsNullOrEmpty(reply.error)) await CheckStillMember();
                         throw new InvalidOperationException("JoinGuildRoom Error: " + WebApiHelper.FailureText(reply));
@@ -76,15 +66,13 @@ public sealed partial class RoomClient
                     room.OnMessage<List<string>>(RoomNames.Online, static _ => { });
                     await room.Join();
                     guildRoom = room;
-                    failures = 0;
                     await room.Closed;
                 }
                 catch (Exception e)
                 {
-                    failures++;
-                    Log.Warning($"The guild room (failure {failures} in a row): " + (e is RoomEntryFailure or InvalidOperationException ? e.Message : e.ToString()));
+                    Log.Warning("The guild room: " + (e is RoomEntryFailure or InvalidOperationException ? e.Message : e.ToString()));
                 }
-                await Delays.Real(failures == 0 ? GuildRoomRetry : GuildRoomBackoff.PauseBefore(failures));
+                await Delays.Real(GuildRoomRetry);
             }
         }
         finally

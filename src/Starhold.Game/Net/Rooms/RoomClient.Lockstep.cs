@@ -153,16 +153,16 @@ public sealed partial class RoomClient
         var time = Runtime.Current.Time;
         var normal = GameManager.TimeScale > 0 ? GameManager.TimeScale : 1;
         _battleClock += time.Delta * (CatchUpScale / normal);
-        while (_nextTick * TickClock.Step <= _battleClock + 1e-9)
+        while (_nextTick * TickClock.TickSeconds <= _battleClock + 1e-9)
         {
             List<object?>? entries = null;
             var frameNumber = -1;
-            if (_nextTick % TickClock.TicksPerFrame == 0)
+            if (_nextTick % LockstepFrame.TicksPerFrame == 0)
             {
-                frameNumber = (int)(_nextTick / TickClock.TicksPerFrame);
+                frameNumber = (int)(_nextTick / LockstepFrame.TicksPerFrame);
                 if (!TakeFrame(frameNumber, out entries))
                 {
-                    _battleClock = _nextTick * TickClock.Step;
+                    _battleClock = _nextTick * TickClock.TickSeconds;
                     break;
                 }
                 if (_late.Count > 0)

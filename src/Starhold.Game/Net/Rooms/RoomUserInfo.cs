@@ -48,6 +48,6 @@ public sealed class RoomUserInfo
     /// <summary>Mana for a kill by boss round; the last value serves later rounds.</summary>
     public List<int> manaOfEnemies = [10, 20, 30];
 
-    /// <summary>A computer-driven player's recording: [time in 1/20 s, command name, arguments...].</summary>
+    /// <summary>A computer-driven player's recording: [time in lockstep frames (<see cref="Starhold.Data.Rooms.LockstepFrame.FrameSeconds"/> each), command name, arguments...].</summary>
     public List<List<object?>>? frames;
 }

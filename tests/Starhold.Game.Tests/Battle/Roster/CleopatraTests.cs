@@ -55,7 +55,7 @@ public sealed class CleopatraTests : IDisposable
     }
 
     [Fact]
-    public void Two_merged_pass_on_half_of_the_time_both_used_and_a_full_carry_awakes_the_result_at_once()
+    public void Two_merged_pass_on_half_of_the_time_both_used_and_a_full_carry_leaves_the_result_inert()
     {
         var side = board.Side("A", 5);
         var a = (Cleopatra)MergeCardBoard.Put(side, 0, 10003, 2);
@@ -77,10 +77,15 @@ public sealed class CleopatraTests : IDisposable
         Assert.True(made.IsAwake && c.IsAwake);
         c.Merge(made, 10003);
         board.Run(0.3);
-        var ready = (Cleopatra)side.GetContainer(4)!.Hero!;
+        var spent = (Cleopatra)side.GetContainer(4)!.Hero!;
         board.Settle();
-        Assert.True(ready.IsAwake);
-        Assert.True(ready._buff!.Active);
+        // The carry used up the whole countdown: it is at or below 0 and does nothing, no charge and no awakening.
+        Assert.True(spent.AwakeTimeLimit <= 0);
+        board.Run(3);
+        Assert.False(spent.IsAwake);
+        Assert.False(spent._buff!.Active);
+        Assert.Equal(0, spent.addNumber);
+        Assert.Equal(0, spent.property!.BulletExplosionRange);
     }
 
     /// <summary>
@@ -100,7 +105,7 @@ public sealed class CleopatraTests : IDisposable
         var side = board.Side("A", 5);
         var a = (Cleopatra)MergeCardBoard.Put(side, 0, 10003, 2);
         var b = (Cleopatra)MergeCardBoard.Put(side, 4, 10003, 2);
-        void Ticks(int ticks) => board.Board.Host.Steps((int)Math.Round(ticks * Starhold.Engine.Timing.TickClock.Step / frame), frame);
+        void Ticks(int ticks) => board.Board.Host.Steps((int)Math.Round(ticks * Starhold.Engine.Timing.TickClock.TickSeconds / frame), frame);
         Ticks(280);
         a.Merge(b, 10003);
         Ticks(200);

@@ -120,7 +120,7 @@ public sealed class OtherBoardCardTests : IDisposable
         Assert.Equal(near, ShotLands(card, shooterNear: false, river: 10));
         // Ten more units of river, at the speed of the shot.
         var speed = card switch { 10047 => Bullet.SpeedUnit, 10046 => FuHao.FlightSpeed, _ => YuJingQian.FlightSpeed };
-        var expected = 10 / speed / TickClock.Step;
+        var expected = 10 / speed / TickClock.TickSeconds;
         Assert.InRange(ShotLands(card, shooterNear: true, river: 20) - near, expected - 2, expected + 2);
     }
 

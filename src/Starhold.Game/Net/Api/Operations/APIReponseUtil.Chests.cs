@@ -53,7 +53,7 @@ public static partial class APIReponseUtil
     /// <summary>Reserves slot <paramref name="index"/> to unlock by <paramref name="openTime"/>, after the chest unlocking now.</summary>
     public static void ReqYuyueBag(int index, int openTime) => Run(nameof(ReqYuyueBag), async () =>
     {
-        var reply = await Message<OnReqUnLockBag>(ApiCommand.ReqYuyueBag, ApiBodies.ReqUnLockBag(index, openTime));
+        var reply = await Message<OnReqUnLockBag>(ApiCommand.ReqYuyueBag, ApiBodies.ReqYuyueBag(index, openTime));
         if (reply == null) return;
         Player.BagList = reply.bagList;
         Fire(OnReqUnLockBagEvent);

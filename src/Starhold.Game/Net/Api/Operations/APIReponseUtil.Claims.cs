@@ -144,7 +144,7 @@ public static partial class APIReponseUtil
 
     /// <summary>
     /// Buys a daily-specials offer. The reply's balances are after the price; a package goes to the
-    /// chest screen, loose lines are credited silently on top.
+    /// chest screen, a single loose line is credited silently on top, and several are logged and not credited.
     /// </summary>
     public static void ReqBuyGiftBag(int itemid, int numb, int money, int Paytype, Action? cb = null) => Run(nameof(ReqBuyGiftBag), async () =>
     {
@@ -153,11 +153,9 @@ public static partial class APIReponseUtil
         Player.Coin = reply.coin;
         Player.Diamond = reply.diamond;
         if (reply.packageid != NoPackage) OnOpenPackage(reply.goods, reply.packageid);
-        else
-        {
-            if (reply.goods.Count != 1) Log.Error(SeveralPurchasedGoodsLog);
-            OnGetItemNotShow(reply.goods);
-        }
+        else if (reply.goods.Count == 1) OnGetItemNotShow(reply.goods);
+        // The server grants loose goods one line at a time; more (or none) is not a purchase it made.
+        else Log.Error(SeveralPurchasedGoodsLog);
         cb?.Invoke();
     });
 

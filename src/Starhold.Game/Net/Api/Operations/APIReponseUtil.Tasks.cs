@@ -91,7 +91,7 @@ public static partial class APIReponseUtil
     /// <summary>Replaces the task of slot <paramref name="index"/>.</summary>
     public static void ReqReflash(int index) => Run(nameof(ReqReflash), async () =>
     {
-        var list = await Message<List<TaskList>>(ApiCommand.ReqReflashTask, ApiBodies.TaskIndex(index));
+        var list = await Message<List<TaskList>>(ApiCommand.ReqReflashTask, ApiBodies.ReqReflashTask(index));
         if (list == null) return;
         Player.TaskList = list;
         Fire(OnReqReflashEvent);
@@ -101,7 +101,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims the reward of task slot <paramref name="index"/>.</summary>
     public static void ReqGetTaskReward(int index, Action<object?[]>? cb = null, object?[]? obj = null) => Run(nameof(ReqGetTaskReward), async () =>
     {
-        var reply = await Message<OnReqGetTaskReward>(ApiCommand.ReqGetTaskReward, ApiBodies.TaskIndex(index));
+        var reply = await Message<OnReqGetTaskReward>(ApiCommand.ReqGetTaskReward, ApiBodies.ReqGetTaskReward(index));
         if (reply == null) return;
         Player.TaskList = reply.taskList;
         Player.DailyActivity = reply.dailyActivity;
@@ -113,7 +113,7 @@ public static partial class APIReponseUtil
     /// <summary>Claims the reward of daily task <paramref name="index"/>.</summary>
     public static void ReqGetdailyTaskReward(int index, Action<object?[]>? cb = null, object?[]? obj = null) => Run(nameof(ReqGetdailyTaskReward), async () =>
     {
-        var reply = await Message<OnReqGetdailyTaskReward>(ApiCommand.ReqGetdailyTaskReward, ApiBodies.TaskIndex(index));
+        var reply = await Message<OnReqGetdailyTaskReward>(ApiCommand.ReqGetdailyTaskReward, ApiBodies.ReqGetdailyTaskReward(index));
         if (reply == null) return;
         Player.DailyTaskList = reply.dailyTaskList;
         Player.DailyActivity = reply.dailyActivity;

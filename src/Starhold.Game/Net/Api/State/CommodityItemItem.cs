@@ -1,3 +1,4 @@
+using Starhold.Data.Api;
 using Starhold.Data.CsvData;
 
 namespace Starhold.Game.Net.Api;
@@ -23,15 +24,15 @@ public sealed class CommodityItemItem
     /// <summary>A daily-specials offer drawn from <paramref name="config"/>'s hero lists.</summary>
     public CommodityItemItem(Config.GameDataConfig config) => this.config = config;
 
-    /// <summary>A configured offer: "id", "itemid", "commodityType", "coinType", "price", "count".</summary>
+    /// <summary>A configured offer, by the keys of <see cref="ReplyKey.Offer"/>.</summary>
     public CommodityItemItem(Dictionary<string, int> offer)
     {
-        ID = offer.GetValueOrDefault("id");
-        ItemID = offer.GetValueOrDefault("itemid");
-        CommodityType = (CommodityType)offer.GetValueOrDefault("commodityType");
-        PayType = (PayType)offer.GetValueOrDefault("coinType");
-        Price = offer.GetValueOrDefault("price");
-        Number = offer.GetValueOrDefault("count");
+        ID = offer.GetValueOrDefault(ReplyKey.Offer.Id);
+        ItemID = offer.GetValueOrDefault(ReplyKey.Offer.ItemId);
+        CommodityType = (CommodityType)offer.GetValueOrDefault(ReplyKey.Offer.CommodityType);
+        PayType = (PayType)offer.GetValueOrDefault(ReplyKey.Offer.CoinType);
+        Price = offer.GetValueOrDefault(ReplyKey.Offer.Price);
+        Number = offer.GetValueOrDefault(ReplyKey.Offer.Count);
     }
 
     /// <summary>Completes the offer for its currency.</summary>
