@@ -331,8 +331,14 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         }
         while (true)
         {
-            var record = Record();
-            var outcome = record == null ? null : await hub.Replays.Run(record, "room " + Id);
+            MatchRecord? record = null;
+            var queued = hub.Replays.Queue(ClaimOf(), () => record = Record(), "room " + Id);
+            if (queued == null)
+            {
+                PassOver();
+                return;
+            }
+            var outcome = await queued;
             Seat? loser = null;
             var again = false;
             var anyone = false;
@@ -346,7 +352,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                     loser = seats.Find(s => s.SessionId == outcome.Loser);
                     foreach (var s in seats)
                         if (s.ClaimedWin && (loser == null || loser == s)) contradicted.Add(s);
-                    foreach (var s in contradicted) s.ContradictedAt = record!.Frames.Count;
+                    foreach (var s in contradicted) s.ContradictedAt = record?.Frames.Count ?? history.Count;
                     if (loser == null)
                         foreach (var s in seats) s.ClaimedWin = false;
                     anyone = seats.Exists(static s => !s.IsAI && s.Connection != null);
@@ -382,13 +388,57 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     }
 
     /// <summary>
+    /// What the replay is asked for: a dispute when two players claim against each other or one
+    /// leaves the other's claim unanswered, owned by the claimants; none for a restored match.
+    /// </summary>
+    private ReplayClaim ClaimOf()
+    {
+        lock (gate)
+        {
+            var humans = seats.Count(static s => !s.IsAI);
+            var claimants = seats.FindAll(static s => s.ClaimedWin);
+            return new ReplayClaim(Id, humans == 2 && Kind == RoomKinds.Versus, OwnersOf(claimants), () => !Decided);
+        }
+    }
+
+    private static List<string> OwnersOf(List<Seat> claimants)
+    {
+        var owners = new List<string>();
+        foreach (var s in claimants)
+        {
+            if (s.IsAI) continue;
+            owners.Add("account " + s.Account);
+            if (s.Address.Length > 0) owners.Add("address " + s.Address);
+        }
+        return owners;
+    }
+
+    /// <summary>
+    /// A claim whose account or address already has a replay waiting is passed over: the match
+    /// goes on as if it had not been made, and the claim may be made again.
+    /// </summary>
+    private void PassOver()
+    {
+        List<Seat> claimants;
+        lock (gate)
+        {
+            replaying = false;
+            replayAgain = false;
+            claimants = seats.FindAll(static s => s.ClaimedWin);
+            foreach (var s in claimants) s.ClaimedWin = false;
+        }
+        foreach (var s in claimants) hub.Log($"room {Id}: account {s.Account} already has a replay waiting; its claim is passed over");
+    }
+
+    /// <summary>
     /// A co-operative match is counted for the waves its replay reached, not the round echoes
     /// alone; a replay that fails or runs out of time leaves it without a result.
     /// </summary>
     private async Task CountThenApply(List<Seat> all, Seat from, bool won, int endType, bool counted)
     {
-        var record = Record();
-        var outcome = record == null ? null : await hub.Replays.Run(record, "room " + Id);
+        var queued = hub.Replays.Queue(new ReplayClaim(Id, Dispute: false, OwnersOf([from]), static () => true), Record, "room " + Id);
+        if (queued == null) hub.Log($"room {Id}: account {from.Account} already has a replay waiting, the co-operative match ends without a result");
+        var outcome = queued == null ? null : await queued;
         if (outcome == null)
         {
             Close(all, null);

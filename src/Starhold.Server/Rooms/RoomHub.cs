@@ -48,7 +48,7 @@ public sealed class RoomHub : IDisposable
         this.time = time;
         this.log = log;
         Results = new MatchResults(database, time, log, random);
-        Replays = new ReplayRunner(settings.ReplayProgram, settings.ReplayParallel, settings.ReplayLimit, log);
+        Replays = new ReplayRunner(settings.ReplayProgram, settings.ReplayParallel, settings.ReplayLimit, log, settings.ReplayLoad);
         Pump = new FramePump((room, e) => log.Write($"room {room.Id}: a frame could not be sent: {e.Message}"));
         Track(StoreRecords(closing.Token));
         Track(SettleLeftOver());
@@ -74,6 +74,8 @@ public sealed class RoomHub : IDisposable
                 return 0;
             });
             lock (kept) kept[room] = 0;
+            // A match that runs may be claimed: a replay program waits, loaded, for its record.
+            Replays.Warm();
         }
         catch (Microsoft.Data.Sqlite.SqliteException e)
         {
@@ -283,7 +285,7 @@ public sealed class RoomHub : IDisposable
             // The account's earlier reservation that never connected is given up for this one.
             if (unopened.Remove(c.Account, out var earlier) && !earlier.Seat.Used) Forget(earlier.Room, earlier.Seat);
             room = place();
-            seat = new Seat(sessionId, c.Account, user, isAI: false) { ReservedRoom = room.Id };
+            seat = new Seat(sessionId, c.Account, user, isAI: false) { ReservedRoom = room.Id, Address = c.Sender };
             room.Add(seat);
             seats[sessionId] = (seat, room);
             unopened[c.Account] = (seat, room);
@@ -469,6 +471,29 @@ public sealed class RoomHub : IDisposable
             }
             else if (room.Password == null && room.Open && room.Seats[0].Connection != null) _ = Guard(RivalLater(room, settings.RivalDelay));
         }
+    }
+
+    /// <summary>
+    /// An account was deleted: each match it plays is decided against it as a leave, and a seat it
+    /// holds before the start is given up. Run after the deleting command's transaction, which
+    /// the settlement waits for.
+    /// </summary>
+    public void AccountDeleted(string account)
+    {
+        List<(Seat Seat, MatchRoom Room)> held = [];
+        lock (gate)
+            foreach (var entry in seats.Values)
+                if (entry.Seat.Account == account) held.Add(entry);
+        if (held.Count == 0) return;
+        Track(Task.Run(() =>
+        {
+            foreach (var (seat, room) in held)
+            {
+                if (room.Started) room.Decide(seat, won: false, MatchResults.Disconnected);
+                else Forget(room, seat);
+                seat.Connection?.Close(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure);
+            }
+        }));
     }
 
     /// <summary>Told the record of every match that ran, once it is decided (tests read the replay's view of a match from it).</summary>

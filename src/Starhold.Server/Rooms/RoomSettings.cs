@@ -37,8 +37,11 @@ public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, in
     /// <summary>The replay program (<see cref="ReplayRunner.ProgramName"/>); null looks beside the server's own.</summary>
     public string? ReplayProgram { get; init; }
 
-    /// <summary>How long one replay may take; a match whose replay takes longer ends without a result.</summary>
+    /// <summary>How long one replay's battle may take; a match whose replay takes longer ends without a result.</summary>
     public TimeSpan ReplayLimit { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>How long a replay process may take to load its content, and then its battle scene; the battle's own limit is <see cref="ReplayLimit"/>.</summary>
+    public TimeSpan ReplayLoad { get; init; } = TimeSpan.FromSeconds(60);
 
     /// <summary>How long a human rival may take to answer a claim of a win (with its loss, surrender or leave) before the replay decides.</summary>
     public TimeSpan Answer { get; init; } = TimeSpan.FromSeconds(2);

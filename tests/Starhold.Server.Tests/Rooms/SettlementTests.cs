@@ -110,15 +110,15 @@ public sealed class SettlementTests
     }
 
     [Fact]
-    public async Task An_account_deleted_during_a_match_leaves_the_others_result_standing()
+    public async Task An_account_deleted_during_a_match_settles_the_other_at_once()
     {
         await using var server = await TestServer.StartAsync(rooms: RelayTests.Humans);
         var (a, b) = await RelayTests.Started(server);
         await using var _a = a;
         await using var _b = b;
         await a.NextEntry(RoomNames.Step);
+        // A's socket stays open: the deletion alone decides the match, as a leave.
         await server.Ok(ApiCommand.DeleteAccount, (await server.Guest("device-a")).Token);
-        a.Send(RoomNames.Command, new object[] { BattleCommands.Surrender });
 
         var result = Map(await b.Next<object>(RoomNames.Result));
         Assert.True(Convert.ToInt32(Map(result["info"])["result"]) > 0);
