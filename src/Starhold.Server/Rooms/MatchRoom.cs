@@ -436,8 +436,9 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// </summary>
     private async Task CountThenApply(List<Seat> all, Seat from, bool won, int endType, bool counted)
     {
-        var queued = hub.Replays.Queue(new ReplayClaim(Id, Dispute: false, OwnersOf([from]), static () => true), Record, "room " + Id);
-        if (queued == null) hub.Log($"room {Id}: account {from.Account} already has a replay waiting, the co-operative match ends without a result");
+        // Its end is decided already and spends one of the day's attempts: it is counted whoever else waits, unless the queue is full.
+        var queued = hub.Replays.Queue(new ReplayClaim(Id, Dispute: false, [], static () => true), Record, "room " + Id);
+        if (queued == null) hub.Log($"error: room {Id}: too many replays wait, the co-operative match ends without a result");
         var outcome = queued == null ? null : await queued;
         if (outcome == null)
         {

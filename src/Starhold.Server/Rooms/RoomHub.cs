@@ -116,6 +116,7 @@ public sealed class RoomHub : IDisposable
     private async Task SettleLeftOver()
     {
         var left = database.Run(database.Matches);
+        if (left.Count > 0) log.Write($"{left.Count} matches left unsettled from before the restart");
         foreach (var match in left)
         {
             var room = new MatchRoom(match.Room, match.Kind, this) { Password = match.Friendly ? "" : null };
