@@ -12,8 +12,9 @@ namespace Starhold.Replay;
 /// <summary>
 /// Plays one match record again headless and writes what it found: "RECORD OUTCOME [--digests]
 /// [--content DIR] [--data DIR] [--limit SECONDS] [--load-limit SECONDS]", or "--wait [options]",
-/// which loads first, says "ready" on its output and then reads "RECORD&lt;tab&gt;OUTCOME&lt;tab&gt;[digests]"
-/// from its input (its end ends the program). It says "battle" once the battle runs, and "cpu
+/// which loads first, says "ready" on its output and then reads
+/// "RECORD&lt;tab&gt;OUTCOME&lt;tab&gt;[digests][&lt;tab&gt;LIMIT]" from its input (its end ends the program;
+/// LIMIT, in seconds, replaces the battle's limit for a long record). It says "battle" once the battle runs, and "cpu
 /// SECONDS" as it ends. The outcome file gets a <see cref="ReplayOutcome"/> as JSON. The limit
 /// counts the battle alone; loading has a limit of its own. Exit code 0 when the replay ran, 1
 /// when it failed (the outcome's error says why), 2 for a bad command line.
@@ -44,7 +45,7 @@ public static class Program
         ReplayOutcome? outcome;
         try
         {
-            outcome = Run(content, data, load, limit, () =>
+            outcome = Run(content, data, load, () => limit, () =>
             {
                 string? recordFile;
                 var digests = args.Contains("--digests");
@@ -57,6 +58,7 @@ public static class Program
                     var parts = line.Split('\t');
                     if (parts.Length < 2) return null;
                     (recordFile, output, digests) = (parts[0], parts[1], parts.Length > 2 && parts[2] == "digests");
+                    if (parts.Length > 3 && double.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var own) && own > 0) limit = TimeSpan.FromSeconds(own);
                     watchdog.Change(load + load + limit + TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
                 }
                 else (recordFile, output) = (args[0], args[1]);
@@ -95,7 +97,7 @@ public static class Program
     /// Loads the game's content, then asks <paramref name="next"/> for the record and plays it:
     /// the outcome, or null when there is no record to play (the caller went).
     /// </summary>
-    private static ReplayOutcome? Run(string content, string data, TimeSpan load, TimeSpan limit, Func<(string Record, bool Digests)?> next)
+    private static ReplayOutcome? Run(string content, string data, TimeSpan load, Func<TimeSpan> limit, Func<(string Record, bool Digests)?> next)
     {
         void Listen(LogEntry e)
         {
@@ -133,7 +135,8 @@ public static class Program
             Console.Out.WriteLine("battle");
             Console.Out.Flush();
             var battle = Stopwatch.StartNew();
-            while (!replay.Done && battle.Elapsed < limit)
+            var most = limit();
+            while (!replay.Done && battle.Elapsed < most)
             {
                 host.RealSeconds += FrameSeconds;
                 runtime.Step();

@@ -116,7 +116,7 @@ internal sealed class ReplayProcess : IDisposable
         await File.WriteAllBytesAsync(input, record.ToBytes(), stop).ConfigureAwait(false);
         try
         {
-            await process.StandardInput.WriteLineAsync(string.Join('\t', input, output, digests ? "digests" : "")).ConfigureAwait(false);
+            await process.StandardInput.WriteLineAsync(string.Join('\t', input, output, digests ? "digests" : "", limit.TotalSeconds.ToString(CultureInfo.InvariantCulture))).ConfigureAwait(false);
             await process.StandardInput.FlushAsync(stop).ConfigureAwait(false);
         }
         catch (IOException)

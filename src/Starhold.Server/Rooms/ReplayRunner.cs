@@ -8,11 +8,13 @@ namespace Starhold.Server.Rooms;
 /// Plays match records again through the game's own battle, each in a child process of its own
 /// (the replay program, found by path: the server does not know the game), a few at a time, off
 /// the room loop. The game keeps its battle in statics, so a process of its own is where they are
-/// the replay's alone. A process is started ahead of its record, loaded and waiting, so that a
-/// replay costs its battle; each plays one record and is replaced.
-/// The queue serves disputes between two players first, then the rest, each first come; a replay
-/// no longer wanted is dropped from it, a room waits for one replay at most, and an account or
-/// address has at most one waiting, so that a flood of claims delays nobody else.
+/// the replay's alone. Processes are started ahead of their records, loaded and waiting, so that a
+/// replay costs its battle: one while matches run, and while replays wait, one for each that may
+/// start next (as many as may run at once at most); each plays one record and is replaced.
+/// The queue serves disputes between two players first, then the rest; among equals, the claim
+/// whose accounts and addresses had the fewest replays in the last minute, then the first come. A
+/// replay no longer wanted is dropped from it, a room waits for one replay at most, and an account
+/// or address has at most one waiting, so that a flood of claims delays nobody else.
 /// </summary>
 public sealed class ReplayRunner : IDisposable
 {
@@ -35,16 +37,23 @@ public sealed class ReplayRunner : IDisposable
     private readonly List<Waiting> queue = [];
     private long arrivals;
     private int running;
-    private ReplayProcess? spare;
+    /// <summary>Processes loaded ahead, waiting for a record.</summary>
+    private readonly List<ReplayProcess> spares = [];
+    /// <summary>When each owner's replays of the last <see cref="Recent"/> began, oldest first.</summary>
+    private readonly Dictionary<string, Queue<long>> started = new(StringComparer.Ordinal);
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
-    /// <param name="program">The replay program's assembly; null looks beside the server's, then in its folder <see cref="ProgramFolder"/>.</param>
+    /// <summary>How far back the replays an owner had count against its next one.</summary>
+    private static readonly TimeSpan Recent = TimeSpan.FromMinutes(1);
+
+    /// <param name="program">The replay program's assembly (none when the file is not there); null looks beside the server's, then in its folder <see cref="ProgramFolder"/>.</param>
     /// <param name="parallel">Replays that may run at once, one core each; the others wait their turn.</param>
     /// <param name="limit">How long one replay's battle may take, from its first frame to its outcome.</param>
     /// <param name="load">How long a replay process may take to load, and its battle to begin once it has its record.</param>
     /// <param name="log">Where failures are written.</param>
     public ReplayRunner(string? program, int parallel, TimeSpan limit, ServerLog log, TimeSpan? load = null)
     {
-        this.program = program ?? Beside();
+        this.program = program == null ? Beside() : File.Exists(program) ? Path.GetFullPath(program) : null;
         this.parallel = Math.Max(1, parallel);
         this.limit = limit;
         this.load = load ?? TimeSpan.FromSeconds(60);
@@ -63,6 +72,12 @@ public sealed class ReplayRunner : IDisposable
 
     /// <summary>True when there is a replay program to run.</summary>
     public bool Available => program != null;
+
+    /// <summary>The replay program's assembly; null when there is none.</summary>
+    public string? Program => program;
+
+    /// <summary>Replays that may run at once.</summary>
+    public int Parallel => parallel;
 
     /// <summary>Replays waiting for their turn (not those running).</summary>
     public int WaitingCount
@@ -104,25 +119,34 @@ public sealed class ReplayRunner : IDisposable
             queue.Add(entry);
         }
         Pump();
+        Warm();
         return entry.Done.Task;
     }
 
-    /// <summary>Has a replay process loaded and waiting, so that the next claim costs only its battle.</summary>
+    /// <summary>Has replay processes loaded and waiting, so that the next claims cost only their battles: one, or one for each replay waiting, as many as may run at once at most.</summary>
     public void Warm()
     {
         if (program == null) return;
         lock (gate)
         {
-            if (stopping.IsCancellationRequested || (spare != null && !spare.Ended)) return;
-            spare?.Dispose();
-            spare = null;
-            try
+            for (var i = spares.Count - 1; i >= 0; i--)
             {
-                spare = ReplayProcess.Start(program, DotnetHost(), load, limit);
+                if (!spares[i].Ended) continue;
+                spares[i].Dispose();
+                spares.RemoveAt(i);
             }
-            catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+            var wanted = Math.Clamp(queue.Count, 1, parallel);
+            while (!stopping.IsCancellationRequested && spares.Count < wanted)
             {
-                log.Write($"error: the replay program could not be started: {e.Message}");
+                try
+                {
+                    spares.Add(ReplayProcess.Start(program, DotnetHost(), load, limit));
+                }
+                catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+                {
+                    log.Write($"error: the replay program could not be started: {e.Message}");
+                    return;
+                }
             }
         }
     }
@@ -140,24 +164,59 @@ public sealed class ReplayRunner : IDisposable
         }
     }
 
-    /// <summary>Starts the replays whose turn has come: disputes first, then the others, each first come.</summary>
+    /// <summary>Starts the replays whose turn has come: disputes first; among equals, the owners with the fewest replays of late, then the first come.</summary>
     private void Pump()
     {
         List<Waiting> due = [];
         lock (gate)
         {
             DropUnwanted();
+            Forget();
             while (running < parallel && queue.Count > 0 && !stopping.IsCancellationRequested)
             {
                 var next = queue[0];
+                var nextLately = Lately(next);
                 foreach (var w in queue)
-                    if ((w.Claim.Dispute && !next.Claim.Dispute) || (w.Claim.Dispute == next.Claim.Dispute && w.Order < next.Order)) next = w;
+                {
+                    if (w == next) continue;
+                    var lately = Lately(w);
+                    if (w.Claim.Dispute != next.Claim.Dispute ? w.Claim.Dispute : lately != nextLately ? lately < nextLately : w.Order < next.Order)
+                        (next, nextLately) = (w, lately);
+                }
                 queue.Remove(next);
                 running++;
+                foreach (var owner in next.Claim.Owners)
+                {
+                    if (!started.TryGetValue(owner, out var times)) started[owner] = times = new Queue<long>();
+                    times.Enqueue(clock.ElapsedMilliseconds);
+                }
                 due.Add(next);
             }
         }
         foreach (var w in due) _ = Task.Run(() => Execute(w));
+    }
+
+    /// <summary>Under the lock: forgets the owners whose replays are all older than <see cref="Recent"/>.</summary>
+    private void Forget()
+    {
+        var since = clock.ElapsedMilliseconds - (long)Recent.TotalMilliseconds;
+        List<string>? stale = null;
+        foreach (var (owner, times) in started)
+        {
+            while (times.Count > 0 && times.Peek() < since) times.Dequeue();
+            if (times.Count == 0) (stale ??= []).Add(owner);
+        }
+        if (stale != null)
+            foreach (var owner in stale) started.Remove(owner);
+    }
+
+    /// <summary>Under the lock: the most replays any owner of <paramref name="w"/> had begun in the last <see cref="Recent"/>.</summary>
+    private int Lately(Waiting w)
+    {
+        var most = 0;
+        foreach (var owner in w.Claim.Owners)
+            if (started.TryGetValue(owner, out var times)) most = Math.Max(most, times.Count);
+        return most;
     }
 
     private async Task Execute(Waiting w)
@@ -173,10 +232,13 @@ public sealed class ReplayRunner : IDisposable
             }
             lock (gate)
             {
-                if (spare is { Ended: false })
+                // The one loaded longest first; one that has ended is replaced by Warm.
+                var ready = spares.FindIndex(static p => p.Waiting);
+                if (ready < 0) ready = spares.FindIndex(static p => !p.Ended);
+                if (ready >= 0)
                 {
-                    replay = spare;
-                    spare = null;
+                    replay = spares[ready];
+                    spares.RemoveAt(ready);
                 }
             }
             replay ??= ReplayProcess.Start(program!, DotnetHost(), load, limit);
@@ -190,7 +252,7 @@ public sealed class ReplayRunner : IDisposable
                 w.Done.TrySetResult(null);
                 return;
             }
-            var (outcome, failure, battle) = await replay.Play(record, w.Digests, load, limit, stopping.Token).ConfigureAwait(false);
+            var (outcome, failure, battle) = await replay.Play(record, w.Digests, load, LimitFor(record), stopping.Token).ConfigureAwait(false);
             if (failure != null)
             {
                 log.Write($"error: {w.Label}: {failure}");
@@ -223,6 +285,13 @@ public sealed class ReplayRunner : IDisposable
             Pump();
         }
     }
+
+    /// <summary>How many times real time a replay must go at least: a record longer than the limit covers at that pace has longer.</summary>
+    public const double LeastSpeed = 50;
+
+    /// <summary>The battle's limit for <paramref name="record"/>: the runner's own, or longer for a long record.</summary>
+    internal TimeSpan LimitFor(MatchRecord record) =>
+        TimeSpan.FromSeconds(Math.Max(limit.TotalSeconds, record.Frames.Count * LockstepFrame.FrameSeconds / LeastSpeed));
 
     /// <summary>
     /// "exec", the program's own runtime settings and dependency list where they stand beside it
@@ -258,7 +327,7 @@ public sealed class ReplayRunner : IDisposable
         return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
-    /// <summary>Stops the replays waiting and running, and the process loaded ahead.</summary>
+    /// <summary>Stops the replays waiting and running, and the processes loaded ahead.</summary>
     public void Dispose()
     {
         List<Waiting> left;
@@ -267,8 +336,8 @@ public sealed class ReplayRunner : IDisposable
             stopping.Cancel();
             left = [.. queue];
             queue.Clear();
-            spare?.Dispose();
-            spare = null;
+            foreach (var p in spares) p.Dispose();
+            spares.Clear();
         }
         foreach (var w in left) w.Done.TrySetCanceled(stopping.Token);
     }
