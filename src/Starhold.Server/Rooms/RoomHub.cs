@@ -49,6 +49,9 @@ public sealed class RoomHub : IDisposable
         this.log = log;
         Results = new MatchResults(database, time, log, random);
         Replays = new ReplayRunner(settings.ReplayProgram, settings.ReplayParallel, settings.ReplayLimit, log, settings.ReplayLoad);
+        log.Write(Replays.Program is { } program
+            ? $"disputed matches are settled with the replay program {program}, {Replays.Parallel} at a time"
+            : $"error: there is no replay program ({ReplayRunner.ProgramName}): every disputed match ends without a result");
         Pump = new FramePump((room, e) => log.Write($"room {room.Id}: a frame could not be sent: {e.Message}"));
         Track(StoreRecords(closing.Token));
         Track(SettleLeftOver());
@@ -555,7 +558,8 @@ public sealed class RoomHub : IDisposable
             http.Response.StatusCode = account == null ? StatusCodes.Status401Unauthorized : StatusCodes.Status403Forbidden;
             return;
         }
-        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        var (socket, guarded) = await MessageGuard.Accept(http, settings.Ping, MaxIncomingBytes);
+        using var _ = socket;
         var connection = new RoomConnection(socket);
         var sender = connection.Finished;
         if (rejoin)
@@ -577,7 +581,7 @@ public sealed class RoomHub : IDisposable
             }
             room.StartIfReady();
         }
-        var clean = await Receive(socket, connection, seat, room, ServerStopping(http));
+        var clean = await Receive(socket, connection, seat, room, guarded ? null : settings.Ping, ServerStopping(http));
         room.Left(seat, connection, clean, settings.Hold);
         connection.Close();
         await sender;
@@ -594,9 +598,11 @@ public sealed class RoomHub : IDisposable
 
     /// <summary>
     /// Reads the player's messages until the socket closes; true when the player closed it with a
-    /// close message. A player who floods or sends what no client sends is cut off.
+    /// close message. A player who floods or sends what no client sends is cut off, and so is one
+    /// whose message does not arrive whole within <paramref name="rest"/> (null: the socket's
+    /// guard keeps to that wait).
     /// </summary>
-    private async Task<bool> Receive(WebSocket socket, RoomConnection connection, Seat seat, MatchRoom room, CancellationToken stopping)
+    private async Task<bool> Receive(WebSocket socket, RoomConnection connection, Seat seat, MatchRoom room, TimeSpan? rest, CancellationToken stopping)
     {
         var buffer = new byte[MaxIncomingBytes];
         var window = time.GetTimestamp();
@@ -605,7 +611,7 @@ public sealed class RoomHub : IDisposable
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, settings.Ping);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, rest);
                 if (length < 0) return socket.CloseStatus != null;
                 if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
                 {
@@ -620,8 +626,9 @@ public sealed class RoomHub : IDisposable
                 }
             }
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or InvalidDataException)
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or InvalidDataException or IOException)
         {
+            if (MessageGuard.Reason(e) is { } reason) log.Write($"room {room.Id}: a player was cut off: {reason}");
         }
         return false;
     }
