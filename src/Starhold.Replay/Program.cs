@@ -40,7 +40,11 @@ public static class Program
         var data = given ?? Directory.CreateTempSubdirectory("starhold-replay-").FullName;
         Directory.CreateDirectory(data);
         // A replay whose caller has gone still ends: whatever holds it, the process goes a little after its limits.
-        using var watchdog = new Timer(static _ => Environment.Exit(3), null, wait ? Timeout.InfiniteTimeSpan : load + load + limit + TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
+        using var watchdog = new Timer(_ =>
+        {
+            if (given == null) Remove(data);
+            Environment.Exit(3);
+        }, null, wait ? Timeout.InfiniteTimeSpan : load + load + limit + TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
         string? output = null;
         ReplayOutcome? outcome;
         try
@@ -67,9 +71,7 @@ public static class Program
         }
         finally
         {
-            if (given == null)
-                try { Directory.Delete(data, true); }
-                catch (IOException) { }
+            if (given == null) Remove(data);
         }
         if (outcome == null || output == null) Environment.Exit(wait ? 0 : 2);
         using (var self = Process.GetCurrentProcess())
@@ -82,6 +84,12 @@ public static class Program
         // The game's workers may still hold threads of their own: the outcome is written, and the process ends here.
         Environment.Exit(outcome.Error == null ? 0 : 1);
         return 0;
+    }
+
+    private static void Remove(string folder)
+    {
+        try { Directory.Delete(folder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static string? Option(string[] args, string name)

@@ -11,7 +11,7 @@ namespace Starhold.Server.Rooms;
 /// says "ready" and waits for one record on its input; it then says "battle" once the battle runs,
 /// writes its outcome and ends. It holds one core (one processor as the runtime sees it, a
 /// collector without a thread of its own) and works in a folder of its own, removed however the
-/// process ends.
+/// process ends (and by the next server's start when this server dies first).
 /// </summary>
 internal sealed class ReplayProcess : IDisposable
 {
@@ -41,10 +41,52 @@ internal sealed class ReplayProcess : IDisposable
         };
     }
 
+    /// <summary>The start of the name of each replay's folder in the temporary folder.</summary>
+    public const string FolderPrefix = "starhold-replay-";
+
+    /// <summary>The file in a replay's folder that names the server process it belongs to.</summary>
+    private const string OwnerFile = "server.pid";
+
+    /// <summary>
+    /// Removes the replay folders of servers that have ended without removing them (a server
+    /// killed while a replay ran); the folders of running servers, this one's too, stay.
+    /// </summary>
+    public static void Sweep()
+    {
+        string[] folders;
+        try { folders = Directory.GetDirectories(Path.GetTempPath(), FolderPrefix + "*"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var folder in folders)
+        {
+            try
+            {
+                var owner = Path.Combine(folder, OwnerFile);
+                if (!File.Exists(owner) || !int.TryParse(File.ReadAllText(owner), NumberStyles.None, CultureInfo.InvariantCulture, out var pid) || Running(pid)) continue;
+                Directory.Delete(folder, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Running(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Starts a replay program that loads and then waits for its record.</summary>
     public static ReplayProcess Start(string program, string host, TimeSpan load, TimeSpan limit)
     {
-        var work = Directory.CreateTempSubdirectory("starhold-replay-").FullName;
+        var work = Directory.CreateTempSubdirectory(FolderPrefix).FullName;
+        // Whose folder it is, so that a server started after one that died removes it (see Sweep).
+        File.WriteAllText(Path.Combine(work, OwnerFile), Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         var start = new ProcessStartInfo(host)
         {
             RedirectStandardInput = true,
@@ -62,11 +104,13 @@ internal sealed class ReplayProcess : IDisposable
         start.ArgumentList.Add("--limit");
         start.ArgumentList.Add(limit.TotalSeconds.ToString(CultureInfo.InvariantCulture));
         // One core: the runtime sizes its pools for one processor, and the collector works on the
-        // replay's own thread rather than beside it.
+        // replay's own thread rather than beside it. Its code is compiled once, optimised, rather
+        // than compiled again on a thread beside the battle: the process loads ahead of its
+        // record, and the battle runs about a quarter faster.
         start.Environment["DOTNET_PROCESSOR_COUNT"] = "1";
         start.Environment["DOTNET_gcServer"] = "0";
         start.Environment["DOTNET_gcConcurrent"] = "0";
-        start.Environment["DOTNET_TieredPGO"] = "0";
+        start.Environment["DOTNET_TieredCompilation"] = "0";
         var replay = new ReplayProcess(start, work);
         try
         {

@@ -58,6 +58,7 @@ public sealed class ReplayRunner : IDisposable
         this.limit = limit;
         this.load = load ?? TimeSpan.FromSeconds(60);
         this.log = log;
+        if (this.program != null) ReplayProcess.Sweep();
     }
 
     private static string? Beside()
@@ -149,6 +150,12 @@ public sealed class ReplayRunner : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>Done once every process loaded ahead has said it is ready (or has ended).</summary>
+    public Task Warmed
+    {
+        get { lock (gate) return Task.WhenAll(spares.Select(static p => p.Ready)); }
     }
 
     /// <summary>Under the lock: takes the replays no longer wanted out of the queue and tells their callers.</summary>
