@@ -69,7 +69,7 @@ public sealed class ReplayFloodTests(Xunit.Abstractions.ITestOutputHelper output
         var waitingAtClaim = replays.WaitingCount;
         var claimed = Stopwatch.StartNew();
         a.Send(RoomNames.Command, new object[] { BattleCommands.End, true });
-        Assert.True(await server.Logged($"room {a.RoomId}: the replay contradicts the win claimed", 60), server.LogText());
+        Assert.True(await server.Logged($"room {a.RoomId}: the replay contradicts the win claimed"), server.LogText());
         var settled = claimed.Elapsed;
 
         if (FloodTime > watch.Elapsed) await Task.Delay(FloodTime - watch.Elapsed);

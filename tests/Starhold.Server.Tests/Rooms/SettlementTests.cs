@@ -164,8 +164,8 @@ public sealed class SettlementTests
         player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
         var closed = player.Closed();
 
-        Assert.True(await server.Logged($"room {player.RoomId}: the match reached its bound", 60), server.LogText());
-        Assert.True(await server.Logged(lost ? "ran out of hearts" : "no side is out of hearts at the match's bound", 60), server.LogText());
+        Assert.True(await server.Logged($"room {player.RoomId}: the match reached its bound"), server.LogText());
+        Assert.True(await server.Logged(lost ? "ran out of hearts" : "no side is out of hearts at the match's bound"), server.LogText());
         Assert.Equal(1000, await closed);
         // The replay played to the loss or to the bound, and no frame was sent past it.
         var replayed = int.Parse(System.Text.RegularExpressions.Regex.Match(server.LogText(), $"room {player.RoomId}: replayed (\\d+) frames").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
