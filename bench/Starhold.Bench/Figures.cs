@@ -74,12 +74,12 @@ public static class Figures
             return (string.Create(CultureInfo.InvariantCulture, $"{resident / 1048576:0} MB resident; heap {second / 1048576:0} → {tenth / 1048576:0} MB ({growth * 100:+0.0;-0.0} %)"),
                 resident <= 450 * 1048576.0 && Math.Abs(growth) <= 0.05);
         }),
-        new("A whole match replayed", "≥ 100 × real time", ["replay"], v =>
+        new("A claim settled by its replay", "outcome ≤ 1 s after the claim (median); replay ≥ 200 × real time", ["replay"], v =>
         {
-            var speed = v.Number("replay", "replay-speed");
+            double claim = v.Number("replay", "replay-claim"), speed = v.Number("replay", "replay-speed");
             return (string.Create(CultureInfo.InvariantCulture,
-                $"{speed:0} × real time (median of 3, a match of {v.Number("replay", "replay-minutes"):0.0} min, from the process's start to its outcome; the battle alone {v.Number("replay", "replay-battle-speed"):0} ×; at most {v.Number("replay", "replay-peak") / 1048576:0} MB)"),
-                speed >= 100);
+                $"{claim / 1000:0.00} s from the claim to the outcome (median of 15, 99th percentile {v.Number("replay", "replay-claim-p99") / 1000:0.00} s; the recorded match of {v.Number("replay", "replay-minutes"):0.0} min, a process loaded ahead); the battle at {speed:0} × real time; at most {v.Number("replay", "replay-peak") / 1048576:0} MB"),
+                claim <= 1000 && speed >= 200);
         }),
         new("Server, 1,000 two-player rooms", "99 % of frames ≤ 25 ms late", ["server"], v =>
         {

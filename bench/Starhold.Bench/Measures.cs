@@ -26,6 +26,7 @@ public static class Measures
         ["startup"] = StartUp.Measure,
         ["server"] = ServerLoad.Measure,
         ["replay"] = Replay,
+        ["record-match"] = RecordMatch,
         ["hall-allocations"] = HallAllocations,
         ["battle-allocations"] = BattleAllocations,
     };
@@ -287,40 +288,67 @@ public static class Measures
         // The process ends here, and the game and the server with it.
     }
 
+    /// <summary>The recorded match the replay figure plays: an ordinary match against the computer, kept beside the bench.</summary>
+    public const string RecordedMatch = "ordinary-match.bin";
+
+    /// <summary>Claims the replay figure times, after one more that warms the machine's caches.</summary>
+    private const int Claims = 15;
+
     /// <summary>
-    /// A whole match against the computer, played as the match figure plays it, then its record
-    /// played again three times by the game's replay program, as the server runs it: each in a
-    /// process of its own, from its start to its outcome. The match's battle time over that, median;
-    /// the battle part alone; and the replay process's peak memory.
+    /// The recorded match (<see cref="RecordedMatch"/>) settled as the server settles a claim, by
+    /// the server's replay runner with one replay at a time: before each claim a replay process is
+    /// loaded and waiting, as on a server whose matches run; the time from the claim to its outcome
+    /// (median and 99th percentile), the battle's game time over the replay's own battle time
+    /// (median), and the replay process's peak memory.
     /// </summary>
     private static void Replay(string content)
     {
-        var (server, rig) = InHeadlessHall(content, "replay");
+        var file = Path.Combine(AppContext.BaseDirectory, RecordedMatch);
+        var record = File.Exists(file) ? Data.Rooms.MatchRecord.FromBytes(File.ReadAllBytes(file)) : null;
+        if (record == null) throw new InvalidOperationException("The recorded match " + file + " is missing or is not a match record.");
+        var root = TempFolder("replay");
+        var log = new Server.Hosting.ServerLog(root, TimeProvider.System);
+        using var runner = new Server.Rooms.ReplayRunner(null, 1, TimeSpan.FromSeconds(120), log);
+        if (!runner.Available) throw new InvalidOperationException("There is no replay program beside the bench.");
+        var claims = new List<double>();
+        var speeds = new List<double>();
+        long peak = 0;
+        for (var i = 0; i <= Claims; i++)
+        {
+            runner.Warm();
+            runner.Warmed.GetAwaiter().GetResult();
+            var clock = Stopwatch.StartNew();
+            var outcome = runner.Run(record, "bench").GetAwaiter().GetResult() ?? throw new InvalidOperationException("The replay failed: " + File.ReadAllText(Path.Combine(root, "server.log")));
+            if (i == 0) continue;
+            claims.Add(clock.Elapsed.TotalMilliseconds);
+            speeds.Add(outcome.Speed);
+            peak = Math.Max(peak, outcome.Peak);
+        }
+        Value("replay-claim", Stats.Median(claims));
+        Value("replay-claim-p99", Stats.Quantile(claims, 0.99));
+        Value("replay-speed", Stats.Median(speeds));
+        Value("replay-minutes", record.Frames.Count * Data.Rooms.LockstepFrame.FrameSeconds / 60);
+        Value("replay-peak", peak);
+    }
+
+    /// <summary>
+    /// Plays a whole match against the computer, as the match figure plays it, and keeps its record
+    /// in the bench's temporary folder as the replay figure's <see cref="RecordedMatch"/> (printed as "file").
+    /// </summary>
+    private static void RecordMatch(string content)
+    {
+        var (server, rig) = InHeadlessHall(content, "record");
         rig.Headless!.Visible = false;
         Data.Rooms.MatchRecord? record = null;
         server.Rooms.Recorded += (_, r) =>
         {
             if (r.Kind == Data.Rooms.RoomNames.Versus) record = r;
         };
-        var played = rig.PlayMatch();
-        if (played < 0 || record == null) throw new InvalidOperationException("The match did not end in the hall.");
-        var seconds = record.Frames.Count * Data.Rooms.LockstepFrame.FrameSeconds;
-        var ratios = new List<double>();
-        var battles = new List<double>();
-        long peak = 0;
-        for (var i = 0; i < 3; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            // Off the game's loop, whose context this thread holds.
-            var outcome = Task.Run(() => server.Rooms.Replays.Run(record, "bench")).GetAwaiter().GetResult() ?? throw new InvalidOperationException("The replay failed; see the server's log.");
-            ratios.Add(seconds / clock.Elapsed.TotalSeconds);
-            battles.Add(outcome.Speed);
-            peak = Math.Max(peak, outcome.Peak);
-        }
-        Value("replay-speed", Stats.Median(ratios));
-        Value("replay-battle-speed", Stats.Median(battles));
-        Value("replay-minutes", seconds / 60);
-        Value("replay-peak", peak);
+        if (rig.PlayMatch() < 0 || record == null) throw new InvalidOperationException("The match did not end in the hall.");
+        var file = Path.Combine(Path.GetTempPath(), RecordedMatch);
+        File.WriteAllBytes(file, record.ToBytes());
+        Text("file", file);
+        Value("minutes", record.Frames.Count * Data.Rooms.LockstepFrame.FrameSeconds / 60);
     }
 
     private static long Heap()

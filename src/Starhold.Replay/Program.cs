@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Starhold.Data.Rooms;
 using Starhold.Engine;
@@ -10,9 +11,13 @@ namespace Starhold.Replay;
 
 /// <summary>
 /// Plays one match record again headless and writes what it found: "RECORD OUTCOME [--digests]
-/// [--content DIR] [--limit SECONDS]". The outcome file gets a <see cref="ReplayOutcome"/> as JSON.
-/// Exit code 0 when the replay ran, 1 when it failed (the outcome's error says why), 2 for a bad
-/// command line.
+/// [--content DIR] [--data DIR] [--limit SECONDS] [--load-limit SECONDS]", or "--wait [options]",
+/// which loads first, says "ready" on its output and then reads
+/// "RECORD&lt;tab&gt;OUTCOME&lt;tab&gt;[digests][&lt;tab&gt;LIMIT]" from its input (its end ends the program;
+/// LIMIT, in seconds, replaces the battle's limit for a long record). It says "battle" once the battle runs, and "cpu
+/// SECONDS" as it ends. The outcome file gets a <see cref="ReplayOutcome"/> as JSON. The limit
+/// counts the battle alone; loading has a limit of its own. Exit code 0 when the replay ran, 1
+/// when it failed (the outcome's error says why), 2 for a bad command line.
 /// </summary>
 public static class Program
 {
@@ -24,22 +29,70 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length < 2)
+        var wait = args.Contains("--wait");
+        if (!wait && (args.Length < 2 || args[0].StartsWith("--", StringComparison.Ordinal)))
         {
-            Console.Error.WriteLine("usage: Starhold.Replay RECORD OUTCOME [--digests] [--content DIR] [--limit SECONDS]");
+            Console.Error.WriteLine("usage: Starhold.Replay RECORD OUTCOME [--digests] [--content DIR] [--data DIR] [--limit SECONDS] [--load-limit SECONDS]");
+            Console.Error.WriteLine("       Starhold.Replay --wait [--content DIR] [--data DIR] [--limit SECONDS] [--load-limit SECONDS]");
             return 2;
         }
-        var digests = args.Contains("--digests");
         var content = Option(args, "--content") ?? Path.Combine(AppContext.BaseDirectory, "content");
-        var limit = TimeSpan.FromSeconds(double.TryParse(Option(args, "--limit"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 120);
-        // A replay whose caller has gone still ends: whatever holds it, the process goes a little after its limit.
-        using var watchdog = new Timer(static _ => Environment.Exit(3), null, limit + TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
-        var outcome = Run(args[0], content, digests, limit);
-        using (var self = Process.GetCurrentProcess()) outcome.Peak = self.PeakWorkingSet64;
-        File.WriteAllText(args[1], JsonSerializer.Serialize(outcome));
+        var limit = Seconds(args, "--limit", 120);
+        var load = Seconds(args, "--load-limit", 60);
+        var given = Option(args, "--data");
+        var data = given ?? Directory.CreateTempSubdirectory("starhold-replay-").FullName;
+        Directory.CreateDirectory(data);
+        // A replay whose caller has gone still ends: whatever holds it, the process goes a little after its limits.
+        using var watchdog = new Timer(_ =>
+        {
+            if (given == null) Remove(data);
+            Environment.Exit(3);
+        }, null, wait ? Timeout.InfiniteTimeSpan : load + load + limit + TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
+        string? output = null;
+        ReplayOutcome? outcome;
+        try
+        {
+            outcome = Run(content, data, load, () => limit, () =>
+            {
+                string? recordFile;
+                var digests = args.Contains("--digests");
+                if (wait)
+                {
+                    Console.Out.WriteLine("ready");
+                    Console.Out.Flush();
+                    var line = Console.In.ReadLine();
+                    if (line == null) return null;
+                    var parts = line.Split('\t');
+                    if (parts.Length < 2) return null;
+                    (recordFile, output, digests) = (parts[0], parts[1], parts.Length > 2 && parts[2] == "digests");
+                    if (parts.Length > 3 && double.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var own) && own > 0) limit = TimeSpan.FromSeconds(own);
+                    watchdog.Change(load + load + limit + TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
+                }
+                else (recordFile, output) = (args[0], args[1]);
+                return (recordFile, digests);
+            });
+        }
+        finally
+        {
+            if (given == null) Remove(data);
+        }
+        if (outcome == null || output == null) Environment.Exit(wait ? 0 : 2);
+        using (var self = Process.GetCurrentProcess())
+        {
+            outcome.Peak = self.PeakWorkingSet64;
+            File.WriteAllText(output, JsonSerializer.Serialize(outcome));
+            Console.Out.WriteLine("cpu " + self.TotalProcessorTime.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+        }
         // The game's workers may still hold threads of their own: the outcome is written, and the process ends here.
         Environment.Exit(outcome.Error == null ? 0 : 1);
         return 0;
+    }
+
+    private static void Remove(string folder)
+    {
+        try { Directory.Delete(folder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static string? Option(string[] args, string name)
@@ -48,19 +101,15 @@ public static class Program
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
-    private static ReplayOutcome Run(string recordFile, string content, bool digests, TimeSpan limit)
+    private static TimeSpan Seconds(string[] args, string name, double fallback) =>
+        TimeSpan.FromSeconds(double.TryParse(Option(args, name), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : fallback);
+
+    /// <summary>
+    /// Loads the game's content, then asks <paramref name="next"/> for the record and plays it:
+    /// the outcome, or null when there is no record to play (the caller went).
+    /// </summary>
+    private static ReplayOutcome? Run(string content, string data, TimeSpan load, Func<TimeSpan> limit, Func<(string Record, bool Digests)?> next)
     {
-        MatchRecord? record;
-        try
-        {
-            record = MatchRecord.FromBytes(File.ReadAllBytes(recordFile));
-        }
-        catch (IOException e)
-        {
-            return new ReplayOutcome { Error = "the record cannot be read: " + e.Message };
-        }
-        if (record == null) return new ReplayOutcome { Error = "the record is not one" };
-        var data = Directory.CreateTempSubdirectory("starhold-replay-").FullName;
         void Listen(LogEntry e)
         {
             // What went wrong goes to the error stream, which the server keeps for its log.
@@ -73,17 +122,36 @@ public static class Program
         {
             EngineSetup.Install(runtime);
             runtime.SetService(new LaunchSettings(data, null, false));
-            var replay = new MatchReplay(runtime, record, digests);
+            var replay = new MatchReplay(runtime);
             replay.Start();
+            // Loading keeps to the wall clock, whose waits it may count on; the battle then runs as
+            // fast as its ticks go. The wait for the record stops that clock.
             var clock = Stopwatch.StartNew();
-            while (!replay.Done && clock.Elapsed < limit)
+            if (!Step(host, runtime, replay, clock, load, () => replay.Loaded)) return replay.Outcome.Error != null ? replay.Outcome : Failed("the replay did not load in time");
+            clock.Stop();
+            if (next() is not { } asked) return null;
+            clock.Start();
+            MatchRecord? record;
+            try
             {
-                // Loading keeps to the wall clock, whose waits it may count on; the battle then runs
-                // as fast as its ticks go.
-                host.RealSeconds = replay.Started ? host.RealSeconds + HostStepSeconds : Math.Max(host.RealSeconds + 1e-4, clock.Elapsed.TotalSeconds);
+                record = MatchRecord.FromBytes(File.ReadAllBytes(asked.Record));
+            }
+            catch (IOException e)
+            {
+                return Failed("the record cannot be read: " + e.Message);
+            }
+            if (record == null) return Failed("the record is not one");
+            replay.Play(record, asked.Digests);
+            if (!Step(host, runtime, replay, clock, load, () => replay.Started)) return replay.Outcome.Error != null ? replay.Outcome : Failed("the replay's battle did not begin in time");
+            Console.Out.WriteLine("battle");
+            Console.Out.Flush();
+            var battle = Stopwatch.StartNew();
+            var most = limit();
+            while (!replay.Done && battle.Elapsed < most)
+            {
+                host.RealSeconds += HostStepSeconds;
                 runtime.Step();
                 replay.Check();
-                if (!replay.Started) Thread.Yield();
             }
             if (!replay.Done) Console.Error.WriteLine("The replay stood at " + replay.Where());
             var outcome = replay.Outcome;
@@ -95,7 +163,23 @@ public static class Program
             Log.RemoveListener(Listen);
             runtime.Quit(TimeSpan.Zero);
             host.Dispose();
-            try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
+
+    /// <summary>Steps the runtime on the wall clock until <paramref name="until"/> holds (true) or the replay fails or the limit passes (false).</summary>
+    private static bool Step(HeadlessHost host, Runtime runtime, MatchReplay replay, Stopwatch clock, TimeSpan limit, Func<bool> until)
+    {
+        var spent = Stopwatch.StartNew();
+        while (!until())
+        {
+            if (replay.Done || spent.Elapsed > limit) return false;
+            host.RealSeconds = Math.Max(host.RealSeconds + 1e-4, clock.Elapsed.TotalSeconds);
+            runtime.Step();
+            replay.Check();
+            Thread.Yield();
+        }
+        return true;
+    }
+
+    private static ReplayOutcome Failed(string why) => new() { Error = why };
 }

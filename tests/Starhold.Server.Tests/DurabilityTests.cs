@@ -13,7 +13,7 @@ public sealed class DurabilityTests
     {
         var root = Directory.CreateTempSubdirectory("starhold-kill-").FullName;
         TestTables.Write(Path.Combine(root, "content"));
-        using (var child = StartChild(root, out var address))
+        using (var child = ChildServer.Start(root, out var address))
         {
             using var http = new HttpClient { BaseAddress = address };
             var token = await Login(http);
@@ -40,7 +40,7 @@ public sealed class DurabilityTests
         if (OperatingSystem.IsWindows()) return;
         var root = Directory.CreateTempSubdirectory("starhold-signal-").FullName;
         TestTables.Write(Path.Combine(root, "content"));
-        using var child = StartChild(root, out _);
+        using var child = ChildServer.Start(root, out _);
         // What a service manager or `kill` sends; the host takes it, so the program must notice the host stopping.
         using (var kill = Process.Start("kill", ["-TERM", child.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) await kill.WaitForExitAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(15));
@@ -89,34 +89,11 @@ public sealed class DurabilityTests
 
     private static bool Contains(byte[] haystack, byte[] needle) => haystack.AsSpan().IndexOf(needle) >= 0;
 
-    private static Process StartChild(string root, out Uri address)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Starhold.Server.dll");
-        var info = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { dll, "--urls", "http://127.0.0.1:0", "--data", Path.Combine(root, "data"), "--content", Path.Combine(root, "content") },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var child = Process.Start(info)!;
-        var line = child.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The server wrote nothing: " + child.StandardError.ReadToEnd());
-        address = new Uri(line[(line.LastIndexOf(' ') + 1)..]);
-        return child;
-    }
-
     private static async Task<string> Login(HttpClient http)
     {
         var reply = await Call(http, ApiCommand.Login, "{\"deviceId\":\"device-kill\",\"platform\":\"android\"}");
         return (string)reply["data"]!["token"]!;
     }
 
-    private static async Task<System.Text.Json.Nodes.JsonObject> Call(HttpClient http, string command, string body)
-    {
-        using var content = new StringContent(body, Encoding.UTF8, "application/json");
-        using var response = await http.PostAsync(command, content);
-        var reply = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
-        Assert.True((bool)reply["success"]!, $"{command}: {reply["message"]}");
-        return reply;
-    }
+    private static Task<System.Text.Json.Nodes.JsonObject> Call(HttpClient http, string command, string body) => ChildServer.Call(http, command, body);
 }

@@ -31,7 +31,7 @@ public sealed class ApiEndpoint(IReadOnlyDictionary<string, CommandEntry> comman
     }
 
     /// <summary>The address a request came from, for the quotas of requests without a login.</summary>
-    internal static string SenderOf(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";
+    internal static string SenderOf(HttpContext http) => Security.SenderAddress.Of(http.Connection.RemoteIpAddress);
 
     /// <summary>Runs one command body from <paramref name="sender"/> and gives the reply's bytes.</summary>
     public byte[] Process(string command, byte[] body, string sender = "")

@@ -154,12 +154,16 @@ public static class AccountCommands
         else info.facebookId = id;
     }
 
-    /// <summary>"deleteAccount": the account leaves its guild, then goes with everything it holds.</summary>
-    public static object? DeleteAccount(CommandContext c, Guilds.GuildCommands guilds)
+    /// <summary>
+    /// "deleteAccount": the account leaves its guild, then goes with everything it holds; a match it
+    /// plays is decided against it, as a leave, once the deletion is stored.
+    /// </summary>
+    public static object? DeleteAccount(CommandContext c, Guilds.GuildCommands guilds, Rooms.RoomHub rooms)
     {
         guilds.LeaveForGood(c);
         c.Database.DeleteAccount(c.Account);
         c.Drop();
+        rooms.AccountDeleted(c.Account);
         return null;
     }
 

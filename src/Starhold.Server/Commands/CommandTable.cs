@@ -24,7 +24,7 @@ public static class CommandTable
             [GetServerTime] = new(AccountCommands.GetServerTime, player),
             [UpdateNickname] = new(AccountCommands.UpdateNickname, player),
             [UpdateAvatar] = new(AccountCommands.UpdateAvatar, player),
-            [DeleteAccount] = new(c => AccountCommands.DeleteAccount(c, guilds), player),
+            [DeleteAccount] = new(c => AccountCommands.DeleteAccount(c, guilds, rooms), player),
             [Bind] = new(AccountCommands.Bind, player),
             [Unbind] = new(AccountCommands.Unbind, player),
             [SetCustom] = new(CustomCommands.Set, player),

@@ -17,9 +17,10 @@ namespace Starhold.Server.Guilds;
 /// listeners who is connected ("online"). Every "chat" a member sends goes,
 /// as <see cref="GuildChat"/> rewrites it, to every member connected, the sender included. Nothing
 /// is kept for later: a member who connects hears only what is said from then on. A removed member
-/// is dropped at once; one who quits may still send the quit notice for a few seconds.
+/// is dropped at once; one who quits may still send the quit notice for a few seconds. An address
+/// reserves only so many seats a minute (<see cref="ServerLimits.GuildSeatsPerMinute"/>).
 /// </summary>
-public sealed class GuildRooms(Database database, RoomSettings settings, TimeProvider time, ServerLog log)
+public sealed class GuildRooms(Database database, RoomSettings settings, TimeProvider time, ServerLog log, ServerLimits? limits = null)
 {
     /// <summary>The first segment of a guild room's socket path.</summary>
     public const string ProcessId = "guild";
@@ -31,6 +32,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
     private readonly Dictionary<string, (string Account, string Guild, DateTimeOffset Expires)> seats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Listener>> guilds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> donations = new(StringComparer.Ordinal);
+    private readonly Security.SenderQuota reservations = new((limits ?? ServerLimits.Default).GuildSeatsPerMinute, TimeSpan.FromMinutes(1), time);
 
     private sealed class Listener(string account, RoomConnection connection)
     {
@@ -49,6 +51,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
     public object Reserve(CommandContext c)
     {
         var guild = GuildStore.Own(c);
+        Refusal.Unless(reservations.Take(c.Sender), ServerText.TooMany, "too many guild room seats from this address");
         var sessionId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         var now = time.GetUtcNow();
         lock (gate)
@@ -147,7 +150,8 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
             http.Response.StatusCode = proven == null ? StatusCodes.Status401Unauthorized : StatusCodes.Status403Forbidden;
             return;
         }
-        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        var (socket, guarded) = await MessageGuard.Accept(http, settings.Ping, RoomHub.MaxIncomingBytes);
+        using var _ = socket;
         var listener = new Listener(account, new RoomConnection(socket));
         var sender = listener.Connection.Finished;
         lock (gate)
@@ -158,7 +162,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         // A removal between the check above and the listing would have missed this listener.
         if (database.Run(() => GuildStore.Load(database, roomId)?.Member(account) != null)) Online(roomId);
         else Remove(roomId, listener);
-        await Receive(socket, roomId, listener, RoomHub.ServerStopping(http));
+        await Receive(socket, roomId, listener, guarded ? null : settings.Ping, RoomHub.ServerStopping(http));
         Remove(roomId, listener);
         await sender;
     }
@@ -175,7 +179,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
     /// <summary>Messages a member may send in any one second; each one reads the guild and goes to every member, so more is a flood.</summary>
     public const int MaxMessagesPerSecond = 10;
 
-    private async Task Receive(WebSocket socket, string guild, Listener listener, CancellationToken stopping)
+    private async Task Receive(WebSocket socket, string guild, Listener listener, TimeSpan? rest, CancellationToken stopping)
     {
         var buffer = new byte[RoomHub.MaxIncomingBytes];
         var window = time.GetTimestamp();
@@ -184,7 +188,7 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, settings.Ping);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, rest);
                 if (length < 0) return;
                 if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
                 {
@@ -200,8 +204,9 @@ public sealed class GuildRooms(Database database, RoomSettings settings, TimePro
                 Handle(buffer.AsMemory(0, length).ToArray(), guild, listener);
             }
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException)
         {
+            if (MessageGuard.Reason(e) is { } reason) log.Write($"guild {guild}: a member was cut off: {reason}");
         }
     }
 

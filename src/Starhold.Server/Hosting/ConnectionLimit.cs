@@ -28,7 +28,7 @@ public sealed class ConnectionLimit(int allowed, ServerLog log)
     /// <summary>The connection step that counts, and refuses past the limit.</summary>
     public ConnectionDelegate Wrap(ConnectionDelegate next) => async connection =>
     {
-        var address = (connection.RemoteEndPoint as IPEndPoint)?.Address.ToString() ?? "";
+        var address = Security.SenderAddress.Of((connection.RemoteEndPoint as IPEndPoint)?.Address);
         bool taken;
         lock (gate)
         {

@@ -85,7 +85,7 @@ public sealed class GameServer : IAsyncDisposable
             });
             var app = builder.Build();
             rooms = new RoomHub(database, settings.Rooms ?? RoomSettings.Default, time, log, settings.Limits);
-            var guildRooms = new GuildRooms(database, settings.Rooms ?? RoomSettings.Default, time, log);
+            var guildRooms = new GuildRooms(database, settings.Rooms ?? RoomSettings.Default, time, log, settings.Limits);
             var quotas = new RequestQuotas(time, settings.Limits);
             var endpoint = new ApiEndpoint(CommandTable.Build(rooms, guildRooms), database, settings, time, log, quotas);
             var roomTiming = settings.Rooms ?? RoomSettings.Default;

@@ -19,8 +19,9 @@ public static class ServerCommandLine
         var replay = new Option<string>("--replay") { Description = $"The game's replay program, which settles disputed matches (default: {Rooms.ReplayRunner.ProgramName} beside the server program).", HelpName = "FILE" };
         var guests = new Option<int>("--guests-per-hour") { Description = $"New guest accounts one address may make in an hour (default {ServerLimits.Default.GuestsPerHour}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.GuestsPerHour };
         var reservations = new Option<int>("--reservations-per-minute") { Description = $"Match seats one address may reserve in a minute (default {ServerLimits.Default.ReservationsPerMinute}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.ReservationsPerMinute };
+        var guildSeats = new Option<int>("--guild-seats-per-minute") { Description = $"Guild room seats one address may reserve in a minute (default {ServerLimits.Default.GuildSeatsPerMinute}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.GuildSeatsPerMinute };
         var connections = new Option<int>("--connections-per-address") { Description = $"Connections one address may hold open at once (default {ServerLimits.Default.ConnectionsPerAddress}).", HelpName = "N", DefaultValueFactory = _ => ServerLimits.Default.ConnectionsPerAddress };
-        foreach (var limit in new[] { guests, reservations, connections })
+        foreach (var limit in new[] { guests, reservations, guildSeats, connections })
             limit.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError($"{r.Option.Name} must be at least 1."); });
         var email = new Option<string>("--email") { Description = "The account's e-mail address.", Required = true };
         var password = new Option<string>("--password") { Description = "The password (default: read one line from the input)." };
@@ -28,7 +29,7 @@ public static class ServerCommandLine
 
         var addAccount = new Command("add-account", "Adds an e-mail account.") { email, password };
         var setVip = new Command("set-vip", "Grants or ends VIP status of an e-mail account.") { email, off };
-        var root = new RootCommand("Starhold server: the game's web API.") { urls, data, content, developer, replay, guests, reservations, connections, addAccount, setVip };
+        var root = new RootCommand("Starhold server: the game's web API.") { urls, data, content, developer, replay, guests, reservations, guildSeats, connections, addAccount, setVip };
 
         Func<Task<int>>? work = null;
         root.SetAction(r => work = () => Serve(new ServerSettings(r.GetValue(data)!, ContentFolder(r.GetValue(content)),
@@ -40,6 +41,7 @@ public static class ServerCommandLine
             {
                 GuestsPerHour = r.GetValue(guests),
                 ReservationsPerMinute = r.GetValue(reservations),
+                GuildSeatsPerMinute = r.GetValue(guildSeats),
                 ConnectionsPerAddress = r.GetValue(connections),
             },
         }, output, error));

@@ -55,6 +55,9 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
                     if (ApplyOne(room, seat, other, wins, endType, now) is { } result) results[seat.SessionId] = result;
                     else log.Write($"room {room.Id}: a player's account is gone, the others are settled");
                 }
+                // The end of the match's record goes with its settlement: a server stopped at any
+                // moment either paid the match and holds no record of it, or holds the record and paid nothing.
+                database.DropMatch(room.Id);
                 return 0;
             });
         }

@@ -205,10 +205,12 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// </summary>
     public void Flush()
     {
+        var reached = false;
         lock (gate)
         {
-            if (!Running || Decided) return;
-            var due = ClockFrame;
+            if (!Running || Decided || bounded) return;
+            var last = MaxFrames - 1;
+            var due = Math.Min(ClockFrame, last);
             var targets = Connections();
             for (var n = history.Count; n <= due; n++)
             {
@@ -219,11 +221,43 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 foreach (var c in targets) c.SendEncoded(message);
             }
             sent = history.Count;
+            reached = bounded = history.Count >= MaxFrames;
         }
+        if (reached) AtBound();
+    }
+
+    /// <summary>Frames a match may last (<see cref="RoomSettings.MatchLimit"/>).</summary>
+    private int MaxFrames => (int)Math.Max(1, hub.Settings.MatchLimit.TotalSeconds * LockstepFrame.FrameRate);
+
+    /// <summary>True once the match reached <see cref="MaxFrames"/>: no more frames go out, nor commands in.</summary>
+    private bool bounded;
+
+    /// <summary>
+    /// The match reached its bound: a versus match is settled from its replay (ending without a
+    /// result when no side is out of hearts), a co-operative one ends counted for the waves its
+    /// replay reached, a tutorial ends without a result.
+    /// </summary>
+    private void AtBound()
+    {
+        hub.Log($"room {Id}: the match reached its bound of {hub.Settings.MatchLimit.TotalMinutes:0} minutes");
+        if (Kind == RoomKinds.Team)
+        {
+            Seat? first;
+            lock (gate) first = seats.Find(static s => !s.IsAI);
+            if (first != null) Decide(first, won: false, MatchResults.Normal);
+            else EndUncounted();
+            return;
+        }
+        if (Kind == RoomKinds.Tutorial)
+        {
+            EndUncounted();
+            return;
+        }
+        SettleByReplay().ContinueWith(static _ => { }, TaskScheduler.Default);
     }
 
     /// <summary>True while the room's frame clock runs: from the echo of "start" until the outcome.</summary>
-    public bool Ticking => Running && !Decided;
+    public bool Ticking => Running && !Decided && !bounded;
 
     /// <summary>True when the clock has reached a frame not sent yet (read without the lock: the pump only asks).</summary>
     public bool FrameDue => Ticking && ClockFrame >= sent;
@@ -248,7 +282,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         var won = name == BattleCommands.End && command.Count > 1 && command[1] is bool b && b;
         lock (gate)
         {
-            if (!Running || Decided) return;
+            if (!Running || Decided || bounded) return;
             pending.Add(new List<object?> { from.SessionId, command });
             rival = seats.Find(s => s != from);
         }
@@ -308,6 +342,11 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     private async Task AnswerOrReplay()
     {
         await Task.Delay(hub.Settings.Answer, hub.Time);
+        // A claim passed over meanwhile (its owner had a replay waiting) asks for nothing.
+        lock (gate)
+        {
+            if (!seats.Exists(static s => s.ClaimedWin)) return;
+        }
         await SettleByReplay();
     }
 
@@ -330,10 +369,23 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             }
             replaying = true;
         }
+        // A replay again for a claim made while the last one ran is still owned by those who claimed.
+        List<string> earlier = [];
         while (true)
         {
-            var record = Record();
-            var outcome = record == null ? null : await hub.Replays.Run(record, "room " + Id);
+            MatchRecord? record = null;
+            var queued = hub.Replays.Queue(ClaimOf(earlier), () => record = Record(), "room " + Id);
+            if (queued == null)
+            {
+                PassOver();
+                if (bounded)
+                {
+                    hub.Log($"error: room {Id}: too many replays wait, the match at its bound ends without a result");
+                    EndUncounted();
+                }
+                return;
+            }
+            var outcome = await queued;
             refused.Heard(outcome);
             Seat? loser = null;
             var again = false;
@@ -348,7 +400,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                     loser = seats.Find(s => s.SessionId == outcome.Loser);
                     foreach (var s in seats)
                         if (s.ClaimedWin && (loser == null || loser == s)) contradicted.Add(s);
-                    foreach (var s in contradicted) s.ContradictedAt = record!.Frames.Count;
+                    foreach (var s in contradicted) s.ContradictedAt = record?.Frames.Count ?? history.Count;
                     if (loser == null)
                         foreach (var s in seats) s.ClaimedWin = false;
                     anyone = seats.Exists(static s => !s.IsAI && s.Connection != null);
@@ -358,6 +410,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 replayAgain = false;
             }
             foreach (var s in contradicted) hub.Log($"room {Id}: the replay contradicts the win claimed by account {s.Account}");
+            earlier = OwnersOf(contradicted);
             if (outcome == null)
             {
                 EndUncounted();
@@ -375,6 +428,12 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 EndUncounted();
                 return;
             }
+            if (!again && bounded)
+            {
+                hub.Log($"room {Id}: no side is out of hearts at the match's bound, nothing is counted");
+                EndUncounted();
+                return;
+            }
             if (!again)
             {
                 hub.Log($"room {Id}: no side is out of hearts yet, the match goes on");
@@ -384,13 +443,59 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     }
 
     /// <summary>
+    /// What the replay is asked for: a dispute when two players claim against each other or one
+    /// leaves the other's claim unanswered, owned by the claimants (else by <paramref name="earlier"/>,
+    /// those of the claims the last replay answered); none for a restored match.
+    /// </summary>
+    private ReplayClaim ClaimOf(List<string> earlier)
+    {
+        lock (gate)
+        {
+            var humans = seats.Count(static s => !s.IsAI);
+            var claimants = seats.FindAll(static s => s.ClaimedWin);
+            return new ReplayClaim(Id, humans == 2 && Kind == RoomKinds.Versus, claimants.Count > 0 ? OwnersOf(claimants) : earlier, () => !Decided);
+        }
+    }
+
+    private static List<string> OwnersOf(List<Seat> claimants)
+    {
+        var owners = new List<string>();
+        foreach (var s in claimants)
+        {
+            if (s.IsAI) continue;
+            owners.Add("account " + s.Account);
+            if (s.Address.Length > 0) owners.Add("address " + s.Address);
+        }
+        return owners;
+    }
+
+    /// <summary>
+    /// A claim whose account or address already has a replay waiting is passed over: the match
+    /// goes on as if it had not been made, and the claim may be made again.
+    /// </summary>
+    private void PassOver()
+    {
+        List<Seat> claimants;
+        lock (gate)
+        {
+            replaying = false;
+            replayAgain = false;
+            claimants = seats.FindAll(static s => s.ClaimedWin);
+            foreach (var s in claimants) s.ClaimedWin = false;
+        }
+        foreach (var s in claimants) hub.Log($"room {Id}: account {s.Account} already has a replay waiting; its claim is passed over");
+    }
+
+    /// <summary>
     /// A co-operative match is counted for the waves its replay reached, not the round echoes
     /// alone; a replay that fails or runs out of time leaves it without a result.
     /// </summary>
     private async Task CountThenApply(List<Seat> all, Seat from, bool won, int endType, bool counted)
     {
-        var record = Record();
-        var outcome = record == null ? null : await hub.Replays.Run(record, "room " + Id);
+        // Its end is decided already and spends one of the day's attempts: it is counted whoever else waits, unless the queue is full.
+        var queued = hub.Replays.Queue(new ReplayClaim(Id, Dispute: false, [], static () => true), Record, "room " + Id);
+        if (queued == null) hub.Log($"error: room {Id}: too many replays wait, the co-operative match ends without a result");
+        var outcome = queued == null ? null : await queued;
         refused.Heard(outcome);
         if (outcome == null)
         {

@@ -48,7 +48,10 @@ public sealed class RoomHub : IDisposable
         this.time = time;
         this.log = log;
         Results = new MatchResults(database, time, log, random);
-        Replays = new ReplayRunner(settings.ReplayProgram, settings.ReplayParallel, settings.ReplayLimit, log);
+        Replays = new ReplayRunner(settings.ReplayProgram, settings.ReplayParallel, settings.ReplayLimit, log, settings.ReplayLoad);
+        log.Write(Replays.Program is { } program
+            ? $"disputed matches are settled with the replay program {program}, {Replays.Parallel} at a time"
+            : $"error: there is no replay program ({ReplayRunner.ProgramName}): every disputed match ends without a result");
         Pump = new FramePump((room, e) => log.Write($"room {room.Id}: a frame could not be sent: {e.Message}"));
         Track(StoreRecords(closing.Token));
         Track(SettleLeftOver());
@@ -74,6 +77,8 @@ public sealed class RoomHub : IDisposable
                 return 0;
             });
             lock (kept) kept[room] = 0;
+            // A match that runs may be claimed: a replay program waits, loaded, for its record.
+            Replays.Warm();
         }
         catch (Microsoft.Data.Sqlite.SqliteException e)
         {
@@ -114,6 +119,7 @@ public sealed class RoomHub : IDisposable
     private async Task SettleLeftOver()
     {
         var left = database.Run(database.Matches);
+        if (left.Count > 0) log.Write($"{left.Count} matches left unsettled from before the restart");
         foreach (var match in left)
         {
             var room = new MatchRoom(match.Room, match.Kind, this) { Password = match.Friendly ? "" : null };
@@ -283,7 +289,7 @@ public sealed class RoomHub : IDisposable
             // The account's earlier reservation that never connected is given up for this one.
             if (unopened.Remove(c.Account, out var earlier) && !earlier.Seat.Used) Forget(earlier.Room, earlier.Seat);
             room = place();
-            seat = new Seat(sessionId, c.Account, user, isAI: false) { ReservedRoom = room.Id };
+            seat = new Seat(sessionId, c.Account, user, isAI: false) { ReservedRoom = room.Id, Address = c.Sender };
             room.Add(seat);
             seats[sessionId] = (seat, room);
             unopened[c.Account] = (seat, room);
@@ -471,6 +477,29 @@ public sealed class RoomHub : IDisposable
         }
     }
 
+    /// <summary>
+    /// An account was deleted: each match it plays is decided against it as a leave, and a seat it
+    /// holds before the start is given up. Run after the deleting command's transaction, which
+    /// the settlement waits for.
+    /// </summary>
+    public void AccountDeleted(string account)
+    {
+        List<(Seat Seat, MatchRoom Room)> held = [];
+        lock (gate)
+            foreach (var entry in seats.Values)
+                if (entry.Seat.Account == account) held.Add(entry);
+        if (held.Count == 0) return;
+        Track(Task.Run(() =>
+        {
+            foreach (var (seat, room) in held)
+            {
+                if (room.Started) room.Decide(seat, won: false, MatchResults.Disconnected);
+                else Forget(room, seat);
+                seat.Connection?.Close(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure);
+            }
+        }));
+    }
+
     /// <summary>Told the record of every match that ran, once it is decided (tests read the replay's view of a match from it).</summary>
     public event Action<MatchRoom, MatchRecord>? Recorded;
 
@@ -529,7 +558,8 @@ public sealed class RoomHub : IDisposable
             http.Response.StatusCode = account == null ? StatusCodes.Status401Unauthorized : StatusCodes.Status403Forbidden;
             return;
         }
-        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        var (socket, guarded) = await MessageGuard.Accept(http, settings.Ping, MaxIncomingBytes);
+        using var _ = socket;
         var connection = new RoomConnection(socket);
         var sender = connection.Finished;
         if (rejoin)
@@ -551,7 +581,7 @@ public sealed class RoomHub : IDisposable
             }
             room.StartIfReady();
         }
-        var clean = await Receive(socket, connection, seat, room, ServerStopping(http));
+        var clean = await Receive(socket, connection, seat, room, guarded ? null : settings.Ping, ServerStopping(http));
         room.Left(seat, connection, clean, settings.Hold);
         connection.Close();
         await sender;
@@ -568,9 +598,11 @@ public sealed class RoomHub : IDisposable
 
     /// <summary>
     /// Reads the player's messages until the socket closes; true when the player closed it with a
-    /// close message. A player who floods or sends what no client sends is cut off.
+    /// close message. A player who floods or sends what no client sends is cut off, and so is one
+    /// whose message does not arrive whole within <paramref name="rest"/> (null: the socket's
+    /// guard keeps to that wait).
     /// </summary>
-    private async Task<bool> Receive(WebSocket socket, RoomConnection connection, Seat seat, MatchRoom room, CancellationToken stopping)
+    private async Task<bool> Receive(WebSocket socket, RoomConnection connection, Seat seat, MatchRoom room, TimeSpan? rest, CancellationToken stopping)
     {
         var buffer = new byte[MaxIncomingBytes];
         var window = time.GetTimestamp();
@@ -579,7 +611,7 @@ public sealed class RoomHub : IDisposable
         {
             while (socket.State == WebSocketState.Open)
             {
-                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, settings.Ping);
+                var length = await RoomWire.ReceiveAsync(socket, buffer, stopping, rest);
                 if (length < 0) return socket.CloseStatus != null;
                 if (time.GetElapsedTime(window) >= TimeSpan.FromSeconds(1))
                 {
@@ -594,8 +626,9 @@ public sealed class RoomHub : IDisposable
                 }
             }
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or InvalidDataException)
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or InvalidDataException or IOException)
         {
+            if (MessageGuard.Reason(e) is { } reason) log.Write($"room {room.Id}: a player was cut off: {reason}");
         }
         return false;
     }

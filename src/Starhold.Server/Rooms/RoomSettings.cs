@@ -37,14 +37,27 @@ public sealed record RoomSettings(TimeSpan RivalDelay, TimeSpan SeatLifetime, in
     /// <summary>The replay program (<see cref="ReplayRunner.ProgramName"/>); null looks beside the server's own.</summary>
     public string? ReplayProgram { get; init; }
 
-    /// <summary>How long one replay may take; a match whose replay takes longer ends without a result.</summary>
+    /// <summary>
+    /// How long one replay's battle may take, and for a record longer than
+    /// <see cref="ReplayRunner.LeastSpeed"/> times this, its length over that; a match whose replay
+    /// takes longer ends without a result.
+    /// </summary>
     public TimeSpan ReplayLimit { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>How long a replay process may take to load its content, and then its battle scene; the battle's own limit is <see cref="ReplayLimit"/>.</summary>
+    public TimeSpan ReplayLoad { get; init; } = TimeSpan.FromSeconds(60);
 
     /// <summary>How long a human rival may take to answer a claim of a win (with its loss, surrender or leave) before the replay decides.</summary>
     public TimeSpan Answer { get; init; } = TimeSpan.FromSeconds(2);
 
     /// <summary>How often the frames of running matches are stored, so that a restarted server can still settle them.</summary>
     public TimeSpan RecordEvery { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// The longest a match may be played, in game time: well past any real match, whose rounds
+    /// only grow harder. At the bound the room sends no more frames and its replay settles it.
+    /// </summary>
+    public TimeSpan MatchLimit { get; init; } = TimeSpan.FromMinutes(45);
 
     /// <summary>Replays that may run at once.</summary>
     public int ReplayParallel { get; init; } = ReplayRunner.DefaultParallel;

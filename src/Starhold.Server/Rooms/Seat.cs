@@ -8,6 +8,9 @@ public sealed class Seat(string sessionId, string account, Dictionary<string, ob
     /// <summary>The room the reservation named, which the seat's socket names; the seat may since have moved to its rival's room.</summary>
     public string ReservedRoom { get; init; } = "";
 
+    /// <summary>The address the seat was reserved from, as the per-address limits count it; empty for the computer rival.</summary>
+    public string Address { get; init; } = "";
+
     /// <summary>The player's account; empty for the computer rival.</summary>
     public string Account { get; } = account;
 

@@ -70,14 +70,34 @@ public static class PlayerText
     }
 
     /// <summary>
-    /// What two names are compared by: composed (NFC), without invisible characters, in one letter
-    /// case, so that two that look alike are one name.
+    /// What two names are compared by: in compatibility form (NFKC, so that full-width and other
+    /// variant forms are the letters they show), without invisible characters, with the Cyrillic
+    /// and Greek letters that look like Latin ones read as those, in one letter case, so that two
+    /// that look alike are one name ("Кnights" in Cyrillic is "Knights").
     /// </summary>
     public static string NameKey(string name)
     {
         var key = new StringBuilder(name.Length);
-        foreach (var rune in name.Normalize(NormalizationForm.FormC).EnumerateRunes())
-            if (!IsInvisible(rune.Value)) key.Append(Rune.ToLowerInvariant(Rune.ToUpperInvariant(rune)).ToString());
+        foreach (var rune in name.Normalize(NormalizationForm.FormKC).EnumerateRunes())
+        {
+            if (IsInvisible(rune.Value)) continue;
+            var folded = rune.IsBmp && LookAlikes.TryGetValue((char)rune.Value, out var latin) ? new Rune(latin) : rune;
+            key.Append(Rune.ToLowerInvariant(Rune.ToUpperInvariant(folded)).ToString());
+        }
         return key.ToString();
+    }
+
+    /// <summary>Letters of other scripts that are drawn as a Latin letter is, and that letter.</summary>
+    private static readonly Dictionary<char, char> LookAlikes = Pairs(
+        // Cyrillic capitals and small letters.
+        "АAВBЕEЅSІIЈJКKМMНHОOРPСCТTХXУYҮYԚQԜWаaеeѕsіiјjкkоoрpсcхxуyүyԁdһhԛqԝwӏl" +
+        // Greek capitals and small letters.
+        "ΑAΒBΕEΖZΗHΙIΚKΜMΝNΟOΡPΤTΥYΧXοoνvρpκkαaιiυu");
+
+    private static Dictionary<char, char> Pairs(string pairs)
+    {
+        var map = new Dictionary<char, char>(pairs.Length / 2);
+        for (var i = 0; i + 1 < pairs.Length; i += 2) map[pairs[i]] = pairs[i + 1];
+        return map;
     }
 }

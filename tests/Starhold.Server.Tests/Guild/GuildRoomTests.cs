@@ -176,6 +176,21 @@ public sealed class GuildRoomTests
     }
 
     [Fact]
+    public async Task An_address_reserves_only_so_many_guild_room_seats_a_minute()
+    {
+        await using var s = await TestServer.StartAsync(limits: Server.Hosting.ServerLimits.Default with { GuildSeatsPerMinute = 3 });
+        var (a, b, _) = await GuildOfTwo(s, "a", "b");
+        for (var i = 0; i < 3; i++) await s.Ok(ApiCommand.JoinGuildRoom, (i % 2 == 0 ? a : b).Token);
+        // The limit is the address's, whichever member asks.
+        var refused = await s.Post(ApiCommand.JoinGuildRoom, b.Token);
+        Assert.False((bool)refused["success"]!);
+        Assert.Equal("Too many requests. Please wait a while.", (string)refused["message"]!);
+        Assert.Contains("too many guild room seats from this address", s.LogText(), StringComparison.Ordinal);
+        s.Clock.Advance(TimeSpan.FromMinutes(1));
+        await using var room = await Enter(s, a);
+    }
+
+    [Fact]
     public async Task A_stop_does_not_wait_for_an_open_guild_socket()
     {
         await using var s = await TestServer.StartAsync();

@@ -69,7 +69,9 @@ public sealed class PlayerTextTests
         foreach (var device in new[] { "a", "b", "c", "d" }) founders.Add(await Guest(s, device));
         await Create(s, founders[0], "Knights");
         await Create(s, founders[1], "Cafe\u0301");
-        foreach (var (founder, name) in new[] { (founders[2], "KNIGHTS"), (founders[2], "Knights\u200b"), (founders[2], "Caf\u00e9"), (founders[3], "CAF\u00c9") })
+        foreach (var (founder, name) in new[] { (founders[2], "KNIGHTS"), (founders[2], "Knights\u200b"), (founders[2], "Caf\u00e9"), (founders[3], "CAF\u00c9"),
+            // Look-alike letters of other scripts, and full-width ones.
+            (founders[2], "\u041anights"), (founders[2], "\u039a\u039d\u0399GHTS"), (founders[3], "\uff2bnights"), (founders[3], "C\u0430f\u00e9") })
         {
             var reply = await s.Post(ApiCommand.CreateGuild, founder.Token, new { name, intro = "We hold.", flag = "lmbz_2", joinType = 0, memberSeasonScoreReq = 0 });
             Assert.False((bool)reply["success"]!, name);

@@ -110,15 +110,15 @@ public sealed class SettlementTests
     }
 
     [Fact]
-    public async Task An_account_deleted_during_a_match_leaves_the_others_result_standing()
+    public async Task An_account_deleted_during_a_match_settles_the_other_at_once()
     {
         await using var server = await TestServer.StartAsync(rooms: RelayTests.Humans);
         var (a, b) = await RelayTests.Started(server);
         await using var _a = a;
         await using var _b = b;
         await a.NextEntry(RoomNames.Step);
+        // A's socket stays open: the deletion alone decides the match, as a leave.
         await server.Ok(ApiCommand.DeleteAccount, (await server.Guest("device-a")).Token);
-        a.Send(RoomNames.Command, new object[] { BattleCommands.Surrender });
 
         var result = Map(await b.Next<object>(RoomNames.Result));
         Assert.True(Convert.ToInt32(Map(result["info"])["result"]) > 0);
@@ -145,5 +145,33 @@ public sealed class SettlementTests
             MatchResults.AddTrackPoints(info, c.Won, c.Top);
             Assert.Equal((c.WantPoints, c.WantLevel, c.WantLevel), (info.seasonRewardScore, info.seasonRewardLevel, info.seasonRewardUnlockLevel));
         }
+    }
+
+    /// <summary>
+    /// A match is played no longer than its bound, where its replay settles it: a player who never
+    /// defends is out of hearts within a minute of play and loses a match bound at a minute; bound
+    /// at ten seconds, both sides stand and nothing is counted.
+    /// </summary>
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(10, false)]
+    public async Task A_match_that_reaches_its_bound_is_settled_from_its_replay(int seconds, bool lost)
+    {
+        await using var server = await TestServer.StartAsync(rooms: new RoomSettings(TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(5), ClockRate: 10) { MatchLimit = TimeSpan.FromSeconds(seconds) });
+        var (token, _) = await server.Guest();
+        await using var player = await RoomSocket.Join(server, token);
+        await player.Next<object>(RoomNames.Room);
+        player.Send(RoomNames.Step, new object[] { RoomNames.StartBarrier });
+        var closed = player.Closed();
+
+        Assert.True(await server.Logged($"room {player.RoomId}: the match reached its bound"), server.LogText());
+        Assert.True(await server.Logged(lost ? "ran out of hearts" : "no side is out of hearts at the match's bound"), server.LogText());
+        Assert.Equal(1000, await closed);
+        // The replay played to the loss or to the bound, and no frame was sent past it.
+        var replayed = int.Parse(System.Text.RegularExpressions.Regex.Match(server.LogText(), $"room {player.RoomId}: replayed (\\d+) frames").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        if (lost) Assert.InRange(replayed, 1, seconds * LockstepFrame.FrameRate);
+        else Assert.Equal(seconds * LockstepFrame.FrameRate, replayed);
+        var (_, after) = await server.Guest();
+        Assert.Equal(lost ? 1 : 0, (int)after["allBattles"]!);
     }
 }

@@ -4,7 +4,6 @@ using System.Net.Sockets;
 using System.Text;
 using Starhold.Data.Api;
 using Starhold.Data.Rooms;
-using Starhold.Server.Rooms;
 using Starhold.Server.Tests.Support;
 
 namespace Starhold.Server.Tests.Rooms;
@@ -12,20 +11,24 @@ namespace Starhold.Server.Tests.Rooms;
 /// <summary>The room socket's bytes: a message that never arrives whole is cut off in time, and whole numbers travel in their shortest form.</summary>
 public sealed class SocketLimitTests
 {
-    private static readonly RoomSettings Pinged = RelayTests.Humans with { PingWait = TimeSpan.FromMilliseconds(500) };
-
-    /// <summary>What a hostile socket sends after its handshake: a header announcing 2^62 bytes, or the first part of a message whose rest never comes.</summary>
-    public static TheoryData<string, byte[]> Stalled => new()
+    /// <summary>
+    /// What a hostile socket sends after its handshake: a header announcing 2^62 bytes, a message
+    /// of two frames announcing a byte more than the limit between them (each cut off as its header
+    /// comes), or the first part of a message whose rest never comes (cut off once the wait for it,
+    /// the ping time, has passed; an unanswered ping would take twice as long).
+    /// </summary>
+    public static TheoryData<string, byte[], string> Stalled => new()
     {
-        { "huge", [0x82, 0xFF, 0x40, 0, 0, 0, 0, 0, 0, 0, 1, 2, 3, 4, 9, 9, 9] },
-        { "unfinished", [0x02, 0x83, 1, 2, 3, 4, 0x93, 0xa1, 0x66] },
+        { "huge", [0x82, 0xFF, 0x40, 0, 0, 0, 0, 0, 0, 0, 1, 2, 3, 4, 9, 9, 9], "a message announced 4611686018427387904 bytes" },
+        { "too long in two frames", [0x02, 0xFE, 0x10, 0x00, 1, 2, 3, 4, .. new byte[4096], 0x80, 0xFE, 0x10, 0x01, 1, 2, 3, 4], "a message announced 8193 bytes" },
+        { "unfinished", [0x02, 0x83, 1, 2, 3, 4, 0x93, 0xa1, 0x66], "a message did not arrive whole within 2 s" },
     };
 
     [Theory]
     [MemberData(nameof(Stalled))]
-    public async Task A_message_that_never_arrives_whole_is_cut_off_within_seconds(string what, byte[] bytes)
+    public async Task A_message_that_never_arrives_whole_is_cut_off_within_seconds(string what, byte[] bytes, string reason)
     {
-        await using var server = await TestServer.StartAsync(rooms: Pinged);
+        await using var server = await TestServer.StartAsync(rooms: RelayTests.Humans with { PingWait = TimeSpan.FromSeconds(2) });
         var (token, _) = await server.Guest();
         var seat = (await server.Ok(ApiCommand.MatchRoom, token, new { roomName = RoomNames.Versus, offline = true }))!;
         var roomId = (string)seat["room"]!["roomId"]!;
@@ -56,7 +59,8 @@ public sealed class SocketLimitTests
             // Reset rather than closed.
         }
         Assert.False(limit.IsCancellationRequested, what + " was held open");
-        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(5), $"{what} was held for {waited.Elapsed}");
+        Assert.True(await server.Logged($"room {roomId}: a player was cut off: {reason}"), server.LogText());
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), $"{what} was held for {waited.Elapsed}");
     }
 
     [Fact]

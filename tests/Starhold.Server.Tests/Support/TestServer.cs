@@ -116,8 +116,12 @@ public sealed class TestServer : IAsyncDisposable
         return reader.ReadToEnd();
     }
 
-    /// <summary>True once the server has logged a line holding <paramref name="text"/>; false after <paramref name="seconds"/>.</summary>
-    public async Task<bool> Logged(string text, double seconds = 30)
+    /// <summary>
+    /// True once the server has logged a line holding <paramref name="text"/>; false after
+    /// <paramref name="seconds"/>, by default as long as the server itself gives a replay to load
+    /// and play on a loaded machine, so that a wait for an outcome ends with the outcome.
+    /// </summary>
+    public async Task<bool> Logged(string text, double seconds = 90)
     {
         var limit = DateTime.UtcNow.AddSeconds(seconds);
         while (!LogText().Contains(text, StringComparison.Ordinal))

@@ -30,8 +30,8 @@ namespace Starhold.Game.Battle.Replay;
 public sealed class MatchReplay
 {
     private readonly Runtime runtime;
-    private readonly MatchRecord record;
-    private readonly bool digests;
+    private MatchRecord? record;
+    private bool digests;
     private readonly Stopwatch battleWatch = new();
     private GameManager? gm;
     /// <summary>Both sides in room order, kept: their hearts can be read after the match has closed its scene.</summary>
@@ -50,6 +50,19 @@ public sealed class MatchReplay
         this.digests = digests;
     }
 
+    /// <summary>
+    /// A replay that loads before its record is known (<see cref="Start"/>), then waits, once
+    /// <see cref="Loaded"/>, for <see cref="Play(MatchRecord, bool)"/>.
+    /// </summary>
+    /// <param name="runtime">A runtime of its own, on a host that draws nothing, with the engine's services.</param>
+    public MatchReplay(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    /// <summary>Set once what the battle reads is loaded and the replay waits for its record, or plays it.</summary>
+    public bool Loaded { get; private set; }
+
     /// <summary>Set once the replay is over; <see cref="Outcome"/> holds what it found.</summary>
     public bool Done { get; private set; }
 
@@ -59,8 +72,9 @@ public sealed class MatchReplay
     public bool Started => lastFrame >= 0;
 
     /// <summary>
-    /// Loads what the battle reads (the scene services, the language, the tables, the remote
-    /// values of the record, the UI roots and panels) and then plays the record.
+    /// Loads what the battle reads (the scene services, the language, the tables, the UI roots and
+    /// panels) and then plays the record, when it was given; the remote values of the record are
+    /// applied just before its battle, which is the first to read them.
     /// </summary>
     public void Start()
     {
@@ -73,20 +87,10 @@ public sealed class MatchReplay
         ContentSources.UseAssets(runtime.Service<Engine.Assets.Assets>());
         GetInstance<GlobleLanguage>.Instance();
         JsonData.Init();
-        try
-        {
-            using var remote = JsonDocument.Parse("{\"data\":" + record.Remote + "}");
-            CloudData.Apply(remote.RootElement);
-        }
-        catch (JsonException e)
-        {
-            Fail("the record's remote values cannot be read: " + e.Message);
-            return;
-        }
-        InitInfoData.Init(() => Play().Forget(nameof(MatchReplay)));
+        InitInfoData.Init(() => Load().Forget(nameof(MatchReplay)));
     }
 
-    private async Task Play()
+    private async Task Load()
     {
         try
         {
@@ -101,7 +105,39 @@ public sealed class MatchReplay
             await Awaited<int>(done => GameStart.LoadAllUIPanel(done));
             await TransitScript.LoadHeroIconAtlas();
             UIManager.GetInstance().LoadHeroIconAtlas();
-            if (!Read(out var info, out var frames, out var failure))
+            Loaded = true;
+            if (record != null) await Battle(record);
+        }
+        catch (Exception e)
+        {
+            Fail("the replay stopped: " + e.Message);
+        }
+    }
+
+    /// <summary>Plays <paramref name="played"/> once <see cref="Loaded"/>; <paramref name="withDigests"/> digests every lockstep frame into the outcome.</summary>
+    public void Play(MatchRecord played, bool withDigests)
+    {
+        if (!Loaded || record != null) throw new InvalidOperationException("The replay is not waiting for a record.");
+        record = played;
+        digests = withDigests;
+        Battle(played).Forget(nameof(MatchReplay));
+    }
+
+    private async Task Battle(MatchRecord played)
+    {
+        try
+        {
+            try
+            {
+                using var remote = JsonDocument.Parse("{\"data\":" + played.Remote + "}");
+                CloudData.Apply(remote.RootElement);
+            }
+            catch (JsonException e)
+            {
+                Fail("the record's remote values cannot be read: " + e.Message);
+                return;
+            }
+            if (!Read(played, out var info, out var frames, out var failure))
             {
                 Fail(failure);
                 return;
@@ -114,7 +150,7 @@ public sealed class MatchReplay
             }
             BattleDigest.Always = digests;
             var room = RoomClient.Instance;
-            room.BeginReplay(record.Kind, own, info);
+            room.BeginReplay(played.Kind, own, info);
             await BattleSceneLoader.Load();
             var director = GameManager.Instance ?? throw new InvalidOperationException("The battle scene has no director.");
             await director.Init();
@@ -200,7 +236,7 @@ public sealed class MatchReplay
     }
 
     /// <summary>The room information and frames of the record, decoded as the room client reads them off the socket.</summary>
-    private bool Read(out RoomInfo? info, out List<object?> frames, out string failure)
+    private static bool Read(MatchRecord record, out RoomInfo? info, out List<object?> frames, out string failure)
     {
         info = null;
         frames = [];
