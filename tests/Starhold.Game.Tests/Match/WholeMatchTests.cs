@@ -13,9 +13,24 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
     public async Task InitializeAsync() => server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server"), ContentFolder.Root,
         Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: 7, ClockRate: Support.FastRooms.ClockRate)));
 
+    /// <summary>
+    /// A server for the games pressed through the display: the scenario's waits count the wall clock,
+    /// and at the fast rate a loaded machine's second of waiting is most of a match, which the rival
+    /// may end before the give-up is pressed. At this rate the presses come long before that.
+    /// </summary>
+    private async Task<string> PressedServer()
+    {
+        pressed ??= await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server-pressed"), ContentFolder.Root,
+            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: 7, ClockRate: 4)));
+        return pressed.Address.AbsoluteUri;
+    }
+
+    private GameServer? pressed;
+
     public async Task DisposeAsync()
     {
         if (server != null) await server.DisposeAsync();
+        if (pressed != null) await pressed.DisposeAsync();
         try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
@@ -81,7 +96,7 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         // Once unloaded, the context goes with every assembly, static, picture and socket of that
         // game, so a process that runs many games (the test run itself) stays flat.
         var run = new LoadContextRun(typeof(WholeMatchScenarios));
-        var seen = (string[])(await run.InvokeOnOwnThread(nameof(WholeMatchScenarios.PlayByButtons), Path.Combine(root, "game-unload"), server!.Address.AbsoluteUri))!;
+        var seen = (string[])(await run.InvokeOnOwnThread(nameof(WholeMatchScenarios.PlayByButtons), Path.Combine(root, "game-unload"), await PressedServer()))!;
         Assert.True(seen[^1] == WholeMatchScenarios.Errors, string.Join("\n", seen));
         run.Dispose();
         Assert.True(await run.WaitForUnload(TimeSpan.FromSeconds(20)), "something still holds the game's load context");
@@ -90,7 +105,7 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public async Task The_display_buttons_send_an_emoticon_summon_cast_and_give_up()
     {
-        var seen = await Run("buttons", nameof(WholeMatchScenarios.PlayByButtons), Path.Combine(root, "game-buttons"), server!.Address.AbsoluteUri);
+        var seen = await Run("buttons", nameof(WholeMatchScenarios.PlayByButtons), Path.Combine(root, "game-buttons"), await PressedServer());
         var all = string.Join("\n", seen);
         Assert.True(seen["page"] == "True" && seen["emoticon"] == "True", all);
         Assert.True(seen["bought"] == "1" && seen["skills"] == "1", all);
