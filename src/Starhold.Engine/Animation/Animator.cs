@@ -90,6 +90,9 @@ public sealed partial class Animator : Component
         if (controller != null) Controller = controller;
     }
 
+    /// <summary>Where the animator system lists this animator while it is enabled; −1 when it is not listed.</summary>
+    internal int SystemSlot { get; set; } = -1;
+
     protected internal override void OnEnabled() => AnimatorSystem.Current.Add(this);
 
     protected internal override void OnDisabled() => Runtime.CurrentOrNull?.GetService<AnimatorSystem>()?.Remove(this);

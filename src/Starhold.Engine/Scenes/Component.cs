@@ -35,6 +35,12 @@ public abstract class Component
 
     private static long lastSequence;
 
+    /// <summary>Where the scene manager lists this component while it is enabled; −1 when it is not listed.</summary>
+    internal int EnabledSlot { get; set; } = -1;
+
+    /// <summary>Where the tick clock lists this ticked component while it is enabled; −1 when it is not listed.</summary>
+    internal int TickSlot { get; set; } = -1;
+
     public bool Enabled
     {
         get => enabled;
@@ -160,6 +166,8 @@ public abstract class Component
         copy.FirstEnableDone = false;
         copy.FirstEnablePending = false;
         copy.FirstEnableInTick = false;
+        copy.EnabledSlot = -1;
+        copy.TickSlot = -1;
         copy.Exists = true;
         return copy;
     }

@@ -15,9 +15,11 @@ public sealed class RequiresComponentAttribute(Type type) : Attribute
     /// <summary>The components <paramref name="type"/> needs, those they need first, in the order to add them.</summary>
     public static IReadOnlyList<Type> For(Type type)
     {
-        lock (Cache)
+        // Every component added asks: a type seen before is answered without the lock.
+        if (Cache.TryGetValue(type, out var known)) return known;
+        lock (Gate)
         {
-            if (Cache.TryGetValue(type, out var known)) return known;
+            if (Cache.TryGetValue(type, out known)) return known;
             var list = new List<Type>();
             foreach (var attr in type.GetCustomAttributes<RequiresComponentAttribute>(true))
             {
@@ -29,5 +31,7 @@ public sealed class RequiresComponentAttribute(Type type) : Attribute
         }
     }
 
-    private static readonly Dictionary<Type, IReadOnlyList<Type>> Cache = [];
+    private static readonly Lock Gate = new();
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, IReadOnlyList<Type>> Cache = new();
 }

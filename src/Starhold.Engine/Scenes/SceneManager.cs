@@ -6,11 +6,22 @@ namespace Starhold.Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly List<Component> enabled = [];
+    /// <summary>
+    /// The enabled components, in order of <see cref="Component.Sequence"/> once settled. A component
+    /// that leaves leaves a hole (null) where it stood, so that leaving costs nothing however many
+    /// are listed; the holes go before the next pass reads the list.
+    /// </summary>
+    private readonly List<Component?> enabled = [];
     private readonly List<Component> tickBuffer = [];
     private readonly List<Node> destroyNodes = [];
     private readonly List<Component> destroyComponents = [];
     private bool enabledDirty;
+    private int holes;
+    /// <summary>The highest sequence listed since the list was last settled: a component added above it keeps the order.</summary>
+    private long newest;
+    /// <summary>Counts the changes to the enabled set; the passes' copy is made again only after one.</summary>
+    private int version;
+    private int copied = -1;
 
     public SceneManager()
     {
@@ -71,8 +82,11 @@ public sealed class SceneManager
     {
         var m = Instance;
         if (m == null) return;
+        c.EnabledSlot = m.enabled.Count;
         m.enabled.Add(c);
-        m.enabledDirty = true;
+        m.version++;
+        if (c.Sequence > m.newest) m.newest = c.Sequence;
+        else m.enabledDirty = true;
         if (!c.FirstEnableDone) c.FirstEnablePending = true;
         if (c is Timing.ITicked) Timing.TickClock.Current.Enlist(c);
     }
@@ -81,7 +95,18 @@ public sealed class SceneManager
     {
         var m = Instance;
         if (m == null) return;
-        m.enabled.Remove(c);
+        m.version++;
+        var slot = c.EnabledSlot;
+        c.EnabledSlot = -1;
+        if (slot >= 0 && slot < m.enabled.Count && ReferenceEquals(m.enabled[slot], c))
+        {
+            m.enabled[slot] = null;
+            m.holes++;
+        }
+        else
+        {
+            m.enabled.Remove(c);
+        }
         if (c is Timing.ITicked) Timing.TickClock.Current.Discharge(c);
     }
 
@@ -106,15 +131,27 @@ public sealed class SceneManager
 
     private List<Component> Snapshot()
     {
+        if (enabledDirty || holes > 0) Settle();
+        if (copied == version) return tickBuffer;
+        tickBuffer.Clear();
+        for (var i = 0; i < enabled.Count; i++) tickBuffer.Add(enabled[i]!);
+        copied = version;
+        return tickBuffer;
+    }
+
+    /// <summary>Closes the holes and puts the list in order again, each component told its new place.</summary>
+    private void Settle()
+    {
+        if (holes > 0) enabled.RemoveAll(static c => c is null);
+        holes = 0;
         if (enabledDirty)
         {
             // Stable order: components tick in the order they were added.
-            enabled.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+            enabled.Sort(static (a, b) => a!.Sequence.CompareTo(b!.Sequence));
             enabledDirty = false;
         }
-        tickBuffer.Clear();
-        tickBuffer.AddRange(enabled);
-        return tickBuffer;
+        for (var i = 0; i < enabled.Count; i++) enabled[i]!.EnabledSlot = i;
+        newest = enabled.Count > 0 ? enabled[^1]!.Sequence : 0;
     }
 
     internal void RunFirstEnables()

@@ -47,8 +47,13 @@ public sealed class TickClock : IFrameSystem
         public CancellationTokenRegistration Registration;
     }
 
-    private readonly List<Component> members = [];
+    /// <summary>
+    /// The ticked members in the order they were enabled. One that leaves leaves a hole (null), so
+    /// that leaving costs nothing however many are listed; the holes go before the next pass.
+    /// </summary>
+    private readonly List<Component?> members = [];
     private readonly List<Component> buffer = [];
+    private int holes;
     private readonly PriorityQueue<Waiter, (long Due, long Serial)> waits = new();
     private readonly GameTime tickTime = new() { Ticks = true };
     private long serial;
@@ -181,8 +186,14 @@ public sealed class TickClock : IFrameSystem
 
     private void TickMembers()
     {
+        if (holes > 0)
+        {
+            members.RemoveAll(static c => c is null);
+            holes = 0;
+            for (var i = 0; i < members.Count; i++) members[i]!.TickSlot = i;
+        }
         buffer.Clear();
-        buffer.AddRange(members);
+        for (var i = 0; i < members.Count; i++) buffer.Add(members[i]!);
         for (var i = 0; i < buffer.Count; i++)
         {
             var c = buffer[i];
@@ -220,6 +231,7 @@ public sealed class TickClock : IFrameSystem
     internal void Enlist(Component c)
     {
         if (c is not ITicked) return;
+        c.TickSlot = members.Count;
         members.Add(c);
         // Enabled inside a tick, a member starts in this tick's pass or the next tick's, wherever
         // the frame ends: the frame's own pass of first enables, which comes before the next tick's
@@ -229,6 +241,17 @@ public sealed class TickClock : IFrameSystem
 
     internal void Discharge(Component c)
     {
-        if (c is ITicked) members.Remove(c);
+        if (c is not ITicked) return;
+        var slot = c.TickSlot;
+        c.TickSlot = -1;
+        if (slot >= 0 && slot < members.Count && ReferenceEquals(members[slot], c))
+        {
+            members[slot] = null;
+            holes++;
+        }
+        else
+        {
+            members.Remove(c);
+        }
     }
 }

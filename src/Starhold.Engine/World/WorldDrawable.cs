@@ -12,7 +12,13 @@ public abstract class WorldDrawable : Component
 {
     private static readonly List<WorldDrawable> all = [];
 
-    /// <summary>Every enabled drawable, in the order they were enabled.</summary>
+    /// <summary>Where this drawable stands in <see cref="All"/> while enabled; −1 when it is not listed.</summary>
+    private int slot = -1;
+
+    /// <summary>
+    /// Every enabled drawable, in no set order: one that leaves takes the last one's place, so that
+    /// leaving costs nothing however many are listed. Cameras put what they draw in an order of their own.
+    /// </summary>
     public static IReadOnlyList<WorldDrawable> All => all;
 
     /// <summary>Among drawables at the same depth, higher draws later (on top).</summary>
@@ -31,9 +37,29 @@ public abstract class WorldDrawable : Component
     /// <summary>The point whose depth decides the drawing order.</summary>
     public virtual Vector3 SortPoint => Node.WorldPosition;
 
-    protected internal override void OnEnabled() => all.Add(this);
+    protected internal override void OnEnabled()
+    {
+        slot = all.Count;
+        all.Add(this);
+    }
 
-    protected internal override void OnDisabled() => all.Remove(this);
+    protected internal override void OnDisabled()
+    {
+        var at = slot;
+        slot = -1;
+        if (at < 0 || at >= all.Count || !ReferenceEquals(all[at], this))
+        {
+            all.Remove(this);
+            return;
+        }
+        var last = all.Count - 1;
+        if (at != last)
+        {
+            all[at] = all[last];
+            all[at].slot = at;
+        }
+        all.RemoveAt(last);
+    }
 
     /// <summary>Draws into a camera's frame; sprites go through the batch.</summary>
     internal abstract void Draw(in CameraView view, SpriteBatch batch);

@@ -24,6 +24,9 @@ public abstract class QvSingleton<T> : Component where T : QvSingleton<T>
     {
         get
         {
+            // The live instance needs no lock: only finding or making one does.
+            var known = _instance;
+            if (!SceneSearch.IsDead(known)) return known;
             lock (_lock)
             {
                 if (!SceneSearch.IsDead(_instance)) return _instance;
