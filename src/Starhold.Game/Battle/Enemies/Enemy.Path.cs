@@ -23,9 +23,23 @@ public sealed partial class Enemy
         SetMoveDistance(_moveDistance + (maxSpeed * step));
         if (hpBarObj)
         {
-            PlaceBar();
+            barMoved = true;
             if (!hpBarObj!.ActiveSelf) hpBarObj.SetActive(true);
         }
+    }
+
+    /// <summary>Set by a tick that moved the enemy with its bar shown: the bar follows once the frame's ticks are done.</summary>
+    private bool barMoved;
+
+    /// <summary>
+    /// The bar is only seen, and nothing a tick reads depends on where it stands: it is put over
+    /// the enemy once a frame, after the frame's ticks, rather than at each tick.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (!barMoved) return;
+        barMoved = false;
+        if (hpBarObj) PlaceBar();
     }
 
     /// <summary>
