@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Starhold.Data.Rooms;
 using Starhold.Engine;
@@ -129,6 +131,7 @@ public static class Program
             var clock = Stopwatch.StartNew();
             if (!Step(host, runtime, replay, clock, load, () => replay.Loaded)) return replay.Outcome.Error != null ? replay.Outcome : Failed("the replay did not load in time");
             clock.Stop();
+            CompileAhead();
             if (next() is not { } asked) return null;
             clock.Start();
             MatchRecord? record;
@@ -179,6 +182,41 @@ public static class Program
             Thread.Yield();
         }
         return true;
+    }
+
+    /// <summary>
+    /// Namespaces whose code a battle never runs (the hall's screens, the login, pointer and key
+    /// input): compiling them ahead would only lengthen the load.
+    /// </summary>
+    private static readonly string[] NotInBattle = ["Starhold.Game.Screens", "Starhold.Game.Login", "Starhold.Engine.Input"];
+
+    /// <summary>
+    /// Compiles the code of the game, the engine and their records while the process waits for its
+    /// record, so that the battle does not stop to compile each method the first time it runs
+    /// (about half of its time otherwise). Generic code is left to be compiled as it is used.
+    /// </summary>
+    private static void CompileAhead()
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        foreach (var assembly in new[] { typeof(MatchReplay).Assembly, typeof(Runtime).Assembly, typeof(MatchRecord).Assembly })
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.ContainsGenericParameters || type.IsInterface || Array.Exists(NotInBattle, n => type.Namespace?.StartsWith(n, StringComparison.Ordinal) == true)) continue;
+                foreach (var method in type.GetMethods(declared)) Compile(method);
+                foreach (var constructor in type.GetConstructors(declared)) Compile(constructor);
+            }
+        }
+    }
+
+    private static void Compile(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return;
+        try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException)
+        {
+            // Left to be compiled as it is first called, as without this.
+        }
     }
 
     private static ReplayOutcome Failed(string why) => new() { Error = why };
