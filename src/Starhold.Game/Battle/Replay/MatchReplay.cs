@@ -105,6 +105,7 @@ public sealed class MatchReplay
             await Awaited<int>(done => GameStart.LoadAllUIPanel(done));
             await TransitScript.LoadHeroIconAtlas();
             UIManager.GetInstance().LoadHeroIconAtlas();
+            ReadOnce();
             Loaded = true;
             if (record != null) await Battle(record);
         }
@@ -233,6 +234,21 @@ public sealed class MatchReplay
         Log.Error("Replay: " + why);
         Outcome.Error = why;
         Done = true;
+    }
+
+    /// <summary>
+    /// Reads a room information and a frame of its own making as <see cref="Read"/> reads a record's:
+    /// the readers of the room's messages are made the first time they read, and so are made while
+    /// the replay loads rather than once its record has come.
+    /// </summary>
+    private static void ReadOnce()
+    {
+        var sample = new MatchRecord
+        {
+            Room = RoomWire.Encode(RoomNames.Room, new RoomInfo { users = [new RoomUserInfo()] }),
+            Frames = [RoomWire.Encode(RoomNames.Frame, new object?[] { 0, Array.Empty<object?>() })],
+        };
+        if (!Read(sample, out _, out _, out var failure)) Log.Error("Replay: a room message of its own could not be read: " + failure);
     }
 
     /// <summary>The room information and frames of the record, decoded as the room client reads them off the socket.</summary>
