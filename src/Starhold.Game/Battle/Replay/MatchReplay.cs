@@ -94,6 +94,7 @@ public sealed class MatchReplay
     {
         try
         {
+            var templates = runtime.Service<TemplateLibrary>();
             SceneLoadManager.LoadSceneSync(UIManager.HallScene);
             UIGameManager.GetInstance();
             if (UIGameManager.curLanguage == null) TransitScript.InitLanguage();
@@ -106,6 +107,7 @@ public sealed class MatchReplay
             await TransitScript.LoadHeroIconAtlas();
             UIManager.GetInstance().LoadHeroIconAtlas();
             ReadOnce();
+            await BattleTemplates(templates);
             Loaded = true;
             if (record != null) await Battle(record);
         }
@@ -234,6 +236,28 @@ public sealed class MatchReplay
         Log.Error("Replay: " + why);
         Outcome.Error = why;
         Done = true;
+    }
+
+    /// <summary>
+    /// Loads, without making anything of them, the templates every battle builds before its start
+    /// barrier (the battle scene, the maps of the usual background, the display's icons), so that a
+    /// record costs only what is its own. What a battle builds before its start depends on nothing
+    /// loaded ahead: a player's client loads at whatever pace its machine has.
+    /// </summary>
+    private static async Task BattleTemplates(TemplateLibrary templates)
+    {
+        var background = RoomUserInfo.DefaultBackground.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string[] keys =
+        [
+            BattleSceneLoader.SceneKey,
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, GameManager.VersusMapKey, "a", background),
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, GameManager.VersusMapKey, "b", background),
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, GameManager.TeamMapKey, background),
+        ];
+        var loads = new List<Task>();
+        foreach (var key in keys) loads.Add(templates.LoadAsync(key));
+        loads.Add(Awaited<bool>(done => HeroIconManager.PreloadIcons(() => done(true))));
+        await Task.WhenAll(loads);
     }
 
     /// <summary>
