@@ -10,8 +10,27 @@ public sealed partial class Node
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    private Action<Node>? transformChanged;
+
+    /// <summary>Handlers of <see cref="TransformChanged"/> on any node: while there are none, a change need not visit a subtree that is stale already.</summary>
+    private static int transformListeners;
+
     /// <summary>Raised after this node's world transform changed (itself or through a parent).</summary>
-    public event Action<Node>? TransformChanged;
+    public event Action<Node>? TransformChanged
+    {
+        add
+        {
+            if (value == null) return;
+            transformChanged += value;
+            transformListeners++;
+        }
+        remove
+        {
+            var before = transformChanged;
+            transformChanged -= value;
+            if (!ReferenceEquals(before, transformChanged)) transformListeners--;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -110,8 +129,11 @@ public sealed partial class Node
 
     internal void MarkTransformDirty()
     {
+        // A stale node's whole subtree is stale already (a matrix is only worked out after its
+        // parent's), so with nobody to tell there is nothing below to mark.
+        if (worldDirty && transformListeners == 0) return;
         worldDirty = true;
-        TransformChanged?.Invoke(this);
+        transformChanged?.Invoke(this);
         for (var i = 0; i < children.Count; i++) children[i].MarkTransformDirty();
     }
 }
