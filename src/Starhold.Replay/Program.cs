@@ -132,6 +132,8 @@ public static class Program
             if (!Step(host, runtime, replay, clock, load, () => replay.Loaded)) return replay.Outcome.Error != null ? replay.Outcome : Failed("the replay did not load in time");
             clock.Stop();
             CompileAhead();
+            // The outcome's writer is made now too, not after the battle.
+            JsonSerializer.Serialize(new ReplayOutcome());
             if (next() is not { } asked) return null;
             clock.Start();
             MatchRecord? record;
@@ -205,14 +207,48 @@ public static class Program
                 if (type.ContainsGenericParameters || type.IsInterface || Array.Exists(NotInBattle, n => type.Namespace?.StartsWith(n, StringComparison.Ordinal) == true)) continue;
                 foreach (var method in type.GetMethods(declared)) Compile(method);
                 foreach (var constructor in type.GetConstructors(declared)) Compile(constructor);
+                if (type.IsValueType && typeof(IAsyncStateMachine).IsAssignableFrom(type)) CompileBuilder(type);
             }
+        }
+    }
+
+    /// <summary>
+    /// The framework's code that runs an async method of the game, made for its state machine
+    /// (its start, its waits and the box it lives in once it waits): it is compiled anew for each.
+    /// </summary>
+    private static void CompileBuilder(Type machine)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        var builder = machine.GetField("<>t__builder", declared)?.FieldType;
+        if (builder == null) return;
+        try
+        {
+            if (builder.GetMethod(nameof(AsyncTaskMethodBuilder.Start)) is { IsGenericMethodDefinition: true } start) Compile(start.MakeGenericMethod(machine));
+            if (builder.GetMethod(nameof(AsyncTaskMethodBuilder.AwaitUnsafeOnCompleted)) is { IsGenericMethodDefinition: true } wait)
+                foreach (var field in machine.GetFields(declared))
+                    if (field.Name.StartsWith("<>u__", StringComparison.Ordinal) && field.FieldType.IsValueType) Compile(wait.MakeGenericMethod(field.FieldType, machine));
+            var result = builder == typeof(AsyncTaskMethodBuilder) ? Type.GetType("System.Threading.Tasks.VoidTaskResult")
+                : builder.IsGenericType && builder.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>) ? builder.GetGenericArguments()[0] : null;
+            if (result == null || typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic) is not { } box) return;
+            var made = box.MakeGenericType(result, machine);
+            foreach (var method in made.GetMethods(declared)) Compile(method);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException)
+        {
+            // Left to be compiled as it is first called, as without this.
         }
     }
 
     private static void Compile(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return;
-        try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+        try
+        {
+            var types = method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : [];
+            if (method.IsGenericMethod) types = [.. types, .. method.GetGenericArguments()];
+            if (types.Length == 0) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            else RuntimeHelpers.PrepareMethod(method.MethodHandle, Array.ConvertAll(types, t => t.TypeHandle));
+        }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException)
         {
             // Left to be compiled as it is first called, as without this.
