@@ -19,6 +19,8 @@ internal sealed class ReplayProcess : IDisposable
     private readonly StringBuilder said = new();
     private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource battle = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    /// <summary>Done once the program has said its processor time, which it says after writing its outcome, or has ended.</summary>
+    private readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private int disposed;
 
@@ -38,6 +40,7 @@ internal sealed class ReplayProcess : IDisposable
         {
             ready.TrySetResult();
             battle.TrySetResult();
+            finished.TrySetResult();
         };
     }
 
@@ -179,7 +182,10 @@ internal sealed class ReplayProcess : IDisposable
         var battleWatch = Stopwatch.StartNew();
         try
         {
-            await process.WaitForExitAsync(stop).WaitAsync(limit, stop).ConfigureAwait(false);
+            // The outcome is there once the program has said so: its exit is not waited for.
+            await finished.Task.WaitAsync(limit, stop).ConfigureAwait(false);
+            // One that has ended may still have words on their way: they are read to the end.
+            if (Ended) await process.WaitForExitAsync(stop).ConfigureAwait(false);
         }
         catch (TimeoutException)
         {
@@ -198,7 +204,12 @@ internal sealed class ReplayProcess : IDisposable
             catch (JsonException) { }
         }
         if (outcome == null || outcome.Error != null)
-            return (null, $"the replay failed (exit code {process.ExitCode}): {outcome?.Error ?? Tail()}", battleWatch.Elapsed.TotalSeconds);
+        {
+            // A failed program goes at once; its exit code and last words are then known.
+            try { await process.WaitForExitAsync(stop).WaitAsync(TimeSpan.FromSeconds(5), stop).ConfigureAwait(false); }
+            catch (TimeoutException) { Kill(); }
+            return (null, $"the replay failed (exit code {ExitCode()}): {outcome?.Error ?? Tail()}", battleWatch.Elapsed.TotalSeconds);
+        }
         return (outcome, null, battleWatch.Elapsed.TotalSeconds);
     }
 
@@ -217,7 +228,10 @@ internal sealed class ReplayProcess : IDisposable
                 return;
         }
         if (line.StartsWith("cpu ", StringComparison.Ordinal) && double.TryParse(line.AsSpan(4), NumberStyles.Float, CultureInfo.InvariantCulture, out var cpu))
+        {
             ProcessorSeconds = cpu;
+            finished.TrySetResult();
+        }
         else Keep(line);
     }
 
@@ -235,6 +249,12 @@ internal sealed class ReplayProcess : IDisposable
     public string Tail()
     {
         lock (said) return said.Length == 0 ? "nothing said" : said.ToString().Trim();
+    }
+
+    private string ExitCode()
+    {
+        try { return process.HasExited ? process.ExitCode.ToString(CultureInfo.InvariantCulture) : "none yet"; }
+        catch (InvalidOperationException) { return "unknown"; }
     }
 
     private void Kill()
