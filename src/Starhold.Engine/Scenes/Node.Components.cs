@@ -86,5 +86,10 @@ public sealed partial class Node
         return null;
     }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        // A node destroys its components last first: looked for from the end, each is found at once.
+        var at = components.LastIndexOf(component);
+        if (at >= 0) components.RemoveAt(at);
+    }
 }

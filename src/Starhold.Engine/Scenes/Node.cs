@@ -220,7 +220,9 @@ public sealed partial class Node
         UpdateActiveInHierarchy();
         if (parent != null)
         {
-            parent.children.Remove(this);
+            // A parent destroys its children last first: looked for from the end, each is found at once.
+            var at = parent.children.LastIndexOf(this);
+            if (at >= 0) parent.children.RemoveAt(at);
             parent.OnChildrenReordered();
             parent = null;
         }
