@@ -15,11 +15,20 @@ public sealed class UIFloatTipItem : Component
     /// <summary>The room around the label inside its background.</summary>
     public const float BackgroundMargin = 138;
 
-    /// <summary>How far a tip rises, and how far an older one is pushed up.</summary>
+    /// <summary>The widest a tip grows: a longer text shrinks to fit inside the screen.</summary>
+    public const float MaxWidth = 680;
+
+    /// <summary>How far a tip rises.</summary>
     public const float Rise = 40;
 
-    /// <summary>A tip pushed above this height goes at once.</summary>
-    public const float TopLimit = 200;
+    /// <summary>How far an older tip is pushed up by a newer one: its own height and a gap, so the two do not cover each other.</summary>
+    public const float Push = 72;
+
+    /// <summary>A tip pushed above this height goes at once: three tips stand at the most.</summary>
+    public const float TopLimit = 320;
+
+    /// <summary>Counts the showings, so that the end of an earlier fade leaves a tip shown again alone.</summary>
+    private int showing;
 
     public Text? _Label;
     public Image? _Bg;
@@ -61,19 +70,34 @@ public sealed class UIFloatTipItem : Component
         if (_Bg != null && _Label != null)
         {
             var rect = _Bg.Rect;
-            rect.SizeDelta = new Vector2(_Label.PreferredWidth + BackgroundMargin, rect.SizeDelta.Y);
+            rect.SizeDelta = new Vector2(Math.Min(_Label.PreferredWidth + BackgroundMargin, MaxWidth), rect.SizeDelta.Y);
             _Bg.Enabled = true;
         }
         Tweening.Kill(Node);
+        showing++;
         _EndPos = Node.LocalPosition + new Vector3(0, Rise, 0);
         Node.TweenPlace(_EndPos, _AlphaTime, snap: true).SetEase(Ease.OutQuint).OnComplete(OnRest);
+    }
+
+    /// <summary>The same text asked for again while it shows: the tip stands where it is, opaque, and its time starts again.</summary>
+    public void Again()
+    {
+        Tweening.Kill(Node);
+        showing++;
+        _Animationing = false;
+        PanelAlpha = 1;
+        _EndPos = Node.LocalPosition;
+        Node.TweenScale(1.12f, 0.08).OnComplete(() => Node.TweenScale(1f, 0.12).OnComplete(OnRest));
     }
 
     /// <summary>Makes room for a newer tip: rises a further step, or goes at once above the limit.</summary>
     public void KickUp()
     {
         Tweening.Kill(Node);
-        _EndPos += new Vector3(0, Rise, 0);
+        showing++;
+        _Animationing = false;
+        PanelAlpha = 1;
+        _EndPos += new Vector3(0, Push, 0);
         if (_EndPos.Y > TopLimit)
         {
             Reset();
@@ -91,17 +115,19 @@ public sealed class UIFloatTipItem : Component
             return;
         }
         _Animationing = true;
-        this.StartRoutine(FadeThenReset());
+        this.StartRoutine(FadeThenReset(showing));
     }
 
-    private IEnumerator FadeThenReset()
+    private IEnumerator FadeThenReset(int shown)
     {
         yield return Wait.Seconds(_AlphaTime);
-        Reset();
+        if (shown == showing) Reset();
     }
 
     public void Reset()
     {
+        showing++;
+        Node.LocalScale = Vector3.One;
         Node.SetLocalPosition(Vector3.Zero);
         Node.SetActive(false);
         _Animationing = false;
