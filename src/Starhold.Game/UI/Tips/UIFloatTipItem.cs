@@ -15,19 +15,17 @@ public sealed class UIFloatTipItem : Component
     /// <summary>The room around the label inside its background.</summary>
     public const float BackgroundMargin = 138;
 
-    /// <summary>The widest a tip grows: a longer text shrinks to fit inside the screen.</summary>
-    public const float MaxWidth = 680;
-
-    /// <summary>How far a tip rises.</summary>
+    /// <summary>How far a tip rises, and how far an older one is pushed up.</summary>
     public const float Rise = 40;
 
-    /// <summary>How far an older tip is pushed up by a newer one: its own height and a gap, so the two do not cover each other.</summary>
-    public const float Push = 72;
+    /// <summary>A tip pushed above this height goes at once.</summary>
+    public const float TopLimit = 200;
 
-    /// <summary>A tip pushed above this height goes at once: three tips stand at the most.</summary>
-    public const float TopLimit = 320;
-
-    /// <summary>Counts the showings, so that the end of an earlier fade leaves a tip shown again alone.</summary>
+    /// <summary>
+    /// Counts the tip's starts again and resets, so that the fade of a text asked for again, or of an
+    /// earlier use of this object, does not end it early. A kick does not count: the first fade's wait
+    /// still ends the kicked tip.
+    /// </summary>
     private int showing;
 
     public Text? _Label;
@@ -70,11 +68,10 @@ public sealed class UIFloatTipItem : Component
         if (_Bg != null && _Label != null)
         {
             var rect = _Bg.Rect;
-            rect.SizeDelta = new Vector2(Math.Min(_Label.PreferredWidth + BackgroundMargin, MaxWidth), rect.SizeDelta.Y);
+            rect.SizeDelta = new Vector2(_Label.PreferredWidth + BackgroundMargin, rect.SizeDelta.Y);
             _Bg.Enabled = true;
         }
         Tweening.Kill(Node);
-        showing++;
         _EndPos = Node.LocalPosition + new Vector3(0, Rise, 0);
         Node.TweenPlace(_EndPos, _AlphaTime, snap: true).SetEase(Ease.OutQuint).OnComplete(OnRest);
     }
@@ -94,10 +91,7 @@ public sealed class UIFloatTipItem : Component
     public void KickUp()
     {
         Tweening.Kill(Node);
-        showing++;
-        _Animationing = false;
-        PanelAlpha = 1;
-        _EndPos += new Vector3(0, Push, 0);
+        _EndPos += new Vector3(0, Rise, 0);
         if (_EndPos.Y > TopLimit)
         {
             Reset();

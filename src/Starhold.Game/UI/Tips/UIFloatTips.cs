@@ -11,11 +11,10 @@ using Starhold.Game.Foundation;
 namespace Starhold.Game.UI;
 
 /// <summary>
-/// Short texts that rise and fade. Requests queue and show one every 0.1 s of game time; a newer tip
-/// pushes the older ones up by a whole tip, so none covers another, and a text that is already
-/// waiting or showing is not shown twice: the one showing starts again. Tips stand clear of what a
-/// screen centres: in a match above the rival's board (the player's own board and cards stay free),
-/// elsewhere low on the screen, under the dialogs and over the tab bar. Tip objects are cached and reused.
+/// Short texts that rise from the middle of the screen and fade. Requests queue and show one every
+/// 0.1 s of game time; a newer tip pushes the older ones up. A text that is already waiting or
+/// showing is not shown twice: the one showing stands again for its full time, so a button pressed
+/// again and again gives one tip. Tip objects are cached and reused.
 /// A tip belongs to the screen it was asked on: a change of scene, or the widget going out of
 /// sight, ends the tips waiting and showing, so none of them comes back on the next screen.
 /// </summary>
@@ -24,12 +23,9 @@ public sealed class UIFloatTips : Component
 {
     public const float UPDATE_TIME = 0.1f;
 
-    /// <summary>Where the first tip starts, and where later ones start while others show, above the anchor.</summary>
+    /// <summary>Where the first tip starts, and where later ones start while others show.</summary>
     public static readonly Vector3 FirstPosition = new(0, 120, 0);
     public static readonly Vector3 NextPosition = new(0, 80, 0);
-
-    /// <summary>The anchor's height from the screen's middle in a match, and on every other screen.</summary>
-    public const float MatchAnchor = 200, ScreenAnchor = -560;
 
     public readonly List<Node> _Items = [];
     public Node? _Template;
@@ -110,8 +106,6 @@ public sealed class UIFloatTips : Component
     private void CreateTip(string text)
     {
         if (_Template == null || _Parent == null) return;
-        if (_Parent.GetComponent<Engine.UI.UIRect>() is { } anchor)
-            anchor.AnchoredPosition = new Vector2(0, Battle.Match.UIMainPage.Instance is { } hud && hud.Node.ActiveInHierarchy ? MatchAnchor : ScreenAnchor);
         var active = 0;
         foreach (var item in _Items)
             if (item && item.ActiveInHierarchy) active++;
@@ -119,8 +113,9 @@ public sealed class UIFloatTips : Component
         if (active == 0) tip.Node.SetLocalPosition(FirstPosition);
         else
         {
-            foreach (var other in _Items)
-                if (other != tip.Node && other.ActiveInHierarchy && other.GetComponent<UIFloatTipItem>() is { } older) older.KickUp();
+            if (active >= 2)
+                foreach (var other in _Items)
+                    if (other != tip.Node && other.GetComponent<UIFloatTipItem>() is { } older) older.KickUp();
             tip.Node.SetLocalPosition(NextPosition);
         }
         tip.FadeOut(text);
