@@ -72,7 +72,20 @@ public static class LaunchCommand
         address = null;
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri)) return false;
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return false;
-        address = uri;
+        address = WebApiOf(uri);
         return true;
+    }
+
+    /// <summary>
+    /// The web API of a server named by <paramref name="address"/>: a server's bare address
+    /// ("http://host:5071") means its API under "/api/"; a path is kept and ends in a slash, so that
+    /// command names resolve under it.
+    /// </summary>
+    internal static Uri WebApiOf(Uri address)
+    {
+        var builder = new UriBuilder(address);
+        if (builder.Path is "" or "/") builder.Path = "/api/";
+        else if (!builder.Path.EndsWith('/')) builder.Path += "/";
+        return builder.Uri;
     }
 }

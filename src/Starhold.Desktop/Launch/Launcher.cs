@@ -74,7 +74,7 @@ public static class Launcher
         var services = SettingsFile.Load(options.DataFolder);
         // A server named in the settings file stands in for the built-in one, unless the command line names another.
         if (options.ServerAddress == null && Uri.TryCreate(services.ProductionIP, UriKind.Absolute, out var named))
-            options = options with { ServerAddress = named };
+            options = options with { ServerAddress = LaunchCommand.WebApiOf(named) };
         // The server starts beside the window, not after it: both take a moment.
         var builtIn = options.ServerAddress == null ? Task.Run(() => BuiltInServer.StartAsync(options.DataFolder, ContentFolder, options.Developer)) : null;
         try { return RunWindow(options, services with { ProductionIP = "" }, builtIn); }

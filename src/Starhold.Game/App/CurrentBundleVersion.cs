@@ -4,4 +4,7 @@ namespace Starhold.Game.App;
 public static class CurrentBundleVersion
 {
     public const string version = "5409";
+
+    /// <summary>The version as the login screen and the settings show it.</summary>
+    public const string Shown = "v." + version;
 }

@@ -71,6 +71,9 @@ public static partial class GameStart
 
         if (!await Awaitable<bool>(done => CreateUIRoots(done))) return;
         runtime.Time.Scale = 1;
+        // The shared widgets stand from here on, so that a tip shows on the screen it belongs to,
+        // the login's and the tutorial's too, and not later in the hall.
+        UIManager.GetInstance().ShowPanel(UIName.UITemplate);
 
         var stored = Preferences.Current.GetString(ServerKey, "");
         if (stored.Length > 0 && IsWebAddress(stored, out _))

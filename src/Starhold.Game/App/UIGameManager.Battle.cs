@@ -46,7 +46,7 @@ public sealed partial class UIGameManager
     /// <summary>What the result screen shows of <paramref name="result"/>, and which screen shows it (null for neither kind).</summary>
     public static (BattleResultInfo Info, string? Panel) ResultScreen(BattleResult result)
     {
-        var info = BattleResultInfo.From(result);
+        var info = BattleResultInfo.From(result, GetPlayer().SeasonScore);
         return result.info?.type switch
         {
             0 => (info, UIName.BattleResultPanel),

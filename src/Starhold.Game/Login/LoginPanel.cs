@@ -19,6 +19,8 @@ public sealed class LoginPanel : UIBase
     protected internal override void OnCreated()
     {
         Screen = new LoginScreen(sceneObject!, true);
+        // The same version as the settings show.
+        if (sceneObject!.Part<Engine.UI.Text>("version") is { } version) version.Value = CurrentBundleVersion.Shown;
         msgPanel = sceneObject!.PartDeep("MessagePanel");
         msgPanel_fbBtn = msgPanel?.Part("root/facebookBtn");
         msgPanel_close = msgPanel?.Part("root/closeBtn");

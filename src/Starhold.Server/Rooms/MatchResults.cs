@@ -128,6 +128,13 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
         database.AddBattle(seat.Account, now, JsonSerializer.Serialize(battle));
         var rank = ArenaRank(seat.Account, info.seasonLevel);
 
+        return Result(battle, reward, player, preSeasonLevel, preRank, rank);
+    }
+
+    /// <summary>A match's result as its player reads it: the battle, the reward and the record after it.</summary>
+    private static Dictionary<string, object?> Result(Dictionary<string, object?> battle, object? reward, PlayerState player, int preSeasonLevel, int preRank, int rank)
+    {
+        var info = player.info;
         return new Dictionary<string, object?>
         {
             [RoomKey.Result.Info] = battle,
@@ -238,20 +245,7 @@ public sealed class MatchResults(Database database, TimeProvider time, ServerLog
             [RoomKey.Battle.Self] = UserOf(seat, info.seasonScore, info.seasonLevel),
             [RoomKey.Battle.Other] = other == null ? null : UserOf(other, null, null),
         };
-        return new Dictionary<string, object?>
-        {
-            [RoomKey.Result.Info] = battle,
-            [RoomKey.Result.Reward] = null,
-            [RoomKey.Result.SeasonScore] = info.seasonScore,
-            [RoomKey.Result.PreSeasonLevel] = info.seasonLevel,
-            [RoomKey.Result.SeasonLevel] = info.seasonLevel,
-            [RoomKey.Result.PreRank] = rank,
-            [RoomKey.Result.Rank] = rank,
-            [RoomKey.Result.SeasonHightScore] = info.seasonHightScore,
-            [RoomKey.Result.AllBattles] = info.allBattles,
-            [RoomKey.Result.AllVictorys] = info.allVictorys,
-            [RoomKey.Result.ContinuousLossCount] = player.marks.lossStreak,
-        };
+        return Result(battle, null, player, info.seasonLevel, rank, rank);
     }
 
     private static Dictionary<string, object?> UserOf(Seat seat, int? score, int? arena)

@@ -27,9 +27,18 @@ public sealed class LaunchCommandTests
     {
         var (code, _, _, options) = Run("--data", "/tmp/sh", "--server", "https://play.example.org/", "--size", "540x960", "--developer", "--preview-heroes");
         Assert.Equal(42, code);
-        Assert.Equal(new LaunchOptions("/tmp/sh", new Uri("https://play.example.org/"), new WindowSize(540, 960), true) { PreviewHeroes = true }, options);
+        Assert.Equal(new LaunchOptions("/tmp/sh", new Uri("https://play.example.org/api/"), new WindowSize(540, 960), true) { PreviewHeroes = true }, options);
         Assert.True(Run("--kit-bench").Options!.KitBench);
     }
+
+    [Theory]
+    // A server's bare address means its web API; a named path is kept, ending in a slash.
+    [InlineData("http://127.0.0.1:5071", "http://127.0.0.1:5071/api/")]
+    [InlineData("http://127.0.0.1:5071/", "http://127.0.0.1:5071/api/")]
+    [InlineData("http://127.0.0.1:5071/api/", "http://127.0.0.1:5071/api/")]
+    [InlineData("https://play.example.org/games/starhold/api", "https://play.example.org/games/starhold/api/")]
+    public void A_server_is_reached_at_its_web_api(string named, string reached) =>
+        Assert.Equal(new Uri(reached), Run("--server", named).Options!.ServerAddress);
 
     [Theory]
     [InlineData("--bogus")]

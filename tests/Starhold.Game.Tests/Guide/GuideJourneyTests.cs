@@ -40,7 +40,11 @@ public sealed class GuideJourneyTests(Xunit.Abstractions.ITestOutputHelper outpu
         var text = string.Join("\n", played);
         Assert.True(played["script"] == "done", text);
         Assert.True(played["refused"] == "", text);
+        // Summon pressed while the tutorial holds it says so on the screen of the match ...
+        Assert.True(played["held"] == "reason", text);
         Assert.True(played["back"] == "hall", text);
+        // ... and no tip of the match is left over for the hall.
+        Assert.True(played["hall-tips"] == "", text);
         Assert.True(played["next"] == "hall", text);
     }
 

@@ -59,6 +59,11 @@ public static class GuideScenarios
                     stopped = until;
                     break;
                 }
+                if (wrong && HeldSummon(stage, gm) is { } reason)
+                {
+                    seen.Add("held=" + reason);
+                    Shot(stage, "guide-held-summon");
+                }
                 var acted = Act(stage, gm, wrong);
                 if (acted.Length == 0) continue;
                 actions++;
@@ -85,6 +90,9 @@ public static class GuideScenarios
             stage.Click(stage.Panel(UIName.BattleResultPanel)!, "CloseBtn@");
             seen.Add("back=" + (stage.Until(() => stage.Panel(UIName.HallPanel) is { SelfActive: true } && ChallengePanel.instance != null, 30) ? "hall" : "stuck"));
             stage.Driver.Step(60);
+            string[] ofTheMatch = [GuideTexts.SummonHeld, GuideTexts.SkillHeld, GuideTexts.UpgradeHeld, UIMainPage.NoManaTip, UIMainPage.NoGridTip];
+            var left = ofTheMatch.Select(Starhold.Game.Foundation.GlobleLanguage.getInfo).ToHashSet();
+            seen.Add("hall-tips=" + string.Join("/", TipsOnScreen().Where(left.Contains)));
             seen.Add(ErrorLine(stage));
         }
         return [.. seen];
@@ -196,6 +204,27 @@ public static class GuideScenarios
         stage.Picture(name);
         stage.Host.Visible = false;
     }
+
+    /// <summary>
+    /// Once, while the round runs between two buy phases (Summon grey, no step on screen): presses
+    /// Summon as a puzzled player does and answers the tips then on screen, or null before that moment.
+    /// </summary>
+    private static string? HeldSummon(BootStage stage, GameManager gm)
+    {
+        if (gm.waitOpType != WaitOperateType.BuyHeroFixed || gm.IsGateArmed || gm.LogicPause) return null;
+        if (gm.CurrentGuideNode is { ActiveInHierarchy: true } || gm.StagePlayer is not { } me || me.mana < me.buyHeroPrice || !me.hasEmptyContainer) return null;
+        if (!Once("held")) return null;
+        stage.Driver.Click(UIMainPage.Instance!._buyHeroButton!.Node.Path);
+        stage.Driver.Step(20);
+        var tips = TipsOnScreen().ToList();
+        return tips.Contains(Starhold.Game.Foundation.GlobleLanguage.getInfo(GuideTexts.SummonHeld)) ? "reason" : "tips:" + string.Join("/", tips);
+    }
+
+    /// <summary>The texts of the rising tips now on screen.</summary>
+    private static IEnumerable<string> TipsOnScreen() =>
+        UITemplate._UIInfoTips is { } tips
+            ? tips._Items.Where(i => i.ActiveInHierarchy).Select(i => i.GetComponent<UIFloatTipItem>()?._Label?.Value ?? "")
+            : [];
 
     private static readonly HashSet<string> done = [];
 

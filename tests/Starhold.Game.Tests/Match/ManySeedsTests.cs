@@ -15,6 +15,13 @@ public sealed class ManySeedsTests(Xunit.Abstractions.ITestOutputHelper output) 
     private static readonly int[] Seeds = [3, 11, 23, 42, 57, 64, 77, 91];
     private static readonly int[] Bosses = [5, 6, 7, 9];
 
+    /// <summary>
+    /// The servers' frame clock against the wall's. A move comes back through the frames, so its wait
+    /// is wall time, and at the fastest rate a loaded machine's wait is many seconds of the match: the
+    /// player would buy once in half a minute and lose. At this rate the wait stays well under a second.
+    /// </summary>
+    private const double PlayedRate = 10;
+
     private readonly string root = Directory.CreateTempSubdirectory("starhold-seeds-").FullName;
 
     public void Dispose()
@@ -25,7 +32,7 @@ public sealed class ManySeedsTests(Xunit.Abstractions.ITestOutputHelper output) 
     private async Task<Dictionary<string, string>> PlayOnce(int seed)
     {
         await using var server = await GameServer.StartAsync(new ServerSettings(Path.Combine(root, "server-" + seed), ContentFolder.Root,
-            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: seed, ClockRate: Support.FastRooms.ClockRate)));
+            Rooms: new RoomSettings(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(30), Seed: seed, ClockRate: PlayedRate)));
         using var run = new IsolatedRun(typeof(WholeMatchScenarios));
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(WholeMatchScenarios.PlayAMatch), Path.Combine(root, "game-" + seed),
             server.Address.AbsoluteUri, nameof(WholeMatchScenarios.Play.Sensibly), 20.0))!;

@@ -60,11 +60,8 @@ public static class WholeMatchScenarios
         {
             stage.Driver.Step(30);
             frames += 30;
-            if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause && battleSeconds >= actedAt + 0.5)
-            {
+            if (how == Play.Sensibly && GameManager.Instance == gm && !gm.LogicPause && battleSeconds >= actedAt + 0.5 && Act(player, counts))
                 actedAt = battleSeconds;
-                Act(player, counts);
-            }
             if (how == Play.Cheating && GameManager.Instance == gm) cheat.Act(gm);
             foreach (var enemy in player.Enemies)
                 if (enemy && enemy.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS && enemy.enemyData is { } boss) bosses.Add(boss.id);
@@ -223,29 +220,29 @@ public static class WholeMatchScenarios
 
     /// <summary>
     /// One move of sensible play: the main card's skill while a boss walks; with a few heroes out, raise the cheapest card when that can be
-    /// paid; else buy while there is room; else merge the lowest pair.
+    /// paid; else buy while there is room; else merge the lowest pair. False when it made none, the last still on its way.
     /// </summary>
-    private static void Act(LocalController player, Dictionary<string, int> counts)
+    private static bool Act(LocalController player, Dictionary<string, int> counts)
     {
-        if (player.awaitRequestCount > 0) return;
+        if (player.awaitRequestCount > 0) return false;
         if (player.canBuySkill && player.Enemies.Any(e => e && e.Type == Starhold.Game.Battle.Enemies.MonsterEnum.MONSTER_BOSS))
         {
             player.RequestBuySkill();
             counts["skill"] = counts.GetValueOrDefault("skill") + 1;
-            return;
+            return true;
         }
         var cheapest = Enumerable.Range(0, StageManager.DeckSize - 1).Where(player.CanUpgradHero).OrderBy(player.GetHeroUpgradPrice).FirstOrDefault(-1);
         if (cheapest >= 0 && player.ChildList.Count >= 6)
         {
             player.RequestUpgradeHero(cheapest);
             counts["upgrade"]++;
-            return;
+            return true;
         }
         if (player.canBuyHero)
         {
             player.RequestBuyHero();
             counts["buy"]++;
-            return;
+            return true;
         }
         foreach (var hero in player.ChildList.OrderBy(h => h.StarLevel))
         {
@@ -254,8 +251,9 @@ public static class WholeMatchScenarios
             if (partner == null) continue;
             player.RequestMerge(hero.Container.index, partner.Container!.index);
             counts["merge"]++;
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Holds the result that the room client hands on when the match ends.</summary>

@@ -21,6 +21,10 @@ public static class CooperationLobbyScenarios
 
     private static List<string> Tips => UITemplate._UIInfoTips!._TipStringList;
 
+    /// <summary>What the tips say: those waiting and those on the screen (a text asked for again while it shows stands again).</summary>
+    private static List<string> Said =>
+        [.. Tips, .. UITemplate._UIInfoTips!._Items.Where(i => i.ActiveInHierarchy).Select(i => i.GetComponent<UIFloatTipItem>()?._Label?.Value ?? "")];
+
     private static void Press(Engine.Scenes.Node? node) => node!.GetComponent<Button>()!.Press();
 
     public static void ButtonsFollowTheAttemptsLeft()
@@ -126,7 +130,7 @@ public static class CooperationLobbyScenarios
         Press(panel._everyDayAward);
         stage.UntilReady(() => server.Requests.Count > 0 && player.GenericMarks == 12);
         Assert.Single(server.Requests);
-        Assert.Contains(GlobleLanguage.getInfo("奖励已领取"), Tips);
+        Assert.Contains(GlobleLanguage.getInfo("奖励已领取"), Said);
     }
 
     public static void APrivateRoomShowsAFourDigitCodeAndAnEmptyJoinCodeIsRefused()

@@ -48,7 +48,7 @@ public class AiController : StageManager
     /// <summary>Starts the two phases; without a recording the side acts only through commands that reach it.</summary>
     public override Task OnGameStart()
     {
-        Log.Warning("AI启动");
+        Log.Info("AI启动");
         if (roomUserInfo?.frames is not { } frames) return Task.CompletedTask;
         Log.Info("AI离线模式启动");
         Running = Play(frames);

@@ -54,6 +54,22 @@ public sealed class ObjectRecycler
         return found.Node;
     }
 
+    /// <summary>
+    /// A copy taken out of the pool for good, active, for an owner that outlives the scene (a panel
+    /// kept across scene changes): the pool forgets it, so that the next scene change does not call it
+    /// home from under its owner. Null when none.
+    /// </summary>
+    public Node? TakeForKeeps()
+    {
+        if (GetNextFree(false) is not { } copy) return null;
+        if (copy.GetComponent<RecyclableObject>() is { } mark)
+        {
+            _objectList.Remove(mark);
+            mark.DestroyImmediately();
+        }
+        return copy;
+    }
+
     /// <summary>Marks a pooled copy idle where it stands; anything else is logged and left alone.</summary>
     public void FreeObject(Node? objectToFree)
     {

@@ -58,6 +58,9 @@ public sealed class PoolManager : Component
     /// <summary>An idle or new copy of the pool <paramref name="id"/>, active; null without such a pool.</summary>
     public Node? CreateObject(string id) => _pools.TryGetValue(id, out var pool) ? pool.GetNextFree(false) : null;
 
+    /// <summary>A copy of the pool <paramref name="id"/> that its taker keeps for good (<see cref="ObjectRecycler.TakeForKeeps"/>); null without such a pool.</summary>
+    public Node? TakeForKeeps(string id) => _pools.TryGetValue(id, out var pool) ? pool.TakeForKeeps() : null;
+
     /// <summary>Marks a copy of the pool <paramref name="id"/> idle where it stands.</summary>
     public void FreeObject(string id, Node? obj)
     {

@@ -32,5 +32,9 @@ public static class GuideTexts
     public const string SkillIntro = "敌人越来越多，这次试试使用技能消灭他们吧";
     /// <summary>The tip for a Summon press that the current step does not ask for.</summary>
     public const string SummonHeld = "引导中暂时不能召唤，先看看英雄们迎战吧";
+    /// <summary>The tip for a skill press that the current step does not ask for.</summary>
+    public const string SkillHeld = "引导中暂时不能使用技能，先跟着提示走吧";
+    /// <summary>The tip for an upgrade press that the current step does not ask for.</summary>
+    public const string UpgradeHeld = "引导中暂时不能强化，先跟着提示走吧";
     public const string GoodLuck = "非常好，技能的法力消耗也是会逐渐增加的，请合理决定使用技能的时机，接下来请打败你的对手吧";
 }

@@ -123,7 +123,7 @@ public class BattleResultPanel : UIBase
             dis?.Node.SetActive(false);
             effect_lose?.SetActive(true);
         }
-        if (jjcScore != null) jjcScore.Value = normal ? info.score.ToString(CultureInfo.InvariantCulture) : "0";
+        if (jjcScore != null) jjcScore.Value = normal ? BattleResultInfo.Signed(info.score) : "0";
         if (sceneObject?.Part<Text>("outcome", GetType()) is { } outcome)
         {
             outcome.Value = GlobleLanguage.getInfo(info.Win ? VictoryText : DefeatText);

@@ -81,7 +81,7 @@ public sealed class WebApiRequestAsyncOperation<T> : RoutineWait
         }
         else
         {
-            Log.Warning($"WebApiResponse url[{url}]");
+            Log.Debug($"WebApiResponse url[{url}]");
             var read = string.IsNullOrEmpty(outcome.Body) ? null : ApiReply.Read<T>(outcome.Body);
             if (read == null)
             {

@@ -97,7 +97,7 @@ public sealed partial class RoomClient
     private void OnResult(BattleResult? result)
     {
         if (result == null) return;
-        Log.Warning("result");
+        Log.Info("result");
         // The server makes the player a regular one when the tutorial's result is sent (a tutorial
         // left midway gets none): the record follows at once, even if the player leaves before the
         // result screen shows.
@@ -105,7 +105,7 @@ public sealed partial class RoomClient
         UIManager.instance?.closeUI(UIName.UIWaitRequestPanel);
         if (GameManager.Instance is { } gm && gm) gm.onMissonEnd(result);
         ctsBattle.Cancel();
-        Log.Warning("对战结束原因：" + (result.info?.endType ?? BattleEndType.normal));
+        Log.Info("对战结束原因：" + (result.info?.endType ?? BattleEndType.normal));
         TransitScript.OnBattleEnd(result);
         LeaveRoom(false);
         // The rival may leave while this client still loads the battle: there is no page to tell then.

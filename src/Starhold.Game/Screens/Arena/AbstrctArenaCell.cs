@@ -75,7 +75,9 @@ public abstract class AbstrctArenaCell : BaseScript
         var name = pool;
         // Asked before the body exists: a cell taken for the first time has none yet.
         if (Node.OptionalPart(name) != null) return true;
-        var body = Battle.Enemies.PoolManager.Instance.CreateObject(pool);
+        // The road's panel lasts across scenes, and so does its cells' body: a scene change takes
+        // the pools' copies home, and would leave each cell an empty frame.
+        var body = Battle.Enemies.PoolManager.Instance.TakeForKeeps(pool);
         if (body == null)
         {
             // Only a stage without the hall's preloads lacks the pool; the cell then shows its score alone.

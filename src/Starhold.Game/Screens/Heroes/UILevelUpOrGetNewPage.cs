@@ -52,7 +52,16 @@ public sealed class UILevelUpOrGetNewPage : BaseScript
         _newHeroType = node.Part<Text>("Grids/HeroType");
         _newHeroInfo = node.Part<Text>("Grids/HeroInfo");
         CloseButton?.OnAnimClick(_ => CloseSelf());
+        _heading = node.Part("Grids/Heading");
+        // Once OK shows, a tap beside it answers as OK does.
+        node.Part("TapCatcher")?.Component<Button>()?.OnClick.AddListener(() =>
+        {
+            if (CloseButton is { ActiveSelf: true }) CloseSelf();
+        });
     }
+
+    /// <summary>The reveal's heading, hidden on a level-up.</summary>
+    private Node? _heading;
 
     /// <summary>Starts the page in mode <paramref name="index"/> for the hero; <paramref name="upLevelSucceed"/> gets the mode when it closes.</summary>
     public void SetData(HeroItem heroItem, Action<int>? upLevelSucceed, int index)
@@ -61,6 +70,7 @@ public sealed class UILevelUpOrGetNewPage : BaseScript
         _heroItem = heroItem;
         _upLevelSucceed = upLevelSucceed;
         CloseButton?.SetActive(false);
+        _heading?.SetActive(index == NewHeroMode);
         if (heroItem.HeroDataInfo is not { } row) return;
         _nowHeroProperty = CSVData.heroDict?.TryGetValue(row.HeroID, out var data) == true
             ? new ChildBaseProperty(data!, row.StartLevel, heroItem.Level, 0, 1)

@@ -127,6 +127,7 @@ public sealed class UIRankingListPanel : BaseScript
         _personalPage?.Node.SetActive(type == RankingType.PersonalPage);
         _cooperationPage?.Node.SetActive(type == RankingType.Cooperation);
         _seasonTopPage?.SetActive(type == RankingType.SeasonTop);
+        if (type == RankingType.SeasonTop) ShowSeasonBest();
         var tab = type switch
         {
             RankingType.PersonalPage => _personalButton,
@@ -135,6 +136,19 @@ public sealed class UIRankingListPanel : BaseScript
             _ => null,
         };
         tab?.OnclickWithoutMusic();
+    }
+
+    /// <summary>The season-top page: the player's best trophies of the season and the arena they stand in.</summary>
+    public void ShowSeasonBest()
+    {
+        if (_seasonTopPage is not { } page) return;
+        var player = UIGameManager.GetPlayer();
+        const string card = "Scroll View/Content/Card/";
+        if (page.Part<Text>(card + "Best") is { } best) best.Value = player.SeasonHightScore.ToString(CultureInfo.InvariantCulture);
+        if (page.Part<Image>(card + "Arena") is { } arena) CalculateTools.GetArenaIcon(player.SeasonLevel, arena);
+        if (page.Part<Text>(card + "Arena/Level") is { } level) level.Value = player.SeasonLevel.ToString(CultureInfo.InvariantCulture);
+        var (_, current) = CalculateTools.GetArenaLevelRange();
+        if (page.Part<Text>(card + "ArenaName") is { } name) name.Value = GlobleLanguage.getInfo(current?.LevelName ?? "");
     }
 
     public void SlidingBack(int number)

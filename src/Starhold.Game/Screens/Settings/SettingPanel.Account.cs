@@ -37,7 +37,7 @@ public sealed partial class SettingPanel
             new(Facebook, "Facebook", p => p.BindFacebookID, (p, v) => p.BindFacebookID = v, sdk.FaceBookSignIn, "BINDING_FACEBOOK", "SUCCESS", GALogType.UILOGIC) { Button = account?.Part("FacebookBandingBtn@") },
         ];
         if (gameIdText != null) gameIdText.Value = player?.Userid ?? "";
-        if (versionText != null) versionText.Value = "v." + CurrentBundleVersion.version;
+        if (versionText != null) versionText.Value = CurrentBundleVersion.Shown;
         // A provider that this platform does not offer could never bind: its button is not shown,
         // as on the login screen. Apple sign-in is never shown here.
         var services = PlatformServices.Current;

@@ -21,6 +21,13 @@ public sealed class UIFloatTipItem : Component
     /// <summary>A tip pushed above this height goes at once.</summary>
     public const float TopLimit = 200;
 
+    /// <summary>
+    /// Counts the tip's starts again and resets, so that the fade of a text asked for again, or of an
+    /// earlier use of this object, does not end it early. A kick does not count: the first fade's wait
+    /// still ends the kicked tip.
+    /// </summary>
+    private int showing;
+
     public Text? _Label;
     public Image? _Bg;
     public bool _Animationing;
@@ -69,6 +76,17 @@ public sealed class UIFloatTipItem : Component
         Node.TweenPlace(_EndPos, _AlphaTime, snap: true).SetEase(Ease.OutQuint).OnComplete(OnRest);
     }
 
+    /// <summary>The same text asked for again while it shows: the tip stands where it is, opaque, and its time starts again.</summary>
+    public void Again()
+    {
+        Tweening.Kill(Node);
+        showing++;
+        _Animationing = false;
+        PanelAlpha = 1;
+        _EndPos = Node.LocalPosition;
+        Node.TweenScale(1.12f, 0.08).OnComplete(() => Node.TweenScale(1f, 0.12).OnComplete(OnRest));
+    }
+
     /// <summary>Makes room for a newer tip: rises a further step, or goes at once above the limit.</summary>
     public void KickUp()
     {
@@ -91,17 +109,19 @@ public sealed class UIFloatTipItem : Component
             return;
         }
         _Animationing = true;
-        this.StartRoutine(FadeThenReset());
+        this.StartRoutine(FadeThenReset(showing));
     }
 
-    private IEnumerator FadeThenReset()
+    private IEnumerator FadeThenReset(int shown)
     {
         yield return Wait.Seconds(_AlphaTime);
-        Reset();
+        if (shown == showing) Reset();
     }
 
     public void Reset()
     {
+        showing++;
+        Node.LocalScale = Vector3.One;
         Node.SetLocalPosition(Vector3.Zero);
         Node.SetActive(false);
         _Animationing = false;

@@ -12,7 +12,9 @@ namespace Starhold.Game.UI;
 
 /// <summary>
 /// Short texts that rise from the middle of the screen and fade. Requests queue and show one every
-/// 0.1 s of game time; a newer tip pushes the older ones up. Tip objects are cached and reused.
+/// 0.1 s of game time; a newer tip pushes the older ones up. A text that is already waiting or
+/// showing is not shown twice: the one showing stands again for its full time, so a button pressed
+/// again and again gives one tip. Tip objects are cached and reused.
 /// A tip belongs to the screen it was asked on: a change of scene, or the widget going out of
 /// sight, ends the tips waiting and showing, so none of them comes back on the next screen.
 /// </summary>
@@ -67,7 +69,23 @@ public sealed class UIFloatTips : Component
             _TotalTime = UPDATE_TIME;
             _CurIndex = 0;
         }
-        _TipStringList.Add(GlobleLanguage.getInfo(str));
+        var text = GlobleLanguage.getInfo(str);
+        for (var i = _CurIndex; i < _TipStringList.Count; i++)
+            if (_TipStringList[i] == text) return;
+        if (Showing(text) is { } shown)
+        {
+            shown.Again();
+            return;
+        }
+        _TipStringList.Add(text);
+    }
+
+    /// <summary>The tip on screen with <paramref name="text"/>, or null.</summary>
+    private UIFloatTipItem? Showing(string text)
+    {
+        foreach (var item in _Items)
+            if (item && item.ActiveInHierarchy && item.GetComponent<UIFloatTipItem>() is { _Label: { } label } tip && label.Value == text) return tip;
+        return null;
     }
 
     protected override void OnFrame()

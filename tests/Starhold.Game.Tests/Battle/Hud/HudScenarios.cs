@@ -152,7 +152,7 @@ public static class HudScenarios
         var errors = stage.Errors.FindAll(e => !e.Contains("ReqGetWinningStreakInfo", StringComparison.Ordinal));
         Assert.True(errors.Count == 0, string.Join("\n", errors));
         stage.Run(0.5);
-        Assert.Equal("24", panel.jjcScore!.Value);
+        Assert.Equal("+24", panel.jjcScore!.Value);
         Assert.Single(panel.rewardList!.Children);
         stage.Picture("battle-result");
         Assert.False(BattleResultInfo.From(new BattleResult { info = new BattleInfo { result = 0 } }).Win);
@@ -185,6 +185,10 @@ public static class HudScenarios
         var outcome = panel.sceneObject!.Find("outcome")!.GetComponent<Text>()!;
         Assert.Equal((Starhold.Game.Foundation.GlobleLanguage.getInfo(BattleResultPanel.DefeatText), BattleResultPanel.DefeatColor), (outcome.Value, outcome.Color));
         Assert.Equal("-12", panel.jjcScore!.Value);
+        // At no trophies a loss moves none: the screen says what the hall will show.
+        var floor = new BattleResult { info = lost.info, seasonScore = 0 };
+        Assert.Equal(0, BattleResultInfo.From(floor, scoreBefore: 0).score);
+        Assert.Equal(30, BattleResultInfo.From(new BattleResult { info = record.info, seasonScore = 130 }, scoreBefore: 100).score);
         var frame = panel.sceneObject.Find("frame")!.GetComponent<Starhold.Engine.UI.UIRect>()!;
         var button = panel.CloseBtn!.GetComponent<Starhold.Engine.UI.UIRect>()!;
         Assert.Equal(frame.AnchoredPosition.Y - (frame.SizeDelta.Y / 2), button.AnchoredPosition.Y, 0.01f);

@@ -56,6 +56,10 @@ public static class ArenaJourneyScenarios
         Expect(seen, "next level", 0, cells[5].ArenaSlider!._historyFillRectTransform!.SizeDelta.Y);
         seen.Add("markers " + TipText(road._arenaNumberTip!) + " " + TipText(road._arenaHistoryNumberTip!));
         stage.Picture("arena-road");
+        // A scene change takes the pools' copies home; the road, kept across scenes, keeps its cells' bodies.
+        Starhold.Game.Battle.Enemies.PoolManager.Instance.FreeAll();
+        seen.Add("bodies " + (cells.All(c => c.ArenaCellType == AbstrctArenaCell.LevelCell
+            || c.Node.OptionalPart(c.ArenaCellType == AbstrctArenaCell.SingleCell ? ArenaSingleCell.Pool : ArenaDoubleCell.Pool) is { ActiveSelf: true }) ? "kept" : "lost"));
 
         var gems = player.Diamond;
         ((ArenaSingleCell)cells[2]).ReceiveAward();

@@ -27,7 +27,7 @@ public sealed class ArenaJourneyTests : IAsyncLifetime
         var seen = (string[])(await run.InvokeOnOwnThread(nameof(ArenaJourneyScenarios.ClaimOnTheRoad), GameData, server.Address.AbsoluteUri))!;
         Assert.Equal(string.Join("\n",
         [
-            "walk ok", "current layer ok", "best layer ok", "next level ok", "markers 300 330",
+            "walk ok", "current layer ok", "best layer ok", "next level ok", "markers 300 330", "bodies kept",
             "gems +12",
             "choice Suri", "cards +20", "claimed 2,3", "choice closed",
             "lower layer ok", "markers 250 330",

@@ -29,6 +29,10 @@ public static class ProbabilityScenarios
         Assert.False(viewer.Left!.ActiveSelf);
         Assert.True(viewer.Right!.ActiveSelf);
         Assert.Equal(PackageInfoDataList.GetList().Count(p => p.JJCLevel == 1), viewer.Content!.Children.Count(c => c.ActiveSelf));
+        // Each chest says which it is.
+        Assert.Equal(
+            PackageInfoDataList.GetList().Where(p => p.JJCLevel == 1).Select(p => Starhold.Game.Foundation.GlobleLanguage.getInfo(ItemsInfoDataList.GetData(p.PackageIndex)!.ItemName)),
+            viewer.Content.Children.Where(c => c.ActiveSelf).Select(c => c.Find("Name")!.GetComponent<Text>()!.Value));
         stage.Picture("drop-viewer-chests");
         viewer.SelectLevel(UIBagProbabilityPanel.LastLevel);
         Assert.False(viewer.Right.ActiveSelf);

@@ -251,7 +251,8 @@ public static partial class PanelPartsScenarios
         Expect(stage, "the opening's summary", stage.Until(() => stage.Panel(UIName.OpenBagPanel) is OpenBagPanel { closeBtn.ActiveSelf: true }, 60));
         DismissReveals(stage);
         Tap(stage, stage.Panel(UIName.OpenBagPanel)!.sceneObject!.Find("closeBtn@")!);
-        Expect(stage, "a free slot", stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null && player.BagList![ready].id == 0, 10));
+        var freed = stage.Until(() => stage.Panel(UIName.OpenBagPanel) == null && player.BagList![ready].id == 0, 10);
+        Expect(stage, $"a free slot (the opening {(stage.Panel(UIName.OpenBagPanel) == null ? "closed" : "open")}, the slot holding {player.BagList![ready].id})", freed);
         DismissReveals(stage);
 
         // A win counts only when the loser agrees: a rival of the wire alone waits for the player's

@@ -206,12 +206,46 @@ public static partial class PanelPartsScenarios
                 stage.Until(() => !stage.Runtime.Service<Engine.Assets.Assets>().IsBusy, 5);
                 stage.Driver.Step(30);
                 stage.Picture("parts-" + name + label);
+                var leaks = ShadeLeaks(stage, panel, name + label);
+                if (leaks.Count > 0) return [.. leaks, .. stage.Errors];
                 Close(stage, panel);
                 foreach (var other in also)
                     if (stage.Panel(other) is { } opened) Close(stage, opened);
             }
         }
         return [.. stage.Errors];
+    }
+
+    /// <summary>
+    /// A panel that lays a shade over the screen holds every tap on it: a shade (an image named so, or
+    /// "Mask", stretched over the panel) takes the pointer, shown or not, and a press near each corner
+    /// and edge of the screen lands on the panel, never on what lies behind it.
+    /// </summary>
+    private static List<string> ShadeLeaks(BootStage stage, UIBase panel, string label)
+    {
+        var leaks = new List<string>();
+        if (panel.sceneObject is not { ActiveInHierarchy: true } root) return leaks;
+        var images = new List<Engine.UI.Image>();
+        root.GetComponentsInChildren(images, includeInactive: true);
+        var shaded = false;
+        foreach (var image in images)
+        {
+            if (image.Node.Parent != root || image.Node.Name.TrimEnd('@') is not ("shade" or "Shade" or "Mask") || image.Node.GetComponent<Engine.UI.UIRect>() is not { } rect) continue;
+            if (rect.AnchorMin != System.Numerics.Vector2.Zero || rect.AnchorMax != System.Numerics.Vector2.One) continue;
+            shaded |= image.Node.ActiveInHierarchy;
+            if (!image.RaycastTarget) leaks.Add($"{label}: the shade {image.Node.Path} lets taps through to what lies behind it");
+        }
+        if (!shaded) return leaks;
+        var size = Engine.UI.UIScreen.Viewport.PixelSize;
+        var input = stage.Runtime.Service<Engine.Input.InputSystem>();
+        foreach (var (x, y) in new[] { (0.03f, 0.03f), (0.5f, 0.03f), (0.97f, 0.03f), (0.03f, 0.5f), (0.97f, 0.5f), (0.03f, 0.97f), (0.5f, 0.97f), (0.97f, 0.97f) })
+        {
+            var at = new System.Numerics.Vector2(size.X * x, size.Y * y);
+            var hit = input.Raycast(at, out _);
+            if (hit != null && (hit == root || hit.IsDescendantOf(root))) continue;
+            leaks.Add($"{label}: a tap on the shade at ({x}, {y}) of the screen reaches {hit?.Path ?? "nothing of the panel"}");
+        }
+        return leaks;
     }
 
     private static void Close(BootStage stage, UIBase panel)

@@ -146,9 +146,11 @@ public sealed class PanelPartsTests : IAsyncLifetime
         var content = Edited("UIStoreBuyPanel", "deaf-shade", "name=\"Mask\" style=\"stretch\"", "name=\"Mask\" style=\"stretch\" raycast=\"false\"");
         var errors = await Run("deaf-shade", content, "UIStoreBuyPanel");
 
-        Assert.NotEmpty(errors);
-        Assert.All(errors, error => Assert.Matches(
-            "^UIStoreBuyPanel: unreachable part \"[^\"]*/UIStoreBuyPanel/Mask\" in child/Prefab/UIStoreBuyPanel\\.xml: bound for OnClick", error));
+        // Named as a bound part out of the pointer's reach, and as a shade that lets taps through.
+        const string unreachable = "^UIStoreBuyPanel: unreachable part \"[^\"]*/UIStoreBuyPanel/Mask\" in child/Prefab/UIStoreBuyPanel\\.xml: bound for OnClick";
+        Assert.Contains(errors, error => System.Text.RegularExpressions.Regex.IsMatch(error, unreachable));
+        Assert.Contains(errors, error => error.StartsWith("UIStoreBuyPanel-daily: the shade ", StringComparison.Ordinal));
+        Assert.All(errors, error => Assert.Matches(unreachable + "|^UIStoreBuyPanel-daily: (the shade |a tap on the shade )", error));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Starhold.Data.CsvData;
 using Starhold.Engine.UI;
+using Starhold.Game.Foundation;
 using Starhold.Game.UI;
 
 namespace Starhold.Game.Screens.Rewards;
@@ -26,5 +27,8 @@ public sealed class UIBagItem : BaseScript
         _packageInfoData = packageItemData;
         _openBagProbabilityPage = openBagProbabilityPage;
         ChestPicture.Show(Bag, packageItemData);
+        // Each chest says which it is; the tap opens its chances.
+        if (transform!.Part<Text>("Name") is { } name)
+            name.Value = ItemsInfoDataList.GetData(packageItemData.PackageIndex) is { } item ? GlobleLanguage.getInfo(item.ItemName) : "";
     }
 }
