@@ -185,7 +185,9 @@ public sealed class SyncTests(SyncTests.Matches matches, Xunit.Abstractions.ITes
         Assert.True(replay is { Digests: not null }, "no replay: " + matches.ReplayLogs.GetValueOrDefault(Array.IndexOf(Pairs, pair)));
         var replayed = BattleDigest.Read(replay!.Digests!);
         output.WriteLine($"replay: {replayed.Hashes.Count} frames at {replay.Speed} x, waves {replay.Waves}, loser {replay.Loser} at {replay.LostAt}");
-        Assert.True(replayed.Hashes.Count >= Math.Min(na, nb), $"the replay ran {replayed.Hashes.Count} frames, the clients {na} and {nb}");
+        // A replay ends with the frame of the loss; the clients may run a frame or two more before the end reaches them.
+        var needed = replay.LostAt >= 0 ? Math.Min(Math.Min(na, nb), replay.LostAt + 1) : Math.Min(na, nb);
+        Assert.True(replayed.Hashes.Count >= needed, $"the replay ran {replayed.Hashes.Count} frames, the clients {na} and {nb}, the loss in frame {replay.LostAt}");
         foreach (var (who, client) in new[] { ("a", a.Digests), ("b", b.Digests) })
         {
             var apart = BattleDigest.FirstDifference(client, replayed, Math.Min(client.Hashes.Count, replayed.Hashes.Count));
