@@ -63,13 +63,17 @@ public sealed class RoomSocket : IAsyncDisposable
     public void SendRaw(byte[] message) =>
         socket.SendAsync(message, WebSocketMessageType.Binary, true, CancellationToken.None).GetAwaiter().GetResult();
 
-    /// <summary>The payload of the next message of <paramref name="type"/>, skipping others; fails after 10 s or when the socket closes.</summary>
+    /// <summary>The payload of the next message of <paramref name="type"/>, skipping others; fails after 10 s (a result 90 s) or when the socket closes.</summary>
     public async Task<T> Next<T>(string type) => RoomWire.Read<T>(await NextRaw(type))!;
 
-    /// <summary>The payload's bytes of the next message of <paramref name="type"/>, skipping others; fails after 10 s or when the socket closes.</summary>
+    /// <summary>
+    /// The payload's bytes of the next message of <paramref name="type"/>, skipping others; fails
+    /// after 10 s or when the socket closes. A result may wait on a replay, which a loaded machine
+    /// takes its time over: it is waited for 90 s, and comes as soon as the replay ends.
+    /// </summary>
     public async Task<ReadOnlyMemory<byte>> NextRaw(string type)
     {
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(type == RoomNames.Result ? 90 : 10));
         var buffer = new byte[RoomWire.MaxMessageBytes];
         while (true)
         {
