@@ -83,7 +83,15 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         var said = string.Join("\n", cheat);
         Assert.True(cheat["panel"] == "True" && int.Parse(cheat["forged"]) > 100, said);
         Assert.True(int.Parse(cheat["result"]) < 0, said);
-        var log = File.ReadAllLines(Path.Combine(root, "server", ServerLog.FileName));
+        // The cheat's own loss may end the match before the replay of its claim has ended: the log
+        // has the replay's word once it has.
+        var file = Path.Combine(root, "server", ServerLog.FileName);
+        var log = File.ReadAllLines(file);
+        for (var waited = 0; waited < 600 && !log.Any(l => l.Contains("sent commands the match refused", StringComparison.Ordinal)); waited++)
+        {
+            await Task.Delay(100);
+            log = File.ReadAllLines(file);
+        }
         var told = string.Join("\n", log.Where(l => l.Contains("claim", StringComparison.Ordinal) || l.Contains("replay", StringComparison.Ordinal)));
         Assert.True(log.Any(l => l.Contains("the replay contradicts the win claimed by account", StringComparison.Ordinal)), told);
         var refused = Assert.Single(log, l => l.Contains("sent commands the match refused", StringComparison.Ordinal));
