@@ -85,7 +85,7 @@ public static class Figures
         {
             var p99 = v.Number("server", "late-p99");
             return (string.Create(CultureInfo.InvariantCulture,
-                $"99 % within {p99:0.0} ms, worst {v.Number("server", "late-max"):0} ms ({v.Number("server", "rooms"):0} rooms, {v.Number("server", "frames"):0} frames, {v.Number("server", "replays"):0} matches replayed beside them; the clients' own timer 99 % within {v.Number("server", "timer-p99"):0.0} ms)"), p99 <= 25);
+                $"99 % within {p99:0.0} ms, worst {v.Number("server", "late-max"):0} ms, from each room's second second ({v.Number("server", "late-p99-all"):0.0} ms with its first; {v.Number("server", "rooms"):0} rooms, {v.Number("server", "frames"):0} frames, {v.Number("server", "replays"):0} matches replayed beside them; the clients' own timer 99 % within {v.Number("server", "timer-p99"):0.0} ms)"), p99 <= 25);
         }),
     ];
 

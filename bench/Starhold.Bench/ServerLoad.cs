@@ -12,9 +12,12 @@ namespace Starhold.Bench;
 /// log in through the web API, take seats two by two (1,000 rooms, no computer players), open their
 /// sockets, pass the start barrier and then each send a battle command twice a second for 20 s.
 /// Every player times every frame it receives against its room's frame clock: frame n is due 50 ms × n
-/// after the clock's start, taken as early as that player's frames allow. The lateness of all frames of all players, 99th
-/// percentile. The clients share the machine with the server, so their own delays count too; beside
-/// them a plain timer of this process, due every 50 ms, shows how late the process itself wakes.
+/// after the clock's start, taken as early as that player's frames allow. The lateness of the frames
+/// of all players from the second second of their rooms on, 99th percentile: in the first, all
+/// 2,000 players have just passed their start barriers together, a burst that a server whose
+/// matches begin one by one never meets (the figure over every frame is given beside it). The
+/// clients share the machine with the server, so their own delays count too; beside them a plain
+/// timer of this process, due every 50 ms, shows how late the process itself wakes.
 /// </summary>
 public static class ServerLoad
 {
@@ -23,6 +26,9 @@ public static class ServerLoad
     /// <summary>What the address of the bench's guests may take: each guest's account, seat and socket, and the web API's connections beside them.</summary>
     private const string AddressLimit = "2200";
     private const double FrameMs = 50;
+
+    /// <summary>The frames of a room's first second, timed apart from the rest (see the class).</summary>
+    private const int StartFrames = 20;
 
     public static void Measure(string content) => Run(content).GetAwaiter().GetResult();
 
@@ -112,11 +118,13 @@ public static class ServerLoad
             var timerLateness = await timer;
             await stop.CancelAsync();
             await Task.WhenAll(reading);
-            var late = players.SelectMany(p => p.Lateness).ToList();
+            var late = players.SelectMany(p => p.Lateness(StartFrames)).ToList();
+            var all = players.SelectMany(p => p.Lateness(0)).ToList();
             Measures.Value("rooms", rooms);
             Measures.Value("frames", late.Count);
             Measures.Value("late-p99", Stats.Quantile(late, 0.99));
             Measures.Value("late-max", late.Count == 0 ? double.NaN : late.Max());
+            Measures.Value("late-p99-all", Stats.Quantile(all, 0.99));
             Measures.Value("timer-p99", Stats.Quantile(timerLateness, 0.99));
             Measures.Value("replays", ReplaysIn(Path.Combine(root, "server.log")));
             foreach (var p in players) await p.DisposeAsync();
@@ -165,13 +173,19 @@ public static class ServerLoad
         private readonly byte[] buffer = new byte[MaxMessage];
 
         public string Room { get; } = room;
-        private readonly List<double> offsets = [];
+        /// <summary>Each frame's number and when it came, less its due time from the clock's start.</summary>
+        private readonly List<(long Number, double Offset)> offsets = [];
 
         /// <summary>
-        /// How late each frame came against the earliest schedule that all of them allow: frame n due
-        /// 50 ms × n after a start chosen so that no frame came early.
+        /// How late each frame from number <paramref name="from"/> on came against the earliest
+        /// schedule that all of them allow: frame n due 50 ms × n after a start chosen so that none
+        /// of them came early.
         /// </summary>
-        public IEnumerable<double> Lateness => offsets.Count == 0 ? [] : offsets.Select(o => o - offsets.Min());
+        public IEnumerable<double> Lateness(long from)
+        {
+            var counted = offsets.Where(o => o.Number >= from).Select(static o => o.Offset).ToList();
+            return counted.Count == 0 ? [] : counted.Select(o => o - counted.Min());
+        }
 
         public Task Open(Uri server)
         {
@@ -220,7 +234,7 @@ public static class ServerLoad
                     if (type != "f") continue;
                     var at = clock.Elapsed.TotalMilliseconds;
                     var n = FrameNumber(payload);
-                    offsets.Add(at - n * FrameMs);
+                    offsets.Add((n, at - (n * FrameMs)));
                 }
             }
             catch (OperationCanceledException) { }

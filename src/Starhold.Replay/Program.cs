@@ -122,7 +122,11 @@ public static class Program
         var runtime = new Runtime(host);
         try
         {
+            // Nothing is heard: the battle's sounds are neither read nor rendered.
+            runtime.SetService(new Engine.Audio.SoundLibrary(content) { Silent = true });
             EngineSetup.Install(runtime);
+            // Nor is anything seen: pictures keep their sizes, and their pixels are not drawn.
+            runtime.Service<Engine.Assets.Assets>().Unseen = true;
             runtime.SetService(new LaunchSettings(data, null, false));
             var replay = new MatchReplay(runtime);
             replay.Start();

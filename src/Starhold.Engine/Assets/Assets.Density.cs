@@ -49,7 +49,7 @@ public sealed partial class Assets
             foreach (var (key, path) in jobs)
             {
                 RasterPicture? raster = null;
-                try { raster = SvgPicture.Rasterise(path, density); }
+                try { raster = Picture(path, density); }
                 catch (Exception) { /* the old pixels stay; the file was fine when it loaded */ }
                 done.Add((key, path, raster));
             }

@@ -73,7 +73,7 @@ public sealed partial class Assets
                 path = ResolvePicture(key, out var reason, out painter);
                 if (path == null) error = Describe(key, reason);
                 else if (painter != null) description = ReadText(path);
-                else raster = SvgPicture.Rasterise(path, density);
+                else raster = Picture(path, density);
             }
             catch (Exception e) { error = Describe(key, e.Message); }
 

@@ -39,6 +39,15 @@ public sealed partial class Assets : IFrameSystem
         return assets;
     }
 
+    /// <summary>
+    /// Set where nothing is ever drawn (a match played again to settle it): a picture loads with
+    /// its size and nine-slice margins, and its pixels are left clear rather than drawn.
+    /// </summary>
+    public bool Unseen { get; set; }
+
+    /// <summary>The picture of an SVG file at <paramref name="density"/>: drawn, or blank where nothing is seen.</summary>
+    private RasterPicture Picture(string path, float density) => Unseen ? SvgPicture.Blank(path, density) : SvgPicture.Rasterise(path, density);
+
     /// <summary>The folder keys resolve under.</summary>
     public string ContentRoot { get; }
 

@@ -20,6 +20,13 @@ public sealed class SoundLibrary
 
     public SoundLibrary(string contentFolder) => this.contentFolder = Path.GetFullPath(contentFolder);
 
+    /// <summary>
+    /// Set where nothing is ever heard (a match played again to settle it): a key whose file is
+    /// there gets a clip of no samples at once, and nothing is read or rendered; a bad key or a
+    /// missing file fails as always.
+    /// </summary>
+    public bool Silent { get; init; }
+
     /// <summary>The sound file a key stands for, or null when the key leaves the content folder.</summary>
     public string? PathOf(string key)
     {
@@ -49,6 +56,7 @@ public sealed class SoundLibrary
             Log.Error($"Cannot load the sound \"{key}\" ({path}): {error.Message}");
             return Task.FromException<AudioClip>(error);
         }
+        if (Silent && File.Exists(path)) return loads[key] = Task.FromResult(new AudioClip(key, [], Synthesizer.SampleRate));
         var frames = Runtime.CurrentOrNull?.SyncContext;
         var done = new TaskCompletionSource<AudioClip>();
         loads[key] = done.Task;

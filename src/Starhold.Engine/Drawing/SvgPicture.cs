@@ -42,6 +42,21 @@ public static class SvgPicture
         return new RasterPicture(bitmap, size, border);
     }
 
+    /// <summary>
+    /// A picture of the SVG file's size and nine-slice margins at <paramref name="pixelsPerUnit"/>
+    /// whose pixels are left clear: for a runtime that never draws, where only the sizes count.
+    /// Throws with a reason when the root is broken, as <see cref="Rasterise"/> does.
+    /// </summary>
+    public static RasterPicture Blank(string path, float pixelsPerUnit)
+    {
+        var (size, border) = ReadRoot(File.ReadAllText(path));
+        var w = Math.Max(1, (int)MathF.Ceiling(size.X * pixelsPerUnit));
+        var h = Math.Max(1, (int)MathF.Ceiling(size.Y * pixelsPerUnit));
+        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        return new RasterPicture(bitmap, size, border);
+    }
+
     /// <summary>The root's size and nine-slice margins (left, bottom, right, top).</summary>
     public static (Vector2 Size, Vector4 Border) ReadRoot(string svgText)
     {

@@ -391,11 +391,22 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             var again = false;
             var anyone = false;
             List<Seat> contradicted = [];
+            var late = false;
+            List<Seat> everyone = [];
             lock (gate)
             {
                 replaying = false;
-                if (Decided) return;
-                if (outcome != null)
+                late = Decided;
+                if (late && outcome != null)
+                {
+                    // Decided while its replay ran (a side's own loss came first): the claims it
+                    // contradicts and what it refused are still written, once.
+                    loser = seats.Find(s => s.SessionId == outcome.Loser);
+                    contradicted = seats.FindAll(s => s.ClaimedWin && (loser == null || loser == s));
+                    everyone = [.. seats];
+                }
+                else if (late) return;
+                else if (outcome != null)
                 {
                     loser = seats.Find(s => s.SessionId == outcome.Loser);
                     foreach (var s in seats)
@@ -410,6 +421,11 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 replayAgain = false;
             }
             foreach (var s in contradicted) hub.Log($"room {Id}: the replay contradicts the win claimed by account {s.Account}");
+            if (late)
+            {
+                foreach (var line in refused.Lines(Id, everyone)) hub.Log(line);
+                return;
+            }
             earlier = OwnersOf(contradicted);
             if (outcome == null)
             {

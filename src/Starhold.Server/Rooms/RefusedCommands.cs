@@ -21,18 +21,20 @@ public sealed class RefusedCommands
         lock (gate) latest = outcome.Refused;
     }
 
-    /// <summary>The log lines for <paramref name="seats"/>, once per match; none on later calls.</summary>
+    /// <summary>
+    /// The log lines for <paramref name="seats"/>, once per match; none on later calls. Before any
+    /// replay has been heard there is nothing to write, and a replay heard later still writes once.
+    /// </summary>
     public List<string> Lines(string room, IEnumerable<Seat> seats)
     {
         Dictionary<string, Dictionary<string, int>>? counted;
         lock (gate)
         {
-            if (written) return [];
+            if (written || latest == null) return [];
             written = true;
             counted = latest;
         }
         var lines = new List<string>();
-        if (counted == null) return lines;
         foreach (var seat in seats)
         {
             if (!counted.TryGetValue(seat.SessionId, out var kinds) || kinds.Count == 0) continue;

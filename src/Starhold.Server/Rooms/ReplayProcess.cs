@@ -114,6 +114,11 @@ internal sealed class ReplayProcess : IDisposable
         start.Environment["DOTNET_gcServer"] = "0";
         start.Environment["DOTNET_gcConcurrent"] = "0";
         start.Environment["DOTNET_TieredCompilation"] = "0";
+        // The framework's core library is compiled here too, for this processor, rather than run
+        // from its code made ahead for any: that code is never replaced without tiers, and its
+        // vector and matrix arithmetic calls out where compiled code has it inline. The load takes
+        // a few tenths of a second more; the battle runs about a third faster.
+        start.Environment["DOTNET_ReadyToRunExcludeList"] = "System.Private.CoreLib";
         var replay = new ReplayProcess(start, work);
         try
         {

@@ -68,6 +68,18 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_silent_library_reads_and_renders_nothing_yet_fails_as_always_on_a_missing_file()
+    {
+        File.WriteAllText(Path.Combine(content, "Music", "broken.snd"), "effect\nlayer\n  pitch loud\n");
+        var library = new SoundLibrary(content) { Silent = true };
+        var clip = Wait(library.LoadAsync("Music/broken.mp3"));
+        Assert.Empty(clip.Samples);
+        Assert.Same(clip, Wait(library.LoadAsync("Music/broken.mp3")));
+        Assert.Throws<FileNotFoundException>(() => Wait(library.LoadAsync("Music/none.mp3")));
+        Assert.Throws<InvalidDataException>(() => Wait(library.LoadAsync("../escape.mp3")));
+    }
+
+    [Fact]
     public void A_broken_or_missing_sound_is_logged_with_its_file_and_tried_again_next_time()
     {
         var file = Path.Combine(content, "Music", "bad.snd");

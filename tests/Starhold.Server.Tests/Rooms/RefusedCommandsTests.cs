@@ -32,9 +32,13 @@ public sealed class RefusedCommandsTests
     }
 
     [Fact]
-    public void A_match_without_a_replay_or_refusals_writes_nothing()
+    public void A_match_without_a_replay_or_refusals_writes_nothing_and_a_replay_heard_after_its_close_still_writes_once()
     {
-        Assert.Empty(new RefusedCommands().Lines("R", [Cheat, Honest]));
+        var late = new RefusedCommands();
+        Assert.Empty(late.Lines("R", [Cheat, Honest]));
+        late.Heard(Counted(("s1", BattleCommands.Buy, 4)));
+        Assert.Equal(["room R: account 17 sent commands the match refused: buy 4"], late.Lines("R", [Cheat, Honest]));
+        Assert.Empty(late.Lines("R", [Cheat, Honest]));
         var clean = new RefusedCommands();
         clean.Heard(new ReplayOutcome());
         Assert.Empty(clean.Lines("R", [Cheat, Honest]));
