@@ -178,13 +178,14 @@ public static class ServerLoad
 
         /// <summary>
         /// How late each frame from number <paramref name="from"/> on came against the earliest
-        /// schedule that all of them allow: frame n due 50 ms × n after a start chosen so that none
-        /// of them came early.
+        /// schedule that all the frames allow: frame n due 50 ms × n after a start chosen so that
+        /// no frame came early.
         /// </summary>
         public IEnumerable<double> Lateness(long from)
         {
-            var counted = offsets.Where(o => o.Number >= from).Select(static o => o.Offset).ToList();
-            return counted.Count == 0 ? [] : counted.Select(o => o - counted.Min());
+            if (offsets.Count == 0) return [];
+            var start = offsets.Min(static o => o.Offset);
+            return offsets.Where(o => o.Number >= from).Select(o => o.Offset - start);
         }
 
         public Task Open(Uri server)

@@ -40,8 +40,8 @@ public sealed partial class Assets : IFrameSystem
     }
 
     /// <summary>
-    /// Set where nothing is ever drawn (a match played again to settle it): a picture loads with
-    /// its size and nine-slice margins, and its pixels are left clear rather than drawn.
+    /// Set where nothing is ever drawn (a match played again to settle it): an SVG picture loads
+    /// with its size and nine-slice margins, and its pixels are left clear rather than drawn.
     /// </summary>
     public bool Unseen { get; set; }
 

@@ -400,7 +400,8 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
                 if (late && outcome != null)
                 {
                     // Decided while its replay ran (a side's own loss came first): the claims it
-                    // contradicts and what it refused are still written, once.
+                    // contradicts are still written, and what it refused unless an earlier
+                    // replay's count was written at the close.
                     loser = seats.Find(s => s.SessionId == outcome.Loser);
                     contradicted = seats.FindAll(s => s.ClaimedWin && (loser == null || loser == s));
                     everyone = [.. seats];

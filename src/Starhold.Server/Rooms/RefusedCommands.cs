@@ -5,8 +5,9 @@ namespace Starhold.Server.Rooms;
 
 /// <summary>
 /// The commands a match refused for each seat, as its latest replay counted them, written to the
-/// log once when the match closes: one line per account that sent any, with the count of each
-/// command ("room R: account A sent commands the match refused: buy 15, spawn 80").
+/// log once: when the match closes, or when its first replay is heard after the close. One line
+/// per account that sent any, with the count of each command ("room R: account A sent commands
+/// the match refused: buy 15, spawn 80").
 /// </summary>
 public sealed class RefusedCommands
 {

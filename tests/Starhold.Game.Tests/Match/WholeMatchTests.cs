@@ -87,7 +87,10 @@ public sealed class WholeMatchTests(Xunit.Abstractions.ITestOutputHelper output)
         // has the replay's word once it has.
         var file = Path.Combine(root, "server", ServerLog.FileName);
         var log = File.ReadAllLines(file);
-        for (var waited = 0; waited < 600 && !log.Any(l => l.Contains("sent commands the match refused", StringComparison.Ordinal)); waited++)
+        bool Told(string[] lines) =>
+            lines.Any(l => l.Contains("sent commands the match refused", StringComparison.Ordinal))
+            && lines.Any(l => l.Contains("the replay contradicts the win claimed by account", StringComparison.Ordinal));
+        for (var waited = 0; waited < 600 && !Told(log); waited++)
         {
             await Task.Delay(100);
             log = File.ReadAllLines(file);
