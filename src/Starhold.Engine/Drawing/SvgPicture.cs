@@ -25,12 +25,9 @@ public static class SvgPicture
         var (size, border) = ReadRoot(svgText);
         using var svg = SKSvg.CreateFromSvg(svgText);
         var picture = svg.Picture ?? throw new InvalidDataException("the picture could not be read");
-        var w = Math.Max(1, (int)MathF.Ceiling(size.X * pixelsPerUnit));
-        var h = Math.Max(1, (int)MathF.Ceiling(size.Y * pixelsPerUnit));
-        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = Clear(size, pixelsPerUnit);
         using (var canvas = new SKCanvas(bitmap))
         {
-            canvas.Clear(SKColors.Transparent);
             var cull = picture.CullRect;
             // The picture is drawn in its own units; fit it to the declared size if they differ.
             var sx = cull.Width > 0 ? size.X / cull.Width : 1;
@@ -50,11 +47,17 @@ public static class SvgPicture
     public static RasterPicture Blank(string path, float pixelsPerUnit)
     {
         var (size, border) = ReadRoot(File.ReadAllText(path));
+        return new RasterPicture(Clear(size, pixelsPerUnit), size, border);
+    }
+
+    /// <summary>Clear pixels for a picture of <paramref name="size"/> UI units at <paramref name="pixelsPerUnit"/>, at least one each way.</summary>
+    private static SKBitmap Clear(Vector2 size, float pixelsPerUnit)
+    {
         var w = Math.Max(1, (int)MathF.Ceiling(size.X * pixelsPerUnit));
         var h = Math.Max(1, (int)MathF.Ceiling(size.Y * pixelsPerUnit));
         var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         bitmap.Erase(SKColors.Transparent);
-        return new RasterPicture(bitmap, size, border);
+        return bitmap;
     }
 
     /// <summary>The root's size and nine-slice margins (left, bottom, right, top).</summary>

@@ -391,27 +391,23 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             var again = false;
             var anyone = false;
             List<Seat> contradicted = [];
-            var late = false;
-            List<Seat> everyone = [];
+            bool late;
+            List<Seat> everyone;
             lock (gate)
             {
                 replaying = false;
+                // Decided while its replay ran (a side's own loss came first), the match is not
+                // settled again, but the claims the replay contradicts are still written, and what
+                // it refused unless an earlier replay's count was written at the close.
                 late = Decided;
-                if (late && outcome != null)
+                everyone = [.. seats];
+                if (outcome != null)
                 {
-                    // Decided while its replay ran (a side's own loss came first): the claims it
-                    // contradicts are still written, and what it refused unless an earlier
-                    // replay's count was written at the close.
                     loser = seats.Find(s => s.SessionId == outcome.Loser);
                     contradicted = seats.FindAll(s => s.ClaimedWin && (loser == null || loser == s));
-                    everyone = [.. seats];
                 }
-                else if (late) return;
-                else if (outcome != null)
+                if (!late && outcome != null)
                 {
-                    loser = seats.Find(s => s.SessionId == outcome.Loser);
-                    foreach (var s in seats)
-                        if (s.ClaimedWin && (loser == null || loser == s)) contradicted.Add(s);
                     foreach (var s in contradicted) s.ContradictedAt = record?.Frames.Count ?? history.Count;
                     if (loser == null)
                         foreach (var s in seats) s.ClaimedWin = false;
@@ -424,7 +420,8 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             foreach (var s in contradicted) hub.Log($"room {Id}: the replay contradicts the win claimed by account {s.Account}");
             if (late)
             {
-                foreach (var line in refused.Lines(Id, everyone)) hub.Log(line);
+                if (outcome != null)
+                    foreach (var line in refused.Lines(Id, everyone)) hub.Log(line);
                 return;
             }
             earlier = OwnersOf(contradicted);

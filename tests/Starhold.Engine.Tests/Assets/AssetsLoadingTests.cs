@@ -76,10 +76,13 @@ public sealed class AssetsLoadingTests
         Assert.Contains("Data/c.json", e.Message);
     }
 
-    [Fact]
-    public void Pictures_become_sprites_packed_together_at_the_window_density()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pictures_become_sprites_packed_together_at_the_window_density_and_unseen_ones_keep_their_sizes_without_pixels(bool unseen)
     {
         using var game = new TestGame(1080, 1920);
+        game.Assets.Unseen = unseen;
         game.Write("Icons/star.svg", Star);
         game.Write("Icons/panel.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 60 30" data-slice="4 8 12 16"><rect width="60" height="30" fill="#2f8df0"/></svg>""");
         game.Step();
@@ -95,9 +98,10 @@ public sealed class AssetsLoadingTests
         Assert.Same(star.Image, panel.Image);
         Assert.Same(star, game.Assets.LoadedSprite("Assets/WorkResources/Icons/star.png"));
 
-        // The pixels are there, with transparent padding around.
+        // The pixels are there, with transparent padding around; an unseen picture's are left clear.
         using var page = SkiaSharp.SKBitmap.FromImage(star.Image);
-        Assert.Equal(0xf7, page.GetPixel(star.Source.MidX, star.Source.MidY).Red);
+        Assert.Equal(unseen ? 0 : 0xf7, page.GetPixel(star.Source.MidX, star.Source.MidY).Red);
+        Assert.Equal(unseen ? 0 : 0xff, page.GetPixel(star.Source.MidX, star.Source.MidY).Alpha);
         Assert.Equal(0, page.GetPixel(star.Source.Left - 1, star.Source.MidY).Alpha);
     }
 
