@@ -39,12 +39,12 @@ public sealed class MatchRecord
     }
 
     /// <summary>Frames packed as one MessagePack array of byte strings, as a record keeps them.</summary>
-    public static byte[] PackFrames(IReadOnlyList<byte[]> frames)
+    public static byte[] PackFrames(IReadOnlyList<ReadOnlyMemory<byte>> frames)
     {
         var buffer = new ArrayBufferWriter<byte>();
         var writer = new MessagePackWriter(buffer);
         writer.WriteArrayHeader(frames.Count);
-        foreach (var frame in frames) writer.Write(frame);
+        foreach (var frame in frames) writer.Write(frame.Span);
         writer.Flush();
         return buffer.WrittenSpan.ToArray();
     }

@@ -20,7 +20,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     private readonly List<Seat> seats = [];
     private readonly List<object?> pending = [];
     /// <summary>Every frame sent, as its "f" message: kept encoded, a frame costs a few bytes.</summary>
-    private readonly List<byte[]> history = [];
+    private readonly FrameHistory history = new();
     private readonly Stopwatch clock = new();
     /// <summary>The room information as it went out: with the frames, the match's record.</summary>
     private byte[]? roomMessage;
@@ -149,14 +149,14 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         lock (gate)
         {
             if (roomMessage == null) return null;
-            return new MatchRecord { Kind = Kind, Room = roomMessage, Remote = Api.AnalyticsEndpoints.ServedJson(), Frames = [.. history] };
+            return new MatchRecord { Kind = Kind, Room = roomMessage, Remote = Api.AnalyticsEndpoints.ServedJson(), Frames = history.ToArrays() };
         }
     }
 
     /// <summary>The frames sent from <paramref name="first"/> on, as they went out.</summary>
-    public List<byte[]> FramesFrom(int first)
+    public List<ReadOnlyMemory<byte>> FramesFrom(int first)
     {
-        lock (gate) return first >= history.Count ? [] : history.GetRange(first, history.Count - first);
+        lock (gate) return history.From(first);
     }
 
     /// <summary>The room information as it went out; null before.</summary>
@@ -175,7 +175,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
         lock (gate)
         {
             roomMessage = info;
-            history.AddRange(frames);
+            foreach (var frame in frames) history.Add(frame);
             sent = history.Count;
             Started = true;
             Running = true;
@@ -211,14 +211,13 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             if (!Running || Decided || bounded) return;
             var last = MaxFrames - 1;
             var due = Math.Min(ClockFrame, last);
-            var targets = Connections();
+            // Twenty frames a second in each of a thousand rooms: a frame is written straight into
+            // the history and sent from there, with no list, array or encoder of its own.
             for (var n = history.Count; n <= due; n++)
             {
-                var entries = n == due ? new List<object?>(pending) : [];
+                var message = history.AddFrame(n == due ? pending : []);
+                foreach (var s in seats) s.Connection?.SendEncoded(message);
                 if (n == due) pending.Clear();
-                var message = RoomWire.Encode(RoomNames.Frame, new List<object?> { n, entries });
-                history.Add(message);
-                foreach (var c in targets) c.SendEncoded(message);
             }
             sent = history.Count;
             reached = bounded = history.Count >= MaxFrames;
@@ -580,9 +579,8 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             if (name == RoomNames.StartBarrier && !Running)
             {
                 Running = true;
-                var first = RoomWire.Encode(RoomNames.Frame, new List<object?> { 0, new List<object?>(pending) });
+                var first = history.AddFrame(pending);
                 pending.Clear();
-                history.Add(first);
                 clock.Restart();
                 sent = history.Count;
                 hub.Pump.Add(this);

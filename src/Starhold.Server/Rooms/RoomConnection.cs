@@ -16,7 +16,8 @@ public sealed class RoomConnection(WebSocket socket)
     public const int MaxQueued = 60 * LockstepFrame.FrameRate;
 
     private readonly Lock gate = new();
-    private readonly Queue<(byte[]? Bytes, WebSocketCloseStatus Close)> waiting = new();
+    /// <summary>What waits to be written: a message, or (<c>Closing</c>) the close.</summary>
+    private readonly Queue<(ReadOnlyMemory<byte> Bytes, bool Closing, WebSocketCloseStatus Close)> waiting = new();
     private readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool writing, closed;
 
@@ -27,11 +28,14 @@ public sealed class RoomConnection(WebSocket socket)
 
     public void Send(string type, object? payload) => SendEncoded(RoomWire.Encode(type, payload));
 
-    /// <summary>Sends a message already encoded (<see cref="RoomWire.Encode"/>), so that one encoding serves every player of a room.</summary>
-    public void SendEncoded(byte[] message) => Enqueue(message, default);
+    /// <summary>
+    /// Sends a message already encoded (<see cref="RoomWire.Encode"/>), so that one encoding serves
+    /// every player of a room; its bytes must not change until it was written.
+    /// </summary>
+    public void SendEncoded(ReadOnlyMemory<byte> message) => Enqueue(message, false, default);
 
     /// <summary>Closes after what was sent before; nothing sent later goes out.</summary>
-    public void Close(WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure) => Enqueue(null, status);
+    public void Close(WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure) => Enqueue(default, true, status);
 
     /// <summary>Drops the connection at once, without a close message.</summary>
     public void Abort()
@@ -45,7 +49,7 @@ public sealed class RoomConnection(WebSocket socket)
         finished.TrySetResult();
     }
 
-    private void Enqueue(byte[]? bytes, WebSocketCloseStatus close)
+    private void Enqueue(ReadOnlyMemory<byte> bytes, bool closing, WebSocketCloseStatus close)
     {
         bool fits;
         lock (gate)
@@ -54,8 +58,8 @@ public sealed class RoomConnection(WebSocket socket)
             fits = waiting.Count < MaxQueued;
             if (fits)
             {
-                closed = bytes == null;
-                waiting.Enqueue((bytes, close));
+                closed = closing;
+                waiting.Enqueue((bytes, closing, close));
                 if (writing) return;
                 writing = true;
             }
@@ -72,7 +76,7 @@ public sealed class RoomConnection(WebSocket socket)
         {
             while (true)
             {
-                (byte[]? Bytes, WebSocketCloseStatus Close) next;
+                (ReadOnlyMemory<byte> Bytes, bool Closing, WebSocketCloseStatus Close) next;
                 lock (gate)
                 {
                     if (!waiting.TryDequeue(out next))
@@ -81,7 +85,7 @@ public sealed class RoomConnection(WebSocket socket)
                         return;
                     }
                 }
-                if (next.Bytes != null)
+                if (!next.Closing)
                 {
                     await Socket.SendAsync(next.Bytes, WebSocketMessageType.Binary, true, CancellationToken.None);
                     continue;

@@ -92,7 +92,7 @@ public sealed class RoomHub : IDisposable
         while (!stop.IsCancellationRequested)
         {
             await Task.Delay(settings.RecordEvery, time, stop).ContinueWith(static _ => { }, TaskScheduler.Default);
-            List<(MatchRoom Room, int First, List<byte[]> Frames)> due = [];
+            List<(MatchRoom Room, int First, List<ReadOnlyMemory<byte>> Frames)> due = [];
             lock (kept)
                 foreach (var (room, stored) in kept)
                     if (room.FramesFrom(stored) is { Count: > 0 } frames) due.Add((room, stored, frames));
