@@ -14,7 +14,7 @@ namespace Starhold.Server.Rooms;
 /// </summary>
 public sealed class FrameHistory
 {
-    /// <summary>Block sizes: a room's first block is small, and each next one twice the last, up to a size the collector still moves as an ordinary array.</summary>
+    /// <summary>Block sizes: a room's first block is small, and each next one twice the last, up to a size the collector still moves as an ordinary array (a frame larger than that has a block of its own size).</summary>
     private const int FirstBlock = 1024, LargestBlock = 32 * 1024;
 
     private readonly List<ReadOnlyMemory<byte>> frames = [];
@@ -64,12 +64,4 @@ public sealed class FrameHistory
 
     /// <summary>The frames from <paramref name="first"/> on (none past the end).</summary>
     public List<ReadOnlyMemory<byte>> From(int first) => first >= frames.Count ? [] : frames.GetRange(first, frames.Count - first);
-
-    /// <summary>Every frame, each copied into an array of its own (a record handed on).</summary>
-    public List<byte[]> ToArrays()
-    {
-        var list = new List<byte[]>(frames.Count);
-        foreach (var frame in frames) list.Add(frame.ToArray());
-        return list;
-    }
 }

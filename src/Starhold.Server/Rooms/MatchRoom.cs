@@ -146,11 +146,19 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
     /// </summary>
     public MatchRecord? Record()
     {
+        byte[] room;
+        List<ReadOnlyMemory<byte>> frames;
         lock (gate)
         {
             if (roomMessage == null) return null;
-            return new MatchRecord { Kind = Kind, Room = roomMessage, Remote = Api.AnalyticsEndpoints.ServedJson(), Frames = history.ToArrays() };
+            room = roomMessage;
+            frames = history.From(0);
         }
+        // A long match has tens of thousands of frames: they are copied out after the lock, which
+        // the room's frame clock needs, since the bytes of a frame kept never change.
+        var arrays = new List<byte[]>(frames.Count);
+        foreach (var frame in frames) arrays.Add(frame.ToArray());
+        return new MatchRecord { Kind = Kind, Room = room, Remote = Api.AnalyticsEndpoints.ServedJson(), Frames = arrays };
     }
 
     /// <summary>The frames sent from <paramref name="first"/> on, as they went out.</summary>
@@ -215,7 +223,7 @@ public sealed class MatchRoom(string id, string kind, RoomHub hub)
             // the history and sent from there, with no list, array or encoder of its own.
             for (var n = history.Count; n <= due; n++)
             {
-                var message = history.AddFrame(n == due ? pending : []);
+                var message = history.AddFrame(n == due ? pending : Array.Empty<object?>());
                 foreach (var s in seats) s.Connection?.SendEncoded(message);
                 if (n == due) pending.Clear();
             }

@@ -33,7 +33,6 @@ public sealed class FrameHistoryTests
         // Later frames, in new blocks, left the earlier ones as they went out.
         Assert.Equal(given.Count, history.Count);
         for (var n = 0; n < given.Count; n++) Assert.Equal(given[n], history[n].ToArray());
-        Assert.Equal(given, history.ToArrays());
         Assert.Equal(given[2990..], history.From(2990).Select(static f => f.ToArray()));
         Assert.Empty(history.From(3000));
 
